@@ -1,0 +1,3 @@
+namespace Cloudacre.Engine;
+
+public readonly struct Wait;
