@@ -1,0 +1,48 @@
+# Shared by ./play, ./test and ./playtest, which set $root before they read it.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(fonts-lato fonts-wqy-microhei libfontconfig1 libgl1 libgl1-mesa-dri libnotify-bin
+  libx11-6 libxcursor1 libxext6 libxi6 libxrandr2)
+screen_packages=(xvfb xauth xdotool)
+
+fail() {
+  echo "$*" >&2
+  exit 1
+}
+
+# Installs those of the Debian packages that are missing. Other systems bring their own fonts and drivers.
+install_packages() {
+  command -v apt-get >/dev/null || return 0
+  local package missing=() as_root=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f '${db:Status-Status}' "$package" 2>/dev/null) == installed* ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+  ((EUID == 0)) || as_root=(sudo)
+  echo "Installing ${missing[*]}..."
+  "${as_root[@]}" apt-get update -qq || true
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+    fail "Could not install ${missing[*]}. Install them and try again."
+}
+
+require_dotnet() {
+  [[ $(dotnet --list-sdks 2>/dev/null) =~ (^|$'\n')[1-9][0-9]\. ]] ||
+    fail "Cloudacre needs the .NET 10 SDK: https://dotnet.microsoft.com/download"
+}
+
+# Builds a project with the content that it needs, and speaks only when that fails.
+build() {
+  local output
+  output=$(dotnet build "$@" --verbosity quiet 2>&1) || fail "$(awk '!seen[$0]++' <<<"$output")"
+}
+
+# Runs a command on a screen of its own. Each run starts looking at another number, so that several can start at once.
+on_virtual_screen() {
+  if command -v xvfb-run >/dev/null; then
+    xvfb-run --server-num $((100 + $$ % 20000)) --auto-servernum --server-args '-screen 0 1920x1080x24' \
+      env -u WAYLAND_DISPLAY ALSOFT_DRIVERS=null "$@"
+  else
+    "$@"
+  fi
+}
