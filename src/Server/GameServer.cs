@@ -1,0 +1,99 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Cloudacre.Server;
+
+/// <summary>The game server and content host inside another program, listening on loopback.</summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly Database database;
+    private readonly HttpFront front;
+    private WebApplication? app;
+
+    private GameServer(ServerOptions options)
+    {
+        Options = options;
+        Port = options.Port;
+        database = new Database(options.DatabasePath);
+        Backend = new Backend(options, database);
+        front = new HttpFront(Backend);
+    }
+
+    public ServerOptions Options { get; }
+
+    /// <summary>The stored state, for an operator's bans and gifts.</summary>
+    public Backend Backend { get; }
+
+    public int Port { get; private set; }
+
+    /// <summary>Scheme, host and port, without a closing slash.</summary>
+    public string Address => $"http://127.0.0.1:{Port}";
+
+    public bool IsRunning => app != null;
+
+    /// <summary>Returns once the server answers.</summary>
+    public static GameServer Start(ServerOptions options)
+    {
+        var server = new GameServer(options);
+        try
+        {
+            server.Restart();
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Listens again on the same port, over the same database.</summary>
+    public void Restart()
+    {
+        Stop();
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+
+        var started = builder.Build();
+        started.Run(front.Serve);
+        Finish(() => started.StartAsync());
+        Port = new Uri(started.Urls.Single()).Port;
+        app = started;
+    }
+
+    /// <summary>Stops listening, after the requests under way have been answered.</summary>
+    public void Stop()
+    {
+        if (app is not { } running)
+            return;
+
+        app = null;
+        Finish(async () =>
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            await running.StopAsync(patience.Token);
+            await running.DisposeAsync();
+        });
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        database.Dispose();
+    }
+
+    // On a pool thread, so that the caller's synchronization context cannot deadlock the wait.
+    private static void Finish(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Leaves Ctrl+C and SIGTERM to the hosting program, which saves before it stops the server.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Cloudacre.Server;
+
+/// <summary>Answers the requests of one "ctr". Every subclass is found and made when a server starts.</summary>
+/// <remarks>
+/// A subclass takes the <see cref="Backend"/> as its one constructor argument. An action runs inside a transaction:
+/// it changes everything or, when it throws, nothing.
+/// </remarks>
+public abstract class Controller
+{
+    /// <summary>The value of "ctr" that reaches this controller, in any letter case.</summary>
+    public abstract string Name { get; }
+
+    /// <summary>SQL that creates the controller's own tables where they do not exist yet.</summary>
+    public virtual string? Schema => null;
+
+    /// <summary>Returns the answer's "data" without the server time, or null for an unknown action.</summary>
+    public abstract JsonObject? Answer(string action, GameRequest request);
+}

@@ -1,0 +1,13 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Cloudacre.Server;
+
+/// <summary>The errors that end a request with a 4xx status and undo whatever it had changed.</summary>
+public static class Refusal
+{
+    public static BadHttpRequestException Malformed(string why) => new(why, StatusCodes.Status400BadRequest);
+
+    public static BadHttpRequestException Forbidden(string why) => new(why, StatusCodes.Status403Forbidden);
+
+    public static BadHttpRequestException NotFound(string why) => new(why, StatusCodes.Status404NotFound);
+}

@@ -1,0 +1,26 @@
+namespace Cloudacre.Server;
+
+/// <summary>The settings of one server.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The loopback port of a server inside another program; 0 takes any free one.</summary>
+    public int Port { get; set; }
+
+    public string DatabasePath { get; set; } = "cloudacre-server.db";
+
+    /// <summary>The output folder of the content build.</summary>
+    public string ContentFolder { get; set; } = Path.Combine("artifacts", "content");
+
+    /// <summary>Stands first in every request's checksum; the game must be set to the same text.</summary>
+    public string Salt { get; set; } = "cloudacre-sky-v1!";
+
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The newest released version of the game. Older ones are told of it when they start.</summary>
+    public string LatestVersion { get; set; } = "1.0.0";
+
+    /// <summary>Whether older versions must update before they may play.</summary>
+    public bool UpdateIsCompulsory { get; set; }
+
+    public int MaxRequestBytes { get; set; } = 8 << 20;
+}

@@ -1,0 +1,74 @@
+using Microsoft.Data.Sqlite;
+
+namespace Cloudacre.Server;
+
+/// <summary>The SQLite file, used by one thread at a time. Statements name their arguments $1, $2 and so on.</summary>
+public sealed class Database : IDisposable
+{
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+
+    public Database(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+
+        // FULL syncs the log at each commit, so whatever was answered survives a power cut.
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+    }
+
+    /// <summary>Commits what <paramref name="work"/> did, or undoes it all when it throws.</summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object?> arguments)
+    {
+        lock (gate)
+        {
+            using var command = Command(sql, arguments);
+            return command.ExecuteNonQuery();
+        }
+    }
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
+    {
+        lock (gate)
+        {
+            using var command = Command(sql, arguments);
+            using var reader = command.ExecuteReader();
+            List<T> rows = [];
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
+    }
+
+    /// <summary>The first column of the first row as text; null when there is no row.</summary>
+    public string? Text(string sql, params ReadOnlySpan<object?> arguments) =>
+        Query(sql, row => row.GetString(0), arguments).FirstOrDefault();
+
+    public void Dispose()
+    {
+        lock (gate)
+            connection.Dispose();
+    }
+
+    private SqliteCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", arguments[i] ?? DBNull.Value);
+        return command;
+    }
+}

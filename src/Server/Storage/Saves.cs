@@ -1,0 +1,39 @@
+namespace Cloudacre.Server;
+
+/// <summary>The players' saves, one row a section, so that a push touches only the sections it brings.</summary>
+public sealed class Saves(Database database)
+{
+    internal const string Schema = """
+        CREATE TABLE IF NOT EXISTS saves (
+            player TEXT NOT NULL,
+            section TEXT NOT NULL,
+            json TEXT NOT NULL,
+            PRIMARY KEY (player, section));
+        """;
+
+    /// <summary>The whole save; null until the player's first full push.</summary>
+    public JsonObject? Read(string id)
+    {
+        var save = new JsonObject(
+            database.Query(
+                "SELECT section, json FROM saves WHERE player = $1",
+                row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
+                id
+            )
+        );
+        return save.ContainsKey("user") ? save : null;
+    }
+
+    public JsonObject? Read(string id, string section) =>
+        database.Text("SELECT json FROM saves WHERE player = $1 AND section = $2", id, section) is { } json
+            ? JsonNode.Parse(json) as JsonObject
+            : null;
+
+    public void Write(string id, string section, string json) =>
+        database.Execute(
+            "INSERT INTO saves VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET json = $3 WHERE json <> $3",
+            id,
+            section,
+            json
+        );
+}

@@ -1,0 +1,101 @@
+namespace Cloudacre.Server.Tests;
+
+public class SyncTests : ServerTest
+{
+    [Fact]
+    public async Task A_pushed_save_outlives_the_server_and_comes_back_with_its_quests_renamed()
+    {
+        Assert.DoesNotContain("json", (await Ask("sync/pop")).ToJsonString());
+        await Push(FullSave);
+
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options);
+
+        var save = await Pull();
+        AssertJson("""{"2":{"finished":0,"1":3}}""", save["quest"]);
+        AssertJson("""{"3":100,"5":2}""", save["stock"]);
+    }
+
+    [Fact]
+    public async Task Partial_pushes_leave_the_rest_alone()
+    {
+        await Push(FullSave);
+        await Push("""{"worlds":{"81":{"units":{"2":{"x":9},"3":{"x":3}}},"99":{"units":{"1":{}}}}}""");
+        await Push("""{"stock":{"3":60}}""");
+        await Push("""{"quests":{"4":{"finished":1}}}""");
+
+        var save = await Pull();
+        AssertJson(
+            """{"81":{"zones":{"1":"StartIsland"},"units":{"1":{"x":1},"2":{"x":9},"3":{"x":3}}}}""",
+            save["worlds"]
+        );
+        AssertJson("""{"3":60}""", save["stock"]);
+        AssertJson("""{"4":{"finished":1}}""", save["quest"]);
+        AssertJson("7", save["user"]!["level"]);
+    }
+
+    [Fact]
+    public async Task A_full_push_drops_removed_units_but_not_what_the_server_knows()
+    {
+        await Push(FullSave);
+        Server.Backend.Players.SetBan("ann", Ban.UnderRepair);
+        await Push("""{"user":{"ban":0,"adminGift":[{"5":999}]},"worlds":{"81":{"units":{"2":{"x":2}}}}}""");
+
+        var save = await Pull();
+        AssertJson("""{"2":{"x":2}}""", save["worlds"]!["81"]!["units"]);
+        AssertJson("""{"createtime":50,"ban":3}""", save["user"]);
+    }
+
+    [Fact]
+    public async Task A_gift_goes_once_to_the_pull_that_follows_a_push()
+    {
+        await Push(FullSave);
+        Server.Backend.Players.SendGift("ann", sid: 3, count: 100);
+        Server.Backend.Players.SendGift("ann", sid: 3, count: 20);
+        Assert.Null((await Pull())["user"]!["adminGift"]);
+
+        await Push(FullSave);
+        Assert.Null((await Pull("ann", ("fk", "a visitor asks")))["user"]!["adminGift"]);
+        AssertJson("""{"fk":""}""", await Pull("ann", ("field", "fk")));
+        AssertJson("""[{"3":120}]""", (await Pull())["user"]!["adminGift"]);
+
+        await Push(FullSave);
+        Assert.Null((await Pull())["user"]!["adminGift"]);
+    }
+
+    [Fact]
+    public async Task Form_characters_and_SQL_in_a_request_are_only_text()
+    {
+        const string hostile = "a+b%20 é&crc=0&pid=1&index=2'); DROP TABLE saves;--";
+        await Push($$$"""{"user":{"aka":"{{{hostile}}}"}}""", user: hostile);
+
+        Assert.Equal(hostile, (string?)(await Pull(hostile, ("nothing", null)))["user"]!["aka"]);
+    }
+
+    [Fact]
+    public async Task A_refused_request_changes_nothing()
+    {
+        await Push(FullSave);
+        var before = (await Pull()).ToJsonString();
+        string PushOf(string save) => Signed("sync/push", "ann", ("data", save));
+        (HttpStatusCode, string)[] cases =
+        [
+            (HttpStatusCode.Forbidden, PushOf("""{"stock":{"3":1}}""").Replace(":1}", ":9}")),
+            (HttpStatusCode.NotFound, Signed("sync/wipe", "ann")),
+            (HttpStatusCode.NotFound, Signed("nobody/push", "ann")),
+            (HttpStatusCode.BadRequest, ""),
+            (HttpStatusCode.BadRequest, "data={\"ctr\":&crc=0&pid=1&index=1"),
+            (HttpStatusCode.BadRequest, "data={\"ctr\":1}&crc=0&pid=1&index=1"),
+            (HttpStatusCode.BadRequest, Signed("sync/push", "", ("data", FullSave))),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":""")),
+            (HttpStatusCode.BadRequest, PushOf("[]")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{},"worlds":7}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{},"worlds":{"81":[]}}""")),
+            (HttpStatusCode.RequestEntityTooLarge, PushOf($$$"""{"stock":{"3":"{{{new string('9', 10_000)}}}"}}""")),
+        ];
+
+        foreach (var (status, body) in cases)
+            Assert.Equal((status, body), ((await Post(body)).StatusCode, body));
+        AssertJson(before, await Pull());
+    }
+}

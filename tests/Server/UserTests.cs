@@ -1,0 +1,52 @@
+namespace Cloudacre.Server.Tests;
+
+public class UserTests : ServerTest
+{
+    [Fact]
+    public async Task The_time_follows_the_servers_clock_across_a_restart_on_the_same_port()
+    {
+        var address = Server.Address;
+        Server.Stop();
+        await Assert.ThrowsAsync<HttpRequestException>(() => Ask("user/time"));
+
+        Clock.Now += TimeSpan.FromHours(5);
+        Server.Restart();
+
+        Assert.Equal(address, Server.Address);
+        Assert.Equal(Clock.Now.ToUnixTimeSeconds(), (long)(await Ask("user/time"))["__time"]!);
+    }
+
+    [Theory]
+    [InlineData(Ban.MovedClock, "1", "")]
+    [InlineData(Ban.ForgedPayment, "2", "2")]
+    [InlineData(Ban.UnderRepair, "3", "3")]
+    [InlineData(Ban.Repaired, "", "")]
+    public async Task Each_ban_has_its_own_way_out(Ban ban, string afterUnban, string afterLoadingTheBackup)
+    {
+        Server.Backend.Players.SetBan("ann", ban);
+
+        var unban = await Post(Signed("user/unban", "ann"));
+        Assert.Equal(afterUnban == "", unban.IsSuccessStatusCode);
+        Assert.Equal(afterUnban, (string?)(await Ask("user/time"))["ban"]);
+
+        await Ask("sync/pop", "annbackup");
+        Assert.Equal(afterLoadingTheBackup, (string?)(await Ask("user/time"))["ban"]);
+    }
+
+    [Fact]
+    public async Task Linking_lists_the_other_devices_of_the_same_account_only()
+    {
+        foreach (var (device, account) in new[] { ("laptop", "ann"), ("desk", "ann"), ("bob", "bob"), ("lone", "") })
+        {
+            await Push(FullSave, device);
+            await Ask("user/link", device, ("fk", account));
+        }
+
+        var now = Clock.Now.ToUnixTimeSeconds();
+        AssertJson(
+            $$$"""{"laptop":{"level":7,"aka":"Ann","lastvisit":{{{now}}},"appVersion":"0.0.0","3":100,"4":0,"5":2}}""",
+            (await Ask("user/link", "desk", ("fk", "ann")))["users"]
+        );
+        AssertJson("{}", (await Ask("user/link", "stranger", ("fk", null)))["users"]);
+    }
+}
