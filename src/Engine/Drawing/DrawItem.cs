@@ -1,0 +1,36 @@
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// A textured quad, or a run of text, in window pixels counted from the TOP left corner. A corner's z is its distance
+/// from the camera, for texturing in perspective (1 under a flat camera).
+/// </summary>
+public struct DrawItem
+{
+    /// <summary>For text: the left end of its baseline.</summary>
+    public Vector3 BottomLeft;
+
+    /// <summary>For text: one em above <see cref="BottomLeft"/>.</summary>
+    public Vector3 TopLeft;
+    public Vector3 TopRight;
+
+    /// <summary>For text: one em to the right of <see cref="BottomLeft"/>.</summary>
+    public Vector3 BottomRight;
+
+    /// <summary>Null for a quad of plain colour, and for text.</summary>
+    public TexturePage? Page;
+
+    /// <summary>The texture coordinates of the four corners, from the page's top left corner.</summary>
+    public Vector2 UvBottomLeft,
+        UvTopLeft,
+        UvTopRight,
+        UvBottomRight;
+    public Color Tint;
+    public Look Look;
+
+    /// <summary>Nothing is drawn outside it.</summary>
+    public Rect? Clip;
+
+    /// <summary>Null for a quad.</summary>
+    public string? Text;
+    public TextStyle Style;
+}

@@ -1,0 +1,89 @@
+namespace Cloudacre.Engine;
+
+/// <summary>Draws a picture on its node, at 100 pixels a unit.</summary>
+public sealed class SpriteView : Drawable, ITintable
+{
+    private const int OutlineCopies = 8;
+
+    public Picture? Picture { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Look Look { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    /// <summary>The colour of a line drawn round the picture's shape, if any.</summary>
+    public Color? Outline { get; set; }
+
+    /// <summary>In design pixels.</summary>
+    public float OutlineWidth { get; set; } = 5;
+
+    /// <summary>How much white light lies over the picture, from 0 to 1.</summary>
+    public float Shine { get; set; }
+
+    /// <summary>Slides the picture within its frame, wrapping round; 1 is its whole width or height.</summary>
+    public Vector2 Scroll { get; set; }
+
+    public override Rect? LocalBounds
+    {
+        get
+        {
+            var (area, flip) = (Picture?.Area ?? default, new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1));
+            return FlipX || FlipY ? Rect.Between(area.Min * flip, area.Max * flip) : area;
+        }
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (Picture is not { } picture)
+            return;
+        var world = Node.WorldMatrix;
+        if (FlipX || FlipY)
+            world = Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * world;
+
+        if (Outline is { } outline)
+            DrawOutline(list, world, picture, outline.Faded(Color.A));
+        if (Scroll == Vector2.Zero)
+            list.Add(world, picture.Area, picture, Color, Look);
+        else
+            DrawScrolled(list, world, picture);
+        if (Shine > 0)
+            list.Add(world, picture.Area, picture, Color.White.Faded(Shine * Color.A), Look.Silhouette);
+    }
+
+    private void DrawOutline(DrawList list, in Matrix4x4 world, Picture picture, Color color)
+    {
+        var (area, reach) = (picture.Area, OutlineWidth / Picture.PixelsPerUnit);
+        for (var i = 0; i < OutlineCopies; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / OutlineCopies);
+            list.Add(
+                world,
+                area with
+                {
+                    X = area.X + cos * reach,
+                    Y = area.Y + sin * reach,
+                },
+                picture,
+                color,
+                Look.Silhouette
+            );
+        }
+    }
+
+    /// <summary>A picture in an atlas cannot wrap, so it is drawn as the four pieces around the seam.</summary>
+    private void DrawScrolled(DrawList list, in Matrix4x4 world, Picture picture)
+    {
+        var (area, whole) = (picture.Area, new Rect(0, 0, 1, 1));
+        var shift = new Vector2(Scroll.X - MathF.Floor(Scroll.X), Scroll.Y - MathF.Floor(Scroll.Y));
+        for (var piece = 0; piece < 4; piece++)
+        {
+            var origin = new Vector2(piece % 2, piece / 2) - shift;
+            var shown = (whole with { X = origin.X, Y = origin.Y }).Intersect(whole);
+            if (shown.Width <= 0 || shown.Height <= 0)
+                continue;
+            var frame = Rect.Between(area.Min + shown.Min * area.Size, area.Min + shown.Max * area.Size);
+            var uv = picture.UvOf(Rect.Between(shown.Min - origin, shown.Max - origin));
+            list.Add(world, frame, picture.Page, uv, Color, Look);
+        }
+    }
+}

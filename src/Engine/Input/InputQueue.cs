@@ -1,0 +1,83 @@
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// Takes the host's input events and deals them out to frames. A frame sees at most one change of the button, at the
+/// place where it happened, so a press and a release between two frames are both seen.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly Queue<Event> events = [];
+
+    /// <summary>Whether the game has seen every event.</summary>
+    public bool IsEmpty => events.Count == 0;
+
+    internal Vector2 Position { get; private set; }
+    internal Vector2 Delta { get; private set; }
+    internal bool IsHeld { get; private set; }
+    internal bool Pressed { get; private set; }
+    internal bool Released { get; private set; }
+    internal float Wheel { get; private set; }
+    internal string Typed { get; private set; } = "";
+    internal HashSet<Key> HeldKeys { get; } = [];
+    internal HashSet<Key> PressedKeys { get; } = [];
+    internal HashSet<Key> ReleasedKeys { get; } = [];
+
+    /// <summary>Moves the pointer to a pixel counted from the lower left corner.</summary>
+    public void MoveTo(Vector2 position) => events.Enqueue(new(Kind.Move, position));
+
+    public void Press() => events.Enqueue(new(Kind.Button, Down: true));
+
+    public void Release() => events.Enqueue(new(Kind.Button));
+
+    public void TurnWheel(float notches) => events.Enqueue(new(Kind.Wheel, new Vector2(0, notches)));
+
+    public void SetKey(Key key, bool down) => events.Enqueue(new(Kind.Key, Code: (int)key, Down: down));
+
+    public void Type(char character) => events.Enqueue(new(Kind.Character, Code: character));
+
+    internal void Deliver()
+    {
+        var before = Position;
+        Pressed = Released = false;
+        Wheel = 0;
+        Typed = "";
+        PressedKeys.Clear();
+        ReleasedKeys.Clear();
+        while (!Pressed && !Released && events.TryDequeue(out var next))
+            Apply(next);
+        Delta = Pressed ? Vector2.Zero : Position - before;
+    }
+
+    private void Apply(Event next)
+    {
+        switch (next.Kind)
+        {
+            case Kind.Move:
+                Position = next.Value;
+                break;
+            case Kind.Button when next.Down != IsHeld:
+                (IsHeld, Pressed, Released) = (next.Down, next.Down, !next.Down);
+                break;
+            case Kind.Wheel:
+                Wheel += next.Value.Y;
+                break;
+            case Kind.Key when next.Down ? HeldKeys.Add((Key)next.Code) : HeldKeys.Remove((Key)next.Code):
+                (next.Down ? PressedKeys : ReleasedKeys).Add((Key)next.Code);
+                break;
+            case Kind.Character:
+                Typed += (char)next.Code;
+                break;
+        }
+    }
+
+    private enum Kind
+    {
+        Move,
+        Button,
+        Wheel,
+        Key,
+        Character,
+    }
+
+    private readonly record struct Event(Kind Kind, Vector2 Value = default, int Code = 0, bool Down = false);
+}

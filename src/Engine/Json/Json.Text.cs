@@ -1,0 +1,155 @@
+using System.Buffers;
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Cloudacre.Engine;
+
+// Reading and writing: text, and plain objects.
+public sealed partial class Json
+{
+    private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly JsonSerializerOptions Records = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    };
+
+    /// <exception cref="JsonException">The text is not one JSON value.</exception>
+    public static Json Parse(string text) => Parse(Encoding.UTF8.GetBytes(text));
+
+    public static Json Parse(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        reader.Read();
+        var value = Read(ref reader);
+        reader.Read(); // Throws when anything follows the value.
+        return value;
+    }
+
+    public static bool TryParse(string? text, [NotNullWhen(true)] out Json? value)
+    {
+        try
+        {
+            value = Parse(text ?? "");
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            value = null;
+        }
+        return value is not null;
+    }
+
+    /// <summary>Turns maps, lists, values and objects (their public fields, then properties) into nodes, in order.</summary>
+    public static Json From(object? value) =>
+        value switch
+        {
+            null => Null,
+            Json node => node,
+            string text => text,
+            bool flag => flag,
+            float number => number,
+            double number => number,
+            Enum choice => Convert.ToInt64(choice, CultureInfo.InvariantCulture),
+            IFormattable number and (int or long or short or byte or uint or ulong or decimal) => Number(number),
+            IDictionary map => FromMap(map),
+            IEnumerable list => Array(list.Cast<object?>().Select(From)),
+            _ => FromRecord(value),
+        };
+
+    /// <summary>The compact JSON text of anything that <see cref="From"/> takes.</summary>
+    public static string Serialize(object? value) => From(value).ToJson();
+
+    /// <summary>Reads the node into a record whose public fields or properties are named as its keys.</summary>
+    public T To<T>() => JsonSerializer.Deserialize<T>(ToJson(), Records)!;
+
+    public string ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Compact))
+            Write(writer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private void Write(Utf8JsonWriter writer)
+    {
+        if (members is not null)
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in members)
+            {
+                writer.WritePropertyName(key);
+                value.Write(writer);
+            }
+            writer.WriteEndObject();
+        }
+        else if (items is not null)
+        {
+            writer.WriteStartArray();
+            foreach (var item in items)
+                item.Write(writer);
+            writer.WriteEndArray();
+        }
+        else if (IsText)
+            writer.WriteStringValue(text);
+        else
+            writer.WriteRawValue(text, skipInputValidation: true);
+    }
+
+    private static Json Read(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var record = Object();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    record[key] = Read(ref reader);
+                }
+                return record;
+            case JsonTokenType.StartArray:
+                var list = Array();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    list.Add(Read(ref reader));
+                return list;
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                return new Json(JsonKind.Number, Encoding.UTF8.GetString(reader.ValueSpan));
+            case JsonTokenType.True or JsonTokenType.False:
+                return reader.GetBoolean();
+            default:
+                return Null;
+        }
+    }
+
+    private static Json FromMap(IDictionary map)
+    {
+        var node = Object();
+        foreach (DictionaryEntry entry in map)
+            node[Convert.ToString(entry.Key, CultureInfo.InvariantCulture)!] = From(entry.Value);
+        return node;
+    }
+
+    private static Json FromRecord(object record)
+    {
+        const BindingFlags visible = BindingFlags.Instance | BindingFlags.Public;
+        var node = Object();
+        foreach (var field in record.GetType().GetFields(visible))
+            node[field.Name] = From(field.GetValue(record));
+        foreach (var property in record.GetType().GetProperties(visible))
+        {
+            if (property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute)))
+                node[property.Name] = From(property.GetValue(record));
+        }
+        return node;
+    }
+}

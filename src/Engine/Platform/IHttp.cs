@@ -1,0 +1,8 @@
+namespace Cloudacre.Engine;
+
+/// <summary>Carries requests to a server.</summary>
+public interface IHttp
+{
+    /// <summary>Sends a request. <paramref name="done"/> is called once, on a pool thread, whatever happens.</summary>
+    void Send(HttpCall call, Action<HttpAnswer> done);
+}

@@ -1,0 +1,9 @@
+namespace Cloudacre.Engine;
+
+internal enum WaitKind
+{
+    Time,
+    EndOfFrame,
+    FixedStep,
+    Inner,
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// Fills in the components of a copied tree. References and delegates that point inside the tree are re-targeted and
+/// those that point outside are kept. Collections and plain objects are copied unless they are <see cref="IShared"/>.
+/// A component that has already woken does not pass on the subscribers of its events: they would subscribe again.
+/// </summary>
+internal sealed class Copier
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
+
+    private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Source, Component Twin)> components = [];
+
+    public void Pair(Node source, Node twin) => twins[source] = twin;
+
+    public Component Twin(Component source, Node node)
+    {
+        var twin = source.Twin(node);
+        twins[source] = twin;
+        components.Add((source, twin));
+        return twin;
+    }
+
+    public void CopyFields()
+    {
+        foreach (var (source, twin) in components)
+        {
+            var plan = PlanOf(source.GetType());
+            if (source.HasWoken)
+            {
+                foreach (var field in plan.Events)
+                    field.SetValue(twin, null);
+            }
+            MapFields(twin, plan);
+            if (plan.Fresh.Length == 0)
+                continue;
+            var fresh = Activator.CreateInstance(source.GetType(), nonPublic: true);
+            foreach (var field in plan.Fresh)
+                field.SetValue(twin, field.GetValue(fresh));
+        }
+    }
+
+    private void MapFields(object twin, Plan plan)
+    {
+        foreach (var field in plan.Mapped)
+        {
+            if (field.GetValue(twin) is { } value && Map(value) is var mapped && !ReferenceEquals(mapped, value))
+                field.SetValue(twin, mapped);
+        }
+    }
+
+    private object? Map(object? value)
+    {
+        if (value is null or string or IShared)
+            return value;
+        if (twins.TryGetValue(value, out var twin))
+            return twin;
+        return value switch
+        {
+            SceneObject => value,
+            Delegate call => MapDelegate(call),
+            Array array => MapArray(array),
+            _ => PlanOf(value.GetType()).Kind switch
+            {
+                Kind.Plain => MapPlain(value),
+                Kind.Collection => MapCollection((IEnumerable)value),
+                _ => value,
+            },
+        };
+    }
+
+    private Delegate? MapDelegate(Delegate call)
+    {
+        Delegate? mapped = null;
+        foreach (var one in Delegate.EnumerateInvocationList(call))
+        {
+            var target = one.Target is SceneObject || IsClosure(one.Target) ? Map(one.Target) : TwinOrSelf(one.Target);
+            var same = ReferenceEquals(target, one.Target);
+            mapped = Delegate.Combine(mapped, same ? one : Delegate.CreateDelegate(one.GetType(), target, one.Method));
+        }
+        return mapped;
+    }
+
+    private object? TwinOrSelf(object? target) => target is null ? null : twins.GetValueOrDefault(target, target);
+
+    private Array MapArray(Array array)
+    {
+        var copy = (Array)array.Clone();
+        twins[array] = copy;
+        if (array.Rank == 1 && CanReferInside(array.GetType().GetElementType()!))
+        {
+            for (var i = 0; i < copy.Length; i++)
+                copy.SetValue(Map(copy.GetValue(i)), i);
+        }
+        return copy;
+    }
+
+    private object MapPlain(object value)
+    {
+        var copy = ShallowCopy(value);
+        twins[value] = copy;
+        MapFields(copy, PlanOf(value.GetType()));
+        return copy;
+    }
+
+    private object MapCollection(IEnumerable items)
+    {
+        var type = items.GetType();
+        var copy = Activator.CreateInstance(type)!;
+        twins[items] = copy;
+        if (items is ICollection { Count: 0 })
+            return copy;
+        if (items is IDictionary map)
+        {
+            foreach (DictionaryEntry entry in map)
+                ((IDictionary)copy).Add(Map(entry.Key)!, Map(entry.Value));
+        }
+        else if (copy is IList list)
+        {
+            foreach (var item in items)
+                list.Add(Map(item));
+        }
+        else
+        {
+            var add = type.GetMethod("Add") ?? type.GetMethod("Enqueue") ?? type.GetMethod("Push")!;
+            var ordered = add.Name == "Push" ? items.Cast<object>().Reverse() : items.Cast<object>();
+            foreach (var item in ordered)
+                add.Invoke(copy, [Map(item)]);
+        }
+        return copy;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "MemberwiseClone")]
+    private static extern object ShallowCopy(object value);
+
+    private static bool IsClosure(object? target) => target?.GetType().Name.StartsWith("<>c__DisplayClass") ?? false;
+
+    private static bool CanReferInside(Type type) =>
+        type.IsValueType
+            ? !type.IsPrimitive && type.GetFields(Declared).Any(field => CanReferInside(field.FieldType))
+            : type != typeof(string) && !type.IsPointer && !typeof(IShared).IsAssignableFrom(type);
+
+    private static Plan PlanOf(Type type) => Plans.GetOrAdd(type, MakePlan);
+
+    private static Plan MakePlan(Type type)
+    {
+        List<FieldInfo> fields = [];
+        for (var owner = type; owner is not null && owner != typeof(Component); owner = owner.BaseType)
+            fields.AddRange(owner.GetFields(Declared));
+        var fresh = fields.Where(field => field.IsDefined(typeof(NotCopiedAttribute))).ToArray();
+        return new Plan(
+            KindOf(type),
+            [.. fields.Except(fresh).Where(field => CanReferInside(field.FieldType))],
+            [.. fields.Where(field => field.DeclaringType!.GetEvent(field.Name, Declared) is not null)],
+            fresh
+        );
+    }
+
+    private static Kind KindOf(Type type)
+    {
+        if (type.IsValueType)
+            return CanReferInside(type) ? Kind.Plain : Kind.Kept;
+        for (var owner = type; owner is not null; owner = owner.BaseType)
+        {
+            if (owner.Namespace == typeof(List<>).Namespace && typeof(IEnumerable).IsAssignableFrom(owner))
+                return type.GetConstructor([]) is null ? Kind.Kept : Kind.Collection;
+        }
+        return type.Namespace?.StartsWith(nameof(System)) ?? false ? Kind.Kept : Kind.Plain;
+    }
+
+    private enum Kind
+    {
+        Kept,
+        Plain,
+        Collection,
+    }
+
+    private sealed record Plan(Kind Kind, FieldInfo[] Mapped, FieldInfo[] Events, FieldInfo[] Fresh);
+}

@@ -1,0 +1,149 @@
+namespace Cloudacre.Engine;
+
+// x points right, y up and z away from the viewer. Rotations are degrees, applied about z, then x, then y.
+public sealed partial class Node
+{
+    private Vector3 localPosition;
+    private Vector3 localRotation;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 toWorld;
+    private Matrix4x4 toLocal;
+    private bool moved = true;
+    private bool invertible;
+    private int version;
+    private int inverseVersion;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => Place(ref localPosition, value);
+    }
+
+    public Vector3 LocalRotation
+    {
+        get => localRotation;
+        set => Place(ref localRotation, value);
+    }
+
+    /// <summary>A negative x mirrors. Zero is allowed.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => Place(ref localScale, value);
+    }
+
+    /// <summary>The place in the world. Under a parent scaled to nothing it cannot be set, and stays.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : WorldMatrix.Translation;
+        set
+        {
+            if (Parent is null)
+                LocalPosition = value;
+            else if (Parent.TryGetInverse(out var inverse))
+                LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>The rotation in the world, in degrees.</summary>
+    public Vector3 Rotation
+    {
+        get => Parent is null ? localRotation : Angles.ToDegrees(Orientation);
+        set => Orientation = Angles.ToQuaternion(value);
+    }
+
+    public Quaternion Orientation
+    {
+        get => (Parent?.Orientation ?? Quaternion.Identity) * Angles.ToQuaternion(localRotation);
+        set => LocalRotation = Angles.ToDegrees(Quaternion.Inverse(Parent?.Orientation ?? Quaternion.Identity) * value);
+    }
+
+    public Vector3 WorldScale
+    {
+        get => (Parent?.WorldScale ?? Vector3.One) * localScale;
+        set
+        {
+            var outer = Parent?.WorldScale ?? Vector3.One;
+            LocalScale = new Vector3(
+                outer.X == 0 ? localScale.X : value.X / outer.X,
+                outer.Y == 0 ? localScale.Y : value.Y / outer.Y,
+                outer.Z == 0 ? localScale.Z : value.Z / outer.Z
+            );
+        }
+    }
+
+    public ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (moved)
+                Recompute();
+            return ref toWorld;
+        }
+    }
+
+    /// <summary>Changes whenever the placement in the world does, so that work derived from it can be kept.</summary>
+    public int PlacementVersion
+    {
+        get
+        {
+            if (moved)
+                Recompute();
+            return version;
+        }
+    }
+
+    public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
+
+    public Vector3 ToLocal(Vector3 worldPoint) =>
+        TryGetInverse(out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
+
+    /// <summary>The matrix from the world into this node; there is none while it is scaled to nothing.</summary>
+    public bool TryGetInverse(out Matrix4x4 inverse)
+    {
+        if (inverseVersion != PlacementVersion)
+        {
+            inverseVersion = version;
+            invertible = Matrix4x4.Invert(toWorld, out toLocal) && float.IsFinite(toLocal.M41 + toLocal.M42);
+        }
+        inverse = toLocal;
+        return invertible;
+    }
+
+    /// <summary>Sets the local position, and answers this node.</summary>
+    public Node At(float x, float y, float z = 0)
+    {
+        LocalPosition = new Vector3(x, y, z);
+        return this;
+    }
+
+    private void Place(ref Vector3 part, Vector3 value)
+    {
+        if (part == value || !float.IsFinite(value.X + value.Y + value.Z))
+            return;
+        part = value;
+        MarkMoved();
+    }
+
+    private void MarkMoved()
+    {
+        if (moved)
+            return;
+        moved = true;
+        foreach (var child in children)
+            child.MarkMoved();
+    }
+
+    private void Recompute()
+    {
+        // Flat things are often given no depth at all; they must stay hittable.
+        toWorld = Matrix4x4.CreateScale(localScale.X, localScale.Y, localScale.Z == 0 ? 1 : localScale.Z);
+        if (localRotation != Vector3.Zero)
+            toWorld *= Matrix4x4.CreateFromQuaternion(Angles.ToQuaternion(localRotation));
+        toWorld.Translation = localPosition;
+        if (Parent is not null)
+            toWorld *= Parent.WorldMatrix;
+        moved = false;
+        version++;
+    }
+}

@@ -1,0 +1,300 @@
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// An object of the scene tree: a placement, children and components. A new node is outside the level and runs
+/// nothing, which is what a template is. It comes alive when it, or a copy of it, enters the level.
+/// </summary>
+public sealed partial class Node(string name = "") : SceneObject
+{
+    private readonly List<Node> children = [];
+    private readonly List<Component> components = [];
+    private string name = name;
+    private string tag = "";
+
+    public string Name
+    {
+        get => name;
+        set => Relabel(ref name, value, InLevel ? Scene.State.Names : null);
+    }
+
+    public string Tag
+    {
+        get => tag;
+        set => Relabel(ref tag, value, InLevel ? Scene.State.Tags : null);
+    }
+
+    public Layers Layer { get; set; } = Layers.Default;
+    public Node? Parent { get; private set; }
+    public Node Root => Parent?.Root ?? this;
+    public IReadOnlyList<Node> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool InLevel { get; private set; }
+
+    /// <summary>Marks a root that stays when its level is unloaded.</summary>
+    public bool SurvivesLevels { get; set; }
+
+    /// <summary>The node's own switch.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>In the level and switched on, as are all its parents.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>The names from the root down to this node.</summary>
+    public string Path => Parent is null ? name : $"{Parent.Path}/{name}";
+
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            Parent?.children.RemoveSame(this);
+            Parent?.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Scene.TreeChanged();
+        }
+    }
+
+    /// <summary>Runs the enable or disable steps of the node and its children before it returns.</summary>
+    public Node SetActive(bool active)
+    {
+        ActiveSelf = active;
+        RefreshActivity();
+        return this;
+    }
+
+    public void SetLayerWithChildren(Layers layer)
+    {
+        Layer = layer;
+        foreach (var child in children)
+            child.SetLayerWithChildren(layer);
+    }
+
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component)
+        where T : Component
+    {
+        component.Node = this;
+        components.Add(component);
+        if (InLevel)
+            Scene.State.Index(component);
+        component.Refresh();
+        return component;
+    }
+
+    public T GetOrAdd<T>()
+        where T : Component, new() => Get<T>() ?? Add<T>();
+
+    /// <summary>Adopts a node with its local placement as it is, and answers it.</summary>
+    public Node AddChild(Node child)
+    {
+        child.SetParent(this, keepWorld: false);
+        return child;
+    }
+
+    public Node AddChild(string childName) => AddChild(new Node(childName) { Layer = Layer });
+
+    /// <summary>Adds components and children while a tree is being built, and answers this node.</summary>
+    public Node With(params ReadOnlySpan<SceneObject> parts)
+    {
+        foreach (var part in parts)
+        {
+            if (part is Node child)
+                AddChild(child);
+            else
+                Add((Component)part);
+        }
+        return this;
+    }
+
+    /// <summary>Moves the node under another, or to the level's top, by default staying where it is in the world.</summary>
+    public void SetParent(Node? parent, bool keepWorld = true)
+    {
+        if (IsDestroyed || ReferenceEquals(parent, Parent))
+            return;
+        if (parent is not null && parent.IsWithin(this))
+            throw new InvalidOperationException($"{Path} cannot become its own descendant.");
+        if (InLevel && parent is { InLevel: false })
+            throw new InvalidOperationException($"{Path} cannot move under {parent.Path}, which is not in the level.");
+
+        var world = keepWorld ? (Position, Orientation, WorldScale) : default;
+        LeaveParent();
+        Parent = parent;
+        if (parent is not null)
+            parent.children.Add(this);
+        else if (InLevel)
+            Scene.State.Roots.Add(this);
+        MarkMoved();
+        if (keepWorld)
+            (Position, Orientation, WorldScale) = world;
+
+        if (!InLevel && parent is { InLevel: true })
+            EnterLevel();
+        Scene.TreeChanged();
+        RefreshActivity();
+    }
+
+    /// <summary>
+    /// Puts a copy of this tree into the level, with the same local placement. Wake and enable steps run inside the
+    /// call. Under a parent that is a template, the copy is part of that template.
+    /// </summary>
+    public Node Copy(Node? parent = null)
+    {
+        var copy = CopyAsTemplate();
+        return parent is null ? Scene.Add(copy) : parent.AddChild(copy);
+    }
+
+    /// <summary>Puts a copy at the top of the level, at a world position and unrotated.</summary>
+    public Node CopyAt(Vector3 position)
+    {
+        var copy = CopyAsTemplate();
+        copy.LocalPosition = position;
+        copy.LocalRotation = Vector3.Zero;
+        return Scene.Add(copy);
+    }
+
+    /// <summary>A copy outside the level, to be set up before it enters.</summary>
+    public Node CopyAsTemplate()
+    {
+        var copier = new Copier();
+        var copy = CopyTree(copier);
+        copier.CopyFields();
+        copy.name += "(Clone)";
+        return copy;
+    }
+
+    /// <summary>Destroys the node and its children at the end of the frame, or of the frame after a delay.</summary>
+    public void Destroy(float afterSeconds = 0) => Scene.State.Doom(this, afterSeconds);
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children)
+            child.Destroy();
+    }
+
+    public void DestroyNow()
+    {
+        if (IsDestroyed || dying)
+            return;
+        Shutdown();
+        LeaveParent();
+        Parent = null;
+        Bury(unindex: true);
+        Scene.TreeChanged();
+    }
+
+    public override string ToString() => name;
+
+    private bool dying;
+
+    internal int IndexOf(Component component) => components.IndexOf(component);
+
+    internal void Remove(Component component) => components.RemoveSame(component);
+
+    internal void EnterLevel()
+    {
+        InLevel = true;
+        Scene.State.Index(this);
+        foreach (var child in children)
+            child.EnterLevel();
+    }
+
+    /// <summary>The whole tree changes state before any step runs, so that a step never sees it half switched.</summary>
+    internal void RefreshActivity()
+    {
+        if (UpdateActivity())
+            RunActivitySteps();
+    }
+
+    internal void RunActivitySteps()
+    {
+        for (var i = 0; i < components.Count; i++)
+            components[i].Refresh();
+        if (children.Count == 0)
+            return;
+        foreach (var child in children.ToArray())
+        {
+            if (child.ActiveSelf)
+                child.RunActivitySteps();
+        }
+    }
+
+    /// <summary>Runs the disable and destroy steps of the tree, which can still be looked up meanwhile.</summary>
+    internal void Shutdown()
+    {
+        dying = true;
+        RefreshActivity();
+        foreach (var component in components.ToArray())
+            component.RunDestroyStep();
+        foreach (var child in children.ToArray())
+            child.Shutdown();
+    }
+
+    internal void Bury(bool unindex)
+    {
+        if (InLevel && unindex)
+            Scene.State.Unindex(this);
+        InLevel = false;
+        IsDestroyed = true;
+        foreach (var component in components)
+            component.IsDestroyed = true;
+        foreach (var child in children)
+            child.Bury(unindex);
+    }
+
+    private bool UpdateActivity()
+    {
+        var active = InLevel && ActiveSelf && !dying && (Parent?.IsActive ?? true);
+        if (active == IsActive)
+            return false;
+        IsActive = active;
+        foreach (var component in components)
+        {
+            if (!active)
+                component.StopRoutines();
+        }
+        foreach (var child in children)
+            child.UpdateActivity();
+        return true;
+    }
+
+    private void LeaveParent()
+    {
+        if (Parent is not null)
+            Parent.children.RemoveSame(this);
+        else if (InLevel)
+            Scene.State.Roots.RemoveSame(this);
+    }
+
+    private Node CopyTree(Copier copier)
+    {
+        var copy = new Node(name)
+        {
+            tag = tag,
+            Layer = Layer,
+            ActiveSelf = ActiveSelf,
+            localPosition = localPosition,
+            localRotation = localRotation,
+            localScale = localScale,
+        };
+        copier.Pair(this, copy);
+        foreach (var component in components)
+            copy.components.Add(copier.Twin(component, copy));
+        foreach (var child in children)
+        {
+            var childCopy = child.CopyTree(copier);
+            childCopy.Parent = copy;
+            copy.children.Add(childCopy);
+        }
+        return copy;
+    }
+
+    private void Relabel(ref string label, string value, Lookup<string, Node>? index)
+    {
+        if (label.Length > 0)
+            index?.Remove(label, this);
+        label = value;
+        if (value.Length > 0)
+            index?.Add(value, this);
+    }
+}
