@@ -1,0 +1,43 @@
+namespace Cloudacre.ContentBuild;
+
+/// <summary>The ground of one island: the zone map id of each cell, 0 where there is none.</summary>
+public sealed class CellMap
+{
+    private readonly int[,] cells;
+
+    public CellMap(JsonNode source)
+    {
+        var scale = source.At("scale").Int(1);
+        var rows = source.At("rows").Text().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (rows.Length == 0)
+            throw new FormatException("a cell map needs \"rows\"");
+
+        cells = new int[rows.Max(row => row.Length) * scale, rows.Length * scale];
+        for (var x = 0; x < Width; x++)
+        for (var z = 0; z < Height; z++)
+            cells[x, z] = MapId(rows[z / scale].ElementAtOrDefault(x / scale), source.At("legend"));
+    }
+
+    public int Width => cells.GetLength(0);
+    public int Height => cells.GetLength(1);
+
+    public int this[int x, int z] => x >= 0 && x < Width && z >= 0 && z < Height ? cells[x, z] : 0;
+
+    /// <summary>The form that the game reads: column after column.</summary>
+    public JsonObject ToResource() =>
+        new()
+        {
+            ["mapWidth"] = Width,
+            ["mapHeight"] = Height,
+            ["mapArray"] = new JsonArray([.. cells.Cast<int>().Select(id => (JsonNode)id)]),
+        };
+
+    private static int MapId(char mark, JsonNode? legend) =>
+        mark switch
+        {
+            _ when legend.At(mark.ToString()) is { } id => id.Int(),
+            '.' or ' ' or '\0' => 0,
+            >= '0' and <= '9' => mark - '0',
+            _ => throw new FormatException($"the legend lacks '{mark}'"),
+        };
+}

@@ -1,0 +1,29 @@
+namespace Cloudacre.ContentBuild;
+
+/// <summary>Derives the document's two indexes: quests by the actions of their missions, and items by collection.</summary>
+public sealed class Indexes : IBuildStep
+{
+    public int Order => 10;
+
+    public void Run(Content content)
+    {
+        var quests = new JsonObject();
+        foreach (var (id, quest) in content.Section("quests").Entries())
+        foreach (var mission in quest.Select("missions.*"))
+            Add(quests[mission.At("controller").Text()] ??= new JsonObject(), mission.At("event").Text(), id);
+        content.Data["questsIndex"] = quests;
+
+        var collections = new JsonObject();
+        foreach (var (sid, item) in content.Storage.Entries())
+            if (item.At("collection").Text() is not ("" or "0") and var collection)
+                Add(collections, collection, sid);
+        content.Data["collectionIndex"] = collections;
+    }
+
+    private static void Add(JsonNode index, string key, string id)
+    {
+        var ids = (index[key] ??= new JsonArray()).AsArray();
+        if (!ids.Any(known => known.Text() == id))
+            ids.Add(int.TryParse(id, out var number) ? (JsonNode)number : id);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Cloudacre.ContentBuild;
+
+/// <summary>Derives data, resources or pictures from the sources. Every implementation is found and run.</summary>
+public interface IBuildStep
+{
+    /// <summary>Steps run from low to high; one that reads what another derives goes above 0.</summary>
+    int Order => 0;
+
+    void Run(Content content);
+}
