@@ -1,0 +1,213 @@
+using System.Reflection;
+
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// Plays a <see cref="ClipSet"/> over its node and the nodes below. It rests in the last clip whose "when" holds, or
+/// else the first; a trigger or <see cref="Play"/> starts another, and one played once leads back to the resting clip.
+/// </summary>
+public sealed class Animator : Component
+{
+    private const float BlendSeconds = 0.12f;
+
+    /// <summary>How far outside the view a figure's node may be while the figure still shows.</summary>
+    private const float Reach = 5;
+
+    [ThreadStatic]
+    private static (long Frame, Rect Area) view;
+
+    private readonly Dictionary<string, int> parameters = [];
+    private readonly List<string> triggers = [];
+
+    [NotCopied]
+    private Pose? pose;
+
+    [NotCopied]
+    private Clip? resting;
+
+    [NotCopied]
+    private bool changed = true;
+    private float sinceSwitch;
+    private bool posed;
+
+    public ClipSet? Clips
+    {
+        get;
+        set => (field, Current, resting, changed) = (value, null, null, true);
+    }
+
+    public float Speed { get; set; } = 1;
+
+    [field: NotCopied]
+    public Clip? Current { get; private set; }
+
+    /// <summary>Seconds into the current clip.</summary>
+    public float Time { get; private set; }
+
+    public int GetInt(string parameter) => parameters.GetValueOrDefault(parameter);
+
+    public bool GetBool(string parameter) => GetInt(parameter) != 0;
+
+    public void SetInt(string parameter, int value)
+    {
+        changed |= GetInt(parameter) != value;
+        parameters[parameter] = value;
+    }
+
+    public void SetBool(string parameter, bool value) => SetInt(parameter, value ? 1 : 0);
+
+    /// <summary>Queues a trigger until a clip takes it. One that no clip of the set knows is dropped.</summary>
+    public void SetTrigger(string trigger)
+    {
+        if (!triggers.Contains(trigger) && (Clips?.Clips.Any(clip => clip.Triggers.Contains(trigger)) ?? false))
+            triggers.Add(trigger);
+    }
+
+    public void ResetTrigger(string trigger) => triggers.Remove(trigger);
+
+    public bool IsPlaying(string clipName) => Current?.Name == clipName;
+
+    /// <summary>Switches to a clip at once, from its start. An unknown name changes nothing.</summary>
+    public void Play(string clipName)
+    {
+        if (Clips?.Find(clipName) is not { } clip)
+            return;
+        (resting, changed) = (RestingClip(), false);
+        Switch(clip);
+    }
+
+    /// <summary>Finds the tracks' nodes anew, after the figure's pieces were replaced.</summary>
+    public void Rebind()
+    {
+        posed = false;
+        if (Current is not null)
+            (pose ??= new Pose(Node)).Bind(Current);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Clips is not { Clips.Length: > 0 })
+            return;
+        FollowParameters();
+        TakeTrigger();
+        Advance(Frame.Delta * Speed);
+        if (Current is { } clip && (!posed || (!clip.IsStill && IsNearView())))
+        {
+            var blend = Math.Min(sinceSwitch / BlendSeconds, 1);
+            pose!.Apply(clip, Time, blend);
+            posed = blend == 1 && (clip.Loops || Time >= clip.Length);
+        }
+    }
+
+    private void FollowParameters()
+    {
+        if (!changed)
+            return;
+        changed = false;
+        var (before, first) = (resting, Current is null);
+        resting = RestingClip();
+        var midAction = Current is { Loops: false, Triggers.Length: > 0 } && Time < Current.Length;
+        if (resting != before && !midAction)
+            Switch(resting);
+
+        // Neighbours of one kind would otherwise sway in step.
+        if (first && resting is { Loops: true, Events.Length: 0 })
+            Time = Math.Abs(Node.Position.X * 7.3f + Node.Position.Y * 3.1f) % resting.Length;
+    }
+
+    private Clip RestingClip()
+    {
+        var chosen = Clips!.Clips[0];
+        foreach (var clip in Clips.Clips)
+        {
+            if (clip is { Triggers.Length: 0, When.Length: > 0 } && Holds(clip))
+                chosen = clip;
+        }
+        return chosen;
+    }
+
+    private void TakeTrigger()
+    {
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            foreach (var clip in Clips!.Clips)
+            {
+                if (!clip.Triggers.Contains(triggers[i]) || !Holds(clip))
+                    continue;
+                if (clip.From.Length > 0 && !clip.From.Contains(Current!.Name))
+                    continue;
+                triggers.RemoveAt(i);
+                Switch(clip);
+                return;
+            }
+        }
+    }
+
+    private bool Holds(Clip clip)
+    {
+        foreach (var (parameter, value) in clip.When)
+        {
+            if (GetInt(parameter) != value)
+                return false;
+        }
+        return true;
+    }
+
+    private void Switch(Clip clip)
+    {
+        sinceSwitch = Current is null ? BlendSeconds : 0;
+        (Current, Time) = (clip, 0);
+        Rebind();
+    }
+
+    private void Advance(float seconds)
+    {
+        var (clip, from) = (Current!, Time);
+        sinceSwitch += seconds;
+        if (from >= clip.Length || seconds <= 0)
+            return;
+        var to = from + seconds;
+        Time = clip.Loops ? to % clip.Length : Math.Min(to, clip.Length);
+        foreach (var (time, method) in clip.Events)
+        {
+            var wrapped = clip.Loops && to >= clip.Length && time < Time;
+            if ((time >= from && (time < to || to >= clip.Length)) || wrapped)
+                Call(method);
+        }
+
+        if (Current != clip || Time < clip.Length || clip.Holds)
+            return;
+        if ((clip.Next is null ? resting : Clips!.Find(clip.Next)) is { } next && next != clip)
+        {
+            pose!.Apply(clip, Time, 1);
+            Switch(next);
+        }
+    }
+
+    /// <summary>Calls the nearest component, on this node or above it, that has such a method.</summary>
+    private void Call(string methodName)
+    {
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component.GetType().GetMethod(methodName, any, []) is not { } method)
+                    continue;
+                Log.Guard(
+                    () => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null),
+                    component
+                );
+                return;
+            }
+        }
+        Log.Warning($"Nothing at {Node.Path} takes the clip event {methodName}.");
+    }
+
+    private bool IsNearView()
+    {
+        if (view.Frame != Frame.Count)
+            view = (Frame.Count, Camera.MainOrNull?.ViewArea().Grown(Reach) ?? new Rect(-1e6f, -1e6f, 2e6f, 2e6f));
+        return view.Area.Contains(Node.Position.XY()) || (Node.Root.Layer & Layers.Interface) != 0;
+    }
+}

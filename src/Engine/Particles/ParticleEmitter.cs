@@ -1,0 +1,209 @@
+using System.Runtime.InteropServices;
+
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// Throws out small pictures that move, turn, shrink and fade. A pair of numbers is a range that each particle draws
+/// from; lengths are in the node's own units, times in seconds, angles in degrees anticlockwise from the right.
+/// </summary>
+public sealed class ParticleEmitter : Drawable, ITintable
+{
+    private const int MostParticles = 400;
+
+    [NotCopied]
+    private readonly List<Particle> particles = [];
+    private float owed;
+    private bool burstDone;
+
+    public Picture? Picture { get; set; }
+    public Look Look { get; set; }
+
+    /// <summary>The tint of the whole effect.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Each particle takes one of these, if there are any.</summary>
+    public Color[] Colors { get; set; } = [];
+
+    /// <summary>Particles a second.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>Particles at the start of each run.</summary>
+    public int Burst { get; set; }
+    public float StartDelay { get; set; }
+    public float Duration { get; set; } = 1;
+    public bool Loop { get; set; }
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Destroys the node when the run is over and its last particle has gone.</summary>
+    public bool DestroyWhenDone { get; set; }
+
+    /// <summary>Particles stay behind when the node moves.</summary>
+    public bool Trail { get; set; }
+
+    /// <summary>The radii of the ellipse in which particles are born.</summary>
+    public Vector2 Area { get; set; }
+    public Vector2 Lifetime { get; set; } = new(1, 1);
+    public Vector2 Speed { get; set; }
+    public Vector2 Direction { get; set; } = new(0, 360);
+
+    /// <summary>A particle's width.</summary>
+    public Vector2 Size { get; set; } = new(0.2f, 0.2f);
+
+    /// <summary>The factor on its size at the end of its life.</summary>
+    public float EndScale { get; set; } = 1;
+    public Vector2 Angle { get; set; }
+    public Vector2 Spin { get; set; }
+
+    /// <summary>The downward pull; a negative one lifts.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>How quickly particles lose speed.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>The shares of its life over which a particle fades in and out.</summary>
+    public Vector2 Fade { get; set; } = new(0.1f, 0.4f);
+
+    /// <summary>Switched off, the run goes on without new particles.</summary>
+    public bool Emitting { get; set; } = true;
+
+    [field: NotCopied]
+    public bool IsPlaying { get; private set; }
+    public bool IsAlive => IsPlaying || particles.Count > 0;
+
+    /// <summary>Seconds since the run began.</summary>
+    public float Time { get; private set; }
+
+    public override Rect? LocalBounds =>
+        Rect.Around(default, 2 * Area)
+            .Grown(Size.Y * Math.Max(EndScale, 1) * 2 + (Speed.Y + Math.Abs(Gravity) * Lifetime.Y / 2) * Lifetime.Y);
+
+    /// <summary>Starts a run, here and in the emitters below, unless one is going on.</summary>
+    public void Play()
+    {
+        foreach (var emitter in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+            emitter.Begin();
+    }
+
+    /// <summary>Ends the run, here and below; particles live on unless cleared.</summary>
+    public void Stop(bool clear = false)
+    {
+        foreach (var emitter in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            (emitter.IsPlaying, emitter.Time) = (false, 0);
+            if (clear)
+                emitter.particles.Clear();
+        }
+    }
+
+    public void Emit(int count)
+    {
+        for (; count > 0 && particles.Count < MostParticles; count--)
+        {
+            var place = Heading(Rng.Range(0f, 360f)) * MathF.Sqrt(Rng.Value) * Area;
+            particles.Add(
+                new Particle
+                {
+                    Origin = Node.Position,
+                    Position = place,
+                    Velocity = Heading(Draw(Direction)) * Draw(Speed),
+                    Lifetime = Draw(Lifetime),
+                    Size = Draw(Size),
+                    Angle = Draw(Angle),
+                    Spin = Draw(Spin),
+                    Color = Colors.Length > 0 ? Rng.Pick(Colors) : Color.White,
+                }
+            );
+        }
+    }
+
+    public override void Draw(DrawList list)
+    {
+        var world = Node.WorldMatrix;
+        var shape = Rect.Around(default, new Vector2(1, Picture is null ? 1 : Picture.Height / Picture.Width));
+        foreach (ref var particle in CollectionsMarshal.AsSpan(particles))
+        {
+            var share = particle.Age / particle.Lifetime;
+            var alpha = Math.Min(1, Math.Min(share / (Fade.X + 1e-4f), (1 - share) / (Fade.Y + 1e-4f)));
+            var own =
+                Matrix3x2.CreateScale(particle.Size * float.Lerp(1, EndScale, share))
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Angle));
+            own.Translation = particle.Position;
+            if (Trail)
+                world.Translation = particle.Origin;
+            list.Add(new Matrix4x4(own) * world, shape, Picture, (particle.Color * Color).Faded(alpha), Look);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            Begin();
+    }
+
+    protected override void OnDisable()
+    {
+        IsPlaying &= Node.IsActive;
+        particles.Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsAlive)
+            return;
+        if (IsPlaying)
+            Run(Frame.Delta);
+        Move(Frame.Delta);
+        if (DestroyWhenDone && !IsAlive)
+            Node.Destroy();
+    }
+
+    private void Begin()
+    {
+        if (!IsPlaying)
+            (IsPlaying, Time, owed, burstDone) = (true, 0, 0, false);
+    }
+
+    private void Run(float seconds)
+    {
+        Time += seconds;
+        if (Time < StartDelay)
+            return;
+        owed += Rate * seconds + (burstDone ? 0 : Burst);
+        burstDone = true;
+        if (Emitting)
+            Emit((int)owed);
+        owed %= 1;
+        if (Time >= StartDelay + Duration)
+            (IsPlaying, Time, burstDone) = (Loop, StartDelay, false);
+    }
+
+    private void Move(float seconds)
+    {
+        var slowing = MathF.Exp(-Drag * seconds);
+        foreach (ref var particle in CollectionsMarshal.AsSpan(particles))
+        {
+            particle.Age += seconds;
+            particle.Velocity = particle.Velocity * slowing - new Vector2(0, Gravity * seconds);
+            particle.Position += particle.Velocity * seconds;
+            particle.Angle += particle.Spin * seconds;
+        }
+        particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+    }
+
+    private static float Draw(Vector2 range) => Rng.Range(range.X, range.Y);
+
+    private static Vector2 Heading(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
+
+    private struct Particle
+    {
+        public Vector3 Origin;
+        public Vector2 Position,
+            Velocity;
+        public float Age,
+            Lifetime,
+            Size,
+            Angle,
+            Spin;
+        public Color Color;
+    }
+}
