@@ -1,20 +1,8 @@
 namespace Cloudacre.ContentBuild;
 
-/// <summary>Finishes the animation clips: applies each set's base and gives every key its time.</summary>
+/// <summary>Finishes the sets of animation clips by applying their bases.</summary>
 public sealed class ClipSets : IBuildStep
 {
-    private static readonly string[] Properties =
-    [
-        "x",
-        "y",
-        "rotation",
-        "scale",
-        "scaleX",
-        "scaleY",
-        "alpha",
-        "picture",
-    ];
-
     public void Run(Content content)
     {
         var sets = content.Source("clips");
@@ -24,32 +12,8 @@ public sealed class ClipSets : IBuildStep
 
     private static JsonObject Finish(JsonObject set)
     {
-        foreach (var (name, clip) in set.Entries())
-        {
-            var length = clip.At("length").Number();
-            if (length <= 0)
-                throw new FormatException($"the clip \"{name}\" needs a length in seconds");
-
-            foreach (var (track, keys) in clip.At("tracks").Entries())
-            {
-                var property = track[(track.LastIndexOf('.') + 1)..];
-                if (!Properties.Contains(property))
-                    throw new FormatException(
-                        $"the track \"{track}\" must end in one of {string.Join(", ", Properties)}"
-                    );
-                if (keys is JsonArray values)
-                    clip["tracks"]![track] = Spread(values, length, isStepped: property == "picture");
-            }
-        }
+        foreach (var (name, _) in set.Entries().Where(clip => clip.Value.IsFalse()))
+            set.Remove(name);
         return set;
-    }
-
-    /// <summary>A number reaches its last key as the clip ends; the last of a row of pictures needs time to be seen.</summary>
-    private static JsonObject Spread(JsonArray values, double length, bool isStepped)
-    {
-        var step = length / Math.Max(1, isStepped ? values.Count : values.Count - 1);
-        return new(
-            values.Select((value, index) => KeyValuePair.Create((index * step).ToString("0.####"), Origin.Copy(value)))
-        );
     }
 }

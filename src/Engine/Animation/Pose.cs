@@ -27,8 +27,9 @@ internal sealed class Pose(Node figure)
     /// <param name="blend">From 0, the pose in which the clip began, to 1, the clip's own.</param>
     public void Apply(Clip clip, float time, float blend)
     {
-        foreach (var joint in joints)
-            joint.Apply(time, clip.Smooth, blend);
+        // A change of picture may bring new pieces, and so bind the clip again, halfway through.
+        for (var i = 0; i < joints.Count; i++)
+            joints[i].Apply(time, clip.Smooth, blend);
     }
 
     private Joint JointOf(Node node, Channel channel)
@@ -45,6 +46,7 @@ internal sealed class Pose(Node figure)
     private sealed class Joint
     {
         private readonly List<ITintable> tinted;
+        private readonly Piece? piece;
         private readonly float neutral;
         private float rest;
         private float written;
@@ -53,7 +55,9 @@ internal sealed class Pose(Node figure)
         {
             (Node, Channel) = (node, channel);
             tinted = channel == Channel.Alpha ? node.GetAllInChildren<ITintable>(includeInactive: true) : [];
-            Value = BlendFrom = neutral = channel is Channel.ScaleX or Channel.ScaleY or Channel.Alpha ? 1 : 0;
+            piece = channel == Channel.Alpha ? node.Get<Piece>() : null;
+            var isFactor = channel is Channel.ScaleX or Channel.ScaleY or Channel.Alpha;
+            Value = BlendFrom = neutral = isFactor && piece is not { Joint.IsHidden: true } ? 1 : 0;
             rest = written = Read();
         }
 
@@ -99,7 +103,7 @@ internal sealed class Pose(Node figure)
                 Channel.Rotation => Node.LocalRotation.Z,
                 Channel.ScaleX => Node.LocalScale.X,
                 Channel.ScaleY => Node.LocalScale.Y,
-                _ => 1,
+                _ => neutral,
             };
 
         private void Write(float value)
@@ -122,6 +126,7 @@ internal sealed class Pose(Node figure)
                     Node.LocalScale = Node.LocalScale with { Y = value };
                     break;
                 default:
+                    piece?.Alpha = value;
                     foreach (var item in tinted)
                         item.Color = item.Color with { A = value };
                     break;

@@ -17,9 +17,12 @@ public sealed class Track
         Target = key[..Math.Max(dot, 0)].Trim('.');
         Channel = Enum.Parse<Channel>(key[(dot + 1)..], ignoreCase: true);
         var values = keys.Count > 0 ? keys.Values : [keys];
+
+        // A number reaches its last key as the clip ends; the last of a row of steps needs time to be seen.
+        var spans = Channel is Channel.Picture or Channel.Active ? values.Count : values.Count - 1;
         times = keys.IsObject
             ? [.. keys.Keys.Select(time => float.Parse(time, CultureInfo.InvariantCulture))]
-            : [.. values.Select((_, i) => length * i / Math.Max(values.Count - 1, 1))];
+            : [.. values.Select((_, i) => length * i / Math.Max(spans, 1))];
         texts = [.. values.Select(value => value.Text)];
         numbers =
             Channel == Channel.Picture

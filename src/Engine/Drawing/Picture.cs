@@ -15,6 +15,12 @@ public sealed record Picture(
 {
     public const float PixelsPerUnit = 100;
 
+    /// <summary>Where it is solid; without a mask, everywhere.</summary>
+    public SolidMask? Mask { get; init; }
+
+    /// <summary>Its pieces, if it was drawn with joints.</summary>
+    public Figure? Figure { get; init; }
+
     public float Width => Size.X;
     public float Height => Size.Y;
 

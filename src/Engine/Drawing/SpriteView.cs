@@ -5,7 +5,16 @@ public sealed class SpriteView : Drawable, ITintable
 {
     private const int OutlineCopies = 8;
 
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            field = value;
+            Cutout?.Fit();
+        }
+    }
+
     public Color Color { get; set; } = Color.White;
     public Look Look { get; set; }
     public bool FlipX { get; set; }
@@ -22,6 +31,8 @@ public sealed class SpriteView : Drawable, ITintable
 
     /// <summary>Slides the picture within its frame, wrapping round; 1 is its whole width or height.</summary>
     public Vector2 Scroll { get; set; }
+
+    internal Cutout? Cutout { get; set; }
 
     public override Rect? LocalBounds
     {
@@ -43,26 +54,28 @@ public sealed class SpriteView : Drawable, ITintable
         if (Outline is { } outline)
             DrawOutline(list, world, picture, outline.Faded(Color.A));
         if (Scroll == Vector2.Zero)
-            list.Add(world, picture.Area, picture, Color, Look);
+            DrawShape(list, world, picture, Color, Look);
         else
             DrawScrolled(list, world, picture);
         if (Shine > 0)
-            list.Add(world, picture.Area, picture, Color.White.Faded(Shine * Color.A), Look.Silhouette);
+            DrawShape(list, world, picture, Color.White.Faded(Shine * Color.A), Look.Silhouette);
+    }
+
+    private void DrawShape(DrawList list, in Matrix4x4 world, Picture picture, Color color, Look look)
+    {
+        if (Cutout?.Draw(list, world, color, look) != true)
+            list.Add(world, picture.Area, picture, color, look);
     }
 
     private void DrawOutline(DrawList list, in Matrix4x4 world, Picture picture, Color color)
     {
-        var (area, reach) = (picture.Area, OutlineWidth / Picture.PixelsPerUnit);
+        var reach = OutlineWidth / Picture.PixelsPerUnit;
         for (var i = 0; i < OutlineCopies; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / OutlineCopies);
-            list.Add(
-                world,
-                area with
-                {
-                    X = area.X + cos * reach,
-                    Y = area.Y + sin * reach,
-                },
+            DrawShape(
+                list,
+                Matrix4x4.CreateTranslation(cos * reach, sin * reach, 0) * world,
                 picture,
                 color,
                 Look.Silhouette

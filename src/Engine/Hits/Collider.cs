@@ -6,10 +6,13 @@ public abstract class Collider : Component
     public Vector3 Center { get; set; }
 
     /// <summary>What it covers in the world's x and y.</summary>
-    public Rect Bounds => Rect.Around(Center.XY(), Extent).InWorld(Node);
+    public Rect Bounds => Rect.Around(Center.XY() + Middle, Extent).InWorld(Node);
 
     /// <summary>The size of the shape in its node's plane.</summary>
     protected abstract Vector2 Extent { get; }
+
+    /// <summary>Where the middle of a lopsided shape lies, from <see cref="Center"/>.</summary>
+    protected virtual Vector2 Middle => default;
 
     public virtual bool Cast(Ray ray, out Hit hit)
     {

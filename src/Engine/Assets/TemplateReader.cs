@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Cloudacre.Engine;
+
+/// <summary>Builds a tree of nodes from a data template, finding components by class name and fields by name.</summary>
+public static class TemplateReader
+{
+    private static readonly ConcurrentDictionary<string, Type> ComponentTypes = new();
+
+    /// <summary>The tree is outside the level.</summary>
+    /// <exception cref="FormatException">The template names something that the code lacks; the message says where.</exception>
+    public static Node Read(string name, Json template)
+    {
+        var root = new Node(name);
+        List<(Component Component, Json Fields)> components = [];
+        Build(root, template, components);
+
+        // Fields are set once the whole tree stands, since they may point anywhere in it. Sprites come first, for
+        // their pictures bring the pieces of cut-outs.
+        foreach (var (component, fields) in components.OrderBy(each => each.Component is not SpriteView))
+        {
+            Explain(component.Node, () => new FieldReader(component.Node).Fill(component, fields));
+            if (component is SpriteView)
+                component.Get<Cutout>()?.Fit();
+        }
+        return root;
+    }
+
+    private static void Build(Node node, Json template, List<(Component, Json)> components)
+    {
+        foreach (var (key, value) in template.Entries.Where(entry => entry.Key != "children"))
+        {
+            if (char.IsUpper(key[0]))
+                Explain(node, () => components.Add((node.Add(Create(key)), value)));
+            else
+                Explain(node, () => SetOnNode(node, key, value));
+        }
+        foreach (var (name, child) in template.Get("children")?.Entries ?? [])
+            Build(node.AddChild(name), child, components);
+    }
+
+    private static void SetOnNode(Node node, string key, Json value)
+    {
+        switch (key)
+        {
+            case "position":
+                node.LocalPosition = FieldReader.Vector(value, z: 0);
+                break;
+            case "scale":
+                node.LocalScale = FieldReader.Vector(value, z: 1);
+                break;
+            case "rotation":
+                node.LocalRotation = value.IsArray ? FieldReader.Vector(value, z: 0) : new Vector3(0, 0, value.Float);
+                break;
+            case "active":
+                node.SetActive(value.Bool);
+                break;
+            case "tag":
+                node.Tag = value.Text;
+                break;
+            case "layer":
+                node.Layer = Enum.Parse<Layers>(value.Text, ignoreCase: true);
+                break;
+            default:
+                throw new FormatException($"A node has no \"{key}\".");
+        }
+    }
+
+    private static Component Create(string typeName) =>
+        (Component)Activator.CreateInstance(ComponentTypes.GetOrAdd(typeName, FindComponentType))!;
+
+    private static Type FindComponentType(string name)
+    {
+        var engine = typeof(Component).Assembly;
+        bool UsesEngine(Assembly assembly) =>
+            assembly.GetReferencedAssemblies().Any(each => each.FullName == engine.FullName);
+
+        return AppDomain
+                .CurrentDomain.GetAssemblies()
+                .Where(assembly => assembly == engine || UsesEngine(assembly))
+                .SelectMany(assembly => assembly.GetTypes())
+                .Where(type => type.Name == name && type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)
+                .MinBy(type => type.IsNested)
+            ?? throw new FormatException($"There is no component \"{name}\".");
+    }
+
+    private static void Explain(Node node, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception failure)
+        {
+            throw new FormatException($"Template {node.Path}: {failure.Message}", failure);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Cloudacre.Engine;
+
+/// <summary>
+/// Gives its node a child for each joint of its sprite's picture, and has the sprite drawn in the pose of those children.
+/// The figure stays one sprite for sorting, tinting and outlining. Switched off, it shows the picture at rest.
+/// </summary>
+public sealed class Cutout : Component
+{
+    private Figure? figure;
+    private Piece[] pieces = [];
+
+    /// <summary>Makes the pieces match the sprite's picture. The sprite calls this when its picture changes.</summary>
+    public void Fit()
+    {
+        var sprite = Require<SpriteView>();
+        sprite.Cutout = this;
+        if (ReferenceEquals(figure, sprite.Picture?.Figure))
+            return;
+
+        // Pieces are kept from one picture to the next, with whatever has been attached to them.
+        figure = sprite.Picture?.Figure;
+        pieces = new Piece[figure?.Joints.Length ?? 0];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var joint = figure!.Joints[i];
+            var parent = joint.Parent < 0 ? Node : pieces[joint.Parent].Node;
+            pieces[i] = (parent.Child(joint.Name) ?? parent.AddChild(joint.Name)).GetOrAdd<Piece>();
+            pieces[i].HangOn(joint);
+        }
+        if (pieces.Length > 0)
+            GetInParents<Animator>()?.Rebind();
+    }
+
+    protected override void OnWake() => Fit();
+
+    /// <param name="world">The sprite's own matrix, which may be mirrored or shifted from its node's.</param>
+    /// <returns>Whether there was a figure to draw.</returns>
+    internal bool Draw(DrawList list, in Matrix4x4 world, Color color, Look look)
+    {
+        if (!IsRunning || figure is null || !Node.TryGetInverse(out var toLocal))
+            return false;
+        var adjustment = world == Node.WorldMatrix ? Matrix4x4.Identity : toLocal * world;
+        foreach (var (picture, joint) in figure.Layers)
+        {
+            if (joint < 0)
+                list.Add(world, picture.Area, picture, color, look);
+            else
+                list.Add(
+                    pieces[joint].Node.WorldMatrix * adjustment,
+                    picture.Area,
+                    picture,
+                    color.Faded(pieces[joint].ShownAlpha),
+                    look
+                );
+        }
+        return true;
+    }
+}
