@@ -47,6 +47,8 @@ public static class Scene
     /// <summary>The first active node of that name.</summary>
     public static Node? Find(string name) => FirstActive(State.Names[name]);
 
+    public static List<Node> FindAll(string name) => [.. State.Names[name].ToArray().Where(node => node.IsActive)];
+
     public static Node? FindByTag(string tag) => FirstActive(State.Tags[tag]);
 
     public static List<Node> FindAllByTag(string tag) => [.. State.Tags[tag].ToArray().Where(node => node.IsActive)];

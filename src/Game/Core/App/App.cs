@@ -1,0 +1,106 @@
+namespace Cloudacre.Game;
+
+/// <summary>The root of an island level: the flags that all features share, and the lock on world input.</summary>
+public sealed partial class App : Component
+{
+    public const float inchMaxScale = 5.5f;
+
+    [ThreadStatic]
+    public static float screenInchFloat;
+
+    /// <summary>The screen is so small that some elements are drawn larger.</summary>
+    [ThreadStatic]
+    public static bool isNeedScaleElements;
+
+    public CameraControl mainCameraControl = null!;
+    public List<Node> clouds = [];
+
+    /// <summary>The unit that the player picked last; windows act on it.</summary>
+    public Node? pickedUnit;
+    public Node? activeUnitForReplace;
+    public Replace? CatchReplace;
+
+    /// <summary>A unit is being moved.</summary>
+    public bool replaceMode;
+
+    /// <summary>The action hand is held down.</summary>
+    public bool landingMode;
+
+    /// <summary>The camera's depth before it closed in on a unit.</summary>
+    public float zCamPos;
+    public bool isFriendWorld;
+
+    /// <summary>The next save switches to the world <see cref="changeWorldName"/>.</summary>
+    public bool needChangeWorld;
+    public string changeWorldName = "";
+
+    /// <summary>The loader level has none.</summary>
+    public static App instance => Scene.Single<App>();
+
+    public static float screenInch() => Screen.Dpi == 0 ? 7 : Screen.Size.Length() / Screen.Dpi;
+
+    public void CheckFriendWorld() => isFriendWorld = FriendData.instance.isFriendIsland();
+
+    /// <summary>Locks and dims the world behind a window, or frees it.</summary>
+    public void EnableDisableCamera(bool setOff, bool replace = true) => SwitchWorld(setOff, replace, withFade: true);
+
+    public void EnableDisableCamera(bool setOff, bool withFade, bool withHideInterface) =>
+        SwitchWorld(setOff, replace: true, withFade);
+
+    public void InvokedEnableDisableCamera() => EnableDisableCamera(true);
+
+    public void SetFadeActive(bool value)
+    {
+        if (mainCameraControl && mainCameraControl.fade)
+            mainCameraControl.fade.SetActive(value);
+    }
+
+    public void EnableDisableFade(bool enable) => mainCameraControl.fadeTween?.Play(!enable);
+
+    public void TutorialDisableCamera(bool setOff, bool setFade)
+    {
+        mainCameraControl.tutorialFade.SetActive(true);
+        mainCameraControl.isReplace = setOff;
+        mainCameraControl.tutorialFadeTween.Play(!setFade);
+    }
+
+    public void EnableClouds(bool enable) => clouds.ForEach(cloud => cloud.SetActive(enable));
+
+    /// <summary>The camera's collider catches the pointer while a window is open.</summary>
+    public Routine ColliderSwitch(bool setOff)
+    {
+        yield return Wait.FixedStep;
+        Camera.Main.Get<Collider>()?.Enabled = setOff;
+    }
+
+    protected override void OnWake()
+    {
+        mainCameraControl ??= Camera.Main.Get<CameraControl>()!;
+        PrepareGameData();
+        CheckFriendWorld();
+        CheckUpdates();
+        screenInchFloat = screenInch();
+        isNeedScaleElements = screenInchFloat < inchMaxScale;
+        Runtime.Current.TargetFrameRate = 60;
+    }
+
+    protected override void OnStart()
+    {
+        replaceMode = landingMode = false;
+        Delay(1, bufferHelp);
+    }
+
+    private void SwitchWorld(bool setOff, bool replace, bool withFade)
+    {
+        // Windows close while their level is taken down, when the camera may be gone already.
+        if (!mainCameraControl)
+            return;
+
+        SetFadeActive(true);
+        if (replace)
+            mainCameraControl.isReplace = setOff;
+        if (withFade)
+            EnableDisableFade(setOff);
+        StartRoutine(ColliderSwitch(setOff));
+    }
+}

@@ -1,0 +1,242 @@
+using System.Text.Json;
+
+namespace Cloudacre.Game;
+
+/// <summary>Keeps the list of downloadable bundles, fills the cache during the loader, and opens bundles on demand.</summary>
+public sealed class AssetBundleLoader : Component
+{
+    public const int MAX_SIMULTANEOUS_DOWNLOAD_COUNT = 5;
+    public const float CHECK_INTERNET_PERIOD = 10;
+    public const string DEPENDENCIES_FILE_NAME = "Dependencies.json";
+    public const string VersionsKey = "bundleVersionData";
+    public const string DependenciesKey = "sidToBundleNameDependency";
+
+    public bool isBundlesLoaded;
+    public float downloadProgress;
+
+    private readonly List<BundleFetch> downloadingProgress = [];
+    private readonly HashSet<string> ignoreBundles = [];
+
+    /// <summary>True for the bundles registered in this level, false for those on their way.</summary>
+    private readonly Dictionary<string, bool> loadedBundles = [];
+    private OrderedDictionary<string, BundleVersion> bundleNamesAndVersion = [];
+    private OrderedDictionary<string, string> sidToBundleNameDependency = [];
+    private int wwwCountToDownload;
+    private int bundlesDownloaded;
+    private string actionsString = "";
+
+    public static AssetBundleLoader instance => Scene.SingleOrCreate<AssetBundleLoader>(survivesLevels: true);
+
+    public bool IsBundlesLoaded => isBundlesLoaded;
+
+    public float DownloadProgress => downloadProgress;
+
+    private static string URL => Host.Current.ServerUrl.TrimEnd('/') + "/resources/AssetBundles/Android_Temp/";
+
+    public string DownloadProgressString() =>
+        $"{(int)(downloadProgress * 100)}% ({bundlesDownloaded}/{wwwCountToDownload})";
+
+    public bool ContainsInbundles(string unitSid) => sidToBundleNameDependency.ContainsKey(unitSid);
+
+    /// <summary>Forgets which bundles are registered. Those on their way still arrive, in whichever level runs then.</summary>
+    public void ClearLoadedBundlesList()
+    {
+        foreach (var (name, registered) in loadedBundles)
+            if (registered)
+                loadedBundles.Remove(name);
+    }
+
+    /// <summary>Abandons whatever is under way and begins the start-up pass again.</summary>
+    public void Restart()
+    {
+        StopRoutines();
+        StartRoutine(Initialize());
+    }
+
+    public Routine Initialize()
+    {
+        loadedBundles.Clear();
+        downloadingProgress.Clear();
+        bundlesDownloaded = 0;
+        yield return Wait.Until(() => UnixTime.instance.IsTimeGet);
+
+        bundleNamesAndVersion = ReadStored<BundleVersion>(VersionsKey);
+        sidToBundleNameDependency = ReadStored<string>(DependenciesKey);
+
+        // Counting starts at 1 again, so a copy cached under that number may be of any age.
+        if (bundleNamesAndVersion.Count == 0)
+            BundleCache.Clear();
+
+        var list = new Download(URL + DEPENDENCIES_FILE_NAME);
+        yield return list.Done;
+        if (!TryMerge(list.Answer.Ok ? list.Answer.Text : "") || bundleNamesAndVersion.Count == 0)
+        {
+            ShowNoInternet();
+            yield break;
+        }
+
+        Lang.PickLanguage();
+        Prefs.SetString(VersionsKey, Json.Serialize(bundleNamesAndVersion));
+        Prefs.SetString(DependenciesKey, Json.Serialize(sidToBundleNameDependency));
+        yield return Wait.For(PreDownloadAll());
+    }
+
+    /// <summary>Hands over the bundle, or nothing when its fetch fails. An unlisted name gets no answer.</summary>
+    public void GetBundle(string bundleName, Action<Bundle?> callBack)
+    {
+        if (bundleNamesAndVersion.ContainsKey(bundleName))
+            StartRoutine(Receive());
+
+        Routine Receive()
+        {
+            Log.Warning($"URL={URL} BName {bundleName}");
+            var fetch = Fetch(bundleName);
+            yield return fetch.Done;
+            if (fetch.Bundle == null)
+            {
+                Log.Warning("NULL");
+                if (LoaderLevel.IsRunning)
+                    ShowNoInternet();
+            }
+            callBack(fetch.Bundle);
+        }
+    }
+
+    /// <summary>
+    /// Ends when the templates of the sid's bundle are registered in this level, or when that has failed, which
+    /// <see cref="PrefabsManager.ContainsUnit"/> tells.
+    /// </summary>
+    public Routine AddToPrefabsManager(string sid)
+    {
+        if (sidToBundleNameDependency.TryGetValue(sid, out var bundleName))
+            yield return Wait.For(LoadOnce(bundleName, Register));
+        else
+            Log.Error($"No bundle holds {sid}");
+    }
+
+    public Routine LoadActionsJson(string assetName) =>
+        LoadOnce(assetName, bundle => actionsString = bundle.Text(assetName)?.ReplaceLineEndings("") ?? "");
+
+    public string GetActionsString() => actionsString;
+
+    /// <summary>Also runs just before the start step, which is how the first pass begins.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused && LoaderLevel.IsRunning)
+            Restart();
+    }
+
+    private static void ShowNoInternet() => UnixTime.instance.noInternetWindow.OrNull()?.Node.SetActive(true);
+
+    private static void Register(Bundle bundle)
+    {
+        foreach (var template in bundle.Templates())
+            Scene.SingleOrNull<PrefabsManager>()?.AddUnit(template.Name, template);
+    }
+
+    private static OrderedDictionary<string, T> ReadStored<T>(string key)
+    {
+        try
+        {
+            return Json.Parse(Prefs.GetString(key)).To<OrderedDictionary<string, T>>() ?? [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>A bundle's name becomes part of an address and of a path in the cache.</summary>
+    private static bool IsPlainFileName(string name) =>
+        name is [not '.', ..] && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '.' or '-' or '_');
+
+    private bool TryMerge(string text)
+    {
+        if (text == "")
+            return true;
+        if (!Json.TryParse(text, out var list))
+            return false;
+
+        foreach (var (name, entry) in list.Entries)
+        {
+            if (IsPlainFileName(name) && entry.Get("hash") is { Count: >= 2 })
+                Merge(name, entry);
+            else
+                Log.Error($"Refused the bundle \"{name}\"");
+        }
+        return true;
+    }
+
+    private void Merge(string name, Json entry)
+    {
+        if (entry.TextOr("type") == "Locale")
+            ignoreBundles.Add(name);
+        foreach (var asset in entry.Get("assetNames")?.Values ?? [])
+            sidToBundleNameDependency[asset.Text] = name;
+
+        var listed = new BundleVersion("1", entry["hash"].At(0).Text, entry["hash"].At(1).Text);
+        if (!bundleNamesAndVersion.TryGetValue(name, out var known))
+            bundleNamesAndVersion[name] = listed;
+        else if (known != listed with { version = known.version })
+            bundleNamesAndVersion[name] = listed with { version = (int.Parse(known.version) + 1).ToString() };
+    }
+
+    private Routine PreDownloadAll()
+    {
+        wwwCountToDownload = bundleNamesAndVersion.Count;
+        var waiting = new Queue<string>(bundleNamesAndVersion.Keys);
+        var lastCheck = Frame.Time;
+        while (true)
+        {
+            while (downloadingProgress.Count < MAX_SIMULTANEOUS_DOWNLOAD_COUNT && waiting.TryDequeue(out var name))
+            {
+                if (ignoreBundles.Contains(name))
+                    bundlesDownloaded++;
+                else
+                    downloadingProgress.Add(Fetch(name));
+            }
+
+            bundlesDownloaded += downloadingProgress.RemoveAll(fetch => fetch.IsDone);
+            downloadProgress =
+                (downloadingProgress.Sum(fetch => fetch.Progress) + bundlesDownloaded) / wwwCountToDownload;
+            if (bundlesDownloaded == wwwCountToDownload)
+                break;
+
+            if (Frame.Time - lastCheck > CHECK_INTERNET_PERIOD)
+            {
+                lastCheck = Frame.Time;
+                if (!NetworkManager.checkInternetQuick())
+                    ShowNoInternet();
+            }
+            yield return Wait.Frame;
+        }
+        isBundlesLoaded = true;
+    }
+
+    /// <summary>The load runs on this component, so that it does not end with whoever happened to ask first.</summary>
+    private Routine LoadOnce(string name, Action<Bundle> use)
+    {
+        if (bundleNamesAndVersion.ContainsKey(name) && loadedBundles.TryAdd(name, false))
+            StartRoutine(Load(name, use));
+        yield return Wait.Until(() => loadedBundles.GetValueOrDefault(name, true));
+    }
+
+    private Routine Load(string name, Action<Bundle> use)
+    {
+        var fetch = Fetch(name);
+        yield return fetch.Done;
+
+        // Without the mark, a failure frees those who wait, and the next request fetches again.
+        loadedBundles.Remove(name);
+        if (fetch.Bundle is not { } bundle)
+        {
+            Log.Error(fetch.Error ?? $"Can't load the bundle {name}");
+            yield break;
+        }
+        use(bundle);
+        loadedBundles[name] = true;
+    }
+
+    private BundleFetch Fetch(string name) =>
+        BundleCache.Fetch(URL + name, int.Parse(bundleNamesAndVersion[name].version));
+}

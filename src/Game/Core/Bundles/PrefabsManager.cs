@@ -1,0 +1,41 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Hands out the level's unit templates by sid, loading their bundles on demand. Features add their shared templates
+/// in partial files of their own: <c>public Node cell => field ??= CellMarker.Template();</c>.
+/// </summary>
+public sealed partial class PrefabsManager : Component
+{
+    private readonly Dictionary<string, Node> units = [];
+
+    public delegate void GetUnitDelegate(string sid);
+
+    public static PrefabsManager instance => Scene.Single<PrefabsManager>();
+
+    public bool ContainsUnit(string unitSid) => units.ContainsKey(unitSid);
+
+    /// <summary>The first template registered for a sid stays.</summary>
+    public void AddUnit(string unitSid, Node go) => units.TryAdd(unitSid, go);
+
+    public Node? GetUnit(string sid)
+    {
+        if (!units.TryGetValue(sid, out var template))
+            Log.Error($"Can't find unit {sid}");
+        return template;
+    }
+
+    /// <summary>Calls back at once for a known template, and else when its bundle has loaded or failed to.</summary>
+    public void TryLoadUnit(string unitSid, GetUnitDelegate getUnitCallback)
+    {
+        if (ContainsUnit(unitSid))
+            getUnitCallback(unitSid);
+        else
+            StartRoutine(LoadUnit(unitSid, getUnitCallback));
+    }
+
+    private static Routine LoadUnit(string unitSid, GetUnitDelegate loaded)
+    {
+        yield return Wait.For(AssetBundleLoader.instance.AddToPrefabsManager(unitSid));
+        loaded(unitSid);
+    }
+}

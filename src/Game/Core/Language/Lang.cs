@@ -1,0 +1,78 @@
+namespace Cloudacre.Game;
+
+/// <summary>Chooses the player's language and holds its table of texts.</summary>
+public static class Lang
+{
+    public const string PreferenceKey = "CurrentLanguage";
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _localeDictionary;
+
+    [ThreadStatic]
+    private static Action? loadBundleAction;
+
+    public static LocaleDictionary localeDictionary { get; } = new();
+
+    /// <summary>The two-letter code in use, which also names the language's bundle.</summary>
+    [field: ThreadStatic]
+    public static string pickedLanguage
+    {
+        get => field ?? "";
+        private set;
+    }
+
+    /// <summary>False while a language is on its way; the previous table stays readable meanwhile.</summary>
+    [field: ThreadStatic]
+    public static bool IsReady { get; private set; }
+
+    public static string GetCurrLanguage() => pickedLanguage;
+
+    /// <summary>Loads the stored language, which at the first start is the system's.</summary>
+    public static void PickLanguage(Action? callBack = null)
+    {
+        IsReady = false;
+        loadBundleAction = callBack;
+        if (Prefs.GetString(PreferenceKey) == "")
+            Prefs.SetString(PreferenceKey, CodeOf(Device.Current.Language));
+        pickedLanguage = Prefs.GetString(PreferenceKey);
+        AssetBundleLoader.instance.GetBundle(pickedLanguage, SetLang);
+    }
+
+    public static void Install(LanguageAsset language)
+    {
+        _localeDictionary = language.localeDictionary.AsDictionary;
+        IsReady = true;
+        var loaded = loadBundleAction;
+        loadBundleAction = null;
+        loaded?.Invoke();
+    }
+
+    private static void SetLang(Bundle? bundle)
+    {
+        if (Json.TryParse(bundle?.Text(pickedLanguage), out var table))
+            Install(LanguageAsset.From(pickedLanguage, table));
+    }
+
+    private static string CodeOf(string systemLanguage) =>
+        systemLanguage switch
+        {
+            "Russian" or "Ukrainian" or "Belarusian" or "Romanian" => "ru",
+            "German" => "de",
+            "Polish" => "pl",
+            "Spanish" => "es",
+            "French" => "fr",
+            "Italian" => "it",
+            "Dutch" => "nl",
+            "Portuguese" => "pt",
+            "Chinese" or "ChineseSimplified" or "ChineseTraditional" => "cn",
+            _ => "en",
+        };
+
+    /// <summary>Reads the table; a key that it lacks reads as itself.</summary>
+    public sealed class LocaleDictionary
+    {
+        public string this[string key] => _localeDictionary?.GetValueOrDefault(key) ?? key;
+
+        public bool ContainsKey(string key) => _localeDictionary?.ContainsKey(key) ?? false;
+    }
+}

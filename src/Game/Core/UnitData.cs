@@ -1,0 +1,60 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The saved record of one placed unit. The properties are stored in the order in which they are declared. With an
+/// id of 0 it marks a removal.
+/// </summary>
+public sealed class UnitData
+{
+    public UnitData() { }
+
+    public UnitData(
+        string sid,
+        int id,
+        int x,
+        int z,
+        int rotation,
+        int level,
+        int upgrade,
+        int crafted,
+        IEnumerable<string> formulaId,
+        int capacity,
+        string islandName
+    )
+    {
+        ArgumentNullException.ThrowIfNull(formulaId);
+        (this.sid, this.id, this.x, this.z, this.rotation) = (sid, id, x, z, rotation);
+        (this.level, this.upgrade, this.crafted, this.capacity) = (level, upgrade, crafted, capacity);
+        this.formulaId = [.. formulaId];
+        this.islandName = islandName;
+    }
+
+    // The two texts and the list are absent only in removal marks and zone marks.
+    public string sid { get; set; } = null!;
+    public int id { get; set; }
+    public int x { get; set; }
+    public int z { get; set; }
+
+    /// <summary>1 as drawn, -1 mirrored.</summary>
+    public int rotation { get; set; }
+    public int level { get; set; }
+    public int upgrade { get; set; }
+
+    /// <summary>As a rule a server time, or 0; each kind of unit gives it its own meaning.</summary>
+    public int crafted { get; set; }
+    public List<string> formulaId { get; set; } = null!;
+    public int capacity { get; set; }
+    public string islandName { get; set; } = null!;
+
+    /// <summary>Compares full records: a mark, having no list, equals nothing.</summary>
+    public bool Equals(UnitData unit) =>
+        formulaId != null && unit.formulaId != null && Json.Serialize(this) == Json.Serialize(unit);
+
+    public override string ToString()
+    {
+        var record = Json.From(this);
+        record[nameof(sid)] = sid ?? "";
+        record[nameof(islandName)] = islandName ?? "";
+        return record.ToJson();
+    }
+}

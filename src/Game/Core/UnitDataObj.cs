@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+/// <summary>The base of definition records that carry a number.</summary>
+public class UnitDataObj
+{
+    public int ID;
+}

@@ -1,0 +1,101 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Assembles the level of one world. Each feature installs itself in a partial file of its own; nothing wakes until
+/// all have, and then the app root wakes first, the managers next in the order of their installation, and the
+/// cameras, the interface and whatever else was added last.
+/// </summary>
+public sealed partial class IslandLevel(string name)
+{
+    /// <summary>The level of the home world.</summary>
+    public const string Home = "81";
+
+    /// <summary>The world's sid, or the name of a friend's world.</summary>
+    private string Name => name;
+
+    private App Root { get; } = Scene.Create("App").With(new PrefabsManager()).Add<App>();
+
+    private Node Managers { get; } = Scene.Create("Managers");
+
+    private Camera MainCamera { get; } = CreateCamera();
+
+    /// <summary>The root of the interface, under which the HUD goes.</summary>
+    private Node Interface { get; } = Scene.Create("Interface");
+
+    /// <summary>The parent of every window.</summary>
+    private Node WindowRoot => field ??= Interface.AddChild("Windows");
+
+    public void Build()
+    {
+        AssetBundleLoader.instance.ClearLoadedBundlesList();
+        InstallNet();
+        InstallUi();
+        InstallWorld();
+        InstallEconomy();
+        InstallShop();
+        InstallCharacters();
+        InstallProduction();
+        InstallFields();
+        InstallAnimals();
+        InstallQuests();
+        InstallTutorial();
+        InstallSocial();
+        InstallFriendHelp();
+        InstallTrade();
+        InstallStaged();
+        InstallStore();
+        InstallEvents();
+        InstallContests();
+        InstallServices();
+        InstallDevTools();
+    }
+
+    private static Camera CreateCamera() =>
+        Scene
+            .Add(new Node("Main Camera") { Tag = Camera.MainTag }.At(0, 0, -7))
+            .Add(new Camera { Background = Color.Rgb(0x8fd0fc) });
+
+    /// <summary>Puts a manager on a node of its own, named after its class.</summary>
+    private T Manager<T>()
+        where T : Component, new() => Managers.AddChild(typeof(T).Name).Add<T>();
+
+    partial void InstallNet();
+
+    partial void InstallUi();
+
+    partial void InstallWorld();
+
+    partial void InstallEconomy();
+
+    partial void InstallShop();
+
+    partial void InstallCharacters();
+
+    partial void InstallProduction();
+
+    partial void InstallFields();
+
+    partial void InstallAnimals();
+
+    partial void InstallQuests();
+
+    partial void InstallTutorial();
+
+    partial void InstallSocial();
+
+    partial void InstallFriendHelp();
+
+    partial void InstallTrade();
+
+    partial void InstallStaged();
+
+    partial void InstallStore();
+
+    partial void InstallEvents();
+
+    partial void InstallContests();
+
+    partial void InstallServices();
+
+    partial void InstallDevTools();
+}

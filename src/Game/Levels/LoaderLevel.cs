@@ -1,0 +1,29 @@
+namespace Cloudacre.Game;
+
+/// <summary>Assembles the level that the game starts in.</summary>
+public sealed partial class LoaderLevel
+{
+    public const string Name = "PreGameScene";
+
+    public static bool IsRunning => Scene.LevelName == Name;
+
+    /// <summary>The root of the interface, for the windows that can interrupt the start.</summary>
+    private Node Interface { get; } = Scene.Create("Interface");
+
+    public void Build()
+    {
+        InstallNet();
+        InstallUi();
+        InstallStore();
+        InstallServices();
+        _ = AssetBundleLoader.instance;
+    }
+
+    partial void InstallNet();
+
+    partial void InstallUi();
+
+    partial void InstallStore();
+
+    partial void InstallServices();
+}

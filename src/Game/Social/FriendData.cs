@@ -1,0 +1,17 @@
+namespace Cloudacre.Game;
+
+/// <summary>The friend whose world is being visited, if any. It outlives level changes.</summary>
+public sealed partial class FriendData
+{
+    public Json? friendData;
+    public string friendId = "";
+    public string userId = "";
+    public string friendUId = "";
+
+    [field: ThreadStatic]
+    public static FriendData instance => field ??= new();
+
+    public bool isFriendIsland() => friendId != "";
+
+    public void ClearFriendData() => (friendId, userId, friendData) = ("", "", null);
+}

@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+public static partial class Helper
+{
+    public static int CompareResourceHelp(Unit first, Unit second) => 0;
+
+    public static void ItemDoubleHelp(string matSid) { }
+}

@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+public enum BlockState
+{
+    FREE,
+    BLOCKED,
+    FROZEN,
+}
