@@ -5,4 +5,6 @@ public static partial class Helper
     public static int CompareResourceHelp(Unit first, Unit second) => 0;
 
     public static void ItemDoubleHelp(string matSid) { }
+
+    public static void GoToShop(string sid) { }
 }

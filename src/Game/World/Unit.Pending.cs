@@ -4,6 +4,10 @@ public partial class Unit : Component
 {
     public string sid = "";
     public bool cantClick;
+    public int capacity;
+
+    public virtual void Clicked() { }
+
     public bool needCollect;
     public int unitLevel;
     public int openProductLevel;

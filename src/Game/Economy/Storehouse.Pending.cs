@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class Storehouse : Unit
+{
+    public int fantasyInStorehouse;
+}

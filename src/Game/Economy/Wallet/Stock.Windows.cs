@@ -1,0 +1,54 @@
+namespace Cloudacre.Game;
+
+// The windows that the stock opens: its own, and those that sell what is short.
+public sealed partial class Stock
+{
+    /// <summary>Opens the purchase window on its energy packs.</summary>
+    public static void OfferEnergy() => OfferPurchase("Energy", Texts.Energy);
+
+    /// <summary>Opens the purchase window on the packs of one view.</summary>
+    public static void OfferPurchase(string view, string titleKey)
+    {
+        var window = WindowManager.instance.purchaseWindow.Activate();
+        App.instance.EnableDisableCamera(true);
+        window.Initialization(view, Lang.localeDictionary[titleKey], "");
+    }
+
+    /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
+    public static void OpenBank(string page)
+    {
+        var bank = WindowManager.instance.bankWindowSpecial.Activate();
+        bank.StartRoutine(bank.OpenBank(page));
+    }
+
+    public void OpenStock()
+    {
+        if (WindowManager.AnyOpen)
+            return;
+        SoundManager.Play(Sounds.Click);
+        WindowManager.instance.stockWindow.Activate();
+        if (CheckMaterial(Sid.AlwaysHighlighted))
+            OnHelp([Sid.AlwaysHighlighted]);
+    }
+
+    public void OnHelp(int[] tarSid) => WindowManager.instance.stockWindow.Highlight(tarSid, false);
+
+    public void ShowStorehouseInShop()
+    {
+        WindowManager.instance.shopWindow.Activate();
+        Helper.GoToShop($"{Sid.EnergyStorehouse}");
+    }
+
+    public void OpenStorehouseToUpgrade()
+    {
+        if (fantasyStorehouses.Count == 0)
+            ShowStorehouseInShop();
+        else if (
+            fantasyStorehouses.Find(storehouse => storehouse.unitLevel >= storehouse.openProductLevel) is { } built
+        )
+        {
+            App.instance.pickedUnit = built.Node;
+            built.Clicked();
+        }
+    }
+}

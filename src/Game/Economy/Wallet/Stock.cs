@@ -1,0 +1,172 @@
+namespace Cloudacre.Game;
+
+/// <summary>The player's one wallet: the count of every material, currency and stored unit, by sid.</summary>
+public sealed partial class Stock : Component
+{
+    private const int Unlimited = 99999;
+
+    /// <summary>The room in the stock, which every silo adds to.</summary>
+    public int limit = 300;
+    public int shipValue;
+    public int shipLimit;
+
+    /// <summary>Free guest actions left today at the friend being visited.</summary>
+    public int freeGuestFantasy;
+    public SidMap shipSidAndCount = [];
+
+    /// <summary>The build shop's record for each unit sid.</summary>
+    public SidMap shopData = [];
+
+    /// <summary>The energy storehouses, in the order in which they fill and drain.</summary>
+    public readonly List<Storehouse> fantasyStorehouses = [];
+
+    /// <summary>Energy read from the save that no storehouse has taken yet.</summary>
+    public int fantasyForStorehouse;
+
+    private readonly StockDictionary sidAndCount = new();
+
+    /// <summary>After every change of counts.</summary>
+    [field: ThreadStatic]
+    public static event Action? OnUpdate;
+
+    /// <summary>Energy was added or taken, or its ceiling was set.</summary>
+    [field: ThreadStatic]
+    public static event Action? AddEfir;
+
+    /// <summary>That many gems were spent.</summary>
+    [field: ThreadStatic]
+    public static event Action<int>? OnHardSpend;
+
+    public event EventHandler<StockAddEventArgs>? StockAddEvent;
+    public event EventHandler<StockAddEventArgs>? StockMinusEvent;
+
+    public static Stock instance => Scene.Single<Stock>();
+
+    /// <summary>The ceiling up to which the purchase window offers to fill energy.</summary>
+    public int efirLimit
+    {
+        get;
+        set
+        {
+            field = value;
+            AddEfir?.Invoke();
+        }
+    } = Unlimited;
+
+    /// <summary>The pieces of material held, which the player sees against <see cref="limit"/>.</summary>
+    public int value =>
+        GetStock(false).Where(entry => VisibleInStock(entry.Key) && IsMaterial(entry.Key)).Sum(entry => entry.Value);
+
+    private static bool OnTreasureIsland => UserController.instance.isTreasureIsland == 1;
+
+    public int GetMaterialCount(int sid) => sidAndCount.ContainsKey(sid) ? sidAndCount[sid] : 0;
+
+    public bool CheckMaterial(int sid) => GetMaterialCount(sid) > 0;
+
+    public bool CheckMaterial(int sid, int count) => GetMaterialCount(sid) >= count;
+
+    /// <summary>Whether every need is covered. Workers are counted by who is free, not by their stock count.</summary>
+    public bool CheckMaterial(SidMap need) =>
+        need.All(entry =>
+            entry.Key == Sid.Workers
+                ? UserController.instance.freeFurry.Count >= entry.Value
+                : CheckMaterial(entry.Key, entry.Value)
+        );
+
+    public bool IsCurrency(int sid) => IsCurrencySid(sid);
+
+    public bool IsMaterial(int sid) => App.Catalogue[sid].Has("mtype") || Field(sid, "type") == "Firework";
+
+    public bool VisibleInStock(int sid) => App.Catalogue.Has(sid) && !IsCurrency(sid) && !IsCollectionPiece(sid);
+
+    /// <summary>Whether that many more pieces fit.</summary>
+    public bool IsPlaced(int count) => count == 0 || value + count <= limit;
+
+    /// <summary>What the stock window lists, in the store's order.</summary>
+    public SidMap GetFilterStock(bool withoutCurrency, bool withoutCollections) =>
+        new(
+            GetStock(false)
+                .Where(entry =>
+                    entry.Value > 0
+                    && IsVisibleAndEnabled(entry.Key)
+                    && Field(entry.Key, "type") != "Improvement"
+                    && !(withoutCurrency && IsCurrency(entry.Key))
+                    && !(withoutCollections && IsCollectionPiece(entry.Key))
+                )
+        );
+
+    /// <summary>The store that is shown: a plain copy, or the live map with its masked counts.</summary>
+    public SidMap GetStock(bool encryptedStock) => sidAndCount.GetStock(encryptedStock);
+
+    /// <summary>A plain copy of the treasure island's store for 1, and else of the global one.</summary>
+    public SidMap GetStockByWorldState(int isTreasureIsland) => sidAndCount.GetStockByWorldState(isTreasureIsland);
+
+    /// <summary>Sets a count without any event or report.</summary>
+    public void SetStockValue(int sid, int value) => sidAndCount[sid] = Math.Max(value, 0);
+
+    public void RemoveKeyFromStock(int sid)
+    {
+        if (!IsCounter(sid))
+            sidAndCount.Remove(sid);
+    }
+
+    public void LoadStock(Json data)
+    {
+        foreach (var (sid, count) in SidMap.From(data))
+        {
+            if (sid == Sid.Energy)
+                fantasyForStorehouse = count;
+            if (IsCounter(sid) || (App.Catalogue.Has(sid) && count >= 1))
+                sidAndCount.Load(sid, count);
+        }
+    }
+
+    public void LoadShop(Json data) => shopData = SidMap.From(data);
+
+    public void LoadShip(Json data)
+    {
+        shipSidAndCount = SidMap.From(data);
+        shipValue += shipSidAndCount.Values.Sum();
+    }
+
+    protected override void OnStart()
+    {
+        if (OnTreasureIsland || App.instance.isFriendWorld)
+            limit = Unlimited;
+        CheckDraggedMaterialsInStock();
+        OnUpdate += CheckDraggedMaterialsInStock;
+    }
+
+    protected override void OnDestroy() => OnUpdate -= CheckDraggedMaterialsInStock;
+
+    /// <summary>The four sids with a counter of their own on the top panel.</summary>
+    private static bool IsCounter(int sid) => sid is Sid.Energy or Sid.Coins or Sid.Experience or Sid.Gems;
+
+    private static bool IsCurrencySid(int sid) =>
+        IsCounter(sid)
+        || sid is Sid.Workers or Sid.GuestEnergy or Sid.Crowns or Sid.Acorns or Sid.LuckyKeys
+        || Field(sid, "mtype") == "3";
+
+    private static bool IsCollectionPiece(int sid) => Field(sid, "mtype") == "4";
+
+    private static string Field(int sid, string key) => App.Catalogue.Get(sid)?.TextOr(key) ?? "";
+
+    private static bool IsVisibleAndEnabled(int sid) =>
+        sid switch
+        {
+            _ when !App.Catalogue.Has(sid) => false,
+            _ when Sid.HomeOnlyStock.Contains(sid) && Scene.LevelName != IslandLevel.Home => false,
+            Sid.Stardust => Scene.LevelName == $"{Sid.StarWorld}",
+            _ => Field(sid, "type") != "Material" || (Field(sid, "enabled") == "1" && Field(sid, "visible") == "1"),
+        };
+
+    /// <summary>Shows on the stock button how many units wait to be placed.</summary>
+    private void CheckDraggedMaterialsInStock()
+    {
+        var total = GetStock(false).Where(entry => IsPlaceable(entry.Key)).Sum(entry => entry.Value);
+        TopPanel.instance.StockButtonShine(total > 0);
+        TopPanel.instance.StockButtonLabel(total > 0, $"{Math.Max(total, 0)}");
+
+        bool IsPlaceable(int sid) => VisibleInStock(sid) && Field(sid, "type") is not ("Material" or "Improvement");
+    }
+}

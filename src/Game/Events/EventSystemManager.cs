@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+/// <summary>The timed events. None runs, so no action drops anything.</summary>
+public sealed partial class EventSystemManager : Component
+{
+    public static EventSystemManager instance => Scene.SingleOrCreate<EventSystemManager>();
+
+    public void CheckAction(Unit? unit, int power, string controller) { }
+}

@@ -1,0 +1,11 @@
+namespace Cloudacre.Game;
+
+public sealed partial class IslandLevel
+{
+    partial void InstallEconomy()
+    {
+        Manager<Stock>();
+        Manager<Treasures>();
+        Manager<MaterialSpriteManager>();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+public enum StatisticType
+{
+    Total,
+    Action,
+    Object,
+    Session,
+}

@@ -1,0 +1,77 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The one way to a window, and the stack of those that are open. A window is made on first use and kept for the
+/// level. Each feature adds its own properties in a part of this class:
+/// <c>public ShopWindow shopWindow => GetWindow&lt;ShopWindow&gt;(ShopWindow.Template);</c>
+/// </summary>
+public sealed partial class WindowManager : Component
+{
+    private const string LevelUpName = "LevelUpWindow";
+    private const float TopPanelCheckDelay = 0.3f;
+
+    /// <summary>The open windows, the last one on top. They enter and leave it themselves.</summary>
+    public readonly List<Node> openWindows = [];
+
+    /// <summary>A unit's window is shown, so bubbles stay hidden.</summary>
+    public bool blockCloudWinOpen;
+    public Node rootToParent = null!;
+
+    private readonly Dictionary<string, Component> windowsInRoot = [];
+
+    public static WindowManager instance => Scene.Single<WindowManager>();
+
+    public static bool AnyOpen => instance.openWindows.Count > 0;
+
+    public Node? GetLastOpenWindow() => openWindows.LastOrDefault();
+
+    public void AddWindow(Window window) => openWindows.Add(window.Node);
+
+    public void RemoveWindow(Window window)
+    {
+        openWindows.Remove(window.Node);
+
+        // That window destroys itself when it closes.
+        if (window.Node.Name.StartsWith(LevelUpName))
+            windowsInRoot.Remove(LevelUpName);
+    }
+
+    /// <summary>Closes the open windows from the bottom up; one that opens meanwhile stays.</summary>
+    public void CloseAllWindows()
+    {
+        foreach (var node in openWindows.ToArray())
+            node.Get<Window>()?.CloseWindow();
+    }
+
+    protected override void OnEnable() => CreateCalendar();
+
+    /// <summary>The calendar holds sections of the save, so it exists from the start of the level.</summary>
+    partial void CreateCalendar();
+
+    private T GetWindow<T>(Func<Node> template, string? name = null)
+        where T : Window
+    {
+        if (!IsDelayed(CheckLostul))
+            Delay(TopPanelCheckDelay, CheckLostul);
+        return GetGoWindow<T>(template, name);
+    }
+
+    /// <summary>Also serves the few windows whose main component is no <see cref="Window"/>.</summary>
+    private T GetGoWindow<T>(Func<Node> template, string? name = null)
+        where T : Component
+    {
+        name ??= typeof(T).Name;
+        if (windowsInRoot.TryGetValue(name, out var known) && known)
+            return (T)known;
+
+        var node = template();
+        node.Name = name + "(Clone)";
+        node.SetLayerWithChildren(rootToParent.Layer);
+        var window = node.RequireInChildren<T>();
+        windowsInRoot[name] = window;
+        rootToParent.AddChild(node);
+        return window;
+    }
+
+    private static void CheckLostul() => Scene.SingleOrNull<TopPanel>()?.KostulUpdate();
+}
