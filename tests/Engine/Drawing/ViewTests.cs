@@ -1,0 +1,96 @@
+namespace Cloudacre.Engine.Tests;
+
+public sealed class ViewTests : EngineTest
+{
+    private static readonly Picture Square = new(
+        "square",
+        new TexturePage("page", 1, 1, () => Stream.Null),
+        new(0, 0, 1, 1),
+        new(100),
+        Vector2.Zero
+    );
+
+    [Fact]
+    public void What_is_drawn_under_the_tilted_camera_is_hit_there()
+    {
+        var camera = TiltedCamera();
+        var node = Scene.Add(
+            new Node { Layer = Layers.Unit }
+                .At(2, 1)
+                .With(new SpriteView { Picture = Square }, new BoxCollider())
+        );
+        var corner = Drawn()[0].BottomLeft;
+        var pixel = new Vector2(corner.X, Screen.Height - corner.Y);
+
+        AssertNear(pixel.WithZ(), camera.WorldToScreen(node.Position).WithZ());
+        Assert.True(Hits.Cast(camera.ScreenToRay(pixel), Layers.Unit, out var hit));
+        AssertNear(node.Position, hit.Point);
+
+        node.LocalScale = Vector3.Zero;
+        Assert.False(Hits.Cast(camera.ScreenToRay(pixel), Layers.Unit, out _));
+    }
+
+    [Fact]
+    public void Layer_then_order_decide_and_what_is_out_of_view_is_left_out()
+    {
+        TiltedCamera();
+        Add(0.1f, SortingLayers.UnderAll, int.MinValue, 0);
+        Add(0.2f, SortingLayers.Tiles, int.MaxValue, 0);
+        Add(0.3f, SortingLayers.Tiles, -1, 0);
+        Add(0.4f, SortingLayers.Tiles, 0, 50);
+        Assert.Equal([0.3f, 0.2f, 0.1f], Drawn().Select(item => item.Tint.A));
+
+        static void Add(float mark, string layer, int order, float x) =>
+            Scene
+                .Create("")
+                .At(x, 0)
+                .Add(
+                    new SpriteView
+                    {
+                        Picture = Square,
+                        Color = Color.White.Faded(mark),
+                        SortingLayer = layer,
+                        SortingOrder = order,
+                    }
+                );
+    }
+
+    [Fact]
+    public void A_trigger_meets_what_is_under_it_and_skips_nothing_on_a_fast_sweep()
+    {
+        foreach (var x in new[] { 0, 3, 6 })
+            Scene.Create($"{x}").At(x, 0).Add<BoxCollider>();
+        var hand = Scene.Create("hand").With(new SphereCollider { Radius = 0.1f }).Add<Toucher>();
+        Step();
+        hand.Node.At(9, 0);
+        Step();
+        Assert.Equal(["0", "3", "6"], hand.touched);
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_are_both_seen_where_they_happened()
+    {
+        Run.Input.MoveTo(new(10, 10));
+        Run.Input.Press();
+        Run.Input.Release();
+        Run.Input.MoveTo(new(99, 99));
+        Step();
+        Assert.Equal((TouchPhase.Began, new Vector2(10, 10)), (Pointer.Phase, Pointer.Position));
+        Step();
+        Assert.Equal((TouchPhase.Ended, new Vector2(10, 10)), (Pointer.Phase, Pointer.Position));
+    }
+
+    private DrawItem[] Drawn()
+    {
+        var list = new DrawList();
+        Run.Draw(list);
+        return list.Items.ToArray();
+    }
+
+    private sealed class Toucher : Component, ITriggerListener
+    {
+        public readonly List<string> touched = [];
+
+        public void OnTriggerEnter(Collider other) => touched.Add(other.Node.Name);
+    }
+}

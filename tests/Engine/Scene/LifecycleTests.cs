@@ -1,0 +1,191 @@
+namespace Cloudacre.Engine.Tests;
+
+public sealed class LifecycleTests : EngineTest
+{
+    [field: ThreadStatic]
+    private static List<string> Calls => field ??= [];
+
+    [field: ThreadStatic]
+    private static event Action? Broadcast;
+
+    [Fact]
+    public void A_copy_wakes_inside_the_call_and_starts_before_its_first_frame()
+    {
+        var template = new Node("Hen").With(new Probe());
+        Assert.Empty(Calls);
+
+        var copy = template.Copy();
+        Assert.Equal(["wake", "enable"], Calls);
+        Step();
+        Assert.Equal(["wake", "enable", "start", "frame"], Calls);
+        Assert.Same(copy, Scene.Find("Hen(Clone)"));
+    }
+
+    [Fact]
+    public void A_component_switched_off_before_its_start_never_starts()
+    {
+        Scene.Create("a").Add<Probe>().Enabled = false;
+        Step();
+        Assert.Equal(["wake", "enable", "disable"], Calls);
+    }
+
+    [Fact]
+    public void Deactivating_ends_routines_but_not_delayed_calls_and_switching_off_ends_neither()
+    {
+        var (hidden, off) = (Scene.Create("parent").AddChild("child").Add<Idle>(), Scene.Create("off").Add<Idle>());
+        foreach (var idle in new[] { hidden, off })
+        {
+            idle.StartRoutine(Later($"{idle.Node} routine"));
+            idle.Delay(1, () => Calls.Add($"{idle.Node} delayed"));
+        }
+        hidden.Node.Parent!.SetActive(false).SetActive(true);
+        off.Enabled = false;
+
+        Step(59 / 60f);
+        Assert.Empty(Calls);
+        Step();
+        Assert.Equal(["child delayed", "off routine", "off delayed"], Calls);
+    }
+
+    [Fact]
+    public void Routines_nest_stop_by_kind_and_fail_alone()
+    {
+        var idle = Scene.Create("a").Add<Idle>();
+        idle.StartRoutine(Later("stopped"));
+        idle.StartRoutine(Failing());
+        idle.StartRoutine(LaterTwice());
+        idle.StopRoutines(nameof(Later));
+        Step(2);
+
+        Assert.Equal(["first", "second"], Calls);
+        Assert.IsType<FormatException>(Assert.Single(Caught));
+        Caught.Clear();
+
+        Routine LaterTwice()
+        {
+            yield return Wait.For(Later("first"));
+            yield return idle.StartRoutine(Later("second"));
+        }
+
+        static Routine Failing()
+        {
+            yield return Wait.Frame;
+            throw new FormatException();
+        }
+    }
+
+    [Fact]
+    public void A_destroyed_node_goes_at_the_end_of_the_frame_and_then_tests_as_absent()
+    {
+        var probe = Scene.Create("parent").AddChild("child").Add<Probe>();
+        probe.Node.Parent!.Destroy();
+        Assert.True(probe != null);
+        Step();
+
+        Assert.True(probe == null);
+        Assert.Equal(["disable", "destroy"], Calls[^2..]);
+        Assert.Null(Scene.Find("child"));
+        Assert.Null(Scene.SingleOrNull<Probe>());
+    }
+
+    [Fact]
+    public void A_copy_points_at_its_own_parts_and_shares_no_state()
+    {
+        var outside = Scene.Create("outside");
+        var template = new Node("a");
+        var holder = template.Add<Holder>();
+        var part = template.AddChild("part");
+        holder.parts = [part, outside];
+        holder.click = holder.Count;
+        holder.click += () => part.Name = "clicked";
+
+        var twin = holder.Copy();
+        twin.click!();
+        twin.counts[1] = 1;
+
+        Assert.Equal([twin.Node.Children[0], outside], twin.parts);
+        Assert.Equal((1, "clicked"), (twin.clicks, twin.parts[0].Name));
+        Assert.Equal((0, "part", 0), (holder.clicks, part.Name, holder.counts.Count));
+    }
+
+    [Fact]
+    public void A_level_waits_for_activation_then_replaces_all_but_survivors_and_leaves_no_dead_listener()
+    {
+        Broadcast += Scene.Create("old").Add<Probe>().Hear;
+        Scene.Create("survivor").SurvivesLevels = true;
+        Scene.LevelBuilder = name => Scene.Create(name);
+        var load = Scene.LoadAsync("new");
+        load.AllowActivation = false;
+        Step(1);
+        Assert.Equal(0.9f, load.Progress);
+
+        load.AllowActivation = true;
+        Step();
+        Assert.Equal(["survivor", "new"], Scene.Roots.Select(root => root.Name));
+        Assert.Contains("destroy", Calls);
+        Assert.Null(Broadcast);
+    }
+
+    [Fact]
+    public void Two_runs_take_turns_on_one_thread_without_sharing_anything()
+    {
+        Scene.Create("first");
+        Calls.Add("first");
+        using var second = new Runtime(null, typeof(LifecycleTests).Assembly);
+        Assert.Null(Scene.Find("first"));
+        Assert.Empty(Calls);
+
+        Step();
+        Assert.NotNull(Scene.Find("first"));
+        Assert.Equal(["first"], Calls);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_even_through_mirrors_and_zero_scales()
+    {
+        var mirror = Scene.Add(new Node { LocalScale = new(-2, 2, 1), LocalRotation = new(0, 0, 90) }.At(5, 0));
+        var node = Scene.Create("a").At(1, 2);
+        node.SetParent(mirror);
+        AssertNear(new(1, 2, 0), node.Position);
+
+        mirror.LocalScale = Vector3.Zero;
+        node.Position = Vector3.One;
+        node.SetParent(null);
+        AssertNear(new(5, 0, 0), node.Position);
+    }
+
+    private static Routine Later(string call)
+    {
+        yield return Wait.Seconds(1);
+        Calls.Add(call);
+    }
+
+    private sealed class Idle : Component;
+
+    private sealed class Holder : Component
+    {
+        public readonly SidMap counts = [];
+        public List<Node> parts = [];
+        public Action? click;
+        public int clicks;
+
+        public void Count() => clicks++;
+    }
+
+    private sealed class Probe : Component
+    {
+        public void Hear() => Calls.Add("heard");
+
+        protected override void OnWake() => Calls.Add("wake");
+
+        protected override void OnEnable() => Calls.Add("enable");
+
+        protected override void OnStart() => Calls.Add("start");
+
+        protected override void OnFrame() => Calls.Add("frame");
+
+        protected override void OnDisable() => Calls.Add("disable");
+
+        protected override void OnDestroy() => Calls.Add("destroy");
+    }
+}

@@ -1,0 +1,101 @@
+namespace Cloudacre.Engine.Tests;
+
+public sealed class MotionTests : EngineTest
+{
+    [Fact]
+    public void A_new_tween_replaces_one_of_its_kind_and_a_punch_leaves_no_trace()
+    {
+        var (node, ends) = (Scene.Create("a"), new List<string>());
+        node.MoveTo(new Vector3(9, 0, 0), 1).Then(() => ends.Add("replaced"));
+        node.ScaleFrom(0, 0.5f).Then(() => ends.Add("grown"));
+        Step(0.2f);
+        node.MoveAlong([new(1, 1, 0), new(2, 0, 0)], 1).Then(() => ends.Add("arrived"));
+        Step(1);
+        node.PunchScale(Vector3.One, 1);
+        Step(0.1f);
+        node.PunchScale(Vector3.One, 1);
+        Step(1);
+
+        Assert.Equal(["grown", "arrived"], ends);
+        Assert.Equal(new Vector3(2, 0, 0), node.Position);
+        AssertNear(Vector3.One, node.LocalScale);
+        Assert.False(node.IsTweening());
+    }
+
+    [Fact]
+    public void A_tween_by_speed_takes_as_long_as_its_way_and_waits_while_its_node_is_inactive()
+    {
+        var node = Scene.Create("a");
+        node.MoveTo(2, x: 8).BySpeed().Eased(Ease.Linear);
+        Step(1);
+        node.SetActive(false);
+        Step(1);
+        node.SetActive(true);
+        Step(1);
+        AssertNear(new(4, 0, 0), node.Position);
+    }
+
+    [Fact]
+    public void An_animator_follows_parameters_takes_a_trigger_once_and_keeps_a_mirroring()
+    {
+        const string clips = """
+            { "idle": {}, "walk": { "when": { "Walk": true }, "tracks": { "body.scaleX": 2 } },
+              "eat": { "trigger": "Eat", "from": "walk", "loop": false, "events": { "1": "Swallow" } } }
+            """;
+        var node = Scene.Create("hen");
+        var (body, eater) = (node.AddChild("body"), node.Add<Eater>());
+        var animator = node.Add(new Animator { Clips = new ClipSet("hen", Json.Parse(clips)) });
+
+        animator.SetTrigger("Eat");
+        Step(0.5f);
+        Assert.True(animator.IsPlaying("idle"));
+        animator.SetBool("Walk", true);
+        Step(3);
+        Assert.Equal(("walk", 1, 2f), (animator.Current!.Name, eater.swallowed, body.LocalScale.X));
+
+        body.LocalScale *= new Vector3(-1, 1, 1);
+        animator.SetBool("Walk", false);
+        Step(1);
+        Assert.Equal(-1, body.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_burst_of_particles_takes_its_node_with_it()
+    {
+        var node = Scene
+            .Create("poof")
+            .With(
+                new ParticleEmitter
+                {
+                    Burst = 5,
+                    Duration = 0.1f,
+                    DestroyWhenDone = true,
+                }
+            );
+        Step(0.9f);
+        Assert.False(node.IsDestroyed);
+        Step(0.2f);
+        Assert.True(node.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(".#.|.#.|...", 7)]
+    [InlineData("...|...|...", 3)]
+    [InlineData(".#.|.#.|.#.", null)]
+    public void A_path_goes_round_walls_without_cutting_corners(string map, int? length)
+    {
+        var cells = new Cell[3, 3];
+        for (var i = 0; i < 9; i++)
+            cells[i % 3, i / 3] = new Cell(map.Split('|')[i / 3][i % 3] == '#');
+        Assert.Equal(length, new PathSearch<Cell>(cells).Search(new(0, 0), new(2, 0))?.Count);
+    }
+
+    private sealed record Cell(bool IsWall) : IPathNode;
+
+    private sealed class Eater : Component
+    {
+        public int swallowed;
+
+        public void Swallow() => swallowed++;
+    }
+}
