@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
 namespace Cloudacre.ContentBuild;
@@ -14,12 +15,26 @@ public sealed class CodeIndex(string root)
                 .Select(file => (file, File.ReadAllText(file))),
         ];
 
-    /// <summary>Every match outside comment lines; with <paramref name="inClass"/>, only in files that declare that class.</summary>
-    public IEnumerable<(Match Match, Origin Origin)> Find(Regex pattern, string? inClass = null) =>
-        from file in Files
-        where inClass is null || Regex.IsMatch(file.Text, $@"class {inClass}\b")
-        from match in pattern.Matches(file.Text)
-        let before = file.Text[..match.Index]
-        where !before[(before.LastIndexOf('\n') + 1)..].TrimStart().StartsWith("//")
-        select (match, new Origin(file.File, before.AsSpan().Count('\n') + 1));
+    /// <summary>The first group of every match outside comment lines.</summary>
+    /// <param name="inClass">Looks only in the files that declare this class.</param>
+    public IEnumerable<(string Id, Origin At)> Find([StringSyntax("Regex")] string pattern, string? inClass = null)
+    {
+        var regex = new Regex(pattern);
+        var files = Files.Where(file => inClass is null || Regex.IsMatch(file.Text, $@"class {inClass}\b"));
+        foreach (var (file, text) in files)
+        foreach (Match match in regex.Matches(text))
+        {
+            var lineStart = text.LastIndexOf('\n', match.Index) + 1;
+            if (!text.AsSpan(lineStart).TrimStart().StartsWith("//"))
+                yield return (match.Groups[1].Value, new Origin(file, text.AsSpan(0, lineStart).Count('\n') + 1));
+        }
+    }
+
+    /// <summary>The texts that stand as the whole first argument of calls to some methods, given as "A|B".</summary>
+    public IEnumerable<(string Id, Origin At)> Arguments(string methods) =>
+        Find($"""(?:{methods})\(\s*"([^"]+)"\s*[,)]""");
+
+    /// <summary>The text constants of a class such as Sounds.</summary>
+    public IEnumerable<(string Id, Origin At)> Constants(string inClass) =>
+        Find("""const string \w+ =\s*"([^"]+)";""", inClass);
 }

@@ -11,6 +11,7 @@ public static class SectionMerger
         "worlds",
         "resources",
         "sounds",
+        "types",
     ];
 
     public static void Read(Content content, IEnumerable<string> files)

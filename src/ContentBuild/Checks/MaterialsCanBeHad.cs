@@ -1,0 +1,105 @@
+namespace Cloudacre.ContentBuild;
+
+/// <summary>Whatever asks for a material comes no earlier than something that yields it again and again.</summary>
+/// <remarks>Later building stages and recipes without a level only need their materials to turn up at some level.</remarks>
+public sealed class MaterialsCanBeHad : IRule
+{
+    private const int Never = int.MaxValue;
+    private const int AnyLevel = Never - 1;
+    private const string CurrencyKind = "3";
+
+    public void Check(Content content, Report report)
+    {
+        var levels = EarliestLevels(content, Sources(content).ToList());
+        foreach (var (sid, at, level) in Needs(content).Where(need => IsGoods(content, need.Sid)))
+        {
+            var earliest = levels.GetValueOrDefault(sid, Never);
+            if (earliest > level)
+                report.Missing(
+                    at,
+                    earliest == Never
+                        ? $"nothing yields {sid}"
+                        : $"{sid} is needed at level {level}, and yielded from level {earliest}"
+                );
+        }
+    }
+
+    private static bool IsGoods(Content content, string sid) =>
+        content.Storage[sid] is { } item
+        && item.At("type").Text() == "Material"
+        && item.At("mtype").Text() != CurrencyKind;
+
+    private static int LevelOf(JsonNode entry, int fallback) =>
+        (entry.At("level") ?? entry.At("instance", "level", "1")) is JsonValue level
+            ? Math.Max(1, level.Int())
+            : fallback;
+
+    private static IEnumerable<(string Sid, JsonNode At, int Level)> Needs(Content content)
+    {
+        foreach (
+            var entry in content
+                .Storage.Values()
+                .Concat(content.Section("crafting").Values())
+                .Concat(content.Section("quests").Values())
+        )
+        {
+            foreach (var (sid, at) in References.Keys(entry, "price", "require", "items", "devel.obj.1"))
+                yield return (sid, at, LevelOf(entry, AnyLevel));
+            foreach (
+                var (sid, at) in References
+                    .Keys(entry, "devel.obj.*")
+                    .Concat(References.Values(entry, "missions.*.target"))
+            )
+                yield return (sid, at, AnyLevel);
+        }
+    }
+
+    private static IEnumerable<Source> Sources(Content content)
+    {
+        IEnumerable<string> Ids(IEnumerable<(string Id, JsonNode At)> uses) => uses.Select(use => use.Id);
+        IEnumerable<string> Drops(JsonNode entry) =>
+            Ids(References.Treasures(entry))
+                .SelectMany(name => Ids(References.Values(content.Section("treasures")[name], "*.item")));
+
+        var recipeLevels = new Dictionary<string, int>();
+        foreach (var item in content.Storage.Values())
+        {
+            var level = LevelOf(item, 1);
+            var yields = Ids(References.Keys(item, "outs", "reward", "devel.craft.*"))
+                .Concat(Ids(References.Values(item, "out")));
+            yield return new Source(level, [.. Ids(References.Keys(item, "require"))], [.. yields, .. Drops(item)]);
+            foreach (var id in Ids(References.Recipes(item)))
+                recipeLevels[id] = Math.Min(level, recipeLevels.GetValueOrDefault(id, Never));
+        }
+        foreach (var (id, recipe) in content.Section("crafting").Entries())
+        {
+            var level = Math.Max(LevelOf(recipe, 1), recipeLevels.GetValueOrDefault(id, 1));
+            yield return new Source(
+                level,
+                [.. Ids(References.Keys(recipe, "items"))],
+                [recipe.At("out").Text(), .. Drops(recipe)]
+            );
+        }
+    }
+
+    private static Dictionary<string, int> EarliestLevels(Content content, List<Source> sources)
+    {
+        var levels = new Dictionary<string, int>();
+        for (var changed = true; changed; )
+        {
+            changed = false;
+            foreach (var source in sources)
+            {
+                var inputs = source
+                    .Takes.Where(sid => IsGoods(content, sid))
+                    .Select(sid => levels.GetValueOrDefault(sid, Never));
+                var level = inputs.Append(source.Level).Max();
+                foreach (var sid in source.Yields.Where(sid => level < levels.GetValueOrDefault(sid, Never)))
+                    (levels[sid], changed) = (level, true);
+            }
+        }
+        return levels;
+    }
+
+    private sealed record Source(int Level, string[] Takes, string[] Yields);
+}

@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+
+namespace Cloudacre.ContentBuild;
+
+/// <summary>English plurals survive the formatter's rule, and a translation takes the parameters that the English does.</summary>
+public sealed partial class TextsReadWell : IRule
+{
+    public void Check(Content content, Report report)
+    {
+        var english = content.Texts[TextTables.English];
+        foreach (var text in english.Values())
+        foreach (var forms in PluralGroup().Matches(text.Text()).Select(group => group.Groups[1].Value.Split('|')))
+            if (forms.Length != 3 || forms.Distinct().Count() > 1)
+                report.Error(
+                    text,
+                    "the first of three plural forms also serves 21 (\"21 day\"): word it without a plural, as \"Days: %d\""
+                );
+
+        foreach (var language in TextTables.Languages)
+        foreach (var (key, text) in content.Texts[language].Entries())
+        {
+            if (english[key] is not { } source)
+                report.Error(text, "there is no English text of this key");
+            else if (Parameters(text) != Parameters(source))
+                report.Error(text, $"the parameters differ from those of \"{source}\"");
+        }
+    }
+
+    private static string Parameters(JsonNode text) =>
+        string.Concat(Parameter().Matches(PluralGroup().Replace(text.Text(), "%d")).Select(match => match.Value));
+
+    [GeneratedRegex(@"\[([^\[\]]*\|[^\[\]]*)\]")]
+    private static partial Regex PluralGroup();
+
+    [GeneratedRegex("%[sd]")]
+    private static partial Regex Parameter();
+}
