@@ -131,6 +131,34 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_layers_of_a_cut_out_at_rest_cover_what_the_whole_picture_does(bool mirrored)
+    {
+        var runtime = shop.Run();
+        Scene.Add(
+            new Node { Tag = Camera.MainTag }
+                .At(0, 0, -7)
+                .With(new Camera())
+        );
+        var unit = shop.Fetch("units-a").Bundle!.Templates().Single().CopyAt(new(1, -1, 0)).Children[0];
+        unit.Require<SpriteView>().FlipX = mirrored;
+
+        Rect[] Quads()
+        {
+            var list = new DrawList();
+            runtime.Draw(list);
+            return [.. list.Items.ToArray().Select(item => Rect.Between(item.BottomLeft.XY(), item.TopRight.XY()))];
+        }
+
+        var layers = Quads();
+        unit.Require<Cutout>().Enabled = false;
+        var (covered, whole) = (layers.Aggregate((a, b) => a.Union(b)), Assert.Single(Quads()));
+        Assert.Equal(2, layers.Length);
+        Assert.InRange(Vector2.Distance(covered.Min, whole.Min) + Vector2.Distance(covered.Max, whole.Max), 0, 0.1);
+    }
+
+    [Theory]
     [InlineData(
         """{ "children": { "Arm": { "Millar": {} } } }""",
         "Template mill/Arm: There is no component \"Millar\""
