@@ -36,6 +36,7 @@ internal static class Renderer
                 drawable.IsRunning
                 && (drawable.Node.Layer & MaskFor(drawable, camera)) != 0
                 && drawable.IsIn(camera, view)
+                && !WidgetCanvas.Holds(drawable)
             )
                 seen.Add(new Entry(drawable.SortKey, seen.Count, drawable));
         }

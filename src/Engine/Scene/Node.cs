@@ -30,6 +30,9 @@ public sealed partial class Node(string name = "") : SceneObject
     public IReadOnlyList<Component> Components => components;
     public bool InLevel { get; private set; }
 
+    /// <summary>It will be destroyed at the end of this frame.</summary>
+    public bool IsDoomed { get; private set; }
+
     /// <summary>Marks a root that stays when its level is unloaded.</summary>
     public bool SurvivesLevels { get; set; }
 
@@ -94,13 +97,18 @@ public sealed partial class Node(string name = "") : SceneObject
 
     public Node AddChild(string childName) => AddChild(new Node(childName) { Layer = Layer });
 
-    /// <summary>Adds components and children while a tree is being built, and answers this node.</summary>
+    /// <summary>
+    /// Adds components and children while a tree is being built, and answers this node. A component that
+    /// already has a node stands for that node.
+    /// </summary>
     public Node With(params ReadOnlySpan<SceneObject> parts)
     {
         foreach (var part in parts)
         {
             if (part is Node child)
                 AddChild(child);
+            else if (part is Component { Node: { } home })
+                AddChild(home);
             else
                 Add((Component)part);
         }
@@ -164,7 +172,11 @@ public sealed partial class Node(string name = "") : SceneObject
     }
 
     /// <summary>Destroys the node and its children at the end of the frame, or of the frame after a delay.</summary>
-    public void Destroy(float afterSeconds = 0) => Scene.State.Doom(this, afterSeconds);
+    public void Destroy(float afterSeconds = 0)
+    {
+        IsDoomed |= afterSeconds <= 0;
+        Scene.State.Doom(this, afterSeconds);
+    }
 
     public void DestroyChildren()
     {

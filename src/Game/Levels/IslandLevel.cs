@@ -20,7 +20,7 @@ public sealed partial class IslandLevel(string name)
     private Camera MainCamera { get; } = CreateCamera();
 
     /// <summary>The root of the interface, under which the HUD goes.</summary>
-    private Node Interface { get; } = Scene.Create("Interface");
+    private Node Interface { get; } = InterfaceRoot.Create();
 
     /// <summary>The parent of every window.</summary>
     private Node WindowRoot => field ??= Interface.AddChild("Windows");
