@@ -13,6 +13,7 @@ public sealed partial class Host
     public IFonts Fonts { get; init; } = new EstimatedFonts();
     public Action<LogEntry> Log { get; init; } = _ => { };
     public Device Device { get; init; } = new();
+    public Notifications Notifications { get; } = new();
 
     /// <summary>Runs work on a pool thread, where the run's statics cannot be reached.</summary>
     public Action<Action> RunInBackground { get; init; } = work => Task.Run(work);

@@ -92,6 +92,8 @@ public sealed class Runtime : IDisposable
             return;
         IsPaused = paused;
         Scene.State.Tell(paused ? Steps.Pause : Steps.Resume);
+        if (paused)
+            Log.Guard(Host.Preferences.Save);
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -1,0 +1,115 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>Draws the engine's draw lists on a graphics device.</summary>
+public sealed class Painter : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly SystemFonts fonts;
+    private readonly PageTextures pages;
+    private readonly GlyphAtlas glyphs;
+    private readonly QuadBatch batch;
+
+    public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        pages = new PageTextures(device, warn);
+        glyphs = new GlyphAtlas(device);
+        batch = new QuadBatch(device, glyphs.Texture);
+        glyphs.Clearing += batch.Flush;
+    }
+
+    /// <summary>How many the last frame took.</summary>
+    public int DrawCalls => batch.DrawCalls;
+
+    public void Draw(DrawList list)
+    {
+        pages.Prepare(list);
+        device.Clear(Premultiplied(list.Background));
+        batch.Begin();
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Text is null)
+                DrawQuad(item);
+            else
+                DrawText(item);
+        }
+        batch.Flush();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        glyphs.Dispose();
+        pages.Dispose();
+    }
+
+    private void DrawQuad(in DrawItem item)
+    {
+        if (item.Page is not null)
+            batch.Use(pages[item.Page]);
+        var tint = Premultiplied(item.Tint);
+        if (item.Look == Look.Additive)
+            tint.A = 0;
+        var shading = item switch
+        {
+            { Page: null } => Shading.Solid,
+            { Look: Look.Greyscale } => Shading.Greyscale,
+            { Look: Look.Silhouette } => Shading.Silhouette,
+            _ => Shading.Picture,
+        };
+        batch.Add(
+            [item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight],
+            [item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight],
+            tint,
+            new Vector3((float)shading, 0, 0),
+            item.Clip
+        );
+    }
+
+    // The whole outline goes first, so that no letter's outline lies over its neighbour.
+    private void DrawText(in DrawItem item)
+    {
+        if (item.Style.Outline > 0)
+            DrawLetters(item, item.Style.OutlineColor, swell: item.Style.Outline / item.Style.Size);
+        DrawLetters(item, item.Tint, swell: 0);
+    }
+
+    /// <param name="swell">How far beyond its true edge each letter is filled, in ems.</param>
+    private void DrawLetters(in DrawItem item, Color color, float swell)
+    {
+        var (right, up) = ((item.BottomRight - item.BottomLeft).XY(), (item.TopLeft - item.BottomLeft).XY());
+        var edge = Math.Max(0.04f, 0.5f - swell / Glyph.Reach / 2);
+        var look = new Vector3((float)Shading.Glyph, edge, up.Length() * Glyph.Reach * 2);
+        var tint = Premultiplied(color);
+
+        foreach (var (glyph, start) in fonts.Set(item.Text, item.Style.Weight))
+        {
+            var (area, uv) = glyphs[glyph];
+            if (area.Width == 0)
+                continue;
+            var corner = item.BottomLeft.XY() + right * (start + area.X) + up * area.Y;
+            var (width, height) = (right * area.Width, up * area.Height);
+            batch.Add(
+                [
+                    corner.WithZ(1),
+                    (corner + height).WithZ(1),
+                    (corner + height + width).WithZ(1),
+                    (corner + width).WithZ(1),
+                ],
+                [new(uv.X, uv.Max.Y), uv.Min, new(uv.Max.X, uv.Y), uv.Max],
+                tint,
+                look,
+                item.Clip
+            );
+        }
+    }
+
+    private static Xna.Color Premultiplied(Color color)
+    {
+        var alpha = Math.Clamp(color.A, 0, 1);
+        return new Xna.Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha);
+    }
+}

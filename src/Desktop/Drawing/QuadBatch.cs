@@ -1,0 +1,98 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>Collects quads and sends those that share a page to the device in one call.</summary>
+internal sealed class QuadBatch : IDisposable
+{
+    private const int Capacity = 4096;
+
+    private static readonly VertexDeclaration Layout = new(
+        new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+        new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+        new VertexElement(20, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(24, VertexElementFormat.Vector3, VertexElementUsage.TextureCoordinate, 1),
+        new VertexElement(36, VertexElementFormat.Vector4, VertexElementUsage.TextureCoordinate, 2)
+    );
+
+    private readonly GraphicsDevice device;
+    private readonly Effect effect;
+    private readonly Vertex[] vertices = new Vertex[Capacity * 4];
+    private readonly short[] indices = new short[Capacity * 6];
+    private int used;
+    private Texture2D? page;
+    private Vector2 pixelSize;
+
+    public QuadBatch(GraphicsDevice device, Texture2D glyphs)
+    {
+        this.device = device;
+        effect = GlslEffect.Create(
+            device,
+            Source("quads.vert"),
+            Source("quads.frag"),
+            Layout,
+            attributes: ["position", "uvIn", "tintIn", "lookIn", "marginsIn"],
+            samplers: ["page", "glyphs"]
+        );
+        effect.Parameters["glyphs"].SetValue(glyphs);
+
+        ReadOnlySpan<int> triangles = [0, 1, 2, 0, 2, 3];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (short)(i / 6 * 4 + triangles[i % 6]);
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin()
+    {
+        DrawCalls = 0;
+        pixelSize = new Vector2(2f / device.Viewport.Width, -2f / device.Viewport.Height);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.SamplerStates[0] = device.SamplerStates[1] = SamplerState.LinearClamp;
+    }
+
+    /// <summary>Sets the page of the quads that follow.</summary>
+    public void Use(Texture2D next)
+    {
+        if (next != page)
+            Flush();
+        page = next;
+    }
+
+    /// <summary>Adds a quad by its four corners in window pixels, in order round it.</summary>
+    public void Add(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, Xna.Color tint, Vector3 look, Rect? clip)
+    {
+        if (used == vertices.Length)
+            Flush();
+        for (var i = 0; i < 4; i++)
+        {
+            var pixel = corners[i].XY();
+            var (before, after) = clip is { } area ? (pixel - area.Min, area.Max - pixel) : (Vector2.One, Vector2.One);
+            var position = new Vector3(pixel * pixelSize + new Vector2(-1, 1), corners[i].Z);
+            vertices[used++] = new Vertex(position, uvs[i], tint, look, new Vector4(before, after.X, after.Y));
+        }
+    }
+
+    public void Flush()
+    {
+        if (used == 0)
+            return;
+        effect.Parameters[0].SetValue(page);
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, used, indices, 0, used / 2, Layout);
+        used = 0;
+        DrawCalls++;
+    }
+
+    public void Dispose() => effect.Dispose();
+
+    private static string Source(string name)
+    {
+        using var reader = new StreamReader(typeof(QuadBatch).Assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd();
+    }
+
+    private readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
+}

@@ -1,0 +1,55 @@
+namespace Cloudacre.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record Options
+{
+    public const string Usage = """
+        Usage: play [options]
+
+          --data-dir DIR   keep saves, settings and the log in DIR
+          --server URL     play on that server instead of the one built in
+          --dev            switch the developer keys on
+          --help           show this text
+        """;
+
+    public string DataDirectory { get; init; } =
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Cloudacre"
+        );
+
+    public Uri? Server { get; init; }
+    public bool Developer { get; init; }
+    public bool Help { get; init; }
+
+    public static Options Parse(IEnumerable<string> arguments)
+    {
+        var options = new Options();
+        var rest = new Queue<string>(arguments);
+        while (rest.TryDequeue(out var name))
+        {
+            options = name switch
+            {
+                "--data-dir" => options with { DataDirectory = Path.GetFullPath(ValueOf(name, rest)) },
+                "--server" => options with { Server = WebAddress(ValueOf(name, rest)) },
+                "--dev" => options with { Developer = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new CannotStartException($"Unknown option {name}. Try --help."),
+            };
+        }
+        return options;
+    }
+
+    private static string ValueOf(string name, Queue<string> rest) =>
+        rest.TryDequeue(out var value) && value != "" && !value.StartsWith("--")
+            ? value
+            : throw new CannotStartException($"{name} needs a value. Try --help.");
+
+    private static Uri WebAddress(string text) =>
+        Uri.TryCreate(text.TrimEnd('/') + "/", UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new CannotStartException($"--server needs an http or https address, not {text}.");
+}

@@ -1,0 +1,62 @@
+namespace Cloudacre.Desktop;
+
+/// <summary>The folder with one player's saves, held so that no second copy of the game can use it.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileStream claim;
+
+    public DataFolder(string path)
+    {
+        Root = path;
+        try
+        {
+            Directory.CreateDirectory(path);
+            claim = Claim();
+            DeviceId = ReadOrMakeDeviceId();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            claim?.Dispose();
+            throw new CannotStartException($"Cannot write to the data folder {path}: {error.Message}");
+        }
+    }
+
+    public string Root { get; }
+
+    /// <summary>Kept apart from the preferences, so that the server can restore a player who has lost those.</summary>
+    public string DeviceId { get; }
+
+    public string PreferencesPath => PathOf("preferences.db");
+    public string ServerPath => PathOf("server.db");
+
+    public string PathOf(string name) => Path.Combine(Root, name);
+
+    public void Dispose() => claim.Dispose();
+
+    // The system drops the lock when the process ends, however it ends, so a crash leaves nothing to clean up.
+    private FileStream Claim()
+    {
+        var path = PathOf("lock");
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new CannotStartException($"Cloudacre is already running on the data folder {Root}.");
+        }
+    }
+
+    private string ReadOrMakeDeviceId()
+    {
+        var path = PathOf("device-id");
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } known)
+            return known;
+
+        var id = Guid.NewGuid().ToString("N");
+        using var file = File.Create(path);
+        file.Write(System.Text.Encoding.ASCII.GetBytes(id));
+        file.Flush(flushToDisk: true);
+        return id;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Cloudacre.Game;
+using Cloudacre.Server;
+using Microsoft.Data.Sqlite;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>Puts the game, its server and the desktop together, and runs them until the player leaves.</summary>
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var options = Options.Parse(arguments);
+            if (options.Help)
+                Console.WriteLine(Options.Usage);
+            else
+                Play(options);
+            return 0;
+        }
+        catch (Exception error) when (Complaint(error) is { } line)
+        {
+            Console.Error.WriteLine(line);
+            return 1;
+        }
+    }
+
+    private static string? Complaint(Exception error) =>
+        error switch
+        {
+            CannotStartException => error.Message,
+            NoSuitableGraphicsDeviceException =>
+                "Cloudacre needs OpenGL 2.1 or later, which this display does not offer.",
+            SqliteException or IOException or UnauthorizedAccessException =>
+                $"Cannot use the data folder: {error.Message}",
+            _ => null,
+        };
+
+    private static void Play(Options options)
+    {
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        if (!Sdl.HasDisplay())
+            throw new CannotStartException("There is no display to open a window on.");
+
+        using var folder = new DataFolder(options.DataDirectory);
+        using var log = new LogFile(folder);
+        using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
+        using var server = options.Server is null ? StartServer(folder) : null;
+        using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
+        var fonts = new SystemFonts();
+        var speakers = new Speakers();
+        var host = new Host
+        {
+            Preferences = preferences,
+            Http = web,
+            Speakers = speakers,
+            Fonts = fonts,
+            Log = log.Write,
+            Device = new Device
+            {
+                Id = folder.DeviceId,
+                Language = SystemLanguage.EnglishName,
+                OpenLink = Shell.OpenLink,
+            },
+            ServerUrl = options.Server?.AbsoluteUri ?? server!.Address + "/",
+            DataFolder = folder.Root,
+            DeveloperMode = options.Developer,
+            Setting = Environment.GetEnvironmentVariable,
+        };
+
+        using var runtime = new Runtime(host, typeof(GameStart).Assembly);
+        using var interrupt = QuitOn(PosixSignal.SIGINT, runtime);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, runtime);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, runtime);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
+        using var window = new MainWindow(runtime, fonts, speakers, log);
+        window.Run();
+        Log.Info("The game has ended.");
+    }
+
+    private static GameServer StartServer(DataFolder folder) =>
+        GameServer.Start(new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder });
+
+    /// <summary>Makes a signal end the game as closing the window does, with a save.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = true;
+                runtime.RequestQuit();
+            }
+        );
+}

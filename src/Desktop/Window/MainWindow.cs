@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Cloudacre.Game;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>The game's window and its frame loop: it steps one run of the game and draws it.</summary>
+internal sealed class MainWindow : Xna.Game
+{
+    /// <summary>A gap this long between two frames means that the machine slept.</summary>
+    private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(10);
+
+    private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(100);
+
+    private readonly Runtime runtime;
+    private readonly SystemFonts fonts;
+    private readonly Speakers speakers;
+    private readonly LogFile log;
+    private readonly WindowInput input;
+    private readonly DrawList frame = new();
+    private readonly Stopwatch sinceLastFrame = new();
+    private DateTime lastFrameAt = DateTime.MaxValue;
+    private Painter painter = null!;
+    private string level = "";
+
+    public MainWindow(Runtime runtime, SystemFonts fonts, Speakers speakers, LogFile log)
+    {
+        (this.runtime, this.fonts, this.speakers, this.log) = (runtime, fonts, speakers, log);
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = runtime.Host.ScreenSize.Width,
+            PreferredBackBufferHeight = runtime.Host.ScreenSize.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = "Cloudacre";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        input = new WindowInput(Window, runtime);
+    }
+
+    protected override void LoadContent()
+    {
+        Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        painter = new Painter(GraphicsDevice, fonts, log.Warn);
+        GameStart.Begin();
+    }
+
+    protected override void Update(Xna.GameTime time)
+    {
+        var seconds = WaitForFrame();
+        if (MachineSlept())
+        {
+            SetPaused(true);
+            seconds = 0;
+        }
+        SetPaused(input.IsMinimised);
+
+        if (runtime.IsPaused)
+            ShowDueNotifications();
+        else
+            Step(seconds);
+        if (runtime.QuitRequested)
+            Exit();
+    }
+
+    protected override bool BeginDraw() => !runtime.IsPaused && base.BeginDraw();
+
+    protected override void Draw(Xna.GameTime time)
+    {
+        runtime.Draw(frame);
+        painter.Draw(frame);
+    }
+
+    protected override void EndRun() => runtime.Quit();
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            input.Dispose();
+            painter?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void Step(float seconds)
+    {
+        var picture = GraphicsDevice.Viewport;
+        runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        runtime.Step(seconds);
+        if (level != Scene.LevelName)
+            Log.Info($"Level {level = Scene.LevelName} is running.");
+    }
+
+    /// <summary>Holds the frame rate where the display does not, and answers the frame's length in seconds.</summary>
+    private float WaitForFrame()
+    {
+        var length = runtime.IsPaused ? MinimisedFrame : TimeSpan.FromSeconds(1.0 / runtime.TargetFrameRate);
+        var early = length - sinceLastFrame.Elapsed;
+        if (early.TotalMilliseconds >= 2)
+            Thread.Sleep(early);
+        var seconds = (float)sinceLastFrame.Elapsed.TotalSeconds;
+        sinceLastFrame.Restart();
+        return seconds;
+    }
+
+    // By the calendar clock, because on some systems the stopwatch sleeps too.
+    private bool MachineSlept()
+    {
+        var (before, now) = (lastFrameAt, DateTime.UtcNow);
+        lastFrameAt = now;
+        return now - before > SleepGap;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == runtime.IsPaused)
+            return;
+        speakers.SetPaused(paused);
+        runtime.SetPaused(paused);
+    }
+
+    private void ShowDueNotifications()
+    {
+        foreach (var notification in runtime.Host.Notifications.TakeDue())
+            Shell.Notify(notification);
+    }
+}

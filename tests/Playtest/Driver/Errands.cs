@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// A game's requests and background work. They run on pool threads as in the real program, but between two frames and
+/// one after another, so that a journey goes the same way every time.
+/// </summary>
+public sealed class Errands : IHttp
+{
+    private static readonly WebRequests Web = new(useProxy: false);
+
+    private readonly ConcurrentQueue<Func<Task>> waiting = [];
+
+    /// <summary>While set, every request fails at once.</summary>
+    public bool IsOffline { get; set; }
+
+    /// <summary>While set, requests stay unanswered, as on a slow line.</summary>
+    public bool IsStalled { get; set; }
+
+    /// <summary>Every request so far, oldest first.</summary>
+    public ConcurrentQueue<HttpCall> Sent { get; } = [];
+
+    public void Send(HttpCall call, Action<HttpAnswer> done)
+    {
+        Sent.Enqueue(call);
+        waiting.Enqueue(async () =>
+            done(IsOffline || !IsLocal(call) ? HttpAnswer.Failed("No network.") : await Web.Fetch(call))
+        );
+    }
+
+    internal void Add(Action work) =>
+        waiting.Enqueue(() =>
+        {
+            work();
+            return Task.CompletedTask;
+        });
+
+    internal void Finish()
+    {
+        while (!IsStalled && waiting.TryDequeue(out var errand))
+            Task.Run(errand).GetAwaiter().GetResult();
+    }
+
+    internal void Drop() => waiting.Clear();
+
+    private static bool IsLocal(HttpCall call) =>
+        Uri.TryCreate(call.Url, UriKind.Absolute, out var url) && url.IsLoopback;
+}

@@ -1,0 +1,69 @@
+using System.Text.RegularExpressions;
+
+namespace Cloudacre.Playtest;
+
+public sealed partial class Player
+{
+    private readonly DrawList picture = new();
+
+    /// <summary>Every line of text on the screen, back to front.</summary>
+    public List<string> VisibleTexts
+    {
+        get
+        {
+            Game.Draw(picture);
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            List<string> texts = [];
+            foreach (ref readonly var item in picture.Items)
+            {
+                if (item.Text is { } text && (item.Clip ?? screen).Overlaps(AreaOfText(item)))
+                    texts.Add(text);
+            }
+            return texts;
+        }
+    }
+
+    /// <summary>Lets things settle and, under ./playtest shots, writes the screen to a PNG file.</summary>
+    public Player Shot(string name, double settle = 0.5) => Wait(settle).Photograph(name);
+
+    /// <summary>A failure that also tells what the player had before their eyes.</summary>
+    public JourneyException Failure(string problem)
+    {
+        var complaints = Logged.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Text).Distinct();
+        return new JourneyException(
+            $"""
+            {problem}
+              level: {Scene.LevelName}
+              on screen: {string.Join(" | ", VisibleTexts.Distinct().TakeLast(60))}
+              warnings: {string.Join(" | ", complaints.TakeLast(6))}
+            """
+        );
+    }
+
+    internal Player Photograph(string name)
+    {
+        if (Darkroom.Folder is { } folder)
+        {
+            Game.Draw(picture);
+            Darkroom.Develop(picture, screenSize, Path.Combine(folder, $"{Stage.Album}-{name}.png"));
+        }
+        return this;
+    }
+
+    /// <summary>Fails on what no player should ever see.</summary>
+    private Player Inspect()
+    {
+        var rawKey = VisibleTexts.Find(LocaleKey().IsMatch);
+        FailOnCaughtException();
+        return rawKey is null ? this : throw Failure($"A text is missing from the language table: {rawKey}");
+    }
+
+    private static Rect AreaOfText(in DrawItem item)
+    {
+        var length = (item.BottomRight - item.BottomLeft) * Fonts.Measure(item.Text, 1, item.Style.Weight);
+        return Rect.Between(item.BottomLeft.XY(), (item.TopLeft + length).XY());
+    }
+
+    [GeneratedRegex(@"\b(flash:\d|ui:\w|[a-z]\w*:\w+:[a-z])")]
+    private static partial Regex LocaleKey();
+}

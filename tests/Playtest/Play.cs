@@ -1,0 +1,31 @@
+using System.Runtime.CompilerServices;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>Where a journey begins. Each gets a thread, a server, a clock and data folders of its own.</summary>
+public static class Play
+{
+    /// <summary>Starts the game on a save, and hands it over once the world can be played.</summary>
+    public static Task From(Save save, Action<Player> journey, [CallerFilePath] string file = "") =>
+        On(stage => journey(stage.NewPlayer(save).Start()), file);
+
+    /// <summary>For a journey that makes its own players: several of them, or one who is watched while loading.</summary>
+    public static Task On(Action<Stage> journey, [CallerFilePath] string file = "")
+    {
+        var album = Path.GetFileNameWithoutExtension(file).Replace("Journeys", "").Replace("Tests", "");
+        return Task.Factory.StartNew(
+            () =>
+            {
+                using var stage = new Stage(album);
+                stage.Run(journey);
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
+    }
+
+    /// <summary>Plays a level of the test's own making instead of the game, to try out the engine or a widget.</summary>
+    public static Task Level(Action build, Action<Player> journey, [CallerFilePath] string file = "") =>
+        On(stage => journey(stage.NewPlayer(Saves.NewGame).Launch(build).Wait(0.1)), file);
+}

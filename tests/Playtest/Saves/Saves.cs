@@ -1,0 +1,11 @@
+namespace Cloudacre.Playtest;
+
+/// <summary>The saves that journeys begin from.</summary>
+public static partial class Saves
+{
+    /// <summary>A device that has never run the game.</summary>
+    public static Save NewGame { get; } = new();
+
+    /// <summary>The starting farm, with the tutorial marked as done.</summary>
+    public static Save AfterTutorial => NewGame.With(draft => draft.User["tPhase"] = -1);
+}
