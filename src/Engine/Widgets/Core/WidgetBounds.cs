@@ -7,7 +7,7 @@ public static class WidgetBounds
     public static Rect? Of(Node node, Node space)
     {
         var widget = node.Get<Widget>();
-        if (!node.ActiveSelf || widget is { Floats: true })
+        if (!node.ActiveSelf || node.IsDoomed || widget is { Floats: true })
             return null;
         return widget is { Enabled: true } && widget.Size != Vector2.Zero
             ? widget.AreaIn(space)
