@@ -44,6 +44,8 @@ internal sealed class MainWindow : Xna.Game
     protected override void LoadContent()
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        if (Assets.Picture("app-icon") is { } icon)
+            WindowIcon.Set(Window, icon);
         painter = new Painter(GraphicsDevice, fonts, log.Warn);
         GameStart.Begin();
     }

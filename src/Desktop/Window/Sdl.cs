@@ -7,6 +7,7 @@ internal static unsafe class Sdl
 {
     private const string Library = "SDL2";
     private const uint Video = 0x20;
+    private const uint RgbaBytes = 0x16762004;
 
     static Sdl()
     {
@@ -57,6 +58,16 @@ internal static unsafe class Sdl
         return language;
     }
 
+    public static void SetIcon(nint window, ReadOnlySpan<byte> rgba, int width, int height, int rowBytes)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            var surface = SDL_CreateRGBSurfaceWithFormatFrom(pixels, width, height, 32, rowBytes, RgbaBytes);
+            SDL_SetWindowIcon(window, surface);
+            SDL_FreeSurface(surface);
+        }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
 
@@ -80,6 +91,22 @@ internal static unsafe class Sdl
 
     [DllImport(Library)]
     private static extern void SDL_free(void* memory);
+
+    [DllImport(Library)]
+    private static extern nint SDL_CreateRGBSurfaceWithFormatFrom(
+        byte* pixels,
+        int width,
+        int height,
+        int depth,
+        int pitch,
+        uint format
+    );
+
+    [DllImport(Library)]
+    private static extern void SDL_SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library)]
+    private static extern void SDL_FreeSurface(nint surface);
 
     /// <summary>A union: which fields hold something depends on the type.</summary>
     [StructLayout(LayoutKind.Explicit)]
