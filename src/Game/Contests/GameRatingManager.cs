@@ -10,4 +10,6 @@ public sealed partial class GameRatingManager : Component
     public int RatingMaterialSid => 0;
 
     public void RatingStockPushWebRequest(int count) { }
+
+    public Json gameRatingSave => UserController.instance.SavedSection("gameRatingSave", Json.Object());
 }

@@ -6,4 +6,8 @@ public sealed partial class EventSystemManager : Component
     public static EventSystemManager instance => Scene.SingleOrCreate<EventSystemManager>();
 
     public void CheckAction(Unit? unit, int power, string controller) { }
+
+    public void Init() { }
+
+    public Json GetEventSaveData() => UserController.instance.SavedSection("event", Json.Object());
 }

@@ -14,4 +14,7 @@ public sealed partial class FriendData
     public bool isFriendIsland() => friendId != "";
 
     public void ClearFriendData() => (friendId, userId, friendData) = ("", "", null);
+
+    public void SetFriendData(string friendId, string userId, string saveText, string friendUId) =>
+        (this.friendId, this.userId, friendData, this.friendUId) = (friendId, userId, Json.Parse(saveText), friendUId);
 }

@@ -6,4 +6,13 @@ public sealed partial class SalesManager : Component
     public static SalesManager instance => Scene.SingleOrCreate<SalesManager>();
 
     public void UpdateOffers() { }
+
+    public Json actionsArchive => Archive("actions");
+    public Json salesArchive => Archive("sales");
+    public Json bigsaleArchive => Archive("bigsale");
+    public Json bulksArchive => Archive("bulks");
+
+    public void LoadActions() { }
+
+    private static Json Archive(string key) => UserController.instance.SavedSection(key, Json.Object());
 }

@@ -22,4 +22,13 @@ public partial class Unit : Component
         string targetSid,
         OnHelpParameterNew? helpParam
     ) => this;
+
+    public string type = "";
+    public int upgrade;
+    public int crafted;
+    public List<string>? formulaId;
+
+    public virtual void Enable() { }
+
+    public virtual void Disable() { }
 }

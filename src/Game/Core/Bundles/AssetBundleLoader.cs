@@ -71,7 +71,7 @@ public sealed class AssetBundleLoader : Component
         yield return list.Done;
         if (!TryMerge(list.Answer.Ok ? list.Answer.Text : "") || bundleNamesAndVersion.Count == 0)
         {
-            ShowNoInternet();
+            NoInternetWindow.Open();
             yield break;
         }
 
@@ -96,7 +96,7 @@ public sealed class AssetBundleLoader : Component
             {
                 Log.Warning("NULL");
                 if (LoaderLevel.IsRunning)
-                    ShowNoInternet();
+                    NoInternetWindow.Open();
             }
             callBack(fetch.Bundle);
         }
@@ -125,8 +125,6 @@ public sealed class AssetBundleLoader : Component
         if (!paused && LoaderLevel.IsRunning)
             Restart();
     }
-
-    private static void ShowNoInternet() => UnixTime.instance.noInternetWindow.OrNull()?.Node.SetActive(true);
 
     private static void Register(Bundle bundle)
     {
@@ -206,7 +204,7 @@ public sealed class AssetBundleLoader : Component
             {
                 lastCheck = Frame.Time;
                 if (!NetworkManager.checkInternetQuick())
-                    ShowNoInternet();
+                    NoInternetWindow.Open();
             }
             yield return Wait.Frame;
         }

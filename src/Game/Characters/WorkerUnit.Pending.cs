@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class WorkerUnit : Unit
+{
+    public void StartWork(float x, float y, Island island, Unit workObject) { }
+}

@@ -1,0 +1,155 @@
+using Record = System.Collections.Generic.OrderedDictionary<string, object>;
+
+namespace Cloudacre.Game;
+
+/// <summary>Converts between the stored records of the player's worlds and the state of the running level.</summary>
+public sealed class WorldManager : Component
+{
+    private static readonly string[] SpawnFlags = ["freezersSpawned", "invaders2199Spawned"];
+
+    /// <summary>The zones open in this world: zone sid to the name of the island it was opened on.</summary>
+    public OrderedDictionary<string, string> zonesData = [];
+
+    /// <summary>The stored worlds by name, in the order they were first stored.</summary>
+    public Record allWorldsData = [];
+
+    public static WorldManager instance => Scene.Single<WorldManager>();
+
+    private static UserController User => UserController.instance;
+
+    /// <summary>The document of a world as the player first finds it.</summary>
+    public static string ReadNewWorld(string worldName) => App.ReadFile($"Worlds/{worldName}");
+
+    /// <summary>Reads a stored world; throws when anything in it is malformed or two units share an id.</summary>
+    public static Record ReadRecord(Json world) =>
+        new()
+        {
+            ["isTreasureIsland"] = Number(world["isTreasureIsland"]),
+            ["zones"] = ReadZones(world),
+            ["islandStock"] = SidMap.From(world["islandStock"]),
+            ["units"] = ReadUnits(world),
+        };
+
+    /// <summary>Whether a trip to an own world can be saved. Ask before setting a flag or taking a charge.</summary>
+    public bool CanTravelTo(string? worldName) =>
+        !string.IsNullOrEmpty(worldName)
+        && (App.instance.isFriendWorld || worldName != Scene.LevelName)
+        && (User.userWorldsJsonFile["worlds"].Has(worldName) || Assets.Text($"Worlds/{worldName}") != null);
+
+    /// <summary>Fills the profile with this level's world. A malformed record throws, and none of it is taken.</summary>
+    public void LoadCurrentWorld()
+    {
+        User.loadedLevelName = Scene.LevelName;
+        zonesData.TryAdd("1", "StartIsland");
+
+        var world = SourceDocument()[Scene.LevelName];
+        var (units, zones) = (ReadUnits(world), ReadZones(world));
+        User.isTreasureIsland = Number(world["isTreasureIsland"]);
+        if (!App.instance.isFriendWorld && User.currentSceneChangesFile is { } journal)
+            User.currentUnitChanges = new(journal.Entries.Select(entry => ReadChange(entry.Key, entry.Value)));
+
+        foreach (var flag in SpawnFlags.Where(flag => world.Get(flag) is { IsNull: false }))
+            Prefs.SetInt(flag, Number(world[flag]));
+        foreach (var unit in units.Values)
+            User.CountUnit(unit.sid);
+        ReserveIds(units);
+        User.SetUnitData(units);
+        zonesData = zones;
+        zonesData.TryAdd("1", "StartIsland");
+    }
+
+    /// <summary>Rebuilds <see cref="allWorldsData"/> from the stored worlds as they were when the level started.</summary>
+    public void LoadWorlds()
+    {
+        allWorldsData = [];
+        foreach (var (name, world) in User.userWorldsJsonFile["worlds"].Entries)
+        {
+            var record = ReadRecord(world);
+            ReserveIds((OrderedDictionary<string, UnitData>)record["units"]);
+            allWorldsData[name] = record;
+        }
+    }
+
+    /// <summary>All of the player's worlds, with this level's as it is now unless it is a friend's.</summary>
+    public Record GetWorldData()
+    {
+        LoadWorlds();
+        if (!App.instance.isFriendWorld)
+            allWorldsData[Scene.LevelName] = LiveRecord(withSpawnFlags: true);
+        return allWorldsData;
+    }
+
+    /// <summary>This level's world, with the list of changes folded in and emptied.</summary>
+    public Record GetCurrentWorld()
+    {
+        User.MergeUnitData();
+        return LiveRecord(withSpawnFlags: false);
+    }
+
+    internal Record LiveRecord(bool withSpawnFlags)
+    {
+        Record record = new()
+        {
+            ["isTreasureIsland"] = User.isTreasureIsland,
+            ["zones"] = zonesData,
+            ["islandStock"] = Stock.instance.GetStockByWorldState(1),
+        };
+        foreach (var flag in withSpawnFlags ? SpawnFlags : [])
+            record[flag] = Prefs.GetInt(flag);
+        record["units"] = User.unitData;
+        return record;
+    }
+
+    private static Json SourceDocument()
+    {
+        if (!App.instance.isFriendWorld)
+            return User.userCurrentWorldFile;
+        var worlds = User.friendJsonFile?.Get("data")?.Get("json")?.Get("worlds");
+        return worlds?.Has(Scene.LevelName) == true ? worlds : Json.Parse(ReadNewWorld(Scene.LevelName));
+    }
+
+    private static void ReserveIds(OrderedDictionary<string, UnitData> units) =>
+        User.id = units.Values.Select(unit => unit.id).Append(User.id).Max();
+
+    private static OrderedDictionary<string, string> ReadZones(Json world) =>
+        new(world["zones"].Entries.Select(zone => KeyValuePair.Create(zone.Key, zone.Value.Text)));
+
+    private static OrderedDictionary<string, UnitData> ReadUnits(Json world) =>
+        new(world["units"].Values.Select(ParseUnitData).Select(unit => KeyValuePair.Create($"{unit.id}", unit)));
+
+    private static KeyValuePair<string, UnitData> ReadChange(string key, Json change) =>
+        Number(change["id"]) switch
+        {
+            0 => new(key, new UnitData { sid = change["sid"].Text }),
+            var zone when key.Contains(UserController.ZoneMark) => new(
+                UserController.ZoneMark + zone,
+                new UnitData { id = zone, islandName = change["islandName"].Text }
+            ),
+            var id => new($"{id}", ParseUnitData(change)),
+        };
+
+    private static UnitData ParseUnitData(Json unit)
+    {
+        var formulas = Present(unit["formulaId"]) is { IsArray: true } or { IsObject: true }
+            ? unit["formulaId"].Values
+            : [unit["formulaId"]];
+        return new UnitData(
+            Present(unit["sid"]).Text,
+            Number(unit["id"]),
+            Number(unit["x"]),
+            Number(unit["z"]),
+            Number(unit["rotation"]),
+            Number(unit["level"]),
+            Number(unit["upgrade"]),
+            Number(unit["crafted"]),
+            [.. formulas.Select(formula => formula.Text).Where(text => int.TryParse(text, out _))],
+            Number(unit["capacity"]),
+            Present(unit["islandName"]).Text
+        );
+    }
+
+    private static Json Present(Json value) =>
+        value.IsNull ? throw new FormatException("A unit record holds null.") : value;
+
+    private static int Number(Json value) => int.Parse(value.Text);
+}

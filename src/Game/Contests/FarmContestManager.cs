@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+/// <summary>The farm contest. None is scheduled.</summary>
+public sealed partial class FarmContestManager : Component
+{
+    public static FarmContestManager instance => Scene.SingleOrCreate<FarmContestManager>();
+
+    public void Initialization() { }
+}

@@ -1,0 +1,27 @@
+namespace Cloudacre.Game;
+
+/// <summary>Turns a duration in seconds into the texts that countdowns show.</summary>
+public static class TimeConverter
+{
+    /// <summary>"01:02:05"; the hours are not capped.</summary>
+    public static string timeToString(int time) => $"{toFormat(time / 3600)}:{timeToMinutes(time)}";
+
+    /// <summary>"02:05"; the hours are dropped.</summary>
+    public static string timeToMinutes(int time) => $"{toFormat(time % 3600 / 60)}:{toFormat(time % 60)}";
+
+    /// <summary>Whole days from 26 hours on, and else as <see cref="timeToString"/>.</summary>
+    public static string timeToDays(int time) =>
+        time / 3600 >= 26 ? $"{time / 86400} {Lang.localeDictionary[Texts.Days]}" : timeToString(time);
+
+    /// <summary>"1 h 5 sec ": the pieces that are not zero, each with a blank after it.</summary>
+    public static string timeToCuts(int time) =>
+        time == 0
+            ? Lang.localeDictionary[Texts.Ready]
+            : Piece(time / 3600, Texts.Hours)
+                + Piece(time % 3600 / 60, Texts.Minutes)
+                + Piece(time % 60, Texts.Seconds);
+
+    public static string toFormat(int number) => number.ToString().PadLeft(2, '0');
+
+    private static string Piece(int count, string unit) => count < 1 ? "" : $"{count} {Lang.localeDictionary[unit]} ";
+}

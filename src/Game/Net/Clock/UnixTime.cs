@@ -1,0 +1,163 @@
+namespace Cloudacre.Game;
+
+/// <summary>The game's one clock: the server's time, fetched at each start and resume and ticked on in between.</summary>
+public sealed class UnixTime : Component
+{
+    private const int Day = 86400;
+
+    /// <summary>Whole seconds since 1970, UTC.</summary>
+    public int serverTime;
+
+    /// <summary>The clock is known, and no update window holds the game up.</summary>
+    public bool isTimeGet;
+    public BanType banType;
+    public NeedUpdateFromMarketWindow? needUpdateFromMarketWindow;
+
+    /// <summary>The loader level's window; island levels have the window manager's.</summary>
+    public NoInternetWindow? noInternetWindow;
+
+    private bool wasChecked;
+    private bool updateNeedOpened;
+
+    /// <summary>Raised after each time answer, when deadlines must be looked at again.</summary>
+    [field: ThreadStatic]
+    public static event Action? OnServerTimeSync;
+
+    [field: ThreadStatic]
+    public static event Action<bool>? OnApplicationPaused;
+
+    public static UnixTime instance => Scene.SingleOrCreate<UnixTime>(survivesLevels: true);
+
+    public bool IsTimeGet => isTimeGet;
+
+    public static DateTime DateTimeFromUnixTime(long unixTime) => DateTime.UnixEpoch.AddSeconds(unixTime);
+
+    public DateTime DateTimeFromUnixTime() => DateTimeFromUnixTime(serverTime);
+
+    public int GetNowTime() => serverTime;
+
+    /// <summary>00:00 UTC of the server's day.</summary>
+    public int GetTodayTime() => serverTime / Day * Day;
+
+    public int GetYestardayTime() => GetTodayTime() - Day;
+
+    public int GetTommorowTime() => GetTodayTime() + Day;
+
+    public bool IsTomorrowComing(int midnight) => midnight < serverTime;
+
+    public BanType GetBanType() => banType;
+
+    public void SetNoBan() => banType = BanType.NO_BAN;
+
+    /// <summary>Asks for the time; false when the server cannot be reached and nothing was sent.</summary>
+    public bool CheckServerTimeWebRequest()
+    {
+        if (!NetworkManager.checkInternetQuick())
+        {
+            OpenNoInternetWindow();
+            return false;
+        }
+        StartRoutine(AwaitTime(new RequestFields("user", "time", Device.Current.Id).Send()));
+        return true;
+    }
+
+    public void OpenNoInternetWindow() => StartRoutine(CheckForTutorialBeforeOpenNoInternetWindow());
+
+    protected override void OnWake()
+    {
+        Node.SurvivesLevels = true;
+        Node.GetOrAdd<Timer>();
+        Timer.OnTick += Tick;
+    }
+
+    protected override void OnDestroy() => Timer.OnTick -= Tick;
+
+    protected override void OnPause(bool paused)
+    {
+        OnApplicationPaused?.Invoke(paused);
+        if (paused)
+            return;
+        isTimeGet = false;
+        CheckServerTimeWebRequest();
+    }
+
+    private void Tick() => serverTime++;
+
+    private Routine AwaitTime(WebRequestResult result)
+    {
+        yield return result.Finished;
+        Delay(0.1f, CloseWaitWindow);
+        if (!TryRead(result))
+        {
+            OpenNoInternetWindow();
+            yield break;
+        }
+
+        foreach (var listener in Delegate.EnumerateInvocationList(OnServerTimeSync))
+            Log.Guard(listener);
+        while (updateNeedOpened)
+            yield return Wait.Seconds(0.2f);
+        isTimeGet = true;
+        Get<OnlineChecker>()?.StartCheckOnline();
+    }
+
+    private bool TryRead(WebRequestResult result)
+    {
+        // An empty answer brings no news, which will do only for a clock that has been set before.
+        if (result.resultString == "")
+            return !LoaderLevel.IsRunning;
+        if (result.ReadData() is not { } data || data.Get("__time")?.TryInt(out _) != true)
+            return false;
+
+        serverTime = data["__time"].Int;
+        SetBanInStart(data);
+        CheckMarketAppVersion(data);
+        return true;
+    }
+
+    private void SetBanInStart(Json data) =>
+        banType = data.TextOr("ban") is "1" or "2" or "3" or "4" ? (BanType)data["ban"].Int : BanType.NO_BAN;
+
+    private void CheckMarketAppVersion(Json data)
+    {
+        if (!LoaderLevel.IsRunning || wasChecked)
+            return;
+        wasChecked = true;
+
+        var version = data.Get("version");
+        if (version?.Get("android")?.Text is not { } latest || version.Get("critical")?.Text is not { } critical)
+        {
+            Log.Warning("Market AppVersion ERROR");
+            return;
+        }
+        if (latest == "" || critical == "")
+            return;
+
+        Log.Info($"income {latest} /our {Device.Current.AppVersion}");
+        if (App.CheckVersion(latest) || needUpdateFromMarketWindow is not { } window)
+            return;
+        window.Node.SetActive(true);
+        window.Init(OnOkClick, OnCloseClick, canClose: critical != "1");
+        updateNeedOpened = true;
+    }
+
+    private void OnOkClick() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
+
+    private void OnCloseClick()
+    {
+        needUpdateFromMarketWindow?.Node.SetActive(false);
+        updateNeedOpened = false;
+    }
+
+    private void CloseWaitWindow() => Scene.SingleOrNull<WaitToLoadWindow>()?.CloseWindow();
+
+    private Routine CheckForTutorialBeforeOpenNoInternetWindow()
+    {
+        while (UserController.current is { tutorialPhase: >= 0 })
+            yield return Wait.Seconds(1);
+
+        // The loader cannot go on without the time, so there even a server that is up but failing needs the retry.
+        if (LoaderLevel.IsRunning || !NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+    }
+}

@@ -1,0 +1,129 @@
+namespace Cloudacre.Game;
+
+// The records of the placed units, and the list of changes to them.
+public sealed partial class UserController
+{
+    /// <summary>Opens the key of a change that records an opened zone.</summary>
+    public const string ZoneMark = "zone";
+
+    /// <summary>The highest unit id given so far.</summary>
+    public int id;
+
+    /// <summary>Every unit of this world, by id.</summary>
+    public OrderedDictionary<string, UnitData> unitData = [];
+
+    /// <summary>The last state of each unit changed since the last merge; id 0 marks a removal.</summary>
+    public OrderedDictionary<string, UnitData> currentUnitChanges = [];
+
+    /// <summary>The number of units in this world, by sid.</summary>
+    public Dictionary<string, int> unitsCount = [];
+
+    public delegate void invokedAfterLoad();
+
+    /// <summary>Raised once the whole world stands, for units to resume their timers.</summary>
+    [field: ThreadStatic]
+    public static event invokedAfterLoad? InvokedOnAllUnitsLoad;
+
+    /// <summary>Registers a newly placed unit under a new id.</summary>
+    public void BuyUnit(Node unit)
+    {
+        var bought = unit.RequireInChildren<Unit>();
+        QuestManager.instance.CheckAction(bought.type, "instance", bought.sid, 0.5f);
+        QuestManager.instance.CheckAction(bought.type, "buy", bought.sid, 0.5f);
+
+        bought.Require<Replace>().id = ++id;
+        Record(bought, upgrade: 0, formulaId: ["0"]);
+        CountUnit(bought.sid);
+    }
+
+    public void DestroyUnit(Node unit)
+    {
+        var removed = unit.RequireInChildren<Unit>();
+        var key = removed.Require<Replace>().id.ToString();
+        unitData.Remove(key);
+        currentUnitChanges[key] = new UnitData { sid = removed.sid };
+        if (unitsCount.ContainsKey(removed.sid))
+            unitsCount[removed.sid]--;
+    }
+
+    /// <summary>Registers a move.</summary>
+    public void ReplaceUnit(Node unit)
+    {
+        if (unit.RequireInChildren<Unit>() is { sid: not "0" } moved)
+            Record(moved, moved.upgrade, moved.formulaId);
+    }
+
+    /// <summary>Registers a change of state, unless the unit is still being placed from the shop.</summary>
+    public void UpdateUnit(Node unit)
+    {
+        var changed = unit.RequireInChildren<Unit>();
+        if (!changed.Require<Replace>().fromShop)
+            Record(changed, changed.upgrade, changed.formulaId);
+    }
+
+    public void SetUnitData(IEnumerable<KeyValuePair<string, UnitData>> units) => unitData = new(units);
+
+    public void AddZoneToCurrentChanges(string zoneSid, string islandName) =>
+        currentUnitChanges[ZoneMark + zoneSid] = new UnitData { id = int.Parse(zoneSid), islandName = islandName };
+
+    /// <summary>Folds the changes into the units and zones, and empties their list.</summary>
+    public void MergeUnitData()
+    {
+        foreach (var (key, change) in currentUnitChanges)
+        {
+            if (key.Contains(ZoneMark))
+                WorldManager.instance.zonesData.TryAdd($"{change.id}", change.islandName);
+            else if (change.id != 0)
+                MergeRecord(key, change);
+            else if (unitData.Remove(key, out var removed))
+                UncountUnit(removed.sid);
+        }
+        currentUnitChanges.Clear();
+    }
+
+    public void InvokedAllUnitsLoad() => Delay(0.1f, AllUnitsLoad);
+
+    public void AllUnitsLoad()
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(InvokedOnAllUnitsLoad))
+            Log.Guard(listener, static resume => resume());
+    }
+
+    internal void CountUnit(string sid) => unitsCount[sid] = unitsCount.GetValueOrDefault(sid) + 1;
+
+    private void UncountUnit(string sid)
+    {
+        if (unitsCount.GetValueOrDefault(sid) > 1)
+            unitsCount[sid]--;
+        else
+            unitsCount.Remove(sid);
+    }
+
+    private void MergeRecord(string key, UnitData change)
+    {
+        if (!unitData.ContainsKey(key))
+            CountUnit(change.sid);
+        unitData[key] = change;
+        id = Math.Max(id, change.id);
+    }
+
+    private void Record(Unit unit, int upgrade, List<string>? formulaId)
+    {
+        var place = unit.Require<Replace>();
+        var (x, z) = ((int)place.positionInGrid.X, (int)place.positionInGrid.Y);
+        var island = unit.GetInParents<Island>()!.Node.Name;
+        unitData[$"{place.id}"] = currentUnitChanges[$"{place.id}"] = new UnitData(
+            unit.sid,
+            place.id,
+            x,
+            z,
+            place.rotation,
+            unit.unitLevel,
+            upgrade,
+            unit.crafted,
+            formulaId ?? [],
+            unit.capacity,
+            island
+        );
+    }
+}

@@ -1,0 +1,85 @@
+namespace Cloudacre.Game;
+
+// The workers and the named characters.
+public sealed partial class UserController
+{
+    private const int PermanentWorker = 0;
+    private const int TemporaryWorker = 1;
+
+    /// <summary>Where the first workers sent to a unit stand, from its work cell.</summary>
+    private static readonly Vector2[] WorkPlaces = [new(0, 0), new(-2, -2), new(0, 2)];
+
+    /// <summary>The number of permanent workers.</summary>
+    public int furryNumber;
+
+    /// <summary>The workers that are free, in the order they became so.</summary>
+    public List<WorkerUnit> freeFurry = [];
+    public Dictionary<int, Hero> heros = [];
+    public Dictionary<int, Hero> freeHero = [];
+    public OpenCharacters openCharacters = null!;
+
+    public event Action? OnFurryUse;
+
+    public void TakeWorker(WorkerUnit worker)
+    {
+        freeFurry.Remove(worker);
+        TopPanel.instance.Refresh();
+        OnFurryUse?.Invoke();
+    }
+
+    public void FreeWorker(WorkerUnit worker)
+    {
+        if (IsFurryBusy(worker))
+            freeFurry.Add(worker);
+        OnFurryUse?.Invoke();
+    }
+
+    public WorkerUnit? FindConstWorker() => freeFurry.Find(worker => worker.unitLevel == PermanentWorker);
+
+    public bool IsFurryBusy(WorkerUnit worker) => !freeFurry.Contains(worker);
+
+    /// <summary>Sends free workers to a cell, the permanent ones first, and returns them: maybe fewer than asked.</summary>
+    public List<WorkerUnit> GetFurries(int count, Vector2 point, Island island, Unit workObject)
+    {
+        List<WorkerUnit> sent = [];
+        foreach (var kind in (int[])[PermanentWorker, TemporaryWorker])
+        {
+            var workers = freeFurry.Where(worker => worker.unitLevel == kind).Take(count - sent.Count).ToList();
+            foreach (var (place, worker) in workers.Index())
+            {
+                var cell = point + WorkPlaces.ElementAtOrDefault(place);
+                worker.StartWork(cell.X, cell.Y, island, workObject);
+                TakeWorker(worker);
+                sent.Add(worker);
+            }
+        }
+        return sent;
+    }
+
+    public void OpenFurryBuyWindow()
+    {
+        SoundManager.Play(Sounds.Click);
+        App.instance.EnableDisableCamera(true);
+        WindowManager
+            .instance.purchaseWindow.Activate()
+            .Initialization("furry", Lang.localeDictionary[Texts.HireWorkers], "");
+    }
+
+    public void AddOpenCharacter(int sid) => openCharacters.AddOpenCharacter(sid);
+
+    public bool CheckCharacter(int sid) => openCharacters.CheckKey(sid);
+
+    public bool CheckBusy(int sid) => openCharacters.CheckBusy(sid);
+
+    public void SetBusy(int sid, bool busy, int instanceSID) => openCharacters.SetBusy(sid, busy, instanceSID);
+
+    public void ResetBusy(int instanceSid) => openCharacters.ResetBusy(instanceSid);
+
+    public List<int> getSidsFromInstance(int sid) => openCharacters.getSidsFromInstance(sid);
+
+    public void showHeroes() => openCharacters.showHeroes();
+
+    public void LoadCharacters() => openCharacters.LoadCharactersFromSave();
+
+    public List<OpenCharacters.OpenCharacter> GetAllCharacters() => openCharacters.GetOpenCharacters();
+}

@@ -1,0 +1,70 @@
+namespace Cloudacre.Game;
+
+/// <summary>The four texts in the preferences that make up the player's save, and what happens when they are damaged.</summary>
+public static class LocalSave
+{
+    public const string User = "User";
+    public const string CurrentWorld = "UserCurrendWorld";
+    public const string AllWorlds = "AllWorlds";
+    public const string Changes = "CurrentSceneChanges";
+    public const string LastScene = "LastSceneName";
+
+    /// <summary>Every save that was ever set aside, one JSON object a line. Nothing removes a line.</summary>
+    public const string SetAside = "DamagedSaves";
+
+    /// <summary>The section that holds the rewarded videos' counters, here and on the server.</summary>
+    public const string VideoAdsSection = "videoAds";
+
+    private const string FailedToLoad = "SaveFailedToLoad";
+
+    private static readonly string[] Documents = [User, CurrentWorld, AllWorlds, Changes];
+
+    /// <summary>The text that tells the player what became of a damaged save, until it has been shown.</summary>
+    [field: ThreadStatic]
+    public static string? Notice { get; set; }
+
+    /// <summary>Parses a player document, in which a restored "newSale" may stand without a value.</summary>
+    public static Json ParseUser(string text) => Json.Parse(Repaired(text));
+
+    public static Json ReadChanges() =>
+        Prefs.GetString(Changes) is { Length: > 0 } text ? Json.Parse(text) : Json.Object();
+
+    /// <summary>Moves a save that cannot be loaded out of the way, so that the loader fetches the server's copy.</summary>
+    public static void SetAsideIfDamaged()
+    {
+        if (!Prefs.Has(FailedToLoad) && Documents.All(IsReadable))
+            return;
+
+        Log.Error("The local save is damaged and has been set aside.");
+        var line = Json.Serialize(Documents.ToDictionary(key => key, key => Prefs.GetString(key))) + "\n";
+        if (!Prefs.GetString(SetAside).Contains(line))
+            Prefs.SetString(SetAside, Prefs.GetString(SetAside) + line);
+        foreach (var key in (string[])[.. Documents, LastScene, FailedToLoad, UserController.AdditionalIslandsKey])
+            Prefs.Delete(key);
+        Prefs.Save();
+        Notice = Texts.DamagedSaveReplacedByNewGame;
+    }
+
+    /// <summary>Has the next start set the save aside.</summary>
+    public static void MarkDamaged()
+    {
+        Prefs.SetInt(FailedToLoad, 1);
+        Prefs.Save();
+        Notice = Texts.DamagedSaveBlocked;
+    }
+
+    /// <summary>Deletes every preference but the saves set aside and the given ones; durable at the next save.</summary>
+    public static void DeleteAllPreferences(params string[] kept)
+    {
+        var values = kept.Append(SetAside).Where(Prefs.Has).ToDictionary(key => key, key => Prefs.GetString(key));
+        Prefs.DeleteAll();
+        foreach (var (key, value) in values)
+            Prefs.SetString(key, value);
+    }
+
+    private static bool IsReadable(string key) =>
+        Prefs.GetString(key) is var text
+        && (text == "" || (Json.TryParse(Repaired(text), out var document) && document.IsObject));
+
+    private static string Repaired(string text) => text.Replace("\"newSale\":,", "\"newSale\":\"\",");
+}

@@ -1,0 +1,229 @@
+namespace Cloudacre.Game;
+
+// Reading the local save when the level starts.
+public sealed partial class UserController
+{
+    private const float SaveInterval = 180;
+
+    /// <summary>The text of all stored worlds, as it was when the level started.</summary>
+    public string userWorldsFile = "";
+    public Json userJsonFile = Json.Object();
+    public Json userCurrentWorldFile = Json.Object();
+    public Json userWorldsJsonFile = Json.Object();
+    public Json? currentSceneChangesFile;
+
+    /// <summary>The visited friend's save.</summary>
+    public Json? friendJsonFile;
+
+    /// <summary>The player's own save as last pulled from the server.</summary>
+    public Json? serverUserJsonFile;
+
+    private bool isDamaged;
+
+    public static string ReadDefaultSaveFile(string path) => App.ReadFile(path);
+
+    public void ReadUserDataFromFile()
+    {
+        Seed(LocalSave.User, "DefaultSaveData/Save");
+        Seed(LocalSave.CurrentWorld, "DefaultSaveData/WorldSave");
+        Seed(LocalSave.AllWorlds, "DefaultSaveData/AllWorldSave");
+        if (!App.instance.isFriendWorld)
+            Prefs.SetString(LocalSave.LastScene, Scene.LevelName);
+
+        userWorldsFile = Prefs.GetString(LocalSave.AllWorlds);
+        userWorldsJsonFile = Json.Parse(userWorldsFile);
+        userJsonFile = LocalSave.ParseUser(Prefs.GetString(LocalSave.User));
+        userCurrentWorldFile = Json.Parse(Prefs.GetString(LocalSave.CurrentWorld));
+        if (App.instance.isFriendWorld)
+            TakeFriendData();
+        else
+            CheckAdditionalIslands(userCurrentWorldFile);
+
+        // The island's stock is saved with the player document, which is newer than the world's snapshot.
+        if (
+            userJsonFile.Get("islandStock") is { IsNull: false } stock
+            && userCurrentWorldFile.Get(Scene.LevelName) is { } world
+        )
+            world["islandStock"] = stock;
+        currentSceneChangesFile = LocalSave.ReadChanges();
+    }
+
+    protected override void OnWake()
+    {
+        // A load that stops half-way must not be followed by a save of half a profile.
+        DontSave = true;
+        openCharacters = new OpenCharacters();
+        UnitPool.Instance.allUnitsCount = UnitPool.Instance.loadedUnitsCount = 0;
+
+        LoadProfile();
+        LoadFeatures();
+        StartGuidance();
+
+        DontSave = isDamaged;
+        if (!App.instance.isFriendWorld && !isDamaged)
+            Prefs.SetString(
+                LocalSave.CurrentWorld,
+                WorldDocument(loadedLevelName, WorldManager.instance.GetCurrentWorld())
+            );
+        Repeat(SaveInterval, SaveInterval, SaveAndSyncUserData);
+    }
+
+    protected override void OnStart()
+    {
+        if (LocalSave.Notice != null)
+            StartRoutine(TellOfDamage());
+    }
+
+    // Later steps read what earlier ones set.
+    private void LoadProfile()
+    {
+        ReadSaved(ReadUserDataFromFile);
+        Treasures.instance.LoadTreasure();
+        LoadMaterialsProductors();
+        ReadSaved(LoadZones);
+        ReadSaved(LoadWorld);
+        ReadSaved(LoadStock);
+        ReadSaved(LoadShipLevel);
+        TradeManager.instance.LoadTrades();
+        ReadSaved(LoadLevel);
+    }
+
+    private void LoadFeatures()
+    {
+        ReadSaved(InstanceManager.instance.LoadInstance);
+        QuestManager.instance.CheckUpdatesInSave();
+        UpdateNewsManager.instance.CheckMaxUpdate();
+        ReadSaved(QuestManager.instance.LoadQuests);
+        GetIslands();
+        Log.Guard(EventSystemManager.instance.Init);
+        FarmContestManager.instance.Initialization();
+        MBoxManager.instance.DelayedStart();
+        LoadNewSale();
+        UnitWindowHelp.loadWindows();
+        ReadSaved(LoadCharacters);
+        InitTipsController();
+        ReadSaved(LoadAchivements);
+        IAPNative.instance.Initialize();
+        SalesManager.instance.LoadActions();
+        DailyQuestManager.instance.LoadQuests();
+    }
+
+    private void StartGuidance()
+    {
+        if (tutorialPhase == TutorialFinished)
+            App.instance.mainCameraControl?.tutorialFade?.SetActive(false);
+        else
+            tutorialManager?.SetActive(true);
+        HelpManager.instance.Initialize();
+    }
+
+    /// <summary>Runs a step that fails only on a damaged save. The level plays on, but nothing is written for it.</summary>
+    private void ReadSaved(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The save cannot be read ({step.Method.Name}): {error}");
+            isDamaged = true;
+            if (!App.instance.isFriendWorld)
+                LocalSave.MarkDamaged();
+        }
+    }
+
+    private static Routine TellOfDamage()
+    {
+        do yield return Wait.Seconds(0.5f);
+        while (WindowManager.AnyOpen);
+
+        App.instance.EnableDisableCamera(true);
+        WindowManager
+            .instance.simpleWindow.Activate()
+            .Initialization(
+                Lang.localeDictionary[Texts.DamagedSave],
+                Lang.localeDictionary[LocalSave.Notice!],
+                "",
+                false,
+                ""
+            );
+        LocalSave.Notice = null;
+    }
+
+    private static void Seed(string key, string resource)
+    {
+        if (Prefs.GetString(key) == "")
+            Prefs.SetString(key, ReadDefaultSaveFile(resource));
+    }
+
+    private void TakeFriendData()
+    {
+        var visit = FriendData.instance;
+        (friendJsonFile, friendID, friendUId) = (visit.friendData, visit.friendId, visit.friendUId);
+        userID = visit.userId;
+    }
+
+    private void LoadZones()
+    {
+        portLevel = userJsonFile.IntOr("portLevel");
+        openZones.AddRange(userJsonFile["openZones"].Values.Select(zone => zone.Int));
+        if (int.TryParse(Scene.LevelName, out var world) && !openZones.Contains(world))
+            openZones.Add(world);
+    }
+
+    private void LoadWorld()
+    {
+        WorldManager.instance.LoadCurrentWorld();
+
+        // Damage in another world would otherwise come to light only in the middle of a save.
+        WorldManager.instance.LoadWorlds();
+    }
+
+    private void LoadStock()
+    {
+        var stock = Stock.instance;
+
+        // The stock routes what it loads by this flag.
+        var onTreasureIsland = isTreasureIsland;
+        isTreasureIsland = 0;
+        stock.LoadStock(userJsonFile["stock"]);
+        isTreasureIsland = onTreasureIsland;
+        if (isTreasureIsland == 1)
+            stock.LoadStock(userCurrentWorldFile[Scene.LevelName]["islandStock"]);
+
+        if (stock.GetMaterialCount(Sid.Energy) < 0)
+            stock.SetStockValue(Sid.Energy, 0);
+        stock.LoadShop(userJsonFile["shop"]);
+        stock.LoadShip(userJsonFile["shipHold"]);
+    }
+
+    private void LoadShipLevel() => shipLevel = userJsonFile["shipLevel"].Int;
+
+    private void LoadLevel()
+    {
+        tutorialPhase = userJsonFile["tPhase"].Int;
+        userLevel = userJsonFile["levels"].Int;
+        needExp = ExperienceToEnd(userLevel);
+        prevNeedExp = userLevel > 1 ? ExperienceToEnd(userLevel - 1) : 0;
+        Log.Info($"Level {userLevel}, tutorial step {tutorialPhase}");
+    }
+
+    private void LoadNewSale()
+    {
+        if (userJsonFile.Has("newSale"))
+            Prefs.SetString("newSale", userJsonFile.TextOr("newSale"));
+    }
+
+    private void InitTipsController()
+    {
+        questViewManager?.Initialize();
+        tipsController?.Initialize();
+    }
+
+    private void LoadAchivements() =>
+        AchivementManager.instance.LoadAchivements(
+            App.staticJsonData.Get("ach") ?? Json.Object(),
+            userJsonFile["achivements"]
+        );
+}

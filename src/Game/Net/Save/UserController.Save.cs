@@ -1,0 +1,129 @@
+namespace Cloudacre.Game;
+
+// Writing the local save.
+public sealed partial class UserController
+{
+    /// <summary>Keeps this level from saving and pushing: its state is partial, or a restore has replaced it.</summary>
+    public bool DontSave;
+
+    /// <summary>The player document while it is being built.</summary>
+    public OrderedDictionary<string, object?> userData = [];
+
+    /// <summary>How many saves this level has written.</summary>
+    internal int SaveCount { get; private set; }
+
+    internal bool CanSave => !DontSave && tutorialPhase == TutorialFinished;
+
+    public static void SaveToFile(string text) => File.WriteAllText("SaveData", text + Environment.NewLine);
+
+    public void SaveAndSyncUserData()
+    {
+        SaveUserData();
+        Log.Info($"App.instance.isFriendWorld: {App.instance.isFriendWorld}");
+        if (!App.instance.isFriendWorld)
+            SocialNetworking.instance.SyncUserData();
+    }
+
+    /// <summary>Writes the player document and the world's changes together. Does nothing during the tutorial.</summary>
+    public void SaveUserData()
+    {
+        if (!CanSave)
+            return;
+
+        Stock.instance.DeliverPendingReports();
+        var app = App.instance;
+        var user = BuildUserDocument().ToJson();
+        if (!app.isFriendWorld)
+            SaveWorld(app);
+        Prefs.SetString(LocalSave.User, user);
+        FriendsManager.instance.SaveFriendData();
+        DailyQuestManager.instance.SaveDailyQuestsData();
+        if (!string.IsNullOrEmpty(app.changeWorldName))
+            Prefs.SetString(LocalSave.LastScene, app.changeWorldName);
+        Prefs.Save();
+        SaveCount++;
+    }
+
+    /// <summary>A section of the loaded player document, for a feature that only has to keep it.</summary>
+    public Json SavedSection(string key, Json fallback) => userJsonFile.Get(key) ?? fallback;
+
+    internal static string WorldDocument(string name, object record) =>
+        Json.Serialize(new Dictionary<string, object> { [name] = record });
+
+    internal Json BuildUserDocument()
+    {
+        var stock = Stock.instance;
+        var offers = SalesManager.instance;
+        userData.Clear();
+        if (isTreasureIsland == 1)
+            userData["islandStock"] = stock.GetStockByWorldState(1);
+        userData["shop"] = stock.shopData;
+        userData["stock"] = stock.GetStockByWorldState(0);
+        userData["shipHold"] = stock.shipSidAndCount;
+        userData["shipLevel"] = shipLevel;
+        userData["trades2"] = TradeManager.instance.GetSaveData();
+        openCharacters.saveData();
+        userData["instances"] = instanceData;
+        userData["openZones"] = openZones;
+        userData["levels"] = userLevel;
+        userData["quests"] = questData;
+        userData["achivements"] = AchivementManager.instance.achivements;
+        userData["event"] = EventSystemManager.instance.GetEventSaveData();
+        userData["boss"] = BossSpawner.saveData;
+        userData["actions"] = offers.actionsArchive;
+        userData["sales"] = offers.salesArchive;
+        userData["bigsale"] = offers.bigsaleArchive;
+        userData["bulks"] = offers.bulksArchive;
+        userData["tPhase"] = tutorialPhase;
+        userData["lastLevel"] = loadedLevelName;
+        userData["mBox"] = MBoxManager.instance.GetChestData();
+        userData["portLevel"] = portLevel;
+        userData["endedInst"] = InstanceManager.instance.listOfFinishedInst;
+        userData["showRateWind"] = NotificationManager.instance.GetRateShow();
+        userData["showFBWind"] = NotificationManager.instance.GetFBShow();
+        userData["newUpdateQuests"] = QuestManager.instance.newUpdateQuestsID;
+        userData["calendarGifts"] = CalendarWindowController.openedMonth;
+        userData["collectedReward"] = CalendarWindowController.collectedMonthReward;
+        userData["freebie"] = FreebieManager.instance.GetLastRewardToSave();
+        userData["ResourcesUpdateCapacity2837"] = Prefs.GetInt("ResourcesUpdateCapacity2837");
+        userData["newSale"] = Prefs.GetString("newSale");
+        userData[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
+        userData["gameRatingSave"] = GameRatingManager.instance.gameRatingSave;
+        return Json.From(userData);
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            SaveUserData();
+    }
+
+    protected override void OnQuit() => SaveUserData();
+
+    private void SaveWorld(App app)
+    {
+        if (app.needChangeWorld && !WorldManager.instance.CanTravelTo(app.changeWorldName))
+        {
+            Log.Error($"There is no travelling to the world '{app.changeWorldName}'.");
+            (app.needChangeWorld, app.changeWorldName) = (false, "");
+        }
+
+        if (app.needChangeWorld)
+            SwitchWorld(app.changeWorldName);
+        else
+            Prefs.SetString(LocalSave.Changes, Json.Serialize(currentUnitChanges));
+    }
+
+    private void SwitchWorld(string target)
+    {
+        MergeUnitData();
+        var allWorlds = WorldDocument("worlds", WorldManager.instance.GetWorldData());
+        var next = userWorldsJsonFile["worlds"].Get(target) is { } stored
+            ? WorldDocument(target, stored)
+            : WorldManager.ReadNewWorld(target);
+
+        Prefs.SetString(LocalSave.AllWorlds, allWorlds);
+        Prefs.SetString(LocalSave.CurrentWorld, next);
+        Prefs.Delete(LocalSave.Changes);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Cloudacre.Game;
+
+// Pushes of one unit, of the stock and of the quests, and the pull that starts a visit.
+public sealed partial class SocialNetworking
+{
+    private const string BuiltInFriendSave = "FriendsWorlds/Druid";
+    private const string BuiltInFriendWorld = "DruidIsland";
+
+    public void SyncUnit(string unitId)
+    {
+        if (NetworkManager.checkInternetQuick())
+            SyncUnitWebRequest(new() { ["unitId"] = unitId });
+    }
+
+    /// <summary>Pushes one unit's record; the pull that follows brings the server's help counters for it.</summary>
+    public void SyncUnitWebRequest(RequestContext h)
+    {
+        var unitId = h.Text("unitId", "WARNING: MISSING HASHTABLE KEY(UNITID) BEFORE START REQUEST");
+        if (User.unitData.ContainsKey(unitId))
+            Push(uId, () => new { worlds = PushUnitData(unitId) }, syncType: "1")
+                .Then(this, _ => LoadUserSaveFromServerWebRequest());
+    }
+
+    public Dictionary<string, object> PushUnitData(string unitId) =>
+        new()
+        {
+            [Scene.LevelName] = new { units = new Dictionary<string, UnitData> { [unitId] = User.unitData[unitId] } },
+        };
+
+    /// <summary>Pushes the stock and then, whatever the answer, runs the operation that depends on it.</summary>
+    public void UpdateStockWebRequest(NextRequest n, RequestContext? hash) =>
+        Push(User.userID, () => new { stock = PushUserStock() }).Then(this, _ => n(hash));
+
+    /// <summary>Pushes the quests as they are now, unless the player's save belongs to a social account.</summary>
+    public void SendTutorialQuestsWebRequest()
+    {
+        var quests = PushUserQuests();
+        new RequestFields("sync", "pop", User.userID) { ["field"] = "fk" }
+            .Send()
+            .Then(this, result => TutorialCheck_RequestComplete(result, quests));
+    }
+
+    /// <summary>Fetches the save of "friendId" (or "friendUId") and travels to its "worldId".</summary>
+    public void LoadFriendDataWebRequest(RequestContext? h)
+    {
+        h ??= [];
+        WaitToLoadWindow.instance.OpenWindow(disableCamera: true);
+        var friendId = h.Text("friendId", "WARNING: MISSING HASHTABLE KEY(FRIENDID) BEFORE START REQUEST");
+        if (friendId == SocialFriendsManager.BuiltInFriend)
+        {
+            Visit(friendId, friendId, App.ReadFile(BuiltInFriendSave), BuiltInFriendWorld);
+            return;
+        }
+
+        var userId = h.Text("friendUId") is { Length: > 0 } known ? known : friendId;
+        new RequestFields("sync", "pop", userId) { ["fk"] = friendId }
+            .Send()
+            .Then(this, result => LoadFriendDataPost_RequestComplete(result, h));
+    }
+
+    private static void TutorialCheck_RequestComplete(WebRequestResult result, Json quests)
+    {
+        if (result.resultString == "")
+            Log.Info("No internet connection ");
+        else if (result.ReadData()?.Get("json") is { IsObject: true } save && save.TextOr("fk") == "")
+            SendTutorialQuestsWebRequest2(quests);
+    }
+
+    private static void SendTutorialQuestsWebRequest2(Json quests) => Push(User.userID, () => new { quests });
+
+    private void LoadFriendDataPost_RequestComplete(WebRequestResult result, RequestContext h)
+    {
+        if (!h.ContainsKey("friendId") || !h.ContainsKey("worldId"))
+            Log.Warning("WARNING: MISSING HASHTABLE KEY(FRIENDID OR WORLDID) AFTER COMPLETE REQUEST");
+        else if (result.ReadData() != null)
+        {
+            Visit(h.Text("friendId"), h.Text("friendUId"), result.resultString, h.Text("worldId"));
+            return;
+        }
+        EndWait();
+    }
+
+    private void Visit(string friendId, string friendUId, string save, string world)
+    {
+        WaitToLoadWindow.instance.CloseWindow();
+        if (friendId != User.friendID)
+        {
+            FriendData.instance.SetFriendData(friendId, uId, save, friendUId);
+            (User.friendID, User.friendUId) = (friendId, friendUId);
+        }
+
+        var balloon = WindowManager.instance.travelLoadWindow.Activate();
+        WindowManager.instance.AddWindow(balloon);
+        balloon.Initialization("-1");
+        App.instance.StartRoutine(WindowManager.instance.travelWindow.LoadTerritory(world));
+    }
+
+    /// <summary>Ends a wait that blocked the world; a window that is open frees it when it closes.</summary>
+    private static void EndWait()
+    {
+        WaitToLoadWindow.instance.CloseWindow();
+        if (!WindowManager.AnyOpen)
+            App.instance.EnableDisableCamera(false);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Buffers.Text;
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Cloudacre.Game;
+
+// The sections of the save as the server keeps it.
+public sealed partial class SocialNetworking
+{
+    private static string PictureHost =>
+        Host.Current.Setting("SocialPictureHost") ?? "https://social.cloudacre.example/";
+
+    public static string EncodingPhotoLink(string link) => WebRequestPost.EncodeBaseString(link);
+
+    public static string DecodingPhotoLink(string link) => WebRequestPost.DecodeBaseString(link);
+
+    public static bool IsBase64Encoded(string str) => Base64.IsValid(str);
+
+    public Section PushUserData()
+    {
+        Section user = new() { ["uID"] = uId, ["platform"] = StatisticsCollector.PLATFORM };
+        if (Prefs.GetInt("vip") >= 1)
+            user["pay"] = Prefs.GetInt("vip");
+        user["friends"] = Prefs.GetInt("AllFriendsCount");
+        if (Prefs.GetInt("createtime") == 0)
+        {
+            Prefs.SetInt("createtime", UnixTime.instance.serverTime);
+            user["createtime"] = UnixTime.instance.serverTime;
+        }
+
+        AddIdentity(user);
+        AddProgress(user);
+        AddOffersAndEvents(user);
+        return user;
+    }
+
+    public object PushUserWorld() => WorldManager.instance.GetWorldData();
+
+    public List<string> PushFriendsList() => [.. SocialFriendsManager.instance.GetAllFriends().Keys];
+
+    public object PushFriendsData() =>
+        SocialFriendsManager
+            .instance.GetAllFriends()
+            .ToDictionary(friend => friend.Key, friend => new { friend.Value.aka, uid = friend.Value.socKey });
+
+    public Json PushUserQuests()
+    {
+        var quests = Json.Object();
+        foreach (var (questId, text) in User.questData)
+        {
+            var saved = Json.Parse(text);
+            var quest = quests[questId] = Json.Object();
+            quest["finished"] = saved["finish"].Int;
+            foreach (var (position, count) in saved["missionAndCount"].Values.Index())
+                quest[position + 1] = count.Int;
+        }
+        return quests;
+    }
+
+    /// <summary>Always the global stock: a treasure island's own travels in its world record.</summary>
+    public object PushUserStock() => Stock.instance.GetStockByWorldState(0);
+
+    private Section BuildSave() =>
+        new()
+        {
+            ["user"] = PushUserData(),
+            ["worlds"] = PushUserWorld(),
+            ["ach"] = AchivementManager.instance.achivements,
+            ["friendsIDs"] = PushFriendsList(),
+            ["friends"] = PushFriendsData(),
+            ["quests"] = PushUserQuests(),
+            ["stock"] = PushUserStock(),
+        };
+
+    private void AddIdentity(Section user)
+    {
+        if (SocialFriendsManager.instance.isNeighborsLoaded)
+        {
+            user["fk"] = platformId;
+            user["year"] = $"{year}";
+            user["sex"] = sex;
+            user["photo"] = EncodingPhotoLink($"{PictureHost}{platformId}/picture?width=75&height=75");
+            user["aka"] = aka;
+        }
+        else if (CheckNeedConectionToGameServices() && ConnectToGameAccount())
+        {
+            user["photo"] = GameAccount.PictureUrl ?? "";
+            user["aka"] = GameAccount.UserName;
+        }
+    }
+
+    private static void AddProgress(Section user)
+    {
+        user["level"] = User.userLevel;
+        user["worlds"] = User.openZones;
+        user["shipHold"] = Stock.instance.shipSidAndCount;
+        user["shipLevel"] = User.shipLevel;
+        user["portLevel"] = User.portLevel;
+        user["buyedCharacters"] = User.GetAllCharacters();
+        user["instances"] = User.instanceData;
+        user["vip"] = Prefs.GetInt("vip");
+        user["shop"] = Stock.instance.shopData;
+        user["mBox"] = MBoxManager.instance.GetChestData();
+        user[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
+        if (TimeTraveler.instance is { } clockCheck)
+            user["warning"] = clockCheck.PPoints;
+        user["deviceInfo"] = new DeviceInfo().GetDeviceInfo();
+        user["newUpdateQuests"] = QuestManager.instance.newUpdateQuestsID;
+        user["calendarGifts"] = CalendarWindowController.openedMonth;
+        user["collectedReward"] = CalendarWindowController.collectedMonthReward;
+        user["orders"] = Prefs.GetInt("zeroPriceCount");
+        user["additionalIslands"] = Prefs.GetString(UserController.AdditionalIslandsKey);
+    }
+
+    private static void AddOffersAndEvents(Section user)
+    {
+        foreach (var key in (string[])["event", "Clicker"])
+        {
+            if (User.userJsonFile.Get(key) is { } saved)
+                user[key] = saved.ToJson();
+        }
+
+        var offers = SalesManager.instance;
+        user["actions"] = offers.actionsArchive;
+        user["sales"] = offers.salesArchive;
+        user["bigsale"] = offers.bigsaleArchive;
+        user["bulks"] = offers.bulksArchive;
+        user["newSale"] = Prefs.GetString("newSale");
+        user["freebie"] = FreebieManager.instance.GetLastRewardToSave();
+        user["RushCooldownFriends"] = Prefs.GetString("RushCooldownFriends");
+        user["RushChoosedFriends"] = Prefs.GetString("RushChoosedFriends");
+        user["RushLastKick"] = Prefs.GetInt("RushLastKick");
+        user["RushTimeOfLastKick"] = Prefs.GetInt("RushTimeOfLastKick");
+        user["gameRatingSave"] = GameRatingManager.instance.gameRatingSave;
+    }
+}

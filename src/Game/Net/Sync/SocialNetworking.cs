@@ -1,0 +1,109 @@
+namespace Cloudacre.Game;
+
+/// <summary>The player's standing with the server: pushing and pulling the save, and the account behind it.</summary>
+public sealed partial class SocialNetworking : Component
+{
+    /// <summary>Follows the player's id in the id of the backup copy.</summary>
+    public const string BackupSuffix = "backup";
+
+    public string uId = Device.Current.Id;
+
+    /// <summary>An answer to the own pull has come, if only a failure.</summary>
+    public bool isConnected;
+    public string photoLink = "";
+
+    public delegate void NextRequest(RequestContext? hash);
+
+    public static SocialNetworking instance => Scene.Single<SocialNetworking>();
+
+    private static UserController User => UserController.instance;
+
+    /// <summary>Pushes the whole save, after the first check of the device's clock.</summary>
+    public void SyncUserData()
+    {
+        if (TimeTraveler.instance is { IsChecked: false } clockCheck)
+            clockCheck.CheckServerTimeWebRequest(SyncUserDataWebRequest);
+        else
+            SyncUserDataWebRequest(null);
+    }
+
+    public void StartPushUserDataToServer()
+    {
+        if (!App.instance.isFriendWorld)
+            SyncUserData();
+    }
+
+    /// <summary>Pushes the whole save and pulls it back; with "needBackUp", pushes it as the backup copy.</summary>
+    public void SyncUserDataWebRequest(RequestContext? h)
+    {
+        if (IsDestroyed || GameSyncWindow.IsWorking || CheckBan())
+            return;
+
+        var needBackUp = h?.GetValueOrDefault("needBackUp") is true;
+        var push = Push(needBackUp ? uId + BackupSuffix : uId, BuildSave);
+        if (!needBackUp)
+            push.Then(this, _ => LoadUserSaveFromServerWebRequest());
+    }
+
+    public void LoadUserSaveFromServerWebRequest() =>
+        new RequestFields("sync", "pop", uId).Send().Then(this, LoadUserSave_RequestComplete);
+
+    /// <summary>Shows the ban window, in place of all others, when a ban is in force.</summary>
+    public bool CheckBan()
+    {
+        var ban = UnixTime.instance.banType;
+        string[] texts = ban switch
+        {
+            BanType.TIME_REWIND_BAN => [Texts.BanForMovedClock],
+            BanType.PAYMENTS_CRACK_BAN => [Texts.AccountOnHold, Texts.PaymentNotConfirmed, Texts.WriteToUs],
+            BanType.REPAIR_BAN => [Texts.SaveUnderRepair],
+            BanType.SAVE_REPAIR => [Texts.SaveRepaired],
+            _ => [],
+        };
+        if (texts.Length == 0)
+            return false;
+
+        WindowManager.instance.CloseAllWindows();
+        WindowManager
+            .instance.cheaterWindow.Activate()
+            .Init(
+                string.Join(' ', texts.Select(text => Lang.localeDictionary[text])),
+                needButton: ban is BanType.TIME_REWIND_BAN or BanType.SAVE_REPAIR,
+                banKey: ban.ToString("D")
+            );
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        User.userID = uId;
+        SyncUserData();
+    }
+
+    /// <summary>A profile that may not be saved may not replace the server's copy either; its push fails at once.</summary>
+    private static WebRequestResult Push(string userId, Func<object> document, string? syncType = null)
+    {
+        if (User.DontSave)
+        {
+            var refused = new WebRequestResult(-1);
+            refused.Complete(WebRequestResult.Error);
+            return refused;
+        }
+
+        var request = new RequestFields("sync", "push", userId) { ["data"] = Json.Serialize(document()) };
+        if (syncType != null)
+            request.Insert(request.IndexOf("uID"), "synctype", syncType);
+        return request.Send();
+    }
+
+    private void LoadUserSave_RequestComplete(WebRequestResult result)
+    {
+        isConnected = true;
+        if (result.ReadData()?.Get("json") is not { IsObject: true } save)
+            return;
+
+        User.serverUserJsonFile = save;
+        photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
+        CheckForAdminGift();
+    }
+}

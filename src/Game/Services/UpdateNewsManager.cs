@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+/// <summary>The news of content updates. There are none to show.</summary>
+public sealed partial class UpdateNewsManager : Component
+{
+    public static UpdateNewsManager instance => Scene.SingleOrCreate<UpdateNewsManager>();
+
+    public void CheckMaxUpdate() { }
+}

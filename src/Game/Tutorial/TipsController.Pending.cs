@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+public partial class TipsController : Component
+{
+    public static TipsController instance => Scene.SingleOrCreate<TipsController>();
+
+    public void Initialize() { }
+}

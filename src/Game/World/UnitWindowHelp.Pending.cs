@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class UnitWindowHelp
+{
+    public static void loadWindows() { }
+}
