@@ -1,3 +1,6 @@
 namespace Cloudacre.Game;
 
-public partial class FieldTile : Unit;
+public partial class FieldTile : Unit
+{
+    public int AnimatedSid;
+}

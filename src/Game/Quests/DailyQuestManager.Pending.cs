@@ -7,4 +7,6 @@ public partial class DailyQuestManager : Component
     public void LoadQuests() { }
 
     public void SaveDailyQuestsData() { }
+
+    public void CheckAction(string controller, string _event, string fId, int count) { }
 }

@@ -6,4 +6,7 @@ public sealed partial class UpdateNewsManager : Component
     public static UpdateNewsManager instance => Scene.SingleOrCreate<UpdateNewsManager>();
 
     public void CheckMaxUpdate() { }
+
+    /// <summary>The content update being announced, or "".</summary>
+    public string updateId => "";
 }

@@ -14,6 +14,13 @@ public sealed partial class SocialNetworking : Component
 
     public delegate void NextRequest(RequestContext? hash);
 
+    /// <summary>Never raised: the friends' data announces the first login itself.</summary>
+    public static event Action? OnFirstFBConnect
+    {
+        add { }
+        remove { }
+    }
+
     public static SocialNetworking instance => Scene.Single<SocialNetworking>();
 
     private static UserController User => UserController.instance;

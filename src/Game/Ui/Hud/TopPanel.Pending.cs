@@ -16,4 +16,8 @@ public partial class TopPanel : Component
     public void StockButtonLabel(bool shown, string text) { }
 
     public Vector3 GetPosition(int sid) => Node.Position;
+
+    public bool isBigSaleStarted;
+
+    public void UpdateQuestScroll(OrderedDictionary<string, QuestItemData> openQuests) { }
 }

@@ -1,0 +1,14 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// A unit whose product a notification can announce. It calls <c>this.AddToPushManager()</c> when its timer starts and
+/// <c>this.DeleteFromManager()</c> when that ends; the first of its kind to be filed registers the notification.
+/// </summary>
+public interface IPushUnit
+{
+    /// <summary>The server time at which the product is ready, or 0.</summary>
+    int CalculateTime(string pushType);
+
+    /// <summary>The key under which it is filed, such as "FieldTile"; "" is not filed.</summary>
+    string GetUnitType();
+}

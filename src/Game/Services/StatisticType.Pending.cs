@@ -1,9 +1,0 @@
-namespace Cloudacre.Game;
-
-public enum StatisticType
-{
-    Total,
-    Action,
-    Object,
-    Session,
-}

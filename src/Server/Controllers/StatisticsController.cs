@@ -1,0 +1,49 @@
+using System.Buffers.Text;
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Cloudacre.Server;
+
+/// <summary>Keeps the daily counters that games upload, one row for each section of a day as it arrives.</summary>
+internal sealed class StatisticsController(Backend backend) : Controller
+{
+    private const int MostUnpackedBytes = 1 << 20;
+
+    public override string Name => "statistics";
+
+    public override string Schema =>
+        "CREATE TABLE IF NOT EXISTS statistics (time INTEGER, player TEXT, action TEXT, paying TEXT, counters TEXT);";
+
+    public override JsonObject? Answer(string action, GameRequest request)
+    {
+        if (action is not ("costs" or "sessions" or "crafts" or "advertising"))
+            return null;
+        backend.Database.Execute(
+            "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
+            backend.Now,
+            request.UserId,
+            action,
+            request["pay"],
+            Unpack(request["data"])
+        );
+        return [];
+    }
+
+    /// <summary>What would unpack to more than the limit is cut there, and so does not parse.</summary>
+    private static string Unpack(string data)
+    {
+        try
+        {
+            using var gzip = new GZipStream(
+                new MemoryStream(Base64Url.DecodeFromChars(data)),
+                CompressionMode.Decompress
+            );
+            var json = new BinaryReader(gzip).ReadBytes(MostUnpackedBytes);
+            return JsonNode.Parse(json)?.ToJsonString() ?? throw new JsonException();
+        }
+        catch (Exception error) when (error is FormatException or InvalidDataException or JsonException)
+        {
+            throw Refusal.Malformed("The counters are not packed JSON.");
+        }
+    }
+}
