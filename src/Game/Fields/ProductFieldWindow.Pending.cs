@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class ProductFieldWindow : Window
+{
+    public void Upgrade() { }
+}

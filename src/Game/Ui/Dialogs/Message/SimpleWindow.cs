@@ -1,0 +1,194 @@
+namespace Cloudacre.Game;
+
+/// <summary>The general message dialog: a title, a few lines, a picture and one of four sets of buttons.</summary>
+public sealed partial class SimpleWindow : Window
+{
+    private const float UpgradePictureSize = 300;
+
+    public Label titleLabel = null!;
+    public Label messageLabel = null!;
+    public DialogPicture picture = null!;
+    public Button okBttn = null!;
+    public Button toShopBttn = null!;
+    public Button upgradeBttn = null!;
+    public Button constrBttn = null!;
+    public Button getRewBttn = null!;
+    public bool openBankAfterClose;
+
+    private Single? tower;
+    private Node? forUnitUpgrade;
+    private Window? windowToOpen;
+    private string searchSidAfterClose = "";
+
+    /// <summary>Like <see cref="CloseSimpleEventLevel"/>, but OK is withheld while a hint points at an upgrade.</summary>
+    public event EventHandler<SimpleArgs>? CloseSimpleEvent;
+
+    /// <summary>The dialog has closed, with OK or CANCEL.</summary>
+    public event EventHandler<SimpleArgs>? CloseSimpleEventLevel;
+
+    /// <summary>Opens the dialog, blocks the world and fills it. The title and the message are texts or locale keys.</summary>
+    public static SimpleWindow Show(
+        string title,
+        string message,
+        string incomeSprite = "",
+        bool needAdditionalBttns = false,
+        string searchSidAfterClose = ""
+    )
+    {
+        var window = WindowManager.instance.simpleWindow.Activate();
+        BlockWorld();
+        window.Initialization(
+            Lang.localeDictionary[title],
+            Lang.localeDictionary[message],
+            incomeSprite,
+            needAdditionalBttns,
+            searchSidAfterClose
+        );
+        return window;
+    }
+
+    /// <param name="message">"&amp;" breaks the line.</param>
+    /// <param name="incomeSprite">An item's sid or picture name, one of Tuft's poses, or "".</param>
+    /// <param name="needAdditionalBttns">Offers to buy or upgrade a storehouse in place of OK.</param>
+    /// <param name="searchSidAfterClose">A material to point the player at afterwards.</param>
+    public void Initialization(
+        string title,
+        string message,
+        string incomeSprite,
+        bool needAdditionalBttns = false,
+        string searchSidAfterClose = ""
+    )
+    {
+        HideHud();
+        Fill(title, message.Replace('&', '\n'), needAdditionalBttns ? [toShopBttn, upgradeBttn] : [okBttn]);
+        this.searchSidAfterClose = searchSidAfterClose;
+        if (needAdditionalBttns)
+            upgradeBttn.Interactable = Stock.instance.fantasyStorehouses.Count > 0;
+
+        var sprites = MaterialSpriteManager.instance;
+        if (incomeSprite is "")
+            picture.ShowCharacter(DialogPicture.Waving);
+        else if (incomeSprite is DialogPicture.Advising or DialogPicture.Cheering)
+            picture.ShowCharacter(incomeSprite);
+        else
+            picture.ShowItem(sprites.GetSpriteByNameFull(incomeSprite) ?? sprites.GetSprite(incomeSprite));
+    }
+
+    public void InitializationForSingle(string title, string message, Single tower, Picture? incomeSprite = null)
+    {
+        Fill(title, message, [getRewBttn]);
+        if (incomeSprite is null)
+            picture.ShowCharacter(DialogPicture.Cheering);
+        else
+            picture.ShowItem(incomeSprite);
+        this.tower = tower;
+    }
+
+    /// <param name="toUpgrade">The production or product-field window whose building the button upgrades.</param>
+    public void InitializationForUpgrade(string title, string message, Node toUpgrade, string incomeSprite = "")
+    {
+        Fill(title, message, [constrBttn]);
+        if (incomeSprite is "")
+            picture.ShowCharacter();
+        else
+            picture.ShowItem(MaterialSpriteManager.instance.GetSprite(incomeSprite), UpgradePictureSize);
+        forUnitUpgrade = toUpgrade;
+    }
+
+    /// <summary>Has the purchase window offer energy once this message is closed.</summary>
+    public void OpenWindowAfter(Window window) => windowToOpen = window;
+
+    public void CloseOkWindow()
+    {
+        base.CloseWindow();
+        if (openBankAfterClose)
+        {
+            openBankAfterClose = false;
+            Delay(0.7f, OpenBank);
+        }
+
+        Raise(CloseSimpleEventLevel, SimpleArgs.button.OK);
+        if (!WindowManager.instance.productWindow.upgradeButtonParticles.ActiveSelf)
+            Raise(CloseSimpleEvent, SimpleArgs.button.OK);
+    }
+
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        Raise(CloseSimpleEvent, SimpleArgs.button.CANCEL);
+        Raise(CloseSimpleEventLevel, SimpleArgs.button.CANCEL);
+    }
+
+    public void SearchStorehouseInShop()
+    {
+        CloseWindow();
+        Stock.instance.ShowStorehouseInShop();
+    }
+
+    public void OpenStorehouse()
+    {
+        CloseWindow();
+        Stock.instance.OpenStorehouseToUpgrade();
+    }
+
+    public void UpgradeUnit()
+    {
+        CloseWindow();
+        forUnitUpgrade.OrNull()?.Get<ProductFieldWindow>()?.Upgrade();
+        forUnitUpgrade.OrNull()?.Get<ProductionWindow>()?.Upgrade();
+    }
+
+    public void GetRewardFromSingle()
+    {
+        tower.OrNull()?.GetReward();
+        base.CloseWindow();
+    }
+
+    public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
+
+    protected override void OnEnable()
+    {
+        PlayOpenSound();
+        InvokeOpenWindow();
+        Grow();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene.IsUnloading)
+            return;
+        InvokeCloseWindow();
+        var next = windowToOpen;
+        windowToOpen = null;
+        if (next)
+        {
+            if (OpenWindows.Count <= 1 && next.Activate() is PurchaseWindow purchase)
+                purchase.Initialization("Energy", Lang.localeDictionary[Texts.Energy], "");
+            return;
+        }
+
+        if (OpenWindows.Count == 1)
+            UnblockWorld();
+        LeaveStack();
+        if (searchSidAfterClose is not "" and var material)
+            Delay(0.5f, () => Helper.ItemDoubleHelp(material));
+    }
+
+    private static void OpenBank()
+    {
+        Stock.OpenBank("Coins");
+        BlockWorld();
+    }
+
+    private void Fill(string title, string message, Button[] buttons)
+    {
+        searchSidAfterClose = "";
+        (titleLabel.Text, messageLabel.Text) = (title, message);
+        foreach (var button in (Button[])[okBttn, toShopBttn, upgradeBttn, constrBttn, getRewBttn])
+            button.Shown(buttons.Contains(button));
+    }
+
+    private void Raise(EventHandler<SimpleArgs>? listeners, SimpleArgs.button answer) =>
+        listeners?.Invoke(Node, new SimpleArgs { buttonID = answer });
+}

@@ -1,0 +1,116 @@
+namespace Cloudacre.Game;
+
+/// <summary>The general question dialog, whose one or two buttons each give an answer of their own.</summary>
+public sealed partial class HoldWindow : Window, IWidgetListener
+{
+    private static readonly Vector2 OnlyPlace = new(13.1f, -154.87f);
+    private static readonly Vector2 FirstPlace = new(90, -154);
+    private static readonly Vector2 SecondPlace = new(-115, -154.8688f);
+
+    public Label titleWindow = null!;
+    public Label descriptionText = null!;
+    public DialogPicture picture = null!;
+    public Button buttonGO = null!;
+
+    private closeDelegate? holdDel;
+    private string sid = "";
+
+    public delegate void closeDelegate(object? sender, SimpleArgs e);
+
+    /// <summary>Every answer, whoever asked the question.</summary>
+    [field: ThreadStatic]
+    public static event EventHandler<SimpleArgs>? CloseSimpleEvent;
+
+    public static HoldWindow operator +(HoldWindow dialog, closeDelegate m)
+    {
+        dialog.AddCallback(m);
+        return dialog;
+    }
+
+    public static HoldWindow operator -(HoldWindow dialog, closeDelegate m)
+    {
+        dialog.RemoveCallback(m);
+        return dialog;
+    }
+
+    /// <summary>Blocks the world, opens the dialog and fills it. The title and the message are texts or locale keys.</summary>
+    public static HoldWindow Ask(string title, string message, string spriteID, params ButtonHoldWindow[] buttons)
+    {
+        BlockWorld();
+        var window = WindowManager.instance.holdWindow.Activate();
+        window.Initialization(Lang.localeDictionary[title], Lang.localeDictionary[message], buttons, spriteID);
+        return window;
+    }
+
+    public static bool IsEventHandlerRegistered(EventHandler<SimpleArgs>? searchDel) =>
+        CloseSimpleEvent?.GetInvocationList().Contains(searchDel) ?? false;
+
+    /// <param name="buttons">The first goes on the right; any after the second are left out.</param>
+    /// <param name="spriteID">The sid of the item to show, which the answer carries too.</param>
+    public void Initialization(string title, string message, ButtonHoldWindow[] buttons, string spriteID = "")
+    {
+        HideHud();
+        (titleWindow.Text, descriptionText.Text, sid) = (title, message, spriteID);
+        if (spriteID is "")
+            picture.ShowCharacter(DialogPicture.Advising);
+        else
+            picture.ShowItem(MaterialSpriteManager.instance.GetSprite(spriteID));
+
+        ClearObjects();
+        AddButton(buttons[0], buttons.Length == 1 ? OnlyPlace : FirstPlace, Hue.Green);
+        if (buttons.Length > 1)
+            AddButton(buttons[1], SecondPlace, Hue.Blue);
+    }
+
+    public void AddCallback(closeDelegate m) => holdDel += m;
+
+    public void RemoveCallback(closeDelegate m) => holdDel -= m;
+
+    public bool checkDelegate(closeDelegate m) => holdDel?.GetInvocationList().Contains(m) ?? false;
+
+    public void ClearDelegate() => holdDel = null;
+
+    public void OKClick() => Answer(SimpleArgs.button.OK);
+
+    public void HoldClick() => Answer(SimpleArgs.button.HOLD);
+
+    public override void CloseWindow() => Answer(SimpleArgs.button.CANCEL);
+
+    public void OnPress(bool pressed) => App.instance.EnableDisableCamera(pressed, false, false);
+
+    protected override void OnEnable()
+    {
+        PlayOpenSound();
+        InvokeOpenWindow();
+        Grow();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene.IsUnloading)
+            return;
+        InvokeCloseWindow();
+        UnblockWorld();
+        LeaveStack();
+        ClearObjects();
+    }
+
+    protected override void OnDestroy() => ClearDelegate();
+
+    private void AddButton(ButtonHoldWindow description, Vector2 place, Hue hue)
+    {
+        var button = buttonGO.Copy(Node).At(place.X, place.Y).Named($"{description.handlerArg}").Shown(true);
+        button.SetHue(description.handlerArg == SimpleArgs.button.CANCEL ? Hue.Red : hue);
+        button.Caption.Text = description.Title;
+        button.Clicked = () => Answer(description.handlerArg);
+        objectsToClear.Add(button.Node);
+    }
+
+    private void Answer(SimpleArgs.button answer)
+    {
+        base.CloseWindow();
+        CloseSimpleEvent?.Invoke(Node, new SimpleArgs { buttonID = answer, sid = sid });
+        holdDel?.Invoke(Node, new SimpleArgs { buttonID = answer, sid = sid });
+    }
+}
