@@ -6,6 +6,9 @@ public static class Scene
     [ThreadStatic]
     private static LevelLoad? loading;
 
+    [ThreadStatic]
+    private static double loadedAt;
+
     [field: ThreadStatic]
     internal static SceneState State => field ??= new();
 
@@ -27,6 +30,8 @@ public static class Scene
     /// <summary>Changes whenever a node gets another parent or place among its siblings, or is destroyed.</summary>
     [field: ThreadStatic]
     public static int TreeVersion { get; private set; }
+
+    public static double SecondsSinceLoad => Frame.Time - loadedAt;
 
     public static IReadOnlyList<Node> Roots => State.Roots;
 
@@ -99,6 +104,7 @@ public static class Scene
         loading = null;
         Unload(survivorsToo: false);
         LevelName = load.Name;
+        loadedAt = Frame.Time;
 
         State.IsBuilding = true;
         Log.Guard(() => LevelBuilder?.Invoke(load.Name));

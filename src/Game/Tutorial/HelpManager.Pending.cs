@@ -2,6 +2,8 @@ namespace Cloudacre.Game;
 
 public partial class HelpManager : Component
 {
+    public FingerSlideTipController? fingerSlideTip;
+
     public static HelpManager instance => Scene.SingleOrCreate<HelpManager>();
 
     public void Initialize() { }

@@ -2,6 +2,8 @@ namespace Cloudacre.Game;
 
 public partial class TipsController : Component
 {
+    public Node FingerPrefab = new();
+
     public static TipsController instance => Scene.SingleOrCreate<TipsController>();
 
     public void Initialize() { }

@@ -1,3 +1,6 @@
 namespace Cloudacre.Game;
 
-public partial class Resource : Unit;
+public partial class Resource : Unit
+{
+    public void MouseDown() { }
+}

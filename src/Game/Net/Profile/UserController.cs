@@ -51,6 +51,8 @@ public sealed partial class UserController : Component
     /// <summary>The profile, for code that also runs in the loader level, where there is none.</summary>
     public static UserController? current => Scene.SingleOrNull<UserController>();
 
+    public bool IsInTutorial => tutorialPhase != TutorialFinished;
+
     public void LevelUp()
     {
         prevNeedExp = needExp;

@@ -1,0 +1,63 @@
+namespace Cloudacre.Game;
+
+/// <summary>A plain decoration or floor tile. One that was just bought offers the next beside it.</summary>
+public class Decor : Unit
+{
+    /// <summary>The one decoration that answers a click, with news of the event island.</summary>
+    private const string SignpostSid = "2875";
+
+    [ThreadStatic]
+    private static short? highestLayer;
+
+    /// <summary>The highest sorting order that a floor tile has been given.</summary>
+    public static short curLayerTile
+    {
+        get => highestLayer ?? short.MinValue;
+        set => highestLayer = value;
+    }
+
+    /// <summary>Skips 0, which in a record means that the tile has no layer.</summary>
+    public static void RaiseTileLayer() => curLayerTile = (short)(curLayerTile == -1 ? 1 : curLayerTile + 1);
+
+    /// <summary>Whether a cell of the decoration's island is open sky.</summary>
+    public bool IsEmptySpace(int i, int j) => ReplaceComponent.unitIsland!.grid[i, j].IsOpenSky;
+
+    public Replace GetReplace() => ReplaceComponent;
+
+    public override void Clicked()
+    {
+        if (sid != SignpostSid)
+            return;
+        var (title, message) = EventIslandManager.IsActive
+            ? (Texts.Attention, Texts.EventIslandIsOpen)
+            : (Texts.Notice, Texts.EventIslandIsAway);
+        var window = WindowManager.instance.simpleWindow.Activate();
+        App.instance.EnableDisableCamera(true);
+        window.Initialization(Locale.__e(title), Locale.__e(message), "", false, "");
+    }
+
+    public override void AfterPurchase() { }
+
+    public override void CheckForDuplicate()
+    {
+        if (Replace.confirmPanel.OrNull() is not { } panel)
+            return;
+        var replace = ReplaceComponent;
+        var step = replace.rotation == 1 ? new Vector2(lengthXwidth.X, 0) : new Vector2(0, -lengthXwidth.Y);
+        var offers = Replace.isDecor(int.Parse(sid)) && !replace.isTile && !replace.duplicatedDecor;
+        if (!offers || !panel.DuplicateUnitSid(replace, replace.positionInGrid + step, int.Parse(sid)))
+            base.CheckForDuplicate();
+    }
+
+    protected override void OnStart()
+    {
+        ReadCatalogue();
+        if (ReplaceComponent.isTile && initializationData is { } record)
+        {
+            MainSprite.SortingOrder = capacity = record.capacity;
+            if (capacity != 0 && capacity > curLayerTile)
+                curLayerTile = (short)capacity;
+        }
+        ReplaceComponent.duplicatedDecor |= !ReplaceComponent.fromShop;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class Freezer : Unit
+{
+    public static void ShowWindow() { }
+}

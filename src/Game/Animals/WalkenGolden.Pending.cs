@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class WalkenGolden : Unit
+{
+    public bool canWalk;
+}

@@ -1,8 +1,0 @@
-namespace Cloudacre.Game;
-
-public enum BlockState
-{
-    FREE,
-    BLOCKED,
-    FROZEN,
-}

@@ -1,0 +1,47 @@
+namespace Cloudacre.Game;
+
+// A new player's first sight of the world: a flight down through the clouds to the prince.
+public sealed partial class CameraControl
+{
+    private const float OpeningSeconds = 5;
+
+    private static readonly Vector3 OpeningStart = new(-15, -47, -41);
+    private static readonly Vector3 OpeningGoal = new(-14.7f, -28, 0);
+
+    private void PrepareOpening()
+    {
+        isReplace = true;
+        App.instance.EnableClouds(true);
+        Node.Position = OpeningStart;
+        UnitPool.OnAllUnitsLoad += BeginOpening;
+    }
+
+    private void BeginOpening()
+    {
+        UnitPool.OnAllUnitsLoad -= BeginOpening;
+        StartRoutine(FlyIn());
+    }
+
+    private Routine FlyIn()
+    {
+        yield return Wait.Seconds(2);
+        var tutorial = TutorialManager.instance;
+        if (UserController.instance.IsInTutorial)
+        {
+            tutorial.OnInitTutor();
+            while (!tutorial.prince)
+                yield return Wait.Seconds(1);
+        }
+        MoveTo(OpeningGoal, OpeningSeconds);
+        yield return Wait.Seconds(OpeningSeconds);
+        App.instance.EnableClouds(false);
+        App.instance.TutorialDisableCamera(setOff: true, setFade: true);
+        yield return Wait.Seconds(0.5f);
+        if (tutorial && tutorial.prince is { } prince)
+        {
+            tutorial.OnInitTutor();
+            prince.MarkWithArrow(new Vector3(-0.2f, 0.7f, 0.3f));
+        }
+        CloudScale();
+    }
+}

@@ -1,0 +1,152 @@
+namespace Cloudacre.Game;
+
+/// <summary>The bar of buttons that floats over the unit in placement. A level has one, parked out of sight meanwhile.</summary>
+public partial class ConfirmReplacePanel : Component
+{
+    private const float ShineReach = 1.25f;
+
+    /// <summary>Keeps the buttons, which reach below the bar's origin, off a small unit.</summary>
+    private const float Clearance = 0.3f;
+
+    private static readonly Layout WithRotation = new(
+        0.94f,
+        Confirm: -1.15f,
+        Cancel: -0.375f,
+        Rotate: 0.375f,
+        Delete: 1.15f
+    );
+    private static readonly Layout Plain = new(0.7894887f, Confirm: -0.768f, Cancel: 0, Delete: 0.78f);
+    private static readonly Layout WithRotationNoRemoval = new(
+        0.7894887f,
+        Confirm: -0.9f,
+        Cancel: -0.13f,
+        Rotate: 0.65f
+    );
+    private static readonly Layout NoRemoval = new(0.63f, Confirm: -0.4f, Cancel: 0.4f);
+
+    public ConfirmReplace confirm = null!;
+    public ConfirmReplace cancel = null!;
+    public ConfirmReplace delete = null!;
+    public ConfirmReplace rotate = null!;
+    public Node back = null!;
+
+    private Node? confirmShine;
+
+    public static ConfirmReplacePanel instance => Scene.Single<ConfirmReplacePanel>();
+
+    /// <summary>Moves the bar over a unit and hands its buttons to that unit's controller.</summary>
+    public void Attach(Replace placed)
+    {
+        Node.SetParent(placed.Node);
+        Node.At(0, placed.thisUnit.SpriteHeight + Clearance);
+        KeepUpright();
+        Initialization(placed.Node);
+        foreach (var button in GetAllInChildren<ConfirmReplace>())
+            button.replace = placed;
+        placed.StartRoutine(confirm.Check());
+    }
+
+    /// <summary>Lays out the buttons that a unit may use.</summary>
+    public void Initialization(Node unit)
+    {
+        var placed = unit.Require<Replace>();
+        var mayRotate = placed.thisUnit is Decor or Golden && !placed.isTile;
+        var layout =
+            placed.fromShop || placed.cantBeRemoved ? (mayRotate ? WithRotationNoRemoval : NoRemoval)
+            : mayRotate ? WithRotation
+            : Plain;
+        confirm.Offer(layout.Confirm);
+        cancel.Offer(layout.Cancel);
+        rotate.Offer(layout.Rotate);
+        delete.Offer(layout.Delete);
+        back.LocalScale = new Vector3(layout.BackWidth, 0.7f, 1);
+        back.At((layout.Confirm + (layout.Delete ?? layout.Rotate ?? layout.Cancel)) / 2, 0.228f);
+    }
+
+    public void Park()
+    {
+        Node.StopTweens();
+        Node.SetParent(null);
+        Node.At(100, 100).LocalScale = Vector3.One;
+        totalCost = null;
+        EnableDisableCost(false);
+    }
+
+    /// <summary>Undoes the mirroring of the unit that the bar is over.</summary>
+    public void KeepUpright()
+    {
+        Node.StopTweens(TweenKind.Scale);
+        var scale = Node.LocalScale;
+        Node.LocalScale = scale with { X = float.CopySign(scale.X, Node.Parent?.WorldScale.X ?? 1) };
+    }
+
+    /// <summary>Offers a further unit at the same price on a given cell, unless the cell is taken.</summary>
+    public bool DuplicateUnitSid(Replace replace, Vector2 positionGrid, int sid)
+    {
+        replace.isStart = true;
+        var island = replace.unitIsland!;
+        var size = replace.thisUnit.lengthXwidth;
+        if (!island.checkPlace(positionGrid, size) || !island.IsNormPosition(positionGrid, size, checkIsWall: false))
+            return false;
+        var next = CopyOf(replace, sid.ToString());
+        next.rotation = replace.rotation;
+        next.StandOn(island, positionGrid);
+        next.PrepareForConstruction(isFromShop: true);
+        next.placetoIsland();
+        replace.duplicatedDecor = true;
+        RaycastToUnit.instance.clickObject = next.Node;
+        return true;
+    }
+
+    /// <summary>Makes the confirm button shine, and easier to hit; only while the tutorial runs.</summary>
+    public void SetConfirmButtonShine(bool shineOn)
+    {
+        if (!UserController.instance.IsInTutorial || shineOn == (confirmShine != null))
+            return;
+        confirm.Require<BoxCollider>().Size *= shineOn ? ShineReach : 1 / ShineReach;
+        confirmShine?.Destroy();
+        confirmShine = shineOn ? AddShine() : null;
+    }
+
+    public virtual void Resize(float scale)
+    {
+        var size = (App.isNeedScaleElements ? 2.25f : 1.55f) * scale * Cloud.BaseScale;
+        Node.ScaleTo(new Vector3(float.CopySign(size, Node.LocalScale.X), size, size), 0.5f);
+    }
+
+    protected override void OnEnable() => CameraControl.OnCamera += Resize;
+
+    protected override void OnDisable() => CameraControl.OnCamera -= Resize;
+
+    private static Replace CopyOf(Replace original, string sid)
+    {
+        var copy = PrefabsManager.instance.GetUnit(sid)!.CopyAt(Vector3.Zero).RequireInChildren<Replace>();
+        (copy.priceWhat, copy.priceCount) = (original.priceWhat, original.priceCount);
+        return copy;
+    }
+
+    private Node AddShine()
+    {
+        var shine = confirm.Node.AddChild("Shine").At(0.01f, 0.025f);
+        shine.Add(
+            new SpriteView
+            {
+                Picture = Assets.Picture("place-shine"),
+                SortingLayer = SortingLayers.UnderAll,
+                SortingOrder = confirm.Require<SpriteView>().SortingOrder - 1,
+            }
+        );
+        shine.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        shine.ScaleTo(new Vector3(0.95f, 0.95f, 1), 1).Eased(Ease.InOutSine).PingPong();
+        return shine;
+    }
+
+    /// <summary>Where each button sits along the bar; one without a place is left out.</summary>
+    private sealed record Layout(
+        float BackWidth,
+        float Confirm,
+        float Cancel,
+        float? Rotate = null,
+        float? Delete = null
+    );
+}

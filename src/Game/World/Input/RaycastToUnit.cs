@@ -1,0 +1,159 @@
+namespace Cloudacre.Game;
+
+/// <summary>The world's click router: it hands a press and its release to the topmost unit or bubble under the pointer.</summary>
+public sealed class RaycastToUnit : Component
+{
+    /// <summary>The router sees a press first, then the placement controllers, then the camera.</summary>
+    public const int Order = 100;
+
+    private const float FarthestCameraZ = -15;
+    private const float Reach = 100;
+
+    /// <summary>Resources ignore clicks while tiles are being painted.</summary>
+    [ThreadStatic]
+    public static bool blocked;
+
+    /// <summary>The running press still counts as a click: the pointer has not strayed.</summary>
+    public bool canEnter;
+
+    /// <summary>The unit or bubble that gets the next release.</summary>
+    public Node? clickObject;
+
+    public bool canClick = true;
+
+    /// <summary>The pointer hovers over a widget that carries a <see cref="ClickBlock"/>.</summary>
+    public bool isBlocked;
+
+    private Vector2 clickPosition;
+
+    public static RaycastToUnit instance => Scene.Single<RaycastToUnit>();
+
+    public override int FrameOrder => Order;
+
+    /// <summary>The camera's own collider is on while a window or the tutorial keeps the player from the world.</summary>
+    private bool IsWorldLocked => Get<Collider>() is { Enabled: true };
+
+    private bool HasStrayed
+    {
+        get
+        {
+            var (moved, tolerance) = (Vector2.Abs(Pointer.Position - clickPosition), Screen.Width / 20);
+            return moved.X > tolerance || moved.Y > tolerance;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!canClick || Pointer.TouchCount == 0)
+            return;
+        var isNear = Node.Position.Z >= FarthestCameraZ;
+        var isFree = isNear && !PointerRouter.IsOverInterface && !WindowManager.AnyOpen;
+        if (Pointer.Pressed && isFree)
+            Press();
+        else if (Pointer.Pressed)
+            IgnorePress();
+        if (Pointer.Released && isFree && !IsWorldLocked)
+            Release();
+        if (isNear && !HasStrayed)
+            return;
+        canEnter = false;
+        if (FilledCircle.instance.isFilled)
+            FilledCircle.instance.FinishFilled();
+    }
+
+    private static long Rank(Node node) => node.Get<SpriteView>()?.SortKey ?? 0;
+
+    private static void PutHandAway(Hand hand)
+    {
+        hand.HideHand();
+        if (!hand._switch)
+            return;
+        if (hand.calledUnit.OrNull()?.Get<Fireworks>() is { } fireworks)
+        {
+            fireworks.HideTargets();
+            fireworks.StartRoutine(fireworks.BlowUp());
+        }
+        hand._switch = false;
+    }
+
+    /// <summary>Only what the running step waits for can be clicked, and one press advances one step at most.</summary>
+    private static Node? PickInTutorial(List<Node> nodes)
+    {
+        var tutorial = TutorialManager.instance;
+        Node? picked = null;
+        foreach (var node in nodes)
+        {
+            if (node == tutorial.tutTempClick)
+                return node;
+            if (node.Tag == Tags.TutorialUnit)
+            {
+                tutorial.CheckAction();
+                return null;
+            }
+            var isAllowed =
+                node.Name == ConfirmReplace.ConfirmButton
+                || (tutorial.canClickFields && (node.Get<FieldTile>() || node.Get<Hand>()));
+            if (isAllowed && (!picked || Rank(node) > Rank(picked)))
+                picked = node;
+        }
+        return picked;
+    }
+
+    private void Press()
+    {
+        (canEnter, clickPosition) = (true, Pointer.Position);
+
+        // A mouse can carry a unit with its button up; the click that sets it down is the unit's, wherever it lands.
+        clickObject = App.instance.CatchReplace.OrNull()?.Node ?? CastRay();
+        if (Scene.SingleOrNull<Hand>() is { } hand && clickObject != hand.Node)
+            PutHandAway(hand);
+        Click(isDown: true);
+    }
+
+    /// <summary>Keeps the release of a press on the interface from reaching whatever was clicked before.</summary>
+    private void IgnorePress()
+    {
+        canEnter = false;
+        if (clickObject != App.instance.CatchReplace?.Node)
+            clickObject = null;
+    }
+
+    private void Release()
+    {
+        var app = App.instance;
+        if (app.replaceMode && app.activeUnitForReplace && !clickObject && canEnter)
+        {
+            if (UserController.instance.IsInTutorial)
+                return;
+            var replace = app.activeUnitForReplace.Require<Replace>();
+            replace.DeniedConfirmReplace(isDenied: replace.fromShop);
+            InterfaceManager.instance.SwitchOnInterface();
+        }
+        Click(isDown: false);
+    }
+
+    private Node? CastRay()
+    {
+        if (IsWorldLocked)
+            return null;
+        var hits = Hits.CastAll(WorldPointer.Ray, Layers.Unit, Reach);
+        List<Node> nodes = [.. hits.Select(hit => hit.Node).TakeWhile(node => node.Name != "Break")];
+        return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : nodes.MaxBy(Rank);
+    }
+
+    private void Click(bool isDown)
+    {
+        CameraControl.instance.CameraFollow(null, 0);
+        if (clickObject.OrNull() is not { } clicked)
+            return;
+        var replace = clicked.Get<Replace>();
+        if (replace && isDown)
+            replace.MouseDown();
+        else if (replace)
+            replace.MouseUp();
+        else if (isDown)
+            clicked.Get<Cloud>()?.MouseDown();
+        else if (canEnter || App.instance.landingMode)
+            (clicked.Get<Cloud>() ?? clicked.Parent?.GetInChildren<Cloud>())?.MouseUp();
+    }
+}

@@ -1,0 +1,104 @@
+namespace Cloudacre.Game;
+
+// What a short click on a placed unit does.
+public sealed partial class Replace
+{
+    private const float TapSeconds = 0.2f;
+
+    /// <summary>A level shows its first frames before its zones are known, so early clicks offer none.</summary>
+    private const float ZoneOfferDelay = 3.1f;
+
+    private const int StartZone = 1;
+
+    /// <summary>A click squashes the unit for a moment.</summary>
+    public bool canPunch;
+
+    /// <summary>Whether zones are for sale in this world; in the others they open by clearing the way, or never.</summary>
+    private static bool SellsZones =>
+        !App.instance.isFriendWorld
+        && Scene.LevelName switch
+        {
+            "2199" => false,
+            "2837" or "3139" => true,
+            _ => UserController.instance.isTreasureIsland == 0,
+        };
+
+    private static Replace? InPlacement => App.instance.activeUnitForReplace.OrNull()?.Get<Replace>();
+
+    private void Tap()
+    {
+        if (blockState == BlockState.FROZEN)
+            Freezer.ShowWindow();
+        if (blockState != BlockState.BLOCKED)
+            TapOpenUnit();
+        else if (SellsZones)
+            OfferZone();
+        else
+            ShowBlockedHint();
+    }
+
+    private void TapOpenUnit()
+    {
+        var app = App.instance;
+        if (InPlacement is { tiles: false } other && other != this && !furry)
+            TakeOverFrom(other);
+        else
+            Get<Walk>()?.StopWalk();
+        var wasPlacing = app.replaceMode;
+        app.pickedUnit = Node;
+        if (wasPlacing)
+            return;
+        GenerateParticle(Effects.Tap);
+        if (canPunch && !Node.IsTweening())
+            Node.PunchScale(new Vector3(0, -0.2f, 0), 1);
+        if (thisUnit is not Resource)
+            thisUnit.Clicked();
+    }
+
+    /// <summary>Ends another unit's placement and, if this one can be moved, goes on with it.</summary>
+    private void TakeOverFrom(Replace other)
+    {
+        if (other.isUp)
+            other.Take(isDenied: other.fromShop);
+        if (isStatic || blockState != BlockState.FREE || !App.instance.replaceMode)
+        {
+            LeaveReplaceMode();
+            InterfaceManager.instance.SwitchOnInterface();
+            return;
+        }
+        Get<Walk>()?.StopWalk();
+        PrepareForConstruction(isFromShop: false);
+    }
+
+    private void OfferZone()
+    {
+        if (thisUnit is IslandCloudUnit && InPlacement is { } other)
+        {
+            other.DeniedConfirmReplace(false);
+            InterfaceManager.instance.SwitchOnInterface();
+        }
+        if (Scene.SecondsSinceLoad < ZoneOfferDelay || blockState != BlockState.BLOCKED)
+            return;
+        var zone = Island.GetUnitZoneId(positionInGrid) is not 0 and var own
+            ? own
+            : Island.zoneManager.GetNearestZoneSid();
+        if (zone == StartZone)
+            return;
+        App.instance.pickedUnit = Node;
+        App.instance.EnableDisableCamera(true);
+        WindowManager.instance.openZoneWindow.Activate().Initialization(zone);
+    }
+
+    private void ShowBlockedHint()
+    {
+        var offset = (WorldPointer.Point ?? Node.Position) - Node.Position;
+        var hint = HUDText.CreateTextUnparent(
+            Locale.__e(Texts.ZoneIsClosed),
+            thisUnit.MainSprite.SortingOrder,
+            offset,
+            Node,
+            moveUp: true
+        );
+        HUDText.SetTextParams(hint, Color.Rgb(0xe1826d), 0.03f);
+    }
+}
