@@ -38,6 +38,10 @@ public static class Assets
     /// <summary>The WAV file of a clip, if there is one.</summary>
     public static string? SoundFile(string clip) => FileAt("sounds", clip + ".wav");
 
+    /// <summary>The copy of a bundle that came with the game, for what must be shown without a connection.</summary>
+    public static Bundle? ShippedBundle(string name) =>
+        FileAt("bundles", name) is { } file ? Bundle.Open(name, File.ReadAllBytes(file)) : null;
+
     /// <summary>Builds a shared template anew, outside the level; keep it and copy it.</summary>
     public static Node Template(string name) => TemplateReader.Read(name, Library.Templates[name]);
 

@@ -5,4 +5,12 @@ public interface IHttp
 {
     /// <summary>Sends a request. <paramref name="done"/> is called once, on a pool thread, whatever happens.</summary>
     void Send(HttpCall call, Action<HttpAnswer> done);
+
+    /// <summary>Sends a request and holds the calling thread up until it has ended.</summary>
+    HttpAnswer SendAndWait(HttpCall call)
+    {
+        var answer = new TaskCompletionSource<HttpAnswer>();
+        Send(call, answer.SetResult);
+        return answer.Task.Result;
+    }
 }

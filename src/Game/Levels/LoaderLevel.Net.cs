@@ -6,5 +6,9 @@ public sealed partial class LoaderLevel
     {
         var clock = UnixTime.instance;
         clock.Node.With(new OnlineChecker(), new SessionChecker(), new TimeTraveler());
+
+        // The clock's windows open before any language has been downloaded.
+        Lang.UseShippedTexts();
+        clock.noInternetWindow = Interface.AddChild(NoInternetWindow.Template()).Require<NoInternetWindow>();
     }
 }

@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 public static partial class Texts
 {
     public const string JustAMoment = "flash:1449654823531";
+    public const string TalkingToServer = "ui:wait.hint";
+    public const string Warning = "flash:1401784528880";
     public const string Cancel = "flash:1396963190624";
     public const string NoConnection = "ui:offline.title";
     public const string ServerUnreachable = "flash:1449738261804";
@@ -20,6 +22,16 @@ public static partial class Texts
     public const string WriteToUs = "flash:1461579246563";
     public const string SaveUnderRepair = "flash:1473779895221";
     public const string SaveRepaired = "flash:1473779906302";
+    public const string YourId = "ui:ban.id";
+
+    public const string ChooseSave = "flash:1382952379797";
+    public const string ChooseSaveHint = "ui:sync.hint";
+    public const string ThisDevice = "flash:1459760193890";
+    public const string OtherDevice = "ui:sync.otherDevice";
+    public const string SaveFromNewerVersion = "flash:1466591498832";
+
+    public const string GiftForYou = "ui:adminGift.title";
+    public const string GiftFromTheMakers = "ui:adminGift.text";
 
     public const string DamagedSave = "ui:save.damaged.title";
     public const string DamagedSaveRestored = "ui:save.damaged.restored";

@@ -24,10 +24,10 @@ public sealed class Errands : IHttp
     public void Send(HttpCall call, Action<HttpAnswer> done)
     {
         Sent.Enqueue(call);
-        waiting.Enqueue(async () =>
-            done(IsOffline || !IsLocal(call) ? HttpAnswer.Failed("No network.") : await Web.Fetch(call))
-        );
+        waiting.Enqueue(async () => done(await Fetch(call)));
     }
+
+    public HttpAnswer SendAndWait(HttpCall call) => Task.Run(() => Fetch(call)).GetAwaiter().GetResult();
 
     internal void Add(Action work) =>
         waiting.Enqueue(() =>
@@ -43,6 +43,9 @@ public sealed class Errands : IHttp
     }
 
     internal void Drop() => waiting.Clear();
+
+    private async Task<HttpAnswer> Fetch(HttpCall call) =>
+        IsOffline || !IsLocal(call) ? HttpAnswer.Failed("No network.") : await Web.Fetch(call);
 
     private static bool IsLocal(HttpCall call) =>
         Uri.TryCreate(call.Url, UriKind.Absolute, out var url) && url.IsLoopback;

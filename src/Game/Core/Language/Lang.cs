@@ -38,6 +38,14 @@ public static class Lang
         AssetBundleLoader.instance.GetBundle(pickedLanguage, SetLang);
     }
 
+    /// <summary>Makes texts readable before the content host has answered. The language is not ready by this.</summary>
+    public static void UseShippedTexts()
+    {
+        var code = Prefs.GetString(PreferenceKey, CodeOf(Device.Current.Language));
+        if (Json.TryParse(Assets.ShippedBundle(code)?.Text(code), out var table))
+            _localeDictionary = LanguageAsset.From(code, table).localeDictionary.AsDictionary;
+    }
+
     public static void Install(LanguageAsset language)
     {
         _localeDictionary = language.localeDictionary.AsDictionary;

@@ -14,12 +14,7 @@ public sealed class NetworkManager : Component
     private static HttpCall Probe => new(Host.Current.ServerUrl) { Timeout = TimeSpan.FromSeconds(3) };
 
     /// <summary>Holds the game up until the server has answered, for three seconds at most.</summary>
-    public static bool checkInternetQuick()
-    {
-        var answer = new TaskCompletionSource<HttpAnswer>();
-        Host.Current.Http.Send(Probe, answer.SetResult);
-        return answer.Task.Result.Ok;
-    }
+    public static bool checkInternetQuick() => Host.Current.Http.SendAndWait(Probe).Ok;
 
     public void SetURL() => url = urlStat = Host.Current.ServerUrl;
 

@@ -1,0 +1,70 @@
+namespace Cloudacre.Game;
+
+/// <summary>Says that the server cannot be reached, and tries again. The next time answer closes it.</summary>
+public sealed partial class NoInternetWindow : Window
+{
+    private const float RetryDelay = 0.5f;
+
+    /// <summary>Shows the window of whichever level is running.</summary>
+    public static void Open()
+    {
+        var window = LoaderLevel.IsRunning
+            ? UnixTime.instance.noInternetWindow
+            : WindowManager.instance.noInternetWindow;
+        window?.Activate();
+    }
+
+    /// <summary>Any close is a retry, or the wait window that takes this one's place would wait for nothing.</summary>
+    public override void CloseWindow() => CheckInternet();
+
+    public void CheckInternet()
+    {
+        Hide();
+        Delay(RetryDelay, WaitCheckInternet);
+    }
+
+    protected override void OnWake() => UnixTime.OnServerTimeSync += OnSync;
+
+    protected override void OnDestroy() => UnixTime.OnServerTimeSync -= OnSync;
+
+    protected override void OnEnable()
+    {
+        if (LoaderLevel.IsRunning)
+            return;
+        WaitToLoadWindow.instance.CloseWindow();
+        PlayOpenSound();
+        BlockWorld();
+        HideHud();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (LoaderLevel.IsRunning || Scene.IsUnloading)
+            return;
+        Log.Error("OPEN WAIT TO LOAD W");
+        WaitToLoadWindow.instance.OpenWindow(disableCamera: false);
+        ShowHud();
+        LeaveStack();
+    }
+
+    private void OnSync()
+    {
+        if (IsOpen)
+            Hide();
+    }
+
+    private void Hide()
+    {
+        if (LoaderLevel.IsRunning)
+            Node.SetActive(false);
+        else
+            base.CloseWindow();
+    }
+
+    private static void WaitCheckInternet()
+    {
+        if (UnixTime.instance.CheckServerTimeWebRequest() && LoaderLevel.IsRunning)
+            AssetBundleLoader.instance.Restart();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Cloudacre.Game;
+
+public sealed partial class GameSyncWindow
+{
+    private const float Margin = 56;
+
+    public static Node Template() =>
+        Theme.Dialog<GameSyncWindow>(
+            912,
+            498,
+            window =>
+                [
+                    Theme.Ribbon(Texts.ChooseSave),
+                    Theme.Close(window.CloseWindowXButtom),
+                    Theme.Body(Texts.ChooseSaveHint, 560, 50, 19).At(0, 168),
+                    window.backSprite = Theme.Well(800, 282).At(0, -3).With(window.list = Rows()),
+                    window.leftArrow = Theme.Arrow(Pivot.Left, window.list.PageBack).Anchored(Pivot.Left, 44, 0).Node,
+                    window.rightArrow = Theme
+                        .Arrow(Pivot.Right, window.list.PageForward)
+                        .Anchored(Pivot.Right, -44, 0)
+                        .Node,
+                    Theme.ButtonRow(window.okButton = Theme.Green(Texts.Ok, window.Sync)),
+                ]
+        );
+
+    private static ScrollList Rows()
+    {
+        var rows = Theme.HorizontalList(788, 278, 256);
+        rows.grid.Comparer = (first, second) => int.Parse(first.Name) - int.Parse(second.Name);
+        return rows;
+    }
+
+    private void Resize(float width)
+    {
+        Require<Panel>().Width = width;
+        backSprite.Width = width - 2 * Margin;
+    }
+}
