@@ -1,6 +1,20 @@
 namespace Cloudacre.Game;
 
-public partial class ShopWindow : Window;
+public partial class ShopWindow : Window
+{
+    public SidMap animals = [],
+        buildings = [],
+        production = [],
+        resources = [],
+        important = [],
+        fruitPlants = [],
+        decor = [];
+    public List<int> activeGroup = [];
+
+    public void ShowDecorCategories() { }
+
+    public void SetGroupActive(int group) { }
+}
 
 public partial class WindowManager
 {

@@ -104,7 +104,7 @@ public sealed class PointerRouter : Component
     private void Press()
     {
         (pressed, totalDrag, dragging, mayClick) = (hovered, Vector2.Zero, false, true);
-        scroll = pressed?.GetInParents<ScrollView>();
+        scroll = pressed?.GetInParents<ScrollView>() is { IsRunning: true } view ? view : null;
         scroll?.Press(true);
         Tell(pressed, true, static (listener, down) => listener.OnPress(down));
     }

@@ -27,7 +27,7 @@ public class ScrollView : Component
 
     /// <summary>Interface pixels a second.</summary>
     public Vector2 Momentum { get; set; }
-    public bool IsDragging { get; private set; }
+    public bool IsDragging { get; protected set; }
     public ScrollBar? Bar { get; set; }
 
     public Action<bool>? Pressed { get; set; }

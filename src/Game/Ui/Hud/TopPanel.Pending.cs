@@ -3,6 +3,7 @@ namespace Cloudacre.Game;
 public partial class TopPanel : Component
 {
     public static TopPanel instance => Scene.SingleOrCreate<TopPanel>();
+    public Label rubiesLoss = Theme.Counter();
     public Node stopButton = new();
 
     public void Refresh() { }

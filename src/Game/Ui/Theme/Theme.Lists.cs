@@ -66,9 +66,9 @@ public static partial class Theme
     }
 
     /// <summary>A list whose children are whole pages, and which comes to rest on one.</summary>
-    public static ScrollList PagedList(float width, float height)
+    public static ScrollList PagedList(float width, float height, ScrollView? view = null)
     {
-        var list = Scroller(width, height, Cells(width, height).Pivoted(Pivot.Left), vertical: false);
+        var list = Scroller(width, height, Cells(width, height).Pivoted(Pivot.Left), vertical: false, view);
         list.grid.With(new CenterOnChild());
         return list;
     }

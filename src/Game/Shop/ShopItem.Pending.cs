@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+public partial class ShopItem : Component
+{
+    public string unitSid = "";
+    public bool canBuy;
+}

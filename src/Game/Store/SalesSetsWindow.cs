@@ -1,0 +1,4 @@
+namespace Cloudacre.Game;
+
+/// <summary>The window of offer sets.</summary>
+public partial class SalesSetsWindow : Window;
