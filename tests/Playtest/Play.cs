@@ -5,6 +5,9 @@ namespace Cloudacre.Playtest;
 /// <summary>Where a journey begins. Each gets a thread, a server, a clock and data folders of its own.</summary>
 public static class Play
 {
+    /// <summary>Real time, after which a game that hangs within a frame fails its journey.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     /// <summary>Starts the game on a save, and hands it over once the world can be played.</summary>
     public static Task From(Save save, Action<Player> journey, [CallerFilePath] string file = "") =>
         On(stage => journey(stage.NewPlayer(save).Start()), file);
@@ -13,16 +16,18 @@ public static class Play
     public static Task On(Action<Stage> journey, [CallerFilePath] string file = "")
     {
         var album = Path.GetFileNameWithoutExtension(file).Replace("Journeys", "").Replace("Tests", "");
-        return Task.Factory.StartNew(
-            () =>
-            {
-                using var stage = new Stage(album);
-                stage.Run(journey);
-            },
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default
-        );
+        return Task
+            .Factory.StartNew(
+                () =>
+                {
+                    using var stage = new Stage(album);
+                    stage.Run(journey);
+                },
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            )
+            .WaitAsync(Patience);
     }
 
     /// <summary>Plays a level of the test's own making instead of the game, to try out the engine or a widget.</summary>

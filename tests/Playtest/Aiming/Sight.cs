@@ -24,11 +24,12 @@ internal static class Sight
     {
         if (!IsShown(node))
             return null;
-        var reached = PixelsOf(AreaOf(node)).Where(pixel => IsUnclipped(node, pixel) && Serves(TopAt(pixel), node));
+        var reached = PixelsOf(AreaOf(node))
+            .Where(pixel => IsUnclipped(node, pixel) && ReceiversAt(pixel).Any(hit => Serves(hit, node)));
         return reached.Cast<Vector2?>().FirstOrDefault();
     }
 
-    public static Node? TopAt(Vector2 pixel) => PointerRouter.NodeAt(pixel) ?? WorldTopAt(pixel);
+    public static Node? TopAt(Vector2 pixel) => ReceiversAt(pixel).FirstOrDefault();
 
     /// <summary>Whether it is on the screen and not faded out; it may still be covered.</summary>
     public static bool IsInView(Node node) =>
@@ -42,14 +43,23 @@ internal static class Sight
         return Rect.Between(camera.WorldToScreen(area.Min.WithZ(z)), camera.WorldToScreen(area.Max.WithZ(z)));
     }
 
-    private static Node? WorldTopAt(Vector2 pixel) =>
-        Camera.MainOrNull is { } camera
-            ? Hits.CastAll(camera.ScreenToRay(pixel), Layers.Unit)
-                .Select(hit => hit.Node)
-                .MaxBy(node =>
-                    node.Tag == Camera.MainTag ? long.MaxValue : node.GetInChildren<Drawable>()?.SortKey ?? 0
-                )
-            : null;
+    /// <summary>In the tutorial a press goes to what the step waits for, whatever stands in front of it.</summary>
+    private static IEnumerable<Node> ReceiversAt(Vector2 pixel) =>
+        PointerRouter.NodeAt(pixel) is { } widget ? [widget]
+        : UserController.current is { IsInTutorial: true } ? WorldAt(pixel)
+        : WorldAt(pixel).Take(1);
+
+    /// <summary>Front to back. While the world is locked, the camera's own collider takes every press.</summary>
+    private static IEnumerable<Node> WorldAt(Vector2 pixel)
+    {
+        if (Camera.MainOrNull is not { } camera)
+            return [];
+        if (camera.Get<Collider>() is { Enabled: true })
+            return [camera.Node];
+        return Hits.CastAll(camera.ScreenToRay(pixel), Layers.Unit)
+            .Select(hit => hit.Node)
+            .OrderByDescending(RaycastToUnit.Rank);
+    }
 
     private static Rect? WorldAreaOf(Node node) =>
         node.Get<Collider>()?.Bounds
@@ -59,9 +69,9 @@ internal static class Sight
         ?? node.GetInChildren<Drawable>()?.Bounds;
 
     /// <summary>A node with a collider answers for itself; one without is served by a collider in, around or beside it.</summary>
-    private static bool Serves(Node? hit, Node node)
+    private static bool Serves(Node hit, Node node)
     {
-        if (hit is null || node.Get<Collider>() is not null)
+        if (node.Get<Collider>() is not null)
             return ReferenceEquals(hit, node);
         if (node.GetInChildren<Collider>() is not null)
             return hit.IsWithin(node);

@@ -34,6 +34,7 @@ public sealed partial class Player
             $"""
             {problem}
               level: {Scene.LevelName}
+              windows: {string.Join(" | ", Scene.FindAll<Window>().Select(window => window.Node.Name))}
               on screen: {string.Join(" | ", VisibleTexts.Distinct().TakeLast(60))}
               warnings: {string.Join(" | ", complaints.TakeLast(6))}
             """

@@ -9,7 +9,20 @@ public sealed partial class Player
         return Stock.instance.GetMaterialCount(item.Sid);
     }
 
-    /// <summary>Waits for the loader to hand over to a world, and for that to settle.</summary>
+    /// <summary>The first unit of a kind in this world.</summary>
+    public T UnitOf<T>(Item item)
+        where T : Unit
+    {
+        _ = Game;
+        return Units.Of(item).Find().FirstOrDefault()?.Get<T>()
+            ?? throw Failure($"There is no {typeof(T).Name} of sid {item.Sid}.");
+    }
+
+    /// <summary>Waits until the loader has handed over to a world, its units stand and its camera has faded in.</summary>
     public Player UntilInWorld() =>
-        Until(() => Scene.LevelName != "" && !LoaderLevel.IsRunning, what: "the loader to finish").Wait(2);
+        Until(
+                () => UserController.current && UnitPool.Instance.loadedUnitsCount >= UnitPool.Instance.allUnitsCount,
+                what: "a world to load"
+            )
+            .Wait(2);
 }

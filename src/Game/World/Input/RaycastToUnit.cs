@@ -61,7 +61,8 @@ public sealed class RaycastToUnit : Component
             FilledCircle.instance.FinishFilled();
     }
 
-    private static long Rank(Node node) => node.Get<SpriteView>()?.SortKey ?? 0;
+    /// <summary>Of the things under the pointer, the one of the highest rank is picked.</summary>
+    public static long Rank(Node node) => node.Get<SpriteView>()?.SortKey ?? 0;
 
     private static void PutHandAway(Hand hand)
     {
