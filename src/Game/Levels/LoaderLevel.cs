@@ -8,11 +8,16 @@ public sealed partial class LoaderLevel
     public static bool IsRunning => Scene.LevelName == Name;
 
     /// <summary>The root of the interface, for the windows that can interrupt the start.</summary>
-    private Node Interface { get; } = Scene.Create("Interface");
+    private Node Interface { get; } = InterfaceRoot.Create();
 
     public void Build()
     {
+        Interface.AddChild(ApplicationLoader.Template());
+        Scene.SingleOrCreate<StartSceneMonoFile>();
         InstallNet();
+        UnixTime.instance.needUpdateFromMarketWindow = Interface
+            .AddChild(NeedUpdateFromMarketWindow.Template())
+            .Require<NeedUpdateFromMarketWindow>();
         InstallUi();
         InstallStore();
         InstallServices();

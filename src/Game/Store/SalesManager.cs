@@ -7,6 +7,8 @@ public sealed partial class SalesManager : Component
 
     public void UpdateOffers() { }
 
+    public void OpenPreLastAction() { }
+
     public Json actionsArchive => Archive("actions");
     public Json salesArchive => Archive("sales");
     public Json bigsaleArchive => Archive("bigsale");

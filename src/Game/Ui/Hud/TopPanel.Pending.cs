@@ -8,6 +8,8 @@ public partial class TopPanel : Component
 
     public void Refresh() { }
 
+    public void CheckBonuseLevels() { }
+
     public void KostulUpdate() { }
 
     public void UpdateFreeGuestActions() { }

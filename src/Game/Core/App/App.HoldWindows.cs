@@ -1,0 +1,51 @@
+namespace Cloudacre.Game;
+
+// Ready-made messages about something that the player lacks.
+public sealed partial class App
+{
+    private const float LockDelay = 0.1f;
+
+    public void CreateHoldWindow(string sid)
+    {
+        HoldWindow.Ask(
+            Texts.Shop,
+            Texts.BuyInShop,
+            sid,
+            new ButtonHoldWindow(Locale.__e(Texts.Shop), SimpleArgs.button.SHOP)
+        );
+        HoldWindow.CloseSimpleEvent += HoldWindow_CloseSimpleEvent;
+    }
+
+    public void GoToShop(string sid) => Helper.GoToShop(sid);
+
+    public void CreatePurchaseManureWindow()
+    {
+        Delay(LockDelay, InvokedEnableDisableCamera);
+        var ok = new ButtonHoldWindow(Locale.__e(Texts.Ok), SimpleArgs.button.OK);
+        HoldWindow.Ask(Texts.Attention, Texts.NoFertilizer, "", ok);
+
+        // The hand asks once for every field that it passes over, and one offer is enough.
+        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
+        HoldWindow.CloseSimpleEvent += HoldWindow_CloseSimpleEventPurchaseMANURE;
+    }
+
+    protected override void OnDestroy()
+    {
+        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEvent;
+        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
+    }
+
+    private void HoldWindow_CloseSimpleEvent(object? sender, SimpleArgs e)
+    {
+        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEvent;
+        if (e.buttonID == SimpleArgs.button.SHOP)
+            GoToShop(e.sid ?? "");
+    }
+
+    private void HoldWindow_CloseSimpleEventPurchaseMANURE(object? sender, SimpleArgs e)
+    {
+        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
+        Stock.OfferPurchase("Ea_Fertilizer", Texts.BuyMore);
+        Delay(LockDelay, InvokedEnableDisableCamera);
+    }
+}

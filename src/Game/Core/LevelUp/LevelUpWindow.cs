@@ -1,0 +1,171 @@
+namespace Cloudacre.Game;
+
+/// <summary>Celebrates a new level with its rewards and the shop's new items. Each level-up gets a fresh one.</summary>
+public sealed partial class LevelUpWindow : Window
+{
+    private const int ChestChainLevel = 5;
+    private const float TipSeconds = 60;
+
+    /// <summary>The shop groups whose new items get a row.</summary>
+    private static readonly string[] ListedMarkets = ["1", "3", "4", "5", "7", "13", "14", "15", "100"];
+
+    public Label levelLabel = null!;
+    public Label newItemsLabel = null!;
+    public Label ShareBttnLabel = null!;
+    public Image rewardGridBack = null!;
+    public Node rewardGrid = null!;
+    public Node ShareRewardGrid = null!;
+    public ScrollView scroll = null!;
+    public Node okBttn = null!;
+    public Node fbBaitBttn = null!;
+
+    private SidMap extraBonuses = [];
+
+    private static int Level => UserController.instance.userLevel;
+
+    private static bool TutorialIsOver => UserController.instance.tutorialPhase == -1;
+
+    /// <param name="bonuses">What the level has already paid.</param>
+    /// <param name="shareBonuses">What sharing the news will pay.</param>
+    public void Initialization(SidMap bonuses, SidMap? shareBonuses)
+    {
+        AnalyticsCollector.LevelUp(bonuses);
+        if (IsOpen)
+            return;
+
+        this.Activate();
+        levelLabel.Text = Level.ToString();
+        AddRewards(bonuses, rewardGrid, scale: 1);
+        rewardGridBack.Width = RewardTrayWidth(bonuses.Count);
+        AddNewItems();
+
+        extraBonuses = shareBonuses ?? [];
+        AddRewards(extraBonuses, ShareRewardGrid, ShareRewardScale);
+        fbBaitBttn.SetActive(extraBonuses.Count > 0);
+        okBttn.At(extraBonuses.Count > 0 ? -ButtonOffset : 0, 0);
+
+        ResetSpecEffect();
+        StartRoutine(SpecEffect());
+    }
+
+    public override void CloseWindow()
+    {
+        PlayClickSound();
+        Node.SetActive(false);
+        if (!WindowManager.AnyOpen && TutorialIsOver)
+        {
+            ShowHud();
+            UnblockWorld();
+        }
+
+        OfferBankBonus();
+        if (Level == ChestChainLevel)
+            MBoxManager.instance.DelayedStart();
+        SalesManager.instance.OpenPreLastAction();
+        DailyQuestManager.instance.LoadQuests();
+    }
+
+    public void OnShareBttnCkick()
+    {
+        if (!NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+        else if (SocialNetworking.instance.IsLoggedToFB())
+            Share();
+        else
+            WindowManager
+                .instance.loginNoticeWindow.Activate()
+                .Initialization(needCheckBox: false, needParticles: false);
+    }
+
+    public void ShowTipIfPressed(Node item, string sid)
+    {
+        ToolTipManager.instance.showTime = TipSeconds;
+        ToolTipManager.instance.ShowToolTipBySidAutoDescription(Node, item, sid, Vector2.One, new Vector2(0, 150));
+    }
+
+    public void ResetGrid() => scroll.ResetPosition();
+
+    protected override void OnEnable()
+    {
+        WindowManager.instance.CloseAllWindows();
+        EnterStack();
+        SoundManager.Play(Sounds.LevelUp);
+
+        // Closing the others has just given the world and the HUD back.
+        BlockWorld();
+        HideHud();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene.IsUnloading)
+            return;
+
+        ClearObjects();
+        if (!TutorialIsOver)
+            TutorialManager.instance.CheckAction();
+        WindowManager.instance.RemoveWindow(this);
+        if (TutorialIsOver)
+            ShowHud();
+        Node.Destroy();
+    }
+
+    private static bool OpensNow(string sid, Json item) =>
+        item.IntOr("level", -1) == Level
+        && item.TextOr("visible") != "0"
+        && item.TextOr("type") != "Collection"
+        && ListedMarkets.Contains(item.TextOr("market"))
+        && AssetBundleLoader.instance.ContainsInbundles(sid);
+
+    private static void OfferBankBonus()
+    {
+        if (App.staticJsonData.Get("money")?.Get(0)?.Get("level")?.Values.Any(level => level.Int == Level) != true)
+            return;
+
+        Prefs.SetInt("TimeWhenBonusLevelTake", UnixTime.instance.serverTime);
+        TopPanel.instance.CheckBonuseLevels();
+        if (!WindowManager.AnyOpen)
+            Stock.OpenBank("Gems");
+    }
+
+    private void AddRewards(SidMap rewards, Node parent, float scale)
+    {
+        foreach (var (sid, count) in rewards)
+        {
+            var row = AddRow(RewardRow(), parent, sid, count.ToString());
+            row.LocalScale = new Vector3(scale);
+            row.Add<ClickTipOnCollider>().Initialization(Node, sid, needDescription: false, widely: false);
+        }
+    }
+
+    private void AddNewItems()
+    {
+        var opened = App.Catalogue.Entries.Where(item => OpensNow(item.Key, item.Value)).ToList();
+        foreach (var (sid, item) in opened)
+            AddRow(NewItemRow(), grid, int.Parse(sid), item.TextOr("title"));
+        if (opened.Count == 0)
+            ShowNoNewItems();
+        scroll.Enabled = opened.Count > NewItemsInView;
+    }
+
+    private Node AddRow(LevelUpItem row, Node parent, int sid, string caption)
+    {
+        row.sid = sid;
+        row.sprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
+        row.titleLabel.Text = caption;
+        objectsToClear.Add(row.Node);
+        return parent.AddChild(row.Node);
+    }
+
+    private void Share()
+    {
+        SocialFriendsManager.instance.ShareSelf(
+            Lang.localeDictionary[Texts.LevelUpPost],
+            SocialNetworking.PLAY_MARKET,
+            ""
+        );
+        Treasures.instance.StartRoutine(Treasures.instance.InstantiateBonus(extraBonuses, ShareBttnLabel.Node, false));
+        Stock.instance.AddAll(extraBonuses);
+        CloseWindow();
+    }
+}

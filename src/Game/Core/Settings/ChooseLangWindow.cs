@@ -1,0 +1,45 @@
+namespace Cloudacre.Game;
+
+/// <summary>The language tab of the settings. Choosing another language reloads the level in it.</summary>
+public sealed partial class ChooseLangWindow : Window
+{
+    public SettingsWindow settingsWindow = null!;
+    public string twoLettersCode = "";
+
+    public void SetLang(string code)
+    {
+        twoLettersCode = code;
+        foreach (var row in grid.GetAllInChildren<ChooseLangItem>())
+            row.tick.SetActive(false);
+    }
+
+    public void ChooseLang()
+    {
+        if (twoLettersCode == Lang.pickedLanguage)
+            return;
+
+        Log.Info(twoLettersCode);
+        Prefs.SetString(Lang.PreferenceKey, twoLettersCode);
+        settingsWindow.OpenClosePanel();
+        WindowManager.instance.waitToLoadWindow.OpenWindow(false);
+        Lang.PickLanguage(Reload);
+    }
+
+    /// <summary>A selection that was never confirmed is forgotten along with its tick.</summary>
+    protected override void OnEnable()
+    {
+        SetLang(Lang.pickedLanguage);
+        grid.GetAllInChildren<ChooseLangItem>().Find(row => row.langCode == twoLettersCode)?.SetLang();
+    }
+
+    protected override void OnDisable() { }
+
+    private static void Reload()
+    {
+        UserController.instance.SaveUserData();
+        if (App.instance.isFriendWorld)
+            FriendData.instance.ClearFriendData();
+        App.ResetGameJson();
+        Scene.Load(Prefs.GetString(LocalSave.LastScene, IslandLevel.Home));
+    }
+}

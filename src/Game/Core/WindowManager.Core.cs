@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+public sealed partial class WindowManager
+{
+    public SettingsWindow settingsWindow => GetWindow<SettingsWindow>(SettingsWindow.Template);
+
+    public LevelUpWindow levelWindow => GetWindow<LevelUpWindow>(LevelUpWindow.Template);
+}
