@@ -107,7 +107,7 @@ public static class Scene
         loadedAt = Frame.Time;
 
         State.IsBuilding = true;
-        Log.Guard(() => LevelBuilder?.Invoke(load.Name));
+        Log.Guard(load.Name, static name => LevelBuilder?.Invoke(name));
         State.IsBuilding = false;
         foreach (var root in State.Roots.ToArray())
             root.RunActivitySteps();

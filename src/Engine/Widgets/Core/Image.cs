@@ -62,7 +62,12 @@ public class Image : Widget
         ReadOnlySpan<Vector2> parts = [Vector2.Zero, low / size, Vector2.One - high / size, Vector2.One];
         var filled = FilledPart(area);
         for (var cell = 0; cell < 9; cell++)
-            brush.Paint(Cell(edges, cell % 3, cell / 3), Cell(parts, cell % 3, cell / 3), filled);
+        {
+            var (frame, part) = (Cell(edges, cell % 3, cell / 3), Cell(parts, cell % 3, cell / 3));
+
+            // A band squeezed to a sliver would be sampled so coarsely that it showed as a seam: crop it instead.
+            brush.Paint(frame, Rect.Around(part.Center, Vector2.Min(part.Size, frame.Size / scale / size)), filled);
+        }
     }
 
     private static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) =>

@@ -43,7 +43,7 @@ public static partial class Theme
     }
 
     public static Button Round(Hue hue, string icon, Action? click, float size = 48) =>
-        WithIcon(Icon(hue.PictureName("round"), size), icon, 0.56f, click);
+        WithIcon(Icon(hue.PictureName("round"), size), icon, 0.62f, click);
 
     /// <summary>The red cross on the top right corner of its parent.</summary>
     public static Button Close(Action click) =>
@@ -87,7 +87,7 @@ public static partial class Theme
 
     /// <summary>Buttons side by side along the foot of their parent; hidden ones leave no gap.</summary>
     public static TableLayout ButtonRow(params ReadOnlySpan<SceneObject> buttons) =>
-        Row(18, buttons).Anchored(Pivot.Bottom, 0, 68);
+        Row(18, buttons).Anchored(Pivot.Bottom, 0, 72);
 
     /// <summary>Gives a button of the theme another colour.</summary>
     public static void SetHue(this Button button, Hue hue)

@@ -74,8 +74,9 @@ public static partial class Theme
         {
             var index = bar.tabs.Count;
             var tab = Button(Hue.Gold, text, () => bar.Choose(index), tabWidth, 42).Named($"Tab{index}");
-            tab.Face!.With(tab.Icon = Icon(icon, 32).At(text.Length == 0 ? 0 : 26 - tabWidth / 2, -1));
-            tab.Caption.At(icon is null ? 0 : 17, -1).Width = tabWidth - (icon is null ? 20 : 56);
+            tab.Icon = Icon(icon, 32);
+            tab.Face!.With(tab.Icon, new IconCaption { icon = tab.Icon, caption = tab.Caption });
+            tab.Caption.At(0, -1).Width = tabWidth - (icon is null ? 20 : 56);
             bar.tabs.Add(tab);
             bar.With(tab);
         }

@@ -77,7 +77,7 @@ public static partial class Theme
 
     public static Image Glow(float size) => Icon("ui-glow", size);
 
-    /// <summary>Sun rays that turn slowly, to go behind a reward.</summary>
+    /// <summary>Sun rays that turn slowly, to go before a reward in its list; children would turn too.</summary>
     public static Image Rays(float size) =>
         Icon("ui-rays", size)
             .With(

@@ -1,0 +1,87 @@
+namespace Cloudacre.Engine.Tests;
+
+public sealed class LayoutTests : EngineTest
+{
+    private readonly Node root;
+
+    public LayoutTests() => root = InterfaceRoot.Create();
+
+    [Theory]
+    [InlineData("aaa bbb ccc", Overflow.ResizeHeight, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", Overflow.Shrink, "aaa bbb ccc")]
+    [InlineData("aaa bbb ccc", Overflow.Clamp, "aaa bb…")]
+    [InlineData("a[FF0000FF]b[-]c [x]", Overflow.ResizeFreely, "a|b|c [x]")]
+    [InlineData("一二三四五六七八九十", Overflow.ResizeHeight, "一二三四五六七八|九十")]
+    public void Text_is_fitted_to_its_label(string text, Overflow overflow, string runs)
+    {
+        root.AddChild("Label")
+            .Add(
+                new Label
+                {
+                    Text = text,
+                    Size = new(88, 24),
+                    Overflow = overflow,
+                }
+            );
+
+        Assert.Equal(runs, string.Join('|', Drawn().Select(item => item.Text)));
+    }
+
+    [Fact]
+    public void A_grid_closes_gaps_and_sorts_while_its_window_has_no_size()
+    {
+        var grid = root.AddChild("Grid")
+            .With(
+                new GridLayout
+                {
+                    PerLine = 2,
+                    SortsByName = true,
+                    Pivot = Pivot.Center,
+                }
+            );
+        grid.LocalScale = Vector3.Zero;
+        var cells = "dcbae".Select(name => grid.AddChild($"{name}")).ToArray();
+        Step();
+        cells[2].Destroy();
+        Step();
+
+        Assert.Equal(new Vector3(-50, 50, 0), cells[3].LocalPosition);
+        Assert.Equal(new Vector3(50, 50, 0), cells[1].LocalPosition);
+        Assert.Equal(new Vector3(50, -50, 0), cells[4].LocalPosition);
+    }
+
+    [Fact]
+    public void An_anchor_follows_the_screen()
+    {
+        var corner = root.AddChild("Corner").With(new Widget(), new Anchor { Point = Pivot.TopRight, ToScreen = true });
+        Run.Host.ScreenSize = (900, 800);
+        Step();
+
+        AssertNear(new Vector3(900, 800, 0), corner.Require<Widget>().ScreenCenter.WithZ());
+    }
+
+    [Fact]
+    public void An_idle_interface_allocates_nothing()
+    {
+        var scroll = root.AddChild("Scroll").With(new Panel { Size = new(200), Clips = true }, new ScrollView());
+        var table = scroll.AddChild("Table").With(new TableLayout());
+        for (var i = 0; i < 5; i++)
+            table.AddChild("Row").With(new Label { Text = "Row", Size = new(100) }, new Button(), new Anchor());
+        var list = new DrawList();
+        Step(0.2f);
+        Run.Draw(list);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        Run.Draw(list);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private DrawItem[] Drawn()
+    {
+        var list = new DrawList();
+        Run.Draw(list);
+        return list.Items.ToArray();
+    }
+}

@@ -1,0 +1,120 @@
+namespace Cloudacre.Engine.Tests;
+
+public sealed class PointingTests : EngineTest
+{
+    private readonly List<string> heard = [];
+    private readonly Node root;
+
+    public PointingTests() => root = InterfaceRoot.Create();
+
+    [Fact]
+    public void Notices_come_in_order_and_a_drag_is_no_click()
+    {
+        Box(root, "Box").Add(new Recorder(heard));
+
+        Gesture(Vector2.Zero, Vector2.Zero);
+        Gesture(Vector2.Zero, Vector2.Zero);
+        Gesture(Vector2.Zero, new(30, 0));
+
+        Assert.Equal("down up click down up click double down start drag end up", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void The_pointer_meets_what_is_drawn_on_top_unless_its_layer_is_masked()
+    {
+        var lower = root.AddChild("Lower").With(new Panel());
+        var deep = Box(lower, "Deep", depth: 99);
+        var later = Box(lower, "Later");
+        Assert.Same(deep, Topmost());
+
+        var upper = Box(root.AddChild("Upper").With(new Panel()), "Upper");
+        Assert.Same(upper, Topmost());
+
+        later.Require<Widget>().Floats = true;
+        Assert.Same(later, Topmost());
+
+        (deep.Layer, PointerRouter.EventMask) = (Layers.Tutorial, Layers.Tutorial);
+        Assert.Same(deep, Topmost());
+    }
+
+    [Theory]
+    [InlineData(true, DragRestriction.VerticalDistance, true)]
+    [InlineData(false, DragRestriction.Vertical, true)]
+    [InlineData(true, DragRestriction.Horizontal, false)]
+    [InlineData(true, DragRestriction.PressAndHold, false)]
+    public void A_dragged_item_is_told_its_surface_and_leaves_its_row_as_it_was(
+        bool clone,
+        DragRestriction restriction,
+        bool drops
+    )
+    {
+        Box(root, "Field").At(0, 200);
+        var row = root.AddChild("Row");
+        var item = Box(row, "Seed").With(new Seed { CloneOnDrag = clone, Restriction = restriction });
+
+        Gesture(Vector2.Zero, new(0, 220));
+
+        Assert.Equal(drops ? "Field" : null, item.Require<Seed>().Surface);
+        Assert.Equal([item], row.Children);
+        Assert.Same(item, Topmost());
+    }
+
+    [Fact]
+    public void Closing_a_window_in_mid_drag_drops_nothing_and_frees_the_press()
+    {
+        var window = root.AddChild("Window");
+        var item = Box(window, "Seed").Add(new Seed { CloneOnDrag = true });
+        Gesture(Vector2.Zero, new(0, 220), release: false);
+
+        window.SetActive(false);
+        Assert.Null(PointerRouter.Pressed);
+        Run.Input.Release();
+        Step(0.1f);
+
+        Assert.Null(item.Surface);
+        Assert.Single(window.Children);
+    }
+
+    private static Node? Topmost() => PointerRouter.NodeAt(Screen.Size / 2);
+
+    private static Node Box(Node parent, string name, int depth = 0) =>
+        parent.AddChild(name).With(new Widget { Size = new(100), Depth = depth }, new HitBox());
+
+    private void Gesture(Vector2 from, Vector2 to, bool release = true)
+    {
+        Run.Input.MoveTo(Screen.Size / 2 + from);
+        Run.Input.Press();
+        Step();
+        Run.Input.MoveTo(Screen.Size / 2 + to);
+        Step(0.05f);
+        if (release)
+            Run.Input.Release();
+        Step();
+    }
+
+    private sealed class Seed : DragItem
+    {
+        public string? Surface { get; private set; }
+
+        protected override void OnDropRelease(Node? surface)
+        {
+            ((Seed?)Original ?? this).Surface = surface?.Name ?? "nothing";
+            base.OnDropRelease(surface);
+        }
+    }
+
+    private sealed class Recorder(List<string> heard) : Component, IWidgetListener
+    {
+        public void OnPress(bool pressed) => heard.Add(pressed ? "down" : "up");
+
+        public void OnClick() => heard.Add("click");
+
+        public void OnDoubleClick() => heard.Add("double");
+
+        public void OnDragStart() => heard.Add("start");
+
+        public void OnDrag(Vector2 delta) => heard.Add("drag");
+
+        public void OnDragEnd() => heard.Add("end");
+    }
+}
