@@ -6,23 +6,33 @@ namespace Cloudacre.Desktop;
 /// <summary>The texture pages on the device, premultiplied and with mipmaps, each decoded when it is first drawn.</summary>
 internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) : IDisposable
 {
+    /// <summary>Beyond this many texels, about ten full pages, those that were drawn longest ago are let go.</summary>
+    private const long Budget = 40 << 20;
+
     private readonly Dictionary<string, Texture2D> textures = [];
+    private readonly Dictionary<string, long> lastDrawn = [];
     private readonly Dictionary<string, Task<List<Level>>> decoding = [];
+    private long frame;
 
     public Texture2D this[TexturePage page] => textures[page.Name];
 
     /// <summary>Loads the pages that a frame is the first to need, side by side.</summary>
     public void Prepare(DrawList list)
     {
+        frame++;
         TexturePage? last = null;
         foreach (ref readonly var item in list.Items)
         {
             if (item.Page is not { } page || page == last)
                 continue;
             last = page;
+            lastDrawn[page.Name] = frame;
             if (!textures.ContainsKey(page.Name) && !decoding.ContainsKey(page.Name))
                 decoding[page.Name] = StartDecoding(page);
         }
+        if (decoding.Count == 0)
+            return;
+        MakeRoom();
         foreach (var (name, levels) in decoding)
             textures[name] = Upload(levels.Result);
         decoding.Clear();
@@ -32,6 +42,16 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
     {
         foreach (var texture in textures.Values)
             texture.Dispose();
+    }
+
+    private void MakeRoom()
+    {
+        var idle = textures.Keys.Where(name => lastDrawn[name] < frame).OrderBy(name => lastDrawn[name]).ToList();
+        foreach (var name in idle.TakeWhile(_ => textures.Values.Sum(t => (long)t.Width * t.Height) > Budget))
+        {
+            textures[name].Dispose();
+            textures.Remove(name);
+        }
     }
 
     private Task<List<Level>> StartDecoding(TexturePage page) => Task.Run(() => WithMipmaps(Decode(page)));

@@ -45,7 +45,7 @@ internal sealed class QuadBatch : IDisposable
 
     public void Begin()
     {
-        DrawCalls = 0;
+        (DrawCalls, page) = (0, null);
         pixelSize = new Vector2(2f / device.Viewport.Width, -2f / device.Viewport.Height);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;

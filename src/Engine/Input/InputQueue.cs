@@ -43,8 +43,13 @@ public sealed class InputQueue
         Typed = "";
         PressedKeys.Clear();
         ReleasedKeys.Clear();
-        while (!Pressed && !Released && events.TryDequeue(out var next))
-            Apply(next);
+        while (!Pressed && !Released && events.TryPeek(out var next))
+        {
+            // The last stretch of a drag gets a frame before the release, or a slow frame would swallow it.
+            if (next.Kind == Kind.Button && IsHeld && Position != before)
+                break;
+            Apply(events.Dequeue());
+        }
         Delta = Pressed ? Vector2.Zero : Position - before;
     }
 

@@ -80,6 +80,19 @@ public sealed class ViewTests : EngineTest
         Assert.Equal((TouchPhase.Ended, new Vector2(10, 10)), (Pointer.Phase, Pointer.Position));
     }
 
+    [Fact]
+    public void A_whole_drag_between_two_frames_is_seen_moving_before_it_ends()
+    {
+        Run.Input.Press();
+        Run.Input.MoveTo(new(99, 99));
+        Run.Input.Release();
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended })
+        {
+            Step();
+            Assert.Equal(phase, Pointer.Phase);
+        }
+    }
+
     private DrawItem[] Drawn()
     {
         var list = new DrawList();

@@ -3,9 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>The kind of a registered preference, and whether it belongs to the state kept on the server.</summary>
 public sealed record PrefsData(PrefsTypes Type, PrefsReturnType ReturnType, bool NeedSync)
 {
-    // Filled by the entries below, in their order.
-    private static readonly List<PrefsData> PrefsList = [];
-
     public static readonly PrefsData CurrentSceneChanges = Text(PrefsTypes.CurrentSceneChanges);
     public static readonly PrefsData TimeWhenBonusLevelTake = Number(PrefsTypes.TimeWhenBonusLevelTake);
     public static readonly PrefsData GetAchivementsCount = Number(PrefsTypes.GetAchivementsCount, sync: true);
@@ -52,9 +49,15 @@ public sealed record PrefsData(PrefsTypes Type, PrefsReturnType ReturnType, bool
     public static readonly PrefsData SessionEnd = Number(PrefsTypes.SessionEnd);
     public static readonly PrefsData DailyTimeCheckpoint = Number(PrefsTypes.DailyTimeCheckpoint, sync: true);
 
+    // Must stay below the entries, which are set in the order of their lines.
+    private static readonly PrefsData[] PrefsList =
+    [
+        .. typeof(PrefsData).GetFields().Select(entry => (PrefsData)entry.GetValue(null)!),
+    ];
+
     public static List<PrefsData> GetAllFields() => [.. PrefsList];
 
-    public static PrefsData? GetPrefData(PrefsTypes type) => PrefsList.Find(entry => entry.Type == type);
+    public static PrefsData? GetPrefData(PrefsTypes type) => PrefsList.FirstOrDefault(entry => entry.Type == type);
 
     public static PrefsReturnType GetPrefsReturnType(PrefsTypes type) =>
         GetPrefData(type)?.ReturnType ?? PrefsReturnType.Null;
@@ -64,15 +67,7 @@ public sealed record PrefsData(PrefsTypes Type, PrefsReturnType ReturnType, bool
 
     public override string ToString() => $"NeedSync:{NeedSync}\nType:{Type}\nReturnType:{ReturnType}\n";
 
-    private static PrefsData Number(PrefsTypes type, bool sync = false) =>
-        Register(new(type, PrefsReturnType.Int, sync));
+    private static PrefsData Number(PrefsTypes type, bool sync = false) => new(type, PrefsReturnType.Int, sync);
 
-    private static PrefsData Text(PrefsTypes type, bool sync = false) =>
-        Register(new(type, PrefsReturnType.String, sync));
-
-    private static PrefsData Register(PrefsData entry)
-    {
-        PrefsList.Add(entry);
-        return entry;
-    }
+    private static PrefsData Text(PrefsTypes type, bool sync = false) => new(type, PrefsReturnType.String, sync);
 }

@@ -1,0 +1,43 @@
+namespace Cloudacre.Journeys;
+
+public sealed class WorldAimTests
+{
+    [Fact]
+    public Task A_unit_out_of_view_is_panned_to_and_dragged_to_a_far_cell() =>
+        Play.From(
+            Saves.AfterTutorial.WithoutUnits().WithZone(4503).WithUnit("Daisy Bed", at: (62, 30)),
+            player =>
+            {
+                var bed = Units.Of("Daisy Bed");
+                Assert.False(player.CanClick(bed));
+
+                player.MoveTo(bed).Press().Wait(1.5).MoveTo(Units.Cell(14, 40)).Release().Shot("moved");
+                player.Click(ConfirmReplace.ConfirmButton).Restart();
+
+                var cell = player.UnitOf<Decor>("Daisy Bed").ReplaceComponent.positionInGrid;
+                Assert.InRange(Vector2.Distance(cell, new(14, 40)), 0, 3);
+            }
+        );
+
+    [Fact]
+    public Task Added_units_stand_apart_where_they_can_be_clicked() =>
+        Play.From(
+            Saves
+                .AfterTutorial.WithoutUnits("Daisy Bed")
+                .WithUnit("Daisy Bed")
+                .WithUnit("Daisy Bed")
+                .WithUnit("Daisy Bed"),
+            player =>
+            {
+                var beds = Units.Of("Daisy Bed").Find();
+                Assert.Equal(3, beds.Count);
+                foreach (var bed in beds)
+                {
+                    player.MoveTo(bed);
+                    var placed = bed.Require<Replace>();
+                    foreach (var (x, z) in placed.Footprint)
+                        Assert.Single(placed.unitIsland!.grid[x, z].obj);
+                }
+            }
+        );
+}
