@@ -18,7 +18,7 @@ public sealed class FilledCircle : Component
     public void StartFilled(Node go)
     {
         var middle = go.Get<SpriteView>()?.LocalBounds?.Center.Y ?? 0;
-        go.AddChild(Node).At(0, middle);
+        go.AddChild(Node).At(0, middle).WorldScale = Vector3.One;
         (isFilled, filledCoef, circleSprite.FillAmount) = (true, 0, 0);
     }
 
