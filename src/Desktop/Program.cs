@@ -81,8 +81,12 @@ internal static class Program
         Log.Info("The game has ended.");
     }
 
-    private static GameServer StartServer(DataFolder folder) =>
-        GameServer.Start(new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder });
+    private static GameServer StartServer(DataFolder folder)
+    {
+        var options = new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder };
+        options.Salt = Environment.GetEnvironmentVariable(WebRequestPost.SaltSetting) ?? options.Salt;
+        return GameServer.Start(options);
+    }
 
     /// <summary>Makes a signal end the game as closing the window does, with a save.</summary>
     private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) =>

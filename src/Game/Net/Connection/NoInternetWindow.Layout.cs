@@ -3,11 +3,14 @@ namespace Cloudacre.Game;
 public sealed partial class NoInternetWindow
 {
     public static Node Template() =>
-        Theme.Dialog<NoInternetWindow>(
+        Theme.Sheet<NoInternetWindow>(
             560,
             440,
             window =>
                 [
+                    // An island level dims its world by itself.
+                    Theme.Shade(LoaderLevel.IsRunning ? 0.62f : 0),
+                    Theme.Sprite("ui-panel", 560, 440),
                     Theme.Ribbon(Texts.NoConnection),
                     Theme.Icon("ErrorWork", 285, 190).At(0, 72),
                     Theme.Body(Texts.ServerUnreachable, 450, 70, 21).At(0, -70),

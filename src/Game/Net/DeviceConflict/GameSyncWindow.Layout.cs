@@ -25,7 +25,7 @@ public sealed partial class GameSyncWindow
 
     private static ScrollList Rows()
     {
-        var rows = Theme.HorizontalList(788, 278, 256);
+        var rows = Theme.HorizontalList(788, 278, 262);
         rows.grid.Comparer = (first, second) => int.Parse(first.Name) - int.Parse(second.Name);
         return rows;
     }

@@ -22,9 +22,9 @@ public sealed class SyncItem : Component
                 [
                     row.shine = Theme.Halo(232, 250).Hidden().Node,
                     row.name = Theme.Heading(width: 208).At(0, 100),
-                    Theme.Icon("ui-star", 78).At(-66, 32).With(row.level = Theme.Counter("", 50, 24).At(0, -3)),
-                    row.coinsCount = Theme.Readout("coins", 116).At(46, 53),
-                    row.gemsCount = Theme.Readout("gems", 116).At(46, 9),
+                    Theme.Icon("ui-star", 70).At(-70, 32).With(row.level = Theme.Counter("", 50, 24).At(0, -3)),
+                    row.coinsCount = Theme.Readout("coins", 116).At(48, 53),
+                    row.gemsCount = Theme.Readout("gems", 116).At(48, 9),
                     row.timeLabel = Theme.Note("", 200, 24, 18).At(0, -38),
                     row.button = Theme.Gold(Texts.Choose, row.Choose, 160, 46).At(0, -88),
                 ]
@@ -58,15 +58,17 @@ public sealed class SyncItem : Component
             WindowManager.instance.gameSyncWindow.Choose(this);
             return;
         }
-        App.instance.EnableDisableCamera(true);
-        WindowManager
-            .instance.simpleWindow.Activate()
-            .Initialization(
-                Lang.localeDictionary[Texts.Warning],
-                Lang.localeDictionary[Texts.SaveFromNewerVersion],
-                "",
-                false,
-                ""
-            );
+        SimpleWindow.Show(Texts.Warning, Texts.SaveFromNewerVersion);
     }
+
+    protected override void OnStart()
+    {
+        var window = WindowManager.instance.gameSyncWindow.Node;
+        TipOn(timeLabel).InitializationPhoto(window, Lang.localeDictionary[Texts.Date]);
+        TipOn(gemsCount).Initialization(window, Sid.Gems);
+        TipOn(coinsCount).Initialization(window, Sid.Coins);
+        TipOn(level).Initialization(window, Sid.Experience);
+    }
+
+    private static ClickTipOnCollider TipOn(Label label) => label.Clickable().Node.Add<ClickTipOnCollider>();
 }

@@ -9,6 +9,9 @@ public static class WebRequestPost
     /// <summary>The seconds between two looks at a result that is waited for.</summary>
     public const float WAIT = 0.1f;
 
+    /// <summary>The setting that holds the checksum's salt; the server has one of the same name.</summary>
+    public const string SaltSetting = "Salt";
+
     [ThreadStatic]
     private static int curMaxID;
 
@@ -19,7 +22,7 @@ public static class WebRequestPost
         NULL,
     }
 
-    private static string Salt => Host.Current.Setting("Salt") ?? "cloudacre-sky-v1!";
+    private static string Salt => Host.Current.Setting(SaltSetting) ?? "cloudacre-sky-v1!";
 
     /// <summary>Returns at once. A callback gets a <see cref="WebRequestCallBackResult"/> on the game's thread.</summary>
     public static WebRequestResult StartSocketWebRequest(

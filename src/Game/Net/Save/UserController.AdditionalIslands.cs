@@ -22,13 +22,19 @@ public sealed partial class UserController
         }
     }
 
-    /// <summary>Writes an island's units, under fresh ids, into the stored changes for the world loader to find.</summary>
     public static void AddNewAdditionalIsland(string islandName, string worldName, Json currentWorld)
     {
-        if (currentWorld.Get(worldName)?.Get("units") is not { } units)
-            return;
+        if (currentWorld.Get(worldName)?.Get("units") is { } units)
+            AddIsland(
+                islandName,
+                Json.Parse(ReadDefaultSaveFile($"{IslandsFolder}Islands/{islandName}"))[islandName],
+                units
+            );
+    }
 
-        var island = Json.Parse(ReadDefaultSaveFile($"{IslandsFolder}Islands/{islandName}"))[islandName];
+    /// <summary>Writes an island's units into the stored changes, under ids that follow those of the world's.</summary>
+    public static void AddIsland(string islandName, Json island, Json units)
+    {
         var changes = LocalSave.ReadChanges();
         var lastId = units.Values.Concat(changes.Values).Select(unit => unit.IntOr("id")).DefaultIfEmpty().Max();
         var newcomers = island["units"].Values.Where(unit => unit.Has("islandName")).ToList();

@@ -39,12 +39,11 @@ public sealed partial class UserController
         else
             CheckAdditionalIslands(userCurrentWorldFile);
 
-        // The island's stock is saved with the player document, which is newer than the world's snapshot.
-        if (
-            userJsonFile.Get("islandStock") is { IsNull: false } stock
-            && userCurrentWorldFile.Get(Scene.LevelName) is { } world
-        )
-            world["islandStock"] = stock;
+        // An island's stock is saved with the player document, which is newer than the world's snapshot. After a
+        // trip it is the stock of the island left behind.
+        var savedHere = userJsonFile.TextOr("lastLevel", Scene.LevelName) == Scene.LevelName;
+        if (savedHere && userJsonFile.Get("islandStock") is { IsNull: false } stock)
+            userCurrentWorldFile.Get(Scene.LevelName)?["islandStock"] = stock;
         currentSceneChangesFile = LocalSave.ReadChanges();
     }
 
@@ -138,16 +137,7 @@ public sealed partial class UserController
         do yield return Wait.Seconds(0.5f);
         while (WindowManager.AnyOpen);
 
-        App.instance.EnableDisableCamera(true);
-        WindowManager
-            .instance.simpleWindow.Activate()
-            .Initialization(
-                Lang.localeDictionary[Texts.DamagedSave],
-                Lang.localeDictionary[LocalSave.Notice!],
-                "",
-                false,
-                ""
-            );
+        SimpleWindow.Show(Texts.DamagedSave, LocalSave.Notice!);
         LocalSave.Notice = null;
     }
 

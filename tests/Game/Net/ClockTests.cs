@@ -1,0 +1,34 @@
+namespace Cloudacre.Game.Tests;
+
+public class ClockTests
+{
+    private readonly Runtime runtime = new(null, typeof(App).Assembly);
+
+    [Fact]
+    public void A_long_frame_is_worked_off_one_tick_a_frame()
+    {
+        var ticks = 0;
+        Scene.Create("Timer").Add<Timer>();
+        Timer.OnTick += () => ticks++;
+        int TicksAfter(float seconds)
+        {
+            runtime.Step(seconds);
+            return ticks;
+        }
+
+        Assert.Equal([1, 2, 3, 3], new[] { 3.5f, 0.02f, 0.02f, 0.02f }.Select(TicksAfter));
+    }
+
+    [Theory]
+    [InlineData(0, "00:00:00", "Ready")]
+    [InlineData(59, "00:00:59", "59 sec ")]
+    [InlineData(3725, "01:02:05", "1 h 2 min 5 sec ")]
+    [InlineData(93599, "25:59:59", "25 h 59 min 59 sec ")]
+    [InlineData(93600, "1 d", "26 h ")]
+    public void Durations_read_as_countdowns_show_them(int seconds, string days, string cuts)
+    {
+        Lang.UseShippedTexts();
+
+        Assert.Equal((days, cuts), (TimeConverter.timeToDays(seconds), TimeConverter.timeToCuts(seconds)));
+    }
+}

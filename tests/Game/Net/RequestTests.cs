@@ -1,0 +1,97 @@
+namespace Cloudacre.Game.Tests;
+
+public sealed class RequestTests : IHttp
+{
+    private readonly List<(HttpCall Call, Action<HttpAnswer> Done)> sent = [];
+    private readonly Runtime runtime;
+
+    public RequestTests() =>
+        runtime = new Runtime(
+            new Host
+            {
+                Http = this,
+                Clock = new EasternClock(),
+                Setting = name => name == "Salt" ? "pepper" : null,
+            },
+            typeof(App).Assembly
+        );
+
+    void IHttp.Send(HttpCall call, Action<HttpAnswer> done) => sent.Add((call, done));
+
+    [Fact]
+    public void The_body_is_signed_over_its_raw_values_and_the_local_time()
+    {
+        new RequestFields("user", "time", "me").Send();
+        new RequestFields("user", "report", null) { ["msg"] = "é&+%" }.Send();
+
+        Assert.Equal(
+            """data={"ctr":"user","act":"report","uID":null,"msg":"é&+%"}&crc=cc4e39b890a702488c49decb6efebb97&pid=11800&index=2""",
+            sent[1].Call.Form
+        );
+    }
+
+    [Theory]
+    [InlineData(200, "\uFEFF{}", "{}", "{}")]
+    [InlineData(200, "", "", "")]
+    [InlineData(500, "{}", "ERROR", "Error")]
+    [InlineData(0, "", "ERROR", "Error")]
+    public void An_answer_reaches_the_record_at_once_and_the_callback_in_a_frame(
+        int status,
+        string body,
+        string recorded,
+        string calledBack
+    )
+    {
+        List<string?> calls = [];
+        var result = WebRequestPost.StartSocketWebRequest(
+            new RequestFields("user", "time", "me"),
+            callback: answer => calls.Add(answer.ToString())
+        );
+        Assert.False(result.finish);
+
+        var pool = new Thread(() => sent[0].Done(new HttpAnswer(status, System.Text.Encoding.UTF8.GetBytes(body))));
+        pool.Start();
+        pool.Join();
+        Assert.Equal((true, recorded, 0), (result.finish, result.resultString, calls.Count));
+
+        runtime.Step(0.1f);
+        runtime.Step(0.1f);
+        Assert.Equal([calledBack], calls);
+    }
+
+    [Fact]
+    public void A_built_request_ends_with_its_action_and_controller_and_calls_back_once()
+    {
+        List<string> answers = [];
+        RequestManager.Instance.StartRequest(
+            new() { ["mID"] = "33" },
+            new DefaultControllerData("mfloors", "mkick"),
+            request => answers.Add($"{request.Id}:{request.RequestResult!.resultString}")
+        );
+
+        sent[0].Done(HttpAnswer.Failed("down"));
+        runtime.Step(0.2f);
+        runtime.Step(0.2f);
+
+        Assert.StartsWith("""data={"mID":"33","act":"mkick","ctr":"mfloors"}&""", sent[0].Call.Form);
+        Assert.Equal(["1:ERROR"], answers);
+        Assert.Empty(RequestManager.Instance.RequestList);
+        Assert.Null(Scene.Find<CoroWaiting>());
+    }
+
+    [Fact]
+    public void The_cipher_pads_with_zeros_and_reads_its_own_output()
+    {
+        Assert.Equal(24, AES.Encrypt("sixteen letters!", "key").Length);
+        Assert.Equal("héllo", AES.Decrypt(AES.Encrypt("héllo", "key"), "key"));
+        Assert.NotEqual("héllo", AES.Decrypt(AES.Encrypt("héllo", "key"), "another"));
+    }
+
+    private sealed class EasternClock : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone { get; } =
+            TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(3), null, null);
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(1000);
+    }
+}

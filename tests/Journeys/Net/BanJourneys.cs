@@ -1,0 +1,65 @@
+using Ban = Cloudacre.Server.Ban;
+
+namespace Cloudacre.Journeys;
+
+public class BanJourneys
+{
+    private static readonly Target BanWindow = Target.Of<CheaterWindow>();
+
+    [Fact]
+    public Task A_moved_clock_leaves_a_backup_that_ends_the_ban() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Coins, 500),
+            player =>
+            {
+                player.ClockError = TimeSpan.FromSeconds(290);
+                player.Skip();
+                Assert.Equal(0, TimeTraveler.instance!.PPoints);
+
+                player.ClockError = TimeSpan.FromHours(2);
+                player.Skip();
+                Stock.instance.Add(Sid.Coins, 9000);
+                Assert.Equal(1, player.UntilPushed().ServerSave["user"]["warning"].Int);
+
+                Banned(player, Ban.MovedClock).Shot("clock").Click(Target.Text("Update")).Wait(3).ExpectNo(BanWindow);
+                Assert.Equal(500, player.Holds(Sid.Coins));
+                Assert.Equal(500, player.ServerSave["stock"][Sid.Coins].Int);
+            }
+        );
+
+    [Fact]
+    public Task A_repaired_save_replaces_the_local_one() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Stage.Server.Backend.Saves.Write(player.Device.Id, "stock", """{"3":42}""");
+
+                Banned(player, Ban.Repaired).Click(Target.Text("Update")).Wait(3).ExpectNo(BanWindow);
+
+                Assert.Equal(42, player.Holds(Sid.Coins));
+            }
+        );
+
+    [Fact]
+    public Task Other_bans_offer_no_way_out_and_return_in_place_of_each_push() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var pushes = player.TimesSent("sync", "push");
+
+                Banned(player, Ban.ForgedPayment).Expect(Target.TextWith(player.Device.Id)).Shot("payment");
+                Assert.False(player.Sees(Target.Text("Update")));
+                player.Click("OK").ExpectNo(BanWindow).Wait(minutes: 3).Expect(BanWindow);
+
+                Assert.Equal(pushes, player.TimesSent("sync", "push"));
+            }
+        );
+
+    private static Player Banned(Player player, Ban ban)
+    {
+        player.Stage.Server.Backend.Players.SetBan(player.Device.Id, ban);
+        return player.Restart().Expect(BanWindow);
+    }
+}

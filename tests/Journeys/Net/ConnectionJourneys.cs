@@ -1,0 +1,81 @@
+namespace Cloudacre.Journeys;
+
+public class ConnectionJourneys
+{
+    private const string Offline = "No connection";
+    private const string Retry = "Try again";
+
+    [Fact]
+    public Task With_the_server_down_the_loader_waits_for_a_retry() =>
+        Play.On(stage =>
+        {
+            stage.Server.Stop();
+            var player = stage.NewPlayer(Saves.NewGame).Launch().Expect(Offline).Shot("loader");
+            player.Click(Retry).Wait(1).Expect(Offline);
+
+            stage.Server.Restart();
+            player.Click(Retry).UntilInWorld().ExpectNo(Offline);
+        });
+
+    [Fact]
+    public Task A_server_that_is_up_but_refuses_the_time_also_offers_the_retry() =>
+        Play.On(stage =>
+        {
+            var salt = stage.Server.Options.Salt;
+            stage.Server.Options.Salt = "another";
+            var player = stage.NewPlayer(Saves.AfterTutorial).Launch().Expect(Offline);
+
+            stage.Server.Options.Salt = salt;
+            player.Click(Retry).UntilInWorld();
+        });
+
+    [Fact]
+    public Task Coming_back_without_a_connection_holds_the_game_until_the_clock_is_known() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Network.IsOffline = true;
+                player.Skip(hours: 2).Expect(Offline).Shot("world");
+
+                player.Network.IsOffline = false;
+                player.Click(Retry).Wait(2).ExpectNo(Offline).ExpectNo(Target.Of<WaitToLoadWindow>());
+
+                Assert.InRange(player.Stage.Clock.Now.ToUnixTimeSeconds() - UnixTime.instance.serverTime, -1, 1);
+                Assert.False(WindowManager.AnyOpen || App.instance.mainCameraControl.isReplace);
+            }
+        );
+
+    [Fact]
+    public Task A_request_that_hangs_can_be_cancelled_after_ten_seconds() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Network.IsStalled = true;
+                SocialNetworking.instance.GetSyncInfoFromServerWebRequest();
+                Assert.False(player.Wait(8).Shot("waiting").Sees("Cancel"));
+
+                player.Wait(2).Shot("waiting-long").Click("Cancel").ExpectNo(Target.Of<WaitToLoadWindow>());
+                Assert.False(App.instance.mainCameraControl.isReplace);
+            }
+        );
+
+    [Fact]
+    public Task Being_online_is_reported_every_five_minutes_and_a_minute_after_a_failure() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                int ReportsAfter(double minutes) => player.Wait(minutes: minutes).TimesSent("user", "online");
+
+                Assert.Equal(1, ReportsAfter(4.5));
+                player.Network.IsOffline = true;
+                Assert.Equal(2, ReportsAfter(1));
+                player.Network.IsOffline = false;
+                Assert.Equal(3, ReportsAfter(1));
+                Assert.Equal(3, ReportsAfter(4));
+                Assert.DoesNotContain(player.Logged, entry => entry.Text.Contains(player.Device.Id));
+            }
+        );
+}

@@ -1,0 +1,27 @@
+namespace Cloudacre.Playtest;
+
+public sealed partial class Player
+{
+    /// <summary>The save that the server holds for this device.</summary>
+    public Json ServerSave => Json.Parse(Stage.Server.Backend.Saves.Read(Device.Id)?.ToJsonString() ?? "null");
+
+    /// <summary>How often the game has sent a request, such as "sync" and "push".</summary>
+    public int TimesSent(string controller, string action) =>
+        Network.Sent.Count(call => call.Form?.Contains($"\"ctr\":\"{controller}\",\"act\":\"{action}\"") == true);
+
+    /// <summary>Plays on until the game has saved and pushed by itself.</summary>
+    public Player UntilPushed()
+    {
+        var before = TimesSent("sync", "push");
+        return Until(() => TimesSent("sync", "push") > before, seconds: 200).Wait(1);
+    }
+
+    /// <summary>Quits and deletes the preferences; the device keeps its id.</summary>
+    public Player LosePreferences()
+    {
+        Quit();
+        foreach (var file in Directory.GetFiles(DataFolder, "preferences.db*"))
+            File.Delete(file);
+        return this;
+    }
+}
