@@ -28,12 +28,10 @@ public class Decor : Unit
     {
         if (sid != SignpostSid)
             return;
-        var (title, message) = EventIslandManager.IsActive
-            ? (Texts.Attention, Texts.EventIslandIsOpen)
-            : (Texts.Notice, Texts.EventIslandIsAway);
-        var window = WindowManager.instance.simpleWindow.Activate();
-        App.instance.EnableDisableCamera(true);
-        window.Initialization(Locale.__e(title), Locale.__e(message), "", false, "");
+        if (EventIslandManager.IsActive)
+            SimpleWindow.Show(Texts.Attention, Texts.EventIslandIsOpen);
+        else
+            SimpleWindow.Show(Texts.Notice, Texts.EventIslandIsAway);
     }
 
     public override void AfterPurchase() { }

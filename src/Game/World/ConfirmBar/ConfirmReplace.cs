@@ -114,6 +114,7 @@ public sealed class ConfirmReplace : Cloud
     private void Confirm(Replace placed)
     {
         Replace.confirmPanel = Panel;
+        placed.duplicatedDecor |= !placed.fromShop;
         placed.DeniedConfirmReplace(false);
         placed.Get<UnFreezer>()?.FindFreezer();
         if (UserController.instance.IsInTutorial)

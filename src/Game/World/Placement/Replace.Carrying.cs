@@ -220,6 +220,7 @@ public sealed partial class Replace
         if (dragged || canUp)
             Drop();
         isHold = false;
+        Enabled = isUp;
         if (!isUp)
             return;
         IsCatch = isDrag = canUp = false;

@@ -1,0 +1,171 @@
+using static Cloudacre.Journeys.Ground;
+
+namespace Cloudacre.Journeys;
+
+public class PlacementJourneys
+{
+    private const string Confirm = ConfirmReplace.ConfirmButton;
+    private const string Cancel = ConfirmReplace.CancelButton;
+    private const string Rotate = ConfirmReplace.RotateButton;
+    private const string Delete = ConfirmReplace.DeleteButton;
+
+    private static Save Garden => Bare.WithUnit(Fence, at: (30, 34)).WithUnit(Daisies, at: (34, 34));
+
+    [Fact]
+    public Task A_unit_is_carried_to_the_other_island_and_found_there_after_a_restart() =>
+        Play.From(
+            Garden.WithZone(OrchardLanding, Orchard),
+            player =>
+            {
+                player.Lift(Units.Of(Fence)).Shot("lifted").MoveTo(At(34.6f, 35)).Shot("blocked");
+                Assert.False(Lifted.canPlace);
+
+                player.MoveTo(Target.Pixel(1270, 380)).Wait(1.6).MoveTo(Target.Pixel(640, 380));
+                player.DropAt(At(17.5f, 41, Orchard)).Shot("other-island").Click(Confirm);
+                Assert.False(App.instance.replaceMode || InterfaceManager.instance.isHide || IsWall(30, 34));
+                AssertOnOrchard();
+                player.Restart();
+                AssertOnOrchard();
+
+                static void AssertOnOrchard()
+                {
+                    var (fence, island) = (Only(Fence), IslandNamed(Orchard));
+                    Assert.Equal([(16, 40, 1)], Saved(Fence));
+                    Assert.Same(island.Node, fence.Root.Parent);
+                    Assert.Equal(
+                        (island.objectsSortLevel, 1160),
+                        (fence.MainSprite.SortingLayer, fence.MainSprite.SortingOrder)
+                    );
+                    Assert.True(IsWall(16, 40, Orchard) && IsWall(17, 40, Orchard));
+                }
+            }
+        );
+
+    [Theory]
+    [InlineData(0.1, 0, false)]
+    [InlineData(0.5, 0, false)]
+    [InlineData(0.9, 0, true)]
+    [InlineData(0.9, 70, false)]
+    public Task Only_a_long_and_steady_press_lifts(double seconds, float strayPixels, bool lifts) =>
+        Play.From(
+            Garden,
+            player =>
+            {
+                player.MoveTo(Units.Of(Daisies)).Press().MoveBy(strayPixels, 0).Wait(seconds).Release().Wait(1);
+                Assert.Equal(lifts, App.instance.replaceMode);
+            }
+        );
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public Task Cancelling_undoes_a_move_and_a_rotation_and_saves_neither_meanwhile(int rotation) =>
+        Play.From(
+            Bare.WithUnit(Fence, at: (30, 34), record: record => record.rotation = rotation),
+            player =>
+            {
+                var fence = Only(Fence);
+                var before = (
+                    fence.Node.Position,
+                    fence.Node.LocalScale,
+                    fence.lengthXwidth,
+                    fence.MainSprite.SortingOrder
+                );
+                player.Lift(fence).DropAt(At(27, 31)).Click(Rotate).Shot($"rotated{rotation}");
+                Assert.Equal(-rotation, fence.Node.LocalScale.X);
+                Assert.True(ConfirmReplacePanel.instance.Node.WorldScale.X > 0);
+                Assert.Equal([(30, 34, rotation)], Saved(Fence));
+
+                player.Click(Cancel).Wait(1);
+                Assert.Equal(
+                    before,
+                    (fence.Node.Position, fence.Node.LocalScale, fence.lengthXwidth, fence.MainSprite.SortingOrder)
+                );
+                Assert.Equal((rotation > 0, rotation < 0), (IsWall(31, 34), IsWall(30, 35)));
+            }
+        );
+
+    [Fact]
+    public Task A_rotation_into_a_closed_zone_cannot_be_confirmed() =>
+        Play.From(
+            Bare.WithUnit(Fence, at: (30, LastOpenRow)),
+            player =>
+            {
+                player.Lift(Units.Of(Fence)).DropAt(At(31.5f, LastOpenRow + 1));
+                Assert.True(player.CanClick(Confirm));
+                Assert.False(player.Click(Rotate).CanClick(Confirm));
+            }
+        );
+
+    [Fact]
+    public Task A_click_on_the_ground_commits_a_move_and_a_click_on_another_unit_lifts_that_one() =>
+        Play.From(
+            Garden,
+            player =>
+            {
+                player.Lift(Units.Of(Fence)).DropAt(At(27.5f, 35)).Click(Units.Of(Daisies));
+                Assert.Equal([(26, 34, 1)], Saved(Fence));
+                Assert.Same(Only(Daisies), Lifted.thisUnit);
+
+                player.Drag(Units.Of(Daisies), At(33, 37)).Click(At(36, 40));
+                Assert.Equal([(32, 36, 1)], Saved(Daisies));
+                Assert.False(App.instance.replaceMode || CameraControl.instance.isReplace);
+            }
+        );
+
+    [Fact]
+    public Task A_bought_decoration_offers_the_next_in_line_until_the_coins_run_out() =>
+        Play.From(
+            Bare,
+            player =>
+            {
+                player.Bring(Fence, coins: 30, At(31.5f, 35)).Shot("new");
+                Assert.False(player.CanClick(Delete));
+                player.Click(Rotate).Click(Confirm).Shot("next").Click(Confirm).Click(Confirm).Shot("row");
+
+                Assert.Equal([(30, 30, -1), (30, 32, -1), (30, 34, -1)], Saved(Fence));
+                Assert.Equal(10, player.Holds(Sid.Coins));
+                Assert.False(App.instance.replaceMode || InterfaceManager.instance.isHide);
+                Assert.True(IsWall(0, 0), "a new unit frees no cell that it never had");
+            }
+        );
+
+    [Fact]
+    public Task A_unit_that_cannot_be_paid_for_is_not_bought() =>
+        Play.From(
+            Bare,
+            player =>
+            {
+                player.Bring(Daisies, coins: 101, At(31, 35)).Click(Confirm);
+                Assert.Empty(Saved(Daisies));
+                Assert.Equal(100, player.Holds(Sid.Coins));
+                Assert.True(WindowManager.instance.bankWindowSpecial.Node.IsActive);
+            }
+        );
+
+    [Fact]
+    public Task A_decoration_is_removed_at_once_and_the_bar_serves_the_next_unit() =>
+        Play.From(
+            Garden,
+            player =>
+            {
+                player.Lift(Units.Of(Fence)).Release().Click(Delete);
+                Assert.False(IsWall(30, 34));
+                player.Lift(Units.Of(Daisies)).Release().Click(Cancel).Restart();
+                Assert.Equal([$"{Daisies}"], Scene.FindAll<Decor>().Select(decor => decor.sid));
+            }
+        );
+
+    [Fact]
+    public Task A_window_that_opens_takes_a_new_unit_away() =>
+        Play.From(
+            Bare,
+            player =>
+            {
+                player.Bring(Daisies, coins: 15, At(31, 35));
+                SimpleWindow.Show("Hello", "A word with you.");
+                player.ExpectNo(Units.Of(Daisies));
+                Assert.False(App.instance.replaceMode || App.instance.CatchReplace);
+            }
+        );
+}
