@@ -10,4 +10,6 @@ public sealed partial class EventSystemManager : Component
     public void Init() { }
 
     public Json GetEventSaveData() => UserController.instance.SavedSection("event", Json.Object());
+
+    public void ShowWindow() { }
 }

@@ -5,7 +5,16 @@ public sealed partial class NotificationManager : Component
 {
     public static NotificationManager instance => Scene.SingleOrCreate<NotificationManager>();
 
-    public string GetRateShow() => UserController.instance.userJsonFile.TextOr("showRateWind", "yes");
+    private bool? wantsRate;
+
+    /// <summary>The player has not asked to be spared the rate window.</summary>
+    public bool showRate
+    {
+        get => wantsRate ?? UserController.instance.userJsonFile.TextOr("showRateWind", "yes") == "yes";
+        set => wantsRate = value;
+    }
+
+    public string GetRateShow() => showRate ? "yes" : "no";
 
     public string GetFBShow() => UserController.instance.userJsonFile.TextOr("showFBWind", "yes");
 }

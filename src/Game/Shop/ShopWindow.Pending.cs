@@ -14,6 +14,10 @@ public partial class ShopWindow : Window
     public void ShowDecorCategories() { }
 
     public void SetGroupActive(int group) { }
+
+    public string groupName = "";
+
+    public void HighlightItem(int id, int tab) { }
 }
 
 public partial class WindowManager

@@ -113,4 +113,9 @@ public sealed partial class SocialNetworking : Component
         photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
         CheckForAdminGift();
     }
+
+    public event EventHandler? finishedReadNeighbors;
+
+    /// <summary>Tells those who wait for the player's neighbours that the social network has listed them.</summary>
+    public void FinishReadNeighbors() => finishedReadNeighbors?.Invoke(this, EventArgs.Empty);
 }

@@ -4,6 +4,12 @@ public sealed partial class WindowManager
 {
     public SimpleWindow simpleWindow => GetWindow<SimpleWindow>(SimpleWindow.Template);
 
+    public QuitWindow quitWindow => GetWindow<QuitWindow>(QuitWindow.Template);
+
+    public RateWindow rateWindow => GetWindow<RateWindow>(RateWindow.Template);
+
+    public WarningDeleteWindow warningDeleteWindow => GetWindow<WarningDeleteWindow>(WarningDeleteWindow.Template);
+
     /// <summary>The setter only lets callers write <c>holdWindow -= handler</c>.</summary>
     public HoldWindow holdWindow
     {

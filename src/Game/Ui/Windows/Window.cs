@@ -126,6 +126,14 @@ public partial class Window : Component
 
     protected void LeaveStack() => OpenWindows.Remove(Node);
 
+    /// <summary>Leaves the stack, and frees the world if no other window is open.</summary>
+    protected void LeaveAndUnblockIfAlone()
+    {
+        if (OpenWindows.Count == 1)
+            UnblockWorld();
+        LeaveStack();
+    }
+
     /// <summary>Lets the top window grow from half its size, if it had been shrunk to make way.</summary>
     protected static void RegrowWindowBeneath()
     {

@@ -168,9 +168,7 @@ public sealed partial class SimpleWindow : Window
             return;
         }
 
-        if (OpenWindows.Count == 1)
-            UnblockWorld();
-        LeaveStack();
+        LeaveAndUnblockIfAlone();
         if (searchSidAfterClose is not "" and var material)
             Delay(0.5f, () => Helper.ItemDoubleHelp(material));
     }

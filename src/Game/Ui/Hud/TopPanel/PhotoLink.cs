@@ -1,0 +1,27 @@
+namespace Cloudacre.Game;
+
+/// <summary>Fetches the photo that another player's save links to, trusting neither the link nor the answer.</summary>
+public static class PhotoLink
+{
+    private const int MaxBytes = 1 << 20;
+    private const int Side = 128;
+
+    /// <summary>The request for a plain or Base64 link; none unless it is a web address.</summary>
+    public static HttpCall? CallFor(string link)
+    {
+        if (SocialNetworking.IsBase64Encoded(link))
+            link = SocialNetworking.DecodingPhotoLink(link);
+        return Uri.TryCreate(link, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? new HttpCall(address.AbsoluteUri) { MaxBytes = MaxBytes, Timeout = TimeSpan.FromSeconds(10) }
+            : null;
+    }
+
+    /// <summary>The photo, if the answer is a PNG or JPEG file.</summary>
+    public static Picture? Read(HttpAnswer answer)
+    {
+        if (answer is not { Ok: true, Body: [0x89, 0x50, 0x4e, 0x47, ..] or [0xff, 0xd8, 0xff, ..] })
+            return null;
+        var page = new TexturePage("photo", Side, Side, () => new MemoryStream(answer.Body));
+        return new Picture(page.Name, page, Rect.Between(Vector2.Zero, Vector2.One), new(Side), new(Side / 2));
+    }
+}

@@ -1,0 +1,255 @@
+namespace Cloudacre.Game;
+
+// The HUD is a few parts, each pinned to an edge or a corner of the screen and sliding out over it.
+public sealed partial class TopPanel
+{
+    private const float SlotHeight = 82;
+
+    /// <summary>Builds the HUD, and hands its parts to the manager that slides them.</summary>
+    public static TopPanel Create(InterfaceManager manager)
+    {
+        var panel = Theme.Group(nameof(TopPanel)).Add<TopPanel>();
+        manager.ExpGroup =
+        [
+            Part("Quests", Pivot.TopLeft, new(-150, 0), panel.QuestColumn()),
+            Part("Offers", Pivot.TopRight, new(240, 0), panel.OfferColumn()),
+        ];
+        manager.CoinsGroup = [Part("Counters", Pivot.Top, new(0, 220), panel.CounterBar())];
+        manager.TopCentrGroup = [Part("Workers", Pivot.TopLeft, new(0, 220), panel.WorkerCorner())];
+        manager.BottomGroup = [Part("MainButtons", Pivot.BottomRight, new(0, -190), panel.MainButtons())];
+        manager.additionalPanel = Part("Shortcuts", Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
+        manager.friendBtn = Part("FriendButton", Pivot.BottomLeft, default, [panel.FriendButton()]);
+        manager.friendPanel = panel.friendPanel = Part("FriendPanel", Pivot.BottomLeft, default, [new FriendsPanel()]);
+        return panel.With(panel.Prompts());
+
+        Node Part(string name, Pivot edge, Vector2 away, SceneObject[] content)
+        {
+            var part = Theme.Group(name, content).With(new HudSlide { Away = away });
+            panel.With(Theme.Group($"{edge}", part).OnScreen(edge));
+            return part;
+        }
+    }
+
+    private static float ColumnHeight(int slots) => slots * SlotHeight + 10;
+
+    /// <summary>A button whose name tells the <see cref="ButtonManager"/> what to do.</summary>
+    private static Button Routed(string name, Button button) => button.Named(name).With(new ButtonManager());
+
+    private static Button Routed(string name, string icon, string text, float size) =>
+        Routed(name, Theme.Medallion(icon, text, null, size));
+
+    private static Label BadgeOn(Button button, string text = "0")
+    {
+        var corner = button.Background.Width * 0.36f;
+        var badge = Theme.Badge(text).At(corner, corner).Hidden();
+        button.Face!.With(badge);
+        return badge;
+    }
+
+    private static Node ShineBehind(Button button)
+    {
+        var shine = Theme.Rays(button.Background.Width * 1.9f).Named("Shine").Hidden().Node;
+        button.Node.AddChild(shine).SiblingIndex = 0;
+        return shine;
+    }
+
+    /// <summary>A dark track with an icon on its left end and a plus on its right, which takes the click as a whole.</summary>
+    private static Button Meter(string name, string icon, Gauge bar, out Node iconNode)
+    {
+        var track = bar.Require<Image>();
+        var end = track.Width / 2;
+        var plus = Theme.Icon("ui-round-green", 34).With(Theme.Icon("ui-plus", 19).At(0, 1)).At(end - 6, 0);
+        iconNode = Theme.Icon(icon, 44).At(4 - end, 1).Node;
+        bar.Caption.At(2, 0).Width = track.Width - 52;
+        var button = new Button { Face = plus.Node, Background = plus };
+        Theme.Box(track.Width + 30, 46).With(new HitBox(), button, bar, iconNode, plus);
+        return Routed(name, button);
+    }
+
+    private static Node BonusMark(float x)
+    {
+        var ribbon = Theme.Sprite(RibbonAnimation.FrameName(1), 86, 28);
+        ribbon.With(new RibbonAnimation { ribbonSprite = ribbon }, Theme.Counter(Texts.Bonus, 56, 14).At(0, 2));
+        return Routed("BonusMark", Theme.Pressable(ribbon, null)).At(x, -56).Hidden().Node;
+    }
+
+    private static ScrollList Column(Comparison<Node> order)
+    {
+        var grid = Theme.Cells(0, SlotHeight, columns: 1).Pivoted(Pivot.Top);
+        grid.Comparer = order;
+        var list = Theme.Scroller(124, ColumnHeight(QuestSlots), grid, vertical: true);
+
+        // The world stays clickable between the icons.
+        list.view.Require<HitBox>().Enabled = false;
+        return list;
+    }
+
+    private SceneObject[] CounterBar()
+    {
+        const float y = -25;
+        var (coinBar, gemBar) = (Theme.Bar(138, 28), Theme.Bar(110, 28));
+        (expProgressBar, honeyProgressBar) = (Theme.Bar(160, 28, Hue.Gold), Theme.Bar(110, 28, Hue.Blue));
+        (coinsLabel, gemsLabel) = (coinBar.Caption, gemBar.Caption);
+        (expLabel, honeyLabel) = (expProgressBar.Caption, honeyProgressBar.Caption.Outlined(Hue.Blue.Outline()));
+        expLabel.At(8, 0).Width = 124;
+        honeyLabel.With(
+            new ColorTween
+            {
+                From = Palette.Gold,
+                Duration = 1,
+                Enabled = false,
+            }
+        );
+        return
+        [
+            Theme.Plank(700, 84).At(0, -14).Clickable(),
+            expProgressBar.At(-230, y),
+            exp = Theme.Icon("experience", 58).At(-314, y - 1).Node,
+            userLevel = Theme.Counter("", 34, 21).Outlined(Hue.Gold.Outline()).At(-314, y - 4),
+            Meter("HoneyBar", "energy", honeyProgressBar, out efir).At(-65, y),
+            Meter("Coins", "coins", coinBar, out coins).At(99, y),
+            Meter("Gems", "gems", gemBar, out rubies).At(265, y),
+            bankCoinsBonusMark = BonusMark(101),
+            bankGemsBonusMark = BonusMark(267),
+            FriendCard().At(0, -104),
+        ];
+    }
+
+    private Node FriendCard()
+    {
+        freeGusetsActions =
+        [
+            .. Enumerable.Range(0, 5).Select(i => Theme.Icon("guest-energy", 26).At(26 * i + 14, -16).Node),
+        ];
+        var card = Theme.Group(
+            "FriendCard",
+            [
+                Theme.Plank(380, 84),
+                Theme.Slot(62).At(-146, 2).With(friendPhoto = Theme.Icon("ui-person", 54)),
+                Theme.Icon("experience", 34).At(-120, -20).With(friendLevelLabel = Theme.Counter("", 22, 13).At(0, -2)),
+                friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
+                guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
+                .. freeGusetsActions,
+                friendTerritoriesPanel = Theme.Cells(60, 60).At(0, -74).Node,
+            ]
+        );
+        friendNameLabel.Markup = friendLevelLabel.Markup = false;
+        activateElements.Add(card);
+        return card.Hidden();
+    }
+
+    private SceneObject[] WorkerCorner()
+    {
+        var bar = Theme.Bar(104, 28);
+        furryLabel = bar.Caption;
+        var workers = Theme.Group(
+            "WorkerCounter",
+            Theme.Plank(186, 84).At(70, -14),
+            Meter("FurryBar", "workers", bar, out _).At(85, -25)
+        );
+        furryTween = workers.Add(Slide(from: default, to: new(0, 90)));
+
+        var notice = Theme.Pressable(Theme.Plank(226, 72), OpenAchWindow).Named("AchievementPanel").Hidden();
+        var words = Theme.Counter(Texts.AchievementEarned, 128, 18).At(38, 2);
+        words.Height = 48;
+        notice.Face!.With(Theme.Rays(96).At(-58, 2), Theme.Icon("hud-awards", 52).At(-58, 2), words);
+        getAchievementPanel = notice.Node.Add(Slide(from: new(-140, -40), to: new(94, -40)));
+        deactivateElements.Add(workers);
+        return [workers, notice];
+    }
+
+    private SceneObject[] QuestColumn()
+    {
+        questScroll = Column((a, b) => string.CompareOrdinal(a.Name, b.Name)).Named("QuestScroll").WithArrows(30);
+        questScroll.back!.At(0, ColumnHeight(QuestSlots) / 2 + 8);
+        deactivateElements.Add(questScroll.Node);
+        return [questScroll.At(50, -86 - ColumnHeight(QuestSlots) / 2)];
+    }
+
+    private SceneObject[] OfferColumn()
+    {
+        var corner = Theme.Group(
+            "Corner",
+            Routed("SettingsButton", "hud-settings", "", 54).At(-38, -34),
+            searchButton = Routed("SearchMaterialsButton", "ui-search", "", 54).At(-98, -34).Node,
+            territoryHelpButton = Theme.Round(Hue.Blue, "ui-question", OpenTerritoryHelp, 46).At(-156, -34).Node
+        );
+
+        // A guest has no stock to search, so the settings stand alone.
+        settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
+        salesScroll = Column(Helper.SortUIGridReverse).Named("SalesScroll");
+        adsIcon = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon").Hidden().Node;
+        var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * SlotHeight));
+        rewardButton = RewardButton.Create().At(-136, -124);
+        showEventButton = RewardButton.Create().Named("EventButton").At(-136, -206).Node;
+        showEventButton.Require<RewardButton>().clickMethod = EventButtonPress;
+        deactivateElements.Add(offers);
+        return [corner, offers.At(-50, -76 - ColumnHeight(SaleSlots) / 2), rewardButton, showEventButton];
+    }
+
+    private SceneObject[] MainButtons()
+    {
+        var shop = Routed("ButtonShowWindow", "hud-shop", Texts.Shop, 98).At(-64, 66);
+        shop.Background.Picture = Assets.Picture("hud-medallion-gold");
+        var store = Theme.Medallion("hud-stock", Texts.Stock, OpenStock, 76).At(-162, 56);
+        var map = Routed("MapButton", "hud-map", Texts.Map, 76).At(-248, 56);
+        var home = Theme.Medallion("hud-home", Texts.Home, null, 98).Named("HomeButton").At(-64, 66).Hidden();
+        var camp = Theme.Medallion("hud-stock", Texts.IslandStock, OpenStock, 76).Named("IslandStock").At(-162, 56);
+        holdButton = Routed("ButtonOpenShipWindow", "hud-hold", Texts.Hold, 76).At(-248, 56).Hidden().Node;
+        (stock, islandStock, homeButton) = (store.Node, camp.Hidden().Node, home.Node);
+        (stockShine, labelForStock, homeShine) = (ShineBehind(store), BadgeOn(store), ShineBehind(home));
+        bottomButtons.AddRange(shop.Node, stock, map.Node);
+        deactivateElements.AddRange(shop.Node, stock, map.Node);
+        activateElements.Add(homeButton);
+
+        // The friend panel lifts this button to -185, and lets it down to -309.
+        stopButton = Theme.Medallion("hud-stop", Texts.Stop, null, 62).Named("StopButton").At(0, -309).Hidden().Node;
+        return [store, map, shop, camp, holdButton, home, Theme.Group("StopPlace", stopButton).At(-346, 359)];
+    }
+
+    private SceneObject[] Shortcuts()
+    {
+        const float size = 64;
+        var awards = Routed("ButtonOpenAchivementsWindow", "hud-awards", Texts.Awards, size);
+        var collections = Routed("ButtonOpenCollectionWindow", "hud-collections", Texts.Collections, size);
+        var calendar = Routed("CalendarButton", "hud-calendar", Texts.Calendar, size);
+        var invites = Routed("ButtonOpenInvitesWindow", "ui-person", Texts.AddMe, size).Hidden();
+        (achLabel, collLabel, calendarShine) = (BadgeOn(awards), BadgeOn(collections), ShineBehind(calendar));
+        rewLabelSub = BadgeOn(invites, "!").Node;
+        shortcuts = Theme.Row(20, awards, collections, calendar, invites).At(18, 50);
+        shortcuts.Pivot = Pivot.Left;
+        deactivateElements.Add(shortcuts.Node);
+        return [shortcuts];
+    }
+
+    private Button FriendButton()
+    {
+        var button = Routed("SwitchFriendPanel", "ui-person", Texts.Friends, 64).At(50, 140).Hidden();
+        (requestFriendsCounter, rewLabelMain) = ([BadgeOn(button)], BadgeOn(button, "!").Node);
+        return button;
+    }
+
+    private SceneObject[] Prompts()
+    {
+        var hint = Theme.Bubble(440, 60, tail: false).With(Theme.Heading(Texts.ChooseWork, 400, 20).At(0, 2));
+        stockCapacity = Theme.Bar(220);
+        rubiesLoss = Theme.Counter("", 140, 28).Outlined(Hue.Red.Outline()).Node;
+        return
+        [
+            chooseFurryTip = hint.Named("ChooseTip").OnScreen(Pivot.Top, 0, -112).Hidden().Node,
+            stockCapacityPanel = stockCapacity.Named("StockCapacity").At(0, 230).Hidden().Node,
+        ];
+    }
+
+    private static PositionTween Slide(Vector2 from, Vector2 to) =>
+        new()
+        {
+            From = from.WithZ(),
+            To = to.WithZ(),
+            Duration = 0.5f,
+            Ease = Ease.OutCubic,
+            Enabled = false,
+        };
+
+    private static void OpenStock() => Stock.instance.OpenStock();
+}

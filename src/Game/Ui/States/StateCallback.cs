@@ -1,0 +1,4 @@
+namespace Cloudacre.Game;
+
+/// <summary>What a state machine runs when it enters a state.</summary>
+public delegate void StateCallback();
