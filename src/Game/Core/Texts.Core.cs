@@ -2,6 +2,7 @@ namespace Cloudacre.Game;
 
 public static partial class Texts
 {
+    public const string Confirm = "flash:1382952380298";
     public const string Choose = "flash:1382952379978";
     public const string Send = "flash:1382952380137";
     public const string Shop = "flash:1382952379765";

@@ -21,7 +21,7 @@ public sealed partial class App
     public void CreatePurchaseManureWindow()
     {
         Delay(LockDelay, InvokedEnableDisableCamera);
-        var ok = new ButtonHoldWindow(Locale.__e(Texts.Ok), SimpleArgs.button.OK);
+        var ok = new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK);
         HoldWindow.Ask(Texts.Attention, Texts.NoFertilizer, "", ok);
 
         // The hand asks once for every field that it passes over, and one offer is enough.

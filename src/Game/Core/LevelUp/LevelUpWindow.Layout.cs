@@ -7,7 +7,7 @@ public sealed partial class LevelUpWindow
     private const float ShareRewardScale = 0.6f;
     private const int NewItemsInView = 4;
 
-    public static Node Template() => Theme.Sheet<LevelUpWindow>(0, 0, window => window.Content());
+    public static Node Template() => Theme.Sheet<LevelUpWindow>(900, 640, window => window.Content());
 
     private static float RewardTrayWidth(int rewards) => rewards * RewardPitch + 40;
 
@@ -72,7 +72,7 @@ public sealed partial class LevelUpWindow
             Theme
                 .Group(
                     "Buttons",
-                    okBttn = Theme.Green(Texts.Ok, CloseWindow, 200, 60).Node,
+                    okBttn = Theme.Green(Texts.Confirm, CloseWindow, 200, 60).Node,
                     fbBaitPanel = Theme.Group(
                         "Sharing",
                         fbBaitBttn = share

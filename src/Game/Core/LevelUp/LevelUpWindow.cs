@@ -80,7 +80,7 @@ public sealed partial class LevelUpWindow : Window
     public void ShowTipIfPressed(Node item, string sid)
     {
         ToolTipManager.instance.showTime = TipSeconds;
-        ToolTipManager.instance.ShowToolTipBySidAutoDescription(Node, item, sid, Vector2.One, new Vector2(0, 150));
+        ToolTipManager.instance.ShowToolTipBySidAutoDescription(Node, item, sid, Vector2.One, new Vector2(0, 60));
     }
 
     public void ResetGrid() => scroll.ResetPosition();

@@ -22,7 +22,7 @@ public sealed partial class ApplicationLoader
                         Drifting(Theme.Icon("loader-cloud", 230, 110), new(-450, 190), new(40, 0), 9),
                         Drifting(Theme.Icon("loader-cloud", 160, 80), new(500, 250), new(-30, 0), 7),
                         Drifting(
-                            Theme.Icon("loader-island", 130, 90).Tinted(Color.Rgb(0xb4d8ff, 0.7f)),
+                            Theme.Icon("loader-island", 130, 90).Tinted(Color.White.Faded(0.55f)),
                             new(-470, 60),
                             new(0, 6),
                             3.4f

@@ -66,22 +66,29 @@ public sealed partial class SettingsWindow
     {
         var language = Medallion("EngLang", Texts.Language, OpenLanguageTab);
         flagButtonSprite = language.Icon;
+
+        // A login that this device cannot make is not offered, and the switches spread out in its place.
+        var (social, account) = (Host.Current.SocialNetwork.IsAvailable, GameAccount.IsPlayServicesAvailable());
+        var switches =
+            social || account ? Theme.Cells(112, 100).At(0, 108) : Theme.Cells(190, 146, columns: 3).At(0, 36);
         fpsLabel = Theme.Note("", 220, 24, 15).Pivoted(Pivot.Right).At(328, -152);
         return Theme.Group(
             "Switches",
+            switches.With(
+                Crossable("settings-sound", Texts.Sound, EnableSound, out soundButtonSprite),
+                Crossable("settings-music", Texts.Music, EnableMusic, out musicButtonSprite),
+                Crossable("settings-vibration", Texts.Vibration, EnableVibration, out vibrationButtonSprite),
+                Crossable("settings-fps", Texts.FrameRate, ShowHideFPS, out fpsButtonSprite),
+                Medallion("settings-bell", Texts.Notifications, OpenPushTab),
+                language
+            ),
             Theme
-                .Cells(112, 100)
-                .At(0, 108)
-                .With(
-                    Crossable("settings-sound", Texts.Sound, EnableSound, out soundButtonSprite),
-                    Crossable("settings-music", Texts.Music, EnableMusic, out musicButtonSprite),
-                    Crossable("settings-vibration", Texts.Vibration, EnableVibration, out vibrationButtonSprite),
-                    Crossable("settings-fps", Texts.FrameRate, ShowHideFPS, out fpsButtonSprite),
-                    Medallion("settings-bell", Texts.Notifications, OpenPushTab),
-                    language
-                ),
-            LoginCard("settings-friends", Texts.SocialNetwork, FbButton = Theme.Red("", LoginFB)).At(-170, -50),
-            LoginCard("settings-account", Texts.GameAccount, GpButton = Theme.Red("", LoginGP)).At(170, -50),
+                .Row(
+                    12,
+                    LoginCard("settings-friends", Texts.SocialNetwork, FbButton = Theme.Red("", LoginFB)).Shown(social),
+                    LoginCard("settings-account", Texts.GameAccount, GpButton = Theme.Red("", LoginGP)).Shown(account)
+                )
+                .At(0, -50),
             userIdLabel = Theme.Note("", 430, 24, 15).Pivoted(Pivot.Left).At(-328, -152),
             fpsLabel.With(new ShowFPS { label = fpsLabel })
         );

@@ -28,7 +28,7 @@ public static partial class Theme
             Changed = changed,
             Value = false,
         };
-        var box = Sprite("ui-field", 36, 36).At(18 - width / 2, 0).With(toggle.Mark);
+        var box = Sprite("ui-field", 40, 40).At(20 - width / 2, 0).With(toggle.Mark);
         Box(width, 40).Named("CheckBox").With(new HitBox(), toggle, box, toggle.Caption);
         return toggle;
     }

@@ -1,0 +1,54 @@
+namespace Cloudacre.Journeys;
+
+public class LevelUpJourneys
+{
+    [Fact]
+    public Task The_window_builds_itself_up_before_it_can_be_closed() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(2),
+            player =>
+            {
+                SettingsJourneys.Open(player);
+                GainLevel();
+
+                player.Wait(1.2);
+                Assert.False(player.CanClick("Close") || player.Sees("OK"));
+                Assert.IsType<LevelUpWindow>(Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+                Assert.True(App.instance.mainCameraControl.isReplace);
+
+                player.Wait(1).Shot("new-items").Expect("3", "100", "30").ExpectNo("Share");
+                var opened = WindowManager.instance.levelWindow.grid.GetAllInChildren<LevelUpItem>();
+                Assert.NotEmpty(opened);
+                Assert.All(opened, item => Assert.Equal(3, App.Catalogue[item.sid]["level"].Int));
+
+                player.Click(opened[0]).Expect(Target.Of<ToolTipWindow>()).Shot("tip").Click("OK");
+                Assert.Null(Scene.SingleOrNull<LevelUpWindow>());
+                Assert.False(App.instance.mainCameraControl.isReplace);
+                SettingsJourneys.Open(player).Expect("EnableSound");
+            }
+        );
+
+    [Fact]
+    public Task Sharing_without_a_login_pays_nothing_and_each_level_gets_a_fresh_window() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(4),
+            player =>
+            {
+                App.staticJsonData["levels"][4]["extra"] = Json.From(SidMap.Of(Sid.Coins, 100));
+                GainLevel();
+                var coins = player.Holds(Sid.Coins);
+
+                player.Wait(2).Shot("share").Click("Share").Expect(Target.Of<LoginNoticeWindow>()).Shot("login");
+                player.Click(Target.Text("OK").In(Target.Of<LoginNoticeWindow>())).Click("Close");
+                Assert.Equal(coins, player.Holds(Sid.Coins));
+
+                GainLevel();
+                player.Expect(Target.Text("6").In(Target.Of<LevelUpWindow>()));
+            }
+        );
+
+    private static void GainLevel() =>
+        Stock.instance.AddAll(
+            SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
+        );
+}
