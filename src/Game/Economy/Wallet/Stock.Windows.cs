@@ -21,6 +21,17 @@ public sealed partial class Stock
         bank.StartRoutine(bank.OpenBank(page));
     }
 
+    /// <summary>Opens whichever window sells a currency; nothing for any other sid.</summary>
+    public static void OfferMore(int sid)
+    {
+        if (sid == Sid.Energy)
+            OfferEnergy();
+        else if (sid == Sid.Workers)
+            OfferPurchase("furry", Texts.HireWorkers);
+        else if (sid is Sid.Coins or Sid.Gems)
+            OpenBank(sid == Sid.Coins ? "Coins" : "Gems");
+    }
+
     public void OpenStock()
     {
         if (WindowManager.AnyOpen)

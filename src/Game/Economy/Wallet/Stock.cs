@@ -65,13 +65,11 @@ public sealed partial class Stock : Component
 
     public bool CheckMaterial(int sid, int count) => GetMaterialCount(sid) >= count;
 
-    /// <summary>Whether every need is covered. Workers are counted by who is free, not by their stock count.</summary>
-    public bool CheckMaterial(SidMap need) =>
-        need.All(entry =>
-            entry.Key == Sid.Workers
-                ? UserController.instance.freeFurry.Count >= entry.Value
-                : CheckMaterial(entry.Key, entry.Value)
-        );
+    public bool CheckMaterial(SidMap need) => need.All(entry => Available(entry.Key) >= entry.Value);
+
+    /// <summary>What there is to pay with. Workers are counted by who is free, not by their stock count.</summary>
+    public int Available(int sid) =>
+        sid == Sid.Workers ? UserController.instance.freeFurry.Count : GetMaterialCount(sid);
 
     public bool IsCurrency(int sid) => IsCurrencySid(sid);
 

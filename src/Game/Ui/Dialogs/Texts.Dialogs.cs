@@ -4,7 +4,7 @@ public static partial class Texts
 {
     public const string Ok = "flash:1382952380242";
     public const string ToShop = "flash:1393577477211";
-    public const string UpgradeStorehouse = "flash:1393580216438";
+    public const string Upgrade = "flash:1393580216438";
     public const string TakeReward = "flash:1393579618588";
     public const string UpgradeBuilding = "flash:1396963489306";
     public const string QuitTitle = "flash:1454077764435";

@@ -32,5 +32,5 @@ public sealed class ProgressBar : Component
 
     public void SwitchBar(bool shown) => Node.SetActive(shown);
 
-    protected override void OnStart() => SetProgress(0);
+    protected override void OnStart() => SetProgress(Progress);
 }

@@ -19,6 +19,9 @@ public partial class Window : Component
 
     protected static List<Node> OpenWindows => WindowManager.instance.openWindows;
 
+    /// <summary>The unit that the player picked last, on which a unit's window acts.</summary>
+    protected static Unit? PickedUnit => App.instance.pickedUnit.OrNull()?.GetInChildren<Unit>();
+
     public virtual void Initialization() { }
 
     public virtual void Initialization(Json data) { }

@@ -14,7 +14,7 @@ public sealed partial class SimpleWindow
                     Theme.ButtonRow(
                         window.okBttn = Theme.Green(Texts.Ok, window.CloseOkWindow),
                         window.toShopBttn = Theme.Green(Texts.ToShop, window.SearchStorehouseInShop, 190),
-                        window.upgradeBttn = Theme.Gold(Texts.UpgradeStorehouse, window.OpenStorehouse, 190),
+                        window.upgradeBttn = Theme.Gold(Texts.Upgrade, window.OpenStorehouse, 190),
                         window.constrBttn = Theme.Gold(Texts.UpgradeBuilding, window.UpgradeUnit, 190),
                         window.getRewBttn = Theme.Green(Texts.TakeReward, window.GetRewardFromSingle, 190)
                     ),

@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class Factory : Unit
+{
+    public void CreateFurry(int count) { }
+}

@@ -1,0 +1,58 @@
+namespace Cloudacre.Game;
+
+/// <summary>A bubble that holds a rolled reward until it is clicked, and then credits it.</summary>
+public sealed class BonusItem : Cloud
+{
+    public SidMap sidAndCount = [];
+
+    public override void MouseUp()
+    {
+        if (App.instance.replaceMode || Node.IsDoomed)
+            return;
+        var unit = Node.Parent!.Require<Unit>();
+        if (unit is Building)
+            unit.Collect(false);
+        else if (PayForVisit())
+        {
+            unit.ReplaceComponent.GenerateParticle(Effects.Tap);
+            GuestMouseUp();
+        }
+    }
+
+    /// <summary>Collects the bubble for a building, which needs no telling.</summary>
+    public void MakeBonus()
+    {
+        if (!Node.IsDoomed && PayForVisit())
+            PayOut();
+    }
+
+    /// <summary>Collects the bubble with no guest action to pay.</summary>
+    public override void GuestMouseUp()
+    {
+        Node.Parent!.Require<Unit>().Collect(false);
+        PayOut();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (icon!.Picture is null && sidAndCount.Count > 0)
+            ShowIcon(MaterialSpriteManager.instance.GetSprite(sidAndCount.Keys.First()));
+        StartRoutine(PuchPosition());
+    }
+
+    private static bool PayForVisit()
+    {
+        if (!App.instance.isFriendWorld)
+            return true;
+        Stock.instance.MakeGuestAction(out var canMake);
+        return canMake;
+    }
+
+    private void PayOut()
+    {
+        Node.Destroy();
+        Stock.instance.RecieveReward(sidAndCount);
+        Treasures.Drop(sidAndCount, Node.Position);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Cloudacre.Game;
+
+/// <summary>Counts down by the server's clock, so that timers agree with each other and follow every sync.</summary>
+public static class Countdown
+{
+    public static int Now => UnixTime.instance.serverTime;
+
+    /// <summary>Waits for a server time, telling the seconds left at once and at every change, down to 0.</summary>
+    public static Routine Until(int finishTime, Action<int> tick)
+    {
+        var told = -1;
+        while (true)
+        {
+            var left = Math.Max(finishTime - Now, 0);
+            if (left != told)
+                tick(told = left);
+            if (left == 0)
+                yield break;
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The share of a timer that has run, from 0 to 1.</summary>
+    public static float Progress(int leftTime, float allTime) =>
+        allTime > 0 ? Math.Clamp(1 - leftTime / allTime, 0, 1) : 1;
+}

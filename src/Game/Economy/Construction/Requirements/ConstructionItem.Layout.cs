@@ -1,0 +1,46 @@
+namespace Cloudacre.Game;
+
+public sealed partial class ConstructionItem
+{
+    /// <summary>The cell that a row needs in a list or grid.</summary>
+    public const float CellWidth = 180;
+    public const float CellHeight = 200;
+
+    /// <summary>A new row: <c>list.Add(ConstructionItem.Create()).Show(sid, count)</c>.</summary>
+    public static ConstructionItem Create() =>
+        Theme.Item<ConstructionItem>(
+            Theme.Card(168, 192).Clickable(),
+            row =>
+                [
+                    row.nameLabel = Theme.Heading(width: 148, size: 18).At(0, 77),
+                    Theme.Meadow(150, 102).At(0, 11).With(row.itemSprite = Theme.Icon(null, 98, 84).At(0, 6)),
+                    row.haveNeedCountLabel = Theme.Counter(width: 140, size: 24).At(0, -28),
+                    row.searchButton = Theme
+                        .Round(Hue.Gold, "ui-search", row.Search, 38)
+                        .Named(SEARCHED_NAME)
+                        .At(58, 44)
+                        .Node,
+                    row.metMark = Theme.Icon("ui-check", 38).At(0, -66).Node,
+                    row.glow = ButtonShine.Flash(144, 40).At(0, -66).Node,
+                    row.buyButton = BuyButton(row).At(0, -66).Node,
+                ]
+        );
+
+    private static Button BuyButton(ConstructionItem row)
+    {
+        var button = Theme.Blue(Texts.Buy, row.BuyMaterials, 144, 40);
+        (row.buyButtonLabel = button.Caption).Width = 62;
+        button.Face!.With(
+            row.price = Theme.Group(
+                "Price",
+                Theme.Icon("gems", 26).At(12, 2),
+                row.buyPriceLabel = Theme
+                    .Counter(width: 38, size: 19)
+                    .Outlined(Hue.Blue.Outline())
+                    .Pivoted(Pivot.Left)
+                    .At(27, 2)
+            )
+        );
+        return button;
+    }
+}

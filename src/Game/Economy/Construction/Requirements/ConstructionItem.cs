@@ -1,0 +1,169 @@
+namespace Cloudacre.Game;
+
+/// <summary>One need of a price: what is held against what is asked, with ways to find or buy the rest.</summary>
+public sealed partial class ConstructionItem : Component, ISortable, IWidgetListener
+{
+    public const float ARROW_TIME = 3;
+    public const int MAX_ELEMENT = 4;
+    public const string SEARCHED_NAME = "SearchButton";
+
+    private static readonly Color MetColor = Color.Rgb(0xfaf8d7);
+    private static readonly Color ShortColor = Color.Rgb(0xee5537);
+
+    /// <summary>Some row has just been given the help arrow.</summary>
+    [ThreadStatic]
+    public static bool arrowed;
+
+    public Node buyButton = null!;
+    public Node searchButton = null!;
+    public Node glow = null!;
+    public Node metMark = null!;
+    public Node price = null!;
+    public Label buyPriceLabel = null!;
+    public Label buyButtonLabel = null!;
+    public Image itemSprite = null!;
+    public Label haveNeedCountLabel = null!;
+    public Label nameLabel = null!;
+    public bool isEnough;
+    public bool isPressed;
+    public Tip? arrowTip;
+
+    public int SortOrder { get; set; }
+    public int Sid { get; private set; }
+    public int NeedCount { get; private set; }
+
+    /// <summary>Gems a piece; 0 for what has no price or comes only in packs.</summary>
+    public int BuyPrice { get; private set; }
+
+    private bool IsSoldInPacks => Sid is Game.Sid.Energy or Game.Sid.Workers;
+
+    private int Missing => Math.Max(NeedCount - Stock.instance.Available(Sid), 0);
+
+    /// <summary>A window's main button was pressed in vain: every short row points at its buy button.</summary>
+    public static void PunchShortRows() => Scene.FindAll<ConstructionItem>().ForEach(row => row.PunchButton());
+
+    /// <summary>Fills the row from the stock.</summary>
+    public ConstructionItem Show(int sid, int needCount, int sort = 0, int number = 0)
+    {
+        var held = Stock.instance.Available(sid);
+        Initialization(sid, $"{held}/{needCount}", needCount, held >= needCount, sort, number);
+        return this;
+    }
+
+    /// <param name="number">How many rows were made before this one.</param>
+    public void Initialization(int sid, string labelText, int needCount, bool isEnough, int sort, int number)
+    {
+        var entry = App.Catalogue[sid];
+        (Sid, NeedCount, SortOrder, this.isEnough) = (sid, needCount, sort, isEnough);
+        BuyPrice = IsSoldInPacks || sid is Game.Sid.Coins or Game.Sid.Gems ? 0 : GemPrice(sid) ?? 0;
+        itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
+        MaterialSpriteManager.MakeSpritePerfect(itemSprite, 98, 84);
+        nameLabel.Text = entry.TextOr("title");
+        searchButton.SetActive(sid is not (Game.Sid.Coins or Game.Sid.Energy));
+        price.SetActive(!IsSoldInPacks);
+        buyButtonLabel.At(IsSoldInPacks ? 0 : -30, 2);
+        ShowState(labelText);
+        if (!isEnough && number <= MAX_ELEMENT && CheckHelpArrow() && !arrowed)
+            CreateArrow();
+    }
+
+    /// <summary>The first value of the item's "price", read as gems.</summary>
+    public static int? GemPrice(int sid) =>
+        App.Catalogue[sid].Get("price") is { Values: [var gems, ..] } ? gems.Int : null;
+
+    public void RefreshItem()
+    {
+        if (NeedCount == 0)
+            return;
+        isEnough = Missing == 0;
+        ShowState($"{Stock.instance.Available(Sid)}/{NeedCount}");
+    }
+
+    public void BuyMaterials()
+    {
+        SoundManager.Play(Sounds.Click);
+        var (stock, missing) = (Stock.instance, Missing);
+        var cost = BuyPrice * missing;
+        if (missing == 0)
+            RefreshItem();
+        else if (IsSoldInPacks)
+            Stock.OfferMore(Sid);
+        else if (!stock.CheckMaterial(Game.Sid.Gems, cost))
+            Stock.OfferMore(Game.Sid.Gems);
+        else
+        {
+            stock.Take(Game.Sid.Gems, cost);
+            stock.Add(Sid, missing);
+            StatisticsCollector.instance.AddToStat(StatisticType.Action, cost, ["stock", "buy", "5"], missing);
+        }
+    }
+
+    public void Search() => Helper.ItemDoubleHelp($"{Sid}");
+
+    public void PunchButton()
+    {
+        if (!isEnough && buyButton.ActiveSelf)
+            ButtonShine.Punch(buyButton, glow);
+    }
+
+    public void OffShine() => glow.SetActive(false);
+
+    public static bool CheckHelpArrow() => Prefs.GetInt(ConstructWindow.OpeningsKey) <= ConstructWindow.MAX_COUNT;
+
+    public void CreateArrow()
+    {
+        arrowed = true;
+        if (TopPanel.instance.HelpArrow is { } arrow)
+            arrowTip = Tip.PutTipUI(
+                searchButton.ActiveSelf ? searchButton : Node,
+                arrow,
+                "dir",
+                ArrowUITip.Direction.ConstructTop
+            );
+        Delay(ARROW_TIME, DestroyArrowTip);
+    }
+
+    /// <summary>Lets another row have an arrow; this one keeps its own.</summary>
+    public void DestroyArrowTip() => arrowed = false;
+
+    public void OnPress(bool pressed)
+    {
+        isPressed = pressed;
+        if (!pressed)
+            return;
+        var needDescription = Sid is not (Game.Sid.Energy or Game.Sid.Coins or Game.Sid.Gems);
+        var tips = ToolTipManager.instance;
+        tips.showTime = ToolTipManager.LongShowTime;
+        tips.ShowToolTipBySidAuto(
+            GetInParents<Window>()?.Node ?? Node,
+            Node,
+            $"{Sid}",
+            Vector2.One,
+            Vector2.Zero,
+            needDescription
+        );
+    }
+
+    protected override void OnEnable()
+    {
+        Stock.OnUpdate += RefreshItem;
+        UserController.instance.OnFurryUse += RefreshItem;
+    }
+
+    protected override void OnDisable()
+    {
+        Stock.OnUpdate -= RefreshItem;
+        UserController.current?.OnFurryUse -= RefreshItem;
+        if (IsDelayed(DestroyArrowTip))
+            DestroyArrowTip();
+    }
+
+    private void ShowState(string count)
+    {
+        haveNeedCountLabel.Text = count;
+        haveNeedCountLabel.Color = isEnough ? MetColor : ShortColor;
+        buyPriceLabel.Text = $"{BuyPrice * Missing}";
+        buyButton.SetActive(!isEnough && (BuyPrice > 0 || IsSoldInPacks));
+        metMark.SetActive(isEnough);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Cloudacre.Game;
+
+// The time that is left to build a tribute of a timed event.
+public sealed partial class ConstructWindow
+{
+    public Node timerCloud = null!;
+    public Label leftTimeLabel = null!;
+
+    public void OnHelpButtonClick()
+    {
+        if (unit?.Entry.Get("tendAndroid") is not { } endTime)
+            return;
+        var sid = unit.sid;
+        CloseWindow();
+        if (WindowManager.instance.eventMessageWindow is { IsOpen: false } message)
+            message.Activate().Initialization(sid, endTime.Int, () => Helper.ItemDoubleHelp(sid));
+    }
+
+    private void ShowEventTimer(TimerTribute? tribute)
+    {
+        timerCloud.SetActive(tribute is not null);
+        StopRoutines(nameof(Check));
+        if (tribute is not null)
+            StartRoutine(Check(tribute.endEventTime));
+    }
+
+    private Routine Check(int endTime)
+    {
+        yield return Wait.For(Countdown.Until(endTime, left => leftTimeLabel.Text = TimeConverter.timeToDays(left)));
+        CloseWindow();
+    }
+}

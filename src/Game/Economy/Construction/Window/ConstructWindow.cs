@@ -1,0 +1,151 @@
+namespace Cloudacre.Game;
+
+/// <summary>Shows what the picked unit's next level costs, and starts it for materials or finishes it for gems.</summary>
+public sealed partial class ConstructWindow : Window
+{
+    /// <summary>The preference that counts the openings with a short row; the first few show a help arrow.</summary>
+    public const string OpeningsKey = "ConstructionCount";
+    public const int MAX_COUNT = 5;
+
+    private const int BuildNowFee = 5;
+
+    public Label titleLabel = null!;
+    public Label descriptionLabel = null!;
+    public Label needLabel = null!;
+    public Label waitProdLabel = null!;
+    public Label tributeLabel = null!;
+    public ScrollList rows = null!;
+    public Node additionalBacking = null!;
+    public List<ResourceBadge> badges = [];
+    public Node buttons = null!;
+    public Button upgradeButton = null!;
+    public Label upgradeTimeLabel = null!;
+    public Node upgradeParticles = null!;
+    public Node buildNow = null!;
+    public Label buttonRubyCost = null!;
+
+    public SidMap need = [];
+    public List<ConstructionItem> citems = [];
+    public int upgradeTime;
+    public int rubiesNeed;
+    public bool upgradeBttnActive;
+
+    /// <summary>Set by help, to let the pay button shine once it can be pressed.</summary>
+    public bool needButtonShine;
+
+    private Unit? unit;
+    private bool isTribute;
+
+    /// <summary>The rows exist, and the pay button is yet to be checked.</summary>
+    [field: ThreadStatic]
+    public static event Action? Initialized;
+
+    /// <param name="data">The unit's "devel" node.</param>
+    public override void Initialization(Json data)
+    {
+        unit = PickedUnit;
+        if (unit is null or { needCollect: true } and not Mining)
+        {
+            CloseWindow();
+            return;
+        }
+        isTribute = unit.Get<Tribute>();
+        ShowEventTimer(unit.Get<TimerTribute>());
+        StopRoutines(nameof(initialize));
+        StartRoutine(initialize(data));
+    }
+
+    /// <summary>With false, a notice that production must end first takes the buttons' place.</summary>
+    public void TurnOnOffButtons(bool turn)
+    {
+        buttons.SetActive(turn);
+        waitProdLabel.Shown(!turn);
+    }
+
+    public void CheckButtonColor()
+    {
+        upgradeBttnActive = Stock.instance.CheckMaterial(need);
+        upgradeButton.SetHue(upgradeBttnActive ? Hue.Gold : Hue.Grey);
+        upgradeTimeLabel.OutlineColor = upgradeButton.Caption.OutlineColor;
+        upgradeParticles.SetActive(upgradeBttnActive && needButtonShine);
+        badges.ForEach(badge => badge.Show(isTribute ? [] : need));
+    }
+
+    /// <summary>Pays with materials.</summary>
+    public override void Click()
+    {
+        PlayClickSound();
+        if (!upgradeBttnActive)
+        {
+            badges.ForEach(badge => badge.PunchIfShort());
+            ConstructionItem.PunchShortRows();
+        }
+        else if (Stock.instance.CheckMaterial(need))
+            Pay();
+        else if (!Stock.instance.CheckMaterial(Sid.Energy, need.CountOf(Sid.Energy)))
+            Stock.OfferEnergy();
+        else
+            SimpleWindow.Show(Texts.Attention, Texts.NotEnoughToStart);
+    }
+
+    /// <summary>Finishes the stage at once for gems; no material is taken.</summary>
+    public void BuyPerRubies()
+    {
+        if (!Stock.instance.CheckMaterial(Sid.Gems, rubiesNeed))
+        {
+            Stock.OfferMore(Sid.Gems);
+            return;
+        }
+        Stock.instance.Take(Sid.Gems, rubiesNeed);
+        CountSpending(Sid.Gems, rubiesNeed);
+        StartWork(seconds: 0);
+    }
+
+    protected override void OnEnable()
+    {
+        InterfaceManager.instance.SwitchInterface(false);
+        PlayOpenSound();
+        HideHud();
+        Grow();
+        if (OpenWindows is [var beneath, ..] && !beneath.GetInChildren<StockWindow>())
+            beneath.ScaleTo(0.5f, 0.5f);
+        EnterStack();
+        Stock.OnUpdate += CheckButtonColor;
+        InvokeOpenWindow();
+    }
+
+    protected override void OnDisable()
+    {
+        Stock.OnUpdate -= CheckButtonColor;
+        if (Scene.IsUnloading)
+            return;
+        PlayClickSound();
+        unit.OrNull()?.MoveFromUnit();
+        (needButtonShine, upgradeBttnActive, ConstructionItem.arrowed) = (false, false, false);
+        TurnOnOffButtons(true);
+        StandardDisable();
+        RegrowWindowBeneath();
+        InterfaceManager.instance.SwitchInterface(true);
+        InvokeCloseWindow();
+    }
+
+    private void Pay()
+    {
+        Treasures.instance.GenerateFallingObjects(need, unit!.Node);
+        Stock.instance.TakeAll(need);
+        foreach (var (sid, count) in need.Where(entry => entry.Key is Sid.Gems or Sid.Coins))
+            CountSpending(sid, count);
+        StartWork(upgradeTime);
+    }
+
+    private void CountSpending(int sid, int count) =>
+        StatisticsCollector.instance.AddToStat(StatisticType.Action, count, [unit!.type, "construct", $"{sid}"]);
+
+    private void StartWork(int seconds)
+    {
+        unit!.Go(Countdown.Now + seconds, 0, BuildableUnit.NoRecipe);
+        UnblockWorld();
+        foreach (var window in OpenWindows.ToArray())
+            window.SetActive(false);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Cloudacre.Game;
+
+/// <summary>The speed-up window of a stage or a crop: one picture beside the time.</summary>
+public sealed class SpeedWindowSimple : SpeedWindow
+{
+    public Image objectSprite = null!;
+
+    public static Node Template() =>
+        Popup<SpeedWindowSimple>(
+            460,
+            256,
+            window =>
+                [
+                    window.speedUnitName = Theme.Ribbon(width: 380),
+                    Theme.Slot(92).At(-138, 24).With(window.objectSprite = ItemIcon()),
+                    Theme.Heading(Texts.TimeRemaining, 250, 20).At(54, 46),
+                    window.TimeBar(256).At(54, 8),
+                    window.Buttons(),
+                ]
+        );
+
+    /// <summary>On a field the button hands out fertiliser instead of asking for gems.</summary>
+    public void SetButtonView(bool manure)
+    {
+        speedLabel.Text = Lang.localeDictionary[manure ? Texts.Fertilize : Texts.SpeedUp];
+        speedLabel.At(manure ? 0 : -30, 2).Width = manure ? 170 : 108;
+        speedIcon.Shown(!manure);
+        speedPrice.Shown(!manure);
+    }
+
+    protected override void Fill(Unit unit)
+    {
+        SetButtonView(unit is FieldTile);
+        var shown = unit switch
+        {
+            NectarPond { productSid: not "0", productTime: > 0 } pond => pond.productSid,
+            FieldTile { productSid: not "0", productTime: > 0 } field => $"{field.outSid}",
+            MegaField { productSid: not "0", productTime: > 0 } field => $"{field.outSid}",
+            _ => unit.sid,
+        };
+        ShowItem(objectSprite, int.Parse(shown), 72, 72);
+    }
+}

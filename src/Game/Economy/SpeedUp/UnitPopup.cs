@@ -1,0 +1,57 @@
+namespace Cloudacre.Game;
+
+/// <summary>A small window over the picked unit, which a click or a drag anywhere but on its buttons closes.</summary>
+public abstract class UnitPopup : Window
+{
+    /// <summary>The drag that closes it, as shares of the screen.</summary>
+    public Vector2 delta = new(0.05f, 0.05f);
+
+    /// <summary>A framed popup, switched off, high on the screen so that the unit shows beneath it.</summary>
+    protected static Node Popup<T>(float width, float height, Func<T, SceneObject[]> content)
+        where T : UnitPopup, new() =>
+        Bare<T>(width, height, window => [Theme.Sprite("ui-panel", width, height).Stretched(), .. content(window)]);
+
+    protected static Node Bare<T>(float width, float height, Func<T, SceneObject[]> content)
+        where T : UnitPopup, new() =>
+        Theme
+            .Sheet<T>(
+                width,
+                height,
+                window =>
+                    [
+                        Theme
+                            .Box(6000, 6000)
+                            .Named("Outside")
+                            .With(
+                                new HitBox(),
+                                new PointerEvents { Clicked = window.CloseWindow, Dragged = window.CloseIfDraggedFar }
+                            ),
+                        .. content(window),
+                    ]
+            )
+            .At(0, 272 - height / 2);
+
+    protected override void OnEnable()
+    {
+        HideHud();
+        PlayOpenSound();
+        Grow();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene.IsUnloading)
+            return;
+        StandardDisable();
+        PickedUnit?.MoveFromUnit();
+        InterfaceManager.instance.SwitchInterface(true);
+    }
+
+    private void CloseIfDraggedFar(Vector2 step)
+    {
+        var (drag, limit) = (Vector2.Abs(PointerRouter.TotalDrag), delta * InterfaceRoot.Size);
+        if (IsOpen && (drag.X >= limit.X || drag.Y >= limit.Y))
+            CloseWindow();
+    }
+}

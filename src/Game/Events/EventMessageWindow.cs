@@ -1,0 +1,42 @@
+namespace Cloudacre.Game;
+
+/// <summary>Says when a timed event ends, and leads to what it is about.</summary>
+public sealed class EventMessageWindow : Window
+{
+    public Label title = null!;
+    public Label timeLeft = null!;
+
+    private Action? action;
+
+    public static Node Template() =>
+        Theme.Dialog<EventMessageWindow>(
+            480,
+            260,
+            window =>
+                [
+                    window.title = Theme.Ribbon(width: 380),
+                    Theme.Close(window.CloseWindow),
+                    Theme
+                        .Row(20, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLeft = Theme.Readout("ui-clock"))
+                        .At(0, 30),
+                    Theme.ButtonRow(Theme.Green(Texts.Ok, window.Click)),
+                ]
+        );
+
+    public void Initialization(string sid, int endTime, Action? action)
+    {
+        this.action = action;
+        title.Text = App.Catalogue[sid].TextOr("title");
+        StartRoutine(Countdown.Until(endTime, left => timeLeft.Text = TimeConverter.timeToDays(left)));
+    }
+
+    public override void Click()
+    {
+        CloseWindow();
+        action?.Invoke();
+    }
+
+    protected override void OnEnable() => StandardOpen();
+
+    protected override void OnDisable() => StandardDisable();
+}

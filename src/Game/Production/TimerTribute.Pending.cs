@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class TimerTribute : Component
+{
+    public int endEventTime;
+}

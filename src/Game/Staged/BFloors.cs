@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+/// <summary>A building that rises floor by floor and then pays a treasure.</summary>
+public class BFloors : Unit
+{
+    public string GetTreasureID(bool isGuest) => Entry.TextOr("treasure");
+}
