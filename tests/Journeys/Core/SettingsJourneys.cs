@@ -36,6 +36,20 @@ public class SettingsJourneys
         );
 
     [Fact]
+    public Task A_click_beside_the_panel_closes_it_and_brings_the_HUD_back() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                Open(player).Click(Target.Pixel(640, 590)).Wait(1).Expect("EnableSound");
+
+                player.Click(Target.Pixel(60, 360)).Wait(1).ExpectNo("EnableSound");
+
+                Assert.True(player.CanClick("SettingsButton"));
+            }
+        );
+
+    [Fact]
     public Task Another_language_reloads_the_world_in_it_and_loses_nothing() =>
         Play.From(
             Saves.AfterTutorial.Holding(Sid.Coins, 10),
@@ -107,11 +121,7 @@ public class SettingsJourneys
             }
         );
 
-    internal static Player Open(Player player)
-    {
-        WindowManager.instance.settingsWindow.OpenClosePanel();
-        return player.Wait(1);
-    }
+    internal static Player Open(Player player) => player.Click("SettingsButton").Wait(1);
 
     private static void Dismiss(Player player) => player.Click(Target.Text("OK").In(Target.Of<SimpleWindow>()));
 
