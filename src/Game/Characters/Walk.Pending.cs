@@ -10,4 +10,8 @@ public partial class Walk : Component
     public void StopWalk() { }
 
     public void WaltToAndStay(Vector2 gridPosition) { }
+
+    public bool walk;
+
+    public void StartWalk() { }
 }

@@ -5,5 +5,11 @@ public sealed partial class IslandLevel
     partial void InstallQuests()
     {
         Manager<QuestManager>();
+        Manager<DailyQuestManager>();
+        Manager<AchivementManager>();
+        Manager<EverydayBonusManager>();
+
+        // The calendar holds sections of the save, so it exists from the start of the level.
+        _ = WindowManager.instance.calendarWindow;
     }
 }

@@ -2,7 +2,7 @@ namespace Cloudacre.Game;
 
 public partial class QuestRewardWindow : Window
 {
-    public Routine waitToClosePrewiousRewardWindow(string qId, SidMap reward, float delay)
+    public Routine waitToClosePrewiousRewardWindow(string qId, SidMap reward, bool dailycs)
     {
         yield break;
     }

@@ -4,4 +4,7 @@ namespace Cloudacre.Game;
 public sealed partial class FriendsPanel : Component
 {
     public void UpdateFriendPanel(IReadOnlyDictionary<string, Json> friends) => Node.SetActive(friends.Count > 0);
+
+    /// <summary>There is no friend to point at.</summary>
+    public void OnHelp(object? param) { }
 }

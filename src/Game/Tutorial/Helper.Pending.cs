@@ -15,4 +15,8 @@ public static partial class Helper
         a.Get<ISortable>() is { } first && b.Get<ISortable>() is { } second
             ? second.SortOrder.CompareTo(first.SortOrder)
             : 0;
+
+    public static void ZoneHelp(string zone) { }
+
+    public static void TerritoryHelp(string world) { }
 }

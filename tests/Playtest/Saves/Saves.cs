@@ -6,6 +6,7 @@ public static partial class Saves
     /// <summary>A device that has never run the game.</summary>
     public static Save NewGame { get; } = new();
 
-    /// <summary>The starting farm, with the tutorial marked as done.</summary>
-    public static Save AfterTutorial => NewGame.With(draft => draft.User["tPhase"] = -1);
+    /// <summary>The starting farm, with the tutorial marked as done and no daily gift ever in the way.</summary>
+    public static Save AfterTutorial =>
+        NewGame.With(draft => draft.User["tPhase"] = -1).WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
 }

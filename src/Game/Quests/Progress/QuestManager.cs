@@ -181,7 +181,7 @@ public sealed partial class QuestManager : Component
     {
         var windows = WindowManager.instance;
         windows.StartRoutine(
-            windows.questRewardWindow.waitToClosePrewiousRewardWindow(qId, QuestRecord.Of(qId).Reward, 0)
+            windows.questRewardWindow.waitToClosePrewiousRewardWindow(qId, QuestRecord.Of(qId).Reward, dailycs: false)
         );
         state.finish = UnixTime.instance.serverTime;
 

@@ -107,7 +107,7 @@ public static partial class Theme
             slot =>
                 [
                     slot.icon = Icon(null, size * 0.74f).At(0, size * 0.04f),
-                    slot.count = Counter("", size - 6, 8 + size * 0.12f).At(0, size * -0.36f),
+                    slot.count = Counter("", size - 6, 12 + size * 0.08f).At(0, size * -0.33f),
                 ]
         );
 }

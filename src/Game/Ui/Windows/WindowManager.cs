@@ -43,11 +43,6 @@ public sealed partial class WindowManager : Component
             node.Get<Window>()?.CloseWindow();
     }
 
-    protected override void OnEnable() => CreateCalendar();
-
-    /// <summary>The calendar holds sections of the save, so it exists from the start of the level.</summary>
-    partial void CreateCalendar();
-
     private T GetWindow<T>(Func<Node> template, string? name = null)
         where T : Window
     {

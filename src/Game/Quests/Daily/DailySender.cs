@@ -1,0 +1,66 @@
+namespace Cloudacre.Game;
+
+/// <summary>The king's page, who wanders near the prince with a scroll over his head until the day's errands are done.</summary>
+public sealed class DailySender : Unit
+{
+    private Node? material;
+
+    public override void Clicked()
+    {
+        if (App.instance.isFriendWorld)
+            GuestClicked();
+        else
+            OpenWindow();
+    }
+
+    public override void OpenWindow()
+    {
+        Log.Info("OpenWindow");
+        DailyQuestManager.instance.OpenDailyWindow();
+    }
+
+    public override Window GetWindow() => WindowManager.instance.dailyQuestWindow;
+
+    public override void OnHelp(object? param)
+    {
+        base.OnHelp(param);
+        Clicked();
+    }
+
+    public override void Collect(bool isConstruct) { }
+
+    public override void Go(int upgrade, int crafted, string fid) { }
+
+    public override void AfterPurchase() { }
+
+    public void DestroyQuestMark() => material?.Destroy();
+
+    protected override void OnStart()
+    {
+        Require<Walk>().walkCenter = ReplaceComponent.positionInGrid;
+        StartRoutine(Wander());
+        if (DailyQuestManager.instance.IsRunningStage)
+        {
+            var mark = AddBubble<DailyQuestSample>(PrefabsManager.instance.questSample);
+            mark.SetSprite("ScrollBig");
+            material = mark.Node;
+        }
+        DailyQuestManager.instance.OnDailyComplete += DestroyQuestMark;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Scene.SingleOrNull<DailyQuestManager>()?.OnDailyComplete -= DestroyQuestMark;
+    }
+
+    private Routine Wander()
+    {
+        for (var walk = Require<Walk>(); ; )
+        {
+            yield return Wait.Seconds(Rng.Range(10f, 15f));
+            if (!walk.walkStoped && !walk.walk && !ReplaceComponent.fromShop)
+                walk.StartWalk();
+        }
+    }
+}

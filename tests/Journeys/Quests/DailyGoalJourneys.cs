@@ -1,0 +1,102 @@
+namespace Cloudacre.Journeys;
+
+public sealed class DailyGoalJourneys
+{
+    private static Save FirstMorning => Saves.AfterTutorial.WithPreference(EverydayBonusManager.DayEndKey, 0);
+
+    [Fact]
+    public Task The_daily_gift_grows_day_by_day_and_starts_over_after_a_missed_day() =>
+        Play.From(
+            FirstMorning.Holding((Sid.Coins, 0), (Sid.Energy, 0)),
+            player =>
+            {
+                player.Click("Take").Restart().Wait(4).ExpectNo("Daily Gift");
+                player.Quit().Away(hours: 24).Start().Expect("Today", "Day 1").Wait(1).Shot("second-day").Click("Take");
+                Assert.Equal((50, 30), (player.Holds(Sid.Coins), player.Holds(Sid.Energy)));
+
+                player.Quit().Away(hours: 49).Start().Expect("Today").ExpectNo("Day 1").Click("Take");
+                Assert.Equal(100, player.Holds(Sid.Coins));
+            }
+        );
+
+    [Fact]
+    public Task Today_is_free_a_missed_day_costs_a_gem_and_a_full_month_pays_once() =>
+        Play.From(
+            Saves
+                .AfterTutorial.Holding(Sid.Gems, 40)
+                .With(draft => draft.User["calendarGifts"] = Json.Parse("{\"2\":[]}")),
+            player =>
+            {
+                player.Click("CalendarButton").Wait(1).Shot("calendar").Click("OK").Click("PreviousMonth");
+                var lastMonth = UnixTime.instance.DateTimeFromUnixTime().AddMonths(-1);
+                var days = DateTime.DaysInMonth(lastMonth.Year, lastMonth.Month);
+                for (var day = 1; day <= days; day++)
+                    player.Click(Target.Text("1").In(Scene.FindAll<CalendarItem>().First(cell => cell._itemId == day)));
+                player.Wait(6).Shot("full-month").Click("TakeMonthReward").ExpectNo("TakeMonthReward");
+
+                // Every seventh day gives a gem back.
+                Assert.Equal(40 - days + 4, player.Holds(Sid.Gems));
+                player
+                    .Restart()
+                    .Click("CalendarButton")
+                    .ExpectNo("OK")
+                    .Click("PreviousMonth")
+                    .Expect($"{days} / {days}")
+                    .ExpectNo("TakeMonthReward");
+                Assert.Equal(1, player.Holds(App.staticJsonData["calendar"][lastMonth.Month]["reward"].Int));
+            }
+        );
+
+    [Fact]
+    public Task An_achievement_two_stages_ahead_comes_first_and_pays_both() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Gems, 0),
+            player =>
+            {
+                Stock.instance.Add(4002, 300);
+                player
+                    .Wait(5)
+                    .Click("ButtonOpenAchivementsWindow")
+                    .Expect("Rock Steady I", "0/36")
+                    .Wait(1)
+                    .Shot("achievements");
+                player.Click(Target.Text("Collect")).Click(Target.Text("Collect")).ExpectNo(Target.Text("Collect"));
+                Assert.Equal(4, player.Holds(Sid.Gems));
+                player.Restart().Click("ButtonOpenAchivementsWindow").Expect("2/36");
+            }
+        );
+
+    [Fact]
+    public Task Errands_keep_their_progress_through_a_level_up_and_a_restart_and_end_after_three_stages() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6),
+            player =>
+            {
+                Report(0, count: 1);
+                var first = DailyQuestManager.instance.GetQuestIdByNumber(0);
+                DailyQuestManager.instance.LoadQuests();
+                player.Restart();
+                Assert.Equal(1, DailyQuestManager.instance.GetQuestProgress(first));
+
+                Report(1, count: 99);
+                DailyQuestManager.instance.OpenDailyWindow();
+                player.Wait(1).Shot("errands").Click("OK");
+                while (DailyQuestManager.instance.IsRunningStage)
+                    Array.ForEach([0, 1, 2], row => Report(row, count: 99));
+                Assert.Equal(DailyQuestManager.AllDone, DailyQuestManager.instance.Stage);
+
+                player.Restart();
+                DailyQuestManager.instance.OpenDailyWindow();
+                player.Expect("That is everything for today").Wait(1).Shot("errands-done");
+            }
+        );
+
+    private static void Report(int row, int count)
+    {
+        var daily = DailyQuestManager.instance;
+        if (!daily.IsRunningStage)
+            return;
+        var mission = daily.GetQuestItem(daily.GetQuestIdByNumber(row));
+        daily.CheckAction(mission["controller"].Text, mission["event"].Text, mission["target"][0].Text, count);
+    }
+}
