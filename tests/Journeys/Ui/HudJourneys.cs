@@ -18,6 +18,8 @@ public class HudJourneys
         "Shop",
     ];
 
+    private static TopPanel Hud => TopPanel.instance;
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -29,7 +31,197 @@ public class HudJourneys
             {
                 player.Resize(width, height).Wait(1).Shot($"home-{width}");
                 Assert.All(Controls, control => Assert.True(player.CanClick(control), control));
-                Assert.Equal("Gems", PointerRouter.NodeAt(TopPanel.instance.GetPixelPosition(Sid.Gems))?.Name);
+                Assert.Equal("Gems", PointerRouter.NodeAt(Hud.GetPixelPosition(Sid.Gems))?.Name);
+            }
+        );
+
+    [Theory]
+    [InlineData("Coins", typeof(BankWindowSpecial))]
+    [InlineData("Gems", typeof(BankWindowSpecial))]
+    [InlineData("HoneyBar", typeof(PurchaseWindow))]
+    [InlineData("FurryBar", typeof(PurchaseWindow))]
+    [InlineData("Map", typeof(ShopWindow))]
+    [InlineData("Awards", typeof(AchivementWindow))]
+    [InlineData("Collections", typeof(CollectionWindow))]
+    public Task A_control_opens_its_window(string control, Type window) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Click(control).Wait(1).ExpectNo("SettingsButton");
+                Assert.Contains(Scene.FindAll<Window>(includeInactive: true), w => w.GetType() == window && w.HasWoken);
+                Assert.Contains(Sounds.Click, player.Heard);
+            }
+        );
+
+    [Fact]
+    public Task The_hud_stays_away_until_the_last_window_closes() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var coins = Hud.GetPixelPosition(Sid.Coins);
+                player.Click("SettingsButton").Wait(1);
+                SimpleWindow.Show("Notice", "Over the settings");
+                player.Wait(1).Click("OK").Wait(1);
+                Assert.All(Controls, control => Assert.False(player.CanClick(control), control));
+                Assert.True(Vector2.Distance(coins, Hud.GetPixelPosition(Sid.Coins)) < 1);
+
+                player.Click("Close").Wait(1.5);
+                Assert.All(Controls, control => Assert.True(player.CanClick(control), control));
+                Assert.False(App.instance.mainCameraControl.isReplace);
+            }
+        );
+
+    [Theory]
+    [InlineData(400, 0, 41)]
+    [InlineData(100, 579, 42)]
+    [InlineData(100, 139, 2)]
+    public Task A_counter_counts_to_its_new_value_without_overshooting(int from, int to, int values) =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Coins, from),
+            player =>
+            {
+                Stock.instance.SetStockValue(Sid.Coins, to);
+                Hud.Refresh();
+                HashSet<int> shown = [from];
+                for (var time = 0f; time < 4; time += player.Step())
+                    shown.Add(int.Parse(Hud.coinsLabel.Text));
+
+                Assert.Equal(values, shown.Count);
+                Assert.All(shown, value => Assert.InRange(value, Math.Min(from, to), Math.Max(from, to)));
+                Assert.Equal($"{to}", Hud.coinsLabel.Text);
+            }
+        );
+
+    [Fact]
+    public Task Spent_gems_show_at_the_counter_and_at_the_pressed_button() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Gems, 20),
+            player =>
+            {
+                WindowManager.instance.holdWindow += (_, _) => Stock.instance.Take(Sid.Gems, 7);
+                foreach (var left in (string[])["13", "6"])
+                {
+                    var question = HoldWindow.Ask("Hurry", "Finish now?", "5", new ButtonHoldWindow("Pay", default));
+                    player.Wait(1);
+                    var button = question.objectsToClear[0].Position;
+                    player.Click("Pay").Shot("gems-spent", settle: 0.1);
+                    Assert.Equal(2, player.VisibleTexts.Count(text => text == "-7"));
+
+                    var marker = Assert.Single(Scene.FindAll<HardSpendElement>(includeInactive: true));
+                    Assert.Equal(button.X, marker.Node.Position.X, 0.01);
+                    player.Wait(3).ExpectNo("-7");
+                    Assert.Equal(left, Hud.gemsLabel.Text);
+                }
+            }
+        );
+
+    [Fact]
+    public Task A_new_award_slides_a_panel_in_for_a_while() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                const string notice = "New award earned!";
+                player.Wait(3);
+                Hud.CheckAchLabel(3);
+                Hud.CheckCollLabel(12);
+                Hud.StockButtonLabel(true, "2");
+                Hud.StockButtonShine(true);
+                player.Wait(1).Expect(notice, "3", "12").Shot("award");
+                Assert.False(player.CanClick("FurryBar"));
+
+                player.Wait(5).ExpectNo(notice);
+                Assert.True(player.CanClick("FurryBar"));
+                Hud.CheckAchLabel(2);
+                Assert.False(player.Wait(1).Sees(notice));
+            }
+        );
+
+    [Fact]
+    public Task The_bank_bonus_lasts_its_time_however_often_it_is_checked() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                App.staticJsonData["money"] = Json.Parse("""[{ "enabled": 1, "duration": 1, "clevel": 99 }]""");
+                Prefs.SetInt(TopPanel.BonusLevelTimeKey, UnixTime.instance.serverTime - 3600 + 20);
+                for (var check = 0; check < 3; check++)
+                    Hud.CheckBonuseLevels();
+
+                player.Wait(15).Expect("BonusMark", Target.Of<SaleScrollItem>()).Shot("bank-bonus");
+                Assert.Single(Scene.FindAll<SaleScrollItem>());
+                Assert.InRange(Hud.leftTime, 4, 6);
+                Assert.True(Hud.isBigSaleStarted);
+
+                player.Wait(6);
+                Assert.False(player.Sees("BonusMark") || Hud.isBigSaleStarted);
+                Assert.Empty(Scene.FindAll<SaleScrollItem>());
+            }
+        );
+
+    [Fact]
+    public Task A_dated_bank_bonus_waits_for_its_level_and_outlasts_changing_offers() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var now = UnixTime.instance.serverTime;
+                var bonus = Json.Parse($$"""{ "clevel": 2, "date_from": {{now - 1}}, "date_to": {{now + 600}} }""");
+                App.staticJsonData["money"] = Json.Array(bonus);
+                Hud.CheckBonuseLevels();
+                Assert.False(player.Wait(1).Sees("BonusMark"));
+
+                bonus["clevel"] = 1;
+                Hud.CheckBonuseLevels();
+                Hud.UpdateSalesScroll(
+                    new Dictionary<string, SalesItem> { ["7_sales"] = new("7", now, false, "sales") }
+                );
+                Assert.Equal(["-1", "7"], Hud.salesGrid.Items().Select(icon => icon.Require<SaleScrollItem>().sid));
+
+                Hud.CheckBonuseLevels();
+                Hud.UpdateSalesScroll(new Dictionary<string, SalesItem>());
+                player.Wait(1);
+                Assert.Equal("-1", Assert.Single(Scene.FindAll<SaleScrollItem>()).sid);
+                Assert.False(Hud.isBigSaleStarted);
+            }
+        );
+
+    [Fact]
+    public Task Quest_icons_of_this_world_stand_newest_first_and_scroll_from_the_fifth() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                OrderedDictionary<string, QuestItemData> open = [];
+                Open(81, "99001", "99002", "99003", "99004");
+                Open(790, "99005");
+                Assert.Equal(["99004", "99003", "99002", "99001"], Shown());
+                Assert.False(Hud.questScroll.view.Enabled);
+
+                open.Remove("99003");
+                Open(81, "99006", "99007");
+                Assert.Equal(["99007", "99006", "99004", "99002", "99001"], Shown());
+                player.Shot("quests").Click("ArrowBottom").Wait(1);
+                Assert.True(Hud.questScroll.view.Value > 0);
+
+                void Open(int world, params string[] ids)
+                {
+                    foreach (var id in ids)
+                    {
+                        App.staticJsonData["quests"][id] = Json.Parse(
+                            $$"""{ "dream": [{{world}}], "type": 0, "character": 1, "title": "Chores", "missions": {} }"""
+                        );
+                        open[id] = QuestItemData.Of(0);
+                    }
+
+                    Hud.UpdateQuestScroll(open);
+                    player.Wait(0.5);
+                }
+
+                IEnumerable<string> Shown() =>
+                    Hud.questsGrid.Items().Select(icon => icon.Require<QuestScrollItem>().QuestId);
             }
         );
 }

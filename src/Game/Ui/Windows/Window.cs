@@ -71,6 +71,13 @@ public partial class Window : Component
 
     public void SetCascadeParent(Node? parent) => cascadeParent = parent;
 
+    /// <summary>Lays the rows out again once the window has grown.</summary>
+    public Routine GridReposition()
+    {
+        yield return Wait.Seconds(0.5f);
+        grid.Require<ChildLayout>().Reposition();
+    }
+
     public void InvokeOpenWindow() => OpenWindowEvent?.Invoke(this, EventArgs.Empty);
 
     public void InvokeCloseWindow() => CloseWindowEvent?.Invoke(this, EventArgs.Empty);

@@ -144,6 +144,13 @@ public sealed partial class SimpleWindow : Window
         base.CloseWindow();
     }
 
+    /// <summary>Points the player at the material that the last message was about, if any.</summary>
+    public void SearchMaterial()
+    {
+        if (searchSidAfterClose != "")
+            Helper.ItemDoubleHelp(searchSidAfterClose);
+    }
+
     public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
 
     protected override void OnEnable()
@@ -169,8 +176,8 @@ public sealed partial class SimpleWindow : Window
         }
 
         LeaveAndUnblockIfAlone();
-        if (searchSidAfterClose is not "" and var material)
-            Delay(0.5f, () => Helper.ItemDoubleHelp(material));
+        if (searchSidAfterClose != "")
+            Delay(0.5f, SearchMaterial);
     }
 
     private static void OpenBank()

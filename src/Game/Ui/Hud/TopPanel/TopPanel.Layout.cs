@@ -30,7 +30,7 @@ public sealed partial class TopPanel
         }
     }
 
-    private static float ColumnHeight(int slots) => slots * SlotHeight + 10;
+    private static float ColumnHeight(int slots) => slots * SlotHeight;
 
     /// <summary>A button whose name tells the <see cref="ButtonManager"/> what to do.</summary>
     private static Button Routed(string name, Button button) => button.Named(name).With(new ButtonManager());
@@ -79,7 +79,7 @@ public sealed partial class TopPanel
         grid.Comparer = order;
         var list = Theme.Scroller(124, ColumnHeight(QuestSlots), grid, vertical: true);
 
-        // The world stays clickable between the icons.
+        // Until there is something to scroll, the world stays clickable around the icons.
         list.view.Require<HitBox>().Enabled = false;
         return list;
     }

@@ -37,7 +37,7 @@ public sealed partial class TopPanel
         }
 
         questScrollItems.ForEach(icon => icon.UpdateGameObjectName());
-        questScroll.view.Enabled = questScrollItems.Count > QuestSlots;
+        questScroll.view.Enabled = questScroll.view.Require<HitBox>().Enabled = questScrollItems.Count > QuestSlots;
         questScroll.view.ResetPosition();
         firstCallUpdateQuestScroll = false;
     }

@@ -1,0 +1,172 @@
+using Answer = Cloudacre.Game.SimpleArgs.button;
+
+namespace Cloudacre.Journeys;
+
+public class DialogJourneys
+{
+    private static WindowManager Windows => WindowManager.instance;
+
+    [Fact]
+    public Task The_message_about_energy_leads_on_to_the_energy_shop() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                SimpleWindow
+                    .Show(Texts.Attention, "You are out of energy.&Have a rest, or a snack!", $"{Sid.Energy}")
+                    .OpenWindowAfter(Windows.purchaseWindow);
+                player.Expect("You are out of energy.\nHave a rest, or a snack!").Shot("message", settle: 1);
+                Assert.Contains(Sounds.WindowOpen, player.Heard);
+
+                player.Click("OK").Wait(1);
+                Assert.True(Windows.purchaseWindow.IsOpen);
+                Assert.DoesNotContain(Windows.simpleWindow.Node, Windows.openWindows);
+            }
+        );
+
+    [Fact]
+    public Task A_message_shows_only_its_own_buttons_and_tells_how_it_was_closed() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                List<Answer> answers = [];
+                var window = SimpleWindow.Show(
+                    "No room",
+                    "Your cellars are full.",
+                    "top_fur",
+                    needAdditionalBttns: true
+                );
+                window.CloseSimpleEvent += (_, e) => answers.Add(e.buttonID);
+                player.Expect("To the shop").ExpectNo("OK").Shot("storehouse", settle: 1).Click("Upgrade");
+                Assert.True(window.IsOpen, "There is no storehouse to upgrade.");
+
+                player.Click("Close");
+                SimpleWindow.Show("Notice", "All is well.");
+                player.ExpectNo("To the shop").Click("OK");
+                Assert.Equal([Answer.CANCEL, Answer.OK], answers);
+            }
+        );
+
+    [Fact]
+    public Task A_message_does_not_start_help_for_the_material_of_the_one_before() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var window = SimpleWindow.Show("Notice", "Coins are short.", searchSidAfterClose: $"{Sid.Coins}");
+                window.InitializationForUpgrade("Notice", "The mill is too small.", new Node());
+                player.Wait(1).Expect("Upgrade");
+                window.CloseWindow();
+                Assert.False(window.IsDelayed(window.SearchMaterial));
+
+                SimpleWindow.Show("Notice", "Coins are short.", searchSidAfterClose: $"{Sid.Coins}").CloseWindow();
+                Assert.True(window.IsDelayed(window.SearchMaterial));
+            }
+        );
+
+    [Theory]
+    [InlineData("Sail home", Answer.OK)]
+    [InlineData("Load up", Answer.HOLD)]
+    [InlineData("Close", Answer.CANCEL)]
+    public Task A_question_reports_the_chosen_button_once(string button, Answer expected) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                List<string> heard = [];
+                HoldWindow.CloseSimpleEvent += (_, e) => heard.Add($"everyone {e.buttonID}");
+                HoldWindow
+                    .Ask(
+                        "Empty hold",
+                        "Nothing is aboard yet. Leave all the same?",
+                        "",
+                        new("Sail home", Answer.OK),
+                        new("Load up", Answer.HOLD)
+                    )
+                    .AddCallback(Hear);
+                player.Shot("question", settle: 1).Click(button);
+
+                Windows.CreateHoldWindow("Notice", "Thank you!", (_, e) => heard.Add($"next {e.sid}"), $"{Sid.Coins}");
+                player.ExpectNo("Load up").Click("OK").Wait(1);
+                Assert.Equal([$"everyone {expected}", $"asker {expected}", "everyone OK", "next 3"], heard);
+                Assert.True(player.CanClick("Shop"));
+
+                void Hear(object? sender, SimpleArgs e)
+                {
+                    Windows.holdWindow -= Hear;
+                    heard.Add($"asker {e.buttonID}");
+                }
+            }
+        );
+
+    [Fact]
+    public Task Escape_asks_before_the_game_ends() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Key(Key.Escape).Expect("Are you sure?").Shot("quit", settle: 1);
+                Assert.False(player.CanClick("Shop"));
+                player.Click("No").ExpectNo("Are you sure?");
+                Assert.False(App.instance.mainCameraControl.isReplace);
+
+                var game = player.Game;
+                player.Key(Key.Escape).Wait(1).MoveTo("Yes").Press();
+                Assert.False(game.QuitRequested);
+                player.Release();
+                Assert.True(game.QuitRequested);
+            }
+        );
+
+    [Fact]
+    public Task Rating_needs_the_internet_and_the_ticked_box_is_remembered() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Network.IsOffline = true;
+                Windows.rateWindow.Activate().Initialization(needParticles: true, needCheckBox: true);
+                player
+                    .Click("Don't ask again")
+                    .Shot("rate")
+                    .Click("Rate the game")
+                    .Expect(Target.Of<NoInternetWindow>());
+                Assert.Empty(player.OpenedLinks);
+
+                player.Network.IsOffline = false;
+                player.Restart();
+                Assert.False(NotificationManager.instance.showRate);
+
+                Windows.rateWindow.Activate().Initialization(needParticles: false, needCheckBox: false);
+                player.ExpectNo("Don't ask again").Click("Rate the game").Wait(2);
+                Assert.Equal([SocialNetworking.PLAY_MARKET], player.OpenedLinks);
+                Assert.Equal(1, Prefs.GetInt(RateWindow.RatedKey));
+            }
+        );
+
+    [Theory]
+    [InlineData("Remove", 0)]
+    [InlineData("Cancel", 1)]
+    public Task A_unit_is_removed_only_when_the_warning_is_confirmed(string button, int left) =>
+        Play.From(
+            Saves.AfterTutorial.WithoutUnits().WithUnit("Picket Fence"),
+            player =>
+            {
+                var fence = player.UnitOf<Decor>("Picket Fence");
+                player.Lift(Units.Of("Picket Fence")).Release();
+                var delete = Scene.Find(ConfirmReplace.DeleteButton)!.Require<ConfirmReplace>();
+                Windows.warningDeleteWindow.Activate().Initialization(delete, fence.unitName, fence.sid);
+                player
+                    .Expect("Remove Picket Fence for good?")
+                    .Shot("remove", settle: 1)
+                    .Click(Target.Text(button))
+                    .Wait(1);
+
+                Assert.False(App.instance.replaceMode);
+                Assert.True(player.CanClick("Shop"));
+                player.Restart();
+                Assert.Equal(left, Scene.FindAll<Decor>().Count);
+            }
+        );
+}
