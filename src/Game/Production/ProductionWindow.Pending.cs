@@ -2,6 +2,9 @@ namespace Cloudacre.Game;
 
 public partial class ProductionWindow : Window
 {
+    public List<ProductionItem> prodItems = [];
+    public ScrollView scrollView = null!;
+
     public Node upgradeButtonParticles = new Node().SetActive(false);
 
     public void Upgrade() { }

@@ -19,5 +19,4 @@ public static partial class Texts
     public const string CalendarMonth = "flash:1466069705713";
     public const string CalendarDays = "flash:1466062904768";
     public const string CalendarHint = "flash:1466069405810";
-    public const string CalendarOpen = "flash:1382952379890";
 }

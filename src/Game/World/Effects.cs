@@ -7,4 +7,5 @@ public static partial class Effects
     public const int Tap = 1;
     public const int Construction = 3;
     public const int FocusGlow = 4;
+    public const int Vanish = 7;
 }

@@ -3,4 +3,11 @@ namespace Cloudacre.Game;
 public static partial class Texts
 {
     public const string ZoneIsClosed = "flash:1449660615456";
+    public const string LevelTooLow = "flash:1449506647296";
+    public const string NotAvailableYet = "flash:1512656532217";
+    public const string OutOfEnergy = "flash:1406535249022";
+    public const string ZoneNeeds = "flash:1382952380234";
+    public const string ZoneNeedsNeighbour = "flash:1382952380332";
+    public const string OpenForGems = "flash:1382952380083";
+    public const string Open = "flash:1382952379890";
 }

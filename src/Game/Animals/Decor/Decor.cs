@@ -29,9 +29,9 @@ public class Decor : Unit
         if (sid != SignpostSid)
             return;
         if (EventIslandManager.IsActive)
-            SimpleWindow.Show(Texts.Attention, Texts.EventIslandIsOpen);
+            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow);
         else
-            SimpleWindow.Show(Texts.Notice, Texts.EventIslandIsAway);
+            SimpleWindow.Show(Texts.Notice, Texts.NotAvailableYet);
     }
 
     public override void AfterPurchase() { }

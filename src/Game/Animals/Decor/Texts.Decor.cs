@@ -4,6 +4,4 @@ public static partial class Texts
 {
     public const string Attention = "flash:1382952380330";
     public const string Notice = "flash:1382952379893";
-    public const string EventIslandIsOpen = "flash:1449506647296";
-    public const string EventIslandIsAway = "flash:1512656532217";
 }

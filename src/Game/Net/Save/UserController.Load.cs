@@ -98,7 +98,7 @@ public sealed partial class UserController
         FarmContestManager.instance.Initialization();
         MBoxManager.instance.DelayedStart();
         LoadNewSale();
-        UnitWindowHelp.loadWindows();
+        UnitWindowHelp.Instance.loadWindows();
         ReadSaved(LoadCharacters);
         InitTipsController();
         ReadSaved(LoadAchivements);

@@ -27,7 +27,7 @@ public sealed class CalendarItem : Component
                     cell._itemText = Theme.Heading("", 70, 34).Tinted(Color.Rgb(0xc9a26b)),
                     cell._buyControl = Theme.Group(
                         "Missed",
-                        Theme.Note(Texts.CalendarOpen, 76, 24, 16).At(0, 22),
+                        Theme.Note(Texts.Open, 76, 24, 16).At(0, 22),
                         Theme.Price(Hue.Blue, "gems", cell.Buy, 72, 36, price).At(0, -16)
                     ),
                     cell._getTodayControl = Theme

@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+public sealed partial class PrefabsManager
+{
+    public Node notificationSample => field ??= Assets.Template("notification-bubble");
+
+    public Node questSample => field ??= Assets.Template("quest-mark-bubble");
+}

@@ -1,8 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class Resource : Unit
-{
-    public void MouseDown() { }
-
-    public void UnderAll() { }
-}

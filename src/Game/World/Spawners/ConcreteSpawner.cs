@@ -1,0 +1,43 @@
+namespace Cloudacre.Game;
+
+/// <summary>Adds fixed units to its level, once on a device. The lists run in parallel, an entry for each unit.</summary>
+public sealed class ConcreteSpawner : Component
+{
+    public Island[] IslandToSpawn = [];
+    public string[] unitsSids = [];
+    public Vector2[] positionsToSpawn = [];
+    public BlockState[] unitsStates = [];
+
+    private static string DoneKey => "ConcreteSpawner" + Scene.LevelName;
+
+    protected override void OnStart()
+    {
+        if (Prefs.GetInt(DoneKey) == 0 && !App.instance.isFriendWorld)
+            UserController.InvokedOnAllUnitsLoad += SpawnAll;
+    }
+
+    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= SpawnAll;
+
+    private void SpawnAll()
+    {
+        UserController.InvokedOnAllUnitsLoad -= SpawnAll;
+        Prefs.SetInt(DoneKey, 1);
+        if (UserController.instance.unitData.Values.Any(unit => unitsSids.Contains(unit.sid)))
+            return;
+        foreach (var (index, sid) in unitsSids.Index())
+            PrefabsManager.instance.TryLoadUnit(sid, _ => Spawn(index));
+    }
+
+    private void Spawn(int index)
+    {
+        if (PrefabsManager.instance.GetUnit(unitsSids[index]) is not { } template)
+            return;
+        var (island, cell) = (IslandToSpawn[index], positionsToSpawn[index]);
+        if (!island.IsNormPosition(cell, Vector2.One, checkIsWall: true))
+            Log.Warning("Try spawn on busy cell");
+        var unit = template.CopyAt(Vector3.Zero).RequireInChildren<Unit>();
+        SpawnManager.Place(unit, island, cell);
+        unit.ReplaceComponent.blockState = unitsStates[index];
+        island.OnZoneOpen += unit.Unblock;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Cloudacre.Game;
+
+/// <summary>Asks the spawners in turn what should appear, and puts it on a free cell of an open zone.</summary>
+public sealed class SpawnManager : Component
+{
+    public List<SpawnerBase> spawners = [];
+
+    /// <summary>The sids that are on their way: asked for, and not yet started.</summary>
+    public List<int> trySpawnSids = [];
+
+    public static SpawnManager instance => Scene.Single<SpawnManager>();
+
+    /// <summary>Takes a unit out of the count; safe to call while the level is being taken down.</summary>
+    public static void Forget(ISpawnable unit)
+    {
+        if (!Scene.IsUnloading)
+            Scene.SingleOrNull<SpawnManager>()?.RemoveUnitFromList(unit);
+    }
+
+    /// <summary>Stands a fresh copy of a template on a cell, and saves it like a purchase.</summary>
+    public static void Place(Unit unit, Island island, Vector2 cell)
+    {
+        var replace = unit.ReplaceComponent;
+        unit.capacity = unit.Entry.Get("capacity")?.Int ?? 0;
+        unit.initializationData = new UnitData(
+            unit.sid,
+            UserController.instance.id,
+            (int)cell.X,
+            (int)cell.Y,
+            replace.rotation,
+            unit.unitLevel,
+            upgrade: 0,
+            unit.crafted,
+            formulaId: ["0"],
+            unit.capacity,
+            islandName: ""
+        );
+        replace.StandOn(island, cell);
+        try
+        {
+            island.Take(cell, unit.lengthXwidth, unit);
+        }
+        catch (IndexOutOfRangeException)
+        {
+            Log.Warning("Wrong position");
+        }
+        island.UpdatePathGrid();
+        UserController.instance.BuyUnit(unit.Node);
+    }
+
+    public void AddUnitToList(ISpawnable unit)
+    {
+        if (SpawnerOf(unit) is not { } spawner)
+            return;
+        trySpawnSids.Remove(unit.GetSid());
+        spawner.AddUnitToList(unit);
+    }
+
+    public void RemoveUnitFromList(ISpawnable unit)
+    {
+        if (SpawnerOf(unit) is not { } spawner)
+            return;
+        spawner.RemoveUnitFromList(unit);
+        TrySpawnUnit(spawner);
+    }
+
+    public void TrySpawnUnit(SpawnerBase spawner)
+    {
+        var sid = App.instance.isFriendWorld ? 0 : spawner.GetSidToSpawn();
+        if (sid == 0 || trySpawnSids.Contains(sid))
+            return;
+        trySpawnSids.Add(sid);
+        PrefabsManager.instance.TryLoadUnit($"{sid}", loaded => StartRoutine(FindCell(loaded)));
+    }
+
+    public void StartSpawn()
+    {
+        UserController.InvokedOnAllUnitsLoad -= StartSpawn;
+        StopRoutines(nameof(CheckSpawners));
+        StartRoutine(CheckSpawners());
+    }
+
+    protected override void OnWake()
+    {
+        var definitions = new SpawnManagerData();
+        definitions.UpdateData(App.staticJsonData);
+        spawners = definitions.spawners.ConvertAll(Create);
+        UserController.InvokedOnAllUnitsLoad += StartSpawn;
+    }
+
+    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= StartSpawn;
+
+    private static SpawnerBase Create(ConcreteSpawnerData data)
+    {
+        var (sids, worlds, canRepeat, most, level, quests, isSerial, type) = data;
+        return type == SpawnerType.qBoss
+            ? new QBossSpawner(sids, canRepeat, most, level, worlds, quests, isSerial)
+            : new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
+    }
+
+    private static bool IsFree(Island island, Vector2 cell, Vector2 size) =>
+        island.IsNormPosition(cell, size, checkIsWall: true)
+        && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
+
+    private static void SpawnUnit(string sid, Island island, Vector2 cell)
+    {
+        var template = PrefabsManager.instance.GetUnit(sid);
+        if (template?.GetInChildren<Unit>(includeInactive: true) is not ISpawnable)
+        {
+            Log.Error(sid + " doesn't implements ISpawnable");
+            return;
+        }
+        var unit = template.CopyAt(Vector3.Zero).RequireInChildren<Unit>();
+        Place(unit, island, cell);
+        ((ISpawnable)unit).SpawnInit();
+    }
+
+    private SpawnerBase? SpawnerOf(ISpawnable unit) => spawners.Find(spawner => spawner.IsContainsUnit(unit));
+
+    private Routine CheckSpawners()
+    {
+        while (true)
+        {
+            foreach (var spawner in spawners)
+            {
+                yield return Wait.Seconds(0.1f);
+                TrySpawnUnit(spawner);
+            }
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>Tries one random cell a frame, so that a crowded island costs time and not smoothness.</summary>
+    private Routine FindCell(string sid)
+    {
+        var area = App.Catalogue[sid]["area"];
+        var size = new Vector2(area["w"].Int, area["h"].Int);
+        var islands = UserController.instance.Islands.Where(island => island.IsIslandAvailable());
+        foreach (var island in islands.OrderBy(_ => Rng.Value).ToList())
+        {
+            for (var tries = island.cells * island.rows; tries > 0; tries--)
+            {
+                var cell = new Vector2(Rng.Range(1, island.cells), Rng.Range(1, island.rows));
+                if (IsFree(island, cell, size))
+                {
+                    SpawnUnit(sid, island, cell);
+                    yield break;
+                }
+                yield return Wait.Frame;
+            }
+        }
+        trySpawnSids.Remove(int.Parse(sid));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+/// <summary>The kinds of spawner that a definition can ask for.</summary>
+public enum SpawnerType
+{
+    standart = 1,
+    qBoss = 2,
+}

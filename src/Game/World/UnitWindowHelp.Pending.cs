@@ -1,6 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class UnitWindowHelp
-{
-    public static void loadWindows() { }
-}

@@ -1,0 +1,66 @@
+namespace Cloudacre.Game;
+
+/// <summary>A storm cloud that stands on a treasure island's closed zone, and drifts off when the zone opens.</summary>
+public sealed class IslandCloudUnit : Unit
+{
+    private const float CHECK_WAIT_CLICK = 1;
+    private const int ClicksForHelp = 5;
+    private const float FadeSeconds = 2;
+
+    private string? zoneId;
+    private int numberClicks;
+
+    /// <summary>A player who keeps clicking at the cloud is shown how the island works.</summary>
+    public override void Clicked()
+    {
+        CancelDelays(ForgetClicks);
+        Delay(CHECK_WAIT_CLICK, ForgetClicks);
+        if (++numberClicks < ClicksForHelp)
+            return;
+        ForgetClicks();
+        WindowManager.instance.territoryHelpWindow.Activate().Init("");
+    }
+
+    public override void Unblock(string zoneMapId)
+    {
+        InitializeCloud();
+        if (zoneId != zoneMapId && zoneId != IslandZoneManager.None)
+            return;
+        ReplaceComponent.unitIsland?.OnZoneOpen -= Unblock;
+        StartRoutine(DisappearCoroutine());
+    }
+
+    public override void OnHelp(object? param)
+    {
+        base.OnHelp(param);
+        MarkWithArrowSec(3);
+    }
+
+    public override void AfterPurchase() => InitializeCloud();
+
+    protected override void OnStart() => InitializeCloud();
+
+    private void InitializeCloud()
+    {
+        if (zoneId is not null)
+            return;
+        zoneId = ReplaceComponent.unitIsland?.GetUnitMapId(ReplaceComponent.positionInGrid) ?? IslandZoneManager.None;
+        MainSprite.SortingOrder += 3;
+    }
+
+    private void ForgetClicks() => numberClicks = 0;
+
+    private Routine DisappearCoroutine()
+    {
+        Require<Collider>().Enabled = false;
+        var drift = Rng.Range(0, 2) == 0 ? -Vector3.UnitX : Vector3.UnitX;
+        for (var alpha = 1f; alpha > 0; alpha -= Frame.Delta / FadeSeconds)
+        {
+            MainSprite.Color = Color.White.Faded(alpha);
+            Node.LocalPosition += drift * Frame.Delta;
+            yield return Wait.Frame;
+        }
+        ReplaceComponent.FreeAfterDelete();
+        Root.Destroy();
+    }
+}

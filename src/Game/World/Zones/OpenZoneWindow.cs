@@ -1,0 +1,135 @@
+namespace Cloudacre.Game;
+
+/// <summary>Offers to open the closed zone of the picked unit, for materials or else for a price.</summary>
+public sealed partial class OpenZoneWindow : Window
+{
+    /// <summary>The worlds in which the player is led to the zone that has to be opened first.</summary>
+    private static readonly string[] GuidedWorlds = ["2837", "3139"];
+
+    public Label titleLabel = null!;
+    public Label priceLabel = null!;
+    public Image priceIcon = null!;
+    public Button openButton = null!;
+    public Button openButtonBuy = null!;
+    public ScrollList rows = null!;
+    public int zoneSid;
+    public int priceWhat;
+    public int priceCount;
+    public SidMap need = [];
+
+    private bool enoughToOpen => Stock.instance.CheckMaterial(need);
+
+    public void Initialization(int zoneSid)
+    {
+        this.zoneSid = zoneSid;
+        var zone = App.Catalogue[zoneSid];
+        var title = titleLabel.Text = zone["title"].Text;
+        var require = SidMap.From(zone["require"]);
+        var closedZone = require.Keys.FirstOrDefault(sid =>
+            IsZone(sid) && !WorldManager.instance.zonesData.ContainsKey($"{sid}")
+        );
+
+        if (zone.TextOr("updavailable") == "0")
+            Refuse(title, Texts.NotAvailableYet);
+        else if (UserController.instance.userLevel < zone.Get("level")?.Int)
+            Refuse(Texts.Attention, Texts.LevelTooLow);
+        else if (closedZone != 0)
+            LeadTo(closedZone, after: Refuse(title, Texts.ZoneNeedsNeighbour));
+        else
+            Fill(new SidMap(require.Where(item => !IsZone(item.Key))), SidMap.From(zone["price"]));
+    }
+
+    public void UpdateButtons()
+    {
+        openButton.Shown(enoughToOpen);
+        openButtonBuy.Shown(!enoughToOpen && priceCount > 0);
+    }
+
+    public override void Click()
+    {
+        PlayClickSound();
+        if (App.instance.pickedUnit.OrNull()?.Get<Replace>()?.unitIsland is not { } island || !Pay())
+            return;
+        island.OpenIslandZone($"{zoneSid}", openAdjacentIslands: true);
+        Disable();
+        QuestManager.instance.CheckAction("world", "zone", $"{zoneSid}");
+    }
+
+    protected override void OnEnable()
+    {
+        StandardOpen();
+        Stock.OnUpdate += UpdateButtons;
+    }
+
+    protected override void OnDisable()
+    {
+        Stock.OnUpdate -= UpdateButtons;
+        if (Scene.IsUnloading)
+            return;
+        StandardDisable();
+        UnblockWorld();
+    }
+
+    private static bool IsZone(int sid) => App.Catalogue[sid].TextOr("type") == "Zones";
+
+    private static void LeadTo(int zone, SimpleWindow after)
+    {
+        if (GuidedWorlds.Contains(Scene.LevelName))
+            after.CloseSimpleEvent += Lead;
+
+        void Lead(object? sender, SimpleArgs answer)
+        {
+            after.CloseSimpleEvent -= Lead;
+            Helper.ZoneHelp($"{zone}");
+        }
+    }
+
+    private static void CountSpending(int sid, int count) =>
+        StatisticsCollector.instance.AddToStat(StatisticType.Action, count, ["zone", "open", $"{sid}"]);
+
+    private SimpleWindow Refuse(string title, string message)
+    {
+        Disable();
+        return SimpleWindow.Show(title, message);
+    }
+
+    private void Fill(SidMap materials, SidMap price)
+    {
+        need = materials;
+        (priceWhat, priceCount) = price.FirstOrDefault();
+        priceLabel.Text = $"{priceCount}";
+        priceIcon.Picture = priceCount > 0 ? MaterialSpriteManager.instance.GetSprite(priceWhat) : null;
+
+        var stock = Stock.instance;
+        foreach (var (sid, count) in need)
+        {
+            var held = stock.GetMaterialCount(sid);
+            var label = sid == Sid.Coins ? $"{(held > 0 ? count : 0)}" : $"{held}/{count}";
+            var row = rows.Add(ConstructionItem.Create());
+            row.Initialization(sid, label, count, held >= count, 0, 0);
+            objectsToClear.Add(row.Node);
+        }
+        FitTo(need.Count);
+        UpdateButtons();
+    }
+
+    private bool Pay()
+    {
+        var stock = Stock.instance;
+        if (enoughToOpen)
+        {
+            stock.TakeAll(need);
+            if (need.TryGetValue(Sid.Coins, out var coins))
+                CountSpending(Sid.Coins, coins);
+            return true;
+        }
+        if (!stock.CheckMaterial(priceWhat, priceCount))
+        {
+            Stock.OpenBank("Gems");
+            return false;
+        }
+        stock.Take(priceWhat, priceCount);
+        CountSpending(priceWhat, priceCount);
+        return true;
+    }
+}
