@@ -37,8 +37,7 @@ public sealed class DailySender : Unit
 
     protected override void OnStart()
     {
-        Require<Walk>().walkCenter = ReplaceComponent.positionInGrid;
-        StartRoutine(Wander());
+        StartRoutine(Require<Walk>().Wander());
         if (DailyQuestManager.instance.IsRunningStage)
         {
             var mark = AddBubble<DailyQuestSample>(PrefabsManager.instance.questSample);
@@ -52,15 +51,5 @@ public sealed class DailySender : Unit
     {
         base.OnDestroy();
         Scene.SingleOrNull<DailyQuestManager>()?.OnDailyComplete -= DestroyQuestMark;
-    }
-
-    private Routine Wander()
-    {
-        for (var walk = Require<Walk>(); ; )
-        {
-            yield return Wait.Seconds(Rng.Range(10f, 15f));
-            if (!walk.walkStoped && !walk.walk && !ReplaceComponent.fromShop)
-                walk.StartWalk();
-        }
     }
 }

@@ -1,0 +1,78 @@
+namespace Cloudacre.Game;
+
+// Choosing where to go: a random cell near home, or a free one out of a new unit's way.
+public sealed partial class Walk
+{
+    /// <summary>For an owner to run: makes the present cell home, and strolls now and then unless stopped or new.</summary>
+    public Routine Wander(float shortestPause = 10, float longestPause = 15)
+    {
+        walkCenter = thisReplace.positionInGrid;
+        while (true)
+        {
+            yield return Wait.Seconds(Rng.Range(shortestPause, longestPause));
+            if (!walkStoped && !walk && !thisReplace.fromShop)
+                StartWalk();
+        }
+    }
+
+    /// <summary>Sets off for a random free cell near <see cref="walkCenter"/>; with none there, the walker stops.</summary>
+    public void StartWalk()
+    {
+        try
+        {
+            if (tempScale != Vector3.Zero)
+                (Node.LocalScale, tempScale) = (tempScale, Vector3.Zero);
+            if (WanderTargets() is { Count: > 0 } targets)
+                WalkTo(Rng.Pick(targets));
+            else
+                StopWalk();
+        }
+        catch (Exception error)
+        {
+            Log.Error("(catch)Walk: " + error);
+            StopWalk();
+        }
+    }
+
+    /// <summary>The first cell that is no wall, from a target up or down the screen; (0, 0) when there is none.</summary>
+    public Vector2 FindEmptySpace(bool up, Vector2 curTarget, int radius)
+    {
+        if (unitIsland is not { } island)
+            return Vector2.Zero;
+        var corner = Vector2.Clamp(
+            Vector2.Truncate(curTarget) + new Vector2(up ? -radius : radius),
+            Vector2.Zero,
+            new Vector2(island.cells - 1, island.rows - 1)
+        );
+        return up ? GetVectorFromCycle(corner, curTarget, up) : GetVectorFromCycle(curTarget, corner, up);
+    }
+
+    /// <summary>Scans a window of cells for one that is no wall: with <paramref name="up"/>, from its end backwards.</summary>
+    public Vector2 GetVectorFromCycle(Vector2 beginPos, Vector2 endPos, bool up)
+    {
+        var cells = Window((int)beginPos.X, (int)endPos.X, (int)beginPos.Y, (int)endPos.Y);
+        return (up ? cells.Reverse() : cells).FirstOrDefault(cell =>
+            CellAt((int)cell.X, (int)cell.Y) is { isWall: false }
+        );
+    }
+
+    private static IEnumerable<Vector2> Window(int firstColumn, int lastColumn, int firstRow, int lastRow)
+    {
+        for (var column = firstColumn; column <= lastColumn; column++)
+        for (var row = firstRow; row <= lastRow; row++)
+            yield return new Vector2(column, row);
+    }
+
+    private List<Vector2> WanderTargets()
+    {
+        var (x, y) = ((int)walkCenter.X, (int)walkCenter.Y);
+        return
+        [
+            .. Window(Lowest(x), x + radius, Lowest(y), y + radius)
+                .Where(cell => cell != thisReplace.positionInGrid)
+                .Where(cell => CellAt((int)cell.X, (int)cell.Y) is { zoneId: not 0, isWall: false }),
+        ];
+
+        int Lowest(int middle) => middle - radius > 0 ? middle - radius : 2;
+    }
+}

@@ -1,0 +1,186 @@
+namespace Cloudacre.Game;
+
+/// <summary>Moves its unit over the island's cells, when its owner says so, and animates its walking and resting.</summary>
+public sealed partial class Walk : Component
+{
+    private const string WalkFace = "WalkFace";
+    private const string WalkBack = "WalkBack";
+    private const string Stop = "StopWalk";
+    private const string RestParameter = "NumberOfRestAnimation";
+
+    /// <summary>How many cells from <see cref="walkCenter"/> a wander may end.</summary>
+    public int radius = 5;
+
+    /// <summary>Steps a second.</summary>
+    public float walkSpeed = 1;
+
+    public int numberOfRestAnimation;
+    public bool walk;
+
+    /// <summary>No wander starts until the owner clears this.</summary>
+    public bool walkStoped;
+
+    /// <summary>A scale to take at the next wander; zero for none.</summary>
+    public Vector3 tempScale;
+
+    /// <summary>The cells still ahead, from the one that is being walked to.</summary>
+    [NotCopied]
+    public LinkedList<MyPathNode>? path;
+
+    /// <summary>The progress of the present step, from 0 to 1.</summary>
+    public float t;
+
+    public Vector2 walkCenter;
+    public Vector2 startPosotion;
+    public Vector2 finishPosition;
+    public bool noRest;
+    public float timeToRest;
+    public Vector2 restAnimationPeriod = new(5, 10);
+
+    public Island? unitIsland => thisReplace.unitIsland;
+
+    public Replace thisReplace => field ??= Require<Replace>();
+
+    /// <summary>Figures are drawn facing left.</summary>
+    public bool facingLeft => Node.LocalScale.X >= 0;
+
+    private Node parentTransform => Node.Parent!;
+
+    private Animator? animator => Get<Animator>();
+
+    public static Vector2 ConvertToWorldDimention(Vector2 position) => Island.ConvertToWorldDimention(position);
+
+    /// <summary>Without a way there, a walker that is moving stops at the end of its step.</summary>
+    public void WalkTo(Vector2 gridPosition)
+    {
+        path = unitIsland?.aStar?.Search(thisReplace.positionInGrid, gridPosition) is { } way ? new(way) : null;
+        if (path is not null)
+            (t, walk) = (1, true);
+    }
+
+    public void WaltToAndStay(Vector2 gridPosition)
+    {
+        if (Get<Replace>())
+            WalkTo(gridPosition);
+        else
+            Log.Error("Replace is missing");
+    }
+
+    /// <summary>Stands the unit on a cell at once, in the sorting layer of that cell's island.</summary>
+    public void JumpTo(Vector2 cell, Island island)
+    {
+        clearNode();
+        thisReplace.SetToPosition(cell, island);
+        thisReplace.SetSortingLayer(island.objectsSortLevel);
+        SetObjectToGrid(cell);
+    }
+
+    public void StopWalk()
+    {
+        Stand();
+        (walkStoped, path) = (true, null);
+    }
+
+    public void Flip() => Replace.ScaleX(Node);
+
+    public void FaceLeft()
+    {
+        if (!facingLeft)
+            Flip();
+    }
+
+    /// <summary>Rest clips call this as they end.</summary>
+    public void ResetRestAnimation() => animator?.SetInt(RestParameter, 0);
+
+    /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
+    public void SetObjectToGrid(Vector2 targetPosition)
+    {
+        clearNode();
+        if (Get<Replace>() && OccupantsOf(targetPosition) is { } occupants && !occupants.Contains(thisReplace.thisUnit))
+            occupants.Add(thisReplace.thisUnit);
+    }
+
+    public void clearNode()
+    {
+        if (Get<Replace>())
+            OccupantsOf(thisReplace.positionInGrid)?.Remove(thisReplace.thisUnit);
+        else
+            Log.Error("ERROR_WITH_REPLACE:NULL_REFERENCE");
+    }
+
+    protected override void OnStart() => DrawTimeToRest();
+
+    protected override void OnFrame()
+    {
+        if (!walk)
+        {
+            Rest();
+            return;
+        }
+        if (t >= 1 && !BeginStep())
+        {
+            Stand();
+            return;
+        }
+        t += Frame.Delta * walkSpeed;
+        var position = Vector2.Lerp(startPosotion, finishPosition, Math.Min(t, 1));
+        parentTransform.LocalPosition = position.WithZ(parentTransform.LocalPosition.Z);
+    }
+
+    private void Rest()
+    {
+        timeToRest -= Frame.Delta;
+        if (timeToRest > 0 || noRest)
+            return;
+        DrawTimeToRest();
+        animator?.SetInt(RestParameter, Rng.Range(1, numberOfRestAnimation + 1));
+    }
+
+    private void DrawTimeToRest() => timeToRest = Rng.Range(restAnimationPeriod.X, restAnimationPeriod.Y);
+
+    /// <summary>Arrives on the path's first cell, and answers whether there is another to go to.</summary>
+    private bool BeginStep()
+    {
+        t = 0;
+        if (path?.First?.Value is not { } reached)
+            return false;
+        var cell = new Vector2(reached.X, reached.Y);
+        SetObjectToGrid(cell);
+        thisReplace.positionInGrid = cell;
+        thisReplace.Sort();
+        startPosotion = ConvertToWorldDimention(cell);
+        path.RemoveFirst();
+        if (path.First?.Value is not { } next)
+            return false;
+
+        finishPosition = ConvertToWorldDimention(new Vector2(next.X, next.Y));
+        Stride(startPosotion.Y < finishPosition.Y ? WalkBack : WalkFace);
+        if (startPosotion.X != finishPosition.X && facingLeft == startPosotion.X < finishPosition.X)
+            Flip();
+        return true;
+    }
+
+    /// <summary>A clip that already plays goes on, so that the stride need not match the length of a step.</summary>
+    private void Stride(string clip)
+    {
+        if (animator is not { } figure)
+            return;
+        figure.ResetTrigger(Stop);
+        ResetRestAnimation();
+        if (!figure.IsPlaying(clip))
+            figure.Play(clip);
+    }
+
+    private void Stand()
+    {
+        walk = false;
+        animator?.ResetTrigger(WalkBack);
+        animator?.ResetTrigger(WalkFace);
+        animator?.SetTrigger(Stop);
+    }
+
+    private List<Unit>? OccupantsOf(Vector2 cell) => CellAt((int)cell.X, (int)cell.Y)?.obj;
+
+    private Island.GridNode? CellAt(int column, int row) =>
+        unitIsland is { } island && island.IsCorrectPosition(column, row) ? island.grid[column, row] : null;
+}

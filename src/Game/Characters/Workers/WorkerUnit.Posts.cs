@@ -1,0 +1,55 @@
+namespace Cloudacre.Game;
+
+// Standing at a building or a resource, and leaving it again.
+public sealed partial class WorkerUnit
+{
+    /// <summary>The cell that the worker was called from.</summary>
+    public Vector2 oldGridPosition;
+
+    private Island? homeIsland;
+
+    public void StartWork(float x, float y, Island goToIsland, Unit workObject) =>
+        StartWork(new Vector2(x, y), goToIsland, workObject);
+
+    public void StartWork(Vector2 goToPosition, Island goToIsland, Unit workObject)
+    {
+        StartWork();
+        Walker.JumpTo(goToPosition, goToIsland);
+        Get<Animator>()?.SetInt("Tool", workObject is Resource resource ? ToolFor(resource) : 0);
+    }
+
+    /// <summary>Works where the worker stands.</summary>
+    public void StartWork()
+    {
+        Walker.FaceLeft();
+        (oldGridPosition, homeIsland) = (ReplaceComponent.positionInGrid, ReplaceComponent.unitIsland);
+        Walker.StopWalk();
+        SetWorking(true);
+    }
+
+    /// <summary>The worker goes home, or away for good if it was hired for this one piece of work.</summary>
+    public void StopWork()
+    {
+        StopWorkStay();
+        if (IsTemporary)
+            KillFurry();
+        else if (homeIsland && homeIsland != ReplaceComponent.unitIsland)
+            Walker.JumpTo(oldGridPosition, homeIsland);
+        else
+            Walker.WalkTo(oldGridPosition);
+    }
+
+    public void StopWorkStay()
+    {
+        Walker.walkStoped = false;
+        SetWorking(false);
+    }
+
+    private static int ToolFor(Resource resource) => 0;
+
+    private void SetWorking(bool working)
+    {
+        ReplaceComponent.isStatic = working;
+        Get<Animator>()?.SetBool("Work", working);
+    }
+}
