@@ -18,6 +18,7 @@ public static partial class Texts
     public const string Improve = "flash:1462980534448";
     public const string HarvestsLeft = "flash:1403797940774";
     public const string GiftsLeft = "flash:1414400030281";
+    public const string Build = "ui:construct.build";
     public const string BuildNow = "ui:construct.now";
     public const string WatchToSpeedUp = "ui:speed.video";
 

@@ -7,5 +7,6 @@ public sealed partial class IslandLevel
         Manager<Stock>();
         Manager<Treasures>();
         Manager<MaterialSpriteManager>();
+        Hud.stock.With(SiloUpgradeButton.Create().At(-26, 34));
     }
 }

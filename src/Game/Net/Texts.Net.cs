@@ -14,7 +14,7 @@ public static partial class Texts
     public const string Hours = "flash:1382952379728";
     public const string Minutes = "flash:1382952379729";
     public const string Seconds = "flash:1382952379730";
-    public const string Build = "flash:1382952379806";
+    public const string Ready = "flash:1382952379806";
 
     public const string BanForMovedClock = "flash:1459345747498";
     public const string AccountOnHold = "flash:1461586931766";

@@ -20,7 +20,7 @@ public class ClockTests
     }
 
     [Theory]
-    [InlineData(0, "00:00:00", "Build")]
+    [InlineData(0, "00:00:00", "Ready")]
     [InlineData(59, "00:00:59", "59 sec ")]
     [InlineData(3725, "01:02:05", "1 h 2 min 5 sec ")]
     [InlineData(93599, "25:59:59", "25 h 59 min 59 sec ")]

@@ -67,6 +67,23 @@ public sealed class QuestEngineJourneys
         );
 
     [Fact]
+    public Task An_addition_made_just_before_quitting_still_counts() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                Define(Quest(9001, "9000", Mission("add", 4001, need: 5)));
+                Quests.OpenChildQuests("9000");
+                var user = UserController.instance;
+                Stock.instance.Add(4001, 2);
+                Assert.Equal(0, Quests.openQuests["9001"].missionAndCount[1]);
+
+                player.Quit();
+                Assert.Equal(2, QuestItemData.Parse(user.questData["9001"]).missionAndCount[1]);
+            }
+        );
+
+    [Fact]
     public Task A_mission_added_since_the_save_starts_at_zero_and_must_be_met() =>
         Play.From(
             Saves.AfterTutorial,
@@ -86,7 +103,10 @@ public sealed class QuestEngineJourneys
         Quests.openQuests.Clear();
         App.staticJsonData["quests"] = Json.From(quests.ToDictionary(quest => quest["ID"].Text));
         App.staticJsonData["questsIndex"] = Json.From(
-            new { stock = new { sell = quests.Select(quest => quest["ID"]) } }
+            new
+            {
+                stock = new { sell = quests.Select(quest => quest["ID"]), add = quests.Select(quest => quest["ID"]) },
+            }
         );
     }
 

@@ -23,7 +23,11 @@ public sealed class CollectedItem : Cloud
     {
         var item = Theme.Item<CollectedItem>(
             Theme.Box(75, 75),
-            item => [item.shine = Theme.Glow(120).Hidden().Node, item.picture = Theme.Icon(null, 75)]
+            item =>
+                [
+                    item.shine = Theme.Glow(110).Tinted(Color.White.Faded(0.55f)).Hidden().Node,
+                    item.picture = Theme.Icon(null, 75),
+                ]
         );
         item.Require<Widget>().Floats = true;
         return item.Node;

@@ -131,14 +131,14 @@ public abstract class SpeedWindow : UnitPopup
     {
         var button = Theme.Blue(Texts.SpeedUp, Click, 196, 50);
         (speedLabel = button.Caption).At(-30, 2).Width = 108;
+        speedBttnPart = button.AddHalo();
         button.Face!.With(
-            speedBttnPart = ButtonShine.Halo(196, 50),
             speedIcon = Theme.Icon("gems", 30).At(44, 2),
             speedPrice = Theme.Counter(width: 28, size: 22).Outlined(Hue.Blue.Outline()).Pivoted(Pivot.Left).At(62, 2)
         );
         speedButton = button.Node;
         AdsButtonGO = Theme.Price(Hue.Green, "ui-video", ADSClick, 150, 50, Texts.WatchToSpeedUp).Node;
-        return Theme.Row(12, [speedButton, AdsButtonGO, .. more]).Anchored(Pivot.Bottom, 0, 58);
+        return Theme.Row(12, [speedButton, AdsButtonGO, .. more]).Anchored(Pivot.Bottom, 0, 68);
     }
 
     private void Dismiss()

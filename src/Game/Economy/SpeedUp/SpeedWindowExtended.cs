@@ -4,8 +4,8 @@ namespace Cloudacre.Game;
 public sealed class SpeedWindowExtended : SpeedWindow
 {
     private const int HelpEntry = 2955;
-    private const float PlainHeight = 290;
-    private const float TallHeight = 324;
+    private const float PlainHeight = 306;
+    private const float TallHeight = 338;
 
     /// <summary>Kinds that show their remaining harvests even at none.</summary>
     private static readonly string[] AlwaysCounted = ["2530", "3048"];
@@ -29,9 +29,9 @@ public sealed class SpeedWindowExtended : SpeedWindow
                     Theme
                         .Row(
                             18,
-                            Theme.Meadow(124, 100).With(window.fromIcon = ItemIcon()),
+                            Theme.Slot(116, 100).With(window.fromIcon = ItemIcon()),
                             Theme.Icon("ui-arrow-right", 44),
-                            Theme.Meadow(124, 100).With(window.toIcon = ItemIcon())
+                            Theme.Slot(116, 100).With(window.toIcon = ItemIcon())
                         )
                         .Anchored(Pivot.Top, 0, -102),
                     window.TimeBar(330).Anchored(Pivot.Top, 0, -178),
@@ -43,12 +43,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
                         )
                         .Anchored(Pivot.Top, 0, -216)
                         .Node,
-                    window.Buttons(
-                        window.upgradeButtonGO = Theme
-                            .Gold(Texts.Improve, window.UpgradeButtonPress, 150, 50)
-                            .With(window.upgradeButtonPartGO = ButtonShine.Halo(150, 50))
-                            .Node
-                    ),
+                    window.Buttons(window.UpgradeButton()),
                     window.helpButton = Theme
                         .Round(Hue.Blue, "ui-question", window.HelpButtonPress, 40)
                         .Anchored(Pivot.Right, -12, 40)
@@ -93,7 +88,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
         disappearTimeTitleLabel.Text = Locale.__e(grows ? Texts.HarvestsLeft : Texts.GiftsLeft);
         disappearTimeLabel.Text = $"{unit.capacity - 1}";
         harvestsLeft.SetActive(isCounted);
-        Require<Panel>().Height = isCounted ? TallHeight : PlainHeight;
+        SetHeight(isCounted ? TallHeight : PlainHeight);
 
         var canUpgrade = unit is WalkenTribute && unit.unitLevel < unit.maxLevel;
         upgradeButtonGO.SetActive(canUpgrade);
@@ -101,6 +96,13 @@ public sealed class SpeedWindowExtended : SpeedWindow
         if (canUpgrade)
             speedBttnPart.SetActive(false);
         helpButton.SetActive(App.Catalogue.Has(HelpEntry));
+    }
+
+    private Node UpgradeButton()
+    {
+        var button = Theme.Gold(Texts.Improve, UpgradeButtonPress, 150, 50);
+        upgradeButtonPartGO = button.AddHalo();
+        return upgradeButtonGO = button.Node;
     }
 
     private static string TreasureOf(Unit unit) =>

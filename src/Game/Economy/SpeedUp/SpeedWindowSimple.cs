@@ -8,13 +8,13 @@ public sealed class SpeedWindowSimple : SpeedWindow
     public static Node Template() =>
         Popup<SpeedWindowSimple>(
             460,
-            256,
+            272,
             window =>
                 [
                     window.speedUnitName = Theme.Ribbon(width: 380),
-                    Theme.Slot(92).At(-138, 24).With(window.objectSprite = ItemIcon()),
-                    Theme.Heading(Texts.TimeRemaining, 250, 20).At(54, 46),
-                    window.TimeBar(256).At(54, 8),
+                    Theme.Slot(92).At(-134, 32).With(window.objectSprite = ItemIcon()),
+                    Theme.Heading(Texts.TimeRemaining, 250, 20).At(54, 54),
+                    window.TimeBar(256).At(54, 16),
                     window.Buttons(),
                 ]
         );

@@ -6,13 +6,13 @@ public sealed class SpeedWindowWithoutBorder : SpeedWindow
     public static Node Template() =>
         Bare<SpeedWindowWithoutBorder>(
             340,
-            230,
+            244,
             window =>
                 [
-                    Theme.Bubble(340, 230),
-                    window.speedUnitName = Theme.Heading(width: 290, size: 24).At(0, 80),
-                    Theme.Note(Texts.NextTaskIn, 290, 24, 18).At(0, 46),
-                    window.TimeBar(270).At(0, 8),
+                    Theme.Bubble(340, 244),
+                    window.speedUnitName = Theme.Heading(width: 290, size: 24).At(0, 88),
+                    Theme.Note(Texts.NextTaskIn, 290, 24, 18).At(0, 54),
+                    window.TimeBar(270).At(0, 16),
                     window.Buttons(),
                 ]
         );

@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>A small window over the picked unit, which a click or a drag anywhere but on its buttons closes.</summary>
 public abstract class UnitPopup : Window
 {
+    private const float TopEdge = 272;
+
     /// <summary>The drag that closes it, as shares of the screen.</summary>
     public Vector2 delta = new(0.05f, 0.05f);
 
@@ -29,7 +31,7 @@ public abstract class UnitPopup : Window
                         .. content(window),
                     ]
             )
-            .At(0, 272 - height / 2);
+            .At(0, TopEdge - height / 2);
 
     protected override void OnEnable()
     {
@@ -47,6 +49,9 @@ public abstract class UnitPopup : Window
         PickedUnit?.MoveFromUnit();
         InterfaceManager.instance.SwitchInterface(true);
     }
+
+    /// <summary>Moves the lower edge only.</summary>
+    protected void SetHeight(float height) => Require<Panel>().At(0, TopEdge - height / 2).Height = height;
 
     private void CloseIfDraggedFar(Vector2 step)
     {

@@ -8,14 +8,28 @@ public sealed class Storehouse : BuildableUnit
 
     public int fantasyInStorehouse;
 
-    private bool HoldsEnergy => sid == $"{Sid.EnergyStorehouse}";
+    /// <summary>The level's silo, if it has one.</summary>
+    public static Storehouse? Silo
+    {
+        get
+        {
+            foreach (var component in Scene.All<Storehouse>())
+            {
+                if (component is Storehouse { IsSilo: true, HasStarted: true } silo)
+                    return silo;
+            }
+            return null;
+        }
+    }
 
-    private bool IsSilo => sid == $"{Sid.Silo}";
+    private bool HoldsEnergy => int.Parse(sid) == Sid.EnergyStorehouse;
+
+    private bool IsSilo => int.Parse(sid) == Sid.Silo;
 
     /// <summary>Leads to the silo's next stage, or to the shop while the island has no silo.</summary>
     public static void UpgradeSilo()
     {
-        if (Scene.FindAll<Storehouse>().Find(storehouse => storehouse.IsSilo) is { } silo)
+        if (Silo is { } silo)
             silo.OpenUpgrade();
         else if (!WindowManager.AnyOpen)
         {

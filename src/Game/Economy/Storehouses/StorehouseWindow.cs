@@ -15,11 +15,11 @@ public sealed class StorehouseWindow : UnitPopup
     public static Node Template() =>
         Popup<StorehouseWindow>(
             500,
-            256,
+            276,
             window =>
                 [
                     window.productUnitName = Theme.Ribbon(width: 380),
-                    Theme.Meadow(150, 160).At(-136, -12).With(window.unitSprite = Theme.Icon(null, 138, 146)),
+                    Theme.Meadow(150, 160).At(-130, -8).With(window.unitSprite = Theme.Icon(null, 138, 146)),
                     Theme
                         .Column(
                             16,
@@ -27,12 +27,9 @@ public sealed class StorehouseWindow : UnitPopup
                             (window.progressBar = Theme.Bar(220, 32, Hue.Blue)).With(
                                 Theme.Icon("energy", 46).At(-108, 0)
                             ),
-                            window.buttonUpgrade = Theme
-                                .Green(Texts.Upgrade, window.UpgradeClick, 190)
-                                .With(window.upgradeButtonParticles = ButtonShine.Halo(190, 52))
-                                .Node
+                            window.UpgradeButton()
                         )
-                        .At(86, -12),
+                        .At(86, -8),
                 ]
         );
 
@@ -58,5 +55,12 @@ public sealed class StorehouseWindow : UnitPopup
     {
         InterfaceManager.instance.SwitchInterface(false);
         base.OnEnable();
+    }
+
+    private Node UpgradeButton()
+    {
+        var button = Theme.Green(Texts.Upgrade, UpgradeClick, 190);
+        upgradeButtonParticles = button.AddHalo();
+        return buttonUpgrade = button.Node;
     }
 }

@@ -16,7 +16,7 @@ public static class TimeConverter
     /// <summary>"1 h 5 sec ": the pieces that are not zero, each with a blank after it.</summary>
     public static string timeToCuts(int time) =>
         time == 0
-            ? Lang.localeDictionary[Texts.Build]
+            ? Lang.localeDictionary[Texts.Ready]
             : Piece(time / 3600, Texts.Hours)
                 + Piece(time % 3600 / 60, Texts.Minutes)
                 + Piece(time % 60, Texts.Seconds);

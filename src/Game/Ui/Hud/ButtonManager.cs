@@ -38,7 +38,7 @@ public sealed class ButtonManager : Component, IWidgetListener
                 Windows.materialSearchController.StartInit();
                 break;
             case "ButtonOpenStockUpgrade":
-                OpenStockUpgrade();
+                Storehouse.UpgradeSilo();
                 break;
             case "ButtonOpenShipWindow":
                 TopPanel.instance.ShipOpen();
@@ -157,16 +157,5 @@ public sealed class ButtonManager : Component, IWidgetListener
             shop.groupName = BuildingsMarket;
             shop.HighlightItem(PortSid, 0);
         }
-    }
-
-    private void OpenStockUpgrade()
-    {
-        if (needTween)
-            thisWindow?.HideWindow();
-        if (Scene.Find("Stock")?.Get<Storehouse>() is not { } storehouse)
-            return;
-        App.instance.pickedUnit = storehouse.Node;
-        storehouse.OpenUpgrade();
-        App.instance.EnableDisableCamera(true);
     }
 }

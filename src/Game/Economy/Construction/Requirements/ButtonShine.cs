@@ -21,6 +21,14 @@ public static class ButtonShine
     /// <summary>A hidden, pulsing outline to go with a button of that size for as long as it is shown.</summary>
     public static Node Halo(float width, float height) => Theme.Halo(width, height).Hidden().Node;
 
+    /// <summary>Puts a <see cref="Halo"/> behind a button, and answers the halo.</summary>
+    public static Node AddHalo(this Button button)
+    {
+        var halo = button.Node.AddChild(Halo(button.Background.Width, button.Background.Height));
+        halo.SiblingIndex = 0;
+        return halo;
+    }
+
     public static void Punch(Node button, Node flash)
     {
         button.PunchScale(new Vector3(0.2f, 0.2f, 0), 1);

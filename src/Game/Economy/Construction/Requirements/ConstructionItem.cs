@@ -162,6 +162,7 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     {
         haveNeedCountLabel.Text = count;
         haveNeedCountLabel.Color = isEnough ? MetColor : ShortColor;
+        haveNeedCountLabel.OutlineColor = isEnough ? Palette.Bark : Color.White;
         buyPriceLabel.Text = $"{BuyPrice * Missing}";
         buyButton.SetActive(!isEnough && (BuyPrice > 0 || IsSoldInPacks));
         metMark.SetActive(isEnough);

@@ -31,7 +31,7 @@ public sealed partial class ConstructWindow
                         .Node,
                     window.buttons = Theme
                         .Row(44, BuildNowButton(window), PayButton(window))
-                        .Anchored(Pivot.Bottom, 0, 84)
+                        .Anchored(Pivot.Bottom, 0, 89)
                         .Node,
                     window.waitProdLabel = Theme
                         .Body(Texts.WaitForProduction, 700, 60)
@@ -89,9 +89,9 @@ public sealed partial class ConstructWindow
     private static Button PayButton(ConstructWindow window)
     {
         var button = window.upgradeButton = Theme.Gold(Texts.Build, window.Click, 250, 58);
+        window.upgradeParticles = button.AddHalo();
         button.Face!.With(
-            window.upgradeParticles = ButtonShine.Halo(250, 58),
-            button.Icon = Theme.Icon("ui-upgrade", 36).At(-72, 2),
+            button.Icon = Theme.Icon("ui-upgrade", 36).At(-60, 2),
             window.upgradeTimeLabel = Theme
                 .Counter(width: 84, size: 20)
                 .At(70, 2)
@@ -104,7 +104,7 @@ public sealed partial class ConstructWindow
     private void ShowPayButton(bool isUpgrade)
     {
         var isTimed = upgradeTime > 0;
-        upgradeTimeLabel.Shown(isTimed).Text = TimeConverter.timeToCuts(upgradeTime).Trim();
+        upgradeTimeLabel.Shown(isTimed).At(isUpgrade ? 48 : 70, 2).Text = TimeConverter.timeToCuts(upgradeTime).Trim();
         upgradeButton.Icon.Shown(isTimed && isUpgrade);
         upgradeButton.Caption.Shown(!isTimed || !isUpgrade).At(isTimed ? -60 : 0, 2).Width = isTimed ? 100 : 210;
     }

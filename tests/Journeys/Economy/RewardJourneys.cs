@@ -1,0 +1,157 @@
+namespace Cloudacre.Journeys;
+
+public sealed class RewardJourneys
+{
+    private const int Log = 4001;
+    private const int Stone = 4002;
+
+    private static readonly Target Drops = Target.Of<BonusItemResource>();
+
+    private static Save Farm => Saves.AfterTutorial.AtLevel(5).WithUnit("Archive");
+
+    [Fact]
+    public Task A_reward_is_credited_once_drops_to_the_counters_and_crosses_a_level() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var archive = player.UnitOf<Storehouse>("Archive");
+                var missing = UserController.instance.needExp - player.Holds(Sid.Experience);
+                var coins = player.Holds("Coins");
+                SidMap reward = new()
+                {
+                    [Sid.Coins] = 100,
+                    [Log] = 3,
+                    [Sid.Experience] = missing - 1,
+                };
+                archive.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem).sidAndCount = reward;
+
+                player.LookAt(archive).Shot("bubble").Click(Target.Of<BonusItem>()).Expect(Drops).Shot("drops", 1);
+                player.Shot("flying", 1.3).ExpectNo(Drops);
+                Assert.Equal((coins + 100, 5), (player.Holds("Coins"), UserController.instance.userLevel));
+
+                archive.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem).sidAndCount = SidMap.Of(
+                    Sid.Experience,
+                    1
+                );
+                player.Click(Target.Of<BonusItem>()).Expect(Target.Of<LevelUpWindow>());
+                Assert.Equal((coins + 100 + 250, 6), (player.Holds("Coins"), UserController.instance.userLevel));
+            }
+        );
+
+    [Fact]
+    public Task A_product_bubble_takes_one_click_and_only_when_it_is_ready() =>
+        Play.From(
+            Farm.Holding(Log, 0),
+            player =>
+            {
+                var (archive, collections) = (player.UnitOf<Storehouse>("Archive"), 0);
+                archive.CollectEvent += (_, _) => collections++;
+                var bubble = MaterialSample.Create(archive, Log, 3);
+                bubble.Initialization(Countdown.Now - 5, Countdown.Now + 5);
+                player.LookAt(archive).Shot("working");
+                Assert.False(player.CanClick(bubble));
+
+                player.Wait(5).Shot("ready").Click(bubble);
+                bubble.MouseUp();
+                player.Wait(1);
+                bubble.MouseUp();
+                player.ExpectNo(Target.Of<MaterialSample>());
+                Assert.Equal((3, 1), (player.Holds(Log), collections));
+            }
+        );
+
+    [Fact]
+    public Task A_queue_drops_what_is_finished_and_keeps_the_running_product() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                App.staticJsonData["crafting"] = Json.Parse(
+                    """{ "1": { "out": 4001, "count": 2, "time": 9 }, "2": { "out": 4002, "count": 1, "time": 9 } }"""
+                );
+                var archive = player.UnitOf<Storehouse>("Archive");
+                var queue = archive.AddBubble<MaterialSampleQueue>(PrefabsManager.instance.materialSampleQueue);
+                queue.Create(archive, "1", 0);
+                queue.Add("1", 0);
+                queue.Add("2", 6);
+                player.LookAt(archive).Shot("queue");
+
+                queue.Take();
+                Assert.Equal([Stone], queue.materialsSid);
+                player.Wait(0.6);
+                Assert.Equal([Log, Log, Log, Log], Scene.FindAll<BonusItemResource>().Select(drop => drop.sid));
+
+                player.Wait(6);
+                queue.Take();
+                player.ExpectNo(Target.Of<MaterialSampleQueue>());
+            }
+        );
+
+    [Fact]
+    public Task Flying_and_falling_icons_go_away_and_leave_the_stock_alone() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var (archive, before) = (
+                    player.UnitOf<Storehouse>("Archive"),
+                    (player.Holds(Log), player.Holds("Gems"))
+                );
+                SidMap shown = new() { [Log] = 2, [Sid.Gems] = 3 };
+                player.LookAt(archive);
+                Treasures.instance.GenerateFallingObjects(shown, archive.Node);
+                Treasures.instance.GenerateAskanceObjects(shown, archive.Node);
+                Treasures.instance.StartRoutine(
+                    Treasures.instance.InstantiateBonus(shown, TopPanel.instance.Node, false)
+                );
+                player.Shot("icons", 1).Expect(Target.Of<CollectedItem>(), Target.Of<FallingProduct>());
+                player.ExpectNo(Target.Of<CollectedItem>()).ExpectNo(Target.Of<FallingProduct>());
+                Assert.Equal(before, (player.Holds(Log), player.Holds("Gems")));
+            }
+        );
+
+    [Theory]
+    [InlineData(Sid.Coins, 20, 3)]
+    [InlineData(Sid.Coins, 0, 0)]
+    [InlineData(Sid.Energy, 18, 6)]
+    [InlineData(Sid.Energy, 101, 3)]
+    [InlineData(Sid.Experience, 9, 9)]
+    [InlineData(Sid.Experience, 10, 1)]
+    [InlineData(Sid.Gems, 700, 70)]
+    [InlineData(Log, 10, 9)]
+    [InlineData(Log, 11, 3)]
+    public void An_amount_is_shown_by_a_handful_of_drops(int sid, int count, int drops) =>
+        Assert.Equal(drops, Treasures.DropsFor(sid, count));
+
+    [Fact]
+    public Task Treasures_are_rolled_by_their_tables_and_never_hang() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                App.Catalogue[4349] = Json.Parse("""{ "type": "Collection", "visible": 1 }""");
+                App.staticJsonData["treasures"] = Json.Parse(
+                    """
+                    {
+                      "Tree": {
+                        "kick": { "item": [4001, 4002], "count": [5, 1], "probability": [100, -1], "try": [3, 9], "randomMaterial": { "4001": 1 } },
+                        "Tree": { "item": [194, 4349], "count": [3, 1], "probability": [100, 100], "try": [1, 1] }
+                      },
+                      "Blank": { "Blank": { "item": [4001], "count": [1], "probability": [-1], "try": [1] } }
+                    }
+                    """
+                );
+                var roller = new Treasures();
+                roller.LoadTreasure();
+
+                Assert.Equal(SidMap.Of(Log, 16), roller.Generate("\"Tree\""));
+                var pieces = roller.Generate("Tree", needAdditional: true).Where(won => won.Key != Log).ToList();
+                Assert.All(pieces, piece => Assert.Contains(piece.Key, roller.collections["194"]));
+                Assert.Equal(3, pieces.Sum(piece => piece.Value));
+                Assert.Equal(SidMap.Of(194, 3), roller.GenerateOneItem("Tree"));
+                Assert.Empty(roller.GenerateOneItem("Blank"));
+                Assert.Empty(roller.Generate("Unknown"));
+            }
+        );
+}
