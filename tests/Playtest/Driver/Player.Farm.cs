@@ -24,5 +24,6 @@ public sealed partial class Player
                 () => UserController.current && UnitPool.Instance.loadedUnitsCount >= UnitPool.Instance.allUnitsCount,
                 what: "a world to load"
             )
+            .HoldBackRegrowth()
             .Wait(2);
 }

@@ -1,0 +1,151 @@
+namespace Cloudacre.Journeys;
+
+public sealed class ResourceJourneys
+{
+    private static Save Bare => Saves.AfterTutorial.WithoutUnits();
+
+    [Fact]
+    public Task Hits_cost_energy_give_loot_and_at_last_free_the_cells() =>
+        Play.From(
+            Bare.Holding(("Energy", 10), ("Log", 0)).WithUnit("Oak", record: oak => oak.capacity = 2),
+            player =>
+            {
+                HitAtOnce();
+                player.Click(Units.Of("Oak")).Shot("hit", settle: 0.2).Restart();
+                var oak = player.UnitOf<Resource>("Oak");
+                Assert.Equal((1, 8, 1), (oak.capacity, player.Holds("Energy"), player.Holds("Log")));
+
+                var (island, cell) = (oak.replace.unitIsland!, oak.replace.positionInGrid);
+                Assert.False(island.checkPlace(cell, oak.gridLength));
+                HitAtOnce();
+                player.Click(Units.Of("Oak")).ExpectNo(Units.Of("Oak"));
+                Assert.True(island.checkPlace(cell, oak.gridLength));
+                Assert.Empty(App.instance.openMapResources);
+
+                player.Restart().ExpectNo(Units.Of("Oak"));
+                Assert.Equal((6, 2), (player.Holds("Energy"), player.Holds("Log")));
+            }
+        );
+
+    [Fact]
+    public Task A_second_press_repeats_until_it_is_let_go_even_beside_the_resource() =>
+        Play.From(
+            Bare.WithUnit("Rock"),
+            player =>
+            {
+                var orders = 0;
+                UserController.instance.UserClickResource += (_, _) => orders++;
+                player.Click(Units.Of("Rock"));
+                Assert.Equal(1, orders);
+
+                player.Press().Wait(2).MoveBy(300, 0).Release().Wait(0.3);
+                var whenLetGo = orders;
+                Assert.InRange(whenLetGo, 15, 40);
+                player.Wait(2);
+                Assert.Equal(whenLetGo, orders);
+                Assert.False(App.instance.replaceMode);
+            }
+        );
+
+    [Theory]
+    [InlineData("Iron Vein", 50, "higher level")]
+    [InlineData("Oak", 1, "out of energy")]
+    public Task A_hit_that_cannot_be_made_says_why(string kind, int energy, string reason) =>
+        Play.From(
+            Bare.Holding("Energy", energy).WithUnit(kind),
+            player =>
+            {
+                HitAtOnce();
+                player.Click(Units.Of(kind)).Expect(reason);
+                Assert.Equal(energy, player.Holds("Energy"));
+            }
+        );
+
+    [Fact]
+    public Task Firework_damage_is_free_and_stops_at_the_last_hit() =>
+        Play.From(
+            Bare.Holding(("Energy", 10), ("Fibre", 0)).WithUnit("Bush"),
+            player =>
+            {
+                var bush = player.UnitOf<Resource>("Bush");
+                bush.damage = 5;
+                bush.StartRoutine(bush.MakeDamage());
+                player.ExpectNo(Units.Of("Bush"));
+                Assert.Equal((3, 10), (player.Holds("Fibre"), player.Holds("Energy")));
+            }
+        );
+
+    [Fact]
+    public Task Felling_the_totem_blows_a_treasure_islands_cloud_away() =>
+        Play.From(
+            Bare.AtLevel(12)
+                .With(draft => draft.World["isTreasureIsland"] = 1)
+                .WithUnit("Storm Totem", at: (24, 46), record: totem => totem.capacity = 1)
+                .WithUnit("Storm Cloud", at: (26, 57))
+                .WithUnit("Treasure Chest", at: (34, 58)),
+            player =>
+            {
+                var (totem, chest) = (player.UnitOf<Resource>("Storm Totem"), player.UnitOf<Box>("Treasure Chest"));
+                var island = totem.replace.unitIsland!;
+                var zone = int.Parse(island.GetUnitMapId(chest.ReplaceComponent.positionInGrid));
+                island.zoneResources = [new Vector2(totem.replace.id, zone)];
+                Stock.instance.Add(Sid.Energy, 5);
+                player.Click(Units.Of("Treasure Chest")).Shot("storm");
+                Assert.True(chest.needCollect);
+
+                HitAtOnce();
+                player.Click(Units.Of("Storm Totem")).ExpectNo(Units.Of("Storm Cloud"));
+                player.Click(Units.Of("Treasure Chest")).Shot("chest");
+                Assert.False(chest.needCollect);
+            }
+        );
+
+    [Fact]
+    public Task Hits_are_refilled_only_once() =>
+        Play.From(
+            Bare.WithUnit("Oak", record: oak => oak.capacity = 3),
+            player =>
+            {
+                Assert.Equal(8, CapacityAfterRefresh());
+                player.UnitOf<Resource>("Oak").CheckCapacity(6);
+                player.Restart();
+                Assert.Equal(2, CapacityAfterRefresh());
+
+                int CapacityAfterRefresh()
+                {
+                    Scene.Create("Refresh").Add<ResourcesUpdateCapacity>();
+                    player.Wait(0.1);
+                    UserController.instance.AllUnitsLoad();
+                    return player.UnitOf<Resource>("Oak").capacity;
+                }
+            }
+        );
+
+    [Fact]
+    public Task The_worker_quest_lights_only_its_targets() =>
+        Play.From(
+            Bare.WithUnit("Oak").WithUnit("Rock"),
+            player =>
+            {
+                var (oak, rock) = (player.UnitOf<Resource>("Oak"), player.UnitOf<Resource>("Rock"));
+                var lights = ResourceHighlight.Instance;
+                lights.HighlightAll(true);
+                lights.HighlightSingle(true, rock);
+                player.LookAt(Units.Of("Oak")).Shot("lit");
+                Assert.True(oak.Highlighted && rock.Highlighted);
+
+                lights.HighlightAll(false);
+                lights.Quest106([oak.sid]);
+                lights.HighlightAll(true);
+                Assert.Equal((true, false), (oak.Highlighted, rock.Highlighted));
+            }
+        );
+
+    /// <summary>Stands in for a hero, without the walk and the swing.</summary>
+    private static void HitAtOnce() =>
+        UserController.instance.UserClickResource += (_, click) =>
+        {
+            if (click.resource.CanCollect())
+                click.resource.Collect();
+        };
+}

@@ -1,0 +1,58 @@
+namespace Cloudacre.Journeys;
+
+public sealed class ZoneJourneys
+{
+    private static Save AtMossyCorner => InZone(4501).AtLevel(4);
+
+    [Theory]
+    [InlineData(2, 0, 9)]
+    [InlineData(1, 1, 4)]
+    public Task A_zone_is_paid_with_materials_or_else_with_gems(int planks, int planksLeft, int gemsLeft) =>
+        Play.From(
+            AtMossyCorner.Holding(("Plank", planks), ("Rope", 2), ("Gems", 9)),
+            player =>
+            {
+                ClickPine(player).Expect("Mossy Corner", $"{planks}/2").Shot($"offer-{planks}");
+                var window = WindowManager.instance.openZoneWindow;
+                player.Click(planks == 2 ? window.openButton : window.openButtonBuy).Shot("opened");
+                Assert.Equal((planksLeft, gemsLeft), (player.Holds("Plank"), player.Holds("Gems")));
+                Assert.False(WindowManager.AnyOpen);
+                Assert.True(IsOpen(player));
+                Assert.True(IsOpen(player.Restart()));
+            }
+        );
+
+    [Fact]
+    public Task Too_few_gems_open_nothing() =>
+        Play.From(
+            AtMossyCorner.Holding("Gems", 4),
+            player =>
+            {
+                ClickPine(player).Click(WindowManager.instance.openZoneWindow.openButtonBuy);
+                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.Equal(4, player.Holds("Gems"));
+                Assert.False(IsOpen(player));
+            }
+        );
+
+    [Theory]
+    [InlineData(4501, 3, "higher level")]
+    [InlineData(4503, 7, "Open the land next to it first")]
+    public Task A_locked_zone_says_why(int zone, int level, string reason) =>
+        Play.From(
+            InZone(zone).AtLevel(level),
+            player =>
+            {
+                ClickPine(player).Expect(reason).Shot($"locked-{zone}").Click("CloseOkWindow");
+                Assert.False(WindowManager.AnyOpen);
+                Assert.False(CameraControl.instance.isReplace);
+            }
+        );
+
+    private static Save InZone(int zone) =>
+        Saves.AfterTutorial.WithoutUnits().WithUnit("Pine", at: zone == 4501 ? (26, 58) : (56, 26));
+
+    private static Player ClickPine(Player player) => player.Wait(3.2).Click(Units.Of("Pine"));
+
+    private static bool IsOpen(Player player) => App.instance.IsResourceOpen(player.UnitOf<Resource>("Pine"));
+}
