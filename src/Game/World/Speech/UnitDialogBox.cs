@@ -5,7 +5,7 @@ public class UnitDialogBox : Component
 {
     private const float Seconds = 5;
 
-    /// <summary>What the window follows; the unit's own node when not set.</summary>
+    /// <summary>What the window follows; the top of the unit when not set.</summary>
     public Node? DialogSpawn;
 
     /// <summary>Carries a <see cref="UnitTipWindow"/>; the standard one is used when not set.</summary>
@@ -36,9 +36,10 @@ public class UnitDialogBox : Component
 
     private Routine Follow(UnitTipWindow tipWnd)
     {
+        var height = new Vector3(0, Get<Unit>()?.SpriteHeight ?? 0, 0);
         for (var left = Seconds; left > 0; left -= Frame.Delta)
         {
-            position?.Invoke(this, (DialogSpawn ?? Node).Position);
+            position?.Invoke(this, DialogSpawn?.Position ?? Node.Position + height);
             yield return Wait.Frame;
         }
         tipWnd.StartKill();

@@ -4,6 +4,7 @@ namespace Cloudacre.Game;
 public class UnitTipWindow : LitheWindow
 {
     private const float FadeSeconds = 0.4f;
+    private const float TailLength = 14;
     private static readonly Vector2 Margin = new(48, 40);
 
     public static Node Template()
@@ -25,7 +26,14 @@ public class UnitTipWindow : LitheWindow
             .Node;
     }
 
-    public override void CalculateBounds() => background?.Size = labelText.PrintedSize + Margin;
+    /// <summary>The window's origin is the tip of its tail.</summary>
+    public override void CalculateBounds()
+    {
+        var size = labelText.PrintedSize + Margin;
+        background?.Size = size;
+        background?.Node.At(0, size.Y / 2 + TailLength);
+        labelText.Node.At(0, size.Y / 2 + TailLength);
+    }
 
     public virtual void StartKill()
     {

@@ -22,11 +22,11 @@ public sealed partial class ConstructionItem
                         .Node,
                     row.metMark = Theme.Icon("ui-check", 38).At(0, -66).Node,
                     row.glow = ButtonShine.Flash(144, 40).At(0, -66).Node,
-                    row.buyButton = BuyButton(row).At(0, -66).Node,
+                    row.buyButton = CreateBuyButton(row).At(0, -66).Node,
                 ]
         );
 
-    private static Button BuyButton(ConstructionItem row)
+    private static Button CreateBuyButton(ConstructionItem row)
     {
         var button = Theme.Blue(Texts.Buy, row.BuyMaterials, 144, 40);
         (row.buyButtonLabel = button.Caption).Width = 62;
@@ -41,6 +41,7 @@ public sealed partial class ConstructionItem
                     .At(27, 2)
             )
         );
+        BuyButton.On(button);
         return button;
     }
 }
