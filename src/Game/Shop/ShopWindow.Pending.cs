@@ -24,3 +24,10 @@ public partial class WindowManager
 {
     public ShopWindow shopWindow => GetWindow<ShopWindow>(() => new Node().With(new ShopWindow()).SetActive(false));
 }
+
+public partial class ShopWindow
+{
+    public List<int> allItems = [];
+
+    public void ResetScroll() { }
+}

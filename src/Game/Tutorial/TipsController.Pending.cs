@@ -7,4 +7,6 @@ public partial class TipsController : Component
     public static TipsController instance => Scene.SingleOrCreate<TipsController>();
 
     public void Initialize() { }
+
+    public Node FingerUIPrefab = new();
 }

@@ -37,7 +37,7 @@ public sealed partial class Stock
         if (WindowManager.AnyOpen)
             return;
         SoundManager.Play(Sounds.Click);
-        WindowManager.instance.stockWindow.Activate();
+        WindowManager.instance.stockWindow.ShowWindow();
         if (CheckMaterial(Sid.AlwaysHighlighted))
             OnHelp([Sid.AlwaysHighlighted]);
     }

@@ -1,0 +1,124 @@
+namespace Cloudacre.Game;
+
+/// <summary>One search result: the material, what yields it, and what that takes.</summary>
+public sealed class SearchItem : Component
+{
+    private const string Short = "[BB1300FF]";
+    private const string Enough = "[5F3704FF]";
+
+    private Image itemSprite = null!;
+    private Label itemTitle = null!;
+    private Image prodactorSprite = null!;
+    private Label prodactorLable = null!;
+    private TableLayout recipeTipGrid = null!;
+    private Label recipeTipTime = null!;
+    private string sid = "";
+
+    public static SearchItem Create() =>
+        Theme.Item<SearchItem>(
+            Theme.Card(772, 176).Clickable(),
+            row =>
+                [
+                    row.itemSprite = Theme.Icon(null, 112).At(-304, 14),
+                    row.itemTitle = Theme.Heading("", 146, 19).At(-304, -62),
+                    Theme.Icon("ui-arrow-left", 36).At(-214, 14),
+                    Theme.Meadow(140, 124).At(-120, 14).With(row.prodactorSprite = Theme.Icon(null, 124, 112)),
+                    row.prodactorLable = Theme.Heading("", 160, 19).At(-120, -62),
+                    Theme.Note(Texts.YouNeed, 260, 24, 17).At(104, 64),
+                    row.recipeTipGrid = Theme.Row(4).At(104, -10),
+                    row.recipeTipTime = Theme.Readout("ui-clock", 120, 32).At(314, 34),
+                    Theme.Blue(Texts.Find, row.Search, 124, 48).At(310, -32),
+                ]
+        );
+
+    public void Init(string materialSid)
+    {
+        sid = materialSid;
+        var sprites = MaterialSpriteManager.instance;
+        (itemSprite.Picture, itemTitle.Text) = (sprites.GetSprite(sid), App.Catalogue[sid]["title"].Text);
+        var producer = UserController
+            .instance.materialsProductors[sid]
+            .FindLast(unit => App.Catalogue[unit].TextOr("visible") == "1");
+        var (seconds, needs) = producer is null ? default : CostAt(App.Catalogue[producer]);
+        if (producer is null)
+            Log.Error("prodactorSid не найден!");
+        else
+            (prodactorSprite.Picture, prodactorLable.Text) = (
+                sprites.GetSprite(producer),
+                App.Catalogue[producer]["title"].Text
+            );
+
+        recipeTipTime.Shown(seconds?.Int > 0);
+        recipeTipTime.Text = seconds?.Int > 0 ? TimeConverter.timeToCuts(seconds.Int) : "";
+
+        // Energy leads, then workers, then the materials.
+        foreach (
+            var (key, count) in SidMap
+                .From(needs)
+                .OrderBy(need =>
+                    need.Key switch
+                    {
+                        Sid.Energy => 0,
+                        Sid.Workers => 1,
+                        _ => 2,
+                    }
+                )
+        )
+            CreatePanel(key, count);
+    }
+
+    public void Search()
+    {
+        GetInParents<Window>()!.CloseWindow();
+        Helper.ItemDoubleHelp(sid);
+        QuestManager.instance.CheckAction("craft", "help", $"{Sid.MaterialSearch}", TimeSpan.FromSeconds(4));
+    }
+
+    /// <summary>How long a producer takes over the material, and what it needs for it. Later levels count.</summary>
+    private (Json? Seconds, Json? Needs) CostAt(Json producer)
+    {
+        switch (producer.TextOr("type"))
+        {
+            case "Animal" or "Fplant":
+                return producer.Has("require") && producer.Has("duration")
+                    ? (producer["duration"], producer["require"])
+                    : default;
+            case "Resource":
+                return (null, producer.Get("require"));
+            case "Field":
+                var seed = Levels("open")
+                    .SelectMany(level => level.Keys)
+                    .Select(App.Catalogue.Get)
+                    .LastOrDefault(entry => entry?.Get("outs")?.Has(sid) ?? false);
+                return (seed?.Get("duration"), seed?.Get("price"));
+            default:
+                var recipe = Levels("craft")
+                    .Select(level =>
+                        level
+                            .Values.Select(id => App.staticJsonData["crafting"].Get(id.Text))
+                            .FirstOrDefault(entry => entry?.TextOr("out") == sid)
+                    )
+                    .LastOrDefault(entry => entry is not null);
+                return (recipe?.Get("time"), recipe?.Get("items"));
+        }
+
+        IReadOnlyList<Json> Levels(string key) => producer.Get("devel")?.Get(key)?.Values ?? [];
+    }
+
+    private void CreatePanel(int key, int count)
+    {
+        if (key == Sid.Workers)
+            Stock.instance.SetStockValue(key, UserController.instance.freeFurry.Count);
+        var have = Stock.instance.GetMaterialCount(key);
+        var colour = have < count ? Short : Enough;
+        var (icon, label) = (Theme.Icon(null, 50).At(0, 12), Theme.Heading("", 60, 17).At(0, -29));
+        icon.Picture = MaterialSpriteManager.instance.GetSprite(key);
+        label.Text = key is Sid.Energy or Sid.Workers or Sid.Coins
+            ? $"{colour}{count}"
+            : $"{colour}{have}{Enough}/{count}";
+        recipeTipGrid
+            .Node.AddChild(Theme.Slot(66, 92).Clickable().With(icon, label).Node)
+            .Add<ClickTipRecipeTip>()
+            .Initialization(key, have >= count);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Cloudacre.Journeys;
+
+public sealed class InventoryJourneys
+{
+    private const int DaisyBed = 5005;
+
+    /// <summary>More kinds than the stock window has rows.</summary>
+    private static Save Hoard =>
+        Enumerable.Range(4050, 30).Aggregate(Saves.AfterTutorial, (save, sid) => save.Holding(sid, 25));
+
+    private static Target Row(int sid) => Target.Of<StockItem>(row => row.materialSid == sid);
+
+    [Fact]
+    public Task A_search_brings_a_far_item_to_the_top_where_eleven_are_sold() =>
+        Play.From(
+            Hoard.Holding(Sid.Coins, 0).Holding(DaisyBed, 1),
+            player =>
+            {
+                player.Click("Stock").Wait(1).Shot("stock").Wheel(-30, Row(4051)).Expect(Row(4079));
+                player.Click("Search").Type("e").Click("Sub").Expect("nothing by that name").Click("OK");
+                player.Click("Search").Type("\bSCAR\r").Wait(1).Click(Target.Text("Sell").In(Row(4079)));
+                player
+                    .Click("+10")
+                    .Click("+10")
+                    .Click("+10")
+                    .Expect("3625")
+                    .Click("-10")
+                    .Click("-10")
+                    .Click("-10")
+                    .Click("+10");
+                player.Wait(1).Shot("sell").Click("SellFromStock").Expect(Row(4001));
+                Assert.Equal((14, 11 * 145), (player.Holds(4079), player.Holds(Sid.Coins)));
+            }
+        );
+
+    [Fact]
+    public Task Highlighting_more_than_the_rows_or_something_not_held_offers_no_false_sale() =>
+        Play.From(
+            Hoard,
+            player =>
+            {
+                player.Click("Stock");
+                Stock.instance.OnHelp([4090, .. Enumerable.Range(4050, 30)]);
+                player
+                    .Expect("x0")
+                    .ExpectNo(Target.Text("Sell").In(Row(4090)))
+                    .Expect(Target.Text("Sell").In(Row(4050)));
+            }
+        );
+
+    [Fact]
+    public Task A_stored_unit_is_dragged_out_and_costs_itself() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(DaisyBed, 1),
+            player =>
+            {
+                var owned = UserController.instance.unitsCount.GetValueOrDefault($"{DaisyBed}");
+                player
+                    .Click("Stock")
+                    .Wait(1)
+                    .Drag(Row(DaisyBed), Target.Pixel(500, 400))
+                    .Wait(1)
+                    .Click("ConfirmButton")
+                    .Wait(1);
+                Assert.Equal(
+                    (0, owned + 1),
+                    (player.Holds(DaisyBed), UserController.instance.unitsCount[$"{DaisyBed}"])
+                );
+            }
+        );
+
+    [Fact]
+    public Task A_complete_collection_comes_first_and_all_its_sets_are_exchanged() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(20)
+                .Holding((4217, 9), (4218, 9), (4219, 10), (4220, 9), (4225, 9), (4201, 2), (Sid.Gems, 0)),
+            player =>
+            {
+                Assert.Equal(9, CollectionManager.instance.collectionCount);
+                player
+                    .Click("ButtonOpenCollectionWindow")
+                    .Expect("Barnyard")
+                    .Wait(2)
+                    .Shot("collections")
+                    .Click("Exchange");
+                Assert.Equal((2, 8), (player.Holds(Sid.Gems), CollectionManager.instance.collectionCount));
+
+                player.Click(Target.Text("All")).ExpectNo("Exchange");
+                Assert.Equal((18, 0, 1), (player.Holds(Sid.Gems), player.Holds(4217), player.Holds(4219)));
+                player.Wait(2).Click("ArrowRight").Click("ArrowRight").Wait(1);
+                Assert.True(player.Sees("Woodland") && !player.Sees("ArrowRight"));
+            }
+        );
+
+    [Fact]
+    public Task The_material_search_names_the_producer_and_what_it_takes() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player
+                    .Click("SearchMaterialsButton")
+                    .Wait(1)
+                    .Shot("search")
+                    .Click("Search")
+                    .Type("lo\r")
+                    .Expect("Log", "Find")
+                    .Wait(1)
+                    .Shot("results");
+                player.Click(Target.Text("Find").Beside("Log")).ExpectNo("Where to Find It");
+            }
+        );
+}
