@@ -42,7 +42,7 @@ public class LoadingJourneys
     [Fact]
     public Task A_unit_in_a_closed_zone_offers_the_zone_and_is_freed_for_good_when_it_opens() =>
         Play.From(
-            Bare.WithUnit(Fence, at: (30, LastOpenRow + 3)).WithUnit(Daisies, at: (56, 44)),
+            Bare.AtLevel(4).WithUnit(Fence, at: (30, LastOpenRow + 3)).WithUnit(Daisies, at: (56, 44)),
             player =>
             {
                 player.Wait(2).Lift(Units.Of(Fence)).Release();

@@ -12,8 +12,8 @@ public sealed partial class Player
 {
     private Player HoldBackRegrowth()
     {
-        if (Prefs.GetInt(Save.RegrowthKey) == 0)
-            Scene.SingleOrNull<SpawnManager>()?.spawners.RemoveAll(spawner => spawner.sidsToSpawn.TrueForAll(IsWild));
+        if (Prefs.GetInt(Save.RegrowthKey) == 0 && Scene.SingleOrNull<SpawnManager>() is { } manager)
+            manager.spawners = manager.spawners.FindAll(spawner => !spawner.sidsToSpawn.TrueForAll(IsWild));
         return this;
 
         static bool IsWild(int sid) => App.Catalogue[sid].TextOr("type") is "Resource" or "Box";
