@@ -30,7 +30,7 @@ public sealed class MaterialsCanBeHad : IRule
         && item.At("mtype").Text() != CurrencyKind;
 
     private static int LevelOf(JsonNode entry, int fallback) =>
-        (entry.At("level") ?? entry.At("instance", "level", "1")) is JsonValue level
+        (entry.At("level") ?? entry.At("instance", "level", "0")) is JsonValue level
             ? Math.Max(1, level.Int())
             : fallback;
 

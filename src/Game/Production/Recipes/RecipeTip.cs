@@ -1,0 +1,126 @@
+namespace Cloudacre.Game;
+
+/// <summary>The card beside a pressed or dragged recipe that tells what it needs, or which level opens it.</summary>
+public sealed class RecipeTip : Component
+{
+    private const float Width = 220;
+    private const float LineHeight = 50;
+    private const float TimeLineHeight = 30;
+    private const float Reach = 166;
+    private const string Short = "[BB1300FF]";
+    private const string Enough = "[5F3704FF]";
+
+    public Image back = null!;
+    public Label title = null!;
+    public Label time = null!;
+    public Label notification = null!;
+    public Node timeLine = null!;
+    public GridLayout ingredients = null!;
+    public AlphaTween fade = null!;
+
+    /// <summary>What the tip follows; without one it stays where it is.</summary>
+    public Node? anchor;
+
+    private int side;
+
+    private static float FullScale => App.isNeedScaleElements ? 1.25f : 1;
+
+    public static RecipeTip Create() =>
+        Theme.Item<RecipeTip>(
+            Theme.Box(0, 0).Raised(10).Tinted(Color.Clear),
+            tip =>
+                [
+                    tip.fade = new AlphaTween
+                    {
+                        From = 0,
+                        To = 1,
+                        Duration = 0.15f,
+                        Enabled = false,
+                    },
+                    tip.back = Theme
+                        .Bubble(Width, 100, tail: false)
+                        .With(
+                            tip.title = Theme.Heading(width: 190, size: 20).Anchored(Pivot.Top, 0, -28),
+                            tip.notification = Theme.Body(width: 180, height: 46, size: 17).Tinted(Palette.Bad),
+                            tip.timeLine = Theme
+                                .Row(6, Theme.Icon("ui-clock", 24), tip.time = Theme.Heading(size: 17).Snug())
+                                .Anchored(Pivot.Top, 0, -57)
+                                .Node,
+                            tip.ingredients = Theme.Cells(98, LineHeight, columns: 2)
+                        ),
+                ]
+        );
+
+    /// <param name="lockNotice">Takes the place of the time and the ingredients, unless it is empty.</param>
+    /// <param name="clickable">The ingredients name themselves on a click, or lead to where they are found.</param>
+    public void Show(Recipe recipe, Node anchor, string lockNotice, bool withTitle, bool clickable)
+    {
+        var isLocked = lockNotice.Length > 0;
+        var needs = isLocked ? [] : recipe.Ingredients;
+        title.Text = withTitle ? recipe.ProductTitle : "";
+        notification.Shown(isLocked).At(0, withTitle ? -14 : 0).Text = lockNotice;
+        timeLine.SetActive(!isLocked && recipe.Seconds > 0);
+        time.Text = TimeConverter.timeToCuts(recipe.Seconds).Trim();
+
+        ingredients.Node.DestroyChildren();
+        foreach (var (sid, need) in needs.OrderBy(entry => Rank(entry.Key)))
+            ingredients.Node.AddChild(Ingredient(sid, need, clickable));
+
+        var count = needs.Count;
+        back.Height = 100 + 25 * count + 15 * (count % 2) - (isLocked || recipe.Seconds > 0 ? 0 : TimeLineHeight);
+        ingredients.At(0, 14 + ((count + 1) / 2 * LineHeight - back.Height) / 2);
+        ingredients.Reposition();
+
+        (this.anchor, side) = (anchor, -1);
+        Node.LocalScale = new Vector3(FullScale);
+        fade.PlayForward();
+    }
+
+    public void Hide()
+    {
+        anchor = null;
+        fade.PlayReverse();
+    }
+
+    protected override void OnDisable()
+    {
+        anchor = null;
+        fade.ResetToBeginning();
+        fade.Enabled = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!anchor)
+            return;
+        var spot = Node.Parent!.ToLocal(anchor.Position).XY();
+        var room = Rect.Around(Vector2.Zero, InterfaceRoot.Size - back.Size * FullScale);
+        if (side * spot.X + Reach * FullScale > room.Max.X)
+        {
+            side = -side;
+            Node.ScaleFrom(0, 0.3f);
+        }
+        Node.LocalPosition = room.Clamp(spot + new Vector2(side * Reach * FullScale, 0)).WithZ();
+    }
+
+    private static int Rank(int sid) =>
+        sid switch
+        {
+            Sid.Energy => 0,
+            Sid.Workers => 1,
+            _ => 2,
+        };
+
+    private static Node Ingredient(int sid, int need, bool clickable)
+    {
+        var held = Stock.instance.Available(sid);
+        var colour = held < need ? Short : Enough;
+        var icon = Theme.Icon(null, 42).At(-25, 0);
+        icon.Picture = MaterialSpriteManager.instance.GetSprite(sid);
+        if (clickable)
+            icon.Clickable().Node.Add<ClickTipRecipeTip>().Initialization(sid, held >= need);
+        var count = Theme.Heading(width: 50, size: 19).Pivoted(Pivot.Left).At(-1, 0).Tinted(Color.White);
+        count.Text = sid is Sid.Energy or Sid.Workers ? $"{colour}{need}" : $"{colour}{held}{Enough}/{need}";
+        return Theme.Group("Ingredient", icon, count);
+    }
+}
