@@ -7,7 +7,17 @@ public sealed partial class Templates : IBuildStep
 {
     private const int DeepestNesting = 32;
 
-    private static readonly string[] NodeKeys = ["position", "scale", "rotation", "active", "tag", "layer", "children"];
+    private static readonly string[] NodeKeys =
+    [
+        "name",
+        "position",
+        "scale",
+        "rotation",
+        "active",
+        "tag",
+        "layer",
+        "children",
+    ];
 
     private JsonObject bases = [];
 

@@ -44,6 +44,9 @@ public static class TemplateReader
     {
         switch (key)
         {
+            case "name":
+                node.Name = value.Text;
+                break;
             case "position":
                 node.LocalPosition = FieldReader.Vector(value, z: 0);
                 break;

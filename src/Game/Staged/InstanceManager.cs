@@ -9,6 +9,8 @@ public sealed partial class InstanceManager : Component
     public readonly Dictionary<int, InstanceRoomData> instanceData = [];
     public List<int> listOfFinishedInst = [];
 
+    public bool IsPersonageBusy(int sid) => instanceData.Values.Any(room => room.personagesSids.Contains(sid));
+
     public void LoadInstance()
     {
         var user = UserController.instance;

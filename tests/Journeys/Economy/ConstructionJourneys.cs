@@ -16,13 +16,13 @@ public sealed class ConstructionJourneys
             player =>
             {
                 var silo = player.UnitOf<Storehouse>("Silo");
-                silo.Devel["obj"][1].Remove($"{Sid.Workers}");
                 var (experience, workers) = (player.Holds(Sid.Experience), UserController.instance.freeFurry.Count);
                 player.LookAt(silo).Shot("site").Click(silo).Expect("1/4").Shot("short").Click(PayButton);
                 Assert.Equal((0, 1), (silo.upgrade, player.Holds("Log")));
 
                 player.Click("BuyMaterials").Expect("4/4").Shot("met").Click(PayButton).Shot("paid");
                 Assert.Equal((17, 0), (player.Holds("Gems"), player.Holds("Log")));
+                Assert.Equal(workers - 1, UserController.instance.freeFurry.Count);
 
                 player.Wait(4).Shot("building").Click(silo).Expect("Speed up").Shot("speed-up").Click("Speed up");
                 Assert.Equal((16, workers), (player.Holds("Gems"), UserController.instance.freeFurry.Count));

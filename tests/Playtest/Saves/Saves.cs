@@ -8,5 +8,8 @@ public static partial class Saves
 
     /// <summary>The starting farm, with the tutorial marked as done and no daily gift ever in the way.</summary>
     public static Save AfterTutorial =>
-        NewGame.With(draft => draft.User["tPhase"] = -1).WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
+        NewGame
+            .With(draft => draft.User["tPhase"] = -1)
+            .With(CollectDenStep)
+            .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
 }

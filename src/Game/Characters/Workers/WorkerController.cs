@@ -28,4 +28,28 @@ public sealed class WorkerController
         worker?.PointAt(seconds: 3);
         return worker;
     }
+
+    /// <summary>A worker was dropped on a resource. A temporary one is spared while a permanent one is free.</summary>
+    public void FurryOnResource(FurryCollect furry, Resource resource)
+    {
+        if (furry.worker is { unitLevel: >= 1, isTempCollector: false })
+            furry = UserController.instance.FindConstWorker()?.Get<FurryCollect>() ?? furry;
+        furry.StartWorkOn(resource);
+    }
+
+    public void FurryFinished(FurryCollect furry)
+    {
+        var worker = furry.worker;
+        if (!worker.isCollector)
+        {
+            UserController.instance.FreeWorker(worker);
+            TopPanel.instance.Refresh();
+        }
+        else if (worker is { isTempCollector: true, unitLevel: > 0 })
+        {
+            worker.unitLevel -= worker.capacity;
+            if (worker.unitLevel < 1)
+                worker.KillFurry();
+        }
+    }
 }

@@ -7,6 +7,7 @@ public sealed partial class WorkerUnit
     public Vector2 oldGridPosition;
 
     private Island? homeIsland;
+    private string toolAnimation = "";
 
     public void StartWork(float x, float y, Island goToIsland, Unit workObject) =>
         StartWork(new Vector2(x, y), goToIsland, workObject);
@@ -15,7 +16,8 @@ public sealed partial class WorkerUnit
     {
         StartWork();
         Walker.JumpTo(goToPosition, goToIsland);
-        Get<Animator>()?.SetInt("Tool", workObject is Resource resource ? ToolFor(resource) : 0);
+        if (workObject is Resource resource)
+            Get<Animator>()?.SetBool(toolAnimation = Labour.AnimationFor(resource), true);
     }
 
     /// <summary>Works where the worker stands.</summary>
@@ -43,9 +45,8 @@ public sealed partial class WorkerUnit
     {
         Walker.walkStoped = false;
         SetWorking(false);
+        Get<Animator>()?.SetBool(toolAnimation, false);
     }
-
-    private static int ToolFor(Resource resource) => 0;
 
     private void SetWorking(bool working)
     {

@@ -34,6 +34,19 @@ public sealed partial class WorkerUnit : Unit
 
     private Json Job => App.Catalogue[formulaId[0]];
 
+    /// <summary>Gives the player a new worker on a cell, as soon as its template is at hand.</summary>
+    public static void Spawn(Island island, Vector2 cell) =>
+        PrefabsManager.instance.TryLoadUnit(
+            $"{Sid.Workers}",
+            sid =>
+            {
+                var worker = PrefabsManager.instance.GetUnit(sid)!.Copy().RequireInChildren<WorkerUnit>();
+                worker.ReplaceComponent.blockState = BlockState.FREE;
+                worker.Walker.JumpTo(cell, island);
+                UserController.instance.BuyUnit(worker.Node);
+            }
+        );
+
     public override void Clicked()
     {
         if (!App.instance.isFriendWorld && needCollect)

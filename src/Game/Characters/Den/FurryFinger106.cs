@@ -1,0 +1,40 @@
+namespace Cloudacre.Game;
+
+/// <summary>The den's hint for dragging: a free worker is called over, and a finger taps on it for a while.</summary>
+public sealed class FurryFinger106 : Component
+{
+    private const float LifeSeconds = 8;
+
+    private Replace? unit_rep;
+    private FingerClickTipController? tip;
+
+    public void Initialize(Unit unit, Factory factory)
+    {
+        if (unit_rep)
+            return;
+        unit_rep = unit.ReplaceComponent;
+        var (walker, den) = (unit.Require<Walk>(), factory.ReplaceComponent);
+        if (walker.walk)
+            walker.StopWalk();
+        walker.JumpTo(den.positionInGrid + new Vector2(2, -2), den.unitIsland!);
+
+        tip = unit.Node.Add<FingerClickTipController>();
+        tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, 0.7f, -0.3f, 0);
+        unit.Root.GetInChildren<FingerTweenClick>()?.HandDelay = 1.1f;
+        unit_rep.IsCatchChanged += handle_catch;
+        QuestManager.instance.QuestCompleteEvent += handle_comp;
+        Delay(LifeSeconds, kill_finger);
+    }
+
+    private void handle_catch(bool catched) => kill_finger();
+
+    private void handle_comp(object? sender, QuestEventArgs quest) => kill_finger();
+
+    private void kill_finger()
+    {
+        unit_rep!.IsCatchChanged -= handle_catch;
+        QuestManager.instance.QuestCompleteEvent -= handle_comp;
+        tip.OrNull()?.UnHandle();
+        Remove();
+    }
+}

@@ -1,0 +1,110 @@
+namespace Cloudacre.Journeys;
+
+public sealed class WorkerJourneys
+{
+    private static Save Farm =>
+        Saves.AfterTutorial.WithoutUnits().AtLevel(10).Holding(("Energy", 40), ("Log", 0), ("Stone", 0));
+
+    private static Target Fluffling => Units.Of(Sid.Workers);
+
+    private static readonly Target PayButton = Target.Named("Click").In(Target.Of<ConstructWindow>());
+
+    private static (int Free, int All) Workforce =>
+        (UserController.instance.freeFurry.Count, UserController.instance.furryNumber);
+
+    [Fact]
+    public Task A_worker_dropped_on_a_tree_deals_ten_hits_across_a_restart() =>
+        Play.From(
+            Farm.WithUnit("Pine").WithUnit(Sid.Workers),
+            player =>
+            {
+                player.MoveTo(Fluffling).Press().MoveTo(Units.Of("Pine")).Shot("carried").Release();
+                player.Click("+10").Click("-1").Shot("order").Click("+10").Click("Get to work");
+                Assert.Equal((10, (0, 1)), (player.Holds("Energy"), Workforce));
+
+                player.Wait(20).Shot("felling").Restart();
+                Assert.Equal((0, 1), Workforce);
+                Assert.True(player.UnitOf<Resource>("Pine").IsBlocked);
+
+                player.Quit().Away(minutes: 2).Start().LookAt(Fluffling).Shot("done");
+                player.Click(Units.BubbleOf(Sid.Workers)).ExpectNo(Units.Of("Pine"));
+                Assert.Equal((20, (1, 1)), (player.Holds("Log"), Workforce));
+                player.Restart().ExpectNo(Units.Of("Pine")).ExpectNo(Units.BubbleOf(Sid.Workers));
+            }
+        );
+
+    [Fact]
+    public Task An_order_that_cannot_be_paid_starts_nothing() =>
+        Play.From(
+            Farm.Holding("Energy", 5).WithUnit("Pine").WithUnit(Sid.Workers),
+            player =>
+            {
+                player.Drag(Fluffling, Units.Of("Pine")).Click("+1").Shot("short").Click("Get to work");
+                Assert.Equal((5, (1, 1)), (player.Holds("Energy"), Workforce));
+                Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task A_click_on_a_resource_that_no_hero_takes_calls_a_worker_once_and_a_hired_one_then_leaves() =>
+        Play.From(
+            Farm.WithUnit("Rock").WithUnit(Sid.Workers, level: 1),
+            player =>
+            {
+                player.UnitOf<Resource>("Rock").take = null;
+                var opened = player.Wait(5).Heard.Count;
+                player.Click(Units.Of("Rock"));
+                Assert.Single(player.Heard.Skip(opened), Sounds.WindowOpen);
+
+                player.Click("Get to work").Wait(11).Click(Units.BubbleOf(Sid.Workers)).ExpectNo(Fluffling);
+                Assert.Equal((5, (0, 0)), (player.UnitOf<Resource>("Rock").capacity, Workforce));
+
+                player.Click(Units.Of("Rock"));
+                Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task A_day_miner_works_only_stone_for_nothing_and_stays_until_his_last_hit() =>
+        Play.From(
+            Farm.WithUnit("Rock").WithUnit("Oak").WithUnit("Day Miner", level: 3),
+            player =>
+            {
+                var miner = Units.Of("Day Miner");
+                player.Drag(miner, Units.Of("Oak")).Expect("wrong tool").Click("OK");
+
+                player.Drag(miner, Units.Of("Rock")).Click("+1").Shot("collector").Click("Get to work");
+                player.Shot("mining", settle: 2.4).Wait(20).Click(Units.BubbleOf("Day Miner")).Restart();
+                Assert.Equal(1, player.UnitOf<WorkerUnit>("Day Miner").unitLevel);
+
+                player.Drag(miner, Units.Of("Rock")).Click("+10").Click("Get to work");
+                player.Wait(11).Click(Units.BubbleOf("Day Miner")).ExpectNo(miner).Restart().ExpectNo(miner);
+                Assert.Equal(3, player.UnitOf<Resource>("Rock").capacity);
+                Assert.Equal((3, 40), (player.Holds("Stone"), player.Holds("Energy")));
+            }
+        );
+
+    [Fact]
+    public Task Each_step_of_the_den_borrows_a_worker_and_brings_a_new_one() =>
+        Play.From(
+            Farm.Holding(("Plank", 3), ("Bread", 2), ("Brick", 4), ("Apple Pie", 2))
+                .WithUnit("Den", level: 1)
+                .WithUnit(Sid.Workers),
+            player =>
+            {
+                var (den, sign) = (Units.Of("Den"), Target.Of<ConstructConfirm>());
+                player.Click(den).Shot("den-step").Click(PayButton).Shot("den-building", settle: 2.2);
+                Assert.Equal((0, 1), Workforce);
+
+                player.Quit().Away(minutes: 2).Start().Click(sign);
+                Assert.Equal((2, 2), Workforce);
+
+                player.Click(den).Click(PayButton).Restart();
+                Assert.Equal((1, 2), Workforce);
+
+                player.Skip(minutes: 6).Click(sign).Shot("den-finished").Restart();
+                player.Click(den).Expect("0/3").Shot("den-window").Click("Find a free one");
+                Assert.False(WindowManager.AnyOpen);
+            }
+        );
+}
