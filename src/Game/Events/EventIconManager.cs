@@ -1,9 +1,38 @@
 namespace Cloudacre.Game;
 
-/// <summary>Shows the HUD's event button for the timed event that owns it. None does.</summary>
-public static partial class EventIconManager
+/// <summary>Shows the HUD's event button, with a countdown, for the timed feature that asked for it last.</summary>
+public sealed class EventIconManager : Component
 {
-    public static bool IsCanShowIcon() => false;
+    private const string Icon = "sky-fair";
 
-    public static void OnIcon() => TopPanel.instance.showEventButton.SetActive(true);
+    private int endTime;
+    private Func<bool>? isActualToShow;
+    private Action? clickMethod;
+
+    public static EventIconManager instance => Scene.SingleOrCreate<EventIconManager>();
+
+    public static bool IsCanShowIcon() => instance.isActualToShow?.Invoke() ?? false;
+
+    public static void OnIcon() => instance.Refresh();
+
+    public void Initialization(int endTime, Func<bool> isActualToShow, Action clickMethod)
+    {
+        (this.endTime, this.isActualToShow, this.clickMethod) = (endTime, isActualToShow, clickMethod);
+        if (!IsDelayed(Refresh))
+            Repeat(0, 1, Refresh);
+    }
+
+    private void Refresh()
+    {
+        var button = TopPanel.instance.showEventButton;
+        if (!IsCanShowIcon() || WindowManager.AnyOpen || App.instance.isFriendWorld)
+        {
+            button.SetActive(false);
+            return;
+        }
+        var timeLeft = TimeConverter.timeToDays(endTime - UnixTime.instance.serverTime);
+        button
+            .Require<RewardButton>()
+            .AddRequest(0, enabled: true, Icon, clickMethod, isTimerEnabled: true, timerString: timeLeft);
+    }
 }

@@ -14,4 +14,6 @@ public partial class FingerSlideTipController : Component
     public void Handle(object? param, string sid) { }
 
     public void UnHandle() { }
+
+    public Node? tip;
 }

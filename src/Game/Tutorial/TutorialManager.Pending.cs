@@ -5,6 +5,11 @@ public partial class TutorialManager : Component
     public static TutorialManager instance => Scene.SingleOrCreate<TutorialManager>();
     public Node? tutTempClick;
     public bool canClickFields;
+    public FieldTile? tutorialShopField;
+    public Replace? tutorialShopFieldReplace;
+
+    public void SetFakeFieldOnOff(bool visible) { }
+
     public Unit? prince;
 
     public void OnInitTutor() { }

@@ -72,7 +72,7 @@ public sealed partial class DailyQuestWindow : Window
     public void OpenKingShopWindow() =>
         WindowManager
             .instance.uniqueShopWindow.Activate()
-            .InitWindow(Sid.Crowns, Texts.KingShop, Texts.Crowns, null, "", "");
+            .InitWindow(Sid.Crowns, Texts.KingShop, Texts.Crowns, null, "king", "");
 
     protected override void OnEnable()
     {

@@ -66,27 +66,12 @@ public sealed class ChangeButtonSprite : Component, IWidgetListener
         Show(isActive);
     }
 
-    private static IEnumerable<int>? GroupOf(ShopWindow shop, string group) =>
-        (
-            group switch
-            {
-                "5" => shop.animals,
-                "14" => shop.buildings,
-                "4" => shop.production,
-                "13" => shop.resources,
-                "7" => shop.important,
-                "15" => shop.fruitPlants,
-                DecorGroup => shop.decor,
-                _ => null,
-            }
-        )?.Keys;
-
     private void ChooseShopGroup()
     {
         if (groupName == NoGroup)
             return;
         var shop = WindowManager.instance.shopWindow;
-        if (GroupOf(shop, groupName) is { } sids)
+        if (shop.TabOf(int.Parse(groupName))?.Keys is { } sids)
             shop.activeGroup = [.. sids];
         if (groupName == DecorGroup)
             shop.ShowDecorCategories();

@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public static partial class Sid
+{
+    public const int Field = 160;
+}

@@ -1,0 +1,97 @@
+namespace Cloudacre.Game;
+
+public sealed partial class ShopWindow
+{
+    /// <summary>More tiles would keep the first one from glowing.</summary>
+    private const int TileCount = 6;
+
+    /// <summary>The window's origin rests on the right edge of the screen, and the middle of its frame is here.</summary>
+    private const float MiddleX = -232;
+
+    public static Node Template() =>
+        Theme.Sheet<ShopWindow>(
+            0,
+            0,
+            window =>
+            {
+                var tabs = window.TabColumn().At(MiddleX - 268, -20);
+                var frame = Theme.Sprite("ui-panel", 460, 590).Clickable().At(MiddleX, -22);
+                var close = Theme.Close(window.HideWindow).Anchored(Pivot.TopRight, -28, -14);
+                (window.closeCollider, window.backgrounds, window.tweenPositions) = (
+                    close.Collider,
+                    [frame.Node],
+                    [tabs]
+                );
+                window.titleLabel = Theme.Ribbon(Texts.Shop, 340).Anchored(Pivot.Center);
+                window.title = Theme.Group("Title", window.titleLabel).At(TitleParkedX, 0);
+                return
+                [
+                    tabs,
+                    frame,
+                    Theme
+                        .Box(460, 590)
+                        .At(MiddleX, -22)
+                        .With(
+                            window.descriptionLabel = Theme.Note(Texts.ShopSubtitle, 300, 22, 15).At(0, 235),
+                            SearchInShopModule.Create(280).At(0, 199),
+                            window.mainGrid = window.Column(),
+                            window.decorCategory = Categories(),
+                            Theme.Group("TitleTrack", window.title).At(-TitleShownX, 293),
+                            close
+                        ),
+                    window.BackButton(),
+                ];
+            }
+        );
+
+    private static Node Categories() =>
+        Theme
+            .Group(
+                "DecorCategories",
+                ShopCategoryItem.Create(ShopCategoryItem.ShopSubCategory.DECOR_SIMPLE).At(0, 66),
+                ShopCategoryItem.Create(ShopCategoryItem.ShopSubCategory.DECOR_GOLDEN).At(0, -142)
+            )
+            .Hidden();
+
+    private Node TabColumn()
+    {
+        Tabs =
+        [
+            Tab("ui:shop.tab.buildings", "tab-buildings", Market.Buildings),
+            Tab("ui:shop.tab.production", "windmill", Market.Production),
+            Tab("ui:shop.tab.plants", "apple", Market.FruitPlants),
+            Tab("ui:shop.tab.animals", "egg", Market.Animals),
+            Tab("ui:shop.tab.decor", "blossom", Market.Decor),
+            Tab("ui:shop.tab.important", "ui-star", Market.Important),
+            Tab("ui:shop.tab.resources", "log", Market.Resources),
+        ];
+        foreach (var (index, tab) in Tabs.Index())
+            tab.At(0, 245 - index * 85).buttons = [.. Tabs];
+        var column = Theme.Group("Tabs", Tabs);
+        column.LocalScale = new Vector3(0.86f, 0.86f, 1);
+        return column;
+
+        static ChangeButtonSprite Tab(string text, string icon, int market) =>
+            ChangeButtonSprite.Create(text, icon, $"{market}").Named($"Market{market}");
+    }
+
+    private Node Column()
+    {
+        var list = Theme.Scroller(400, 436, Theme.Cells(400, cellHeight, 1), vertical: true).WithHoldArrows(204);
+        (list.grid.Automatic, scrollView, grid) = (false, list.view, list.view.Node);
+        pool = list.Node.Add(
+            new UIObjectsPool { pooledObject = ShopItem.Create().Hidden().Node, pooledAmount = TileCount }
+        );
+        pool.CreatePool(list.Content);
+        pool.pooledObjects.ForEach(tile => tile.Require<ShopItem>().shopWindow = this);
+        pool.pooledObjects[0].Require<ShopItem>().AddGlow();
+        return list.At(0, -45).Node;
+    }
+
+    private Node BackButton()
+    {
+        var back = Theme.Arrow(Pivot.Left, null, 44).Named("BackToCategories").At(MiddleX - 170, 177);
+        backToCategories = back.Hidden().Node;
+        return back.With(new PanelsSwitcher { activate = [decorCategory], deactivate = [mainGrid, back.Node] }).Node;
+    }
+}

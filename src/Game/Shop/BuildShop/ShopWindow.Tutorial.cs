@@ -1,0 +1,48 @@
+namespace Cloudacre.Game;
+
+// During the tutorial the shop offers nothing but the field, with a finger that shows how to drag it out.
+public sealed partial class ShopWindow
+{
+    private bool isGuided;
+    private FingerSlideTipController? finger;
+
+    public void ShopTutorialWindowOpen()
+    {
+        groupName = $"{Market.FruitPlants}";
+        HighlightItem(Sid.Field, DecodeMarket(groupName));
+        SetGuided(true);
+        Delay(0.1f, ShowFinger);
+    }
+
+    public void ShopTutorialWindowClose()
+    {
+        CancelDelays(ShowFinger);
+        SetGuided(false);
+        finger.OrNull()?.UnHandle();
+        finger = null;
+    }
+
+    private void SetGuided(bool guided)
+    {
+        isGuided = guided;
+        foreach (var node in Tabs.Select(tab => tab.Node).Concat(pool.pooledObjects.Skip(1)))
+            node.GetAllInChildren<Collider>(includeInactive: true).ForEach(collider => collider.Enabled = !guided);
+        closeCollider.Enabled = scrollView.Enabled = scrollView.Require<ScrollTuning>().Enabled = !guided;
+    }
+
+    private void ShowFinger()
+    {
+        var tile = pool.pooledObjects[0];
+        HelpManager.instance.fingerSlideTip = finger = tile.Add<FingerSlideTipController>();
+        finger.Initialize(
+            tile,
+            TipsController.instance.FingerUIPrefab,
+            Vector3.Zero,
+            new(-445, -96, 0),
+            Vector3.One,
+            new(0.8f, 0.8f, 1)
+        );
+        finger.tip?.At(30, -66);
+        finger.Handle(null, "");
+    }
+}

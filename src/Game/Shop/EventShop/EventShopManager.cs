@@ -1,0 +1,58 @@
+namespace Cloudacre.Game;
+
+/// <summary>Offers the event shop through the HUD's event button, at home and while its dates last.</summary>
+public sealed class EventShopManager : Component
+{
+    /// <summary>Holds the update whose information the player has seen.</summary>
+    private const string SeenKey = "eventBttnClick";
+
+    public int curShopSid = 2999;
+    public int startTime;
+    public int endTime;
+    private Json data = Json.Null;
+
+    public static EventShopManager instance => Scene.Single<EventShopManager>();
+
+    public int CurEventShopSid => curShopSid;
+
+    public bool IsActive() =>
+        Scene.LevelName == IslandLevel.Home
+        && UnixTime.instance.serverTime >= startTime
+        && UnixTime.instance.serverTime < endTime
+        && UserController.instance.userLevel >= data.IntOr("level");
+
+    public void OpenWindow()
+    {
+        SoundManager.Play(Sounds.Click);
+        WindowManager.instance.eventShopWindow.Activate().Initialization(curShopSid, "", Texts.Confirm);
+    }
+
+    /// <summary>The first click after an update explains the event; later ones go straight to the shop.</summary>
+    public void ClickToEventButton()
+    {
+        var update = UpdateNewsManager.instance.updateId;
+        if (update != "" && Prefs.GetString(SeenKey) == update)
+        {
+            OpenWindow();
+            return;
+        }
+
+        SoundManager.Play(Sounds.Click);
+        if (WindowManager.instance.eventMessageWindow is { IsOpen: false } information)
+            information.Activate().Initialization($"{curShopSid}", endTime, OpenWindow);
+        Prefs.SetString(SeenKey, update);
+    }
+
+    protected override void OnStart()
+    {
+        if (App.Catalogue.Get(curShopSid)?.TextOr("type") != "Eventshop")
+        {
+            Log.Error($"this object:{curShopSid} type is not equals Eventshop");
+            return;
+        }
+
+        data = App.Catalogue[curShopSid];
+        (startTime, endTime) = (data["tStart"]["Android"].Int, data["tEnd"]["Android"].Int);
+        EventIconManager.instance.Initialization(endTime, IsActive, ClickToEventButton);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Cloudacre.Game;
+
+public sealed partial class PurchaseWindow
+{
+    private const float MiddleY = -56;
+
+    public Label titleWindowLabel = null!;
+    public Label descrFurryLabel = null!;
+    public Label nothingLabel = null!;
+
+    /// <summary>The board that the framed body hangs on.</summary>
+    public Image background = null!;
+    public Image bodySprite = null!;
+    public ScrollList list = null!;
+
+    public static Node Template() =>
+        Theme.Sheet<PurchaseWindow>(
+            0,
+            0,
+            window =>
+                [
+                    window.background = Theme.Sprite("shop-board", 619, 332).Clickable().At(0, -73),
+                    window.bodySprite = Theme
+                        .Sprite("ui-panel", 570, 400)
+                        .Clickable()
+                        .At(0, MiddleY)
+                        .With(Theme.Close(window.CloseWindow)),
+                    window.list = Theme.HorizontalList(450, 310, 215).WithHoldArrows(252).At(0, MiddleY - 10),
+                    window.nothingLabel = Theme.Body("ui:packs.none", 420).At(0, MiddleY),
+                    Theme.Box(0, 0).At(0, 151.8f).With(window.titleWindowLabel = Theme.Ribbon(width: 440)),
+                    window.descrFurryLabel = Theme.Counter("ui:packs.workers", 760, 21).At(0, -284),
+                ]
+        );
+
+    /// <summary>Up to four tiles stand side by side; more scroll through a narrow window.</summary>
+    private void Fit(int tiles)
+    {
+        (list.view.Panel.Width, background.Width, bodySprite.Width) = tiles switch
+        {
+            3 => (780, 855, 767),
+            4 => (900, 1100, 984),
+            _ => (450, 619, 570),
+        };
+        nothingLabel.Shown(tiles == 0);
+        list.grid.Reposition();
+        list.view.ResetPosition();
+    }
+}

@@ -1,7 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class ShopItem : Component
-{
-    public string unitSid = "";
-    public bool canBuy;
-}

@@ -1,0 +1,53 @@
+namespace Cloudacre.Journeys;
+
+public class GoodsJourneys
+{
+    private static Target Tile(Item good) => Target.Of<GoodsItem>(tile => tile.itemSid == $"{good.Sid}");
+
+    private static Target Buy(Item good) => Target.Named(nameof(GoodsItem.BuyThisItem)).In(Tile(good));
+
+    [Fact]
+    public Task The_fair_sells_up_to_a_cap_that_counts_placed_pieces_and_offers_more_tickets() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6).Holding(Sid.Tickets, 22).WithUnit("Balloon Post"),
+            player =>
+            {
+                player.Shot("icon", settle: 2).Click("EventButton").Shot("information").Click("OK").Shot("fair");
+                player.Click(Buy("Balloon Post")).Expect("2/2").ExpectNo(Buy("Balloon Post")).Shot("capped");
+                Assert.Equal((1, 7), (player.Holds("Balloon Post"), player.Holds(Sid.Tickets)));
+                Assert.False(Buy("Fair Hamper").Find().Single().Require<Collider>().Enabled);
+
+                player.Click("ShowPurchaseWindow").Click("BuyItem");
+                Assert.Equal(17, player.Holds(Sid.Tickets));
+            }
+        );
+
+    [Fact]
+    public Task The_fair_keeps_to_its_level_and_its_dates() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                player.Wait(2).ExpectNo("EventButton");
+                UserController.instance.userLevel = 6;
+                player.Expect("EventButton").Skip(hours: 7 * 24);
+                player.Until(() => !EventShopManager.instance.IsActive()).ExpectNo("EventButton");
+            }
+        );
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public Task The_king_sells_up_to_the_cap_also_on_a_treasure_island(int isTreasureIsland) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5).Holding(Sid.Crowns, 60),
+            player =>
+            {
+                UserController.instance.isTreasureIsland = isTreasureIsland;
+                WindowManager.instance.dailyQuestWindow.OpenKingShopWindow();
+                player.Shot("king", settle: 1).Click(Buy("Garden Throne")).Expect("1/1").ExpectNo(Buy("Garden Throne"));
+                UserController.instance.isTreasureIsland = 0;
+                Assert.Equal((1, 35), (player.Holds("Garden Throne"), player.Holds(Sid.Crowns)));
+            }
+        );
+}

@@ -1,0 +1,85 @@
+namespace Cloudacre.Playtest;
+
+public sealed partial class Player
+{
+    private static ShopWindow Shop => WindowManager.instance.shopWindow;
+
+    /// <summary>Opens the build shop if need be, and turns to an item's tile.</summary>
+    public ShopItem FindInShop(Item item)
+    {
+        Until(() => !Shop.Node.IsTweening());
+        if (!Shop.IsOpen)
+            Click(Target.Text("Shop")).Until(() => Shop.isInitialize).Wait(1);
+
+        var tile = Target.Of<ShopItem>(tile => tile.unitSid == $"{item.Sid}", $"of sid {item.Sid}");
+        if (tile.Find().Count == 0)
+        {
+            var market = item.Entry.IntOr("market");
+            Click(Target.Named($"Market{market}"));
+            if (market == Market.Decor)
+                Click(
+                    Target.Of<ShopCategoryItem>(kind => kind.shopSubCategory == ShopCategoryItem.CategoryOf(item.Sid))
+                );
+        }
+        if (!Shop.activeGroup.Contains(item.Sid))
+            throw Failure($"The shop does not list sid {item.Sid}.");
+
+        // Wheels until the whole of the tile is in view.
+        for (var turns = 0; turns < Shop.activeGroup.Count && Math.Abs(RowsAboveMiddle()) > 0.65f; turns++)
+            Jump(Sight.AreaOf(Shop.scrollView.Node).Center)
+                .Wheel((int)Math.Clamp(RowsAboveMiddle() * 1.7f, -4, 4))
+                .Wait(0.5);
+        return tile.Find().Single().Require<ShopItem>();
+
+        float RowsAboveMiddle() =>
+            -Shop.scrollView.Panel.Area.Center.Y / ShopWindow.cellHeight - Shop.activeGroup.IndexOf(item.Sid);
+    }
+
+    /// <summary>Drags an item out of the shop and drops it, on a cell or on free ground in view, to await confirmation.</summary>
+    public Player DragFromShop(Item item, (int X, int Z)? at = null, string island = "StartIsland")
+    {
+        if (at is var (x, z) && !Shop.IsOpen)
+            LookAt(Units.Cell(x, z, island));
+        MoveTo(FindInShop(item).itemSprite).Press().MoveBy(-60, 0);
+        Until(() => App.instance.replaceMode, seconds: 5, $"sid {item.Sid} to come out of the shop");
+
+        var unit = App.instance.activeUnitForReplace!.Require<Replace>();
+        var (ground, cell) = at is var (column, row)
+            ? (Scene.Find(island)!.Require<Island>(), new Vector2(column, row))
+            : FreeGround(unit);
+        var grip = cell + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
+        return MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
+    }
+
+    /// <summary>Buys a unit and places it. The further copy that a decoration offers is declined.</summary>
+    public Player Buy(Item item, (int X, int Z)? at = null, string island = "StartIsland")
+    {
+        var before = Owned();
+        DragFromShop(item, at, island).Click(ConfirmReplace.ConfirmButton);
+        Until(() => Owned() > before, seconds: 3, $"sid {item.Sid} to be placed").Wait(0.5);
+        return App.instance.replaceMode ? Click(ConfirmReplace.CancelButton) : this;
+
+        int Owned() => UserController.instance.unitsCount.GetValueOrDefault($"{item.Sid}");
+    }
+
+    public Player CloseShop() => Click(Shop.closeCollider).Until(() => !Shop.IsOpen);
+
+    /// <summary>The free place nearest to the middle of the screen, with a cell to spare all round.</summary>
+    private (Island, Vector2) FreeGround(Replace unit)
+    {
+        var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
+        var size = unit.thisUnit.lengthXwidth;
+        var places =
+            from island in Scene.FindAll<Island>()
+            where island.IsIslandAvailable()
+            from x in Enumerable.Range(1, island.cells - 1)
+            from z in Enumerable.Range(1, island.rows - 1)
+            let cell = new Vector2(x, z)
+            where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
+            orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
+            select (island, cell);
+        return places.FirstOrDefault() is { island: not null } place
+            ? place
+            : throw Failure("There is no free ground.");
+    }
+}
