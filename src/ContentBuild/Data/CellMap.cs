@@ -3,7 +3,10 @@ namespace Cloudacre.ContentBuild;
 /// <summary>The ground of one island: the zone map id of each cell, 0 where there is none.</summary>
 public sealed class CellMap
 {
+    private const char WaterMark = '~';
+
     private readonly int[,] cells;
+    private readonly HashSet<(int X, int Z)> water = [];
 
     public CellMap(JsonNode source)
     {
@@ -15,13 +18,27 @@ public sealed class CellMap
         cells = new int[rows.Max(row => row.Length) * scale, rows.Length * scale];
         for (var x = 0; x < Width; x++)
         for (var z = 0; z < Height; z++)
-            cells[x, z] = MapId(rows[z / scale].ElementAtOrDefault(x / scale), source.At("legend"));
+        {
+            var mark = rows[z / scale].ElementAtOrDefault(x / scale);
+            cells[x, z] = MapId(mark, source.At("legend"));
+            if (mark == WaterMark)
+                water.Add((x, z));
+        }
     }
 
     public int Width => cells.GetLength(0);
     public int Height => cells.GetLength(1);
 
     public int this[int x, int z] => x >= 0 && x < Width && z >= 0 && z < Height ? cells[x, z] : 0;
+
+    /// <summary>Cells that are painted as a pond or a stream. To the game they are no ground.</summary>
+    public IReadOnlySet<(int X, int Z)> Water => water;
+
+    public IEnumerable<(int X, int Z)> Ground =>
+        from x in Enumerable.Range(0, Width)
+        from z in Enumerable.Range(0, Height)
+        where cells[x, z] != 0
+        select (x, z);
 
     /// <summary>The form that the game reads: column after column.</summary>
     public JsonObject ToResource() =>
@@ -36,7 +53,7 @@ public sealed class CellMap
         mark switch
         {
             _ when legend.At(mark.ToString()) is { } id => id.Int(),
-            '.' or ' ' or '\0' => 0,
+            '.' or WaterMark or ' ' or '\0' => 0,
             >= '0' and <= '9' => mark - '0',
             _ => throw new FormatException($"the legend lacks '{mark}'"),
         };

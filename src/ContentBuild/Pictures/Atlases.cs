@@ -11,9 +11,7 @@ public static class Atlases
         var pages = new List<AtlasPage>();
         var pictures = new JsonObject();
         foreach (
-            var feature in BakedPicture
-                .Bake(content, content.Pictures.All, cache)
-                .GroupBy(each => each.Source.Origin.Feature)
+            var feature in BakedPicture.Bake(content, content.Pictures.All, cache).GroupBy(each => each.Source.Page)
         )
         {
             var packed = AtlasPage.Pack(feature.Key, feature.SelectMany(picture => picture.Rasters));

@@ -29,6 +29,9 @@ public sealed partial record SvgSource(string Name, XElement Root, Origin Origin
     public Vector2 Pivot =>
         Numbers(Root, "data-pivot", 2) is { } pivot ? new(pivot) : (IsFlat ? Extent / 2 : Vector2.Zero);
 
+    /// <summary>The pages that it shares: its feature's, unless it is only ever seen with a few others.</summary>
+    public string Page => (string?)Root.Attribute("data-page") ?? Origin.Feature;
+
     public float[]? Slice => Numbers(Root, "data-slice", 4);
 
     /// <summary>Texels an SVG unit.</summary>

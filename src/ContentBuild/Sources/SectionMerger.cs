@@ -8,6 +8,7 @@ public static class SectionMerger
         "templates",
         "clips",
         "cellMaps",
+        "palettes",
         "worlds",
         "resources",
         "sounds",

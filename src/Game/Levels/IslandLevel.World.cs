@@ -19,10 +19,7 @@ public sealed partial class IslandLevel
         if (Name == ResourcesUpdateCapacity.World)
             Manager<ResourcesUpdateCapacity>();
         Interface.AddChild("Speech").Add<TalkDialogManager>();
-        InstallScenery();
     }
-
-    partial void InstallScenery();
 
     private void InstallCamera(WorldView view)
     {

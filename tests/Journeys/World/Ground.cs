@@ -3,7 +3,7 @@ namespace Cloudacre.Journeys;
 /// <summary>What the journeys on the home world's ground share.</summary>
 internal static class Ground
 {
-    public const int StonePath = 5001;
+    public const int Paving = 5001;
     public const int Fence = 5004;
     public const int Daisies = 5005;
     public const int MossyCorner = 4501;

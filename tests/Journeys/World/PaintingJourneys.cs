@@ -17,16 +17,16 @@ public class PaintingJourneys
                 player.Click(ConfirmReplace.ConfirmButton).Shot("paved");
                 Assert.Equal(
                     [(30, 34, 1), (31, 34, 1), (32, 34, 1), (33, 34, 1), (33, 35, 1), (33, 36, 1)],
-                    Saved(StonePath)
+                    Saved(Paving)
                 );
                 Assert.Equal(
                     (70, 6, 0),
-                    (player.Holds(Sid.Coins), UserController.instance.unitsCount[$"{StonePath}"], Bar.GetTotalCost())
+                    (player.Holds(Sid.Coins), UserController.instance.unitsCount[$"{Paving}"], Bar.GetTotalCost())
                 );
                 Assert.False(IsWall(31, 34));
                 AssertPaintingIsOver();
 
-                player.Restart().Bring(StonePath, coins: 5, At(32, 35)).Click(ConfirmReplace.ConfirmButton).Restart();
+                player.Restart().Bring(Paving, coins: 5, At(32, 35)).Click(ConfirmReplace.ConfirmButton).Restart();
                 var tiles = Scene
                     .FindAll<Decor>()
                     .Where(decor => decor.ReplaceComponent.isTile)
@@ -44,7 +44,7 @@ public class PaintingJourneys
             {
                 PaintAnL(player).Shot("too-dear").Click(ConfirmReplace.ConfirmButton);
                 Assert.Equal(5, Bar.replaceUnits.Count);
-                player.Click(ConfirmReplace.CancelButton).ExpectNo(Units.Of(StonePath));
+                player.Click(ConfirmReplace.CancelButton).ExpectNo(Units.Of(Paving));
                 Assert.Equal(29, player.Holds(Sid.Coins));
                 AssertPaintingIsOver();
             }
@@ -53,12 +53,12 @@ public class PaintingJourneys
     [Fact]
     public Task A_click_on_the_ground_drops_the_painting_and_leaves_owned_tiles_alone() =>
         Play.From(
-            Bare.WithUnit(StonePath, at: (26, 38)),
+            Bare.WithUnit(Paving, at: (26, 38)),
             player =>
             {
                 PaintAnL(player).Click(At(36, 41));
-                Assert.Same(Only(StonePath), UnitPool.Instance.Units.Values.Single(unit => unit is Decor));
-                Assert.Equal(1, UserController.instance.unitsCount[$"{StonePath}"]);
+                Assert.Same(Only(Paving), UnitPool.Instance.Units.Values.Single(unit => unit is Decor));
+                Assert.Equal(1, UserController.instance.unitsCount[$"{Paving}"]);
                 AssertPaintingIsOver();
             }
         );
@@ -69,19 +69,19 @@ public class PaintingJourneys
             Bare,
             player =>
             {
-                player.Bring(StonePath, coins: 5, At(31, LastOpenRow));
+                player.Bring(Paving, coins: 5, At(31, LastOpenRow));
                 player
                     .Drag(Lifted, At(30.5f, LastOpenRow + 3.5f))
                     .Shot("closed-zone")
                     .Click(ConfirmReplace.ConfirmButton);
-                Assert.Equal([(30, LastOpenRow - 1, 1), (30, LastOpenRow, 1)], Saved(StonePath));
+                Assert.Equal([(30, LastOpenRow - 1, 1), (30, LastOpenRow, 1)], Saved(Paving));
                 Assert.Equal(90, player.Holds(Sid.Coins));
             }
         );
 
     private static Player PaintAnL(Player player)
     {
-        player.Bring(StonePath, coins: 5, At(31, 35)).MoveTo(Lifted).Press();
+        player.Bring(Paving, coins: 5, At(31, 35)).MoveTo(Lifted).Press();
         return player.MoveTo(At(33.5f, 34.5f)).Wait(0.3).DropAt(At(33.5f, 36.5f));
     }
 

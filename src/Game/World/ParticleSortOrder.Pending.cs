@@ -1,6 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class ParticleSortOrder : Component
-{
-    public void SortOrder() { }
-}

@@ -1,0 +1,4 @@
+namespace Cloudacre.Game;
+
+/// <summary>A marker without behaviour.</summary>
+public sealed class SetTriggerCloud;
