@@ -1,12 +1,14 @@
 namespace Cloudacre.Engine;
 
-/// <summary>Draws one outlined line of text in the world. It reads the right way round on a mirrored node too.</summary>
+/// <summary>Draws outlined text in the world, a line for each "\n". It reads the right way round on a mirrored node too.</summary>
 public sealed class TextView : Drawable, ITintable
 {
     /// <summary>Half the height of a capital, in ems.</summary>
     private const float HalfCapital = 0.36f;
 
-    private (string? Text, float Ems) measured;
+    private const float LineEms = 1.15f;
+
+    private (string? Text, float Ems, (string Text, float Ems)[] Lines) measured;
 
     public string Text { get; set; } = "";
 
@@ -21,17 +23,13 @@ public sealed class TextView : Drawable, ITintable
     /// <summary>Where the node sits along the line: 0 at its start, 0.5 in the middle, 1 at its end.</summary>
     public float Alignment { get; set; } = 0.5f;
 
-    public float Width
-    {
-        get
-        {
-            if (measured.Text != Text)
-                measured = (Text, Host.Current.Fonts.Measure(Text, 100, FontWeight.Black) / 100);
-            return measured.Ems * Size;
-        }
-    }
+    /// <summary>That of the longest line.</summary>
+    public float Width => Measured.Ems * Size;
 
-    public override Rect? LocalBounds => new Rect(-Width * Alignment, -Size / 2, Width, Size);
+    public override Rect? LocalBounds => new Rect(-Width * Alignment, -Size / 2, Width, Size + Rise(0));
+
+    private (string? Text, float Ems, (string Text, float Ems)[] Lines) Measured =>
+        measured.Text == Text ? measured : measured = Measure(Text);
 
     public override void Draw(DrawList list)
     {
@@ -39,6 +37,21 @@ public sealed class TextView : Drawable, ITintable
         if (world.M11 * world.M22 < world.M12 * world.M21)
             world = Matrix4x4.CreateScale(-1, 1, 1) * world;
         var style = new TextStyle(Size, Color, FontWeight.Black, Outline * Size, OutlineColor.Faded(Color.A));
-        list.AddText(world, new Vector2(-Width * Alignment, -HalfCapital * Size), Text, style);
+        for (var i = 0; i < Measured.Lines.Length; i++)
+        {
+            var (line, ems) = measured.Lines[i];
+            list.AddText(world, new Vector2(-ems * Size * Alignment, Rise(i) - HalfCapital * Size), line, style);
+        }
     }
+
+    private static (string, float, (string, float)[]) Measure(string text)
+    {
+        var lines = text.Split('\n')
+            .Select(line => (line, Ems: Host.Current.Fonts.Measure(line, 100, FontWeight.Black) / 100))
+            .ToArray();
+        return (text, lines.Max(line => line.Ems), lines);
+    }
+
+    /// <summary>The last line lies on the node, and the others above it.</summary>
+    private float Rise(int line) => (Measured.Lines.Length - 1 - line) * LineEms * Size;
 }

@@ -149,6 +149,52 @@ public class CraftingJourneys
             }
         );
 
+    [Theory]
+    [InlineData("Windmill", "Flour")]
+    [InlineData("Old Well", "Sand")]
+    public Task Help_opens_the_window_and_marks_the_wanted_recipe(string building, string product) =>
+        Play.From(
+            Farm.WithUnit(building),
+            player =>
+            {
+                var mission = Json.Parse($$"""{ "event": "storage", "target": [{{((Item)product).Sid}}] }""");
+                player.UnitOf<Unit>(building).OnHelp(new OnHelpParameter { jsonData = mission });
+                player.Wait(3).Shot($"help-{product}");
+                var marked = Assert.Single(Scene.FindAll<RecipeItem>(), item => item.shine.IsActive);
+                Assert.Equal(product, marked.titleLabel.Text);
+            }
+        );
+
+    [Fact]
+    public Task Minimising_in_mid_drag_closes_the_window_and_takes_nothing() =>
+        Play.From(
+            Mill(),
+            player =>
+            {
+                player.Open("Windmill").MoveTo(Player.RecipeOf(Feed)).Press().MoveTo(Tags.DropArea);
+                player.Skip(minutes: 1).Release();
+                Assert.False(WindowManager.AnyOpen);
+                Assert.Null(player.UnitOf<Building>("Windmill").MainSprite.Outline);
+                Assert.Equal(8, player.Craft(Feed).Holds(Wheat));
+            }
+        );
+
+    [Fact]
+    public Task Every_building_works_at_its_first_recipe() =>
+        Play.From(
+            Enumerable.Range(4701, 9).Aggregate(Farm, (save, sid) => save.WithUnit(sid)).Holding(Sid.Gems, 0),
+            player =>
+            {
+                foreach (var building in Scene.FindAll<Building>())
+                {
+                    var recipe = Recipe.Offered(building.Devel["craft"]).First().Recipe;
+                    Stock.instance.AddAll(recipe.Ingredients);
+                    Assert.True(player.Craft(recipe.Product).UnitOf<Building>(int.Parse(building.sid)).cantClick);
+                }
+                player.Shot("town");
+            }
+        );
+
     [Fact]
     public Task The_well_gives_its_goods_at_once_while_the_energy_lasts() =>
         Play.From(

@@ -11,7 +11,7 @@ public sealed partial class Player
     public Player Open(Unit unit)
     {
         if (unit.needCollect)
-            Collect(unit);
+            Click(unit);
         return Click(unit).Until(() => WindowManager.AnyOpen, what: $"a window of sid {unit.sid}").Wait(1);
     }
 

@@ -92,10 +92,10 @@ public abstract class RecipeItem : DragItem
             LetGo();
     }
 
-    /// <summary>The pieces that every item has, with the help marks for a body of that size.</summary>
-    protected SceneObject[] Parts(Image plate, Label title, Image picture, Label count, Node padlock) =>
+    /// <summary>The pieces that every item has, of which the glow and the arrow are shown by help.</summary>
+    protected SceneObject[] Parts(Image glow, Image plate, Label title, Image picture, Label count, Node padlock) =>
         [
-            shine = Theme.Halo(plate.Width, plate.Height).Hidden().Node,
+            shine = glow.Hidden().Node,
             backing = plate.With(titleLabel = title).Node,
             itemSprite = picture.With(countLabel = count),
             @lock = padlock.Hidden(),

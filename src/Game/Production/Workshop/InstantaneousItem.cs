@@ -8,6 +8,7 @@ public sealed class InstantaneousItem : RecipeItem
             Theme.Box(108, 108).Clickable(),
             item =>
                 item.Parts(
+                    Theme.Rays(200),
                     Theme.Icon("ui-medallion", 108),
                     Theme.Counter(width: 120, size: 20).At(0, -52),
                     Theme.Icon(null, 70).At(0, 3),

@@ -90,7 +90,7 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
             Stock.OfferMore(Sid);
         else if (!stock.CheckMaterial(Game.Sid.Gems, cost))
             Stock.OfferMore(Game.Sid.Gems);
-        else
+        else if (cost > 0)
         {
             stock.Take(Game.Sid.Gems, cost);
             stock.Add(Sid, missing);

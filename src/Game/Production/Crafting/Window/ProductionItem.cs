@@ -17,6 +17,7 @@ public sealed class ProductionItem : RecipeItem, ILockTipOwner
             Theme.Box(116, 124).Clickable(),
             item =>
                 item.Parts(
+                    Theme.Halo(116, 124),
                     Theme.Card(116, 124).With(Theme.Meadow(102, 82).At(0, -13)),
                     Theme.Heading(width: 104, size: 15).At(0, 44),
                     Theme.Icon(null, 70).At(0, -12),

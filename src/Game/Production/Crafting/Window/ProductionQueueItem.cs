@@ -86,7 +86,14 @@ public sealed class ProductionQueueItem : Component
             return;
         }
         var spot = Camera.Interface.WorldToViewport(Node.Position + new Vector3(0, 0.25f, 0));
-        HUDText.PutTextOnScreenFly(SliceString(Locale.__e(Texts.ClickAgainToBuy)), spot with { Z = 10 }, 0);
+        HUDText.PutTextOnScreenFly(
+            SliceString(Locale.__e(Texts.ClickAgainToBuy)),
+            spot with
+            {
+                Z = 10,
+            },
+            waitTime: 0.8f
+        );
     }
 
     protected override void OnEnable() => WindowManager.instance.simpleWindow.CloseSimpleEvent += SimpleWindowClosed;

@@ -19,9 +19,9 @@ public sealed partial class ProductionWindow
         return Theme
             .Sprite("ui-panel", ListWidth + 76, 244)
             .Clickable()
-            .OnScreen(Pivot.Top, 0, -158)
+            .OnScreen(Pivot.Top, 0, -164)
             .With(
-                buildingTitle = Theme.Ribbon(width: 380).Anchored(Pivot.Top, 0, -6),
+                buildingTitle = Theme.Ribbon(width: 380).Anchored(Pivot.Top, 0, 4),
                 Theme.Close(CloseWindow),
                 list.At(0, 6),
                 buildingDescription = Theme.Note(width: ListWidth - 20, height: 22).At(0, -76),
