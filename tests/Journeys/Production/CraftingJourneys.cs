@@ -196,6 +196,19 @@ public class CraftingJourneys
         );
 
     [Fact]
+    public Task The_home_world_starts_with_a_working_mill_and_well() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Wheat, 2).Holding(Feed, 0).Holding("Water", 0),
+            player =>
+            {
+                player.Open("Windmill").Shot("home").DragBy(Target.Pixel(200, 450), 120, 0);
+                Assert.False(WindowManager.AnyOpen);
+                player.Craft(Feed).Craft("Water", times: 2).Collect("Windmill");
+                Assert.Equal((2, 6), (player.Holds(Feed), player.Holds("Water")));
+            }
+        );
+
+    [Fact]
     public Task The_well_gives_its_goods_at_once_while_the_energy_lasts() =>
         Play.From(
             Farm.WithUnit("Old Well").Holding(Sid.Energy, 5).Holding("Clay", 0),
