@@ -4,7 +4,7 @@ namespace Cloudacre.Engine;
 /// Delivers the contacts of <see cref="ITriggerListener"/>. A trigger counts as the disc that fits its collider and is
 /// swept along its way since the last frame; just switched on, it meets whatever is already under it.
 /// </summary>
-internal static class Triggers
+public static class Triggers
 {
     private const float FinestStep = 0.05f;
     private const int MostSteps = 400;
@@ -12,6 +12,7 @@ internal static class Triggers
     [field: ThreadStatic]
     private static Dictionary<Component, Sweep> Sweeps => field ??= [];
 
+    /// <summary>Runs every frame; a trigger that cannot wait for that may ask for it.</summary>
     public static void Deliver()
     {
         for (var i = 0; i < Scene.All<ITriggerListener>().Length; i++)

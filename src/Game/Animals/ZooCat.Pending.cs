@@ -1,3 +1,8 @@
 namespace Cloudacre.Game;
 
-public partial class ZooCat : Unit;
+public partial class ZooCat : Unit
+{
+    public void Complete() { }
+
+    public void NotEnough() { }
+}

@@ -6,4 +6,5 @@ public partial class OnHelpParameter
     public Json? jsonData;
     public Unit? Unit;
     public bool Collect;
+    public OnHelpParameterNew? HelpParam;
 }

@@ -1,3 +1,6 @@
 namespace Cloudacre.Game;
 
-public partial class OnHelpParameterNew;
+public partial class OnHelpParameterNew
+{
+    public App.ActionEnum ActionType;
+}

@@ -10,6 +10,7 @@ public partial class TutorialManager : Component
 
     public void SetFakeFieldOnOff(bool visible) { }
 
+    public int notGathered;
     public Unit? prince;
 
     public void OnInitTutor() { }

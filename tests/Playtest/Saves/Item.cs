@@ -27,7 +27,10 @@ public readonly record struct Item(int Sid)
         var english = Json.Parse(
             Bundle.Open("en", File.ReadAllBytes(Path.Combine(Assets.Folder, "bundles", "en")))!.Text("en")!
         );
+
+        // A seed shares its title with its crop.
         return GameData["storage"]
-            .Entries.ToLookup(entry => english.TextOr(entry.Value.TextOr("title")), entry => int.Parse(entry.Key));
+            .Entries.Where(entry => entry.Value.TextOr("type") != "Etherplant")
+            .ToLookup(entry => english.TextOr(entry.Value.TextOr("title")), entry => int.Parse(entry.Key));
     }
 }

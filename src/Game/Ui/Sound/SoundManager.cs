@@ -80,6 +80,15 @@ public sealed class SoundManager : Component
         player.Play(clip);
     }
 
+    /// <summary>Plays a short clip without cutting off any other; a pitch of 2 is an octave up.</summary>
+    public static void PlayOver(string clip, float pitch)
+    {
+        var player = Instance.efxSource;
+        player.Pitch = pitch;
+        player.PlayOver(clip);
+        player.Pitch = 1;
+    }
+
     public void StopPlaying(string clip)
     {
         if (efxSource.Clip == clip)

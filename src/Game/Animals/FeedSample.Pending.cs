@@ -1,0 +1,3 @@
+namespace Cloudacre.Game;
+
+public partial class FeedSample : Cloud;

@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public partial class Fplant : Unit
+{
+    public int feedSid;
+}

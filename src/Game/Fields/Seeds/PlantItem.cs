@@ -1,0 +1,197 @@
+namespace Cloudacre.Game;
+
+/// <summary>A seed in the seed window. A copy of it is dragged onto a pond, or it is double-clicked, to sow it.</summary>
+public partial class PlantItem : DragItem, ILockTipOwner
+{
+    public const string CopyName = "newClone";
+
+    private const float Lift = 27;
+    private const float LiftedScale = 1.2f;
+
+    public Node shine = null!;
+    public Node arrow = null!;
+    public Node backing = null!;
+    public Node _lock = null!;
+    public Node priceBlock = null!;
+    public Label lockLevelLabel = null!;
+    public Label titleLabel = null!;
+    public Label priceLabel = null!;
+    public Image itemSprite = null!;
+
+    /// <summary>The seed.</summary>
+    public string sid = "";
+
+    /// <summary>Its product.</summary>
+    public string sidOut = "";
+    public int unlockLevel;
+    public bool isLock;
+
+    private bool lockTipPress;
+    private bool haveClone;
+
+    /// <summary>Raised on every press and every release.</summary>
+    public event EventHandler? OnPressEvent;
+
+    public bool IsHighlight { get; set; }
+
+    /// <summary>Once switched off, the item stays dim and out of reach until the window is filled again.</summary>
+    public bool IsActive
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                return;
+            Node.StopTweens(TweenKind.Color);
+            Require<Widget>().Alpha = 0.5f;
+            GetAllInChildren<Collider>().ForEach(collider => collider.Enabled = false);
+        }
+    } = true;
+
+    protected Seed Seed => new(sid);
+    protected ProductFieldWindow parentWindow => GetInParents<ProductFieldWindow>()!;
+    protected static Unit PickedUnit => App.instance.pickedUnit!.RequireInChildren<Unit>();
+
+    /// <summary>A pond takes the first amount of a price, in coins.</summary>
+    protected virtual SidMap Price => SidMap.Of(Sid.Coins, Seed.Price.Values.First());
+
+    protected virtual int Product => Seed.Outs.Keys.Last();
+
+    /// <param name="count">The number that the unit's list gives beside the seed, which has no meaning for seeds.</param>
+    public void Initialization(string sid, int count, int level)
+    {
+        (this.sid, unlockLevel, isLock) = (sid, level, UserController.instance.userLevel < level);
+        sidOut = $"{Product}";
+        (titleLabel.Text, priceLabel.Text, lockLevelLabel.Text) = (
+            Seed.Title,
+            $"{Price.CountOf(Sid.Coins)}",
+            $"{level}"
+        );
+        itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(
+            PickedUnit is NectarPond { isPlantLake: true } ? sid : sidOut
+        );
+        itemSprite.Alpha = isLock ? 0.2f : 1;
+        _lock.SetActive(isLock);
+        priceBlock.SetActive(!isLock);
+    }
+
+    /// <summary>Pays, and sows the picked unit.</summary>
+    public void ProductItem()
+    {
+        var (unit, price) = (PickedUnit, Price);
+        if (!Seed.Pay(price, unit.type))
+            return;
+        unit.Go(0, Countdown.Now + Seed.Duration, sid);
+        Treasures.instance.GenerateFallingObjects(price, unit.Node);
+        QuestManager.instance.CheckAction(unit.type, "crafting", sid);
+        Sown(unit);
+        parentWindow.CloseWindow();
+    }
+
+    public void Highlight(bool flag)
+    {
+        IsHighlight = flag;
+        if (!flag)
+        {
+            itemSprite.Color = Color.White;
+            return;
+        }
+        shine.SetActive(true);
+        arrow.SetActive(true);
+    }
+
+    public void OffShine()
+    {
+        shine.SetActive(false);
+        arrow.SetActive(false);
+    }
+
+    public void HopIn(float delay)
+    {
+        Require<Widget>().Alpha = 0;
+        Node.FadeTo(1, 0.15f, children: false).After(delay);
+        Node.PunchScale(new Vector3(0, 0.3f, 0), 1).After(delay);
+    }
+
+    public void Appear() => HopIn(0);
+
+    public bool CheckAvailability() => Interactable = !isLock;
+
+    public void NeedLvlUpNotification() => SimpleWindow.Show(Texts.LevelTooLow, Texts.UpgradeToUnlock, PickedUnit.sid);
+
+    public void ShowLockTip(bool pressed)
+    {
+        (lockTipPress, parentWindow.tipWithTitle) = (pressed, !pressed);
+        OnPress(pressed);
+    }
+
+    public override void OnPress(bool pressed)
+    {
+        OnPressEvent?.Invoke(this, EventArgs.Empty);
+        base.OnPress(pressed && !lockTipPress);
+        itemSprite.Node.MoveLocalTo(0.3f, y: PictureY + (pressed ? Lift : 0));
+        itemSprite.Node.ScaleTo(pressed ? LiftedScale : 1, 0.5f);
+        if (pressed)
+        {
+            haveClone = false;
+            parentWindow.PointArrowFrom(itemSprite.Node);
+            parentWindow.ShowTip(sid, this, isLock ? unlockLevel : 0);
+        }
+        else if (!haveClone)
+            HideGuides();
+    }
+
+    public override void OnDoubleClick()
+    {
+        if (isLock)
+            NeedLvlUpNotification();
+        else
+            ProductItem();
+    }
+
+    protected virtual void Sown(Unit unit) => SoundManager.Play(Sounds.Splash);
+
+    protected override void StartDragging()
+    {
+        Node.StopTweens(children: true);
+        Node.LocalScale = Vector3.One;
+        Require<Widget>().Alpha = 1;
+        OffShine();
+        base.StartDragging();
+    }
+
+    protected override void OnCopyLifted(DragItem copy)
+    {
+        haveClone = true;
+        Require<Widget>().Alpha = 0;
+        ((PlantItem)copy).ShowOnlyPicture();
+        parentWindow.anchorTransform = copy.Node;
+        parentWindow.PointArrowFrom(copy.Node);
+    }
+
+    protected override void OnDropRelease(Node? surface)
+    {
+        HideGuides();
+        (Original as PlantItem)?.Appear();
+        if (surface?.Tag == Tags.DropArea)
+            OnDoubleClick();
+        base.OnDropRelease(surface);
+    }
+
+    private void HideGuides()
+    {
+        parentWindow.PointArrowFrom(null);
+        parentWindow.HideTip();
+        parentWindow.StopJumpAndShine();
+    }
+
+    private void ShowOnlyPicture()
+    {
+        (Node.Name, Node.LocalScale) = (CopyName, new Vector3(LiftedScale));
+        backing.SetActive(false);
+        _lock.SetActive(false);
+        itemSprite.Node.LocalScale = Vector3.One;
+        itemSprite.Node.MoveLocalTo(Vector3.Zero, 0.3f);
+    }
+}

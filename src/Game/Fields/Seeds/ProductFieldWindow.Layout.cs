@@ -1,0 +1,58 @@
+namespace Cloudacre.Game;
+
+public partial class ProductFieldWindow
+{
+    private const float ListWidth = 572;
+    private const float PanelWidth = 640;
+    private const float PanelTop = 300;
+
+    /// <summary>Where the unit stands, below the window's origin.</summary>
+    private const float DropY = -64;
+
+    public static Node Template() => Layout<ProductFieldWindow>();
+
+    protected static Node Layout<T>()
+        where T : ProductFieldWindow, new() =>
+        Theme
+            .Sheet<T>(PanelWidth, 2 * PanelTop, window => window.Content())
+            .With(
+                new AlphaTween
+                {
+                    From = 0,
+                    To = 1,
+                    Duration = 0.15f,
+                }
+            );
+
+    private SceneObject[] Content()
+    {
+        list = Theme.HorizontalList(ListWidth, 190, 104);
+        list.view.Moved = Scrolled;
+        grid = list.Content;
+        return
+        [
+            Closing(Theme.Box(6000, 6000).Named("Outside"), Tags.Close),
+            lookArrowTarget = Closing(Theme.Box(300, 200).Named("DropArea").At(0, DropY), Tags.DropArea),
+            Theme
+                .Sprite("ui-panel", PanelWidth, 226)
+                .At(0, 152)
+                .Clickable()
+                .With(
+                    buildingTitle = Theme.Ribbon(width: 300),
+                    buildingDescription = Theme.Note(width: 570, height: 22).At(0, -78),
+                    Theme.Box(0, 0).At(0, 4).With(list, arrows = ScrollHints.Around(list, PanelWidth / 2 - 6))
+                ),
+            arrow = Theme.Icon("ui-arrow-left", 64).Hidden().Node,
+            recipeTip = SeedTip.Create(),
+        ];
+    }
+
+    private Node Closing(Widget area, string tag)
+    {
+        area.Node.Tag = tag;
+        return area.Node.With(
+            new HitBox(),
+            new PointerEvents { Clicked = CloseUnlessInTutorial, Dragged = CloseIfDraggedFar }
+        );
+    }
+}

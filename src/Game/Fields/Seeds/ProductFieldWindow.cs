@@ -1,0 +1,103 @@
+namespace Cloudacre.Game;
+
+/// <summary>The row of seeds over an empty field or pond. Its items do the sowing.</summary>
+public partial class ProductFieldWindow : Window
+{
+    private const int SeedsInView = 5;
+    private const int SeedsThatHopIn = 7;
+
+    public ScrollList list = null!;
+    public ScrollHints arrows = null!;
+    public Label buildingTitle = null!;
+    public Label buildingDescription = null!;
+    public List<PlantItem> prodItems = [];
+
+    /// <summary>The drag on the background that closes the window, as shares of the screen.</summary>
+    public Vector2 delta = new(0.05f, 0.05f);
+
+    private Unit? pickedUnit;
+
+    public ScrollView scrollView => list.view;
+
+    public override void Initialization()
+    {
+        pickedUnit = PickedUnit!;
+        (buildingTitle.Text, buildingDescription.Text) = (pickedUnit.unitName, pickedUnit.Entry.TextOr("description"));
+        tipWithTitle = true;
+        StandOver(pickedUnit);
+        Require<AlphaTween>().Restart();
+
+        prodItems = [];
+        foreach (var (seed, count, level) in Seed.OfferedBy(pickedUnit))
+        {
+            var item = list.Add(
+                pickedUnit is NectarPond ? PlantItem.Create<PlantItem>() : PlantItem.Create<PlantTileItem>()
+            );
+            item.Initialization(seed.Id, count, level);
+            prodItems.Add(item);
+            objectsToClear.Add(item.Node);
+        }
+        list.grid.Reposition();
+        scrollView.Enabled = true;
+        Rewind();
+        UpdateScrollArrows(scrollView.Value);
+        foreach (var (index, item) in prodItems.Take(SeedsThatHopIn).Index())
+            item.HopIn(0.06f * (index + 1));
+
+        InvokeOpenWindow();
+        if (pickedUnit.needCollect)
+            pickedUnit.ClickBubble();
+    }
+
+    public void UpdateScrollArrows(float value) => arrows.Show(value, prodItems.Count, SeedsInView);
+
+    public void Upgrade() =>
+        WindowManager.instance.constructWindow.Activate().Initialization(PickedUnit!.Entry["devel"]);
+
+    public void InvokedForTutorial() => HideHud();
+
+    protected virtual void Rewind() => scrollView.ResetPosition();
+
+    protected override void OnEnable()
+    {
+        InterfaceManager.instance.SwitchInterface(false);
+        PlayOpenSound();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene.IsUnloading)
+            return;
+        HideTip();
+        PointArrowFrom(null);
+        StopJumpAndShine();
+        StandardDisable();
+        pickedUnit.OrNull()?.MoveFromUnit();
+        InterfaceManager.instance.SwitchInterface(true);
+    }
+
+    /// <summary>At the world's edge the camera cannot bring the unit to the usual spot, so the window goes to the unit.</summary>
+    private void StandOver(Unit unit)
+    {
+        var spot = Node.Parent!.ToLocal(Camera.Interface.ScreenToPlane(Camera.Main.WorldToScreen(unit.Node.Position)));
+        var room = InterfaceRoot.Size / 2;
+        var reach = Math.Max(room.X - PanelWidth / 2 - 20, 0);
+        Node.At(Math.Clamp(spot.X, -reach, reach), Math.Clamp(spot.Y - DropY, -room.Y, room.Y - PanelTop));
+    }
+
+    private void Scrolled() => UpdateScrollArrows(scrollView.Value);
+
+    private void CloseUnlessInTutorial()
+    {
+        if (IsOpen && !UserController.instance.IsInTutorial)
+            CloseWindow();
+    }
+
+    private void CloseIfDraggedFar(Vector2 step)
+    {
+        var (drag, limit) = (Vector2.Abs(PointerRouter.TotalDrag), delta * InterfaceRoot.Size);
+        if (drag.X >= limit.X || drag.Y >= limit.Y)
+            CloseUnlessInTutorial();
+    }
+}

@@ -1,0 +1,173 @@
+namespace Cloudacre.Game;
+
+/// <summary>One plot of farmland, which the hand sows, fertilises and harvests.</summary>
+public sealed class FieldTile : CropField
+{
+    private const float SweptRadius = 0.18f;
+    private const float SweptHeight = 0.78f;
+
+    public string manureId = "";
+
+    /// <summary>What the hand must touch. Clicks also go by the picture, whose tall crops cover the neighbours.</summary>
+    public CapsuleCollider coll = null!;
+
+    private float collRadius;
+    private float collHeight;
+
+    [field: ThreadStatic]
+    public static event EventHandler? FieldProductionStartEvent;
+
+    public override string GetUnitType() => "FieldTile";
+
+    public override void Clicked()
+    {
+        if (App.instance.isFriendWorld)
+            GuestClicked();
+        else if (needCollect)
+            CreateHand($"{outSid}");
+        else if (!UserController.instance.IsInTutorial)
+            base.Clicked();
+    }
+
+    public override void Action(string paramsString)
+    {
+        if (paramsString == manureId)
+        {
+            Fertilize();
+            return;
+        }
+        if (needCollect && paramsString == Gather && UserController.instance.IsInTutorial)
+            TutorialManager.instance.notGathered--;
+        base.Action(paramsString);
+    }
+
+    public override void OnHelp(object? param)
+    {
+        FlyCamera(below: 2);
+        if (param is not OnHelpParameter help)
+            return;
+        App.instance.pickedUnit = Node;
+        if (help.Collect || !cantClick || help.HelpParam?.ActionType is App.ActionEnum.Collect or App.ActionEnum.Boost)
+            Clicked();
+        if (!needCollect && !cantClick)
+            UnitWindowHelp.Instance.WindowHelpSub(help.jsonData, WindowType.ProductionFieldWindow);
+    }
+
+    public override Unit? NewFindUnit(
+        List<int> sids,
+        bool needCollect,
+        string targetSid,
+        OnHelpParameterNew? helpParam
+    ) =>
+        helpParam?.ActionType == App.ActionEnum.Boost
+            ? FindInOrder(
+                sids,
+                App.findUnitEnum.BUSY,
+                App.findUnitEnum.FREE,
+                App.findUnitEnum.COLLECTED,
+                App.findUnitEnum.UNFINISHED,
+                App.findUnitEnum.BLOCKED
+            )
+            : FindUnit(sids, helpParam?.ActionType == App.ActionEnum.Collect, "");
+
+    public override void AfterPurchase() { }
+
+    /// <summary>Offers the next field beside one that was just bought.</summary>
+    public override void CheckForDuplicate()
+    {
+        if (Replace.confirmPanel.OrNull() is not { } panel)
+        {
+            Log.Error("error_missing_replacePanel");
+            return;
+        }
+        var replace = ReplaceComponent;
+        if (!replace.duplicatedDecor && panel.DuplicateUnitSid(replace, WorkCell, int.Parse(sid)))
+            return;
+        replace.duplicatedDecor = true;
+        base.CheckForDuplicate();
+    }
+
+    /// <summary>Brings the hand. A seed is held at once, since it comes from a drag that is going on.</summary>
+    public void CreateHand(string sid)
+    {
+        var hand = Hand.Beside(this);
+        hand.Initialization(sid, needCollect);
+        if (!needCollect && sid != manureId)
+            hand.MouseDown();
+    }
+
+    /// <summary>Hands out fertiliser as soon as the speed-up window has closed.</summary>
+    public void CreateManureHand() => WindowManager.instance.speedWindow.OnSpeedWindowClose += onSpeedWindowClose;
+
+    /// <summary>Sets the size that the collider returns to when the hand leaves.</summary>
+    public void SetCapsuleColliderRadiusAndHeight(float radius, float height) =>
+        (collRadius, collHeight) = (radius, height);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ReplaceComponent.duplicatedDecor |= !ReplaceComponent.fromShop;
+        SetCapsuleColliderRadiusAndHeight(coll.Radius, coll.Height);
+        Hand.instance.onHandCreate += OnHandCreate;
+        Hand.instance.onHandDestroy += OnHandDestroy;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Scene.SingleOrNull<Hand>() is not { } hand)
+            return;
+        hand.onHandCreate -= OnHandCreate;
+        hand.onHandDestroy -= OnHandDestroy;
+    }
+
+    protected override SidMap YieldOf(Seed seed) => seed.Outs;
+
+    protected override void OpenSowingWindow()
+    {
+        var window = WindowManager.instance.productFieldWindow.Activate();
+        unitWindow = window.Node;
+        window.Initialization();
+    }
+
+    protected override void GrowthStarted() => FieldProductionStartEvent?.Invoke(this, EventArgs.Empty);
+
+    protected override void Credit(int product, int count)
+    {
+        base.Credit(product, count);
+        EventSystemManager.instance.CheckAction(this, finishTime - startTime, "");
+    }
+
+    protected override void Harvested()
+    {
+        var bonus = Treasures.instance.Generate(Seed.Named(formulaId[0])?.Entry.TextOr("treasure") ?? "");
+        Stock.instance.AddAll(bonus);
+        Treasures.Drop(bonus, Node.Position);
+    }
+
+    private void Fertilize()
+    {
+        if (!cantClick)
+            return;
+        if (!Stock.instance.CheckMaterial(Sid.Fertilizer, 1))
+        {
+            App.instance.CreatePurchaseManureWindow();
+            return;
+        }
+        EndCycle();
+        Stock.instance.Take(Sid.Fertilizer, 1);
+        Report("boost", $"{Sid.Fertilizer}");
+        ReplaceComponent.GenerateParticle(Effects.Tap);
+        Hand.instance.PlayInStreak(Sounds.Fertilize);
+    }
+
+    private void onSpeedWindowClose()
+    {
+        WindowManager.instance.speedWindow.OnSpeedWindowClose -= onSpeedWindowClose;
+        CreateHand(manureId);
+    }
+
+    private void OnHandCreate(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (SweptRadius, SweptHeight);
+
+    private void OnHandDestroy(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (collRadius, collHeight);
+}

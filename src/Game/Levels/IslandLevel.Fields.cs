@@ -1,0 +1,11 @@
+namespace Cloudacre.Game;
+
+public sealed partial class IslandLevel
+{
+    partial void InstallFields()
+    {
+        Manager<Shortfall>();
+        Scene.Add(Assets.Template("Hand"));
+        Scene.Add(Assets.Template("ResourceHand"));
+    }
+}

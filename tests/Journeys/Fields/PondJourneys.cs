@@ -1,0 +1,33 @@
+using static Cloudacre.Journeys.Farmland;
+
+namespace Cloudacre.Journeys;
+
+public class PondJourneys
+{
+    [Fact]
+    public Task A_pond_is_built_planted_and_collected() =>
+        Play.From(
+            Saves
+                .AfterTutorial.WithoutUnits(Pond)
+                .Holding(Sid.Coins, 100)
+                .Holding("Stone", 4)
+                .Holding("Clay", 3)
+                .WithUnit(Pond, level: 0, record: unit => unit.formulaId = [""]),
+            player =>
+            {
+                player.Construct(Pond).Wait(3).Click(Units.Of(Pond)).Shot("plants", settle: 1.5);
+                var coins = player.Holds(Sid.Coins);
+                player.DragBy(Player.SeedOf("Water Lily"), 0, 80);
+                Assert.False(player.UnitOf<NectarPond>(Pond).cantClick);
+
+                player.MoveTo(Player.SeedOf("Water Lily")).Press().MoveBy(20, -50).Shot("dragging");
+                player.MoveTo(Target.Named("DropArea")).Release().Shot("growing", settle: 2);
+                Assert.Equal(coins - 5, player.Holds(Sid.Coins));
+
+                player.Quit().Away(minutes: 2).Start().LookAt(Units.Of(Pond)).Shot("ripe").Click(Units.Of(Pond));
+                Assert.Equal(2, player.Holds("Water Lily"));
+                player.Plant("Water Lily");
+                Assert.True(player.UnitOf<NectarPond>(Pond).cantClick);
+            }
+        );
+}
