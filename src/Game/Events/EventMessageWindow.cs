@@ -4,21 +4,23 @@ namespace Cloudacre.Game;
 public sealed class EventMessageWindow : Window
 {
     public Label title = null!;
+    public Label description = null!;
     public Label timeLeft = null!;
 
     private Action? action;
 
     public static Node Template() =>
         Theme.Dialog<EventMessageWindow>(
-            480,
-            260,
+            540,
+            370,
             window =>
                 [
                     window.title = Theme.Ribbon(width: 380),
                     Theme.Close(window.CloseWindow),
                     Theme
                         .Row(20, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLeft = Theme.Readout("ui-clock"))
-                        .At(0, 30),
+                        .At(0, -12),
+                    window.description = Theme.Body(width: 440, height: 96).At(0, 74),
                     Theme.ButtonRow(Theme.Green(Texts.Ok, window.Click)),
                 ]
         );
@@ -27,6 +29,7 @@ public sealed class EventMessageWindow : Window
     {
         this.action = action;
         title.Text = App.Catalogue[sid].TextOr("title");
+        description.Text = App.Catalogue[sid].TextOr("description");
         StartRoutine(Countdown.Until(endTime, left => timeLeft.Text = TimeConverter.timeToDays(left)));
     }
 

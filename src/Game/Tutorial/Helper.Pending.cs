@@ -9,8 +9,6 @@ public static partial class Helper
 
     public static void ItemDoubleHelp(string matSid) { }
 
-    public static void GoToShop(string sid) { }
-
     public static int SortUIGridReverse(Node a, Node b) =>
         a.Get<ISortable>() is { } first && b.Get<ISortable>() is { } second
             ? second.SortOrder.CompareTo(first.SortOrder)

@@ -94,4 +94,76 @@ public class BuildShopJourneys
                 Assert.Equal(Shop.resources.Keys, Shop.activeGroup);
             }
         );
+
+    [Fact]
+    public Task The_search_turns_to_the_tab_of_the_first_match() =>
+        Play.From(
+            Rich,
+            player =>
+            {
+                player
+                    .Click("Shop")
+                    .Click(Target.Of<TextInput>().In(Shop))
+                    .Type("cellar\r")
+                    .Expect(Target.Named("Glow").In(Shop));
+                Assert.Equal((Market.Important, Sid.EnergyStorehouse), (Shop.sidMarketGroup, Shop.activeGroup[0]));
+            }
+        );
+
+    [Fact]
+    public Task A_locked_copy_is_opened_for_gems_stays_open_after_a_restart_and_sells_out() =>
+        Play.From(
+            Rich.WithUnit("Windmill").Holding(Sid.Gems, 19),
+            player =>
+            {
+                player.FindInShop("Windmill");
+                player.Expect("1/2", "Opens at level 6").Shot("lock").Click(player.FindInShop("Windmill").openButton);
+                player.Click(player.FindInShop("Kiln").openButton).Expect("You need more gems");
+                Assert.Equal(9, player.Holds(Sid.Gems));
+
+                player.Restart().Buy("Windmill");
+                Assert.Equal(600, player.Holds(Sid.Coins));
+                Assert.False(player.FindInShop("Windmill").canBuy);
+                player.Expect("2/2", "Sold out").Shot("sold-out");
+            }
+        );
+
+    [Theory]
+    [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 2, "level": 9 }""", false, false)]
+    [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 2, "level": 5 }""", true, false)]
+    [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 1, "level": 5 }""", false, false)]
+    [InlineData(589, """{ "type": "Decor", "level": 5 }""", false, true)]
+    [InlineData(589, """{ "type": "Decor", "level": 9 }""", false, false)]
+    public Task A_recycled_tile_never_sells_at_the_price_of_its_last_item(
+        int sid,
+        string entry,
+        bool draggable,
+        bool hasButton
+    ) =>
+        Play.From(
+            Rich.WithUnit(Ground.Fence),
+            player =>
+            {
+                var tile = player.FindInShop("Sawmill");
+                App.Catalogue[sid] = Json.Parse(entry);
+                App.Catalogue[sid]["price"] = Json.Parse("""{ "5": 7 }""");
+
+                tile.UpdateItem(sid, group: 0);
+
+                Assert.Equal((draggable, hasButton), (tile.canBuy, tile.buyToStockButton.ActiveSelf));
+                Assert.Equal(draggable || hasButton ? (Sid.Gems, 7) : (0, 0), (tile.priceWhat, tile.PriceCount));
+            }
+        );
+
+    [Fact]
+    public Task A_price_in_a_material_that_is_short_buys_nothing() =>
+        Play.From(
+            Rich.Holding("Log", 2),
+            player =>
+            {
+                App.Catalogue[((Item)"Oak").Sid]["price"] = Json.Parse("""{ "4001": 3 }""");
+                player.Click(player.FindInShop("Oak").buyToStockButton);
+                Assert.Equal((0, 2), (player.Holds("Oak"), player.Holds("Log")));
+            }
+        );
 }

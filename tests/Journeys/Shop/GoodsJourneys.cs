@@ -44,7 +44,8 @@ public class GoodsJourneys
             player =>
             {
                 UserController.instance.isTreasureIsland = isTreasureIsland;
-                WindowManager.instance.dailyQuestWindow.OpenKingShopWindow();
+                DailyQuestManager.instance.OpenDailyWindow();
+                player.Click(nameof(DailyQuestWindow.OpenKingShopWindow));
                 player.Shot("king", settle: 1).Click(Buy("Garden Throne")).Expect("1/1").ExpectNo(Buy("Garden Throne"));
                 UserController.instance.isTreasureIsland = 0;
                 Assert.Equal((1, 35), (player.Holds("Garden Throne"), player.Holds(Sid.Crowns)));

@@ -45,4 +45,45 @@ public class PackJourneys
                 Assert.Equal(50, player.Holds(Sid.Gems));
             }
         );
+
+    [Fact]
+    public Task Workers_that_are_bought_or_earned_by_a_video_join_the_farm_for_good() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Gems, 50),
+            player =>
+            {
+                var before = UserController.instance.freeFurry.Count;
+                player.Click("FurryBar").Click(Buy("Fluffling Trio")).Shot("hired");
+                Scene.FindAll<PurchaseItem>().Single(tile => tile.AdsButton.ActiveSelf).SpeedUpByWatchAd(true);
+                player.Expect($"0/{before + 4}").Shot("joined", settle: 2).Restart().Wait(1);
+                Assert.Equal((before + 4, 10), (UserController.instance.freeFurry.Count, player.Holds(Sid.Gems)));
+            }
+        );
+
+    [Fact]
+    public Task A_fill_up_pack_stops_at_the_ceiling() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Gems, 50),
+            player =>
+            {
+                App.Catalogue[((Item)"Sip of Energy").Sid]["count"] = "";
+                player.Click("HoneyBar");
+                Stock.instance.Add(Sid.Energy, 5);
+                player.Click(Buy("Sip of Energy")).ExpectNo(Buy("Sip of Energy"));
+                Assert.Equal((Stock.instance.efirLimit, 48), (player.Holds(Sid.Energy), player.Holds(Sid.Gems)));
+            }
+        );
+
+    [Fact]
+    public Task Only_what_the_source_requires_is_offered() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                App.Catalogue[Ground.Fence]["require"] = Json.Parse("""{ "4052": 2, "4021": 1 }""");
+                WindowManager.instance.purchaseWindow.Activate().Initialization("Feed", "Feed", $"{Ground.Fence}");
+                player.Expect("Hay", "Load of Hay").Shot("recommended");
+                Assert.Equal(2, Scene.FindAll<PurchaseItem>().Count);
+            }
+        );
 }

@@ -51,12 +51,14 @@ public sealed partial class Player
         return MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
     }
 
-    /// <summary>Buys a unit and places it. The further copy that a decoration offers is declined.</summary>
+    /// <summary>Buys a unit and places it. A site's window is closed, and the offer of a further copy declined.</summary>
     public Player Buy(Item item, (int X, int Z)? at = null, string island = "StartIsland")
     {
         var before = Owned();
         DragFromShop(item, at, island).Click(ConfirmReplace.ConfirmButton);
-        Until(() => Owned() > before, seconds: 3, $"sid {item.Sid} to be placed").Wait(0.5);
+        Until(() => Owned() > before, seconds: 3, $"sid {item.Sid} to be placed").Wait(1);
+        if (WindowManager.instance.constructWindow is { IsOpen: true } site)
+            Click(Target.Named("Close").In(site));
         return App.instance.replaceMode ? Click(ConfirmReplace.CancelButton) : this;
 
         int Owned() => UserController.instance.unitsCount.GetValueOrDefault($"{item.Sid}");

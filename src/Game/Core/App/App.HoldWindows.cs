@@ -16,7 +16,11 @@ public sealed partial class App
         HoldWindow.CloseSimpleEvent += HoldWindow_CloseSimpleEvent;
     }
 
-    public void GoToShop(string sid) => Helper.GoToShop(sid);
+    public void GoToShop(string sid)
+    {
+        WindowManager.instance.shopWindow.Activate();
+        Helper.GoToShop(sid);
+    }
 
     public void CreatePurchaseManureWindow()
     {

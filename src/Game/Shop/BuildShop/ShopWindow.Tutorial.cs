@@ -27,7 +27,10 @@ public sealed partial class ShopWindow
         isGuided = guided;
         foreach (var node in Tabs.Select(tab => tab.Node).Concat(pool.pooledObjects.Skip(1)))
             node.GetAllInChildren<Collider>(includeInactive: true).ForEach(collider => collider.Enabled = !guided);
-        closeCollider.Enabled = scrollView.Enabled = scrollView.Require<ScrollTuning>().Enabled = !guided;
+        var arrows = scrollView.Require<ScrollTuning>();
+        closeCollider.Enabled = scrollView.Enabled = arrows.Enabled = !guided;
+        arrows.incArrow.Hidden();
+        arrows.descArrow.Hidden();
     }
 
     private void ShowFinger()

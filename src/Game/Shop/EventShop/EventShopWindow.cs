@@ -10,7 +10,7 @@ public sealed class EventShopWindow : GoodsWindow
         Layout<EventShopWindow>(window =>
             [
                 Theme.Round(Hue.Green, "ui-plus", window.ShowPurchaseWindow),
-                Theme.Box(120, 10),
+                Theme.Box(80, 10),
                 Theme.Round(Hue.Blue, "ui-question", window.HelpButtonPress),
             ]
         );

@@ -9,6 +9,7 @@ public abstract class GoodsWindow : Window
     public Image priceSprite = null!;
     public Image bigSprite = null!;
     public Node goButton = null!;
+    public Node perch = null!;
     public ScrollList list = null!;
     public int costSid;
 
@@ -54,6 +55,7 @@ public abstract class GoodsWindow : Window
                 return
                 [
                     window.bigSprite = Theme.Icon(null, 250, 330).At(-438, -63),
+                    window.perch = Theme.Icon("keeper-cloud", 270, 100).At(-434, -236).Node,
                     window.windowTitle = Theme.Ribbon(width: 460),
                     Theme.Close(window.CloseWindow),
                     Theme
@@ -73,6 +75,7 @@ public abstract class GoodsWindow : Window
     {
         priceSprite.Picture = MaterialSpriteManager.instance.GetSprite(costSid);
         bigSprite.Picture = Assets.FindPicture(bigSpriteName);
+        perch.SetActive(bigSprite.Picture is not null);
         RefreshCoinsCount();
         ClearObjects();
         foreach (var sid in sids)

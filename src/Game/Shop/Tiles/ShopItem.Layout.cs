@@ -8,7 +8,7 @@ public sealed partial class ShopItem
     private static readonly (Color, Color) StateColors = (Color.Rgb(0xFEF9E7), Color.Rgb(0x7C5D2E));
 
     /// <summary>Chosen by the entry's "background", counted from 1.</summary>
-    private static readonly Color[] backColors =
+    private static readonly IReadOnlyList<Color> backColors =
     [
         new(0.83f, 0.82f, 1),
         new(1, 0.87f, 0.36f),
@@ -31,6 +31,9 @@ public sealed partial class ShopItem
     public Node buyToStockButton = null!;
     public Node padlock = null!;
     public Node dragHint = null!;
+
+    /// <summary>Holds the picture, and lowers a small one onto the grass.</summary>
+    public Node stand = null!;
 
     /// <summary>Only the first tile of the column has one.</summary>
     private Node? glow;
@@ -63,7 +66,7 @@ public sealed partial class ShopItem
                         .Meadow(164, 160)
                         .At(-97, 1)
                         .With(
-                            tile.itemSprite,
+                            tile.stand = Theme.Group("Stand", Theme.Group("Behind"), tile.itemSprite),
                             tile.padlock = Theme.Icon("ui-lock", 42).At(54, -52).Node,
                             tile.unitsCountLabel = Theme.Chip("", 48, 22).At(53, 64),
                             Theme
@@ -94,7 +97,7 @@ public sealed partial class ShopItem
             }
         );
 
-    public void AddGlow() => itemSprite.Node.Parent!.AddChild(glow = Theme.Rays(190).Named("Glow").Hidden().Node);
+    public void AddGlow() => stand.Child("Behind")!.AddChild(glow = Theme.Rays(190).Named("Glow").Hidden().Node);
 
     /// <summary>A button that reads as a verb, an icon and an amount; the amount is its caption.</summary>
     private static Button PricedButton(Hue hue, string verb, string? icon, Action click)
@@ -119,13 +122,12 @@ public sealed partial class ShopItem
     private void ShowItem()
     {
         nameLabel.Text = data.TextOr("title");
-        backSprite.Color = backColors[
-            Math.Clamp(data.IntOr("background", backColors.Length), 1, backColors.Length) - 1
-        ];
+        backSprite.Color = backColors[Math.Clamp(data.IntOr("background", backColors.Count), 1, backColors.Count) - 1];
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(unitSid);
         MaterialSpriteManager.MakeSpritePerfect(itemSprite, 128, 144);
         if (Math.Max(itemSprite.Width, itemSprite.Height) <= 64)
             MaterialSpriteManager.MakeSpritePerfectBigger(itemSprite, 65, 65);
+        stand.At(0, Math.Min(0, itemSprite.Height / 2 - 62));
 
         (priceLabel.Text, priceIcon.Picture) = ("", null);
         (priceLabel.Color, priceLabel.OutlineColor) = StateColors;
