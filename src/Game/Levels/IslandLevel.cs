@@ -34,6 +34,7 @@ public sealed partial class IslandLevel(string name)
         InstallEconomy();
         InstallShop();
         InstallCharacters();
+        InstallTravel();
         InstallProduction();
         InstallFields();
         InstallAnimals();

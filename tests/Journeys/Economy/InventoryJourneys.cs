@@ -104,7 +104,7 @@ public sealed class InventoryJourneys
                     .Wait(1)
                     .Shot("search")
                     .Click("Search")
-                    .Type("lo\r")
+                    .Type("log\r")
                     .Expect("Log", "Find")
                     .Wait(1)
                     .Shot("results");

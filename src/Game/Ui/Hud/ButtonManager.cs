@@ -3,7 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>Runs the action that belongs to its button's name, wherever that button sits.</summary>
 public sealed class ButtonManager : Component, IWidgetListener
 {
-    private const int PortSid = 789;
     private const string BuildingsMarket = "14";
 
     /// <summary>Lets the button hide its window.</summary>
@@ -155,7 +154,7 @@ public sealed class ButtonManager : Component, IWidgetListener
         {
             var shop = Windows.shopWindow.Activate();
             shop.groupName = BuildingsMarket;
-            shop.HighlightItem(PortSid, 0);
+            shop.HighlightItem(Sid.Port, 0);
         }
     }
 }

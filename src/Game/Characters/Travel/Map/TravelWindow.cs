@@ -1,0 +1,138 @@
+namespace Cloudacre.Game;
+
+/// <summary>The map of the sky, from which the player flies to the other worlds.</summary>
+public sealed partial class TravelWindow : Window
+{
+    private const float FrameTravel = 110;
+
+    private static readonly Vector2[][] StarPlaces =
+    [
+        [new(460.8f, 138.3f), new(111.8f, 121.2f), new(-86, 125.7f)],
+        [new(-142.8f, 197.2f), new(-231.1f, 243.2f), new(264.4f, -143.5f)],
+        [new(237.8f, 94.1f), new(173.7f, -31.2f), new(-217.1f, 49.2f), new(-266.8f, -133.7f), new(-359.8f, 182)],
+    ];
+
+    public TerritoryItem[] territories = [];
+
+    /// <summary>Hiding the map gives the world back; not when it hands over to another window.</summary>
+    public bool freeCamera;
+
+    private Node topElement = null!;
+    private Node bottomElement = null!;
+    private Node backElement = null!;
+    private Node stars = null!;
+    private Button upgradeButton = null!;
+
+    /// <summary>A trip to that world has begun.</summary>
+    [field: ThreadStatic]
+    public static event Action<string>? OnTerritoryLoad;
+
+    /// <summary>Saves, and after a moment loads the level. It is run on the app root, as it outlasts the map.</summary>
+    public Routine LoadTerritory(string sid)
+    {
+        OnTerritoryLoad?.Invoke(sid);
+        UserController.instance.SaveUserData();
+        yield return Wait.Seconds(1.5f);
+        AssetBundleLoader.instance.ClearLoadedBundlesList();
+        Scene.LoadAsync(sid);
+        WindowManager.instance.travelLoadWindow.UnparentWindow();
+    }
+
+    /// <summary>The button at the map's edge: at home it upgrades the picked building, and elsewhere it flies home.</summary>
+    public void OpenUpgradeWindow()
+    {
+        PlayClickSound();
+        if (Scene.LevelName != IslandLevel.Home)
+        {
+            if (Trip.Start(Trip.Home, leaveFriend: true))
+                Disable();
+        }
+        else if (App.instance.pickedUnit.OrNull()?.Get<Unit>() is { } picked)
+        {
+            freeCamera = false;
+            WindowManager.instance.constructWindow.Activate().Initialization(picked.Entry["devel"]);
+            CloseWindow();
+        }
+    }
+
+    public void OpenZones()
+    {
+        var steps = App.Catalogue.Get(Sid.Port)?.Get("devel")?.Get("open")?.Values ?? [];
+        var opened = steps.Take(UserController.instance.portLevel).SelectMany(step => step.Keys).ToHashSet();
+        foreach (var territory in territories)
+            territory.OpenCloseZone(opened.Contains(territory.sid));
+    }
+
+    public void HideTerritoriesForUpdate()
+    {
+        string[] dates = ["tstartAndroid", "tendAndroid", "tstartIOS", "tendIOS"];
+        foreach (var territory in territories.Where(territory => dates.All(territory.islandData.Has)))
+        {
+            var (start, end) = (territory.islandData.IntOr(dates[0]), territory.islandData.IntOr(dates[1]));
+            if (territory.Node.SetActive(UnixTime.instance.serverTime >= start).ActiveSelf)
+                territory.StartTimer(start, end);
+        }
+    }
+
+    public void OpenIconsTween()
+    {
+        if (!IsOpen)
+            return;
+        Camera.Main.DrawMask = Layers.None;
+        foreach (var territory in territories)
+            territory.PopUp();
+    }
+
+    public Routine StarsEffectCor()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1.5f);
+            var kind = Rng.Range(0, StarPlaces.Length);
+            var place = Rng.Pick(StarPlaces[kind]);
+            var star = stars.AddChild(Theme.Icon("ui-sparkle", 56 - 12 * kind).At(place.X, place.Y).Node);
+            star.ScaleFrom(0, 0.5f).Then(() => star.ScaleTo(0, 0.9f).Eased(Ease.InQuad).Then(() => star.Destroy()));
+        }
+    }
+
+    internal void SetStarsShining(bool shining)
+    {
+        StopRoutines(nameof(StarsEffectCor));
+        stars.DestroyChildren();
+        if (shining)
+            StartRoutine(StarsEffectCor());
+    }
+
+    protected override void OnEnable()
+    {
+        HideHud();
+        OpenZones();
+        upgradeButton.Shown(Scene.LevelName != IslandLevel.Home);
+        freeCamera = true;
+        BlockWorld();
+        PlayOpenSound();
+        EnterStack();
+
+        backElement.LocalScale = Vector3.One;
+        backElement.ScaleFrom(0, 0.5f);
+        topElement.At(0, FrameTravel).MoveLocalTo(1, y: 0);
+        bottomElement.At(0, -FrameTravel).MoveLocalTo(1, y: 0);
+        HideTerritoriesForUpdate();
+        Delay(0.5f, OpenIconsTween);
+        SetStarsShining(true);
+        InvokeOpenWindow();
+    }
+
+    protected override void OnDisable()
+    {
+        CancelDelays();
+        Camera.Main.DrawMask = Layers.All;
+        LeaveStack();
+        if (freeCamera)
+            UnblockWorld();
+        if (OpenWindows.Count == 0)
+            ShowHud();
+        InterfaceManager.instance.SwitchInterface(true);
+        InvokeCloseWindow();
+    }
+}

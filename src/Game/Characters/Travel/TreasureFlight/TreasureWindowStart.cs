@@ -1,0 +1,23 @@
+namespace Cloudacre.Game;
+
+/// <summary>Explains treasure islands, once on each device, soon after the first landing on one.</summary>
+public sealed class TreasureWindowStart : Component
+{
+    public const string ShownKey = "TreasureFirstTime";
+
+    protected override void OnStart()
+    {
+        if (Prefs.GetInt(ShownKey) != 1)
+            StartRoutine(Explain());
+    }
+
+    private static Routine Explain()
+    {
+        yield return Wait.Seconds(5);
+        yield return Wait.Until(() => !WindowManager.AnyOpen);
+        if (Scene.LevelName != $"{Sid.AmberHollow}")
+            WindowManager.instance.territoryHelpWindow.Activate().Init("");
+        Prefs.SetInt(ShownKey, 1);
+        Prefs.Save();
+    }
+}
