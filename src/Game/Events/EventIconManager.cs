@@ -3,8 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>Shows the HUD's event button, with a countdown, for the timed feature that asked for it last.</summary>
 public sealed class EventIconManager : Component
 {
-    private const string Icon = "sky-fair";
-
+    private string icon = "";
     private int endTime;
     private Func<bool>? isActualToShow;
     private Action? clickMethod;
@@ -15,8 +14,9 @@ public sealed class EventIconManager : Component
 
     public static void OnIcon() => instance.Refresh();
 
-    public void Initialization(int endTime, Func<bool> isActualToShow, Action clickMethod)
+    public void Initialization(int endTime, Func<bool> isActualToShow, Action clickMethod, string icon = "sky-fair")
     {
+        this.icon = icon;
         (this.endTime, this.isActualToShow, this.clickMethod) = (endTime, isActualToShow, clickMethod);
         if (!IsDelayed(Refresh))
             Repeat(0, 1, Refresh);
@@ -33,6 +33,6 @@ public sealed class EventIconManager : Component
         var timeLeft = TimeConverter.timeToDays(endTime - UnixTime.instance.serverTime);
         button
             .Require<RewardButton>()
-            .AddRequest(0, enabled: true, Icon, clickMethod, isTimerEnabled: true, timerString: timeLeft);
+            .AddRequest(0, enabled: true, icon, clickMethod, isTimerEnabled: true, timerString: timeLeft);
     }
 }

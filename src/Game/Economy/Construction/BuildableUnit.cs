@@ -21,7 +21,7 @@ public abstract partial class BuildableUnit : Unit
     /// <summary>The stages: "obj" has their needs, "req" their times and "rew" their rewards.</summary>
     public virtual Json Devel => Entry["devel"];
 
-    public bool IsSite => unitLevel < openProductLevel;
+    public virtual bool IsSite => unitLevel < openProductLevel;
 
     public bool IsConstructing => constructTime > 0;
 
@@ -71,7 +71,7 @@ public abstract partial class BuildableUnit : Unit
         {
             upgrade = 0;
             ShowLevel();
-            Report("reward");
+            ReportStage();
             ReplaceComponent.GenerateConstructParticle();
             StageCollected();
         }
@@ -157,6 +157,8 @@ public abstract partial class BuildableUnit : Unit
         ProductReady();
     }
 
+    protected virtual void ReportStage() => Report("reward");
+
     /// <summary>The new level stands. The record is saved afterwards.</summary>
     protected virtual void StageCollected() => ShowIdle();
 
@@ -182,7 +184,7 @@ public abstract partial class BuildableUnit : Unit
         (timer, constructTime, productTime) = (null, 0, 0);
     }
 
-    protected void BorrowWorkers(int count)
+    protected virtual void BorrowWorkers(int count)
     {
         if (count > 0)
             attachedFurry = UserController.instance.GetFurries(count, WorkCell, ReplaceComponent.unitIsland!, this);

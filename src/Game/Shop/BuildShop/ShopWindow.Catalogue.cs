@@ -28,6 +28,7 @@ public sealed partial class ShopWindow
         (sid != DOCK || UserController.instance.loadedLevelName == MAIN_LOCATION)
         && entry.TextOr("type") is not ("Collection" or "Singlefloors")
         && entry.TextOr("visible") != "0"
+        && entry.IntOr("tendAndroid", int.MaxValue) >= Countdown.Now
         && AssetBundleLoader.instance.ContainsInbundles(sid);
 
     private void BuildCatalogue()

@@ -70,7 +70,7 @@ public sealed partial class Replace
         PrepareForConstruction(isFromShop: false);
     }
 
-    private void OfferZone()
+    public void OfferZone()
     {
         if (thisUnit is IslandCloudUnit && InPlacement is { } other)
         {

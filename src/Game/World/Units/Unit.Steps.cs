@@ -16,6 +16,14 @@ public abstract partial class Unit
     protected static Unit? FindInOrder(List<int> sids, params App.findUnitEnum[] states) =>
         App.instance.ChooseUnitBySids(sids, [.. states.Select(state => new App.findUnitArg(state))], "");
 
+    /// <summary>Like <see cref="FindInOrder"/>, but passes over units of level 0.</summary>
+    protected static Unit? FindBuiltInOrder(List<int> sids, params App.findUnitEnum[] states) =>
+        App.instance.ChooseUnitBySids(
+            sids,
+            [.. states.Select(state => new App.findUnitArg(state, [App.findUnitEnum.UNIT_LVL_NOT_ZERO]))],
+            ""
+        );
+
     /// <summary>Takes the name, and the type in lower case, from the catalogue.</summary>
     protected void ReadCatalogue()
     {
