@@ -64,7 +64,7 @@ public class FieldJourneys
             player =>
             {
                 player.Click(Units.EmptyField).Wait(1).MoveTo(Target.Picture("ui-lock")).Press().Shot("lock-tip");
-                player.Expect(Target.TextWith("level")).Release();
+                player.Expect("Opens at level 3").Release();
                 player.DragBy(Player.SeedOf("Starmelon"), 0, -60).Expect("You need a higher level").Click("OK");
                 Assert.Equal(0, Count(Units.GrowingField));
 
@@ -131,6 +131,36 @@ public class FieldJourneys
                 frozen.ReplaceComponent.blockState = BlockState.FROZEN;
                 player.Click(Units.RipeField).DragHandOver(Units.Of(Field));
                 Assert.Equal((true, 2, 4), (frozen.needCollect, Count(Units.EmptyField), player.Holds("Wheat")));
+            }
+        );
+
+    [Fact]
+    public Task A_bought_field_offers_the_next_and_can_be_sown_at_once() =>
+        Play.From(
+            Ground.Bare,
+            player =>
+            {
+                player
+                    .DragFromShop(Field, at: (26, 36))
+                    .Click(ConfirmReplace.ConfirmButton)
+                    .Click(ConfirmReplace.ConfirmButton)
+                    .Click(ConfirmReplace.CancelButton);
+                player.Sow("Wheat").Restart();
+                Assert.Equal((2, 58), (Count(Units.GrowingField), player.Holds(Sid.Coins)));
+            }
+        );
+
+    [Fact]
+    public Task Help_lights_the_seed_that_a_mission_asks_for() =>
+        Play.From(
+            Fields(1).AtLevel(18),
+            player =>
+            {
+                var mission = Json.Parse("""{ "target": [4811] }""");
+                player.UnitOf<FieldTile>(Field).OnHelp(new OnHelpParameter { jsonData = mission });
+                player.Expect(Target.Picture("ui-finger").In(Player.SeedOf("Lavender"))).Shot("help", settle: 2);
+                player.Click(Target.Pixel(100, 600));
+                Assert.False(WindowManager.AnyOpen);
             }
         );
 

@@ -9,7 +9,7 @@ public sealed class MegaFieldItem : Component, IWidgetListener
 
     public static MegaFieldItem Create() =>
         Theme.Item<MegaFieldItem>(
-            Theme.Card(132, 142).Clickable(),
+            Theme.Card(128, 142).Clickable(),
             item =>
                 [
                     item.titleLabel = Theme.Heading(width: 118, size: 17).At(0, 52),

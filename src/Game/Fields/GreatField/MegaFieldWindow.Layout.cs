@@ -6,13 +6,13 @@ public sealed partial class MegaFieldWindow
     {
         var controller = new MegaFieldWindowController();
         return Theme
-            .Dialog<MegaFieldWindow>(720, 540, window => (controller.megaFieldWindow = window).Content(controller))
+            .Dialog<MegaFieldWindow>(720, 556, window => (controller.megaFieldWindow = window).Content(controller))
             .With(controller);
     }
 
     private SceneObject[] Content(MegaFieldWindowController controller)
     {
-        scroll = Theme.HorizontalList(552, 154, 140);
+        scroll = Theme.HorizontalList(552, 154, 135);
         scroll.view.Moved = Scrolled;
         return
         [

@@ -36,7 +36,10 @@ public partial class PlantItem
                 .Icon("ui-lock", 42)
                 .At(0, -4)
                 .Clickable()
-                .With(new ClickTipOnCollider { isLock = true }, lockLevelLabel = Theme.Chip().At(0, -40))
+                .With(
+                    new ClickTipOnCollider { isLock = true },
+                    Theme.Row(3, Theme.Icon("ui-star", 22), lockLevelLabel = Theme.Heading(size: 18).Snug()).At(0, -42)
+                )
                 .Node,
             arrow = Theme.Icon("ui-finger", 52).With(bob).Hidden().Node,
         ];

@@ -3,8 +3,8 @@ namespace Cloudacre.Game;
 public partial class ProductFieldWindow
 {
     private const float ListWidth = 572;
-    private const float PanelWidth = 640;
-    private const float PanelTop = 300;
+    private const float PanelWidth = 648;
+    private const float PanelTop = 324;
 
     /// <summary>Where the unit stands, below the window's origin.</summary>
     private const float DropY = -64;
@@ -34,13 +34,13 @@ public partial class ProductFieldWindow
             Closing(Theme.Box(6000, 6000).Named("Outside"), Tags.Close),
             lookArrowTarget = Closing(Theme.Box(300, 200).Named("DropArea").At(0, DropY), Tags.DropArea),
             Theme
-                .Sprite("ui-panel", PanelWidth, 226)
-                .At(0, 152)
+                .Sprite("ui-panel", PanelWidth, 254)
+                .At(0, 160)
                 .Clickable()
                 .With(
                     buildingTitle = Theme.Ribbon(width: 300),
-                    buildingDescription = Theme.Note(width: 570, height: 22).At(0, -78),
-                    Theme.Box(0, 0).At(0, 4).With(list, arrows = ScrollHints.Around(list, PanelWidth / 2 - 6))
+                    buildingDescription = Theme.Note(width: 570, height: 22).At(0, -80),
+                    Theme.Box(0, 0).At(0, 6).With(list, arrows = ScrollHints.Around(list, PanelWidth / 2 - 6))
                 ),
             arrow = Theme.Icon("ui-arrow-left", 64).Hidden().Node,
             recipeTip = SeedTip.Create(),

@@ -142,7 +142,9 @@ public sealed class FieldTile : CropField
     {
         var bonus = Treasures.instance.Generate(Seed.Named(formulaId[0])?.Entry.TextOr("treasure") ?? "");
         Stock.instance.AddAll(bonus);
-        Treasures.Drop(bonus, Node.Position);
+
+        // A little lower than the crop, or their amounts would cover each other.
+        Treasures.Drop(bonus, Node.Position + new Vector3(0.2f, -0.35f, 0));
     }
 
     private void Fertilize()
