@@ -96,7 +96,8 @@ public abstract partial class BuildableUnit : Unit
 
     public override void AfterPurchase()
     {
-        ShowLevel();
+        // Until this call is over the unit still counts as the shop's sample, which shows the finished building.
+        Delay(0, ShowLevel);
         ShowIdle();
         base.AfterPurchase();
     }

@@ -5,6 +5,7 @@ public sealed class ModificationWindow : Window
 {
     public Label titleLabel = null!;
     public Label hint = null!;
+    public Image unitSprite = null!;
     public ScrollList rows = null!;
     public Button completeButton = null!;
 
@@ -16,7 +17,7 @@ public sealed class ModificationWindow : Window
 
     public static Node Template() =>
         Theme.Dialog<ModificationWindow>(
-            820,
+            1010,
             420,
             window =>
                 [
@@ -28,9 +29,10 @@ public sealed class ModificationWindow : Window
                             Theme.Heading(Texts.StageMaterials, size: 22).Snug(),
                             window.hint = Theme.Note(size: 18).Snug()
                         )
-                        .At(0, 136),
-                    Theme.Well(748, 216).At(0, 4).With(window.rows = Theme.HorizontalList(728, 208, 182, 200)),
-                    Theme.ButtonRow(window.completeButton = Theme.Green(Texts.CompleteBuilding, window.Click, 220)),
+                        .At(96, 136),
+                    Theme.Meadow(178, 300).At(-380, -8).With(window.unitSprite = Theme.Icon(null, 170, 284)),
+                    Theme.Well(748, 216).At(96, 4).With(window.rows = Theme.HorizontalList(728, 208, 182, 200)),
+                    window.completeButton = Theme.Green(Texts.CompleteBuilding, window.Click, 220).At(96, -142),
                 ]
         );
 
@@ -64,6 +66,9 @@ public sealed class ModificationWindow : Window
         CloseWindow();
         building!.Complete();
     }
+
+    /// <summary>The window covers the building, so it shows each new stage itself.</summary>
+    protected override void OnFrame() => unitSprite.Picture = building.OrNull()?.MainSprite.Picture;
 
     protected override void OnEnable() => StandardOpen();
 

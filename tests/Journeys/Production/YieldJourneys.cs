@@ -1,0 +1,119 @@
+namespace Cloudacre.Journeys;
+
+public sealed class YieldJourneys
+{
+    private static readonly Target Sign = Target.Of<ConstructConfirm>();
+
+    private static Save Farm =>
+        Saves
+            .AfterTutorial.AtLevel(12)
+            .Holding(
+                ("Gems", 20),
+                ("Energy", 0),
+                ("Coins", 3000),
+                ("Stone", 30),
+                ("Plank", 4),
+                ("Brick", 10),
+                ("Glass", 2)
+            );
+
+    [Fact]
+    public Task The_spring_starts_full_refills_in_batches_and_stops_at_its_cap() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var spring = Scene.Find("Spring")!.Require<Mining>();
+                player.LookAt(spring).Shot("full").Click(spring);
+                Assert.Equal((45, false), (player.Holds("Energy"), spring.needCollect));
+
+                spring = player.Quit().Away(seconds: 130).Start().UnitOf<Mining>("Spring");
+                Assert.Equal((12, spring.crafted + 15 * 30), (spring.minedItems, spring.CalculateTime("")));
+
+                player.Skip(hours: 2).Wait(1).Click(Units.BubbleOf("Spring"));
+                Assert.Equal(90, player.Holds("Energy"));
+            }
+        );
+
+    [Fact]
+    public Task A_batch_bought_for_a_gem_survives_a_restart_and_the_mining_goes_on() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Open("Spring").Expect("Level 1", "0/45").Shot("spring").Click("Speed up");
+                var spring = player.Restart().UnitOf<Mining>("Spring");
+                Assert.Equal((19, 3), (player.Holds("Gems"), spring.minedItems));
+                player.Wait(30).Click(spring);
+                Assert.Equal(45 + 6, player.Holds("Energy"));
+            }
+        );
+
+    [Fact]
+    public Task A_second_spring_is_bought_built_and_upgraded_to_bigger_batches() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Buy("Spring");
+                var spring = Scene.FindAll<Mining>().Single(one => one.IsSite);
+                Assert.Same(Assets.Picture("site-4x4"), spring.MainSprite.Picture);
+                player.Construct(spring).Construct(spring);
+                player.Open(spring).Expect("Level 2", "0/90").Wait(30).Expect("5/90");
+            }
+        );
+
+    [Theory]
+    [InlineData("Spring")]
+    [InlineData("Toll Cottage")]
+    public Task A_speed_up_with_no_time_left_to_skip_costs_nothing(string building) =>
+        Play.From(
+            Farm.WithUnit("Toll Cottage", level: 1),
+            player =>
+            {
+                var unit = player.Open(building).UnitOf<YieldingUnit>(building);
+                player.Stage.Clock.Now += TimeSpan.FromHours(1);
+                UnixTime.instance.serverTime += 3600;
+                player.Wait(1).Click("Speed up");
+                Assert.Equal((20, true, false), (player.Holds("Gems"), unit.needCollect, WindowManager.AnyOpen));
+            }
+        );
+
+    [Fact]
+    public Task The_toll_cottage_is_built_pays_while_away_is_sped_up_and_upgraded() =>
+        Play.From(
+            Farm.WithUnit("Toll Cottage", level: 0),
+            player =>
+            {
+                player.Construct("Toll Cottage").Quit().Away(minutes: 20).Start().Wait(2);
+                var cottage = player.UnitOf<Moneyhouse>("Toll Cottage");
+                player.LookAt(cottage).Shot("coins").Click(cottage);
+                Assert.Equal(3030, player.Holds("Coins"));
+
+                player.Open(cottage).Expect("Income").Shot("cottage").Click("Speed up").Click(cottage);
+                Assert.Equal((3060, 19), (player.Holds("Coins"), player.Holds("Gems")));
+
+                player.Construct(cottage).Skip(minutes: 14).Wait(1);
+                Assert.False(cottage.needCollect);
+                player.Skip(minutes: 1).Wait(1).Click(cottage);
+                Assert.Equal(3150, player.Holds("Coins"));
+            }
+        );
+
+    [Fact]
+    public Task An_upgrade_paid_while_coins_wait_takes_its_time_even_without_workers() =>
+        Play.From(
+            Farm.WithUnit("Toll Cottage", level: 1),
+            player =>
+            {
+                var cottage = player.UnitOf<Moneyhouse>("Toll Cottage");
+                cottage.Devel["obj"][2].Remove($"{Sid.Workers}");
+                player.Open(cottage).Click("Upgrade").Wait(1).Skip(minutes: 6).Until(() => cottage.needCollect);
+                player.Click(WindowManager.instance.constructWindow.upgradeButton).Click(cottage).Expect("Speed up");
+                Assert.Equal((1, 0), (cottage.unitLevel, cottage.attachedFurry.Count));
+
+                player.Click("Speed up").Click(Sign);
+                Assert.Equal(2, cottage.unitLevel);
+            }
+        );
+}
