@@ -3,4 +3,6 @@ namespace Cloudacre.Game;
 public partial class UnFreezer : Component
 {
     public void FindFreezer() { }
+
+    public bool CanKill() => false;
 }

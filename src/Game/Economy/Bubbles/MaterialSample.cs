@@ -13,7 +13,6 @@ public sealed class MaterialSample : ProductBubble
     public bool turnOn = true;
 
     private bool isCollected;
-    private CounterFlight? flight;
 
     private bool IsOverFruitPlant => Node.Parent?.Get<Unit>()?.type == "fplant";
 
@@ -74,8 +73,6 @@ public sealed class MaterialSample : ProductBubble
             unit.Clicked();
     }
 
-    public override void FlyAway() => flight?.FlyPast(1);
-
     protected override void Resize(float scale)
     {
         if (!isCollected)
@@ -102,24 +99,6 @@ public sealed class MaterialSample : ProductBubble
             Node.Destroy();
         }
         else
-            StartRoutine(StartTween(collected));
-    }
-
-    private Routine StartTween(int collected)
-    {
-        Node.MoveLocalTo(0.5f, y: Node.LocalPosition.Y + 0.75f).Eased(Ease.OutElastic);
-        partycles!.Emitting = false;
-        HUDText.CreateTextUnparent($"+{collected}", icon!.SortingOrder, Vector3.Zero, Node, true);
-        SubscribeOnInterface();
-        CounterFlight.Burst(Node, icon, icon.Node.LocalPosition);
-        GetAllInChildren<Drawable>().ForEach(part => part.SortingLayer = SortingLayers.UnderAll);
-        yield return Wait.Seconds(0.5f);
-
-        SoundManager.Play(Sounds.Collect);
-        flight = new CounterFlight(Node, sid);
-        flight.Fly(2);
-        Node.ScaleTo(CounterFlight.ScaleByZoom(0.7f, 0.9f, 1.25f), 4);
-        icon.Node.FadeTo(0, 0.5f).After(1.5f);
-        Node.Destroy(2);
+            StartRoutine(StartTween(sid, collected));
     }
 }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>What the bubbles of producing units share: a progress bar while they work and a glow once they are ready.</summary>
-public abstract class ProductBubble : Cloud
+public abstract class ProductBubble : ItemBubble
 {
     public ProgressBar progressBar = null!;
     public Node background = null!;

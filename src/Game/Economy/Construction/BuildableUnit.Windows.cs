@@ -67,23 +67,6 @@ public abstract partial class BuildableUnit
     protected void OpenSpeedWindow(SpeedWindow window) =>
         ShowUndimmed(window).Initialization(startTime, finishTime, TakeHelpFlag(), adsButton: false);
 
-    /// <summary>Activates a window as the unit's own.</summary>
-    protected T Show<T>(T window)
-        where T : Window
-    {
-        unitWindow = window.Node;
-        return window.Activate();
-    }
-
-    /// <summary>Also locks the world, without dimming it, and slides the HUD away.</summary>
-    protected T ShowUndimmed<T>(T window)
-        where T : Window
-    {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        InterfaceManager.instance.SwitchOffInterface();
-        return Show(window);
-    }
-
     protected bool TakeHelpFlag()
     {
         (var wasSet, helpFromQuest) = (helpFromQuest, false);

@@ -73,6 +73,23 @@ public abstract partial class Unit
     protected void Report(string action, string? target = null) =>
         QuestManager.instance.CheckAction(type, action, target ?? sid);
 
+    /// <summary>Activates a window as the unit's own.</summary>
+    protected T Show<T>(T window)
+        where T : Window
+    {
+        unitWindow = window.Node;
+        return window.Activate();
+    }
+
+    /// <summary>Also locks the world, without dimming it, and slides the HUD away.</summary>
+    protected T ShowUndimmed<T>(T window)
+        where T : Window
+    {
+        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
+        InterfaceManager.instance.SwitchOffInterface();
+        return Show(window);
+    }
+
     private void HandleAllUnitsLoad()
     {
         UserController.InvokedOnAllUnitsLoad -= HandleAllUnitsLoad;

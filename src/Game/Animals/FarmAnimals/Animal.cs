@@ -1,0 +1,122 @@
+namespace Cloudacre.Game;
+
+/// <summary>A farm animal: it wanders while it produces, and retires after a fixed number of harvests.</summary>
+public sealed class Animal : FedUnit, IPushUnit
+{
+    private const float LeavingSeconds = 2;
+
+    public FeedSample? activeFeedSample;
+
+    private bool hasWandered;
+
+    protected override int Harvests => Entry["count"].Int;
+
+    protected override string FeedSound => Sounds.Sow;
+
+    private SidMap Meal => SidMap.From(Entry["require"]);
+
+    private int EventPower => Entry.Get("price") is { Values: [var first, ..] } && first.TryInt(out var n) ? n : 1;
+
+    public bool CheckEnough() => Stock.instance.CheckMaterial(Meal);
+
+    public int CalculateTime(string pushType) => crafted;
+
+    public string GetUnitType() => "Animal";
+
+    public override void Go(int upgrade, int crafted, string fid)
+    {
+        Get<Animator>()?.SetTrigger("Product");
+        Get<Walk>()?.walkStoped = false;
+        base.Go(upgrade, crafted, fid);
+    }
+
+    public override void Product(int sid, int count)
+    {
+        this.DeleteFromManager();
+        Get<Walk>()?.StopWalk();
+        activeFeedSample?.CompleteProduct();
+        base.Product(sid, count);
+    }
+
+    public override void Collect(bool isConstruct)
+    {
+        activeFeedSample = null;
+        base.Collect(isConstruct);
+        Save();
+        PayTreasure(Node.Position);
+        EventSystemManager.instance.CheckAction(this, EventPower, "");
+        if (capacity > 0)
+            MarkNeedFeed(false);
+    }
+
+    public override void FeedByDoubleClick()
+    {
+        if (CheckEnough())
+            base.FeedByDoubleClick();
+        else
+        {
+            App.instance.EnableDisableCamera(true);
+            WindowManager
+                .instance.purchaseWindow.Activate()
+                .Initialization("Feed", Lang.localeDictionary[Texts.BuyFeed], sid);
+        }
+    }
+
+    public override void MarkNeedFeed(bool product)
+    {
+        if (activeFeedSample is null)
+        {
+            activeFeedSample = AddBubble<FeedSample>(PrefabsManager.instance.feedSample);
+            (activeFeedSample.sid, activeFeedSample.count) = (int.Parse(productSid), formulaOutCount);
+            activeFeedSample.ShowFeed(feedSid);
+        }
+        if (product)
+            activeFeedSample.Initialization(startTime, finishTime);
+    }
+
+    protected override void TryFeed()
+    {
+        if (!Stock.instance.CheckMaterial(feedSid, FeedCount))
+            return;
+        Eat(Meal);
+        AchivementManager.instance.CheckAction(type, "feed", int.Parse(sid), 1);
+    }
+
+    protected override void StartProducing()
+    {
+        ReplaceComponent.GenerateParticle(Effects.Vanish, Node, Vector3.Zero, -5, Vector3.Zero);
+        this.AddToPushManager();
+        if (hasWandered || Get<Walk>() is not { } walk)
+            return;
+        hasWandered = true;
+        StartRoutine(walk.Wander());
+    }
+
+    protected override void Harvest()
+    {
+        capacity--;
+        activeFeedSample!.Collect();
+        if (capacity < 1)
+            StartRoutine(Retire());
+    }
+
+    protected override void OnDestroy()
+    {
+        this.DeleteFromManager();
+        base.OnDestroy();
+    }
+
+    private Routine Retire()
+    {
+        IsSpent = true;
+        Require<Collider>().Enabled = false;
+        UserController.instance.DestroyUnit(Node);
+        yield return Wait.Seconds(LeavingSeconds / 2);
+        ReplaceComponent.GenerateParticle(Effects.Vanish);
+        Node.FadeTo(0, LeavingSeconds / 2, children: false);
+        yield return Wait.Seconds(LeavingSeconds / 2);
+        Get<Walk>()?.clearNode();
+        ReplaceComponent.FreeAfterDelete();
+        Root.Destroy();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class Fplant : Unit
-{
-    public int feedSid;
-}

@@ -1,0 +1,6 @@
+namespace Cloudacre.Game;
+
+public static partial class Effects
+{
+    public const int Watering = 9;
+}

@@ -1,0 +1,105 @@
+namespace Cloudacre.Journeys;
+
+public class AnimalJourneys
+{
+    private static Save Yard => Ground.Bare.AtLevel(15);
+
+    private static Action<UnitData> ReadyWith(int harvests) =>
+        record => (record.formulaId, record.crafted, record.capacity) = (["1"], 1, harvests);
+
+    [Fact]
+    public Task The_farm_starts_with_hungry_animals_and_a_tree_under_the_names_that_the_tutorial_uses() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(("Chicken Feed", 1), ("Carrot", 2), ("Hay", 1), ("Water", 1)),
+            player =>
+            {
+                player.Shot("farm");
+                Assert.All(
+                    ["Chicken", "Rabbit", "Cow", "Apple_tree"],
+                    name => Assert.NotNull(Scene.Find(name)!.GetInChildren<Cloud>())
+                );
+                Item[] kinds = ["Hen", "Rabbit", "Cow", "Apple Tree"];
+                Array.ForEach(kinds, kind => player.Feed(kind));
+                player.Skip(minutes: 3).Wait(1);
+                Array.ForEach(kinds, kind => player.Gather(kind));
+                Assert.Equal([1, 1, 2, 3], new Item[] { "Egg", "Rabbit Fluff", "Milk", "Apple" }.Select(player.Holds));
+            }
+        );
+
+    [Fact]
+    public Task One_sweep_feeds_one_kind_which_wanders_and_is_gathered_after_a_restart() =>
+        Play.From(
+            Yard.Holding("Hay", 5).WithUnit("Sheep", (26, 38)).WithUnit("Cow", (29, 38)).WithUnit("Sheep", (32, 38)),
+            player =>
+            {
+                var sheep = player.UnitOf<Animal>("Sheep");
+                var home = sheep.ReplaceComponent.positionInGrid;
+                player.Click(sheep).Shot("hand").DragHandOver(Target.Of<Animal>()).Shot("eating");
+                Assert.Equal((1, true), (player.Holds("Hay"), player.UnitOf<Animal>("Cow").IsHungry));
+                player.Until(() => sheep.ReplaceComponent.positionInGrid != home, seconds: 40);
+
+                player.Quit().Away(minutes: 10).Start();
+                Assert.Empty(Units.Ready("Sheep").Find());
+                player.Skip(minutes: 6);
+                Assert.Contains(player.Notified, note => note.Body == Locale.__e(Texts.PushAnimals));
+                player.Click(Units.Ready("Sheep")).Shot("ready").DragHandOver(Units.Ready("Sheep"));
+                Assert.Equal(4, player.Holds("Wool"));
+                player.Restart();
+                Assert.Equal([39, 39], Units.Hungry("Sheep").Find().Select(node => node.Require<Animal>().capacity));
+            }
+        );
+
+    [Theory]
+    [InlineData("Pig", "Pail of Mash")]
+    [InlineData("Lemon Tree", "Rain Barrel")]
+    public Task Missing_feed_is_offered_for_sale(string kind, string pack) =>
+        Play.From(
+            Yard.Holding("Water", 2).WithUnit(kind),
+            player =>
+            {
+                player.DoubleClick(Units.Of(kind)).Expect(pack);
+                Assert.True(player.UnitOf<FedUnit>(kind).IsHungry);
+            }
+        );
+
+    [Fact]
+    public Task An_animal_retires_after_its_last_harvest_and_takes_no_more_feed() =>
+        Play.From(
+            Yard.Holding("Chicken Feed", 1).WithUnit("Hen", record: ReadyWith(harvests: 1)),
+            player =>
+            {
+                player.Gather("Hen").UnitOf<Animal>("Hen").Action(FedUnit.Feed);
+                player.ExpectNo(Units.Of("Hen")).Restart().ExpectNo(Units.Of("Hen"));
+                Assert.Equal((1, 1), (player.Holds("Egg"), player.Holds("Chicken Feed")));
+            }
+        );
+
+    [Fact]
+    public Task A_bought_tree_goes_through_its_three_pictures_and_can_be_hurried() =>
+        Play.From(
+            Yard.Holding(("Water", 2), (Sid.Coins, 300), (Sid.Gems, 1)),
+            player =>
+            {
+                player.Buy("Cherry Tree", (28, 38)).Expect(Target.Picture("cherry-tree")).Shot("thirsty");
+                player.Click(Units.BubbleOf("Cherry Tree")).DragHandOver(Units.Of("Cherry Tree")).Shot("watered", 0.2);
+                player.Restart().Click(Units.Of("Cherry Tree")).Expect(Target.Picture("cherry-tree-growing"));
+                player.Shot("speed-up", 1.5).Click(WindowManager.instance.speedWindowAnimalTree.speedButton);
+                player.Expect(Target.Picture("cherry-tree-ripe")).Shot("ripe").Gather("Cherry Tree");
+                player.Expect(Target.Picture("cherry-tree"), Units.Hungry("Cherry Tree"));
+                Assert.Equal((3, 0, 0), (player.Holds("Cherries"), player.Holds("Water"), player.Holds(Sid.Gems)));
+            }
+        );
+
+    [Fact]
+    public Task A_spent_bush_leaves_its_ground_free() =>
+        Play.From(
+            Yard.Holding(Sid.Coins, 60).WithUnit("Cocoa Bush", (28, 38), record: ReadyWith(harvests: 1)),
+            player =>
+            {
+                player.Gather("Cocoa Bush").ExpectNo(Units.Of("Cocoa Bush")).Buy("Apple Tree", (28, 38));
+                player.Restart().ExpectNo(Units.Of("Cocoa Bush"));
+                Assert.Equal(new Vector2(28, 38), player.UnitOf<Fplant>("Apple Tree").ReplaceComponent.positionInGrid);
+                Assert.Equal(3, player.Holds("Cocoa Pod"));
+            }
+        );
+}

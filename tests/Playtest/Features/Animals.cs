@@ -1,0 +1,37 @@
+namespace Cloudacre.Playtest;
+
+public static partial class Units
+{
+    /// <summary>The animals or fruit plants of a kind that wait to be fed.</summary>
+    public static Target Hungry(Item kind) => Fed(kind, unit => unit.IsHungry, "that is hungry");
+
+    /// <summary>The animals or fruit plants of a kind whose product waits.</summary>
+    public static Target Ready(Item kind) => Fed(kind, unit => unit.needCollect, "that is ready");
+
+    private static Target Fed(Item kind, Func<FedUnit, bool> test, string description) =>
+        Target.Of<FedUnit>(
+            unit => unit.sid == $"{kind.Sid}" && unit.ReplaceComponent.blockState == BlockState.FREE && test(unit),
+            $"of sid {kind.Sid} {description}"
+        );
+}
+
+public sealed partial class Player
+{
+    /// <summary>Feeds every hungry animal of a kind, or waters every such plant, for as long as the feed lasts.</summary>
+    public Player Feed(Item kind)
+    {
+        var meal = SidMap.From(kind.Entry["require"]);
+        return DoubleClickEach(Units.Hungry(kind), () => Stock.instance.CheckMaterial(meal));
+    }
+
+    /// <summary>Gathers every ready animal or plant of a kind, but stops when a window opens, as for a new level.</summary>
+    public Player Gather(Item kind) => DoubleClickEach(Units.Ready(kind), () => !WindowManager.AnyOpen);
+
+    private Player DoubleClickEach(Target units, Func<bool> mayGoOn)
+    {
+        _ = Game;
+        while (mayGoOn() && units.Find() is [var unit, ..])
+            DoubleClick(unit).Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
+        return this;
+    }
+}
