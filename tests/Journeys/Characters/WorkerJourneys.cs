@@ -34,6 +34,24 @@ public sealed class WorkerJourneys
         );
 
     [Fact]
+    public Task A_worker_that_is_clicked_or_set_down_on_grass_stays_free_and_keeps_its_new_place() =>
+        Play.From(
+            Farm.WithUnit(Sid.Workers),
+            player =>
+            {
+                Vector2 Cell() => player.UnitOf<WorkerUnit>(Sid.Workers).ReplaceComponent.positionInGrid;
+                var before = Cell();
+                player.Click(Fluffling).DragBy(Fluffling, 200, 0).Expect("Shop");
+                var dropped = Cell();
+                Assert.NotEqual(before, dropped);
+                Assert.Equal((false, false, (1, 1)), (App.instance.replaceMode, WindowManager.AnyOpen, Workforce));
+
+                player.Restart();
+                Assert.Equal(dropped, Cell());
+            }
+        );
+
+    [Fact]
     public Task An_order_that_cannot_be_paid_starts_nothing() =>
         Play.From(
             Farm.Holding("Energy", 5).WithUnit("Pine").WithUnit(Sid.Workers),
@@ -81,6 +99,18 @@ public sealed class WorkerJourneys
                 player.Wait(11).Click(Units.BubbleOf("Day Miner")).ExpectNo(miner).Restart().ExpectNo(miner);
                 Assert.Equal(3, player.UnitOf<Resource>("Rock").capacity);
                 Assert.Equal((3, 40), (player.Holds("Stone"), player.Holds("Energy")));
+            }
+        );
+
+    [Fact]
+    public Task A_collector_from_the_shop_is_bought_as_it_is_set_down() =>
+        Play.From(
+            Farm.Holding("Coins", 500),
+            player =>
+            {
+                player.DragFromShop("Day Miner").Expect("Shop").Restart();
+                Assert.Equal((100, 20), (player.Holds("Coins"), player.UnitOf<WorkerUnit>("Day Miner").unitLevel));
+                Assert.Equal((0, 0), Workforce);
             }
         );
 

@@ -30,10 +30,17 @@ public partial class FurryCollect
     }
 
     /// <summary>Ends the placement without asking: on the cell below, or else back where it began.</summary>
-    protected void PutDown()
+    /// <returns>False when the placement is being cancelled, which also lets go of the worker.</returns>
+    protected bool PutDown()
     {
+        if (!App.instance.replaceMode)
+            return false;
         replace.DeniedConfirmReplace(false);
+        replace.SetFalseValues();
         InterfaceManager.instance.SwitchOnInterface();
+        if (!replace.fromShop)
+            worker.Walker.JumpTo(replace.positionInGrid, replace.unitIsland!);
+        return true;
     }
 
     private void startCast()
@@ -47,10 +54,7 @@ public partial class FurryCollect
     {
         StopRoutines(nameof(castRays));
         Require<Collider>().Enabled = true;
-        PutDown();
-        replace.SetFalseValues();
-        worker.Walker.JumpTo(replace.positionInGrid, replace.unitIsland!);
-        if (CatchedResource)
+        if (PutDown() && CatchedResource)
             WorkerController.Instance.FurryOnResource(this, CatchedResource);
     }
 

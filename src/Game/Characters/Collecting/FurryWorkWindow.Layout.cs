@@ -5,7 +5,7 @@ public sealed partial class FurryWorkWindow
     public static Node Template() =>
         Theme.Dialog<FurryWorkWindow>(
             620,
-            490,
+            510,
             window =>
                 [
                     window.title = Theme.Ribbon(),

@@ -114,7 +114,7 @@ public sealed partial class FurryWorkWindow : Window
         resHaveLabel.Text = $"{startCount - takeCount}";
         resTakeLabel.Text = $"{takeCount}";
         sellTimeLabel.Text = TimeConverter.timeToCuts(takeCount * entry["jobtime"].Int);
-        tempFurryCapacityLabel.Text = Locale.__e(Texts.HitsLeft) + usesLeft;
+        tempFurryCapacityLabel.Text = $"{Locale.__e(Texts.HitsLeft)} {usesLeft}";
         ChangeColorCost();
     }
 

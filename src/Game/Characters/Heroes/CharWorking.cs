@@ -166,7 +166,7 @@ public sealed class CharWorking : Component
             resource.IsHandling = true;
             var walker = character.charWalk;
             walker.JumpTo(Labour.CellBeside(resource), resource.replace.unitIsland!);
-            character.Unit.MainSprite.SortingOrder += 2;
+            Labour.BringInFront(character.Unit, resource);
             walker.FaceLeft();
             walker.StopWalk();
             character.StartRoutine(character.working(resource, this));

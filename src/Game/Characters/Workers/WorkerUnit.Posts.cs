@@ -16,8 +16,10 @@ public sealed partial class WorkerUnit
     {
         StartWork();
         Walker.JumpTo(goToPosition, goToIsland);
-        if (workObject is Resource resource)
-            Get<Animator>()?.SetBool(toolAnimation = Labour.AnimationFor(resource), true);
+        if (workObject is not Resource resource)
+            return;
+        Labour.BringInFront(this, resource);
+        Get<Animator>()?.SetBool(toolAnimation = Labour.AnimationFor(resource), true);
     }
 
     /// <summary>Works where the worker stands.</summary>

@@ -108,6 +108,9 @@ public sealed partial class WorkerUnit : Unit
         if (!isCollector || Entry.IntOr("time") is not (> 0 and var hits))
             return;
         unitLevel = hits;
+
+        // A unit is not saved while it still counts as new from the shop.
+        ReplaceComponent.fromShop = false;
         Save();
     }
 
