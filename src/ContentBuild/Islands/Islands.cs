@@ -46,11 +46,19 @@ public sealed class Islands : IBuildStep
         var painter = new IslandPainter(map, palette, trails);
         var tiles = painter.Painting.Tiles(PalettePictures.Page(palette)).Select((svg, i) => ($"{name}-{i + 1}", svg));
 
-        var stamps = AddPictures(content, source, tiles)
-            .Select(tile => Stamp(tile, Vector2.Zero))
-            .Concat(painter.Meadow().Select((spot, i) => Stamp(plants[i % plants.Count], spot)));
+        var (solidCorner, solidFarCorner) = SolidCore.Of(map);
+        var art = new JsonObject
+        {
+            ["tiles"] = new JsonArray([
+                .. AddPictures(content, source, tiles).Select(tile => Stamp(tile, Vector2.Zero)),
+            ]),
+            ["plants"] = new JsonArray([
+                .. painter.Meadow().Select((spot, i) => Stamp(plants[i % plants.Count], spot)),
+            ]),
+            ["solid"] = new JsonArray(Iso.InWorld(solidCorner), Iso.InWorld(solidFarCorner)),
+        };
         var origin = Origin.Of(source);
-        content.Resources.Add($"Islands/Art/{name}", origin.Mark(new JsonArray([.. stamps])));
+        content.Resources.Add($"Islands/Art/{name}", origin.Mark(art));
         content.Source("templates").Add(name, origin.Mark(IslandTemplate.Derive(source, map, painter.Mouth)));
     }
 

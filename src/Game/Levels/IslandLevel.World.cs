@@ -13,7 +13,6 @@ public sealed partial class IslandLevel
         );
         Scene.Add(Assets.Template("ConfirmReplaceBar"));
         InstallCamera(world.Require<WorldView>());
-        Scene.Add(Assets.Template("sunlight")).Position = MainCamera.ScreenToPlane(Screen.Size / 2);
         Manager<SpawnManager>();
         Manager<ResourceHighlight>();
         if (Name == ResourcesUpdateCapacity.World)

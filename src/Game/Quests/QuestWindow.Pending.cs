@@ -1,6 +1,16 @@
 namespace Cloudacre.Game;
 
-public partial class QuestWindow : Window { }
+public partial class QuestWindow : Window
+{
+    [field: ThreadStatic]
+    public static event Action? WindowDisableEvent;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        WindowDisableEvent?.Invoke();
+    }
+}
 
 public partial class WindowManager
 {

@@ -20,7 +20,7 @@ public sealed partial class SaveDraft
     public void TravelTo(string world)
     {
         AllWorlds["worlds"][WorldName] = World;
-        (WorldName, World) = (world, Resource($"Worlds/{world}"));
+        (WorldName, World) = (world, Resource($"Worlds/{world}")[world]);
     }
 
     internal static Json Resource(string path) =>

@@ -25,6 +25,7 @@ public sealed class RaycastToUnit : Component
     public bool isBlocked;
 
     private Vector2 clickPosition;
+    private double clickTime;
 
     public static RaycastToUnit instance => Scene.Single<RaycastToUnit>();
 
@@ -102,7 +103,7 @@ public sealed class RaycastToUnit : Component
 
     private void Press()
     {
-        (canEnter, clickPosition) = (true, Pointer.Position);
+        (canEnter, clickPosition, clickTime) = (true, Pointer.Position, Frame.Time);
 
         // A mouse can carry a unit with its button up; the click that sets it down is the unit's, wherever it lands.
         clickObject = App.instance.CatchReplace.OrNull()?.Node ?? CastRay();
@@ -130,6 +131,8 @@ public sealed class RaycastToUnit : Component
             replace.DeniedConfirmReplace(isDenied: replace.fromShop);
             InterfaceManager.instance.SwitchOnInterface();
         }
+        else if (clickObject is null && canEnter && !app.replaceMode && !UserController.instance.IsInTutorial)
+            Replace.TapGround(Frame.Time - clickTime);
         Click(isDown: false);
     }
 

@@ -25,6 +25,24 @@ public sealed partial class Replace
 
     private static Replace? InPlacement => App.instance.activeUnitForReplace.OrNull()?.Get<Replace>();
 
+    /// <summary>A short click on the clouds of a closed zone offers it, like a click on one of its units.</summary>
+    public static void TapGround(double heldSeconds)
+    {
+        if (heldSeconds > TapSeconds || !SellsZones || Scene.SecondsSinceLoad < ZoneOfferDelay)
+            return;
+        if (WorldPointer.Point is not { } point || WorldPointer.IslandAt(point) is not { } island)
+            return;
+        var zone = island.GetUnitZoneId(island.GridPoint(point));
+        if (zone != 0 && !WorldManager.instance.zonesData.ContainsKey($"{zone}"))
+            ShowZoneWindow(zone);
+    }
+
+    private static void ShowZoneWindow(int zone)
+    {
+        App.instance.EnableDisableCamera(true);
+        WindowManager.instance.openZoneWindow.Activate().Initialization(zone);
+    }
+
     private void Tap()
     {
         if (blockState == BlockState.FROZEN)
@@ -85,8 +103,7 @@ public sealed partial class Replace
         if (zone == StartZone)
             return;
         App.instance.pickedUnit = Node;
-        App.instance.EnableDisableCamera(true);
-        WindowManager.instance.openZoneWindow.Activate().Initialization(zone);
+        ShowZoneWindow(zone);
     }
 
     private void ShowBlockedHint()

@@ -5,6 +5,9 @@ public sealed class IslandArt : Drawable
 {
     private readonly List<(Picture Picture, Rect Area)> stamps = [];
 
+    /// <summary>A part of the world in which no sky shows through the island.</summary>
+    private Rect solid;
+
     public override void Draw(DrawList list)
     {
         var view = list.Camera.ViewArea();
@@ -16,14 +19,33 @@ public sealed class IslandArt : Drawable
         }
     }
 
+    /// <summary>A part of the camera's viewport that the island covers completely; it may be empty.</summary>
+    public Rect CoveredViewport(Camera camera)
+    {
+        var seen = solid.Intersect(camera.ViewArea());
+        Vector2 Corner(float x, float y) => camera.WorldToViewport(new Vector3(x, y, 0)).XY();
+        var (bottomLeft, topRight) = (Corner(seen.X, seen.Y), Corner(seen.Max.X, seen.Max.Y));
+        var left = Math.Max(bottomLeft.X, Corner(seen.X, seen.Max.Y).X);
+        var right = Math.Min(topRight.X, Corner(seen.Max.X, seen.Y).X);
+        return new Rect(left, bottomLeft.Y, Math.Max(0, right - left), topRight.Y - bottomLeft.Y);
+    }
+
     protected override void OnWake()
     {
-        foreach (var stamp in Json.Parse(Assets.Text("Islands/Art/" + Node.Name) ?? "[]").Values)
-        {
-            if (Assets.Picture(stamp[0].Text) is not { } picture)
-                continue;
-            var spot = new Vector2(stamp[1][0].Float, stamp[1][1].Float);
-            stamps.Add((picture, Rect.Around(picture.Area.Center + spot, picture.Area.Size)));
-        }
+        if (!Json.TryParse(Assets.Text("Islands/Art/" + Node.Name), out var art))
+            return;
+        stamps.AddRange(Read(art["tiles"]).Concat(Read(art["plants"])));
+        var origin = Node.Position.XY();
+        solid = Rect.Between(origin + Point(art["solid"][0]), origin + Point(art["solid"][1]));
     }
+
+    private static Vector2 Point(Json pair) => new(pair[0].Float, pair[1].Float);
+
+    /// <summary>Page by page, so that they are drawn in few batches.</summary>
+    private static IEnumerable<(Picture, Rect)> Read(Json list) =>
+        from stamp in list.Values
+        let picture = Assets.Picture(stamp[0].Text)
+        where picture is not null
+        orderby picture.Page.Name
+        select (picture, Rect.Around(picture.Area.Center + Point(stamp[1]), picture.Area.Size));
 }

@@ -43,8 +43,41 @@ public sealed class SkyLayer : Drawable
         at.X += (float)(Frame.Time * wind % spacing);
         at.Y += bob * (float)Math.Sin(Frame.Time * Math.Tau / BobSeconds + center.X * 10);
 
-        var reach = (Screen.Aspect + size.X) / 2;
+        var (reach, hidden) = ((Screen.Aspect + size.X) / 2, HiddenPart(camera));
         for (at.X -= MathF.Floor((at.X + reach) / spacing) * spacing; at.X < reach; at.X += spacing)
-            list.Add(lens, Rect.Around(at, size), picture, color);
+            DrawAround(hidden, list, lens, Rect.Around(at, size), picture);
+    }
+
+    /// <summary>The largest part of the screen that one island is known to cover.</summary>
+    private static Rect HiddenPart(Camera camera)
+    {
+        var largest = default(Rect);
+        foreach (var island in Scene.All<IslandArt>())
+        {
+            var covered = ((IslandArt)island).CoveredViewport(camera);
+            if (covered.Width * covered.Height > largest.Width * largest.Height)
+                largest = covered;
+        }
+        var (middle, stretch) = (new Vector2(0.5f), new Vector2(Screen.Aspect, 1));
+        return Rect.Between((largest.Min - middle) * stretch, (largest.Max - middle) * stretch);
+    }
+
+    /// <summary>Most of the sky lies behind the farm, and painting it there would only cost time.</summary>
+    private void DrawAround(Rect hidden, DrawList list, in Matrix4x4 lens, Rect area, Picture shown)
+    {
+        var hole = hidden.Intersect(area);
+        ReadOnlySpan<Rect> pieces =
+        [
+            Rect.Between(area.Min, new(area.Max.X, hole.Y)),
+            Rect.Between(new(area.X, hole.Max.Y), area.Max),
+            Rect.Between(new(area.X, hole.Y), new(hole.X, hole.Max.Y)),
+            Rect.Between(new(hole.Max.X, hole.Y), new(area.Max.X, hole.Max.Y)),
+        ];
+        foreach (var piece in pieces)
+        {
+            var part = Rect.Between((piece.Min - area.Min) / area.Size, (piece.Max - area.Min) / area.Size);
+            if (part is { Width: > 0, Height: > 0 })
+                list.Add(lens, piece, shown.Page, shown.UvOf(part), color);
+        }
     }
 }

@@ -48,7 +48,8 @@ public sealed partial class OpenZoneWindow : Window
     public override void Click()
     {
         PlayClickSound();
-        if (App.instance.pickedUnit.OrNull()?.Get<Replace>()?.unitIsland is not { } island || !Pay())
+        var island = Scene.FindAll<Island>().Find(each => each.zoneManager.ContainsZoneId($"{zoneSid}"));
+        if (island is null || !Pay())
             return;
         island.OpenIslandZone($"{zoneSid}", openAdjacentIslands: true);
         Disable();
