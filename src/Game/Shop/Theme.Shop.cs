@@ -2,6 +2,10 @@ namespace Cloudacre.Game;
 
 public static partial class Theme
 {
+    /// <summary>A currency's icon and an amount, centred as a pair.</summary>
+    public static Node PriceTag(Image icon, Label amount) =>
+        Group("Price", icon, amount, new IconCaption { icon = icon, caption = amount });
+
     /// <summary>Adds an arrow at each end, which scrolls while it is held and shows while there is more to see.</summary>
     /// <param name="reach">How far the arrows stand from the middle of the list.</param>
     public static ScrollList WithHoldArrows(this ScrollList list, float reach, float step = 1.2f)

@@ -166,4 +166,53 @@ public class BuildShopJourneys
                 Assert.Equal((0, 2), (player.Holds("Oak"), player.Holds("Log")));
             }
         );
+
+    [Fact]
+    public Task The_guided_shop_lets_only_its_first_tile_be_touched_until_it_closes() =>
+        Play.From(
+            Rich,
+            player =>
+            {
+                player.Click("Shop").Wait(1);
+                Shop.ShopTutorialWindowOpen();
+                player.Wait(1);
+                Assert.Equal(Sid.Field, Shop.activeGroup[0]);
+                Assert.True(player.CanClick(Shop.pool.First));
+                Assert.False(
+                    player.CanClick(Shop.closeCollider) || player.CanClick("Market4") || Shop.scrollView.Enabled
+                );
+
+                Shop.CloseWindow();
+                player.Buy("Silo");
+            }
+        );
+
+    [Fact]
+    public Task The_list_of_another_world_sells_decorations_but_points_elsewhere_for_buildings() =>
+        Play.From(
+            Rich.AtLevel(9),
+            player =>
+            {
+                App.Catalogue[IslandLevel.Home]["shop"] = App.Catalogue[((Item)"Sunpetal Meadow").Sid]["shop"];
+                Scene.Create("Port");
+                UserController.instance.portLevel = 1;
+                Assert.True(player.FindInShop("Daisy Bed").canBuy);
+                var tile = player.FindInShop("Sawmill");
+                Assert.False(tile.canBuy);
+                player.Shot("elsewhere").Click(tile.findButton);
+                Assert.True(WindowManager.instance.worldWindow.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task One_thing_after_another_finds_room_on_the_starting_farm() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(11).Holding(Sid.Coins, 2000),
+            player =>
+            {
+                player.Buy(Sid.Field).Buy("Kitchen").Buy("Stone Path").Buy("Oak").Buy("Sawmill").Shot("farm");
+                Assert.Equal(2000 - 20 - 1400 - 5 - 30 - 100, player.Holds(Sid.Coins));
+                Assert.Same(Assets.Picture("site-5x5"), player.UnitOf<Unit>("Sawmill").MainSprite.Picture);
+            }
+        );
 }

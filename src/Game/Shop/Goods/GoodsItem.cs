@@ -34,14 +34,7 @@ public abstract class GoodsItem : Component
                         .Meadow(166, 128)
                         .At(0, 26)
                         .With(tile.itemSprite = Theme.Icon(null, 108), tile.unitsCount = Theme.Chip().At(56, 49)),
-                    Theme
-                        .Group(
-                            "Price",
-                            tile.priceSprite,
-                            tile.itemCostLabel,
-                            new IconCaption { icon = tile.priceSprite, caption = tile.itemCostLabel }
-                        )
-                        .At(0, -57),
+                    Theme.PriceTag(tile.priceSprite, tile.itemCostLabel).At(0, -57),
                     tile.soldOut = Theme.Note(Texts.SoldOut, 150, 30, 19).At(0, -98).Node,
                     tile.button = Theme.Gold(Texts.Buy, tile.BuyThisItem, 150, 44).At(0, -98),
                 ];

@@ -47,14 +47,7 @@ public sealed partial class PurchaseItem
                     tile.buyButton = Theme
                         .Group(
                             "Offer",
-                            Theme
-                                .Group(
-                                    "Price",
-                                    tile.priceIcon,
-                                    tile.priceLabel,
-                                    new IconCaption { icon = tile.priceIcon, caption = tile.priceLabel }
-                                )
-                                .At(0, -68),
+                            Theme.PriceTag(tile.priceIcon, tile.priceLabel).At(0, -68),
                             Theme.Green(Texts.Buy, tile.BuyItem, 164, 46).At(0, -111)
                         )
                         .Hidden(),

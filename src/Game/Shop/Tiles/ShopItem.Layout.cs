@@ -77,14 +77,7 @@ public sealed partial class ShopItem
                         ),
                     tile.nameLabel = Theme.Heading("", 186, 22).At(TextX, 63),
                     tile.openLevelLabel = Theme.Heading("", 186, 17).Tinted(Palette.Bad).At(TextX, 35),
-                    Theme
-                        .Group(
-                            "Price",
-                            tile.priceIcon,
-                            tile.priceLabel,
-                            new IconCaption { icon = tile.priceIcon, caption = tile.priceLabel }
-                        )
-                        .At(TextX, 0),
+                    Theme.PriceTag(tile.priceIcon, tile.priceLabel).At(TextX, 0),
                     tile.dragHint = Theme
                         .Row(6, Theme.Icon("ui-arrow-left", 24), Theme.Note("ui:shop.drag").Snug())
                         .At(TextX, -52)
