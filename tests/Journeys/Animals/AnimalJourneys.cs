@@ -49,6 +49,19 @@ public class AnimalJourneys
             }
         );
 
+    [Fact]
+    public Task The_gathering_hand_takes_animals_and_plants_in_one_sweep() =>
+        Play.From(
+            Yard.WithUnit("Hen", (26, 38), record: ReadyWith(harvests: 5))
+                .WithUnit("Pig", (29, 38), record: ReadyWith(harvests: 5))
+                .WithUnit("Lemon Tree", (33, 38), record: ReadyWith(harvests: 0)),
+            player =>
+            {
+                player.Shot("all-ready").Click(Units.BubbleOf("Hen")).DragHandOver(Target.Of<FedUnit>());
+                Assert.Equal((1, 1, 3), (player.Holds("Egg"), player.Holds("Truffle"), player.Holds("Lemon")));
+            }
+        );
+
     [Theory]
     [InlineData("Pig", "Pail of Mash")]
     [InlineData("Lemon Tree", "Rain Barrel")]
