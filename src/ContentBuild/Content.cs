@@ -47,10 +47,11 @@ public sealed class Content
             () => content.Pictures.Read(files.Where(file => file.EndsWith(".svg")))
         );
 
+        var steps = Implementations<IBuildStep>().OrderBy(step => step.Order).ToLookup(step => step.Order < 0);
+        content.Run(steps[true]);
         content.Texts.TakeFrom(content.Data);
         content.Texts.TakeFrom(content.Resources, taggedOnly: true);
-        foreach (var step in Implementations<IBuildStep>().OrderBy(step => step.Order))
-            content.Report.Guard(Origin.Folder(root), () => step.Run(content));
+        content.Run(steps[false]);
         return content;
     }
 
@@ -59,6 +60,12 @@ public sealed class Content
     {
         foreach (var rule in Implementations<IRule>())
             Report.Guard(Origin.Folder(Root), () => rule.Check(this, Report));
+    }
+
+    private void Run(IEnumerable<IBuildStep> steps)
+    {
+        foreach (var step in steps)
+            Report.Guard(Origin.Folder(Root), () => step.Run(this));
     }
 
     private static IEnumerable<T> Implementations<T>() =>

@@ -14,6 +14,7 @@ public sealed partial class PicturesAreDefined : IRule
             .SelectMany(field => field.Value is JsonValue ? [field.Value] : field.Value.Values())
             .Concat(content.Data.Select("storage.*.preview"))
             .Concat(content.Data.Select("quests.*.Iconview"))
+            .Concat(content.Data.Select("quests.*.BsView"))
             .Where(name => name.IsText() && name.Text() != "")
             .Select(name => (name.Text(), Origin.Of(name)));
         var inCode = content

@@ -27,6 +27,7 @@ public sealed class SidsAreDefined : IRule
         "storage.*.out",
         "storage.*.collection",
         "crafting.*.out",
+        "quests.*.missions.*.map",
         "treasures.*.*.item",
     ];
 

@@ -11,5 +11,6 @@ public static partial class Saves
         NewGame
             .With(draft => draft.User["tPhase"] = -1)
             .With(CollectDenStep)
+            .With(HoldStoryBack)
             .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
 }
