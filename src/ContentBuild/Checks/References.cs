@@ -23,7 +23,7 @@ public static class References
                 field.Key is "tr" or "shake" || field.Key.EndsWith("treasure", StringComparison.OrdinalIgnoreCase)
             )
             .Select(field => (Id: field.Value.Text(), At: field.Value))
-            .Where(use => use.Id is not ("" or "0"));
+            .Where(use => use.Id is not ("" or "0" or "true" or "false")); // A world's "treasure" is a flag.
 
     /// <summary>The recipes that a building offers.</summary>
     public static IEnumerable<(string Id, JsonNode At)> Recipes(JsonNode item) =>
