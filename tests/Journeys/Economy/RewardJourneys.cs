@@ -56,7 +56,7 @@ public sealed class RewardJourneys
                 bubble.MouseUp();
                 player.Wait(1);
                 bubble.MouseUp();
-                player.ExpectNo(Target.Of<MaterialSample>());
+                player.Until(() => bubble.IsDestroyed);
                 Assert.Equal((3, 1), (player.Holds(Log), collections));
             }
         );

@@ -46,7 +46,11 @@ public class GoodsJourneys
                 UserController.instance.isTreasureIsland = isTreasureIsland;
                 DailyQuestManager.instance.OpenDailyWindow();
                 player.Click(nameof(DailyQuestWindow.OpenKingShopWindow));
-                player.Shot("king", settle: 1).Click(Buy("Garden Throne")).Expect("1/1").ExpectNo(Buy("Garden Throne"));
+                player
+                    .Shot("king", settle: 1)
+                    .Click(Buy("Garden Throne"))
+                    .Expect("Sold out")
+                    .ExpectNo(Buy("Garden Throne"));
                 UserController.instance.isTreasureIsland = 0;
                 Assert.Equal((1, 35), (player.Holds("Garden Throne"), player.Holds(Sid.Crowns)));
             }

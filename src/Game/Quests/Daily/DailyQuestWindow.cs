@@ -81,6 +81,9 @@ public sealed partial class DailyQuestWindow : Window
         HideHud();
     }
 
+    /// <summary>The king cannot stand here and in his shop at once.</summary>
+    protected override void OnLateFrame() => Node.Children[0].SetActive(!Scene.Find<UniqueShopWindow>());
+
     protected override void OnDisable()
     {
         Timer.OnTick -= RefreshTime;
