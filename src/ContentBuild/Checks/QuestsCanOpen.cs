@@ -14,6 +14,9 @@ public sealed class QuestsCanOpen : IRule
         var topLevel = content.Data["levels"].Entries().Count - 1;
         report.Require("quest", quests, References.Values(quests, "*.parent"));
         report.Require("quest", quests, content.Section("cutscene").Entries());
+        foreach (var line in content.Data.Select("cutscene.*.replicas.*"))
+            if (line.At("personage").Int() is not ((>= 1 and <= 7) or (>= 9 and <= 11)))
+                report.Missing(line, $"character {line.At("personage")} has no part in cut-scenes");
 
         foreach (var (id, quest) in quests.Entries().Where(entry => entry.Value.At("enable").Text() != "0"))
         {

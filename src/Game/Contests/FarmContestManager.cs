@@ -6,4 +6,6 @@ public sealed partial class FarmContestManager : Component
     public static FarmContestManager instance => Scene.SingleOrCreate<FarmContestManager>();
 
     public void Initialization() { }
+
+    public void OpenMainWindow() { }
 }

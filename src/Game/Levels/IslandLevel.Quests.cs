@@ -4,7 +4,8 @@ public sealed partial class IslandLevel
 {
     partial void InstallQuests()
     {
-        Manager<QuestManager>();
+        Manager<QuestManager>().needOpenQuest = "96";
+        UserController.instance.questViewManager = Manager<QuestViewManager>();
         Manager<DailyQuestManager>();
         Manager<AchivementManager>();
         Manager<EverydayBonusManager>();

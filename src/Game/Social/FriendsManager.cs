@@ -6,4 +6,7 @@ public sealed partial class FriendsManager : Component
     public static FriendsManager instance => Scene.SingleOrCreate<FriendsManager>();
 
     public void SaveFriendData() { }
+
+    /// <summary>There are no friends to list.</summary>
+    public void OpenFriendWindow() { }
 }

@@ -9,6 +9,8 @@ public sealed partial class SalesManager : Component
 
     public void OpenPreLastAction() { }
 
+    public void OpenLastAction() { }
+
     public Json actionsArchive => Archive("actions");
     public Json salesArchive => Archive("sales");
     public Json bigsaleArchive => Archive("bigsale");

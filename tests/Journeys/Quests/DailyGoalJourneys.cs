@@ -79,15 +79,20 @@ public sealed class DailyGoalJourneys
                 Assert.Equal(1, DailyQuestManager.instance.GetQuestProgress(first));
 
                 Report(1, count: 99);
-                DailyQuestManager.instance.OpenDailyWindow();
-                player.Wait(1).Shot("errands").Click("OK");
-                while (DailyQuestManager.instance.IsRunningStage)
-                    Array.ForEach([0, 1, 2], row => Report(row, count: 99));
+                player.Click(Target.Of<DailySender>()).Expect("The King's Errands").Wait(1).Shot("errands").Click("OK");
+                foreach (var crowns in (int[])[2, 5, 10])
+                {
+                    var stage = DailyQuestManager.instance.Stage;
+                    for (var row = 0; DailyQuestManager.instance.Stage == stage; row++)
+                        Report(row, count: 99);
+                    player.Expect("Reward!").Shot($"stage-{stage}", 1).DismissWindows();
+                    Assert.Equal(crowns, player.Holds(Sid.Crowns));
+                }
                 Assert.Equal(DailyQuestManager.AllDone, DailyQuestManager.instance.Stage);
 
-                player.Restart();
-                DailyQuestManager.instance.OpenDailyWindow();
+                player.Restart().Click(Target.Of<DailySender>());
                 player.Expect("That is everything for today").Wait(1).Shot("errands-done");
+                player.Click("The King's Shop").Expect("Royal Banner").Shot("kings-shop", 1);
             }
         );
 

@@ -8,6 +8,41 @@ public static partial class Saves
     private static void HoldStoryBack(SaveDraft draft) => Save.PutQuest(draft, OpeningScene, finish: 2, []);
 }
 
+public sealed partial class Player
+{
+    /// <summary>The HUD icon of an open quest.</summary>
+    public static Target QuestIcon(int id) =>
+        Target.Of<QuestScrollItem>(icon => icon.QuestId == $"{id}", $"of quest {id}");
+
+    /// <summary>The row of a mission, counted from 1, in the open quest window.</summary>
+    public static Target Mission(int number) =>
+        Target.Of<MissionItem>(row => row.missionId == number, $"number {number}");
+
+    public Player OpenQuest(int id) => Click(QuestIcon(id)).Wait(0.6);
+
+    public Player AskHelp(int quest, int mission = 1) =>
+        OpenQuest(quest).Click(Target.Named("Help").In(Mission(mission)));
+
+    /// <summary>Clicks away rewards, cut-scenes, told quests, level-ups and the daily gift until no more of them come.</summary>
+    public Player DismissWindows()
+    {
+        for (Wait(1); WindowManager.instance.GetLastOpenWindow() is { } top; Wait(1))
+        {
+            var button = top.Get<Window>() switch
+            {
+                DialogueWindow => "Skip",
+                EverydayBonusWindow => "Take",
+                QuestRewardWindow or QuestWindow or LevelUpWindow => "OK",
+                _ => null,
+            };
+            if (button is null)
+                break;
+            Click(Target.Text(button).In(top));
+        }
+        return this;
+    }
+}
+
 public sealed partial class Save
 {
     /// <summary>The quest is open, with these counts of its first missions.</summary>

@@ -67,7 +67,7 @@ public sealed class Hero : Unit
     private void CallSenders()
     {
         if (DailyQuestManager.instance.NeedInstantiateFurry())
-            PrefabsManager.instance.TryLoadUnit("DailyQuest", CreateSender);
+            PrefabsManager.instance.LoadDailySender(CreateSender);
         if (ClickerSpawner.instance.NeedInstantiateClicker())
             PrefabsManager.instance.TryLoadUnit(ClickerSender, CreateClickerSender);
     }

@@ -36,7 +36,7 @@ public sealed partial class ChooseLangWindow : Window
 
     private static void Reload()
     {
-        UserController.instance.SaveUserData();
+        UserController.instance.SaveBeforeLeaving();
         if (App.instance.isFriendWorld)
             FriendData.instance.ClearFriendData();
         App.ResetGameJson();

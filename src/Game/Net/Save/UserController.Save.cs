@@ -24,6 +24,14 @@ public sealed partial class UserController
             SocialNetworking.instance.SyncUserData();
     }
 
+    /// <summary>The last save of a level, which also holds the quest rewards that the player has not yet taken.</summary>
+    public void SaveBeforeLeaving()
+    {
+        if (CanSave)
+            QuestRewardWindow.PayOwed();
+        SaveUserData();
+    }
+
     /// <summary>Writes the player document and the world's changes together. Does nothing during the tutorial.</summary>
     public void SaveUserData()
     {
@@ -69,7 +77,7 @@ public sealed partial class UserController
         userData["quests"] = questData;
         userData["achivements"] = AchivementManager.instance.achivements;
         userData["event"] = EventSystemManager.instance.GetEventSaveData();
-        userData["boss"] = BossSpawner.saveData;
+        userData["boss"] = BossSpawner.Section;
         userData["actions"] = offers.actionsArchive;
         userData["sales"] = offers.salesArchive;
         userData["bigsale"] = offers.bigsaleArchive;
@@ -98,7 +106,7 @@ public sealed partial class UserController
             SaveUserData();
     }
 
-    protected override void OnQuit() => SaveUserData();
+    protected override void OnQuit() => SaveBeforeLeaving();
 
     private void SaveWorld(App app)
     {

@@ -46,7 +46,7 @@ public sealed class DailyQuestItem : Component
         var (progress, need) = (daily.GetQuestProgress(qId), data["need"].Int);
         description.Text = data["description"].Text;
         itemNeedHave.Show(progress, need);
-        sprite.Picture = Picture();
+        sprite.Picture = MissionPicture.Of(data);
         RewardSlots.Fill(rewardGrid.Node, SidMap.From(data.Get("bonus")), 56, Node);
         complete.SetActive(progress >= need);
         reward.SetActive(progress < need);
@@ -76,27 +76,10 @@ public sealed class DailyQuestItem : Component
         }
     }
 
-    /// <summary>A seed shows its crop; a target that is no item leaves it to the first unit of "map".</summary>
-    private Picture? Picture()
-    {
-        var sprites = MaterialSpriteManager.instance;
-        if (Targets is [var target, ..] && App.Catalogue.Get(target.Text) is { } item)
-            return sprites.GetSprite(
-                item.TextOr("type") == "Etherplant" && item.Get("outs") is { Count: > 0 } outs
-                    ? outs.KeyAt(0)
-                    : target.Text
-            );
-        return data.Get("map")?.Get(0) is { } unit
-            ? sprites.GetSprite(unit.Text) ?? Scene.Find($"{unit}(Clone)")?.GetInChildren<SpriteView>()?.Picture
-            : null;
-    }
-
     private void GoToObject()
     {
         var (app, sids, collect) = (App.instance, tweenUnitSid, Event == "storage");
-        var resource = app.GetOpenResource(sids) as Resource;
-        resource?.UnderAll();
-        if ((resource ?? app.FindUnitFromHelp(sids, collect, "", "", null)) is { } unit)
+        if ((MissionItem.GetResource(sids) ?? app.FindUnitFromHelp(sids, collect, "", "", null)) is { } unit)
         {
             app.pickedUnit = unit.Node;
             unit.OnHelp(

@@ -7,6 +7,8 @@ public readonly record struct QuestRecord(string Id, Json Data)
         Section.Entries.Select(entry => new QuestRecord(entry.Key, entry.Value));
 
     public string Parent => Data.TextOr("parent", "0");
+    public string Character => Data.TextOr("character");
+    public Json? Cutscene => App.staticJsonData.Get("cutscene")?.Get(Id);
     public bool IsRoot => Parent == "0";
     public int Level => Data.IntOr("level");
     public QuestType Type => (QuestType)Data.IntOr("type");

@@ -17,7 +17,7 @@ public sealed class CameraTipController : TipController
 
     protected override void OnDestroy() => QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
 
-    private void OnQuestWindowClosed()
+    private void OnQuestWindowClosed(object? sender, QuestEventArgs e)
     {
         QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
         StartRoutine(Fly());

@@ -98,8 +98,8 @@ public sealed class SpawnManager : Component
             : new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
     }
 
-    private static bool IsFree(Island island, Vector2 cell, Vector2 size) =>
-        island.IsNormPosition(cell, size, checkIsWall: true)
+    internal static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
+        island.IsNormPosition(cell, size, checkIsWall)
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 
     private static void SpawnUnit(string sid, Island island, Vector2 cell)
@@ -121,8 +121,9 @@ public sealed class SpawnManager : Component
     {
         while (true)
         {
-            foreach (var spawner in spawners)
+            for (var index = 0; index < spawners.Count; index++)
             {
+                var spawner = spawners[index];
                 yield return Wait.Seconds(0.1f);
                 TrySpawnUnit(spawner);
             }

@@ -31,7 +31,7 @@ public sealed partial class TravelWindow : Window
     public Routine LoadTerritory(string sid)
     {
         OnTerritoryLoad?.Invoke(sid);
-        UserController.instance.SaveUserData();
+        UserController.instance.SaveBeforeLeaving();
         yield return Wait.Seconds(1.5f);
         AssetBundleLoader.instance.ClearLoadedBundlesList();
         Scene.LoadAsync(sid);

@@ -38,6 +38,7 @@ public sealed partial class HoldWindow : Window, IWidgetListener
     {
         BlockWorld();
         var window = WindowManager.instance.holdWindow.Activate();
+        buttons = [.. buttons.Select(button => button with { Title = Lang.localeDictionary[button.Title] })];
         window.Initialization(Lang.localeDictionary[title], Lang.localeDictionary[message], buttons, spriteID);
         return window;
     }

@@ -36,7 +36,7 @@ public sealed partial class TopPanel
                 AddQuestIcon(id);
         }
 
-        questScrollItems.ForEach(icon => icon.UpdateGameObjectName());
+        questScrollItems.ForEach(icon => icon.UpdateSortName());
         questScroll.view.Enabled = questScroll.view.Require<HitBox>().Enabled = questScrollItems.Count > QuestSlots;
         questScroll.view.ResetPosition();
         firstCallUpdateQuestScroll = false;

@@ -1,0 +1,105 @@
+namespace Cloudacre.Game;
+
+/// <summary>One mission of an open quest: what to do, how far it is, help, and a way to skip it for gems.</summary>
+public partial class MissionItem : Component
+{
+    public const float Height = 98;
+
+    /// <summary>The count of a skipped mission, until the engine finds it met.</summary>
+    private const int Skipped = 99999;
+
+    public Node buttonHelp = null!;
+    public Button buttonSkip = null!;
+    public int questId;
+
+    /// <summary>Counted from 1.</summary>
+    public int missionId;
+    public int need;
+    public int have;
+    public Json data = Json.Null;
+
+    protected Gauge itemNeedHave = null!;
+    protected Label description = null!;
+    protected Image sprite = null!;
+
+    private Node inProgress = null!;
+    private Node complete = null!;
+    private int skip;
+
+    /// <summary>The window that shows the row.</summary>
+    protected virtual Window Owner => WindowManager.instance.questWIndow;
+
+    /// <summary>Null once the quest is completed or has expired.</summary>
+    private QuestItemData? State => QuestManager.instance.openQuests.GetValueOrDefault($"{questId}");
+
+    public static MissionItem Create() =>
+        Theme.Item<MissionItem>(
+            Theme.Card(566, Height),
+            row =>
+                [
+                    Theme.Slot(80).At(-234, 1).With(row.sprite = Theme.Icon(null, 68)),
+                    row.description = Theme.Body("", 316, 48, 21).At(-26, 18),
+                    row.itemNeedHave = Theme.Bar(270, 26).At(-26, -23),
+                    row.Actions(132).At(206, 1),
+                ]
+        );
+
+    /// <param name="mId">Counted from 0.</param>
+    public virtual void Init(int qId, int mId)
+    {
+        (questId, missionId) = (qId, mId + 1);
+        data = QuestRecord.Of($"{qId}").Missions[mId];
+        (skip, need) = (data.IntOr("skip"), data["need"].Int);
+        buttonSkip.Shown(skip > 0).Caption.Text = $"{Lang.localeDictionary[Texts.MissionSkip]} {skip}";
+        description.Text = data.TextOr("title");
+        sprite.Picture = MissionPicture.Of(data);
+        ShowProgress();
+    }
+
+    public void Skip()
+    {
+        SoundManager.Play(Sounds.Click);
+        if (State is { } state && state.missionAndCount[missionId] < need)
+            BuyOut(state);
+        if (State is not null)
+            ShowProgress();
+        else if (Owner.IsOpen)
+            Owner.Disable();
+    }
+
+    /// <summary>The two buttons, and the tick that takes their place.</summary>
+    protected Node Actions(float width) =>
+        Theme.Group(
+            "Actions",
+            complete = Theme.Icon("ui-check", 64).Node,
+            inProgress = Theme
+                .Column(
+                    2,
+                    buttonHelp = Theme.Gold(Texts.MissionHelp, Help, width, 41).Node,
+                    buttonSkip = Theme.Price(Hue.Blue, "gems", Skip, width, 41)
+                )
+                .Node
+        );
+
+    private void BuyOut(QuestItemData state)
+    {
+        if (!Stock.instance.CheckMaterial(Sid.Gems, skip))
+        {
+            Stock.OpenBank("Gems");
+            return;
+        }
+        Stock.instance.Take(Sid.Gems, skip);
+        StatisticsCollector.instance.AddToStat(StatisticType.Action, skip, ["quests", "skip", $"{Sid.Gems}"]);
+        state.missionAndCount[missionId] = Math.Max(Skipped, need);
+        QuestManager.Save($"{questId}", state);
+        QuestManager.instance.CheckQuestComplete([$"{questId}"]);
+    }
+
+    private void ShowProgress()
+    {
+        have = Math.Min(need, State?.missionAndCount[missionId] ?? 0);
+        itemNeedHave.Show(have, need);
+        complete.SetActive(have >= need);
+        inProgress.SetActive(have < need);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Cloudacre.Game;
+
+/// <summary>Tells the quests that have no missions, one at a time, as soon as no window is open.</summary>
+public sealed class QuestViewManager : Component
+{
+    private readonly Queue<string> waiting = [];
+
+    /// <summary>Comes after the quests are loaded, so that dialogues of the past are not told again.</summary>
+    public void Initialize()
+    {
+        QuestManager.instance.NoneMissionsQuestAddEvent += handleQuestAdd;
+        QuestWindow.NoneMissionsQuestCloseEvent += handleQuestAdd;
+    }
+
+    public void handleQuestAdd(object? sender, QuestEventArgs e) => waiting.Enqueue(e.QuestID);
+
+    protected override void OnFrame()
+    {
+        if (waiting.Count > 0 && !WindowManager.AnyOpen)
+            showWindow(waiting.Dequeue());
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.SingleOrNull<QuestManager>()?.NoneMissionsQuestAddEvent -= handleQuestAdd;
+        QuestWindow.NoneMissionsQuestCloseEvent -= handleQuestAdd;
+    }
+
+    private static void showWindow(string id)
+    {
+        var quest = QuestRecord.Of(id);
+        if (quest.Cutscene is not null)
+            WindowManager.instance.dialogueWindow.Activate().Initialization(id);
+        else if (quest.Missions.Count == 0 || QuestManager.instance.openQuests.ContainsKey(id))
+            WindowManager.instance.questWIndow.Activate().InitDialogQuest(id);
+    }
+}

@@ -1,0 +1,179 @@
+namespace Cloudacre.Journeys;
+
+public sealed class QuestJourneys
+{
+    private static Save Farm => Saves.AfterTutorial.AtLevel(3);
+
+    private static ICollection<string> Open => QuestManager.instance.openQuests.Keys;
+
+    private static string Shown => WindowManager.instance.questWIndow.init_questID;
+
+    [Fact]
+    public Task The_first_chapter_is_played_from_its_cut_scene_and_is_not_told_twice() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                UserController.instance.questData.Remove("3101");
+                QuestManager.instance.OpenChildQuests("96");
+                TopPanel.instance.UpdateQuestScroll(QuestManager.instance.openQuests);
+                player
+                    .Expect("Old Mossbeard")
+                    .Click(Target.Pixel(640, 30))
+                    .Expect("Prince Bram", "Old Mossbeard")
+                    .Shot("scene", 1);
+                player.Click(Target.Pixel(640, 30)).Expect("Princess Posy").ExpectNo("Prince Bram").Click("Skip");
+
+                player.OpenQuest(2).Expect("First, Carrots").ExpectNo("NextQuest").Shot("quest").Click("OK");
+                player.Harvest().Sow("Carrot", 2).Expect("Reward!").Shot("reward", 1);
+                var coins = player.Holds(Sid.Coins);
+                player.DismissWindows();
+                Assert.Equal(coins + 45, player.Holds(Sid.Coins));
+
+                player.Restart().Wait(2).ExpectNo("Click to continue");
+                Finish(4, () => player.Click(Units.BubbleOf("Spring")));
+                Finish(31, () => player.Open("Old Well").Drag(Player.RecipeOf("Water"), Tags.DropArea));
+                Finish(14, () => player.Click(UnitPool.Instance.GetUnit(14)!).Press().Wait(0.3).Release());
+                Finish(15, () => player.Craft("Chicken Feed").Collect("Windmill"));
+                Finish(103, () => player.Feed("Hen"));
+
+                void Finish(int quest, Action deed)
+                {
+                    Assert.Equal([$"{quest}"], Open);
+                    deed();
+                    player.Until(() => QuestManager.IsFinished($"{quest}"), 60, $"quest {quest}").DismissWindows();
+                }
+            }
+        );
+
+    [Fact]
+    public Task Rewards_that_are_shown_or_waiting_are_paid_once_when_the_player_quits() =>
+        Play.From(
+            Farm.Holding(Sid.Coins, 0).WithQuest(2, 2).WithQuest(31, 1),
+            player =>
+            {
+                player.Expect("Reward!");
+                Assert.Equal(0, player.Holds(Sid.Coins));
+                player.Restart().Wait(7).ExpectNo("Reward!").Restart();
+                Assert.Equal(90, player.Holds(Sid.Coins));
+            }
+        );
+
+    [Fact]
+    public Task Stepping_passes_over_target_quests_and_other_worlds_and_skipping_charges_once_a_mission() =>
+        Play.From(
+            Farm.Holding(Sid.Gems, 9).WithQuest(2),
+            player =>
+            {
+                Offer(9001, missions: 3);
+                Offer(9002, type: 10, missions: 2, seconds: 200_000);
+                Offer(9003, world: 790);
+                Offer(9004, type: 6);
+                player.Wait(1).Shot("icons").OpenQuest(2).Click("NextQuest").Wait(0.6).Click("NextQuest").Wait(0.6);
+                Assert.Equal("9004", Shown);
+                player.MoveTo("The hens").Press().MoveBy(-120, 0).Release().Wait(0.6);
+                Assert.Equal("9001", Shown);
+
+                player.Click(Skip(2)).Shot("three-missions").Click(Skip(1));
+                Assert.Equal(3, player.Holds(Sid.Gems));
+                player
+                    .Click(Skip(3))
+                    .Expect("Thank you!")
+                    .Shot("thanks", 1)
+                    .DismissWindows()
+                    .ExpectNo(Player.QuestIcon(9001));
+                Assert.Equal(0, player.Holds(Sid.Gems));
+                player.OpenQuest(9002).Expect("Time left", "What to do").Shot("target").Click(Skip(1)).Wait(1);
+                Assert.Equal(0, QuestManager.instance.openQuests["9002"].missionAndCount[1]);
+            }
+        );
+
+    [Fact]
+    public Task A_quest_that_runs_out_under_its_window_takes_no_gems_and_a_target_window_closes_in_time() =>
+        Play.From(
+            Farm.Holding(Sid.Gems, 9),
+            player =>
+            {
+                Offer(9001, type: 8, seconds: 6);
+                Offer(9002, type: 10, seconds: 20);
+                player.OpenQuest(9001).Until(() => !Open.Contains("9001")).Click(Skip(1));
+                Assert.Equal(9, player.Holds(Sid.Gems));
+                player
+                    .ExpectNo(Player.QuestIcon(9001))
+                    .OpenQuest(9002)
+                    .Expect("Time left")
+                    .Until(() => Open.Count == 0);
+                player.ExpectNo("Time left").ExpectNo(Player.QuestIcon(9002)).Open("Windmill");
+            }
+        );
+
+    [Fact]
+    public Task A_told_quest_leads_on_to_its_child_and_each_is_shown_once() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                Define(9001, missions: 0);
+                Define(9002, missions: 0, parent: 9001);
+                Define(9003, parent: 9002);
+                QuestManager.instance.OpenQuest("9001");
+                List<string> told = [];
+                for (player.Shot("told", 1); WindowManager.AnyOpen; player.Click("OK").Wait(1))
+                    told.Add(Shown);
+                Assert.Equal(["9001", "9002", "9003"], told);
+            }
+        );
+
+    [Theory]
+    [InlineData(1, "crafting", 4701, typeof(ProductionWindow))]
+    [InlineData(1, "reward", 4702, typeof(ShopWindow))]
+    [InlineData(1, "kick", 4413, typeof(HoldWindow))]
+    [InlineData(2, "instance", 135, typeof(ShopWindow))]
+    [InlineData(3, "sell", 4001, typeof(StockWindow))]
+    [InlineData(3, "sell", 4061, typeof(SimpleWindow))]
+    [InlineData(3, "load", 816, typeof(ShopWindow))]
+    [InlineData(4, "exchange", 194, typeof(CollectionWindow))]
+    [InlineData(5, "rate", 1998, typeof(RateWindow))]
+    public Task Help_leads_to_the_window_that_answers_the_mission(int find, string action, int target, Type window) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var mission = Define(9001)["missions"][1];
+                (mission["find"], mission["event"], mission["target"]) = (find, action, Json.Parse($"[{target}]"));
+                QuestManager.instance.OpenQuest("9001");
+                player.AskHelp(9001).Wait(3);
+                Assert.IsType(window, Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+            }
+        );
+
+    private static Target Skip(int mission) => Target.Named("Skip").In(Player.Mission(mission));
+
+    private static void Offer(int id, int type = 0, int missions = 1, int world = 81, int seconds = 0)
+    {
+        Define(id, type, missions, world, seconds);
+        QuestManager.instance.OpenQuest($"{id}");
+    }
+
+    /// <summary>Its missions need more than a skip usually counts for.</summary>
+    private static Json Define(int id, int type = 0, int missions = 1, int world = 81, int seconds = 0, int parent = 0)
+    {
+        var now = UnixTime.instance.serverTime;
+        var quest = App.staticJsonData["quests"][id] = Json.Parse(
+            $$"""
+            { "ID": {{id}}, "parent": "{{parent}}", "level": 1, "type": "{{type}}", "dream": [{{world}}], "update": "",
+              "character": "{{id % 100 + 3}}", "title": "Chores", "description": "The hens will not count themselves.",
+              "bTime": {{now - 1}}, "eTime": {{now + seconds}}, "Iconview": "pumpkin", "BsView": "harvest-totem",
+              "flashLocales": ["Build it before the season ends."], "missions": {} }
+            """
+        );
+        for (var number = 1; number <= missions; number++)
+            quest["missions"][number] = Json.Parse(
+                """
+                { "controller": "animal", "event": "storage", "target": [4040], "need": 100000, "skip": 3, "find": 1,
+                  "title": "Gather a great many Eggs" }
+                """
+            );
+        return quest;
+    }
+}
