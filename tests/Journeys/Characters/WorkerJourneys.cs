@@ -85,7 +85,7 @@ public sealed class WorkerJourneys
     [Fact]
     public Task A_day_miner_works_only_stone_for_nothing_and_stays_until_his_last_hit() =>
         Play.From(
-            Farm.WithUnit("Rock").WithUnit("Oak").WithUnit("Day Miner", level: 3),
+            Farm.WithUnit("Rock").WithUnit("Day Miner", level: 3).WithUnit("Oak", at: (24, 20)),
             player =>
             {
                 var miner = Units.Of("Day Miner");

@@ -4,7 +4,7 @@ public sealed class BeaconJourneys
 {
     private static readonly Target Mark = Target.Of<DailyQuestSample>();
 
-    private static Save Farm => Saves.AfterTutorial.AtLevel(14).Holding("Gems", 5);
+    private static Save Farm => Saves.AfterTutorial.AtLevel(14).WithoutUnits("Prince Bram").Holding("Gems", 5);
 
     private static Save WithParts => Farm.Holding(("Gear", 2), ("Glass", 1), ("Roof Tile", 1), ("Lantern", 1));
 

@@ -24,6 +24,9 @@ public sealed partial class UserController : Component
     public int portLevel;
     public int shipLevel;
 
+    /// <summary>The server time at which the ship's running upgrade ends, or 0.</summary>
+    public int shipUpgrade;
+
     /// <summary>1 in a world whose materials live in a stock of its own.</summary>
     public int isTreasureIsland;
     public string loadedLevelName = "";

@@ -188,7 +188,11 @@ public sealed partial class UserController
         stock.LoadShip(userJsonFile["shipHold"]);
     }
 
-    private void LoadShipLevel() => shipLevel = userJsonFile["shipLevel"].Int;
+    private void LoadShipLevel()
+    {
+        (shipLevel, shipUpgrade) = (userJsonFile["shipLevel"].Int, userJsonFile.IntOr("shipUpgrade"));
+        Stock.instance.shipLimit = Ship.CapacityAt(shipLevel);
+    }
 
     private void LoadLevel()
     {

@@ -69,6 +69,8 @@ public sealed partial class UserController
         userData["stock"] = stock.GetStockByWorldState(0);
         userData["shipHold"] = stock.shipSidAndCount;
         userData["shipLevel"] = shipLevel;
+        if (shipUpgrade != 0)
+            userData["shipUpgrade"] = shipUpgrade;
         userData["trades2"] = TradeManager.instance.GetSaveData();
         openCharacters.saveData();
         userData["instances"] = instanceData;

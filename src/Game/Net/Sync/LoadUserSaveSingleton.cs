@@ -72,6 +72,8 @@ public sealed class LoadUserSaveSingleton
         Require("shop");
         Take(Json.Object(), "shipHold");
         Require("shipLevel", "portLevel", "buyedCharacters", "instances");
+        if (user.IntOr("shipUpgrade") is > 0 and var shipUpgrade)
+            save["shipUpgrade"] = shipUpgrade;
         save["openZones"] = Unquoted(user["worlds"]);
         Take(Json.Object(), "actions", "bigsale", "sales");
         Take(user.Get("newSale")?.Text == "" ? "" : Json.Object(), "newSale");

@@ -94,6 +94,7 @@ public sealed partial class SocialNetworking
         user["worlds"] = User.openZones;
         user["shipHold"] = Stock.instance.shipSidAndCount;
         user["shipLevel"] = User.shipLevel;
+        user["shipUpgrade"] = User.shipUpgrade;
         user["portLevel"] = User.portLevel;
         user["buyedCharacters"] = User.GetAllCharacters();
         user["instances"] = User.instanceData;

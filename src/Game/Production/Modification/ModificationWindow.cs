@@ -17,7 +17,7 @@ public sealed class ModificationWindow : Window
 
     public static Node Template() =>
         Theme.Dialog<ModificationWindow>(
-            1010,
+            1036,
             420,
             window =>
                 [
@@ -30,7 +30,7 @@ public sealed class ModificationWindow : Window
                             window.hint = Theme.Note(size: 18).Snug()
                         )
                         .At(96, 136),
-                    Theme.Meadow(178, 300).At(-380, -8).With(window.unitSprite = Theme.Icon(null, 170, 284)),
+                    Theme.Meadow(178, 300).At(-380, -8).With(window.unitSprite = Theme.Icon(null, 170, 250).At(0, -24)),
                     Theme.Well(748, 216).At(96, 4).With(window.rows = Theme.HorizontalList(728, 208, 182, 200)),
                     window.completeButton = Theme.Green(Texts.CompleteBuilding, window.Click, 220).At(96, -142),
                 ]

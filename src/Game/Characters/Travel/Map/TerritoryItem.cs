@@ -27,6 +27,7 @@ public sealed partial class TerritoryItem : Component, IWidgetListener
     public void OnClick()
     {
         SoundManager.Play(Sounds.Click);
+        ToolTipManager.instance.HideToolTip();
         if (IsLevelTooLow)
             SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow, sid);
         else if (isTreasureIsland && !isOpen)

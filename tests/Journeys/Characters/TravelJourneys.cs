@@ -1,0 +1,98 @@
+namespace Cloudacre.Journeys;
+
+public sealed class TravelJourneys
+{
+    private const int Home = 81;
+    private const int Meadow = 790;
+    private const int Cay = 2837;
+    private const int DaisyBed = 5005;
+
+    private static Save Voyager(int level) =>
+        Saves.AfterTutorial.AtLevel(level).WithUnit(Sid.Port).WithPreference(TreasureWindowStart.ShownKey, 1);
+
+    private static Target OnMap(int world) => Target.Of<TerritoryItem>(item => item.Node.Name == $"{world}");
+
+    [Fact]
+    public Task The_map_turns_the_player_away_from_a_land_that_is_too_high_or_needs_a_building() =>
+        Play.From(
+            Voyager(level: 16),
+            player =>
+            {
+                player
+                    .Click("Map")
+                    .Wait(2.5f)
+                    .Shot("map")
+                    .Click(OnMap(767))
+                    .Expect(Locale.__e(Texts.LevelTooLow))
+                    .Click("OK");
+                player.Click(OnMap(2199)).Expect("Weaver's Loft").Click("OK").Wait(1);
+                Assert.IsType<ShopWindow>(Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+                Assert.Equal($"{Home}", Scene.LevelName);
+            }
+        );
+
+    [Fact]
+    public Task Each_world_is_found_as_it_was_left() =>
+        Play.From(
+            Voyager(level: 9).Holding(DaisyBed, 1),
+            player =>
+            {
+                var atHome = Records();
+                player.Click("Map").Wait(1.5f).Click(OnMap(Meadow)).Wait(1).Shot("balloon").Arrive(Meadow);
+                player
+                    .Click("Stock")
+                    .Wait(1)
+                    .Drag(Target.Of<StockItem>(row => row.NotMaterial), Target.Pixel(560, 380))
+                    .Click("ConfirmButton")
+                    .Wait(1);
+                Assert.Contains(DaisyBed, Records());
+                var there = Records();
+
+                player.Click("Map").Wait(1).Click(Target.Text("Home")).Arrive(Home).Restart();
+                Assert.Equal(atHome, Records());
+                player.FlyTo(Meadow).Restart();
+                Assert.Equal(there, Records());
+            }
+        );
+
+    [Fact]
+    public Task A_treasure_flight_waits_for_its_charge_and_takes_it_once() =>
+        Play.From(
+            Voyager(level: 12).Holding(("Bread", 3), (Sid.Gems, 500)),
+            player =>
+            {
+                player
+                    .Click("Map")
+                    .Wait(1.5f)
+                    .Click(OnMap(Cay))
+                    .Wait(1)
+                    .Shot("charge")
+                    .Click(Target.Text("Fly"))
+                    .Wait(3);
+                Assert.Equal($"{Home}", Scene.LevelName);
+
+                player
+                    .Click(Scene.FindAll<ConstructionItem>().Single(row => !row.isEnough).buyButton)
+                    .Click(Target.Text("Fly"))
+                    .Arrive(Cay);
+                Assert.Equal(0, player.Holds("Bread"));
+                player
+                    .Click(TerritoryItem.HomeButton)
+                    .Expect("The hold is empty")
+                    .Click(Target.Text("Home").In(Scene.Find<HoldWindow>()!))
+                    .Arrive(Home);
+                Assert.Equal((1, 0), (player.Holds("Bread"), player.Holds("Sailcloth")));
+            }
+        );
+
+    /// <summary>What stands in the world, apart from what regrows.</summary>
+    private static List<int> Records() =>
+        [
+            .. UserController
+                .instance.unitData.Values.Where(unit =>
+                    App.Catalogue[unit.sid]["type"].Text is not ("Resource" or "Box")
+                )
+                .Select(unit => int.Parse(unit.sid))
+                .Order(),
+        ];
+}
