@@ -39,6 +39,7 @@ public sealed partial class IslandLevel(string name)
         InstallFields();
         InstallAnimals();
         InstallQuests();
+        InstallTips();
         InstallTutorial();
         InstallSocial();
         InstallFriendHelp();

@@ -24,7 +24,7 @@ public static partial class Texts
     public const string SaveRepaired = "flash:1473779906302";
     public const string YourId = "ui:ban.id";
 
-    public const string ChooseSave = "flash:1382952379797";
+    public const string Progress = "flash:1382952379797";
     public const string ChooseSaveHint = "ui:sync.hint";
     public const string ThisDevice = "flash:1459760193890";
     public const string OtherDevice = "ui:sync.otherDevice";

@@ -19,7 +19,7 @@ public sealed class FurryFinger106 : Component
         walker.JumpTo(den.positionInGrid + new Vector2(2, -2), den.unitIsland!);
 
         tip = unit.Node.Add<FingerClickTipController>();
-        tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, 0.7f, -0.3f, 0);
+        tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));
         unit.Root.GetInChildren<FingerTweenClick>()?.HandDelay = 1.1f;
         unit_rep.IsCatchChanged += handle_catch;
         QuestManager.instance.QuestCompleteEvent += handle_comp;

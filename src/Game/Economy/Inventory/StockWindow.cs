@@ -77,7 +77,7 @@ public sealed partial class StockWindow : Window
     public void HighlightOff(StockItem item)
     {
         item.glowControl.IsVisible = false;
-        Scene.SingleOrNull<HelpManager>()?.fingerSlideTip.OrNull()?.UnHandle();
+        HelpManager.Instance.fingerSlideTip.OrNull()?.UnHandle();
     }
 
     public void ResetItemsPool()

@@ -10,7 +10,7 @@ public sealed partial class GameSyncWindow
             498,
             window =>
                 [
-                    Theme.Ribbon(Texts.ChooseSave),
+                    Theme.Ribbon(Texts.Progress),
                     Theme.Close(window.CloseWindowXButtom),
                     Theme.Body(Texts.ChooseSaveHint, 560, 50, 19).At(0, 168),
                     window.backSprite = Theme.Well(800, 282).At(0, -3).With(window.list = Rows()),

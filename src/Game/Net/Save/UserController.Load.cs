@@ -113,7 +113,7 @@ public sealed partial class UserController
             App.instance.mainCameraControl?.tutorialFade?.SetActive(false);
         else
             tutorialManager?.SetActive(true);
-        HelpManager.instance.Initialize();
+        HelpManager.Instance.Initialize();
     }
 
     /// <summary>Runs a step that fails only on a damaged save. The level plays on, but nothing is written for it.</summary>

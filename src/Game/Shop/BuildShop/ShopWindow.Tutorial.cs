@@ -36,7 +36,7 @@ public sealed partial class ShopWindow
     private void ShowFinger()
     {
         var tile = pool.pooledObjects[0];
-        HelpManager.instance.fingerSlideTip = finger = tile.Add<FingerSlideTipController>();
+        HelpManager.Instance.fingerSlideTip = finger = tile.Add<FingerSlideTipController>();
         finger.Initialize(
             tile,
             TipsController.instance.FingerUIPrefab,
@@ -45,7 +45,7 @@ public sealed partial class ShopWindow
             Vector3.One,
             new(0.8f, 0.8f, 1)
         );
-        finger.tip?.At(30, -66);
+        finger.Tip?.At(10, -10);
         finger.Handle(null, "");
     }
 }

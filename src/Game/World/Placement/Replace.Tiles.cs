@@ -22,8 +22,8 @@ public sealed partial class Replace
 
     private static void RemovePaintingHint()
     {
-        HelpManager.instance.fingerSlideTip.OrNull()?.UnHandle();
-        HelpManager.instance.fingerSlideTip = null;
+        HelpManager.Instance.fingerSlideTip.OrNull()?.UnHandle();
+        HelpManager.Instance.fingerSlideTip = null;
     }
 
     private void StartPainting()
@@ -37,7 +37,7 @@ public sealed partial class Replace
     private void ShowPaintingHint()
     {
         RemovePaintingHint();
-        var hint = HelpManager.instance.fingerSlideTip = Node.Add<FingerSlideTipController>();
+        var hint = HelpManager.Instance.fingerSlideTip = Node.Add<FingerSlideTipController>();
         var finger = UserController.instance.tipsController!.FingerPrefab;
         hint.Initialize(
             Node,

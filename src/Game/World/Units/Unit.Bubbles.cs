@@ -38,7 +38,8 @@ public abstract partial class Unit
         where T : Cloud => GetInChildren<T>()?.Node.Destroy();
 
     /// <summary>Acts as if the player had clicked the unit's first bubble.</summary>
-    public void ClickBubble() => GetAllInChildren<Cloud>().Find(bubble => bubble is not ConfirmReplace)?.MouseUp();
+    public void ClickBubble() =>
+        GetAllInChildren<Cloud>().Find(bubble => bubble is not (ConfirmReplace or ArrowTipClick))?.MouseUp();
 
     /// <summary>Rolls what a visitor gets from this unit, and shows it.</summary>
     public virtual void CreateFriendBonus()

@@ -18,7 +18,8 @@ public abstract partial class Unit
     private Node? glow;
 
     /// <summary>The level's one marker arrow.</summary>
-    public static MarkArrow? LevelArrow => Scene.Find("Arrow")?.Get<MarkArrow>();
+    public static MarkArrow? LevelArrow =>
+        Scene.FindAll<MarkArrow>().Find(marker => marker.Node.Name == MarkArrow.NodeName);
 
     public virtual void OnHelp(object? param) => FlyCamera(below: 2, HelpCameraZ);
 

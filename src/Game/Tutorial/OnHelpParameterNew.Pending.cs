@@ -1,6 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class OnHelpParameterNew
-{
-    public App.ActionEnum ActionType;
-}

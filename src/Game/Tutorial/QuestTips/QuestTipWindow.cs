@@ -1,0 +1,57 @@
+namespace Cloudacre.Game;
+
+/// <summary>The card with a quest's hint, which slides in at the right edge of the screen.</summary>
+public sealed class QuestTipWindow : TipWindow, IWidgetListener
+{
+    public float width = 300;
+    public float height = 112;
+
+    /// <summary>Runs from the shown place to the hidden one.</summary>
+    public PositionTween tween = null!;
+
+    public event EventHandler? ClickEvent;
+
+    public static Node Template() =>
+        Theme
+            .Item<QuestTipWindow>(
+                Theme.Card(284, 112).Clickable(),
+                card =>
+                    [
+                        Theme.Slot(76).At(-92, 1).With(Theme.Icon("druid-head", 68)),
+                        card.titleText = Theme.Heading("", 176, 20).Tinted(Hue.Red.Outline()).At(42, 35),
+                        card.labelText = Theme.Body("", 176, 66, 17).At(42, -11),
+                        card.tween = new PositionTween
+                        {
+                            Enabled = false,
+                            Duration = 0.5f,
+                            Ease = Ease.InOutSine,
+                        },
+                    ]
+            )
+            .Node;
+
+    public override void Initialize(params object[] args)
+    {
+        base.Initialize(args);
+        (Width, Height) = (width, height);
+        var sales = TopPanel.instance.salesGrid;
+        var clearance = sales.Node.Children.Count > 0 ? sales.CellWidth / 2 : 0;
+        var edge = tipParent.Require<Widget>().Area.Max.X;
+        tween.From = new Vector3(edge - clearance - Width / 2, Height * 1.5f, 0);
+        Node.LocalPosition = tween.To = tween.From + new Vector3(clearance + Width, 0, 0);
+    }
+
+    public void SlideIn() => tween.PlayReverse();
+
+    public void SlideOut()
+    {
+        if (Node.LocalPosition != tween.To)
+            tween.PlayForward();
+    }
+
+    public void OnClick()
+    {
+        if (!App.instance.replaceMode)
+            ClickEvent?.Invoke(this, EventArgs.Empty);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Cloudacre.Game;
+
+/// <summary>Shows a quest's hint card along with the HUD, and leads to the quest's unit when it is clicked.</summary>
+public sealed class QuestTipsController : TipController
+{
+    private const string DefaultTarget = "150";
+
+    private QuestTipWindow tipWindow = null!;
+    private Unit? unit;
+    private string sid = "";
+
+    public override void Handle(object? param, string sid)
+    {
+        unit = param as Unit;
+        if (unit is null)
+            Log.Warning("QuestTipsController.Handle: unit = null");
+        if (sid != "")
+            this.sid = sid;
+        tipWindow = Require<QuestTipWindow>();
+        tipWindow.ClickEvent += LeadToUnit;
+        InterfaceManager.instance.switchOnEvent += OnHudShown;
+        InterfaceManager.instance.switchOffEvent += OnHudHidden;
+    }
+
+    public override void UnHandle() => Node.Destroy();
+
+    protected override void OnDestroy()
+    {
+        var hud = Scene.SingleOrNull<InterfaceManager>();
+        hud?.switchOnEvent -= OnHudShown;
+        hud?.switchOffEvent -= OnHudHidden;
+    }
+
+    private void OnHudShown(object? sender, EventArgs e) => StartRoutine(showTip());
+
+    private void OnHudHidden(object? sender, EventArgs e)
+    {
+        StopRoutines();
+        tipWindow.SlideOut();
+    }
+
+    private Routine showTip()
+    {
+        yield return Wait.Seconds(2);
+        while (WindowManager.AnyOpen)
+            yield return Wait.Seconds(0.2f);
+        tipWindow.SlideIn();
+    }
+
+    private void LeadToUnit(object? sender, EventArgs e)
+    {
+        if (unit)
+        {
+            var target = QuestRecord.Find(sid)?.Missions[0]["target"].At(0).Text ?? DefaultTarget;
+            Helper.Pick(unit).OnHelp(OnHelpParameter.For(target));
+        }
+        else if ((unit = QuestTipsFactory.findUnit(sid)) is not null)
+            Helper.Pick(unit).OnHelp("");
+        else if (UserController.instance.isTreasureIsland != 1)
+            Helper.ShowInShop($"{QuestTipsFactory.UnitKindOf(sid)}");
+    }
+}

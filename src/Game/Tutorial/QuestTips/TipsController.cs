@@ -1,0 +1,64 @@
+namespace Cloudacre.Game;
+
+/// <summary>Owns a level's tip templates, its quest and sale tips, and the beginner's arrow on a mission's Help.</summary>
+public sealed class TipsController : Component
+{
+    public const int LastBeginnerLevel = 7;
+
+    /// <summary>The parent of the quests' hint cards.</summary>
+    public Node RootPanel = null!;
+
+    /// <summary>Set after the first frame, so that the icons with which a level starts get no arrows.</summary>
+    public bool firstGroupLoaded;
+
+    public static TipsController instance => Scene.Single<TipsController>();
+
+    public Node QuestTipPrefab => field ??= QuestTipWindow.Template();
+    public Node FingerPrefab => PrefabsManager.instance.FingerTipPrefab;
+    public Node FingerUIPrefab => PrefabsManager.instance.FingerTipPrefabUI;
+    public Node ArrowUIPrefab => field ??= ArrowUITip.Template();
+    public Node ArrowUnitPrefab => field ??= ArrowTip.Template();
+    public Node ArrowQuestPrefab => ArrowUIPrefab;
+
+    private static bool IsBeginner => UserController.instance.userLevel <= LastBeginnerLevel;
+
+    public void Initialize()
+    {
+        if (App.instance.isFriendWorld || UserController.instance.isTreasureIsland == 1)
+        {
+            Enabled = false;
+            return;
+        }
+        var (questFactory, saleFactory) = (new QuestTipsFactory(this), new SaleTipsFactory(this));
+        QuestManager.instance.QuestCompleteEvent += (_, e) => questFactory.UnHandle(e);
+        TopPanel.instance.SaleItemAddEvent += (_, e) => saleFactory.Handle(e);
+    }
+
+    /// <summary>Puts a short-lived arrow with a caption beside an icon of the HUD.</summary>
+    public void MarkIcon(Node icon, ArrowUITip.Direction side, string caption)
+    {
+        if (firstGroupLoaded)
+            ArrowUITip
+                .Beside(icon, ArrowQuestPrefab, side, Locale.__e(caption))
+                .Node.Add<QuestArrowController>()
+                .Initialize();
+    }
+
+    public void ShowQuestHelpTip(object? sender, EventArgs e)
+    {
+        if (IsBeginner && WindowManager.instance.questWIndow.okButton.OrNull() is { } help)
+            ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Top).Node.Add<UIArrowController>();
+    }
+
+    protected override void OnStart() => StartRoutine(AfterFirstFrame());
+
+    protected override void OnDestroy() => QuestWindow.MissionsInitEvent -= ShowQuestHelpTip;
+
+    private Routine AfterFirstFrame()
+    {
+        yield return Wait.Frame;
+        firstGroupLoaded = true;
+        if (IsBeginner)
+            QuestWindow.MissionsInitEvent += ShowQuestHelpTip;
+    }
+}

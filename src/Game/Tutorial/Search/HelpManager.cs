@@ -1,0 +1,70 @@
+namespace Cloudacre.Game;
+
+/// <summary>Has a search go on in the world to which it sent the player, provided that the player goes there.</summary>
+public sealed class HelpManager
+{
+    private const float ShineSeconds = 4;
+
+    /// <summary>The one finger that now teaches a drag; whoever ends the drag removes it.</summary>
+    public FingerSlideTipController? fingerSlideTip;
+
+    private RoutineHandle? shineCor;
+    private string tempTerrSid = "";
+    private string tempMatSid = "";
+
+    [field: ThreadStatic]
+    public static HelpManager Instance => field ??= new();
+
+    public void Initialize()
+    {
+        Helper.DoubleHelpEvent -= helpHandle;
+        Helper.DoubleHelpEvent += helpHandle;
+    }
+
+    public void TravelHelp(string terr_sid, string item_sid)
+    {
+        if (Scene.LevelName == $"{Sid.AmberHollow}")
+            return;
+        StopWaiting();
+        (tempTerrSid, tempMatSid) = (terr_sid, item_sid);
+        WindowManager.instance.travelWindow.CloseWindowEvent += handleCloseTravel;
+        TravelWindow.OnTerritoryLoad += territoryLoad;
+    }
+
+    public void helpHandle(string sid, bool succeed)
+    {
+        if (succeed || UserController.instance.isTreasureIsland != 1)
+            return;
+        HelpBuffer.Instance.Sid = sid;
+        shineCor?.Stop();
+        shineCor = TopPanel.instance.StartRoutine(ShineHomeButton());
+    }
+
+    /// <summary>Leaving the level ends this routine, and so keeps the item.</summary>
+    private static Routine ShineHomeButton()
+    {
+        TopPanel.instance.HomeButtonLightning(true);
+        yield return Wait.Seconds(ShineSeconds);
+        TopPanel.instance.HomeButtonLightning(false);
+        HelpBuffer.Instance.Clear();
+    }
+
+    private void territoryLoad(string sid)
+    {
+        StopWaiting();
+        if (sid == tempTerrSid)
+            HelpBuffer.Instance.Sid = tempMatSid;
+    }
+
+    private void handleCloseTravel(object? sender, EventArgs e)
+    {
+        StopWaiting();
+        HelpBuffer.Instance.Clear();
+    }
+
+    private void StopWaiting()
+    {
+        WindowManager.instance.travelWindow.CloseWindowEvent -= handleCloseTravel;
+        TravelWindow.OnTerritoryLoad -= territoryLoad;
+    }
+}

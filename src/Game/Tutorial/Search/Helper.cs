@@ -1,0 +1,83 @@
+namespace Cloudacre.Game;
+
+/// <summary>Leads the player to where an item is had or a thing is done.</summary>
+public static partial class Helper
+{
+    private const string Meadow = "790";
+
+    private static WindowManager Windows => WindowManager.instance;
+
+    private static bool HasWorkingPort => UserController.instance.portLevel >= 1;
+
+    private static Unit? PlacedPort => Scene.Find("Port")?.GetInChildren<Unit>();
+
+    public static bool IsInShop(string sid) =>
+        App.Catalogue.Get(Scene.LevelName)?.Get("shop")?.Entries.Any(group => group.Key != "0" && group.Value.Has(sid))
+        == true;
+
+    public static void ShowInShop(string sid)
+    {
+        Windows.shopWindow.Activate();
+        GoToShop(sid);
+    }
+
+    /// <summary>Makes it the unit that windows open for.</summary>
+    public static T Pick<T>(T unit)
+        where T : Unit
+    {
+        App.instance.pickedUnit = unit.Node;
+        return unit;
+    }
+
+    public static void OpenPurchaseWindow(int sid)
+    {
+        App.instance.EnableDisableCamera(true);
+        Stock.OfferMore(sid);
+    }
+
+    /// <summary>Shows a world on the travel map, or else the port that is needed to get there.</summary>
+    public static void TerritoryHelp(string world)
+    {
+        var port = PlacedPort;
+        if (!HasWorkingPort && port is { needCollect: true })
+            port.ClickBubble();
+        if (port is not null)
+            Pick(port);
+        if (HasWorkingPort)
+            ShowOnMap(world);
+        else if (port is null)
+            ShowInShop($"{Sid.Port}");
+        else
+            port.OnHelp("");
+    }
+
+    public static void MFloorsStarHelp()
+    {
+        Windows.CloseAllWindows();
+        if (HasWorkingPort)
+            ShowOnMap(Meadow);
+        else if (PlacedPort is { } port)
+            Pick(port).Clicked();
+        else
+            ShowInShop($"{Sid.Port}");
+    }
+
+    public static void ZoneHelp(string zone)
+    {
+        var land = App.Catalogue.Get(zone)?.IntOr("land") ?? 0;
+        UserController.instance.Islands.ForEach(island => island.OnHelp(zone, land));
+    }
+
+    /// <summary>Orders units by their distance from the middle of the screen, nearest first.</summary>
+    public static int CompareResourceHelp(Unit first, Unit second)
+    {
+        if (first.Get<Replace>() is not { } a || second.Get<Replace>() is not { } b)
+            return 0;
+        var cell = RaycastSingle.GetPositionInGrid(true);
+        var centre = new Vector2(cell.x, cell.y);
+        return Vector2.Distance(a.positionInGrid, centre).CompareTo(Vector2.Distance(b.positionInGrid, centre));
+    }
+
+    private static void ShowOnMap(string world) =>
+        Array.Find(Windows.travelWindow.Activate().territories, territory => territory.sid == world)?.Highlight(true);
+}

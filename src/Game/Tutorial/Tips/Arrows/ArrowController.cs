@@ -1,0 +1,72 @@
+namespace Cloudacre.Game;
+
+/// <summary>Keeps an arrow above a unit while no window is open, and takes it from field to field as they are sown.</summary>
+public sealed class ArrowController : TipController
+{
+    private Unit unit = null!;
+    private Node ArrowPrefab = null!;
+    private Tip? tip;
+    private SpriteView? arrowRend;
+
+    /// <summary>How many more sowings the arrow follows.</summary>
+    private int count;
+
+    public void Initialize(Unit unit, Node arrowPrefab, int count) =>
+        (this.unit, ArrowPrefab, this.count) = (unit, arrowPrefab, count);
+
+    public override void Handle(object? param, string sid)
+    {
+        PutArrow();
+        StartRoutine(check4Wnd());
+        if (unit is FieldTile)
+            FieldTile.FieldProductionStartEvent += handleProductionStart;
+    }
+
+    public override void UnHandle()
+    {
+        StopRoutines();
+        FieldTile.FieldProductionStartEvent -= handleProductionStart;
+        TakeArrowAway();
+    }
+
+    protected override void OnDestroy() => UnHandle();
+
+    private Routine check4Wnd()
+    {
+        while (true)
+        {
+            if (arrowRend)
+                (arrowRend.Enabled, arrowRend.SortingLayer) = (!WindowManager.AnyOpen, SortingLayers.ObjectsTop);
+            yield return Wait.Frame;
+        }
+    }
+
+    private void handleProductionStart(object? sender, EventArgs e)
+    {
+        if (--count == 0 || sender is not Unit { HasArrow: true })
+            return;
+        TakeArrowAway();
+        if (!unit.cantClick || App.instance.FindUnitFromHelp([int.Parse(unit.sid)], false) is not { } next)
+            return;
+        unit = next;
+        PutArrow();
+    }
+
+    private void PutArrow()
+    {
+        unit.HasArrow = true;
+        var size = new Vector2(unit.Silhouette.Width, unit.SpriteHeight) * Picture.PixelsPerUnit;
+        tip = Tip.PutTip(unit.Node, ArrowPrefab, "parSize", size);
+        arrowRend = tip.Require<SpriteView>();
+    }
+
+    private void TakeArrowAway()
+    {
+        if (!tip)
+            return;
+        unit.arrow.OrNull()?.Destroy();
+        (unit.arrow, unit.HasArrow) = (null, false);
+        tip.Node.Destroy();
+        tip = null;
+    }
+}
