@@ -8,4 +8,8 @@ public sealed partial class FarmContestManager : Component
     public void Initialization() { }
 
     public void OpenMainWindow() { }
+
+    public string GetSpriteNameByIndex(int index) => "";
+
+    public string GetTextByIndex(int index) => "";
 }

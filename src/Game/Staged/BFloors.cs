@@ -4,4 +4,8 @@ namespace Cloudacre.Game;
 public class BFloors : Unit
 {
     public string GetTreasureID(bool isGuest) => Entry.TextOr("treasure");
+
+    public string GetHelpSpriteByIndex(int index) => Entry["help"][index]["BSView"].Text;
+
+    public string GetHelpLocaleByIndex(int index) => Entry["help"][index]["text"].Text;
 }

@@ -6,4 +6,6 @@ public sealed partial class FreebieManager : Component
     public static FreebieManager instance => Scene.SingleOrCreate<FreebieManager>();
 
     public string GetLastRewardToSave() => $"{UserController.instance.userJsonFile.IntOr("freebie", -1)}";
+
+    public FreebieData? freebieData { get; set; }
 }

@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+/// <summary>The building of a race against other players.</summary>
+public class Rush : Unit
+{
+    public string GetHelpSpriteNameByIndex(int index) => Entry["help"][index]["BSView"].Text;
+
+    public string GetHelpTextByIndex(int index) => Entry["help"][index]["text"].Text;
+}

@@ -1,0 +1,9 @@
+namespace Cloudacre.Game;
+
+/// <summary>A building of floors that the player raises alone.</summary>
+public class SingleFloors : Unit
+{
+    public string GetHelpSpriteNameByIndex(int index) => Entry["help"][index]["BSView"].Text;
+
+    public string GetHelpTextByIndex(int index) => Entry["help"][index]["text"].Text;
+}

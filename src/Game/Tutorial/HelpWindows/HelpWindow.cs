@@ -1,0 +1,51 @@
+namespace Cloudacre.Game;
+
+/// <summary>Explains one catalogue item in three pictures, with a button that may lead on.</summary>
+public sealed class HelpWindow : Window
+{
+    public Label titleLabel = null!;
+    public HelpCard[] cards = [];
+
+    private Action? clickMethod;
+    private bool needSwitchInterface;
+
+    public static Node Template() =>
+        Theme.Prompt<HelpWindow>(
+            850,
+            480,
+            window =>
+                [
+                    window.titleLabel = Theme.Ribbon(width: 500),
+                    HelpCard.Strip(out window.cards).At(0, 26),
+                    Theme.ButtonRow(Theme.Green(Texts.Ok, window.ClickButtonGo)),
+                ]
+        );
+
+    public void Initialization(int sid, bool needSwitchInterface, Action? clickMethod)
+    {
+        (this.needSwitchInterface, this.clickMethod) = (needSwitchInterface, clickMethod);
+        var entry = App.Catalogue[sid];
+        titleLabel.Text = entry["title"].Text;
+        foreach (var (card, page) in cards.Zip(HelpPage.InEntry(entry) ?? []))
+            card.Show(page);
+    }
+
+    public void ClickButtonGo()
+    {
+        CloseWindow();
+        clickMethod?.Invoke();
+    }
+
+    protected override void OnEnable()
+    {
+        BlockWorld();
+        HideHud();
+        EnterStack();
+    }
+
+    protected override void OnDisable()
+    {
+        if (needSwitchInterface)
+            ShowHud();
+    }
+}

@@ -1,0 +1,115 @@
+namespace Cloudacre.Game;
+
+/// <summary>Explains a world or a feature in three pictures.</summary>
+public sealed class TerritoryHelpWindow : Window
+{
+    private const int CrystalSword = 2112;
+
+    public HelpCard[] cards = [];
+
+    /// <summary>Until something else is asked for, it explains travelling.</summary>
+    public static Node Template()
+    {
+        var node = Theme.Prompt<TerritoryHelpWindow>(
+            850,
+            480,
+            window =>
+                [
+                    Theme.Ribbon(Texts.HelpTitle),
+                    HelpCard.Strip(out window.cards).At(0, 26),
+                    Theme.ButtonRow(Theme.Green(Texts.Ok, window.CloseWindow)),
+                ]
+        );
+        node.Require<TerritoryHelpWindow>()
+            .Show(HelpPage.Three(k => HelpPage.Of($"help-travel-{k}", $"ui:help.travel.{k}")));
+        return node;
+    }
+
+    /// <summary>A type that has nothing to tell leaves the pages as they are.</summary>
+    /// <param name="helpType">Empty for the present world.</param>
+    public void Init(string helpType) => Show(helpType == "" ? WorldPages() : FeaturePages(helpType));
+
+    protected override void OnEnable() => StandardOpen();
+
+    protected override void OnDisable() => StandardDisable();
+
+    private static HelpPage[]? WorldPages() =>
+        Scene.LevelName switch
+        {
+            "767" =>
+            [
+                Ending(HelpPage.Of("guild_hall", "flash:1475742627370"), App.Catalogue[CrystalSword]["title"].Text),
+                HelpPage.Of("ArrowAttack", "flash:1475742662192"),
+                Ending(HelpPage.Of("fenec_sword_crystal_prisoner", "flash:1475742693691"), "3"),
+            ],
+            "790" =>
+            [
+                HelpPage.Of("bush1", "flash:1449660678502"),
+                HelpPage.Of("sunlight", "flash:1449660713012"),
+                HelpPage.Of("castle_new_territorySmall", "flash:1449660761117"),
+            ],
+            "2083" =>
+            [
+                HelpPage.Of("castle_new_territorySmall", "flash:1474632064571"),
+                HelpPage.Of("sunlight", "flash:1474632091778"),
+                HelpPage.Of("zoo", "flash:1474632115932"),
+            ],
+            "2199" =>
+            [
+                HelpPage.Of("ember-sprite", "ui:help.frost.1"),
+                HelpPage.Of("frost-crystal", "ui:help.frost.2"),
+                HelpPage.Of("ice", "ui:help.frost.3"),
+            ],
+            _ => null,
+        };
+
+    private static HelpPage[]? FeaturePages(string helpType) =>
+        (helpType, PickedUnit) switch
+        {
+            ("petHelp", _) =>
+            [
+                HelpPage.Of("HelpPetsPic1", "flash:1477923181870"),
+                HelpPage.Of("HelpPetsPic2", "flash:1477923272357"),
+                HelpPage.Of("ui-gift", "flash:1477923411756"),
+            ],
+            ("clickerHelp", _) =>
+            [
+                HelpPage.Of("helpcl1", "flash:1495031001841"),
+                OfItem(ClickerManager.instance.GetCurrentClickerValute(), "flash:1495031081945"),
+                OfItem(ClickerManager.instance.GetCurrentClickerTopGolden(), "flash:1484749202262"),
+            ],
+            ("unitHelp", { } unit) => HelpPage.InEntry(unit.Entry),
+            ("farmContestHelp", _) => Pages(
+                FarmContestManager.instance.GetSpriteNameByIndex,
+                FarmContestManager.instance.GetTextByIndex,
+                0
+            ),
+            ("BFloorsHelp", BFloors floors) => Pages(floors.GetHelpSpriteByIndex, floors.GetHelpLocaleByIndex),
+            ("EventHelp", _) => Pages(k => $"EventHelp{k}", k => $"catcher:1:help:{k}:text"),
+            ("singleFloorsHelp", SingleFloors floors) => Pages(
+                floors.GetHelpSpriteNameByIndex,
+                floors.GetHelpTextByIndex
+            ),
+            ("FreebieHelp", _) when FreebieManager.instance.freebieData is { } gifts => Pages(
+                k => gifts.helpBSView[k],
+                k => gifts.helpText[k],
+                0
+            ),
+            ("Rush", Rush rush) => Pages(rush.GetHelpSpriteNameByIndex, rush.GetHelpTextByIndex),
+            _ => null,
+        };
+
+    private static HelpPage[] Pages(Func<int, string> picture, Func<int, string> text, int first = 1) =>
+        HelpPage.Three(k => HelpPage.Of(picture(k - 1 + first), text(k - 1 + first)));
+
+    private static HelpPage OfItem(string? sid, string textKey) =>
+        new(sid is null ? null : MaterialSpriteManager.instance.GetSprite(sid), Locale.__e(textKey));
+
+    private static HelpPage Ending(HelpPage page, string ending) => page with { Text = $"{page.Text} {ending}" };
+
+    private void Show(HelpPage[]? pages)
+    {
+        foreach (var (card, page) in cards.Zip(pages ?? []))
+            card.Show(page);
+    }
+}
