@@ -188,19 +188,18 @@ public class BuildShopJourneys
         );
 
     [Fact]
-    public Task The_list_of_another_world_sells_decorations_but_points_elsewhere_for_buildings() =>
+    public Task Another_world_sells_decorations_but_points_home_for_buildings() =>
         Play.From(
-            Rich.AtLevel(9),
+            Rich.AtLevel(9).InWorld("Sunpetal Meadow"),
             player =>
             {
-                App.Catalogue[IslandLevel.Home]["shop"] = App.Catalogue[((Item)"Sunpetal Meadow").Sid]["shop"];
-                Scene.Create("Port");
-                UserController.instance.portLevel = 1;
                 Assert.True(player.FindInShop("Daisy Bed").canBuy);
                 var tile = player.FindInShop("Sawmill");
                 Assert.False(tile.canBuy);
-                player.Shot("elsewhere").Click(tile.findButton);
-                Assert.True(WindowManager.instance.worldWindow.IsOpen);
+                player
+                    .Shot("elsewhere")
+                    .Click(tile.findButton)
+                    .Expect(Target.Text("Cloudacre").In(WindowManager.instance.worldWindow));
             }
         );
 
