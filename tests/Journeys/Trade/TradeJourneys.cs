@@ -4,12 +4,7 @@ public sealed class TradeJourneys
 {
     private const int Cay = 2837;
 
-    private static Save Trader =>
-        Saves
-            .AfterTutorial.AtLevel(4)
-            .WithoutUnits("Market")
-            .WithUnit("Market")
-            .Holding(("Wheat", 4), ("Coins", 0), ("Gems", 5));
+    private static Save Trader => Saves.AfterTutorial.AtLevel(4).Holding(("Wheat", 4), ("Coins", 0), ("Gems", 5));
 
     private static Save Captain =>
         Saves
@@ -20,20 +15,34 @@ public sealed class TradeJourneys
 
     private static TradeManager Orders => TradeManager.instance;
 
+    private static List<TradeItemData> TicketOrders() =>
+        [.. Orders.activeOrders.Values.Where(order => order.secondRewardSid == Sid.Tickets)];
+
     [Fact]
     public Task A_sold_order_pays_and_a_new_one_takes_its_place() =>
         Play.From(
             Trader,
             player =>
             {
-                Orders.FillBoard();
                 player
                     .LookAt(Units.Of("Market"))
                     .Shot("market", settle: 2)
                     .Open("Market")
                     .Shot("orders", settle: 1)
                     .Click("Close");
-                player.FillOrder("Wheat").Restart();
+                var (mark, others) = (
+                    player.UnitOf<Trade>("Market").marks[0],
+                    Orders.activeOrders.Keys.Skip(1).ToList()
+                );
+                Assert.True(mark.IsActive);
+
+                player.FillOrder("Wheat");
+                Assert.Equal(
+                    Orders.activeOrders.Values.Select(order => order.CanBeFilled),
+                    player.UnitOf<Trade>("Market").marks.Select(shown => shown.IsActive)
+                );
+                player.Restart();
+                Assert.Equal(others, Orders.activeOrders.Keys.Skip(1));
                 Assert.Equal((0, 12), (player.Holds("Wheat"), player.Holds("Coins")));
                 Assert.Equal(
                     TradeManager.BoardSize,
@@ -48,10 +57,8 @@ public sealed class TradeJourneys
             Trader,
             player =>
             {
-                Orders.FillBoard();
-                var cards = player.Open("Market").Wait(1).Sees("Orders")
-                    ? WindowManager.instance.tradeWindow.tradeItems
-                    : [];
+                player.Open("Market");
+                var cards = WindowManager.instance.tradeWindow.tradeItems;
                 player
                     .Click(cards[0].changeButton)
                     .Click(cards[1].changeButton)
@@ -59,8 +66,112 @@ public sealed class TradeJourneys
                     .Click(cards[0].speedButton);
                 Assert.Equal((4, 1), (player.Holds("Gems"), Orders.activeOrders.Values.Count(order => !order.IsOpen)));
 
-                player.Quit().Away(hours: 2).Start();
-                Assert.All(Orders.activeOrders.Values, order => Assert.True(order.IsOpen));
+                player.Restart().Open("Market");
+                var waiting = Assert.Single(
+                    WindowManager.instance.tradeWindow.tradeItems,
+                    card => card.close_.IsActive
+                );
+                player.Skip(minutes: 10).Expect(waiting.soldButton);
+            }
+        );
+
+    [Fact]
+    public Task A_card_goes_when_no_order_can_replace_it() =>
+        Play.From(
+            Trader,
+            player =>
+            {
+                Orders.tradeDataAsset.poolList.Clear();
+                player.Open("Market").Click(WindowManager.instance.tradeWindow.tradeItems[0].soldButton).Wait(2);
+                Assert.Equal(Orders.activeOrders.Values, Scene.FindAll<TradeItem>().Select(card => card.tradeItemData));
+                Assert.Equal((8, 12), (Orders.activeOrders.Count, player.Holds("Coins")));
+            }
+        );
+
+    [Fact]
+    public Task The_sale_that_reaches_the_fair_s_level_brings_three_orders_for_tickets() =>
+        Play.From(
+            Trader.AtLevel(5).Holding((Sid.Experience, 479)),
+            player =>
+            {
+                Assert.Empty(TicketOrders());
+                player.FillOrder("Wheat").DismissWindows().Wait(2).Open("Market").Shot("tickets");
+                Assert.Equal(3, TicketOrders().Count);
+
+                var order = TicketOrders()[0];
+                Stock.instance.Add(order.itemSid, order.itemCount);
+                player.Click("Close").Wait(1).FillOrder(order.itemSid);
+                Assert.Equal((order.secondRewardCount, 3), (player.Holds(Sid.Tickets), TicketOrders().Count));
+            }
+        );
+
+    [Fact]
+    public Task The_market_s_site_is_built_during_the_tutorial() =>
+        Play.From(
+            Trader.WithoutUnits("Market").WithUnit("Market", level: 0),
+            player =>
+            {
+                UserController.instance.tutorialPhase = 1;
+                var market = player.UnitOf<Trade>("Market");
+                Assert.DoesNotContain(market.marks, mark => mark.IsActive);
+                market.Clicked();
+                player.Wait(1);
+                WindowManager.instance.constructWindow.Click();
+                player.Wait(2.5);
+                market.Clicked();
+                player.Wait(1);
+                Assert.True(market is { unitLevel: 1, marks: [{ IsActive: true }, ..] });
+            }
+        );
+
+    [Fact]
+    public Task A_new_port_brings_the_ship_and_shows_the_map_once() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(8)
+                .WithUnit(Sid.Workers)
+                .Holding(("Coins", 600), ("Plank", 8), ("Rope", 4), ("Linen", 2)),
+            player =>
+            {
+                player.Buy(Sid.Port).Wait(2).DismissWindows();
+                Assert.Null(Scene.Find<Ship>());
+                player.Construct(Sid.Port).Wait(2).DismissWindows().Shot("port-built");
+                player.Open(Sid.Port).Expect(Target.Of<TravelWindow>()).Restart();
+                player.Open(Sid.Port).Expect(Target.Of<ShipWindow>()).Shot("empty-hold");
+                Assert.Equal(1, UserController.instance.portLevel);
+            }
+        );
+
+    [Fact]
+    public Task The_count_stops_at_the_room_left_and_a_full_stock_takes_nothing_back() =>
+        Play.From(
+            Captain,
+            player =>
+            {
+                var chooser = WindowManager.instance.shipReplaceWindow;
+                player.LoadHold("Log", 17).LoadHold("Sailcloth", 1).OpenHold().DragCargo("Log", toHold: true);
+                player.Click("+10").Click("+1").Shot("count");
+                Assert.Equal(7, chooser.replaceCount);
+                player
+                    .Click("-10")
+                    .Click(chooser.replaceButton)
+                    .DragCargo("Log", toHold: false)
+                    .Expect("The stock is full")
+                    .Click("OK");
+
+                player.Restart();
+                Assert.Equal((482, 19), (player.Holds("Log"), Stock.instance.shipValue));
+            }
+        );
+
+    [Fact]
+    public Task Some_of_the_cargo_is_dragged_back_into_the_stock() =>
+        Play.From(
+            Captain.Holding("Log", 20),
+            player =>
+            {
+                player.LoadHold("Log", 20).FlyTo(790).UnloadHold("Log", 12);
+                Assert.Equal((12, 8), (player.Holds("Log"), Stock.instance.shipSidAndCount[4001]));
             }
         );
 
@@ -92,10 +203,29 @@ public sealed class TradeJourneys
             player =>
             {
                 var room = Stock.instance.shipLimit;
-                player.OpenHold().Click("Upgrade").Wait(1).Click(WindowManager.instance.constructWindow.upgradeButton);
+                player
+                    .OpenHold()
+                    .Click("Upgrade")
+                    .Shot("upgrade", settle: 2)
+                    .Click(WindowManager.instance.constructWindow.upgradeButton);
+                player.Wait(3).Shot("upgrading").OpenHold().Shot("upgrade-timer");
+                Assert.False(WindowManager.instance.shipWindow.upgradeButton.Interactable);
                 player.Restart().Quit().Away(minutes: 6).Start().Wait(2).Restart();
                 Assert.Equal((0, 1), (player.Holds("Plank"), UserController.instance.shipLevel));
                 Assert.True(Stock.instance.shipLimit > room);
+            }
+        );
+
+    [Fact]
+    public Task The_ship_can_be_upgraded_from_a_tent() =>
+        Play.From(
+            Captain,
+            player =>
+            {
+                player.FlyTo(790).UpgradeShip();
+                Assert.Equal(50, Stock.instance.shipLimit);
+                player.FlyTo(81);
+                Assert.Equal((1, 1), (UserController.instance.shipLevel, UserController.instance.portLevel));
             }
         );
 

@@ -11,6 +11,7 @@ public static partial class Saves
         NewGame
             .With(draft => draft.User["tPhase"] = -1)
             .With(CollectDenStep)
+            .With(BuildMarket)
             .With(HoldStoryBack)
             .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
 }

@@ -65,7 +65,7 @@ public sealed class Ship : Unit
     protected override void OnStart()
     {
         ReadCatalogue();
-        (unitLevel, upgrade, openProductLevel) = (User.shipLevel, User.shipUpgrade, 1);
+        (unitLevel, upgrade, openProductLevel) = (User.shipLevel, User.shipUpgrade, Devel["obj"].Count);
         TakeBerth();
         RefreshCapacity();
         if (upgrade != 0 && !App.instance.isFriendWorld)

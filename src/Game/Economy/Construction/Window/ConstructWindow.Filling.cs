@@ -66,7 +66,7 @@ public sealed partial class ConstructWindow
         descriptionLabel.Text = LevelCounter(data, unit.unitLevel, unit.openProductLevel);
         tributeLabel.Text = unit.Entry.TextOr("description");
         upgradeTime = Stages.Seconds(data, unit.unitLevel);
-        ShowPayButton(isUpgrade: unit.unitLevel > 0);
+        ShowPayButton(isUpgrade: unit.unitLevel > 0 || unit is Ship);
         need = SidMap.From(needs);
         CreateRows();
         Arrange(withBadges: citems.Count < need.Count);
