@@ -5,6 +5,27 @@ public sealed class BonusItem : Cloud
 {
     public SidMap sidAndCount = [];
 
+    /// <summary>Rolls a treasure into a bubble over a unit, unless one hangs there. False when the roll gave nothing.</summary>
+    /// <param name="showsCollection">A collection's piece is pictured as its collection.</param>
+    public static bool Offer(Unit unit, string treasure, bool showsCollection)
+    {
+        if (unit.GetInChildren<BonusItem>() is { Node.IsDoomed: false })
+            return true;
+        var reward = Treasures.instance.Generate(treasure);
+        if (reward.Count == 0)
+        {
+            Log.Warning("BONUS - 0");
+            return false;
+        }
+
+        var last = reward.Keys.Last();
+        var collection = showsCollection ? App.Catalogue[last].TextOr("collection") : "";
+        var bubble = unit.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem);
+        bubble.sidAndCount = reward;
+        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(collection is "" ? $"{last}" : collection));
+        return true;
+    }
+
     public override void MouseUp()
     {
         if (App.instance.replaceMode || Node.IsDoomed)

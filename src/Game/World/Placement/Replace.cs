@@ -136,6 +136,16 @@ public sealed partial class Replace : Component
     /// <summary>Gives up the cells that the unit occupies.</summary>
     public void FreeAfterDelete() => unitIsland?.Release(positionInGrid, thisUnit.lengthXwidth, thisUnit);
 
+    /// <summary>Gives up the unit's cells and record at once, and lets a puff hide its going.</summary>
+    public void VanishInPuff(Vector3 offset = default)
+    {
+        GenerateParticle(Effects.Vanish, offset);
+        Get<Collider>()?.Enabled = false;
+        FreeAfterDelete();
+        UserController.instance.DestroyUnit(Node);
+        thisUnit.Root.Destroy(afterSeconds: 0.8f);
+    }
+
     /// <summary>A developer's aid: logs the state of the interaction.</summary>
     public void showReplace() =>
         Log.Error(

@@ -1,6 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class Freezer : Unit
-{
-    public static void ShowWindow() { }
-}

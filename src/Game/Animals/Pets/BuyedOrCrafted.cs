@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+public enum BuyedOrCrafted
+{
+    BUYED,
+    CRAFTED,
+}

@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+public enum ToyFoodType
+{
+    TOY,
+    FOOD,
+}

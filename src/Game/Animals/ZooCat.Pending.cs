@@ -1,8 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class ZooCat : Unit
-{
-    public void Complete() { }
-
-    public void NotEnough() { }
-}
