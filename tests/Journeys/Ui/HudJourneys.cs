@@ -55,6 +55,24 @@ public class HudJourneys
         );
 
     [Fact]
+    public Task A_drag_that_begins_on_the_counters_leaves_the_view_where_it_is() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var view = Camera.Main.Node.Position;
+                Assert.Equal(view, DragFrom(Target.Pixel(380, 28)));
+                Assert.NotEqual(view, DragFrom(Target.Pixel(380, 200)));
+
+                Vector3 DragFrom(Target start)
+                {
+                    player.DragBy(start, 150, 0).Wait(1);
+                    return Camera.Main.Node.Position;
+                }
+            }
+        );
+
+    [Fact]
     public Task The_hud_stays_away_until_the_last_window_closes() =>
         Play.From(
             Saves.AfterTutorial,

@@ -124,8 +124,10 @@ public sealed partial class LevelUpWindow : Window
 
         Prefs.SetInt("TimeWhenBonusLevelTake", UnixTime.instance.serverTime);
         TopPanel.instance.CheckBonuseLevels();
-        if (!WindowManager.AnyOpen)
-            Stock.OpenBank("Gems");
+        if (WindowManager.AnyOpen)
+            return;
+        Stock.OpenBank("Gems");
+        BlockWorld();
     }
 
     private void AddRewards(SidMap rewards, Node parent, float scale)

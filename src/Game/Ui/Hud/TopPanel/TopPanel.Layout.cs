@@ -80,7 +80,7 @@ public sealed partial class TopPanel
         var list = Theme.Scroller(124, ColumnHeight(QuestSlots), grid, vertical: true);
 
         // Until there is something to scroll, the world stays clickable around the icons.
-        list.view.Require<HitBox>().Enabled = false;
+        list.view.With(new ClickBlock()).Require<HitBox>().Enabled = false;
         return list;
     }
 
@@ -102,7 +102,7 @@ public sealed partial class TopPanel
         );
         return
         [
-            Theme.Plank(700, 84).At(0, -14).Clickable(),
+            Theme.Plank(700, 84).At(0, -14).Clickable().With(new ClickBlock()),
             expProgressBar.At(-230, y),
             exp = Theme.Icon("experience", 58).At(-314, y - 1).Node,
             userLevel = Theme.Counter("", 34, 21).Outlined(Hue.Gold.Outline()).At(-314, y - 4),
