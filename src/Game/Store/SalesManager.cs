@@ -18,5 +18,9 @@ public sealed partial class SalesManager : Component
 
     public void LoadActions() { }
 
+    public void BuyAction(string saleId) { }
+
+    public void BuyBigsale(string saleId) { }
+
     private static Json Archive(string key) => UserController.instance.SavedSection(key, Json.Object());
 }

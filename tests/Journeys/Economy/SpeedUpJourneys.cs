@@ -52,7 +52,7 @@ public sealed class SpeedUpJourneys
             {
                 var silo = StartUpgrade(player);
                 player.Click(silo).Click("Speed up");
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
                 Assert.True(silo.IsConstructing);
             }
         );

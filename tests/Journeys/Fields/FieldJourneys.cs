@@ -85,7 +85,7 @@ public class FieldJourneys
                 player.Sow("Carrot").Expect(Locale.__e(Texts.ShortOfCoins)).Shot("short");
                 Assert.Equal((2, 1), (Count(Units.GrowingField), player.Holds(Sid.Coins)));
                 player.Click("OK");
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
             }
         );
 

@@ -24,7 +24,7 @@ public sealed class QuestJourneys
                     .Shot("scene", 1);
                 player.Click(Target.Pixel(640, 30)).Expect("Princess Posy").ExpectNo("Prince Bram").Click("Skip");
 
-                player.OpenQuest(2).Expect("First, Carrots").ExpectNo("NextQuest").Shot("quest").Click("OK");
+                player.Expect("First, Carrots").ExpectNo("NextQuest").Shot("quest").Click("OK");
                 player.Harvest().Sow("Carrot", 2).Expect("Reward!").Shot("reward", 1);
                 var coins = player.Holds(Sid.Coins);
                 player.DismissWindows();
@@ -40,6 +40,7 @@ public sealed class QuestJourneys
                 void Finish(int quest, Action deed)
                 {
                     Assert.Equal([$"{quest}"], Open);
+                    player.Wait(2).DismissWindows();
                     deed();
                     player.Until(() => QuestManager.IsFinished($"{quest}"), 60, $"quest {quest}").DismissWindows();
                 }
@@ -65,6 +66,7 @@ public sealed class QuestJourneys
             Farm.Holding(Sid.Gems, 9).WithQuest(2),
             player =>
             {
+                player.Wait(2).DismissWindows();
                 Offer(9001, missions: 3);
                 Offer(9002, type: 10, missions: 2, seconds: 200_000);
                 Offer(9003, world: 790);

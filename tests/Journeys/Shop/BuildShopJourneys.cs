@@ -36,7 +36,7 @@ public class BuildShopJourneys
 
                 player.DragBy(player.FindInShop("Silo").itemSprite, -90, 0).Expect("You need more coins").Shot("short");
                 player.Click("OK");
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
                 Assert.False(App.instance.replaceMode);
             }
         );
@@ -54,7 +54,7 @@ public class BuildShopJourneys
                 var buy = player.FindInShop("Oak").buyToStockButton;
                 player.Click(buy).Shot("bought").Click(buy);
                 Assert.Equal((1, 29), (player.Holds("Oak"), player.Holds(Sid.Coins)));
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
             }
         );
 

@@ -18,7 +18,7 @@ public class PackJourneys
                     .Shot("bought")
                     .Click(Buy("Sip of Energy"));
                 Assert.Equal((160, 1), (player.Holds(Sid.Energy), player.Holds(Sid.Gems)));
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
             }
         );
 

@@ -36,8 +36,8 @@ public class HudJourneys
         );
 
     [Theory]
-    [InlineData("Coins", typeof(BankWindowSpecial))]
-    [InlineData("Gems", typeof(BankWindowSpecial))]
+    [InlineData("Coins", typeof(BankWindow))]
+    [InlineData("Gems", typeof(BankWindow))]
     [InlineData("HoneyBar", typeof(PurchaseWindow))]
     [InlineData("FurryBar", typeof(PurchaseWindow))]
     [InlineData("Map", typeof(ShopWindow))]

@@ -139,7 +139,7 @@ public class PlacementJourneys
                 player.Bring(Daisies, coins: 101, At(31, 35)).Click(Confirm);
                 Assert.Empty(Saved(Daisies));
                 Assert.Equal(100, player.Holds(Sid.Coins));
-                Assert.True(WindowManager.instance.bankWindowSpecial.Node.IsActive);
+                Assert.True(WindowManager.instance.bankWindow.Node.IsActive);
             }
         );
 

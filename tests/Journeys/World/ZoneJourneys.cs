@@ -29,7 +29,7 @@ public sealed class ZoneJourneys
             player =>
             {
                 ClickPine(player).Click(WindowManager.instance.openZoneWindow.openButtonBuy);
-                Assert.True(WindowManager.instance.bankWindowSpecial.IsOpen);
+                Assert.True(WindowManager.instance.bankWindow.IsOpen);
                 Assert.Equal(4, player.Holds("Gems"));
                 Assert.False(IsOpen(player));
             }

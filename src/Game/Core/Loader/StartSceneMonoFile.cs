@@ -25,7 +25,7 @@ public sealed class StartSceneMonoFile : Component
     protected override void OnWake()
     {
         DataContr = new DataController();
-        SerializedController = new SerializedController();
+        SerializedController = new SerializedController(SceneConfiguratorResource.SceneConfig!.SerializableType);
         Node.SurvivesLevels = true;
         UserController.SceneLoad += LoadManagerOnSceneLoad;
     }

@@ -102,7 +102,8 @@ public sealed partial class UserController
         ReadSaved(LoadCharacters);
         InitTipsController();
         ReadSaved(LoadAchivements);
-        IAPNative.instance.Initialize();
+        IAPNative.Instance.Initialize();
+        VideoAdsManager.instance.Initialization();
         SalesManager.instance.LoadActions();
         DailyQuestManager.instance.LoadQuests();
     }

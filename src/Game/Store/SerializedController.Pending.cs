@@ -1,3 +1,0 @@
-namespace Cloudacre.Game;
-
-public partial class SerializedController;

@@ -1,0 +1,24 @@
+namespace Cloudacre.Server;
+
+/// <summary>Keeps the reports of store purchases.</summary>
+internal sealed class OrdersController(Backend backend) : Controller
+{
+    public override string Name => "orders";
+
+    public override string Schema =>
+        "CREATE TABLE IF NOT EXISTS orders (time INTEGER, player TEXT, level TEXT, report TEXT);";
+
+    public override JsonObject? Answer(string action, GameRequest request)
+    {
+        if (action != "set")
+            return null;
+        backend.Database.Execute(
+            "INSERT INTO orders VALUES ($1, $2, $3, $4)",
+            backend.Now,
+            request.UserId,
+            request["level"],
+            request["order"]
+        );
+        return [];
+    }
+}

@@ -1,0 +1,94 @@
+namespace Cloudacre.Journeys;
+
+public class StoreJourneys
+{
+    private static Save Penniless => Saves.AfterTutorial.AtLevel(5).Holding((Sid.Gems, 0), (Sid.Coins, 0));
+
+    [Fact]
+    public Task A_pack_that_is_cancelled_once_and_bought_once_is_credited_and_reported_once() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                player.Click("Gems").Shot("gems").Click(Pack("234")).Shot("pay").Click("Cancel").Wait(1);
+                Assert.Equal((0, false), (player.Holds(Sid.Gems), InterfaceManager.instance.isHide));
+                player
+                    .Click("Coins")
+                    .Shot("coins", settle: 1)
+                    .Click("ToLeft")
+                    .Wait(1)
+                    .Click(Pack("234"))
+                    .Click("Pay")
+                    .Wait(1);
+                Assert.Contains(
+                    "3_gems",
+                    Assert.Single(
+                        player.Stage.Server.Backend.Database.Query("SELECT report FROM orders", row => row.GetString(0))
+                    )
+                );
+                player.Kill().Start().Wait(4);
+                Assert.Equal(30, player.Holds(Sid.Gems));
+            }
+        );
+
+    [Fact]
+    public Task A_bonus_pack_that_was_paid_just_before_a_crash_arrives_at_the_next_start() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                Prefs.SetInt(TopPanel.BonusLevelTimeKey, Countdown.Now);
+                player
+                    .Click("Coins")
+                    .Shot("bonus", settle: 1)
+                    .Click(Pack("223"))
+                    .MoveTo("Pay")
+                    .Press()
+                    .Game.Input.Release();
+                player.Wait(0.1);
+                Assert.Equal(0, player.Holds(Sid.Coins));
+                player.Kill().Start().Wait(4).Restart().Wait(4);
+                Assert.Equal(1800, player.Holds(Sid.Coins));
+            }
+        );
+
+    [Fact]
+    public Task Videos_that_are_watched_to_the_end_bring_gifts_until_the_series_is_over() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                player.Click("AdsIcon").Shot("offer").Click("Watch").Shot("film", settle: 2);
+                player.Click(Target.Named("Close").In(WindowManager.instance.videoWindow)).Wait(8);
+                Assert.False(WindowManager.AnyOpen);
+                for (var gift = 0; gift < 3; gift++)
+                {
+                    player.Click("AdsIcon").Click("Watch").Wait(7).Shot("chests").Click(Target.Of<AdsItem>(_ => true));
+                    player.Shot("gift", settle: 3.4).Until(() => !WindowManager.AnyOpen);
+                }
+                Assert.Equal(3, VideoAdsManager.instance.GetSaveData()["dailyVideoCount"].Int);
+                player
+                    .Expect("That's all for now")
+                    .Restart()
+                    .Wait(6)
+                    .ExpectNo("AdsIcon")
+                    .Skip(hours: 4)
+                    .Expect("AdsIcon");
+            }
+        );
+
+    [Fact]
+    public Task A_video_hurries_a_cow() =>
+        Play.From(
+            Penniless
+                .WithoutUnits("Cow")
+                .WithUnit("Cow", record: cow => (cow.crafted, cow.formulaId) = (int.MaxValue - 1, ["1"])),
+            player =>
+            {
+                player.Open("Cow").Click("ADSClick").Wait(7);
+                Assert.Equal((true, false), (player.UnitOf<Unit>("Cow").needCollect, WindowManager.AnyOpen));
+            }
+        );
+
+    private static Target Pack(string sid) => Target.Named("BuyItem").In(Target.Of<BankItem>(pack => pack.sid == sid));
+}
