@@ -4,7 +4,7 @@ public sealed partial class IslandLevel
 {
     partial void InstallQuests()
     {
-        Manager<QuestManager>().needOpenQuest = "96";
+        Manager<QuestManager>();
         UserController.instance.questViewManager = Manager<QuestViewManager>();
         Manager<DailyQuestManager>();
         Manager<AchivementManager>();

@@ -1,13 +1,5 @@
 namespace Cloudacre.Playtest;
 
-public static partial class Saves
-{
-    private const int OpeningScene = 3101;
-
-    /// <summary>Nothing follows the opening scene, and with it on record the first chapter does not open by itself.</summary>
-    private static void HoldStoryBack(SaveDraft draft) => Save.PutQuest(draft, OpeningScene, finish: 2, []);
-}
-
 public sealed partial class Player
 {
     /// <summary>The HUD icon of an open quest.</summary>

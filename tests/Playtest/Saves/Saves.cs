@@ -12,6 +12,5 @@ public static partial class Saves
             .With(draft => draft.User["tPhase"] = -1)
             .With(CollectDenStep)
             .With(BuildMarket)
-            .With(HoldStoryBack)
             .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
 }

@@ -60,7 +60,9 @@ public sealed partial class Hand
         if (UserController.instance.IsInTutorial)
         {
             CameraControl.instance.isReplace = true;
-            Camera.Main.Require<Collider>().Enabled = false;
+
+            // Queued behind the press's own switch, which a quick click has not yet seen through.
+            App.instance.StartRoutine(App.instance.ColliderSwitch(false));
         }
         else if (!WindowManager.AnyOpen)
             App.instance.EnableDisableCamera(false, withFade: false, withHideInterface: false);

@@ -3,6 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>The player's profile in an island level: level, workers, characters, placed units and the local save.</summary>
 public sealed partial class UserController : Component
 {
+    public const int FirstTutorialStep = 1;
     public const int TutorialFinished = -1;
 
     public Node? tutorialManager;

@@ -78,7 +78,9 @@ public sealed class LoadUserSaveSingleton
         Take(Json.Object(), "actions", "bigsale", "sales");
         Take(user.Get("newSale")?.Text == "" ? "" : Json.Object(), "newSale");
         Take(Json.Object(), "bulks");
-        save["tPhase"] = missions.Contains(QUEST_ID_AFTER_TUTORIAL) ? UserController.TutorialFinished : 1;
+        save["tPhase"] = missions.Contains(QUEST_ID_AFTER_TUTORIAL)
+            ? UserController.TutorialFinished
+            : UserController.FirstTutorialStep;
         save["showRateWind"] = save["showFBWind"] = "yes";
         Take(Json.Array(), "newUpdateQuests");
         Take(Json.Object(), "calendarGifts");

@@ -66,7 +66,8 @@ public sealed partial class SocialNetworking
             SendTutorialQuestsWebRequest2(quests);
     }
 
-    private static void SendTutorialQuestsWebRequest2(Json quests) => Push(User.userID, () => new { quests });
+    private static void SendTutorialQuestsWebRequest2(Json quests) =>
+        Push(User.userID, () => new { quests }, evenInTutorial: true);
 
     private void LoadFriendDataPost_RequestComplete(WebRequestResult result, RequestContext h)
     {

@@ -87,10 +87,18 @@ public sealed partial class SocialNetworking : Component
         SyncUserData();
     }
 
-    /// <summary>A profile that may not be saved may not replace the server's copy either; its push fails at once.</summary>
-    private static WebRequestResult Push(string userId, Func<object> document, string? syncType = null)
+    /// <summary>
+    /// A profile that may not be saved may not replace the server's copy either; its push fails at once. So does that
+    /// of a half-played tutorial, which could not begin anew on such a farm.
+    /// </summary>
+    private static WebRequestResult Push(
+        string userId,
+        Func<object> document,
+        string? syncType = null,
+        bool evenInTutorial = false
+    )
     {
-        if (User.DontSave)
+        if (User.DontSave || (User.tutorialPhase > UserController.FirstTutorialStep && !evenInTutorial))
         {
             var refused = new WebRequestResult(-1);
             refused.Complete(WebRequestResult.Error);

@@ -80,6 +80,10 @@ public sealed partial class QuestManager : Component
     public void LoadQuests()
     {
         openQuests.Clear();
+
+        // A save restored from the server may hold the quests of an interrupted tutorial, which begins anew.
+        if (UserController.instance.IsInTutorial)
+            return;
         foreach (var (id, entry) in SavedAtLoad.Entries)
         {
             var state = QuestItemData.Parse(entry.Text);

@@ -6,7 +6,6 @@ public sealed class TradeManager : Component
     public const int BoardSize = 9;
 
     private const int MostEventOrders = 3;
-    private const int FirstTutorialStep = 1;
 
     /// <summary>By id. A dictionary reuses the slot freed last, so a replacement keeps the place of what it replaces.</summary>
     public readonly Dictionary<int, TradeItemData> activeOrders = [];
@@ -33,7 +32,12 @@ public sealed class TradeManager : Component
     public void LoadTrades()
     {
         LoadAssetData();
-        foreach (var (key, value) in UserController.instance.SavedSection("trades2", Json.Object()).Entries)
+        AddSaved(UserController.instance.SavedSection("trades2", Json.Object()));
+    }
+
+    private void AddSaved(Json board)
+    {
+        foreach (var (key, value) in board.Entries)
         {
             if (!int.TryParse(key, out var id) || !int.TryParse(value.Text, out var openTime))
                 return;
@@ -119,8 +123,13 @@ public sealed class TradeManager : Component
         isActiveBonusEventValute = tradeDataAsset.eventRewardSid != 0;
         if (isActiveBonusEventValute)
             UserController.OnLevelGet += CheckForEventOrders;
-        if (UserController.instance.tutorialPhase == FirstTutorialStep)
+        if (UserController.instance.tutorialPhase == UserController.FirstTutorialStep)
+        {
+            // A save restored from the server has no board, and the tutorial needs the order that a new game has.
+            if (activeOrders.Count == 0)
+                AddSaved(Json.Parse(UserController.ReadDefaultSaveFile("DefaultSaveData/Save"))["trades2"]);
             return;
+        }
         CheckForEventOrders();
         FillBoard();
     }

@@ -97,7 +97,7 @@ public sealed partial class CameraControl : Component
 
     protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= BeginOpening;
 
-    private static void ShowInterface(bool shown) =>
+    public static void ShowInterface(bool shown) =>
         Scene.SingleOrNull<InterfaceRoot>()?.Get<Panel>()?.Alpha = shown ? 1 : 0;
 
     private static void ShowSampleLevelUp()

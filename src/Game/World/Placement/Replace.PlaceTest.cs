@@ -7,7 +7,7 @@ public sealed partial class Replace
 
     private static readonly Color FreeColor = new(0, 1, 0, 0.4f);
     private static readonly Color BlockedColor = new(1, 0, 0, 0.4f);
-    private static readonly Vector2 TutorialFieldCell = new(28, 26);
+    public static readonly Vector2 TutorialFieldCell = new(28, 26);
 
     public bool canPlace;
 

@@ -1,0 +1,15 @@
+namespace Cloudacre.Game;
+
+public sealed partial class IslandLevel
+{
+    partial void InstallTutorial()
+    {
+        var tutorial = Manager<TutorialManager>();
+        tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
+        tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
+        tutorial.tutorialPanel.SetLayerWithChildren(Layers.Tutorial);
+
+        // The profile switches it on for a player who has not finished it.
+        UserController.instance.tutorialManager = tutorial.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,149 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Leads a new player through the tutorial's numbered steps. Each step unlocks just the input that it waits for, and
+/// whatever takes that input calls <see cref="CheckAction"/>. Nothing is saved meanwhile, so a restart begins it anew.
+/// </summary>
+public sealed partial class TutorialManager : Component
+{
+    private const float FlightSeconds = 1.5f;
+    private const int LastQuest = 96;
+
+    private static readonly int[] QuestChain =
+    [
+        90,
+        1,
+        80,
+        91,
+        81,
+        82,
+        92,
+        83,
+        84,
+        97,
+        753,
+        95,
+        88,
+        89,
+        86,
+        94,
+        87,
+        LastQuest,
+    ];
+
+    /// <summary>Carries <see cref="fakeGuiButton"/>, on the one layer that the lock leaves usable.</summary>
+    public Node tutorialPanel = null!;
+    public SubstituteButton fakeGuiButton = null!;
+
+    private readonly List<TipController> tips = [];
+    private bool isInit;
+
+    [field: ThreadStatic]
+    public static event Action? TutorialComplete;
+
+    public static TutorialManager instance => Scene.Single<TutorialManager>();
+
+    private static UserController User => UserController.instance;
+    private static WindowManager Windows => WindowManager.instance;
+    private static Node UIArrowPrefab => TipsController.instance.ArrowUIPrefab;
+    private static Node FingerPrefab => TipsController.instance.FingerUIPrefab;
+
+    /// <summary>Starts at once, instead of a second after the units have loaded.</summary>
+    public void OnInitTutor()
+    {
+        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
+        InitTutorial();
+    }
+
+    /// <summary>The player has done what the step asked: on to the next.</summary>
+    public void CheckAction()
+    {
+        if (User.IsInTutorial)
+            SelectPhase(++User.tutorialPhase);
+    }
+
+    /// <summary>Runs a step. Every step begins with the interface locked; those that need it unlock it.</summary>
+    public void SelectPhase(int phase)
+    {
+        AnalyticsCollector.TutorialStep(phase);
+        if (StepOf(phase) is not { } step)
+            return;
+        DisableGUI(true);
+        step();
+    }
+
+    public void DisableGUI(bool disable) => PointerRouter.EventMask = disable ? Layers.Tutorial : Layers.Interface;
+
+    public void GetRewardFromQuest(int qId)
+    {
+        foreach (var (sid, count) in QuestRecord.Of($"{qId}").Reward)
+            Stock.instance.Add(sid, count);
+    }
+
+    protected override void OnStart()
+    {
+        DisableGUI(true);
+        UnitPool.OnAllUnitsLoad += WaitToInitUnits;
+    }
+
+    protected override void OnDisable()
+    {
+        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
+        if (!Scene.IsUnloading)
+            tips.ForEach(tip => tip.OrNull()?.UnHandle());
+        tips.Clear();
+    }
+
+    private static void MoveTo(Node objTransform, float shiftX, float shiftY)
+    {
+        var camera = Camera.Main.Node;
+        App.instance.zCamPos = camera.Position.Z;
+        camera.MoveTo(
+            (objTransform.Position.XY() + new Vector2(shiftX, shiftY)).WithZ(camera.Position.Z),
+            FlightSeconds
+        );
+    }
+
+    private static void MarkQuestComplete(int questId) =>
+        QuestManager.instance.TutorialQuestComplete(
+            questId,
+            questId == LastQuest ? -1 : QuestChain[Array.IndexOf(QuestChain, questId) + 1]
+        );
+
+    private void WaitToInitUnits()
+    {
+        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
+        Delay(1, InitTutorial);
+    }
+
+    private void InitTutorial()
+    {
+        if (isInit)
+            return;
+        isInit = true;
+        InterfaceManager.instance.SwitchOffInterface();
+        FindCast();
+        HoldCast();
+        SelectPhase(User.tutorialPhase);
+    }
+
+    private void OnTutorialComplete()
+    {
+        DisableGUI(false);
+        App.instance.EnableDisableCamera(false);
+        App.instance.TutorialDisableCamera(setOff: false, setFade: false);
+
+        User.tutorialPhase = UserController.TutorialFinished;
+        QuestManager.instance.OpenChildQuests($"{LastQuest}");
+        TradeManager.instance.FillBoard();
+        User.SaveAndSyncUserData();
+        QuestManager.instance.RefreshScroll();
+
+        ReleaseCast();
+        CameraControl.instance.CloudScale();
+        trade.UpdateMarks();
+        TutorialComplete?.Invoke();
+        tutorialPanel.Destroy();
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,113 @@
+namespace Cloudacre.Journeys;
+
+public class TutorialJourneys
+{
+    [Fact]
+    public Task A_new_player_is_led_to_the_first_quest_and_keeps_the_farm() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(atEachStop: step => player.Shot($"{step:00}", settle: 0)).Shot("37", settle: 1);
+                AssertFinished(player);
+
+                player.Click("Skip").Expect("First, Carrots").Shot("first-quest").Restart();
+                AssertFinished(player);
+                player.Expect("First, Carrots").Click(Target.Named("Close")).Wait(3);
+                player.Sow("Carrot", fields: 2).Until(() => QuestManager.IsFinished("2"));
+            }
+        );
+
+    [Fact]
+    public Task Stray_clicks_drags_and_keys_change_nothing() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(atEachStop: step =>
+                {
+                    // A lone speaker and a new level are dismissed by a click anywhere.
+                    if (step is 3 or 17 or 23 or 34)
+                        return;
+                    foreach (
+                        var (x, y) in new[] { (60, 660), (1220, 660), (1220, 40), (640, 30), (60, 40), (120, 330) }
+                    )
+                        player.Click(Target.Pixel(x, y));
+                    player.DragBy(Target.Pixel(100, 200), 200, -80).Wheel(-3).Key(Key.Escape).Skip(minutes: 5);
+                    Assert.Equal(step, Player.TutorialStep);
+                });
+                AssertFinished(player);
+            }
+        );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Leaving_half_way_begins_it_anew(bool killed) =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 36).Wait(minutes: 4);
+                (killed ? player.Kill() : player.Quit()).Start();
+                Assert.Equal(
+                    (1, 1, 200),
+                    (Player.TutorialStep, UserController.instance.userLevel, player.Holds("Coins"))
+                );
+                AssertFinished(player.PlayTutorial());
+            }
+        );
+
+    [Fact]
+    public Task Fields_may_be_harvested_one_by_one_and_the_new_one_dropped_astray() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 25).Click(Units.RipeField).Shot("hand").Click(Units.Hand);
+                while (Player.TutorialStep == 25)
+                {
+                    var field = Units.RipeField.Find()[0];
+                    player.Click(field).Drag(Units.Hand, Target.InWorld(field.Position)).Shot("harvested");
+                }
+
+                player.PlayTutorial(until: 35).DragFromShop(Sid.Field, at: (35, 25)).Shot("astray", settle: 1.5);
+                var tutorial = TutorialManager.instance;
+                Assert.False(tutorial.tutorialShopFieldReplace!.canPlace);
+                player.Click(ConfirmReplace.CancelButton).Drag(tutorial.tutorialShopField!, Units.Cell(30, 28));
+                player.Shot("snapped").Click(ConfirmReplace.ConfirmButton).Until(() => Player.TutorialStep == 36);
+                AssertFinished(player.PlayTutorial());
+            }
+        );
+
+    [Fact]
+    public Task The_shop_sells_nothing_but_the_field_and_cannot_be_left() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 35).DragBy(Target.Pixel(880, 510), -400, 0);
+                Assert.False(App.instance.replaceMode);
+
+                // The tile's help, the search box and its button, a tab, and the cross.
+                foreach (var (x, y) in new[] { (836, 228), (960, 160), (1150, 160), (710, 400), (1240, 64) })
+                    player.Click(Target.Pixel(x, y)).Type("app\r").Wait(3).Shot($"shop-{x}", settle: 0);
+                AssertFinished(player.PlayTutorial());
+            }
+        );
+
+    private static void AssertFinished(Player player)
+    {
+        var user = UserController.instance;
+        Assert.Equal((UserController.TutorialFinished, 3), (user.tutorialPhase, user.userLevel));
+        Assert.InRange(player.Holds(Sid.Experience), 120, 160);
+        Assert.Equal(["2"], QuestManager.instance.openQuests.Keys);
+        Assert.Equal((1, 1), (player.UnitOf<Trade>("Market").unitLevel, player.UnitOf<Factory>("Den").unitLevel));
+        Assert.Equal(TradeManager.BoardSize, TradeManager.instance.activeOrders.Count);
+        Assert.Equal(3, Units.EmptyField.Find().Count);
+        Assert.Contains(
+            Scene.FindAll<FieldTile>(),
+            field => field.ReplaceComponent.positionInGrid == new Vector2(28, 26)
+        );
+    }
+}
