@@ -6,6 +6,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
     private const int HelpEntry = 2955;
     private const float PlainHeight = 306;
     private const float TallHeight = 338;
+    private const float ButtonsHeight = 62;
 
     /// <summary>Kinds that show their remaining harvests even at none.</summary>
     private static readonly string[] AlwaysCounted = ["2530", "3048"];
@@ -88,10 +89,11 @@ public sealed class SpeedWindowExtended : SpeedWindow
         disappearTimeTitleLabel.Text = Locale.__e(grows ? Texts.HarvestsLeft : Texts.GiftsLeft);
         disappearTimeLabel.Text = $"{unit.capacity - 1}";
         harvestsLeft.SetActive(isCounted);
-        SetHeight(isCounted ? TallHeight : PlainHeight);
 
         var canUpgrade = unit is WalkenTribute && unit.unitLevel < unit.maxLevel;
         upgradeButtonGO.SetActive(canUpgrade);
+        var hasButtons = canUpgrade || speedButton.ActiveSelf || AdsButtonGO.ActiveSelf;
+        SetHeight((isCounted ? TallHeight : PlainHeight) - (hasButtons ? 0 : ButtonsHeight));
         upgradeButtonPartGO.SetActive(speedBttnPart.ActiveSelf);
         if (canUpgrade)
             speedBttnPart.SetActive(false);
