@@ -16,6 +16,9 @@ public sealed class LevelLoad(string name, int frames)
         : waited >= frames ? Ready
         : Ready * waited / frames;
 
+    /// <summary>Runs just before the old level goes, with no frame drawn in between.</summary>
+    public Action? BeforeUnload { get; set; }
+
     internal bool Advance() => waited++ >= frames && AllowActivation;
 
     internal void Finish() => IsDone = true;

@@ -102,6 +102,7 @@ public static class Scene
         if (loading is not { } load || !load.Advance())
             return;
         loading = null;
+        load.BeforeUnload?.Invoke();
         Unload(survivorsToo: false);
         LevelName = load.Name;
         loadedAt = Frame.Time;

@@ -29,6 +29,23 @@ public class PetJourneys
         );
 
     [Fact]
+    public Task A_puppy_comes_back_from_a_bowl_that_stands_against_a_building() =>
+        Play.From(
+            Garden
+                .WithUnit("Gazebo", (26, 37), level: 0)
+                .WithUnit("Biscuit Bowl", (27, 41), record: bowl => bowl.capacity = 2)
+                .WithUnit("Puppy", (31, 43)),
+            player =>
+            {
+                var puppy = player.UnitOf<Pet>("Puppy");
+                var home = puppy.ReplaceComponent.positionInGrid;
+                player.Open(puppy).Click(WindowManager.instance.petWindow.feedButton.Node);
+                player.Until(() => !puppy.isBusy && !puppy.Require<Walk>().walk);
+                Assert.Equal(home, puppy.ReplaceComponent.positionInGrid);
+            }
+        );
+
+    [Fact]
     public Task A_gazebo_is_built_and_a_bought_view_pays_its_own_treasure() =>
         Play.From(
             Garden
@@ -55,6 +72,21 @@ public class PetJourneys
                     .Shot("gazebo-autumn");
                 player.Click(Units.BubbleOf("Gazebo"));
                 Assert.Equal((coins + 90, 0), (player.Holds(Sid.Coins), player.Holds(Sid.Gems)));
+            }
+        );
+
+    [Fact]
+    public Task A_treasure_that_falls_due_while_a_view_is_being_bought_is_not_lost() =>
+        Play.From(
+            Garden
+                .Holding(("Pumpkin", 5), (Sid.Coins, 0))
+                .WithUnit("Gazebo", (28, 38), record: gazebo => gazebo.formulaId = ["100001"]),
+            player =>
+            {
+                player.Wait(2).Click(Units.BubbleOf("Gazebo")).Wait(1).Open("Gazebo").Click(View(1)).Skip(minutes: 121);
+                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                Assert.Equal((2, 120), (player.UnitOf<Unit>("Gazebo").unitLevel, player.Holds(Sid.Coins)));
+                player.Expect("Shop").ExpectNo(Units.BubbleOf("Gazebo"));
             }
         );
 

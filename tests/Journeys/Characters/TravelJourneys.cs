@@ -38,7 +38,14 @@ public sealed class TravelJourneys
             player =>
             {
                 var atHome = Records();
-                player.Click("Map").Wait(1.5f).Click(OnMap(Meadow)).Wait(1).Shot("balloon").Arrive(Meadow);
+                player.Click("Map").Wait(1.5f).Click(OnMap(Meadow)).Shot("balloon");
+                var balloon = Scene.Find<TravelLoadWindow>()!;
+                player.Until(() => Scene.LevelName == $"{Meadow}" || !balloon.GetInParents<InterfaceRoot>());
+                Assert.True(
+                    balloon.GetInParents<InterfaceRoot>(),
+                    "The balloon uncovered the world that is being left."
+                );
+                player.Arrive(Meadow);
                 player
                     .Click("Stock")
                     .Wait(1)
@@ -52,6 +59,25 @@ public sealed class TravelJourneys
                 Assert.Equal(atHome, Records());
                 player.FlyTo(Meadow).Restart();
                 Assert.Equal(there, Records());
+            }
+        );
+
+    [Fact]
+    public Task A_visitor_who_flies_on_among_a_friends_worlds_still_finds_the_way_home() =>
+        Play.From(
+            Voyager(level: 9),
+            player =>
+            {
+                var atHome = Records();
+                var friend = """{ "data": { "json": { "user": { "level": 9 }, "worlds": {} } } }""";
+                FriendData.instance.SetFriendData("7", "1", friend, "7");
+                Scene.LoadAsync($"{Home}");
+                player.Until(() => App.instance.isFriendWorld).Wait(3);
+                Trip.Start($"{Meadow}");
+                player.Arrive(Meadow);
+                Trip.Start(Trip.Home, leaveFriend: true);
+                player.Arrive(Home);
+                Assert.Equal(atHome, Records());
             }
         );
 

@@ -35,8 +35,11 @@ public sealed class ActionUniversalWindow : Window
         (unitTitleLabel.Text, descriptionLabel.Text) = (PickedUnit!.unitName, description);
         if (OpenWindows.Count == 1)
             PickedUnit.MoveToUnit();
+
+        // The rows' help arrow would cover the description.
+        const int PastTheArrow = ConstructionItem.MAX_ELEMENT + 1;
         foreach (var (sid, count) in need)
-            objectsToClear.Add(list.Add(ConstructionItem.Create()).Show(sid, count).Node);
+            objectsToClear.Add(list.Add(ConstructionItem.Create()).Show(sid, count, number: PastTheArrow).Node);
         list.view.Enabled = need.Count > RowsInView;
         list.view.ResetPosition();
         CheckButtonColor();

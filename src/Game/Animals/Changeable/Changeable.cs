@@ -41,14 +41,13 @@ public sealed class Changeable : BuildableUnit, IChangeableViews
     {
         if (unitLevel == openProductLevel + level)
             return;
+
+        // The old view's cycle may have ended while the new one was being paid for.
+        GetInChildren<BonusItem>()?.GuestMouseUp();
         unitLevel = openProductLevel + level;
         ShowLevel();
         if (productBonus)
-        {
-            RemoveBubble<BonusItem>();
-            needCollect = false;
             ChangeView();
-        }
         Save();
     }
 

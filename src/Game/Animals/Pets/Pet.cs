@@ -182,10 +182,12 @@ public sealed class Pet : Unit
     private Routine Use(PetToyFood item, string action, string? trigger, float seconds)
     {
         var (home, collider, animator) = (ReplaceComponent.positionInGrid, Require<Collider>(), Require<Animator>());
+        var homeIsland = ReplaceComponent.unitIsland!;
         (isBusy, collider.Enabled, MainSprite.Enabled) = (true, false, trigger is not null);
         QuestManager.instance.CheckAction("pettoyfood", action, sid);
         thisWalk.StopWalk();
-        ReplaceComponent.SetToPosition(item.GetPositionToGo(), item.GetIslandToGo());
+        thisWalk.JumpTo(item.GetPositionToGo(), item.GetIslandToGo());
+        thisWalk.FaceLeft();
         item.PlayOrEat();
         if (trigger is not null)
             animator.SetTrigger(trigger);
@@ -195,6 +197,11 @@ public sealed class Pet : Unit
             animator.SetTrigger("Stop" + trigger);
         item.OrNull()?.EndPlayOrEat();
         (isBusy, collider.Enabled, MainSprite.Enabled, thisWalk.walkStoped) = (false, true, true, false);
-        thisWalk.WalkTo(home);
+        if (ReplaceComponent.unitIsland == homeIsland)
+            thisWalk.WalkTo(home);
+
+        // No path leads back from another island, or from a cell under a building.
+        if (!thisWalk.walk)
+            thisWalk.JumpTo(home, homeIsland);
     }
 }

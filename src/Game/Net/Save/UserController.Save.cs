@@ -46,7 +46,8 @@ public sealed partial class UserController
         Prefs.SetString(LocalSave.User, user);
         FriendsManager.instance.SaveFriendData();
         DailyQuestManager.instance.SaveDailyQuestsData();
-        if (!string.IsNullOrEmpty(app.changeWorldName))
+        // A visitor's trips leave the way back alone: it must name the world that the current document holds.
+        if (!app.isFriendWorld && !string.IsNullOrEmpty(app.changeWorldName))
             Prefs.SetString(LocalSave.LastScene, app.changeWorldName);
         Prefs.Save();
         SaveCount++;

@@ -34,8 +34,9 @@ public sealed partial class TravelWindow : Window
         UserController.instance.SaveBeforeLeaving();
         yield return Wait.Seconds(1.5f);
         AssetBundleLoader.instance.ClearLoadedBundlesList();
-        Scene.LoadAsync(sid);
-        WindowManager.instance.travelLoadWindow.UnparentWindow();
+
+        // Outside the interface the balloon is not drawn, so it stays there until the last moment.
+        Scene.LoadAsync(sid).BeforeUnload = WindowManager.instance.travelLoadWindow.UnparentWindow;
     }
 
     /// <summary>The button at the map's edge: at home it upgrades the picked building, and elsewhere it flies home.</summary>
