@@ -31,7 +31,7 @@ internal static class Program
                 }
                 catch (Exception trouble)
                 {
-                    Interlocked.Increment(ref trouble.Message.Contains("Stuck.") ? ref stuck : ref exceptions);
+                    Interlocked.Increment(ref trouble.Message.Contains("Stuck (") ? ref stuck : ref exceptions);
                     await Console.Error.WriteLineAsync($"{trouble.Message}\n{trouble.GetBaseException().StackTrace}\n");
                 }
             }

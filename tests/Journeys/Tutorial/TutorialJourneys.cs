@@ -58,6 +58,21 @@ public class TutorialJourneys
             }
         );
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_save_restored_from_the_server_goes_on_where_it_can(bool finished) =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                (finished ? player.PlayTutorial().Wait(2) : player.Wait(5)).Quit().DataFolder += "-new";
+                player.Start().Wait(2);
+                Assert.Equal(!finished, UserController.instance.IsInTutorial);
+                AssertFinished(finished ? player : player.PlayTutorial());
+            }
+        );
+
     [Fact]
     public Task Fields_may_be_harvested_one_by_one_and_the_new_one_dropped_astray() =>
         Play.From(

@@ -108,7 +108,7 @@ public sealed class Monkey(Player player, int seed)
     {
         if (!recent.Contains(input))
             recent.Enqueue(input);
-        if (recent.Count > 10)
+        if (recent.Count > 16)
             recent.Dequeue();
         return player;
     }
@@ -119,7 +119,9 @@ public sealed class Monkey(Player player, int seed)
         for (var tries = 0; !IsFree(); tries++)
         {
             if (tries == 40)
-                throw new JourneyException($"Stuck. On screen: {string.Join(" | ", player.VisibleTexts)}");
+                throw new JourneyException(
+                    $"Stuck (HUD hidden: {InterfaceManager.instance.isHide}, world locked: {CameraControl.instance.isReplace}). On screen: {string.Join(" | ", player.VisibleTexts)}"
+                );
             Scene.FindAll<Window>().FindLast(window => window.IsOpen)?.CloseWindow();
             player.Wait(0.5);
         }
