@@ -7,6 +7,8 @@ namespace Cloudacre.Desktop;
 /// <summary>The game's window and its frame loop: it steps one run of the game and draws it.</summary>
 internal sealed class MainWindow : Xna.Game
 {
+    private const string GameTitle = "Cloudacre";
+
     /// <summary>A gap this long between two frames means that the machine slept.</summary>
     private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(10);
 
@@ -23,6 +25,9 @@ internal sealed class MainWindow : Xna.Game
     private Painter painter = null!;
     private string level = "";
 
+    /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
+    private (string Body, Task<bool> Shown)? notice;
+
     public MainWindow(Runtime runtime, SystemFonts fonts, Speakers speakers, LogFile log)
     {
         (this.runtime, this.fonts, this.speakers, this.log) = (runtime, fonts, speakers, log);
@@ -33,7 +38,7 @@ internal sealed class MainWindow : Xna.Game
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        Window.Title = "Cloudacre";
+        Window.Title = GameTitle;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         IsFixedTimeStep = false;
@@ -123,11 +128,18 @@ internal sealed class MainWindow : Xna.Game
             return;
         speakers.SetPaused(paused);
         runtime.SetPaused(paused);
+        (notice, Window.Title) = (null, GameTitle);
     }
 
+    /// <summary>Where the desktop has no service for them, the window's title carries the latest.</summary>
     private void ShowDueNotifications()
     {
         foreach (var notification in runtime.Host.Notifications.TakeDue())
-            Shell.Notify(notification);
+            notice = (notification.Body, Shell.Notify(notification));
+        if (notice is not (var body, { IsCompleted: true } shown))
+            return;
+        if (!shown.Result)
+            Window.Title = $"{GameTitle}: {body}";
+        notice = null;
     }
 }

@@ -32,6 +32,42 @@ public class StoreJourneys
         );
 
     [Fact]
+    public Task A_player_without_gems_lands_in_the_bank_which_covers_the_window_beneath() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                player.Open("Market");
+                var orders = WindowManager.instance.tradeWindow;
+                player
+                    .Click(orders.tradeItems[0].changeButton)
+                    .Click(orders.tradeItems[0].speedButton)
+                    .Shot("over-orders", settle: 1);
+                Assert.False(player.CanClick(Target.Named("Close").In(orders)));
+                player.Click(Pack("234")).Click("Pay").Wait(2);
+                Assert.Equal((30, false), (player.Holds(Sid.Gems), WindowManager.AnyOpen));
+                Assert.Single(
+                    File.ReadLines(Path.Combine(Host.Current.DataFolder, Analytics.FileName)),
+                    line => line.Contains("3_gems")
+                );
+            }
+        );
+
+    [Fact]
+    public Task A_bonus_level_opens_the_bank_with_larger_packs() =>
+        Play.From(
+            Penniless.AtLevel(7),
+            player =>
+            {
+                while (UserController.instance.userLevel < 8)
+                    Stock.instance.Add(Sid.Experience, 50);
+                var before = player.Wait(3).DismissWindows().Holds(Sid.Gems);
+                player.Click(Pack("234")).Click("Pay").Wait(1);
+                Assert.Equal(before + 36, player.Holds(Sid.Gems));
+            }
+        );
+
+    [Fact]
     public Task A_bonus_pack_that_was_paid_just_before_a_crash_arrives_at_the_next_start() =>
         Play.From(
             Penniless,
@@ -59,6 +95,9 @@ public class StoreJourneys
             player =>
             {
                 player.Click("AdsIcon").Shot("offer").Click("Watch").Shot("film", settle: 2);
+                var view = Camera.Main.Node.Position;
+                player.DragBy(Target.Named("Shade").In(WindowManager.instance.videoWindow), 100, 60);
+                Assert.Equal(view, Camera.Main.Node.Position);
                 player.Click(Target.Named("Close").In(WindowManager.instance.videoWindow)).Wait(8);
                 Assert.False(WindowManager.AnyOpen);
                 for (var gift = 0; gift < 3; gift++)

@@ -197,6 +197,22 @@ public sealed class TradeJourneys
         );
 
     [Fact]
+    public Task Help_brings_the_wanted_material_to_the_front_of_the_list() =>
+        Play.From(
+            Captain,
+            player =>
+            {
+                player.OpenHold();
+                var window = WindowManager.instance.shipWindow;
+                var (first, last) = (window.stock.items.Values.First(), window.stock.items.Values.Last());
+                var front = first.Node.LocalPosition;
+                window.OnHelp(last.sid, loadToShip: true);
+                player.Shot("hold-help", settle: 1);
+                Assert.Equal((front, true), (last.Node.LocalPosition, last.glowControl.IsVisible));
+            }
+        );
+
+    [Fact]
     public Task A_paid_ship_upgrade_outlasts_a_restart() =>
         Play.From(
             Captain,

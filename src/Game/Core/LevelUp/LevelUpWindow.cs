@@ -122,7 +122,7 @@ public sealed partial class LevelUpWindow : Window
         if (App.staticJsonData.Get("money")?.Get(0)?.Get("level")?.Values.Any(level => level.Int == Level) != true)
             return;
 
-        Prefs.SetInt("TimeWhenBonusLevelTake", UnixTime.instance.serverTime);
+        Prefs.SetInt(TopPanel.BonusLevelTimeKey, UnixTime.instance.serverTime);
         TopPanel.instance.CheckBonuseLevels();
         if (WindowManager.AnyOpen)
             return;

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Reports the milestones of a player as the social network's app events.</summary>
-public sealed partial class SocialCollector : IStatisticCollector
+public sealed class SocialCollector : IStatisticCollector
 {
     private bool needCollect;
 
@@ -19,6 +19,7 @@ public sealed partial class SocialCollector : IStatisticCollector
 
     public void PrepareEventsCollection()
     {
+        StatisticsCollector.OnBuy += FBstat_LogPurchase;
         UserController.OnLevelGet += FBstat_LevelAchived;
         TutorialManager.TutorialComplete += FBstat_CompletedTutorial;
         SocialNetworking.OnFirstFBConnect += FBstat_CompletedRegistration;
@@ -28,6 +29,18 @@ public sealed partial class SocialCollector : IStatisticCollector
 
     public void FBstat_UnlockedAchievement(string achId) =>
         Analytics.Record("fb_mobile_achievement_unlocked", 0, new { current_level = Level, achId });
+
+    private static void FBstat_LogPurchase(StoreProduct product, OrderData order) =>
+        Analytics.Record(
+            "purchase",
+            (float)product.Price,
+            new
+            {
+                currency = product.Currency,
+                package_type = order.type,
+                package_marketId = product.Id,
+            }
+        );
 
     private static void FBstat_LevelAchived() => Milestone("fb_mobile_level_achieved");
 

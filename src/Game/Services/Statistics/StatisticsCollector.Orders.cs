@@ -4,6 +4,10 @@ namespace Cloudacre.Game;
 
 public sealed partial class StatisticsCollector
 {
+    /// <summary>A successful purchase has been reported.</summary>
+    [field: ThreadStatic]
+    public static event Action<StoreProduct, OrderData>? OnBuy;
+
     /// <summary>Reports a purchase to the server, without waiting for the answer.</summary>
     public static void SendOrderStatistics(StoreProduct product, OrderData item, bool successfully)
     {
@@ -24,5 +28,7 @@ public sealed partial class StatisticsCollector
             ["level"] = $"{user.userLevel}",
             ["order"] = order.ToJson(),
         }.Send();
+        if (successfully)
+            OnBuy?.Invoke(product, item);
     }
 }

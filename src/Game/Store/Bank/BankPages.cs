@@ -18,6 +18,7 @@ public abstract class BankPages : Window
     private ScrollList pages = null!;
     private Node reals = null!;
     private Node coins = null!;
+    private Node shade = null!;
     private Node timer = null!;
     private Label timerLabel = null!;
 
@@ -78,6 +79,7 @@ public abstract class BankPages : Window
                 );
                 return
                 [
+                    bank.shade = Theme.Shade(0.4f).Raised(-1).Node,
                     bank.windowTitle = Theme.Ribbon(Texts.Bank),
                     Theme.Close(bank.CloseWindow),
                     bank.pages,
@@ -133,6 +135,7 @@ public abstract class BankPages : Window
     {
         if (OpenWindows.Count == 0)
             HideHud();
+        shade.SetActive(OpenWindows.Count > 0);
         PlayOpenSound();
         Grow(0.3f);
         EnterStack();

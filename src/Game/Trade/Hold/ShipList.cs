@@ -70,7 +70,7 @@ public sealed class ShipList : Component
     {
         if (!items.TryGetValue(sid, out highlighted))
             return;
-        (highlighted.SortOrder, highlighted.glowControl.IsVisible) = (0, true);
+        (highlighted.SortOrder, highlighted.glowControl.IsVisible) = (int.MinValue, true);
         list.grid.Reposition();
         list.view.ResetPosition();
     }
