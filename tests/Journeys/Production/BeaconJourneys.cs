@@ -35,6 +35,19 @@ public sealed class BeaconJourneys
         );
 
     [Fact]
+    public Task Fitting_the_lantern_completes_the_beacons_quest() =>
+        Play.From(
+            WithParts.WithUnit("Beacon", level: 4),
+            player =>
+            {
+                QuestManager.instance.OpenQuest("3042");
+                player.Open("Beacon").Click(Place("Lantern")).Wait(1);
+                Assert.True(QuestManager.IsFinished("3042"));
+                player.DismissWindows().Open("Beacon").Expect("Complete");
+            }
+        );
+
+    [Fact]
     public Task Holding_the_parts_shows_the_mark_but_does_not_complete_the_beacon() =>
         Play.From(
             WithParts.Holding("Gear", 0).WithUnit("Beacon", level: 1),

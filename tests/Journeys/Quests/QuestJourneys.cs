@@ -129,6 +129,7 @@ public sealed class QuestJourneys
     [Theory]
     [InlineData(1, "crafting", 4701, typeof(ProductionWindow))]
     [InlineData(1, "reward", 4702, typeof(ShopWindow))]
+    [InlineData(1, "reward", 789, typeof(ShopWindow))]
     [InlineData(1, "kick", 4413, typeof(HoldWindow))]
     [InlineData(2, "instance", 135, typeof(ShopWindow))]
     [InlineData(3, "sell", 4001, typeof(StockWindow))]
@@ -146,6 +147,19 @@ public sealed class QuestJourneys
                 QuestManager.instance.OpenQuest("9001");
                 player.AskHelp(9001).Wait(3);
                 Assert.IsType(window, Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+            }
+        );
+
+    [Fact]
+    public Task Help_leads_to_the_ship_whose_earlier_upgrades_count() =>
+        Play.From(
+            Farm.WithUnit(Sid.Port).WithPreference(Port.FirstClickKey, 1).With(draft => draft.User["shipLevel"] = 1),
+            player =>
+            {
+                QuestManager.instance.OpenQuest("3051");
+                Assert.Equal(1, QuestManager.instance.openQuests["3051"].missionAndCount[3]);
+                player.AskHelp(3051, 3).Wait(3);
+                Assert.True(WindowManager.instance.shipWindow.IsOpen);
             }
         );
 

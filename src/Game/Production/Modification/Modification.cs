@@ -31,7 +31,7 @@ public sealed class Modification : BuildableUnit
         if (sid == 0 || sid != NextMaterial)
             return false;
         RaiseLevel();
-        Report("add");
+        Report("add", $"{sid}");
         if (IsBuilded())
             StartRoutine(CheckComplete());
         return true;
