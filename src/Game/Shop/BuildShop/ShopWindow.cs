@@ -52,8 +52,18 @@ public sealed partial class ShopWindow : Window
         ShowHud();
         closeCollider.Enabled = false;
         DeselectTabs();
-        Node.MoveLocalTo(1.5f, x: ParkedX).Then(Disable);
+        Node.MoveLocalTo(1.5f, x: ParkedX).Then(Leave);
         title.MoveLocalTo(1.5f, x: TitleParkedX);
+
+        // A window that came and went during the slide has left the world locked, since the shop still counted as open.
+        void Leave()
+        {
+            Disable();
+            if (WindowManager.AnyOpen || App.instance.replaceMode || UserController.instance.IsInTutorial)
+                return;
+            UnblockWorld();
+            ShowHud();
+        }
     }
 
     /// <summary>Gets out of the way at once, for a unit that has been dragged out.</summary>
