@@ -13,11 +13,13 @@ public static class HelperFactory
                 ActionEnum.Craft
             ),
 
+
             ("animal" or "tribute" or "building" or "tree" or "mining" or "golden", "storage")
             or
             ("building" or "golden", "stock")
             or ("field", "harvest") => At(ActionEnum.Collect),
             ("field" or "building", "boost") => At(ActionEnum.Boost),
+
 
             ("zoner", "upgrade")
             or
