@@ -12,6 +12,23 @@ public class PlacementJourneys
     private static Save Garden => Bare.WithUnit(Fence, at: (30, 34)).WithUnit(Daisies, at: (34, 34));
 
     [Fact]
+    public Task A_unit_that_saves_while_it_is_carried_keeps_its_confirmed_place() =>
+        Play.From(
+            Ground.Bare.WithUnit("Beehive", (28, 38)),
+            player =>
+            {
+                player.Lift(Units.Of("Beehive")).DropAt(Units.Cell(33, 36));
+                var hive = player.UnitOf<Unit>("Beehive");
+                Assert.NotEqual(new Vector2(28, 38), hive.ReplaceComponent.positionInGrid);
+                hive.Save();
+                Assert.Equal(
+                    new Vector2(28, 38),
+                    player.Restart().UnitOf<Unit>("Beehive").ReplaceComponent.positionInGrid
+                );
+            }
+        );
+
+    [Fact]
     public Task A_unit_is_carried_to_the_other_island_and_found_there_after_a_restart() =>
         Play.From(
             Garden.WithZone(OrchardLanding, Orchard),

@@ -112,12 +112,17 @@ public sealed partial class UserController
         var place = unit.Require<Replace>();
         var (x, z) = ((int)place.positionInGrid.X, (int)place.positionInGrid.Y);
         var island = unit.GetInParents<Island>()!.Node.Name;
+        var rotation = place.rotation;
+
+        // A timer may end while the unit is being carried, and its new place is not confirmed yet.
+        if (place.isUp && unitData.TryGetValue($"{place.id}", out var saved))
+            (x, z, rotation, island) = (saved.x, saved.z, saved.rotation, saved.islandName);
         unitData[$"{place.id}"] = currentUnitChanges[$"{place.id}"] = new UnitData(
             unit.sid,
             place.id,
             x,
             z,
-            place.rotation,
+            rotation,
             unit.unitLevel,
             upgrade,
             unit.crafted,

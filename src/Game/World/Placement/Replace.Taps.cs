@@ -93,6 +93,8 @@ public sealed partial class Replace
         if (thisUnit is IslandCloudUnit && InPlacement is { } other)
         {
             other.DeniedConfirmReplace(false);
+            if (WindowManager.AnyOpen)
+                return;
             InterfaceManager.instance.SwitchOnInterface();
         }
         if (Scene.SecondsSinceLoad < ZoneOfferDelay || blockState != BlockState.BLOCKED)
