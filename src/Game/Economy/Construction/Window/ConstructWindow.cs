@@ -111,12 +111,14 @@ public sealed partial class ConstructWindow : Window
             beneath.ScaleTo(0.5f, 0.5f);
         EnterStack();
         Stock.OnUpdate += CheckButtonColor;
+        UserController.instance.OnFurryUse += CheckButtonColor;
         InvokeOpenWindow();
     }
 
     protected override void OnDisable()
     {
         Stock.OnUpdate -= CheckButtonColor;
+        UserController.current?.OnFurryUse -= CheckButtonColor;
         if (Scene.IsUnloading)
             return;
         PlayClickSound();
