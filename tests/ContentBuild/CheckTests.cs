@@ -7,7 +7,7 @@ public sealed class CheckTests
         levels: [{}, {}, {}, {}, {}, {}]
         cellMaps: { Isle: { rows: "111\n11.\n" } }
         storage:
-          1: { type: Material, title: Stone }
+          1: { type: Material, title: Stone, cost: 2 }
           2: { type: Material, title: Brick }
           4: { type: Material, title: Experience, mtype: 3 }
           10: { type: Rock, level: 3, outs: { 1: 1 }, area: { w: 2, h: 1 }, template: {} }
@@ -35,6 +35,44 @@ public sealed class CheckTests
     [InlineData("crafting: { 7: { out: 2, count: 2, items: { 2: 1 } } }", "nothing yields 2")]
     [InlineData("crafting: { 0: { out: 2, count: 1 } }", "other than 0")]
     [InlineData(
+        "crafting: { 7: { out: 1, count: 3, items: { 1: 3 } } }",
+        "its ingredients sell for 6: it needs at least 8"
+    )]
+    [InlineData(
+        """
+            cellMaps: { Vale: { rows: "12\n", zones: { 2: 40 } } }
+            storage:
+              40: { type: Shed, level: 5 }
+              41: { type: Rock, outs: { 2: 1 }, template: {} }
+              42: { type: Shed, level: 4, require: { 2: 1 } }
+            worlds: { 81: { units: { Vale: [{ sid: 41, at: [1, 0] }] } } }
+            """,
+        "2 is needed at level 4, and yielded from level 5"
+    )]
+    [InlineData(
+        """
+            types: { Lands: [] }
+            storage:
+              82: { type: Lands, level: 6 }
+              41: { type: Rock, outs: { 2: 1 }, market: 13, template: {} }
+              42: { type: Shed, level: 4, require: { 2: 1 } }
+            worlds: { 82: { units: { Isle: [{ sid: 41, at: [0, 0] }] } } }
+            """,
+        "2 is needed at level 4, and yielded from level 6"
+    )]
+    [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material } }",
+        "storage.10: sid 10 means something else to the code"
+    )]
+    [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Shed } }",
+        "the code takes sid 10 for a \"Shed\", and this is a \"Rock\""
+    )]
+    [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, quests: [1] }\nquests: { 5: { ID: 5, parent: '0' } }",
+        "quest 5 means something else to the code"
+    )]
+    [InlineData(
         "treasures: { T: { T: { item: [1, 1], count: [1], probability: [9, 9], try: [1, 1] } } }",
         "\"count\" needs one value"
     )]
@@ -44,7 +82,7 @@ public sealed class CheckTests
     [InlineData("quests: { 3001: { ID: 3001, parent: '0', level: 2 } }", "a level from 4 to 5")]
     [InlineData(
         "quests: { 1: { ID: 1, missions: { 1: { controller: rock, event: hug } } } }",
-        "nothing reports \"rock\", \"hug\""
+        "nothing in the code reports \"rock.hug\""
     )]
     [InlineData(
         "worlds: { 81: { units: { Isle: [{ sid: 10, at: [2, 0], rotation: -1 }] } } }",
@@ -73,5 +111,56 @@ public sealed class CheckTests
         using var shop = new Workshop().With("content/a/x.yaml", Faultless).With(file, source);
 
         Assert.Contains(expected, Assert.Single(shop.Build()));
+    }
+
+    private const string Reporting = """
+        class Mill : Unit
+        {
+            void Turned() => Report("turn");
+            void Gave() => Report("give", $"{material}");
+        }
+        class Bubble
+        {
+            // QuestManager.instance.CheckAction("mill", "hum", "1");
+            void Took() => QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", 1);
+            void Bought() => QuestManager.instance.CheckAction("shop", "buy", "7");
+        }
+        """;
+
+    [Theory]
+    [InlineData("{ controller: mill, event: turn, target: [20] }", null)]
+    [InlineData("{ controller: mill, event: give, target: [1] }", null)]
+    [InlineData("{ controller: mill, event: storage, target: [1] }", null)]
+    [InlineData("{ controller: shop, event: buy, target: [7] }", null)]
+    [InlineData("{ controller: mill, event: spin, target: [20] }", "nothing in the code reports \"mill.spin\"")]
+    [InlineData("{ controller: mill, event: hum, target: [20] }", "nothing in the code reports \"mill.hum\"")]
+    [InlineData("{ controller: shed, event: turn, target: [30] }", "nothing in the code reports \"shed.turn\"")]
+    [InlineData("{ controller: shop, event: turn, target: [20] }", "nothing in the code reports \"shop.turn\"")]
+    [InlineData(
+        "{ controller: mill, event: turn, target: [20, 1] }",
+        "\"mill.turn\" names the mill itself, and 1 is none"
+    )]
+    [InlineData("{ controller: mill, event: storage, target: [4] }", "missions.1.target.0: no mill yields 4")]
+    public void A_mission_waits_for_what_the_code_reports(string mission, string? expected)
+    {
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With("src/Game/Reports.cs", Reporting)
+            .With(
+                "content/b/x.yaml",
+                $$"""
+                types: { Mill: [] }
+                storage:
+                  20: { type: Mill, outs: { 1: 1 }, template: { Mill: {} } }
+                  30: { type: Shed, template: { Bubble: {} } }
+                quests: { 1: { ID: 1, parent: "0", missions: { 1: {{mission}} } } }
+                """
+            );
+
+        var mistakes = shop.Build();
+        if (expected is null)
+            Assert.Empty(mistakes);
+        else
+            Assert.Contains(expected, Assert.Single(mistakes));
     }
 }

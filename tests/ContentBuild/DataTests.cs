@@ -37,7 +37,7 @@ public sealed class DataTests : IDisposable
     [Fact]
     public void Quests_are_indexed_once_under_each_action_of_their_missions()
     {
-        shop.With("src/Game/Axe.cs", """Report("resource", "kick");""")
+        shop.With("src/Game/Axe.cs", """QuestManager.instance.CheckAction("resource", "kick", sid);""")
             .With(
                 "content/a/quests.yaml",
                 """

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Cloudacre.ContentBuild;
 
 /// <summary>The game's C# sources as text, in which the rules look for the names that the code asks content for.</summary>
-public sealed class CodeIndex(string root)
+public sealed partial class CodeIndex(string root)
 {
     private List<(string File, string Text)> Files =>
         field ??= [
@@ -15,20 +15,50 @@ public sealed class CodeIndex(string root)
                 .Select(file => (file, File.ReadAllText(file))),
         ];
 
-    /// <summary>The first group of every match outside comment lines.</summary>
-    /// <param name="inClass">Looks only in the files that declare this class.</param>
-    public IEnumerable<(string Id, Origin At)> Find([StringSyntax("Regex")] string pattern, string? inClass = null)
+    /// <summary>The base class of every class that names one, by name.</summary>
+    public Dictionary<string, string> Bases =>
+        field ??= Scan(@"\bclass (\w+)\s*(?:<[^>{]*>)?\s*(?:\([^)]*\))?\s*:\s*([A-Z]\w*)")
+            .GroupBy(found => found.Match.Groups[1].Value)
+            .ToDictionary(group => group.Key, group => group.First().Match.Groups[2].Value);
+
+    /// <summary>A class and the classes that it derives from, nearest first.</summary>
+    public IEnumerable<string> Lineage(string name)
+    {
+        for (
+            var (step, seen) = (name, new HashSet<string>());
+            seen.Add(step);
+            step = Bases.GetValueOrDefault(step, step)
+        )
+            yield return step;
+    }
+
+    /// <summary>Every match outside comment lines, with the class that it is written in and where.</summary>
+    public IEnumerable<(Match Match, string Class, Origin At)> Scan(
+        [StringSyntax("Regex")] string pattern,
+        string? inClass = null
+    )
     {
         var regex = new Regex(pattern);
         var files = Files.Where(file => inClass is null || Regex.IsMatch(file.Text, $@"class {inClass}\b"));
         foreach (var (file, text) in files)
-        foreach (Match match in regex.Matches(text))
         {
-            var lineStart = text.LastIndexOf('\n', match.Index) + 1;
-            if (!text.AsSpan(lineStart).TrimStart().StartsWith("//"))
-                yield return (match.Groups[1].Value, new Origin(file, text.AsSpan(0, lineStart).Count('\n') + 1));
+            var classes = ClassDeclaration().Matches(text);
+            foreach (Match match in regex.Matches(text))
+            {
+                var lineStart = text.LastIndexOf('\n', match.Index) + 1;
+                if (text.AsSpan(lineStart).TrimStart().StartsWith("//"))
+                    continue;
+                var owner =
+                    classes.LastOrDefault(declaration => declaration.Index < match.Index)?.Groups[1].Value ?? "";
+                yield return (match, owner, new Origin(file, text.AsSpan(0, lineStart).Count('\n') + 1));
+            }
         }
     }
+
+    /// <summary>The first group of every match outside comment lines.</summary>
+    /// <param name="inClass">Looks only in the files that declare this class.</param>
+    public IEnumerable<(string Id, Origin At)> Find([StringSyntax("Regex")] string pattern, string? inClass = null) =>
+        Scan(pattern, inClass).Select(found => (found.Match.Groups[1].Value, found.At));
 
     /// <summary>The texts that stand as the whole first argument of calls to some methods, given as "A|B".</summary>
     public IEnumerable<(string Id, Origin At)> Arguments(string methods) =>
@@ -37,4 +67,7 @@ public sealed class CodeIndex(string root)
     /// <summary>The text constants of a class such as Sounds.</summary>
     public IEnumerable<(string Id, Origin At)> Constants(string inClass) =>
         Find("""const string \w+ =\s*"([^"]+)";""", inClass);
+
+    [GeneratedRegex(@"\b(?:class|record|struct|interface) (\w+)")]
+    private static partial Regex ClassDeclaration();
 }

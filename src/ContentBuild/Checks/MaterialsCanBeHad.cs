@@ -1,7 +1,10 @@
 namespace Cloudacre.ContentBuild;
 
 /// <summary>Whatever asks for a material comes no earlier than something that yields it again and again.</summary>
-/// <remarks>Later building stages and recipes without a level only need their materials to turn up at some level.</remarks>
+/// <remarks>
+/// Later building stages and recipes without a level only need their materials to turn up at some level. A unit yields
+/// from the level at which it can first be had: bought in a world that is open, standing in an open zone, or spawned.
+/// </remarks>
 public sealed class MaterialsCanBeHad : IRule
 {
     private const int Never = int.MaxValue;
@@ -43,7 +46,7 @@ public sealed class MaterialsCanBeHad : IRule
                 .Concat(content.Section("quests").Values())
         )
         {
-            foreach (var (sid, at) in References.Keys(entry, "price", "require", "items", "devel.obj.1"))
+            foreach (var (sid, at) in References.Keys(entry, "price", "require", "items", "charge", "devel.obj.1"))
                 yield return (sid, at, LevelOf(entry, AnyLevel));
             foreach (
                 var (sid, at) in References
@@ -62,9 +65,10 @@ public sealed class MaterialsCanBeHad : IRule
                 .SelectMany(name => Ids(References.Values(content.Section("treasures")[name], "*.item")));
 
         var recipeLevels = new Dictionary<string, int>();
-        foreach (var item in content.Storage.Values())
+        var reachable = ReachableLevels(content);
+        foreach (var (sid, item) in content.Storage.Entries())
         {
-            var level = LevelOf(item, 1);
+            var level = reachable.GetValueOrDefault(sid, LevelOf(item, 1));
             var yields = Ids(References.Keys(item, "outs", "reward", "devel.craft.*"))
                 .Concat(Ids(References.Values(item, "out")));
             yield return new Source(level, [.. Ids(References.Keys(item, "require"))], [.. yields, .. Drops(item)]);
@@ -80,6 +84,43 @@ public sealed class MaterialsCanBeHad : IRule
                 [recipe.At("out").Text(), .. Drops(recipe)]
             );
         }
+    }
+
+    /// <summary>The level by which each unit that is sold, placed or spawned somewhere can first be had.</summary>
+    private static Dictionary<string, int> ReachableLevels(Content content)
+    {
+        var worlds = content
+            .Storage.Entries()
+            .Where(entry => entry.Value.At("type").Text() == "Lands")
+            .ToDictionary(entry => entry.Key, entry => LevelOf(entry.Value, 1));
+        var levels = new Dictionary<string, int>();
+        void Offer(string sid, int level) => levels[sid] = Math.Min(level, levels.GetValueOrDefault(sid, Never));
+
+        foreach (var (world, level) in worlds)
+        foreach (var (sid, sold) in content.Storage.At(world, "shop").Values().SelectMany(tab => tab.Entries()))
+            if (sold.Int() == 1 && content.Storage[sid] is { } item)
+                Offer(sid, Math.Max(level, LevelOf(item, 1)));
+
+        var maps = content
+            .Source("cellMaps")
+            .Entries()
+            .ToDictionary(map => map.Key, map => (map.Value, new CellMap(map.Value)));
+        foreach (var (world, units) in content.Resources.Entries().Where(entry => entry.Key.StartsWith("Worlds/")))
+        foreach (var unit in units.Select("*.units.*"))
+        {
+            var worldLevel = worlds.GetValueOrDefault(world["Worlds/".Length..], 1);
+            var zone = maps.TryGetValue(unit.At("islandName").Text(), out var map)
+                ? map.Item1.At("zones", $"{map.Item2[unit.At("x").Int(), unit.At("z").Int()]}").Text()
+                : "";
+            var zoneLevel = content.Storage[zone] is { } opened ? LevelOf(opened, 1) : 1;
+            Offer(unit.At("sid").Text(), Math.Max(worldLevel, zoneLevel));
+        }
+
+        foreach (var spawner in content.Section("spawner").Values())
+        foreach (var world in spawner.At("worldList").Values())
+        foreach (var sid in spawner.At("sidList").Values())
+            Offer(sid.Text(), Math.Max(spawner.At("sLvl").Int(1), worlds.GetValueOrDefault(world.Text(), 1)));
+        return levels;
     }
 
     private static Dictionary<string, int> EarliestLevels(Content content, List<Source> sources)

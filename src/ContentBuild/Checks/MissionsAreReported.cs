@@ -1,27 +1,174 @@
+using System.Text.RegularExpressions;
+
 namespace Cloudacre.ContentBuild;
 
-/// <summary>A mission waits for words that the code knows: its event is a text of the code's, its controller that or a unit type.</summary>
-public sealed class MissionsAreReported : IRule
+/// <summary>
+/// Each mission waits for a report that the code makes: the same controller and event, from a unit of the mission's type
+/// where the controller is one, and about a target that such a report can name.
+/// </summary>
+public sealed partial class MissionsAreReported : IRule
 {
+    private static readonly string[] Yielding = ["storage", "harvest"];
+
     public void Check(Content content, Report report)
     {
         var missions = content.Data.Select("quests.*.missions.*").ToList();
         if (missions.Count == 0)
             return;
 
-        var words = content.Code.Find("""(?<=")(\w+)["{]""").Select(word => word.Id).ToHashSet();
-        var types = content
-            .Data.Select("storage.*.type")
-            .Select(type => type.Text())
-            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var reports = Reports(content.Code).ToList();
+        var units = content
+            .Storage.Entries()
+            .GroupBy(item => item.Value.At("type").Text().ToLowerInvariant(), item => item.Key)
+            .ToDictionary(group => group.Key, group => group.ToHashSet());
+        // A unit that lives inside another's template says its type.
+        var typed = content
+            .UnitTemplates.Descendants()
+            .Concat(content.SharedTemplates.Descendants())
+            .Where(field => field.Value.At("type") is JsonValue && char.IsUpper(field.Key.FirstOrDefault()))
+            .GroupBy(field => field.Value.At("type").Text().ToLowerInvariant(), field => field.Key)
+            .ToDictionary(group => group.Key, group => group.ToHashSet());
         foreach (var mission in missions)
         {
             var (controller, action) = (mission.At("controller").Text(), mission.At("event").Text());
-
-            // Some events are reported with a level number at their end.
-            var isKnown = words.Contains(action) || words.Contains(action.TrimEnd("0123456789".ToCharArray()));
-            if (!isKnown || !(words.Contains(controller) || types.Contains(controller)))
-                report.Missing(mission, $"nothing reports \"{controller}\", \"{action}\"");
+            var ofType = units.GetValueOrDefault(controller, []);
+            var classes = ofType
+                .SelectMany(sid => Components(content.UnitTemplates[sid]))
+                .Concat(typed.GetValueOrDefault(controller, []))
+                .SelectMany(content.Code.Lineage)
+                .ToHashSet();
+            var heard = reports
+                .Where(each => each.Hears(action))
+                .Where(each =>
+                    each.Controller switch
+                    {
+                        Kind.Named => each.Name == controller,
+                        Kind.AnyUnit => ofType.Count > 0,
+                        _ => classes.Contains(each.Name),
+                    }
+                )
+                .ToList();
+            var targets = mission.At("target").Values().Select(target => (Id: target.Text(), At: target)).ToList();
+            if (heard.Count == 0)
+                report.Missing(mission, $"nothing in the code reports \"{controller}.{action}\"");
+            else if (heard.TrueForAll(each => each.OfItself))
+                foreach (var (id, at) in targets.Where(target => !ofType.Contains(target.Id)))
+                    report.Missing(at, $"\"{controller}.{action}\" names the {controller} itself, and {id} is none");
+            else if (
+                Yielding.Contains(action)
+                && heard.TrueForAll(each => each.Controller != Kind.Named)
+                && ofType.Any(sid => ListsYields(content, sid))
+            )
+                foreach (
+                    var (id, at) in targets.Where(target => !Missions.Makers(content, target.Id).Any(ofType.Contains))
+                )
+                    report.Missing(at, $"no {controller} yields {id}");
         }
+    }
+
+    /// <summary>Whether an item says what it yields, rather than the code knowing it.</summary>
+    private static bool ListsYields(Content content, string sid) =>
+        content.Storage[sid] is { } item
+        && (
+            item.At("outs") is not null
+            || item.At("out") is not null
+            || References.Recipes(item).Any()
+            || item.Select("devel.open.*").Any()
+        );
+
+    private static IEnumerable<string> Components(JsonNode? template) =>
+        template.Descendants().Select(field => field.Key).Where(key => char.IsUpper(key.FirstOrDefault()));
+
+    /// <summary>The reports that reach the quests: calls of their CheckAction, and of a unit's Report.</summary>
+    private static IEnumerable<Heard> Reports(CodeIndex code)
+    {
+        var calls = code.Scan(
+                @"(?:QuestManager\.instance\.|\bquests\.|(?<![\w.]))CheckAction\(((?:[^()]|\([^()]*\))*)\)"
+            )
+            .Where(call => !call.Match.Value.StartsWith("CheckAction") || call.Class == "QuestManager");
+        foreach (var (call, owner, _) in calls)
+        {
+            if (Arguments(call.Groups[1].Value) is not [var controller, var action, var target, ..])
+                continue;
+            var kind = controller switch
+            {
+                _ when Quoted(controller) is not null => Kind.Named,
+                "type" => Kind.OfClass,
+                _ when controller.EndsWith(".type") => Kind.AnyUnit,
+                _ => (Kind?)null,
+            };
+            // The helper behind Report passes on whatever it is given.
+            if (kind is not { } known || (known == Kind.OfClass && Quoted(action) is null && !action.StartsWith("$\"")))
+                continue;
+            yield return Heard.Of(
+                known,
+                Quoted(controller) ?? owner,
+                action,
+                ofItself: known == Kind.OfClass && target == "sid"
+            );
+        }
+        foreach (var (call, owner, _) in code.Scan(@"(?<![\w.])(?<!void )Report\(((?:[^()]|\([^()]*\))*)\)"))
+            if (Arguments(call.Groups[1].Value) is [var action, .. var rest])
+                yield return Heard.Of(Kind.OfClass, owner, action, ofItself: rest.Length == 0);
+    }
+
+    /// <summary>The arguments of a call, split at the commas outside brackets and quotes.</summary>
+    private static string[] Arguments(string list)
+    {
+        var (parts, depth, quoted, start) = (new List<string>(), 0, false, 0);
+        for (var i = 0; i < list.Length; i++)
+            switch (list[i])
+            {
+                case '"':
+                    quoted = !quoted;
+                    break;
+                case '(' or '{' or '[' when !quoted:
+                    depth++;
+                    break;
+                case ')' or '}' or ']' when !quoted:
+                    depth--;
+                    break;
+                case ',' when !quoted && depth == 0:
+                    parts.Add(list[start..i].Trim());
+                    start = i + 1;
+                    break;
+            }
+        parts.Add(list[start..].Trim());
+        return [.. parts.Where(part => part != "")];
+    }
+
+    private static string? Quoted(string argument) =>
+        Literal().Match(argument) is { Success: true } match ? match.Groups[1].Value : null;
+
+    [GeneratedRegex("""^"(\w+)"$""")]
+    private static partial Regex Literal();
+
+    [GeneratedRegex("""^\$"(\w+)\{""")]
+    private static partial Regex Prefix();
+
+    private enum Kind
+    {
+        /// <summary>The controller is written out.</summary>
+        Named,
+
+        /// <summary>The type of the reporting unit, whose class is the name.</summary>
+        OfClass,
+
+        /// <summary>The type of whatever unit the code holds.</summary>
+        AnyUnit,
+    }
+
+    /// <param name="Event">The event, or its start when a number follows; null where any may come.</param>
+    private sealed record Heard(Kind Controller, string Name, string? Event, bool IsStart, bool OfItself)
+    {
+        public static Heard Of(Kind controller, string name, string action, bool ofItself) =>
+            Quoted(action) is { } whole ? new(controller, name, whole, false, ofItself)
+            : Prefix().Match(action) is { Success: true } start
+                ? new(controller, name, start.Groups[1].Value, true, ofItself)
+            : new(controller, name, null, false, ofItself);
+
+        public bool Hears(string action) =>
+            Event is null
+            || (IsStart ? action.StartsWith(Event) && action[Event.Length..].All(char.IsAsciiDigit) : action == Event);
     }
 }

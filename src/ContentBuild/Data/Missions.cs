@@ -42,7 +42,13 @@ internal static class Missions
     {
         if (content.Storage.At(sid, "type").Text() is not ("Material" or "Etherplant"))
             return null;
+        var makers = Makers(content, sid).Where(maker => content.Storage.At(maker, "template") is not null);
+        return makers.Select(maker => (JsonNode)int.Parse(maker)).ToArray() is [_, ..] sids ? new(sids) : null;
+    }
 
+    /// <summary>The sids of the items that yield, craft or grow an item, or take it as a seed.</summary>
+    public static IEnumerable<string> Makers(Content content, string sid)
+    {
         bool Yields(JsonNode? item) => item.At("outs", sid) is not null || item.At("out").Text() == sid;
         bool Makes(JsonNode unit) =>
             Yields(unit)
@@ -53,9 +59,6 @@ internal static class Missions
                 .Any(seed => IsSeed(seed) && (seed == sid || Yields(content.Storage.At(seed))));
         bool IsSeed(string item) => content.Storage.At(item, "type").Text() == "Etherplant";
 
-        var makers = content
-            .Storage.Entries()
-            .Where(item => item.Value.At("template") is not null && Makes(item.Value));
-        return makers.Select(item => (JsonNode)int.Parse(item.Key)).ToArray() is [_, ..] sids ? new(sids) : null;
+        return content.Storage.Entries().Where(item => Makes(item.Value)).Select(item => item.Key);
     }
 }

@@ -32,7 +32,10 @@ public static class Synthesiser
 
         AddRoom(mix, (float)sound.At("room").Number());
         var samples = sound.At("loop").IsTrue() ? Wrap(mix, length) : mix;
-        var gain = (float)Math.Min(sound.At("volume").Number(0.5), 1) / Math.Max(samples.Max(Math.Abs), Silence);
+        var peak = samples.Max(Math.Abs);
+        if (peak < Silence)
+            throw new FormatException("the sound is silent");
+        var gain = (float)Math.Min(sound.At("volume").Number(0.5), 1) / peak;
         for (var i = 0; i < samples.Length; i++)
             samples[i] *= gain;
         return sound.At("loop").IsTrue()

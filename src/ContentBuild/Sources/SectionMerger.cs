@@ -13,6 +13,7 @@ public static class SectionMerger
         "resources",
         "sounds",
         "types",
+        "fixedIds",
     ];
 
     public static void Read(Content content, IEnumerable<string> files)
