@@ -79,6 +79,30 @@ public class PaintingJourneys
             }
         );
 
+    [Fact]
+    public Task A_window_drops_the_copies_that_wait_but_not_a_tile_painted_without_any() =>
+        Play.From(
+            Bare,
+            player =>
+            {
+                var stock = WindowManager.instance.stockWindow;
+                PaintAnL(player);
+                stock.ShowWindow();
+                player.Wait(0.5).ExpectNo(Units.Of(Paving));
+                Assert.Equal((0, 100), (Bar.replaceUnits.Count, player.Holds(Sid.Coins)));
+                AssertPaintingIsOver();
+                stock.HideWindow();
+                player.Until(() => !WindowManager.AnyOpen);
+
+                player.Bring(Paving, coins: 5, At(31, 35)).MoveTo(Lifted).Press().Wait(0.3).Release();
+                stock.ShowWindow();
+                player.Wait(0.5);
+                stock.HideWindow();
+                player.Until(() => !WindowManager.AnyOpen).Click(ConfirmReplace.ConfirmButton);
+                Assert.Equal([(30, 34, 1)], Saved(Paving));
+            }
+        );
+
     private static Player PaintAnL(Player player)
     {
         player.Bring(Paving, coins: 5, At(31, 35)).MoveTo(Lifted).Press();

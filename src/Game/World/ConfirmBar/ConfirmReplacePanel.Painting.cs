@@ -89,9 +89,14 @@ public partial class ConfirmReplacePanel
 
     protected override void OnFrame()
     {
-        if (replace && WindowManager.AnyOpen)
-            cancel.MouseUp();
-        if (!startDuplicate || (time += Frame.Delta) < timeEveryFrame)
+        if (!startDuplicate)
+        {
+            // A window drops the copies that wait; a tile alone is left to its own placement.
+            if (replaceUnits.Count > 0 && WindowManager.AnyOpen)
+                cancel.MouseUp();
+            return;
+        }
+        if ((time += Frame.Delta) < timeEveryFrame)
             return;
         time = 0;
         duplicateCycleCheck();
