@@ -31,7 +31,11 @@ public sealed class SpawnerJourneys
             Bare.WithUnit("Wreck Chest"),
             player =>
             {
-                player.Click(Units.Of("Wreck Chest")).Restart().ExpectNo(Units.Of("Wreck Chest"));
+                var place = player.UnitOf<Box>("Wreck Chest").ReplaceComponent;
+                var (island, cell) = (place.unitIsland!, place.positionInGrid);
+                player.Click(Units.Of("Wreck Chest")).Until(() => place.IsDestroyed);
+                Assert.NotNull(island.aStar!.Search(cell - Vector2.UnitX, cell));
+                player.Restart().ExpectNo(Units.Of("Wreck Chest"));
                 Assert.Equal(2, player.Holds("Plank"));
             }
         );
@@ -90,6 +94,7 @@ public sealed class SpawnerJourneys
                 Assert.Equal(spawner.positionsToSpawn, rocks.Select(rock => rock.replace.positionInGrid));
                 Assert.Equal(spawner.unitsStates, rocks.Select(rock => rock.replace.blockState));
                 Assert.All(rocks, rock => Assert.True(Occupies(rock)));
+                Assert.Equal([true, false], rocks.Select(App.instance.IsResourceOpen));
             }
         );
 

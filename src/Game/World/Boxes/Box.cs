@@ -83,6 +83,7 @@ public sealed class Box : Unit, ISpawnable
         ReplaceComponent.GenerateParticle(Effects.Vanish);
         yield return Wait.Seconds(OpenSeconds);
         ReplaceComponent.FreeAfterDelete();
+        ReplaceComponent.unitIsland?.UpdatePathGrid();
         Root.Destroy();
     }
 }

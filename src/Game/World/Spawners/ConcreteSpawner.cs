@@ -39,5 +39,8 @@ public sealed class ConcreteSpawner : Component
         SpawnManager.Place(unit, island, cell);
         unit.ReplaceComponent.blockState = unitsStates[index];
         island.OnZoneOpen += unit.Unblock;
+        // A free unit hears of no zone opening, so it is readied now as a spawned one is.
+        if (unitsStates[index] == BlockState.FREE && unit is ISpawnable spawnable)
+            spawnable.SpawnInit();
     }
 }

@@ -61,6 +61,7 @@ public sealed class IslandCloudUnit : Unit
             yield return Wait.Frame;
         }
         ReplaceComponent.FreeAfterDelete();
+        ReplaceComponent.unitIsland?.UpdatePathGrid();
         Root.Destroy();
     }
 }
