@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>Makes a resource wobble when it is hit.</summary>
 public sealed class TreeCollectTween : Component
 {
-    public bool Rotate;
+    public bool Rotate = true;
     public bool Scale;
 
     private static float Seconds => Rng.Range(1.75f, 3f);
