@@ -103,6 +103,27 @@ public class PlacementJourneys
         );
 
     [Fact]
+    public Task A_unit_moved_by_the_game_takes_its_bubble_along_in_depth_and_a_drag_leaves_it() =>
+        Play.From(
+            Bare.WithUnit(Daisies, at: (30, 34)),
+            player =>
+            {
+                var unit = Only(Daisies);
+                var bubble = unit.Node.AddChild(new Node("Bubble") { Tag = Tags.Cloud }).Add<SpriteView>();
+                var (sprite, mark) = (unit.MainSprite.SortingOrder, bubble.SortingOrder);
+                unit.ReplaceComponent.SetToPosition(new Vector2(34, 38), IslandNamed());
+                var shift = unit.MainSprite.SortingOrder - sprite;
+                Assert.Equal((true, mark + shift), (shift > 0, bubble.SortingOrder));
+
+                player.Lift(Units.Of(Daisies)).DropAt(At(30.5f, 34.5f)).Click(ConfirmReplace.ConfirmButton);
+                Assert.Equal(
+                    (true, mark + shift),
+                    (unit.MainSprite.SortingOrder < sprite + shift, bubble.SortingOrder)
+                );
+            }
+        );
+
+    [Fact]
     public Task A_rotation_into_a_closed_zone_cannot_be_confirmed() =>
         Play.From(
             Bare.WithUnit(Fence, at: (30, LastOpenRow)),

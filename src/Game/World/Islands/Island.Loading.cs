@@ -38,7 +38,7 @@ public partial class Island
         replace.rotation = data.rotation;
         replace.blockState = BlockState.BLOCKED;
         replace.isStatic |= App.instance.isFriendWorld;
-        replace.StandOn(this, sortPosition);
+        replace.StandOn(this, sortPosition, withBubbles: true);
         try
         {
             Take(sortPosition, placed.lengthXwidth, placed);

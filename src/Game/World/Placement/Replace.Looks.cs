@@ -57,13 +57,16 @@ public sealed partial class Replace
             sprite.SortingLayer = layer;
     }
 
-    /// <summary>Brings the unit to the depth of its cell. Its sprites keep their order among themselves.</summary>
-    public void Sort()
+    /// <summary>
+    /// Brings the unit to the depth of its cell. Its sprites keep their order among themselves; its bubbles move
+    /// along only when asked, which loading and moves by program do.
+    /// </summary>
+    public void Sort(bool withBubbles = false)
     {
         var shift = calcDepth() - thisUnit.MainSprite.SortingOrder;
         foreach (var sprite in unitSprites)
         {
-            if (sprite && !Cloud.CheckCloud(sprite))
+            if (sprite && (withBubbles || !Cloud.CheckCloud(sprite)))
                 sprite.SortingOrder += shift;
         }
         GetInChildren<ParticleSortOrder>()?.SortOrder();

@@ -87,12 +87,12 @@ public sealed partial class Replace : Component
     public int calcDepth() => CalculateUnitDepth(positionInGrid, thisUnit);
 
     /// <summary>Stands a new unit on a cell, in the island's sorting layer. It does not occupy the cell.</summary>
-    public void StandOn(Island island, Vector2 cell)
+    public void StandOn(Island island, Vector2 cell, bool withBubbles = false)
     {
         Join(island);
         MoveToCell(cell);
         SetSortingLayer(isTile ? island.GroundLayer : island.objectsSortLevel);
-        Sort();
+        Sort(withBubbles);
     }
 
     /// <summary>Moves the unit to a cell at once. Neither its sorting layer nor the grid changes.</summary>
@@ -105,7 +105,7 @@ public sealed partial class Replace : Component
         }
         MoveToCell(gridPosition);
         CollectSprites();
-        Sort();
+        Sort(withBubbles: true);
     }
 
     public void SetToPosition(float x, float y, Island unitIsland) => SetToPosition(new Vector2(x, y), unitIsland);
