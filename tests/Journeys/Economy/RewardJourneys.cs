@@ -71,11 +71,14 @@ public sealed class RewardJourneys
                     """{ "1": { "out": 4001, "count": 2, "time": 9 }, "2": { "out": 4002, "count": 1, "time": 9 } }"""
                 );
                 var archive = player.UnitOf<Storehouse>("Archive");
+                App.isNeedScaleElements = true;
                 var queue = archive.AddBubble<MaterialSampleQueue>(PrefabsManager.instance.materialSampleQueue);
                 queue.Create(archive, "1", 0);
                 queue.Add("1", 0);
                 queue.Add("2", 6);
-                player.LookAt(archive).Shot("queue");
+                player.LookAt(archive).Wait(0.6).Shot("queue");
+                var zoom = CameraControl.BubbleScale((int)Math.Abs(Camera.Main.Node.LocalPosition.Z));
+                Assert.Equal(zoom * Cloud.BaseScale, queue.Node.LocalScale.Y, 4);
 
                 queue.Take();
                 Assert.Equal([Stone], queue.materialsSid);

@@ -63,6 +63,14 @@ public sealed class MaterialSampleQueue : ProductBubble
         unit.Clicked();
     }
 
+    /// <summary>Follows the zoom at the same size on every screen, and never mirrored.</summary>
+    protected override void Resize(float scale)
+    {
+        var size = scale * BaseScale;
+        Node.ScaleTo(new Vector3(size), 0.5f);
+        partycles?.Size = new Vector2(size * 3.5f);
+    }
+
     public override Routine PuchPosition()
     {
         while (true)
