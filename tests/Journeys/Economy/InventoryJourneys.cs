@@ -55,13 +55,14 @@ public sealed class InventoryJourneys
             player =>
             {
                 var owned = UserController.instance.unitsCount.GetValueOrDefault($"{DaisyBed}");
-                player
-                    .Click("Stock")
-                    .Wait(1)
-                    .Drag(Row(DaisyBed), Target.Pixel(500, 400))
-                    .Wait(1)
-                    .Click("ConfirmButton")
-                    .Wait(1);
+                var plane = Scene.FindAll<BoxCollider>().Single(collider => collider.Node.Layer == Layers.World);
+                plane.Enabled = false;
+                player.Click("Stock").Wait(1).Drag(Row(DaisyBed), Target.Pixel(500, 400)).Wait(1);
+                Assert.True(WindowManager.instance.stockWindow.Node.IsActive);
+                Assert.False(App.instance.replaceMode);
+
+                plane.Enabled = true;
+                player.Drag(Row(DaisyBed), Target.Pixel(500, 400)).Wait(1).Click("ConfirmButton").Wait(1);
                 Assert.Equal(
                     (0, owned + 1),
                     (player.Holds(DaisyBed), UserController.instance.unitsCount[$"{DaisyBed}"])

@@ -89,10 +89,10 @@ public sealed class StockItem : Component, IWidgetListener
     /// <summary>Starts placing the row's unit.</summary>
     public void Click() => PrefabsManager.instance.TryLoadUnit($"{materialSid}", CreateUnit);
 
-    /// <summary>Without its template there is nothing to place, and the window stays open.</summary>
+    /// <summary>Without its template, or off the world's plane, there is nothing to place, and the window stays open.</summary>
     public void CreateUnit(string sid)
     {
-        if (!Node.IsActive || PrefabsManager.instance.GetUnit(sid) is null)
+        if (!Node.IsActive || PrefabsManager.instance.GetUnit(sid) is null || WorldPointer.Point is null)
             return;
         InterfaceManager.instance.SwitchOffInterface();
         WindowManager.instance.stockWindow.Disable();
