@@ -123,7 +123,7 @@ public sealed partial class StockWindow : Window
     public void OnCloseWindowTween()
     {
         Container.MoveLocalTo(1, x: Away).Then(Disable);
-        title.MoveLocalTo(1, x: 0);
+        title.MoveLocalTo(3, x: 0);
     }
 
     public void OnOpenFinishTween()
