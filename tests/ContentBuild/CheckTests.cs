@@ -125,6 +125,11 @@ public sealed class CheckTests
             void Took() => QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", 1);
             void Bought() => QuestManager.instance.CheckAction("shop", "buy", "7");
         }
+        class Rock : Unit
+        {
+            void Hit() => Tell("kick", 1);
+            void Tell(string action, int count) => QuestManager.instance.CheckAction("rock", action, sid, count);
+        }
         """;
 
     [Theory]
@@ -132,6 +137,8 @@ public sealed class CheckTests
     [InlineData("{ controller: mill, event: give, target: [1] }", null)]
     [InlineData("{ controller: mill, event: storage, target: [1] }", null)]
     [InlineData("{ controller: shop, event: buy, target: [7] }", null)]
+    [InlineData("{ controller: rock, event: kick, target: [10] }", null)]
+    [InlineData("{ controller: rock, event: hug, target: [10] }", "nothing in the code reports \"rock.hug\"")]
     [InlineData("{ controller: mill, event: spin, target: [20] }", "nothing in the code reports \"mill.spin\"")]
     [InlineData("{ controller: mill, event: hum, target: [20] }", "nothing in the code reports \"mill.hum\"")]
     [InlineData("{ controller: shed, event: turn, target: [30] }", "nothing in the code reports \"shed.turn\"")]

@@ -15,6 +15,13 @@ public sealed partial class CodeIndex(string root)
                 .Select(file => (file, File.ReadAllText(file))),
         ];
 
+    /// <summary>The text of one of the files.</summary>
+    public string Text(string file) => Files.Find(each => each.File == file).Text ?? "";
+
+    /// <summary>The texts of the files that declare a class, which may be partial.</summary>
+    public IEnumerable<string> TextsOf(string name) =>
+        Files.Where(file => Regex.IsMatch(file.Text, $@"class {name}\b")).Select(file => file.Text);
+
     /// <summary>The base class of every class that names one, by name.</summary>
     public Dictionary<string, string> Bases =>
         field ??= Scan(@"\bclass (\w+)\s*(?:<[^>{]*>)?\s*(?:\([^)]*\))?\s*:\s*([A-Z]\w*)")
@@ -68,6 +75,9 @@ public sealed partial class CodeIndex(string root)
     public IEnumerable<(string Id, Origin At)> Constants(string inClass) =>
         Find("""const string \w+ =\s*"([^"]+)";""", inClass);
 
-    [GeneratedRegex(@"\b(?:class|record|struct|interface) (\w+)")]
+    [GeneratedRegex(
+        @"^[ \t]*(?:(?:public|internal|private|protected|sealed|static|abstract|partial|readonly|file)\s+)*(?:record\s+(?:struct|class)|class|record|struct|interface)\s+(\w+)",
+        RegexOptions.Multiline
+    )]
     private static partial Regex ClassDeclaration();
 }

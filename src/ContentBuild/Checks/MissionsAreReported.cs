@@ -86,7 +86,7 @@ public sealed partial class MissionsAreReported : IRule
                 @"(?:QuestManager\.instance\.|\bquests\.|(?<![\w.]))CheckAction\(((?:[^()]|\([^()]*\))*)\)"
             )
             .Where(call => !call.Match.Value.StartsWith("CheckAction") || call.Class == "QuestManager");
-        foreach (var (call, owner, _) in calls)
+        foreach (var (call, owner, at) in calls)
         {
             if (Arguments(call.Groups[1].Value) is not [var controller, var action, var target, ..])
                 continue;
@@ -100,16 +100,48 @@ public sealed partial class MissionsAreReported : IRule
             // The helper behind Report passes on whatever it is given.
             if (kind is not { } known || (known == Kind.OfClass && Quoted(action) is null && !action.StartsWith("$\"")))
                 continue;
-            yield return Heard.Of(
-                known,
-                Quoted(controller) ?? owner,
-                action,
-                ofItself: known == Kind.OfClass && target == "sid"
-            );
+            foreach (var each in Passed(code, owner, at.File, call.Index, action))
+                yield return Heard.Of(
+                    known,
+                    Quoted(controller) ?? owner,
+                    each,
+                    ofItself: known == Kind.OfClass && target == "sid"
+                );
         }
         foreach (var (call, owner, _) in code.Scan(@"(?<![\w.])(?<!void )Report\(((?:[^()]|\([^()]*\))*)\)"))
             if (Arguments(call.Groups[1].Value) is [var action, .. var rest])
                 yield return Heard.Of(Kind.OfClass, owner, action, ofItself: rest.Length == 0);
+    }
+
+    /// <summary>
+    /// What an argument can stand for: itself, or where it is a parameter of the method around the call, the texts
+    /// that the calls of that method in its class pass.
+    /// </summary>
+    private static IEnumerable<string> Passed(CodeIndex code, string owner, string file, int at, string argument)
+    {
+        if (!Regex.IsMatch(argument, @"^\w+$"))
+            return [argument];
+        var text = code.Text(file);
+        var declaration = Regex
+            .Matches(text, $@"\b(\w+)\s*\(([^()]*\bstring\??\s+{argument}\b[^()]*)\)")
+            .LastOrDefault(each => each.Index < at);
+        if (declaration is null)
+            return [argument];
+        var position = Array.FindIndex(
+            Arguments(declaration.Groups[2].Value),
+            parameter => Regex.IsMatch(parameter, $@"\b{argument}$")
+        );
+        var passed = code.TextsOf(owner)
+            .Append(text)
+            .Distinct()
+            .SelectMany(each =>
+                Regex.Matches(each, $@"(?<![\w.]){declaration.Groups[1].Value}\(((?:[^()]|\([^()]*\))*)\)")
+            )
+            .Where(call => !call.Value.Contains("string " + argument))
+            .Select(call => Arguments(call.Groups[1].Value).ElementAtOrDefault(position) ?? "")
+            .Where(each => Quoted(each) is not null)
+            .ToList();
+        return passed.Count > 0 ? passed : [argument];
     }
 
     /// <summary>The arguments of a call, split at the commas outside brackets and quotes.</summary>
