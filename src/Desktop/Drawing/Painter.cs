@@ -10,6 +10,7 @@ public sealed class Painter : IDisposable
     private readonly PageTextures pages;
     private readonly GlyphAtlas glyphs;
     private readonly QuadBatch batch;
+    private readonly DrawOrder order;
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
     {
@@ -18,6 +19,7 @@ public sealed class Painter : IDisposable
         pages = new PageTextures(device, warn);
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
+        order = new DrawOrder(fonts);
         glyphs.Clearing += batch.Flush;
     }
 
@@ -29,8 +31,10 @@ public sealed class Painter : IDisposable
         pages.Prepare(list);
         device.Clear(Premultiplied(list.Background));
         batch.Begin();
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        foreach (var index in order.Arrange(items))
         {
+            ref readonly var item = ref items[index];
             if (item.Text is null)
                 DrawQuad(item);
             else

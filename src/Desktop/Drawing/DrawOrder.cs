@@ -1,0 +1,153 @@
+namespace Cloudacre.Desktop;
+
+/// <summary>
+/// Orders a frame's items so that those of one page come together, in as few runs as it can: an item joins the latest
+/// run of its page when nothing drawn after that run overlaps it, and so whatever lay on top of what still does.
+/// Plain colour and text draw the same on any page, and stay where they are.
+/// </summary>
+internal sealed class DrawOrder(SystemFonts fonts)
+{
+    /// <summary>How many runs an item may go back past, which bounds the work of a crowded frame.</summary>
+    private const int Reach = 48;
+
+    private Box[] boxes = new Box[1024];
+    private int[] next = new int[1024];
+    private int[] order = new int[1024];
+    private Run[] runs = new Run[64];
+    private int runCount;
+
+    /// <summary>How many runs of one page the last order has, plain colour and text aside.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>The items' indices in the order to draw them.</summary>
+    public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items)
+    {
+        if (boxes.Length < items.Length)
+            (boxes, next, order) = (new Box[items.Length * 2], new int[items.Length * 2], new int[items.Length * 2]);
+        runCount = 0;
+        for (var item = 0; item < items.Length; item++)
+        {
+            boxes[item] = items[item].Clip is { } clip ? AreaOf(items[item]).Within(clip) : AreaOf(items[item]);
+            next[item] = -1;
+            Join(RunFor(items[item].Page, item), items[item].Page, item);
+        }
+
+        var written = 0;
+        Runs = 0;
+        for (var run = 0; run < runCount; run++)
+        {
+            for (var item = runs[run].First; item >= 0; item = next[item])
+                order[written++] = item;
+            if (runs[run].Page is not null)
+                Runs++;
+            runs[run].Page = null;
+        }
+        return order.AsSpan(0, items.Length);
+    }
+
+    private int RunFor(TexturePage? page, int item)
+    {
+        if (runCount == 0)
+            return -1;
+        var last = runCount - 1;
+        if (page is null)
+            return last;
+        for (var run = last; run >= Math.Max(0, runCount - Reach); run--)
+        {
+            if (runs[run].Page == page)
+                return run;
+            if (Overlaps(run, boxes[item]))
+                break;
+        }
+        return runs[last].Page is null ? last : -1;
+    }
+
+    private bool Overlaps(int run, in Box box)
+    {
+        if (!runs[run].Area.Overlaps(box))
+            return false;
+        for (var item = runs[run].First; item >= 0; item = next[item])
+        {
+            if (boxes[item].Overlaps(box))
+                return true;
+        }
+        return false;
+    }
+
+    private void Join(int run, TexturePage? page, int item)
+    {
+        if (run < 0)
+        {
+            if (runCount == runs.Length)
+                Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = new Run
+            {
+                First = item,
+                Last = item,
+                Area = boxes[item],
+                Page = page,
+            };
+            return;
+        }
+        next[runs[run].Last] = item;
+        runs[run].Last = item;
+        runs[run].Area = runs[run].Area.Union(boxes[item]);
+        runs[run].Page ??= page;
+    }
+
+    /// <summary>What an item may cover; for text, its line with room for accents, tails, outline and each field's reach.</summary>
+    private Box AreaOf(in DrawItem item)
+    {
+        if (item.Text is null)
+            return Box.Around([item.BottomLeft.XY(), item.TopLeft.XY(), item.TopRight.XY(), item.BottomRight.XY()]);
+        var (start, right, up) = (
+            item.BottomLeft.XY(),
+            (item.BottomRight - item.BottomLeft).XY(),
+            (item.TopLeft - item.BottomLeft).XY()
+        );
+        var width = fonts.Measure(item.Text, 1, item.Style.Weight);
+        var margin = Glyph.Reach + item.Style.Outline / Math.Max(item.Style.Size, 1e-3f);
+        var (left, far) = (start - right * (margin + 0.1f), start + right * (width + margin + 0.1f));
+        var (below, above) = (-up * (margin + 0.3f), up * (margin + 1.2f));
+        return Box.Around([left + below, left + above, far + above, far + below]);
+    }
+
+    private struct Run
+    {
+        public TexturePage? Page;
+        public int First,
+            Last;
+        public Box Area;
+    }
+
+    /// <summary>An upright rectangle of window pixels by its least and greatest corners.</summary>
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom)
+    {
+        public static Box Around(ReadOnlySpan<Vector2> corners)
+        {
+            var (min, max) = (corners[0], corners[0]);
+            foreach (var corner in corners[1..])
+                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+            return new(min.X, min.Y, max.X, max.Y);
+        }
+
+        public bool Overlaps(in Box other) =>
+            Left <= other.Right && other.Left <= Right && Top <= other.Bottom && other.Top <= Bottom;
+
+        public Box Union(in Box other) =>
+            new(
+                Math.Min(Left, other.Left),
+                Math.Min(Top, other.Top),
+                Math.Max(Right, other.Right),
+                Math.Max(Bottom, other.Bottom)
+            );
+
+        public Box Within(Rect clip) =>
+            new(
+                Math.Max(Left, clip.X),
+                Math.Max(Top, clip.Y),
+                Math.Min(Right, clip.Max.X),
+                Math.Min(Bottom, clip.Max.Y)
+            );
+    }
+}
