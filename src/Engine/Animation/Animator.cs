@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Cloudacre.Engine;
@@ -12,6 +13,8 @@ public sealed class Animator : Component
 
     /// <summary>How far outside the view a figure's node may be while the figure still shows.</summary>
     private const float Reach = 5;
+
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Methods = new();
 
     [ThreadStatic]
     private static (long Frame, Rect Area) view;
@@ -187,22 +190,33 @@ public sealed class Animator : Component
     /// <summary>Calls the nearest component, on this node or above it, that has such a method.</summary>
     private void Call(string methodName)
     {
-        const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var node = Node; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
             {
-                if (component.GetType().GetMethod(methodName, any, []) is not { } method)
+                var component = node.Components[i];
+                if (MethodOf(component.GetType(), methodName) is not { } method)
                     continue;
-                Log.Guard(
-                    () => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null),
-                    component
-                );
+                try
+                {
+                    method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);
+                }
+                catch (Exception error)
+                {
+                    Log.Caught(error, component);
+                }
                 return;
             }
         }
         Log.Warning($"Nothing at {Node.Path} takes the clip event {methodName}.");
     }
+
+    private static MethodInfo? MethodOf(Type type, string methodName) =>
+        Methods.GetOrAdd(
+            (type, methodName),
+            static key =>
+                key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [])
+        );
 
     private bool IsNearView()
     {

@@ -10,7 +10,8 @@ internal sealed class Pose(Node figure)
 
     public void Bind(Clip clip)
     {
-        joints.RemoveAll(joint => joint.Node.IsDestroyed || joint is { Track: null, IsAtRest: true });
+        // Joints that a clip leaves out rest, and are kept for the next clip that moves them.
+        joints.RemoveAll(static joint => joint.Node.IsDestroyed);
         foreach (var joint in joints)
             (joint.Track, joint.BlendFrom) = (null, joint.Value);
         foreach (var track in clip.Tracks)
@@ -70,6 +71,8 @@ internal sealed class Pose(Node figure)
 
         public void Apply(float time, bool smooth, float blend)
         {
+            if (Track is null && IsAtRest)
+                return;
             if (Channel is Channel.Picture or Channel.Active)
             {
                 Step(time);

@@ -1,6 +1,6 @@
 namespace Cloudacre.Engine;
 
-/// <summary>Delivers the notices of <see cref="IPointerListener"/>.</summary>
+/// <summary>Delivers the notices of <see cref="IPointerListener"/>. A press that began on a node keeps going to it.</summary>
 internal static class PointerNotices
 {
     [ThreadStatic]
@@ -14,7 +14,7 @@ internal static class PointerNotices
         if (Scene.All<IPointerListener>().IsEmpty || Camera.MainOrNull is not { } camera)
             return;
         if (Pointer.TouchCount > 0 || Pointer.Delta != Vector2.Zero)
-            Hover(Hits.Cast(camera.ScreenToRay(Pointer.Position), ~Layers.Interface, out var hit) ? hit.Node : null);
+            Hover(PointerRouter.IsOverInterface ? null : Nearest(camera));
 
         if (Pointer.Pressed)
             Tell(pressed = hovered, static listener => listener.OnPointerDown());
@@ -23,6 +23,10 @@ internal static class PointerNotices
         else if (Pointer.Released)
             Tell(pressed, static listener => listener.OnPointerUp());
     }
+
+    /// <summary>A widget under the pointer covers the world behind it.</summary>
+    private static Node? Nearest(Camera camera) =>
+        Hits.Cast(camera.ScreenToRay(Pointer.Position), ~Layers.Interface, out var hit) ? hit.Node : null;
 
     private static void Hover(Node? node)
     {

@@ -15,6 +15,14 @@ public static class Triggers
     /// <summary>Runs every frame; a trigger that cannot wait for that may ask for it.</summary>
     public static void Deliver()
     {
+        if (Sweeps.Count > Scene.All<ITriggerListener>().Length)
+        {
+            foreach (var gone in Sweeps.Keys)
+            {
+                if (gone.IsDestroyed)
+                    Sweeps.Remove(gone);
+            }
+        }
         for (var i = 0; i < Scene.All<ITriggerListener>().Length; i++)
         {
             var listener = Scene.All<ITriggerListener>()[i];

@@ -74,7 +74,11 @@ public static class Scene
         where T : class => [.. All<T>().ToArray().Where(c => includeInactive || c.Node.IsActive).Cast<T>()];
 
     /// <summary>Every such component, active or not, without copying; valid until the level next changes.</summary>
-    public static ReadOnlySpan<Component> All<T>() => State.Types[typeof(T)];
+    /// <exception cref="ArgumentException">The type is an interface that is not an <see cref="IListener"/>, and so not indexed.</exception>
+    public static ReadOnlySpan<Component> All<T>() =>
+        typeof(T).IsInterface && !typeof(IListener).IsAssignableFrom(typeof(T))
+            ? throw new ArgumentException($"Components are not looked up by {typeof(T).Name}, which is no IListener.")
+            : State.Types[typeof(T)];
 
     /// <summary>The level's one manager of a kind, active or not.</summary>
     public static T Single<T>()

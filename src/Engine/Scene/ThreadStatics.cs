@@ -31,7 +31,25 @@ internal sealed class ThreadStatics(IEnumerable<Assembly> assemblies)
         }
     }
 
-    private static bool IsAlive(Delegate listener) => listener.Target is not SceneObject { IsDestroyed: true };
+    private static bool IsAlive(Delegate listener) => OwnerOf(listener.Target) is not SceneObject { IsDestroyed: true };
+
+    /// <summary>The object that subscribed: the target itself or, for a lambda that captured locals, its "this".</summary>
+    private static object? OwnerOf(object? target)
+    {
+        for (var depth = 0; target is not null && depth < 8 && IsClosure(target.GetType()); depth++)
+        {
+            var fields = target.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public);
+            var outer =
+                fields.FirstOrDefault(field => field.Name == "<>4__this")
+                ?? fields.FirstOrDefault(field => field.Name.StartsWith("CS$<>8__locals", StringComparison.Ordinal));
+            if (outer is null)
+                return target;
+            target = outer.GetValue(target);
+        }
+        return target;
+    }
+
+    private static bool IsClosure(Type type) => type.Name.StartsWith("<>c__DisplayClass", StringComparison.Ordinal);
 
     private static FieldInfo[] FieldsOf(Assembly assembly) =>
         [

@@ -111,8 +111,10 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void A_level_waits_for_activation_then_replaces_all_but_survivors_and_leaves_no_dead_listener()
     {
-        Broadcast += Scene.Create("old").Add<Probe>().Hear;
-        Scene.Create("survivor").SurvivesLevels = true;
+        var old = Scene.Create("old").Add<Probe>();
+        Broadcast += old.Hear;
+        old.HearAs("closure");
+        Scene.Create("survivor").Add<Probe>().HearAs("survivor");
         Scene.LevelBuilder = name => Scene.Create(name);
         var load = Scene.LoadAsync("new");
         load.AllowActivation = false;
@@ -123,7 +125,9 @@ public sealed class LifecycleTests : EngineTest
         Step();
         Assert.Equal(["survivor", "new"], Scene.Roots.Select(root => root.Name));
         Assert.Contains("destroy", Calls);
-        Assert.Null(Broadcast);
+        Calls.Clear();
+        Broadcast!();
+        Assert.Equal(["survivor heard"], Calls);
     }
 
     [Fact]
@@ -175,6 +179,14 @@ public sealed class LifecycleTests : EngineTest
     private sealed class Probe : Component
     {
         public void Hear() => Calls.Add("heard");
+
+        public void HearAs(string name)
+        {
+            Node.SurvivesLevels = name == "survivor";
+            Broadcast += () => Calls.Add($"{name} {Hearing()}");
+        }
+
+        private string Hearing() => "heard";
 
         protected override void OnWake() => Calls.Add("wake");
 

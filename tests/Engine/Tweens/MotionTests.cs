@@ -60,6 +60,26 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
+    public void An_animator_that_goes_round_its_clips_and_events_allocates_nothing()
+    {
+        const string clips = """
+            { "rest": { "length": 0.5, "tracks": { "body.y": [0, 1] }, "events": { "0.25": "Swap" } },
+              "pause": { "when": { "Pause": 1 }, "length": 0.5, "tracks": { "body.rotation": [0, 9] },
+                         "events": { "0.25": "Swap" } } }
+            """;
+        var node = Scene.Create("hen");
+        node.AddChild("body");
+        var swapper = node.Add<Swapper>();
+        swapper.animator = node.Add(new Animator { Clips = new ClipSet("hen", Json.Parse(clips)) });
+        Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(swapper.swaps > 8);
+    }
+
+    [Fact]
     public void A_burst_of_particles_takes_its_node_with_it()
     {
         var node = Scene
@@ -91,6 +111,14 @@ public sealed class MotionTests : EngineTest
     }
 
     private sealed record Cell(bool IsWall) : IPathNode;
+
+    private sealed class Swapper : Component
+    {
+        public Animator animator = null!;
+        public int swaps;
+
+        public void Swap() => animator.SetInt("Pause", ++swaps % 2);
+    }
 
     private sealed class Eater : Component
     {

@@ -75,6 +75,27 @@ public sealed class PointingTests : EngineTest
         Assert.Single(window.Children);
     }
 
+    [Fact]
+    public void A_widget_covers_the_world_behind_it_but_a_press_that_began_in_the_world_goes_on_there()
+    {
+        var camera = TiltedCamera();
+        var rock = Scene.Create("Rock");
+        rock.Position = camera.ScreenToPlane(Screen.Size / 2);
+        rock.With(new BoxCollider { Size = new(4, 4, 0) }, new Rock(heard));
+        var cover = Box(root, "Cover");
+        Gesture(Vector2.Zero, Vector2.Zero);
+        Assert.Empty(heard);
+
+        cover.SetActive(false);
+        Run.Input.Press();
+        Step();
+        cover.SetActive(true);
+        Step();
+        Run.Input.Release();
+        Step();
+        Assert.Equal("enter down leave drag up", string.Join(' ', heard));
+    }
+
     private static Node? Topmost() => PointerRouter.NodeAt(Screen.Size / 2);
 
     private static Node Box(Node parent, string name, int depth = 0) =>
@@ -101,6 +122,19 @@ public sealed class PointingTests : EngineTest
             ((Seed?)Original ?? this).Surface = surface?.Name ?? "nothing";
             base.OnDropRelease(surface);
         }
+    }
+
+    private sealed class Rock(List<string> heard) : Component, IPointerListener
+    {
+        public void OnPointerEnter() => heard.Add("enter");
+
+        public void OnPointerDown() => heard.Add("down");
+
+        public void OnPointerDrag() => heard.Add("drag");
+
+        public void OnPointerUp() => heard.Add("up");
+
+        public void OnPointerLeave() => heard.Add("leave");
     }
 
     private sealed class Recorder(List<string> heard) : Component, IWidgetListener
