@@ -17,6 +17,9 @@ internal sealed class Copier
 
     private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
 
+    /// <summary>The methods that put one item at the end of a collection, as enumerating it gives them back.</summary>
+    private static readonly string[] Adders = ["Add", "AddLast", "Enqueue", "Push"];
+
     private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Twin)> components = [];
 
@@ -131,7 +134,7 @@ internal sealed class Copier
         }
         else
         {
-            var add = type.GetMethod("Add") ?? type.GetMethod("Enqueue") ?? type.GetMethod("Push")!;
+            var add = PlanOf(type).Adder!;
             var ordered = add.Name == "Push" ? items.Cast<object>().Reverse() : items.Cast<object>();
             foreach (var item in ordered)
                 add.Invoke(copy, [Map(item)]);
@@ -159,6 +162,7 @@ internal sealed class Copier
         var fresh = fields.Where(field => field.IsDefined(typeof(NotCopiedAttribute))).ToArray();
         return new Plan(
             KindOf(type),
+            AdderOf(type),
             [.. fields.Except(fresh).Where(field => CanReferInside(field.FieldType))],
             [.. fields.Where(field => field.DeclaringType!.GetEvent(field.Name, Declared) is not null)],
             fresh
@@ -172,9 +176,25 @@ internal sealed class Copier
         for (var owner = type; owner is not null; owner = owner.BaseType)
         {
             if (owner.Namespace == typeof(List<>).Namespace && typeof(IEnumerable).IsAssignableFrom(owner))
-                return type.GetConstructor([]) is null ? Kind.Kept : Kind.Collection;
+            {
+                var fillable = type.IsAssignableTo(typeof(IDictionary)) || type.IsAssignableTo(typeof(IList));
+                return type.GetConstructor([]) is null || !(fillable || AdderOf(type) is not null)
+                    ? Kind.Kept
+                    : Kind.Collection;
+            }
         }
         return type.Namespace?.StartsWith(nameof(System)) ?? false ? Kind.Kept : Kind.Plain;
+    }
+
+    private static MethodInfo? AdderOf(Type type)
+    {
+        var item = type.GetInterfaces()
+            .FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+            ?.GetGenericArguments()[0];
+        return type.GetMethods()
+            .Where(method => Adders.Contains(method.Name))
+            .Where(method => method.GetParameters() is [var only] && only.ParameterType == item)
+            .MinBy(method => Array.IndexOf(Adders, method.Name));
     }
 
     private enum Kind
@@ -184,5 +204,5 @@ internal sealed class Copier
         Collection,
     }
 
-    private sealed record Plan(Kind Kind, FieldInfo[] Mapped, FieldInfo[] Events, FieldInfo[] Fresh);
+    private sealed record Plan(Kind Kind, MethodInfo? Adder, FieldInfo[] Mapped, FieldInfo[] Events, FieldInfo[] Fresh);
 }

@@ -56,6 +56,22 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
+    {
+        TiltedCamera();
+        var node = Scene.Create("sprite").With(new SpriteView { Picture = Square });
+        var watcher = node.Add<Watcher>();
+        Step();
+        node.At(30, 0);
+        Step();
+        node.At(0, 0);
+        Step();
+        node.Require<SpriteView>().Enabled = false;
+        Step();
+        Assert.Equal([true, false, true, false], watcher.seen);
+    }
+
+    [Fact]
     public void A_trigger_meets_what_is_under_it_and_skips_nothing_on_a_fast_sweep()
     {
         foreach (var x in new[] { 0, 3, 6 })
@@ -98,6 +114,13 @@ public sealed class ViewTests : EngineTest
         var list = new DrawList();
         Run.Draw(list);
         return list.Items.ToArray();
+    }
+
+    private sealed class Watcher : Component, IVisibilityListener
+    {
+        public readonly List<bool> seen = [];
+
+        public void OnVisibilityChanged(bool visible) => seen.Add(visible);
     }
 
     private sealed class Toucher : Component, ITriggerListener

@@ -96,6 +96,8 @@ public sealed class LifecycleTests : EngineTest
         var holder = template.Add<Holder>();
         var part = template.AddChild("part");
         holder.parts = [part, outside];
+        holder.chain.AddLast(part);
+        holder.queue.Enqueue(outside);
         holder.click = holder.Count;
         holder.click += () => part.Name = "clicked";
 
@@ -104,6 +106,9 @@ public sealed class LifecycleTests : EngineTest
         twin.counts[1] = 1;
 
         Assert.Equal([twin.Node.Children[0], outside], twin.parts);
+        Assert.Equal([twin.Node.Children[0]], twin.chain);
+        Assert.Equal([outside], twin.queue);
+        Assert.NotSame(holder.chain, twin.chain);
         Assert.Equal((1, "clicked"), (twin.clicks, twin.parts[0].Name));
         Assert.Equal((0, "part", 0), (holder.clicks, part.Name, holder.counts.Count));
     }
@@ -170,6 +175,8 @@ public sealed class LifecycleTests : EngineTest
     {
         public readonly SidMap counts = [];
         public List<Node> parts = [];
+        public LinkedList<Node> chain = [];
+        public Queue<Node> queue = [];
         public Action? click;
         public int clicks;
 
