@@ -138,6 +138,7 @@ public sealed class CheckTests
     [InlineData("{ controller: mill, event: storage, target: [1] }", null)]
     [InlineData("{ controller: shop, event: buy, target: [7] }", null)]
     [InlineData("{ controller: rock, event: kick, target: [10] }", null)]
+    [InlineData("{ controller: shop, event: buy, target: [40] }", "40 is needed at level 2, and yielded from level 4")]
     [InlineData("{ controller: rock, event: hug, target: [10] }", "nothing in the code reports \"rock.hug\"")]
     [InlineData("{ controller: mill, event: spin, target: [20] }", "nothing in the code reports \"mill.spin\"")]
     [InlineData("{ controller: mill, event: hum, target: [20] }", "nothing in the code reports \"mill.hum\"")]
@@ -160,7 +161,10 @@ public sealed class CheckTests
                 storage:
                   20: { type: Mill, outs: { 1: 1 }, template: { Mill: {} } }
                   30: { type: Shed, template: { Bubble: {} } }
-                quests: { 1: { ID: 1, parent: "0", missions: { 1: {{mission}} } } }
+                  3: { type: Material, title: Coins, mtype: 3 }
+                  40: { type: Material, title: Ore }
+                  41: { type: Rock, level: 4, outs: { 40: 1 } }
+                quests: { 1: { ID: 1, parent: "0", level: 2, missions: { 1: {{mission}} } } }
                 """
             );
 

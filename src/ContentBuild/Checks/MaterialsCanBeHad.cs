@@ -46,13 +46,13 @@ public sealed class MaterialsCanBeHad : IRule
                 .Concat(content.Section("quests").Values())
         )
         {
-            foreach (var (sid, at) in References.Keys(entry, "price", "require", "items", "charge", "devel.obj.1"))
-                yield return (sid, at, LevelOf(entry, AnyLevel));
             foreach (
                 var (sid, at) in References
-                    .Keys(entry, "devel.obj.*")
+                    .Keys(entry, "price", "require", "items", "charge", "devel.obj.1")
                     .Concat(References.Values(entry, "missions.*.target"))
             )
+                yield return (sid, at, LevelOf(entry, AnyLevel));
+            foreach (var (sid, at) in References.Keys(entry, "devel.obj.*"))
                 yield return (sid, at, AnyLevel);
         }
     }
