@@ -5,13 +5,18 @@ namespace Cloudacre.Playtest;
 /// <summary>What the players of one journey share: the server, the time, and a folder that goes when they are done.</summary>
 public sealed class Stage : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cloudacre-journey-");
+    private readonly DirectoryInfo folder;
+    private readonly bool isKept;
     private readonly List<Player> players = [];
     private readonly Lazy<GameServer> server;
 
-    internal Stage(string album)
+    /// <param name="keptFolder">A folder that outlasts the stage, so that a later process can play on from it.</param>
+    internal Stage(string album, string? keptFolder = null)
     {
         Album = album;
+        (folder, isKept) = keptFolder is null
+            ? (Directory.CreateTempSubdirectory("cloudacre-journey-"), false)
+            : (Directory.CreateDirectory(keptFolder), true);
         server = new(() =>
             GameServer.Start(
                 new ServerOptions
@@ -50,7 +55,8 @@ public sealed class Stage : IDisposable
             player.Kill();
         if (server.IsValueCreated)
             Server.Dispose();
-        folder.Delete(recursive: true);
+        if (!isKept)
+            folder.Delete(recursive: true);
     }
 
     internal void Run(Action<Stage> journey)

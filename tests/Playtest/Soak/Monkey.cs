@@ -1,29 +1,68 @@
 namespace Cloudacre.Playtest;
 
-/// <summary>Plays at random and looks for trouble: exceptions, a world that stays locked, and counts that go wrong.</summary>
+/// <summary>
+/// Plays at random and looks for trouble: exceptions, windows that a player cannot close, a world that stays locked,
+/// counts below zero, and saves that do not load again as they were written.
+/// </summary>
 public sealed class Monkey(Player player, int seed)
 {
+    public const string StuckMark = "Stuck (";
+    public const string NegativeMark = "The stock holds";
+    public const string ReloadMark = "The reload differs";
+
     private const int InputsBetweenChecks = 100;
+    private const int ClosingTries = 40;
+
+    /// <summary>Captions of the buttons that end a window, in the order that a careful player tries them.</summary>
+    private static readonly string[] Answers =
+    [
+        "No",
+        "OK",
+        "Skip",
+        "Later",
+        "Cancel",
+        "Close",
+        "Back",
+        "Take",
+        "Try again",
+    ];
 
     private readonly Random random = new(seed);
     private readonly Queue<string> recent = [];
+
+    /// <summary>How many saves were compared with what they loaded as.</summary>
+    public int Reloads { get; private set; }
 
     /// <summary>Where an episode may begin: a new game, and well-stocked farms in the middle of the story.</summary>
     public static Save StartOf(int seed)
     {
         var rich = Saves.AfterTutorial.AtLevel(25).Holding((Sid.Coins, 90_000), (Sid.Gems, 900));
-        return (seed % 4) switch
+        return (seed % 5) switch
         {
             0 => Saves.NewGame,
             1 => rich.WithQuest(3016),
             2 => Built.Aggregate(rich, (save, unit) => save.WithUnit(unit)).WithQuest(3035),
-            _ => rich.InWorld(Worlds[seed / 4 % Worlds.Length]).WithQuest(1848),
+            3 => rich.InWorld(Worlds[seed / 5 % Worlds.Length]).WithQuest(1848),
+            _ => Crowded(seed),
         };
     }
 
     private static int[] Worlds => [790, 2083, 2199, 767, 2662, 3139];
 
     private static int[] Built => [789, 4702, 4703, 4831, 4921, 1299, 4931, 5034, 4722];
+
+    /// <summary>Late in the story: every world open, a crowded home and stock in plenty.</summary>
+    private static Save Crowded(int seed)
+    {
+        var save = Saves
+            .AfterTutorial.AtLevel(25)
+            .Holding((Sid.Coins, 500_000), (Sid.Gems, 5_000), (Sid.Energy, 300))
+            .With(draft => draft.User["openZones"] = Json.From(Worlds.Prepend(81).ToList()))
+            .WithQuest(3035);
+        for (var copy = 0; copy < 2; copy++)
+            save = Built.Aggregate(save, (farm, unit) => farm.WithUnit(unit));
+        return seed / 5 % 2 == 0 ? save : save.InWorld(Worlds[seed / 10 % Worlds.Length]);
+    }
 
     /// <summary>Throws a <see cref="JourneyException"/> at the first thing that is wrong.</summary>
     public void Play(int inputs)
@@ -35,6 +74,8 @@ public sealed class Monkey(Player player, int seed)
                 Act();
                 if (made % InputsBetweenChecks == 0)
                     Check();
+                if (made == inputs)
+                    Reload();
             }
             catch (Exception trouble)
             {
@@ -68,19 +109,37 @@ public sealed class Monkey(Player player, int seed)
             case < 975:
                 Note("typing").Type("ea\b1");
                 break;
-            case < 990:
+            case < 988:
                 Note("minimising").Skip(minutes: random.Next(1, 300));
                 break;
-            case < 997:
+            case < 993:
                 Note("outage").Network.IsOffline ^= true;
                 break;
+            case < 996:
+                Note("stall").Network.IsStalled ^= true;
+                break;
             default:
-                Note("restart").Network.IsOffline = false;
-                player.Restart();
+                Restart();
                 break;
         }
         for (var frames = random.Next(1, 24); frames > 0; frames--)
             player.Step();
+        if (player.Game.QuitRequested)
+        {
+            Note("quit by the window");
+            Restart(quit: true);
+        }
+    }
+
+    /// <summary>Ends the program in one of the ways a player does, and starts it again with the network back.</summary>
+    private void Restart(bool quit = false)
+    {
+        player.Network.IsOffline = player.Network.IsStalled = false;
+        if (quit || random.Next(3) > 0)
+            Note("quit and start").Quit();
+        else
+            Note("kill and start").Kill();
+        player.Start();
     }
 
     private Player Point(Vector2 pixel)
@@ -113,32 +172,89 @@ public sealed class Monkey(Player player, int seed)
         return player;
     }
 
+    /// <summary>Closes every window as a player would, and then wants the HUD and the world back, and no debts.</summary>
     private void Check()
     {
-        player.Network.IsOffline = false;
-        for (var tries = 0; !IsFree(); tries++)
+        player.Network.IsOffline = player.Network.IsStalled = false;
+        for (var tries = 0; !IsFree(player); tries++)
         {
-            if (tries == 40)
+            if (tries == ClosingTries)
                 throw new JourneyException(
-                    $"Stuck (HUD hidden: {InterfaceManager.instance.isHide}, world locked: {CameraControl.instance.isReplace}). On screen: {string.Join(" | ", player.VisibleTexts)}"
+                    $"{StuckMark}HUD hidden: {InterfaceManager.instance.isHide}, world locked: {CameraControl.instance.isReplace}, windows: {string.Join(", ", OpenWindows().Select(window => window.Node.Name))}). On screen: {string.Join(" | ", player.VisibleTexts)}"
                 );
-            Scene.FindAll<Window>().FindLast(window => window.IsOpen)?.CloseWindow();
-            player.Wait(0.5);
+            Note(CloseTopWindow(player));
         }
         if (
             Stock.instance.GetStock(encryptedStock: false).FirstOrDefault(item => item.Value < 0) is { Value: < 0 } owed
         )
-            throw new JourneyException($"The stock holds {owed.Value} of sid {owed.Key}.");
+            throw new JourneyException($"{NegativeMark} {owed.Value} of sid {owed.Key}.");
     }
 
-    private bool IsFree()
+    /// <summary>
+    /// The cross of the topmost window that shows one within reach, else a button that answers it, else the back key,
+    /// which at least asks to quit.
+    /// </summary>
+    public static string CloseTopWindow(Player player)
+    {
+        foreach (var window in Enumerable.Reverse(OpenWindows()))
+        {
+            if (WayOut(window) is { } button)
+            {
+                player.Click(button.Node);
+                return $"closing {window.Node.Name} by {button.Node.Name}";
+            }
+        }
+        player.Key(Key.Escape);
+        return "closing by Escape";
+    }
+
+    private static Button? WayOut(Window window)
+    {
+        var buttons = window
+            .Node.GetAllInChildren<Button>()
+            .Where(button => button.Node.IsActive && Sight.PixelOn(button.Node) is not null)
+            .ToList();
+        return buttons.Find(button => button.Icon?.Picture?.Name == "ui-close")
+            ?? Answers
+                .Select(answer => buttons.Find(button => button.Caption?.Text == answer))
+                .FirstOrDefault(button => button is not null);
+    }
+
+    /// <summary>Those on the stack in their order, then those that never join it, such as the question before quitting.</summary>
+    private static List<Window> OpenWindows()
+    {
+        var stacked = WindowManager
+            .instance.openWindows.Select(node => node.Get<Window>())
+            .OfType<Window>()
+            .Where(window => window.IsOpen)
+            .ToList();
+        return [.. stacked, .. Scene.FindAll<Window>().Where(window => window.IsOpen && !stacked.Contains(window))];
+    }
+
+    public static bool IsFree(Player player)
     {
         player.Wait(0.5);
         return Scene.SingleOrNull<InterfaceManager>() is { } hud
             && (
                 App.instance.replaceMode
                 || UserController.instance.IsInTutorial
-                || (!hud.isHide && !CameraControl.instance.isReplace && !WindowManager.AnyOpen)
+                || (!hud.isHide && !CameraControl.instance.isReplace && OpenWindows().Count == 0)
             );
+    }
+
+    /// <summary>Quits as a player does and starts again: everything that the save holds must be as it was.</summary>
+    private void Reload()
+    {
+        Check();
+        var user = UserController.instance;
+        if (user.DontSave || user.IsInTutorial || App.instance.isFriendWorld)
+            return;
+        user.SaveBeforeLeaving();
+        var before = SaveState.Take();
+        player.Quit().Start();
+        var after = SaveState.Take();
+        Reloads++;
+        if (SaveState.Differences(before, after) is { Count: > 0 } differences)
+            throw new JourneyException($"{ReloadMark} from the save: {string.Join("; ", differences.Take(6))}");
     }
 }

@@ -87,5 +87,6 @@ public abstract class RewardDecor : Unit, IPushUnit
         yield return Wait.Seconds(1);
         yield return Wait.For(Countdown.Until(finishTime, left => productTime = left));
         Product();
+        Save();
     }
 }

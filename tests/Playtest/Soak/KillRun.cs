@@ -1,0 +1,260 @@
+using System.Diagnostics;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// Ends the game's process with SIGKILL at random moments while it saves, travels and restores, and wants each start to
+/// load the last save that was completed, or one that was begun after it.
+/// </summary>
+/// <remarks>
+/// A round is a process of its own on a data folder that outlives it, with the preferences and the server's database
+/// on disk as in the program. It tells what it does on its standard output: "begin" before a step that may write a
+/// save, "done" once that save is written, and "loaded" with what each start found. Every save is told apart by the
+/// count of gems, which nothing else in those rounds changes.
+/// </remarks>
+public static class KillRun
+{
+    public const string Round = "kill-round";
+
+    private const int Lanes = 4;
+    private const int Home = 81;
+    private const int Meadow = 790;
+
+    private static readonly DateTimeOffset Epoch = new(2026, 3, 2, 9, 0, 0, TimeSpan.Zero);
+
+    private static Save FirstSave =>
+        Saves
+            .AfterTutorial.AtLevel(9)
+            .WithUnit(Sid.Port)
+            .WithUnit(5004)
+            .WithUnit(5004)
+            .WithPreference(TreasureWindowStart.ShownKey, 1)
+            .AfterQuest(2);
+
+    public static async Task<int> Run(int seed, int rounds)
+    {
+        var lanes = Enumerable
+            .Range(0, Math.Clamp(rounds, 1, Lanes))
+            .Select(lane => new Lane(seed * 100 + lane))
+            .ToList();
+        await Task.WhenAll(
+            lanes.Select(
+                (lane, at) => Task.Run(() => lane.Play(rounds / lanes.Count + (at < rounds % lanes.Count ? 1 : 0)))
+            )
+        );
+        var (lost, damaged, failed) = (lanes.Sum(l => l.Lost), lanes.Sum(l => l.Damaged), lanes.Sum(l => l.Failed));
+        Console.WriteLine(
+            $"rounds: {lanes.Sum(l => l.Kills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nexceptions: {failed}"
+        );
+        return lost + damaged + failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>One data folder, played by a process after another.</summary>
+    private sealed class Lane(int seed)
+    {
+        private readonly Random random = new(seed);
+        private readonly string folder = Directory.CreateTempSubdirectory("cloudacre-kill-").FullName;
+        private readonly HashSet<string> acceptable = [];
+        private readonly Lock gate = new();
+
+        public int Kills { get; private set; }
+        public int SavesDone { get; private set; }
+        public int Checked { get; private set; }
+        public int Lost { get; private set; }
+        public int Damaged { get; private set; }
+        public int Failed { get; private set; }
+
+        public void Play(int rounds)
+        {
+            try
+            {
+                for (var round = 0; round <= rounds; round++)
+                    PlayRound(round, isLast: round == rounds);
+            }
+            finally
+            {
+                if (Lost + Damaged + Failed == 0)
+                    Directory.Delete(folder, recursive: true);
+                else
+                    Console.Error.WriteLine($"The data folder is kept: {folder}");
+            }
+        }
+
+        private void PlayRound(int round, bool isLast)
+        {
+            var started = Stopwatch.StartNew();
+            File.AppendAllText(Path.Combine(folder, "rounds.txt"), $"round {round}\n");
+            using var process = Process.Start(
+                new ProcessStartInfo(DotnetHost, [typeof(KillRun).Assembly.Location, Round, folder, $"{round}"])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    Environment = { [SeedVariable] = $"{seed}", [LastVariable] = isLast ? "1" : "0" },
+                }
+            )!;
+            var loaded = new ManualResetEventSlim();
+            var errors = new List<string>();
+            process.OutputDataReceived += (_, line) => Hear(line.Data, loaded);
+            process.ErrorDataReceived += (_, line) =>
+            {
+                lock (gate)
+                    errors.Add(line.Data ?? "");
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+
+            // Most rounds die in play; some while the game is still starting.
+            var early = random.Next(5) == 0;
+            var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 3000));
+            var killed = false;
+            if (!isLast && (early || loaded.Wait(TimeSpan.FromMinutes(2))) && !process.WaitForExit(life))
+            {
+                process.Kill();
+                (killed, Kills) = (true, Kills + 1);
+            }
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                process.Kill();
+            process.WaitForExit();
+
+            if (!killed && (process.ExitCode != 0 || !isLast))
+            {
+                Failed++;
+                Console.Error.WriteLine(
+                    $"Round {round} of {folder} ended with {process.ExitCode} after {started.Elapsed.TotalSeconds:0.0} s:\n{string.Join('\n', errors.TakeLast(30))}"
+                );
+            }
+        }
+
+        private void Hear(string? line, ManualResetEventSlim loaded)
+        {
+            if (line?.Split(' ') is not [var word, var state, ..] parts)
+                return;
+            lock (gate)
+            {
+                File.AppendAllText(Path.Combine(folder, "rounds.txt"), line + "\n");
+                switch (word)
+                {
+                    case "begin":
+                        acceptable.UnionWith(parts[1..]);
+                        break;
+                    case "done":
+                        acceptable.Clear();
+                        acceptable.Add(state);
+                        SavesDone++;
+                        break;
+                    case "loaded":
+                        Checked++;
+                        if (parts.Contains("damaged"))
+                        {
+                            Damaged++;
+                            Console.Error.WriteLine($"The save in {folder} was damaged: {line}");
+                        }
+                        if (acceptable.Count > 0 && !acceptable.Contains(state))
+                        {
+                            Lost++;
+                            Console.Error.WriteLine(
+                                $"Lost in {folder}: loaded {state}, but expected one of {string.Join(", ", acceptable)}"
+                            );
+                        }
+                        acceptable.Clear();
+                        acceptable.Add(state);
+                        loaded.Set();
+                        break;
+                }
+            }
+        }
+    }
+
+    private const string SeedVariable = "CLOUDACRE_KILL_SEED";
+    private const string LastVariable = "CLOUDACRE_KILL_LAST";
+
+    private static string DotnetHost =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
+    /// <summary>
+    /// One process: starts the game on the folder, tells what it found, then saves, travels, restores and restarts
+    /// until it is killed. The last round only looks.
+    /// </summary>
+    public static int PlayRound(string folder, int round)
+    {
+        var random = new Random(int.Parse(Environment.GetEnvironmentVariable(SeedVariable) ?? "1") * 1000 + round);
+        using var stage = new Stage("kill", folder);
+        stage.Clock.Now = Epoch + TimeSpan.FromDays(round);
+        var player = stage.NewPlayer(round == 0 ? FirstSave : Saves.NewGame);
+        try
+        {
+            player.Start();
+            TellLoaded(player);
+            if (Environment.GetEnvironmentVariable(LastVariable) == "1")
+            {
+                player.Quit();
+                return 0;
+            }
+
+            var marker = round * 10_000;
+            while (true)
+            {
+                switch (random.Next(10))
+                {
+                    case < 5:
+                        for (var saves = random.Next(1, 20); saves > 0; saves--)
+                        {
+                            Tell("begin", State(++marker));
+                            Mark(marker);
+                            SaveNow();
+                            Tell("done", State(marker));
+                        }
+                        break;
+                    case < 8:
+                        var (from, to) = Scene.LevelName == $"{Home}" ? (Home, Meadow) : (Meadow, Home);
+                        Tell("begin", State(++marker, from), State(marker, to));
+                        Mark(marker);
+                        for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
+                            Monkey.CloseTopWindow(player);
+                        player.FlyTo(to);
+                        Tell("done", State(marker));
+                        break;
+                    case < 9:
+                        var kept = player.ServerSave["stock"][Sid.Gems].Int;
+                        Tell("begin", State(kept, Home));
+                        var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
+                        player.Until(() => pull.finish).UntilInWorld();
+                        Tell("done", State(Stock.instance.GetMaterialCount(Sid.Gems)));
+                        break;
+                    default:
+                        player.Quit().Start();
+                        TellLoaded(player);
+                        break;
+                }
+                player.Wait(random.Next(4));
+            }
+        }
+        catch (Exception trouble)
+        {
+            Console.Error.WriteLine(trouble);
+            return 3;
+        }
+    }
+
+    /// <summary>Saves as the game does at its timed saves, and fails where the game would not save at all.</summary>
+    private static void SaveNow()
+    {
+        var user = UserController.instance;
+        if (user.DontSave || user.IsInTutorial)
+            throw new InvalidOperationException("The game does not save here.");
+        user.SaveUserData();
+    }
+
+    private static void Mark(int marker) => Stock.instance.SetStockValue(Sid.Gems, marker);
+
+    private static string State(int marker, int? world = null) => $"{marker}@{world ?? int.Parse(Scene.LevelName)}";
+
+    private static void TellLoaded(Player player)
+    {
+        var damaged = player.Logged.Any(entry => entry.Text.Contains("damaged")) ? " damaged" : "";
+        Tell("loaded", State(Stock.instance.GetMaterialCount(Sid.Gems)) + damaged);
+    }
+
+    private static void Tell(string word, params string[] states) =>
+        Console.WriteLine($"{word} {string.Join(' ', states)}");
+}
