@@ -100,6 +100,7 @@ public sealed class InventoryJourneys
             Saves.AfterTutorial,
             player =>
             {
+                App.Catalogue["4402"]["require"] = Json.Parse("""{ "4003": 1, "164": 1, "2": 2 }""");
                 player
                     .Click("SearchMaterialsButton")
                     .Wait(1)
@@ -109,6 +110,8 @@ public sealed class InventoryJourneys
                     .Expect("Log", "Find")
                     .Wait(1)
                     .Shot("results");
+                var needs = Scene.Find("Needs")!.GetAllInChildren<ClickTipRecipeTip>().Select(tile => tile.sid);
+                Assert.Equal([Sid.Energy, Sid.Workers], needs.Order());
                 player.Click(Target.Text("Find").Beside("Log")).ExpectNo("Where to Find It");
             }
         );

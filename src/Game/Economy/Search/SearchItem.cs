@@ -11,6 +11,10 @@ public sealed class SearchItem : Component
     private Image prodactorSprite = null!;
     private Label prodactorLable = null!;
     private TableLayout recipeTipGrid = null!;
+
+    /// <summary>Energy and workers, which the job takes rather than the stock; shown only when it holds one.</summary>
+    private TableLayout needTipGrid = null!;
+    private Image needsDivider = null!;
     private Label recipeTipTime = null!;
     private string sid = "";
 
@@ -25,7 +29,22 @@ public sealed class SearchItem : Component
                     Theme.Meadow(140, 124).At(-120, 14).With(row.prodactorSprite = Theme.Icon(null, 124, 112)),
                     row.prodactorLable = Theme.Heading("", 160, 19).At(-120, -62),
                     Theme.Note(Texts.YouNeed, 260, 24, 17).At(104, 64),
-                    row.recipeTipGrid = Theme.Row(4).At(104, -10),
+                    Theme
+                        .Row(
+                            10,
+                            Theme
+                                .Row(
+                                    10,
+                                    row.needTipGrid = Theme.Row(4),
+                                    row.needsDivider = Theme
+                                        .Sprite("ui-pill", 3, 84)
+                                        .Tinted(Palette.SoftInk.Faded(0.35f))
+                                )
+                                .Named("Needs")
+                                .Hidden(),
+                            row.recipeTipGrid = Theme.Row(4)
+                        )
+                        .At(104, -10),
                     row.recipeTipTime = Theme.Readout("ui-clock", 120, 32).At(314, 34),
                     Theme.Blue(Texts.Find, row.Search, 124, 48).At(310, -32),
                 ]
@@ -51,20 +70,10 @@ public sealed class SearchItem : Component
         recipeTipTime.Shown(seconds?.Int > 0);
         recipeTipTime.Text = seconds?.Int > 0 ? TimeConverter.timeToCuts(seconds.Int) : "";
 
-        // Energy leads, then workers, then the materials.
-        foreach (
-            var (key, count) in SidMap
-                .From(needs)
-                .OrderBy(need =>
-                    need.Key switch
-                    {
-                        Sid.Energy => 0,
-                        Sid.Workers => 1,
-                        _ => 2,
-                    }
-                )
-        )
+        needTipGrid.SortsByName = true;
+        foreach (var (key, count) in SidMap.From(needs))
             CreatePanel(key, count);
+        needsDivider.Shown(recipeTipGrid.Node.Children.Count > 0);
     }
 
     public void Search()
@@ -116,9 +125,25 @@ public sealed class SearchItem : Component
         label.Text = key is Sid.Energy or Sid.Workers or Sid.Coins
             ? $"{colour}{count}"
             : $"{colour}{have}{Enough}/{count}";
-        recipeTipGrid
-            .Node.AddChild(Theme.Slot(66, 92).Clickable().With(icon, label).Node)
+        // What the job itself takes goes apart from the materials, energy before workers.
+        var isJobNeed = key is Sid.Energy or Sid.Workers;
+        var tile = Theme
+            .Slot(66, 92)
+            .Clickable()
+            .With(icon, label)
+            .Named(
+                key switch
+                {
+                    Sid.Energy => "0",
+                    Sid.Workers => "1",
+                    _ => "2",
+                }
+            );
+        (isJobNeed ? needTipGrid : recipeTipGrid)
+            .Node.AddChild(tile.Node)
             .Add<ClickTipRecipeTip>()
             .Initialization(key, have >= count);
+        if (isJobNeed)
+            needTipGrid.Node.Parent!.SetActive(true);
     }
 }
