@@ -103,6 +103,31 @@ public class PaintingJourneys
             }
         );
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Developers_get_a_free_copy_by_confirming_with_shift_and_a_priced_tile_from_the_bar(bool developer) =>
+        Play.On(stage =>
+        {
+            // Too little is left for the bed to offer its next copy.
+            var player = stage.NewPlayer(Bare.Holding(Sid.Coins, 26));
+            player.DeveloperMode = developer;
+            player.Start().Bring(Daisies, coins: 16, At(31, 35)).HoldKey(Key.Shift);
+            player.Click(ConfirmReplace.ConfirmButton).Wait(0.5);
+            Assert.Equal(developer, App.instance.replaceMode);
+            if (developer)
+            {
+                Assert.Equal(($"{Daisies}", 0), (Lifted.thisUnit.sid, Lifted.priceCount));
+                Lifted.DeniedConfirmReplace(true);
+            }
+
+            player.Bring(Paving, coins: 5, At(35, 35)).Click(Bar.back).HoldKey(Key.Shift, down: false);
+            Assert.Equal(developer ? 1 : 0, Bar.replaceUnits.Count);
+            player.Click(ConfirmReplace.ConfirmButton);
+            Assert.Equal(developer ? [(34, 34, 1), (35, 35, 1)] : [(34, 34, 1)], Saved(Paving));
+            Assert.Equal(developer ? 0 : 5, player.Holds(Sid.Coins));
+        });
+
     private static Player PaintAnL(Player player)
     {
         player.Bring(Paving, coins: 5, At(31, 35)).MoveTo(Lifted).Press();

@@ -49,6 +49,14 @@ public sealed partial class Player
         return Wait(PauseAfterGesture);
     }
 
+    /// <summary>Keeps a key down, or lets it go, until told otherwise.</summary>
+    public Player HoldKey(Key key, bool down = true)
+    {
+        Game.Input.SetKey(key, down);
+        Step();
+        return this;
+    }
+
     public Player Key(Key key)
     {
         Game.Input.SetKey(key, down: true);

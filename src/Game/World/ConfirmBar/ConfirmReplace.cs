@@ -44,6 +44,11 @@ public sealed class ConfirmReplace : Cloud
 
     public override void MouseUp()
     {
+        // The developers' copies: a free one with the confirmation, a priced tile one cell on from the bar's back.
+        if (Node.Name == ConfirmButton)
+            Get<DublicateObj>()?.confirmHandle();
+        else if (Node.Name == Panel.back.Name && Host.Current.DeveloperMode && Keyboard.IsHeld(Key.Shift))
+            replace.OrNull()?.Get<Dublicate>()?.conf_handle();
         if (Panel.replaceUnits.Count == 0)
             MakeOne();
         else

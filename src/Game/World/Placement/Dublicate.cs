@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>Asks the confirmation bar for a priced copy of its unit, one cell further along both axes.</summary>
+/// <summary>A developer's aid on floor tiles: asks the confirmation bar for a priced copy, one cell further along both axes.</summary>
 public sealed class Dublicate : Component
 {
     private Replace replace = null!;
@@ -12,6 +12,8 @@ public sealed class Dublicate : Component
         panel.replace = replace;
         panel.DuplicateUnit(replace.positionInGrid + Vector2.One);
     }
+
+    public void handle_catch() { }
 
     protected override void OnStart() => replace = Require<Replace>();
 }

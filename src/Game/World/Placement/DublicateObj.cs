@@ -1,15 +1,16 @@
 namespace Cloudacre.Game;
 
-/// <summary>Hands over a free copy of a unit that is confirmed with Shift held.</summary>
+/// <summary>A developer's aid on the confirm button: a unit confirmed with Shift held hands over a free copy of itself.</summary>
 public sealed class DublicateObj : Component
 {
     private const float CopyDelay = 0.1f;
 
+    public ConfirmReplacePanel confirmRepBar = null!;
     public ConfirmReplace confirmButton = null!;
 
     public void confirmHandle()
     {
-        if (confirmButton.replace is not { } original)
+        if (!Host.Current.DeveloperMode || confirmButton.replace is not { } original)
             return;
         original.isStatic = false;
         if (Keyboard.IsHeld(Key.Shift))
@@ -25,5 +26,11 @@ public sealed class DublicateObj : Component
         replace.PrepareForConstruction(isFromShop: true);
         (replace.priceWhat, replace.priceCount, replace.isStatic) = (1, 0, false);
         RaycastToUnit.instance.clickObject = replace.Node;
+    }
+
+    protected override void OnWake()
+    {
+        confirmButton ??= Require<ConfirmReplace>();
+        confirmRepBar ??= GetInParents<ConfirmReplacePanel>()!;
     }
 }
