@@ -35,6 +35,7 @@ public sealed class DriverTests
     [InlineData("faded", "faded out")]
     [InlineData("inactive", "nothing active fits")]
     [InlineData("without collider", "meets nothing")]
+    [InlineData("unbound", "a click on it does nothing")]
     [InlineData("throwing", "The game threw")]
     [InlineData("untranslated", "ui:test.go")]
     public async Task A_button_that_a_player_could_not_use_fails_the_journey(string fault, string complaint)
@@ -47,6 +48,8 @@ public sealed class DriverTests
             button.Require<HitBox>().Enabled = fault != "without collider";
             if (fault == "covered")
                 root.AddChild("Veil").With(new Widget { Size = new(500, 500) }, new HitBox());
+            if (fault == "unbound")
+                button.Require<Button>().Clicked = null;
             if (fault == "throwing")
                 button.Require<Button>().Clicked = () => throw new InvalidOperationException();
             if (fault == "untranslated")

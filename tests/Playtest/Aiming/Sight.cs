@@ -61,6 +61,25 @@ internal static class Sight
             .OrderByDescending(RaycastToUnit.Rank);
     }
 
+    /// <summary>A button that nothing was bound to, which a player would press in vain.</summary>
+    public static bool IsUnbound(Node node)
+    {
+        var listeners = node.Components.OfType<IWidgetListener>().ToList();
+        return listeners.Any(listener => listener is Button { Enabled: true, Interactable: true })
+            && listeners.All(listener =>
+                listener switch
+                {
+                    Button button => button.Clicked is null && IsPlain(button),
+                    PointerEvents events => events is { Clicked: null, DoubleClicked: null, Pressed: null },
+                    _ => false,
+                }
+            );
+    }
+
+    /// <summary>A kind of button that acts only through its callback.</summary>
+    private static bool IsPlain(Button button) =>
+        button.GetType().GetMethod(nameof(Button.OnClick))!.DeclaringType == typeof(Button);
+
     private static Rect? WorldAreaOf(Node node) =>
         node.Get<Collider>()?.Bounds
         ?? (node.Get<Widget>() is { Width: > 0 } widget ? widget.WorldArea : (Rect?)null)

@@ -105,6 +105,8 @@ public sealed partial class Player
 
     private Player Tap()
     {
+        if (PointerRouter.NodeAt(Pointer.Position) is { } widget && Sight.IsUnbound(widget))
+            throw Failure($"{widget.Path} looks like a button, but a click on it does nothing.");
         Press();
         Game.Input.Release();
         Step();
