@@ -4,7 +4,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(fonts-lato fonts-wqy-microhei libfontconfig1 libgl1 libgl1-mesa-dri libnotify-bin
   libx11-6 libxcursor1 libxext6 libxi6 libxrandr2)
-screen_packages=(xvfb xauth xdotool)
+screen_packages=(xvfb xauth xdotool x11-utils python3)
 
 fail() {
   echo "$*" >&2

@@ -47,6 +47,7 @@ internal static class Program
 
         using var folder = new DataFolder(options.DataDirectory);
         using var log = new LogFile(folder);
+        log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
         using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
         using var server = options.Server is null ? StartServer(folder) : null;
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
@@ -80,6 +81,8 @@ internal static class Program
         window.Run();
         Log.Info("The game has ended.");
     }
+
+    private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
     private static GameServer StartServer(DataFolder folder)
     {

@@ -1,10 +1,23 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Cloudacre.Desktop;
 
 /// <summary>Plays the content's clips on the sound device, or stays silent where there is none.</summary>
-internal sealed class Speakers : ISpeakers
+internal sealed unsafe class Speakers : ISpeakers
 {
+    public Speakers()
+    {
+        // Looking for a sound card that is not there, the Linux sound library writes its complaints on the terminal,
+        // where they would drown what the game has to say. The one line that matters goes to the log below.
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int>)setHandler)(&Ignore);
+    }
+
     private readonly Dictionary<string, SoundEffect?> clips = [];
     private readonly List<SoundEffectInstance> playing = [];
     private bool hasNoDevice;
@@ -45,6 +58,9 @@ internal sealed class Speakers : ISpeakers
                 sound.Resume();
         }
     }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore(nint file, int line, nint function, int error, nint format) { }
 
     private SoundEffect? Load(string clip)
     {

@@ -128,6 +128,7 @@ internal sealed class MainWindow : Xna.Game
             return;
         speakers.SetPaused(paused);
         runtime.SetPaused(paused);
+        Log.Info(paused ? "Paused." : "Resumed.");
         (notice, Window.Title) = (null, GameTitle);
     }
 
