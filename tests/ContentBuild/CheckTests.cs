@@ -93,6 +93,10 @@ public sealed class CheckTests
         "10 at [1, 0] stands on 10 at [0, 0]"
     )]
     [InlineData("templates: { a: { base: a } }", "inherits from itself")]
+    [InlineData(
+        "sounds: { hush: { voices: [{ instrument: bell, notes: 'r:4' }] } }",
+        "sounds.hush: the sound is silent"
+    )]
     [InlineData("clips: { a: { b: { tracks: { arm.spin: [0, 1] } } } }", "a track ends in one of")]
     [InlineData("ui:left: '[%d day|%d days|%d days]'", "21 day", "content/b/texts.en.yaml")]
     [InlineData("storage:1:title: Rock", "the text differs", "content/b/texts.en.yaml")]
@@ -124,6 +128,7 @@ public sealed class CheckTests
             // QuestManager.instance.CheckAction("mill", "hum", "1");
             void Took() => QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", 1);
             void Bought() => QuestManager.instance.CheckAction("shop", "buy", "7");
+            void Opened() => QuestManager.instance.CheckAction("world", "zone", $"{zone}");
         }
         class Rock : Unit
         {
@@ -140,6 +145,7 @@ public sealed class CheckTests
     [InlineData("{ controller: rock, event: kick, target: [10] }", null)]
     [InlineData("{ controller: shop, event: buy, target: [40] }", "40 is needed at level 2, and yielded from level 4")]
     [InlineData("{ controller: rock, event: hug, target: [10] }", "nothing in the code reports \"rock.hug\"")]
+    [InlineData("{ controller: world, event: zone, target: [20] }", "\"world.zone\" names a \"Zones\", and 20 is none")]
     [InlineData("{ controller: mill, event: spin, target: [20] }", "nothing in the code reports \"mill.spin\"")]
     [InlineData("{ controller: mill, event: hum, target: [20] }", "nothing in the code reports \"mill.hum\"")]
     [InlineData("{ controller: shed, event: turn, target: [30] }", "nothing in the code reports \"shed.turn\"")]

@@ -10,6 +10,15 @@ public sealed partial class MissionsAreReported : IRule
 {
     private static readonly string[] Yielding = ["storage", "harvest"];
 
+    /// <summary>What the code names in the reports whose controller it writes out, by type.</summary>
+    private static readonly Dictionary<string, string> Named = new()
+    {
+        ["world.zone"] = "Zones",
+        ["user.state"] = "Lands",
+        ["stock.add"] = "Material",
+        ["stock.exchange"] = "Collection",
+    };
+
     public void Check(Content content, Report report)
     {
         var missions = content.Data.Select("quests.*.missions.*").ToList();
@@ -63,6 +72,9 @@ public sealed partial class MissionsAreReported : IRule
                     var (id, at) in targets.Where(target => !Missions.Makers(content, target.Id).Any(ofType.Contains))
                 )
                     report.Missing(at, $"no {controller} yields {id}");
+            else if (Named.TryGetValue($"{controller}.{action}", out var kind))
+                foreach (var (id, at) in targets.Where(target => content.Storage.At(target.Id, "type").Text() != kind))
+                    report.Missing(at, $"\"{controller}.{action}\" names a \"{kind}\", and {id} is none");
         }
     }
 
