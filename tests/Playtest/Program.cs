@@ -11,8 +11,11 @@ internal static class Program
             return await KillRun.Run(Option("--seed", 1), Option("--rounds", 20));
         if (arguments is [KillRun.Round, var folder, var round])
             return KillRun.PlayRound(folder, int.Parse(round));
+        if (arguments is ["bench", .. var parts])
+            return await Bench.Run(parts);
         await Console.Error.WriteLineAsync(
-            "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]"
+            "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
+                + "       playtest bench [PART...]"
         );
         return 2;
 

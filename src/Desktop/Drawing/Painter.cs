@@ -26,6 +26,9 @@ public sealed class Painter : IDisposable
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => batch.DrawCalls;
 
+    /// <summary>The window pixels that the last frame's quads covered, as many times as they were drawn over.</summary>
+    public double PixelsDrawn => batch.Pixels;
+
     public void Draw(DrawList list)
     {
         pages.Prepare(list);

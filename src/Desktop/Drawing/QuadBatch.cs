@@ -22,6 +22,7 @@ internal sealed class QuadBatch : IDisposable
     private int used;
     private Texture2D? page;
     private Vector2 pixelSize;
+    private Vector2 window;
 
     public QuadBatch(GraphicsDevice device, Texture2D glyphs)
     {
@@ -43,10 +44,14 @@ internal sealed class QuadBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The window pixels that the quads since <see cref="Begin"/> cover, each quad counted on its own.</summary>
+    public double Pixels { get; private set; }
+
     public void Begin()
     {
-        (DrawCalls, page) = (0, null);
-        pixelSize = new Vector2(2f / device.Viewport.Width, -2f / device.Viewport.Height);
+        (DrawCalls, page, Pixels) = (0, null, 0);
+        window = new Vector2(device.Viewport.Width, device.Viewport.Height);
+        pixelSize = new Vector2(2, -2) / window;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
@@ -66,6 +71,7 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == vertices.Length)
             Flush();
+        Pixels += VisibleArea(corners, clip);
         for (var i = 0; i < 4; i++)
         {
             var pixel = corners[i].XY();
@@ -87,6 +93,22 @@ internal sealed class QuadBatch : IDisposable
     }
 
     public void Dispose() => effect.Dispose();
+
+    // A quad that is partly outside is taken to be cut in the proportion of its bounding box.
+    private float VisibleArea(ReadOnlySpan<Vector3> corners, Rect? clip)
+    {
+        var (area, min, max) = (0f, corners[0].XY(), corners[0].XY());
+        for (var i = 0; i < 4; i++)
+        {
+            var (from, to) = (corners[i].XY(), corners[(i + 1) % 4].XY());
+            area += from.X * to.Y - to.X * from.Y;
+            (min, max) = (Vector2.Min(min, from), Vector2.Max(max, from));
+        }
+        var (low, high) = (Vector2.Max(min, clip?.Min ?? Vector2.Zero), Vector2.Min(max, clip?.Max ?? window));
+        (low, high) = (Vector2.Max(low, Vector2.Zero), Vector2.Min(high, window));
+        var (whole, seen) = ((max - min).X * (max - min).Y, Vector2.Max(high - low, Vector2.Zero));
+        return whole <= 0 ? 0 : MathF.Abs(area) / 2 * (seen.X * seen.Y / whole);
+    }
 
     private static string Source(string name)
     {

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// <c>./playtest bench</c>: how fast the game is on a farm of 2,000 working units in the real window. Each figure is a
+/// ratio of two things measured in the same run, or a count, so that it means the same on a slower machine.
+/// </summary>
+internal static class Bench
+{
+    private const int FarmUnits = 2_000;
+    private const int Starts = 5;
+
+    private static readonly (string Name, double Most)[] Limits =
+    [
+        ("frame_ratio", 1.25),
+        ("overdraw", 4),
+        ("draw_calls", 60),
+        ("idle_bytes", 1_024),
+        ("start_ratio", 6),
+        ("load_growth", 4.5),
+        ("save_frames", 1),
+        ("peak_mib", 450),
+        ("push_ratio", 3),
+    ];
+
+    private static readonly string Itself = typeof(Bench).Assembly.Location;
+
+    public static async Task<int> Run(string[] arguments)
+    {
+        if (arguments is ["--part", var part, var folder, var units])
+            return BenchParts.Run(part, folder, int.Parse(units));
+
+        var only = arguments.ToHashSet();
+        var figures = new Dictionary<string, double>();
+        var root = Directory.CreateTempSubdirectory("cloudacre-bench-");
+        try
+        {
+            if (Wanted("push"))
+            {
+                var (push, write, bytes) = await PushBench.Measure();
+                Report(
+                    ("push_bytes", bytes),
+                    ("push_ms", push),
+                    ("sqlite_write_ms", write),
+                    ("push_ratio", push / write)
+                );
+            }
+            if (Wanted("farm"))
+                Report(await Part("farm", Folder("farm"), FarmUnits));
+            if (Wanted("island"))
+                Report(await Part("island", Folder("island"), 0));
+            if (Wanted("start"))
+                await MeasureStarts(Folder("start"));
+            if (Wanted("load"))
+                await MeasureLoads();
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+
+        var misses = Limits
+            .Where(limit => figures.TryGetValue(limit.Name, out var value) && value > limit.Most)
+            .ToList();
+        foreach (var (name, most) in misses)
+            await Console.Error.WriteLineAsync($"{name} is {figures[name]:0.###}, above {most}.");
+        return misses.Count == 0 ? 0 : 1;
+
+        bool Wanted(string part) => only.Count == 0 || only.Contains(part);
+
+        string Folder(string name) => Path.Combine(root.FullName, name);
+
+        void Report(params (string Name, double Value)[] lines)
+        {
+            foreach (var (name, value) in lines)
+            {
+                figures[name] = value;
+                BenchParts.Tell(name, value);
+            }
+        }
+
+        // Warm starts: the first start of each kind only fills the caches and writes the save.
+        async Task MeasureStarts(string folder)
+        {
+            await Part("start", folder, FarmUnits);
+            await Part("empty", folder, 0);
+            List<double> game = [],
+                empty = [];
+            for (var start = 0; start < Starts; start++)
+            {
+                game.Add(await TimeToPlayable("start", folder, FarmUnits));
+                empty.Add(await TimeToPlayable("empty", folder, 0));
+            }
+            var (median, bare) = (Median(game), Median(empty));
+            Report(("start_ms", median), ("empty_window_ms", bare), ("start_ratio", median / bare));
+        }
+
+        async Task MeasureLoads()
+        {
+            var times = new Dictionary<int, List<double>> { [1_000] = [], [4_000] = [] };
+            foreach (var units in times.Keys)
+                await Part("start", Folder($"load-{units}"), units);
+            for (var round = 0; round < 3; round++)
+            {
+                foreach (var (units, loads) in times)
+                    loads.Add((await Part("start", Folder($"load-{units}"), units))[0].Value);
+            }
+            var (few, many) = (Median(times[1_000]), Median(times[4_000]));
+            Report(("load_1000_ms", few), ("load_4000_ms", many), ("load_growth", many / few));
+        }
+    }
+
+    /// <summary>Runs a part in a process of its own and reads what it tells.</summary>
+    private static async Task<(string Name, double Value)[]> Part(string part, string folder, int units)
+    {
+        using var process = Start(part, folder, units);
+        var lines = new List<(string, double)>();
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.Split(": ") is [var name, var value] && double.TryParse(value, out var number))
+                lines.Add((name, number));
+        }
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"The bench's part {part} ended with status {process.ExitCode}.");
+        return [.. lines];
+    }
+
+    /// <summary>From starting the process until it says that the world can be played.</summary>
+    private static async Task<double> TimeToPlayable(string part, string folder, int units)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Start(part, folder, units);
+        while (await process.StandardOutput.ReadLineAsync() is { } line && line != "playable") { }
+        var time = clock.Elapsed.TotalMilliseconds;
+        await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        return process.ExitCode == 0
+            ? time
+            : throw new InvalidOperationException($"The bench's part {part} ended with status {process.ExitCode}.");
+    }
+
+    private static Process Start(string part, string folder, int units) =>
+        System.Diagnostics.Process.Start(
+            new ProcessStartInfo("dotnet", [Itself, "bench", "--part", part, folder, $"{units}"])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// What the bench measures inside a process of the game's own, one part a process, so that each starts as the program
+/// does and its memory is its own. Each part prints "name: value" lines for the bench to read.
+/// </summary>
+internal static class BenchParts
+{
+    private const int Settling = 240;
+    private const int Block = 60;
+    private const int Rounds = 7;
+    private const int IdleFrames = 600;
+
+    public static int Run(string part, string dataFolder, int units)
+    {
+        switch (part)
+        {
+            case "farm":
+                BenchWindow.Run(dataFolder, Farm.Of(units), Working);
+                break;
+            case "island":
+                BenchWindow.Run(dataFolder, Saves.AfterTutorial, StartingIsland);
+                break;
+            case "start":
+                // The first start in a folder writes the farm; the starts after it find the game's own save.
+                var isNew = !File.Exists(Path.Combine(dataFolder, "preferences.db"));
+                BenchWindow.Run(dataFolder, isNew ? Farm.Of(units) : null, window => UntilPlayable(window, isNew));
+                break;
+            case "empty":
+                using (var empty = new EmptyWindow())
+                    empty.Run();
+                break;
+            default:
+                throw new ArgumentException($"The bench has no part {part}.");
+        }
+        return 0;
+    }
+
+    public static void Tell(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###}"));
+
+    private static IEnumerable<bool> UntilPlayable(BenchWindow window, bool isNew)
+    {
+        while (!window.IsPlayable)
+            yield return true;
+        Tell("load_ms", window.SinceBegin.Elapsed.TotalMilliseconds);
+        Console.WriteLine("playable");
+
+        // The first start stays until the farm is in the server's keeping and the first push has gone.
+        for (var frame = 0; isNew && frame < Settling; frame++)
+            yield return true;
+    }
+
+    private static IEnumerable<bool> Settle(BenchWindow window)
+    {
+        while (!window.IsPlayable)
+            yield return true;
+        for (var frame = 0; frame < Settling; frame++)
+        {
+            if (frame % Block == 0)
+                WindowManager.instance.CloseAllWindows();
+            yield return true;
+        }
+    }
+
+    /// <summary>Frames of the game and of the bare loop by turns, so that both meet the same load of the machine.</summary>
+    private static IEnumerable<bool> Working(BenchWindow window)
+    {
+        foreach (var frame in Settle(window))
+            yield return frame;
+
+        List<double> game = [],
+            bare = [],
+            frames = [];
+        var parts = (Step: 0.0, Scene: 0.0, Paint: 0.0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            foreach (var (frozen, blocks) in new[] { (false, game), (true, bare) })
+            {
+                window.Frozen = frozen;
+                yield return true;
+                var sum = 0.0;
+                for (var frame = 0; frame < Block; frame++)
+                {
+                    yield return true;
+                    sum += window.LastFrameSeconds;
+                    if (frozen)
+                        continue;
+                    frames.Add(window.LastFrameSeconds);
+                    var (step, scene, paint) = window.LastParts;
+                    parts = (parts.Step + step, parts.Scene + scene, parts.Paint + paint);
+                }
+                blocks.Add(sum / Block);
+            }
+        }
+        window.Frozen = false;
+        var (gameFrame, bareFrame) = (Median(game), Median(bare));
+        Tell("frame_ms", gameFrame * 1000);
+        Tell("bare_frame_ms", bareFrame * 1000);
+        Tell("frame_ratio", gameFrame / bareFrame);
+        Tell("step_ms", parts.Step / frames.Count * 1000);
+        Tell("draw_list_ms", parts.Scene / frames.Count * 1000);
+        Tell("paint_ms", parts.Paint / frames.Count * 1000);
+        Tell("units", UnitPool.Instance.loadedUnitsCount);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < IdleFrames; frame++)
+            yield return true;
+        Tell("idle_bytes", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)IdleFrames);
+
+        foreach (var frame in SaveAndSync(window, Median(frames)))
+            yield return frame;
+
+        WindowManager.instance.shopWindow.ShowWindow();
+        var calls = 0;
+        for (var frame = 0; frame < Settling; frame++)
+        {
+            yield return true;
+            calls = Math.Max(calls, window.Painter.DrawCalls);
+        }
+        Tell("draw_calls", calls);
+        Tell("peak_mib", PeakMebibytes());
+    }
+
+    /// <summary>The longest that a frame went beyond the usual, from the save until the server has answered.</summary>
+    private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
+    {
+        var user = UserController.instance;
+        var clock = Stopwatch.StartNew();
+        user.SaveAndSyncUserData();
+        var call = clock.Elapsed.TotalSeconds;
+        yield return true;
+        var stall = window.LastFrameSeconds - usualFrame;
+        for (var frame = 0; frame < Settling; frame++)
+        {
+            yield return true;
+            stall = Math.Max(stall, window.LastFrameSeconds - usualFrame);
+        }
+        Tell("save_call_ms", call * 1000);
+        Tell("save_frames", Math.Max(stall, 0) * 60);
+    }
+
+    private static IEnumerable<bool> StartingIsland(BenchWindow window)
+    {
+        foreach (var frame in Settle(window))
+            yield return true;
+        yield return true;
+        var (width, height) = window.Game.Host.ScreenSize;
+        Tell("overdraw", window.Painter.PixelsDrawn / ((double)width * height));
+        Tell("island_draw_calls", window.Painter.DrawCalls);
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>The most memory that the process has held at once, as the system counts it.</summary>
+    private static double PeakMebibytes() =>
+        File.ReadLines("/proc/self/status")
+            .First(line => line.StartsWith("VmHWM:"))
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]
+            is var kib
+            ? long.Parse(kib) / 1024.0
+            : 0;
+
+    /// <summary>A window that shows nothing, which says once it has shown its first frame.</summary>
+    private sealed class EmptyWindow : Xna.Game
+    {
+        private int frames;
+
+        public EmptyWindow()
+        {
+            _ = new Xna.GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = 1280,
+                PreferredBackBufferHeight = 720,
+            };
+            IsFixedTimeStep = false;
+        }
+
+        protected override void Update(Xna.GameTime time)
+        {
+            if (++frames == 2)
+            {
+                Console.WriteLine("playable");
+                Exit();
+            }
+        }
+
+        protected override void Draw(Xna.GameTime time) => GraphicsDevice.Clear(Xna.Color.CornflowerBlue);
+    }
+}

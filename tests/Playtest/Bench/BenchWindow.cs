@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Cloudacre.Server;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// The game in a real window, put together as the program does it, with a script that runs between frames. It steps
+/// the game as fast as it can draw, so that a frame's length is all its work.
+/// </summary>
+internal sealed class BenchWindow : Xna.Game
+{
+    private readonly Runtime runtime;
+    private readonly SystemFonts fonts;
+    private readonly IEnumerator<bool> script;
+    private readonly Stopwatch sinceLastFrame = new();
+    private double stepping,
+        listing,
+        painting;
+
+    private BenchWindow(Runtime runtime, SystemFonts fonts, Func<BenchWindow, IEnumerable<bool>> script)
+    {
+        (this.runtime, this.fonts) = (runtime, fonts);
+        this.script = script(this).GetEnumerator();
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = runtime.Host.ScreenSize.Width,
+            PreferredBackBufferHeight = runtime.Host.ScreenSize.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    public Painter Painter { get; private set; } = null!;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawList Frame { get; } = new();
+
+    /// <summary>While set, the game stands still and the window draws its last frame again, as a bare loop would.</summary>
+    public bool Frozen { get; set; }
+
+    /// <summary>From the start of the frame before to the start of this one: stepping, drawing and presenting.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>Of the last frame: the game's step, the scene's draw list and the painting of it, in seconds.</summary>
+    public (double Step, double Scene, double Paint) LastParts => (stepping, listing, painting);
+
+    /// <summary>When the game was told to begin, after the window and the server were up.</summary>
+    public Stopwatch SinceBegin { get; } = new();
+
+    public Runtime Game => runtime;
+
+    /// <summary>The script yields true to go on to the next frame; when it ends, the game quits with a save.</summary>
+    public static void Run(string dataFolder, Save? save, Func<BenchWindow, IEnumerable<bool>> script)
+    {
+        using var folder = new DataFolder(dataFolder);
+        using var log = new LogFile(folder);
+        using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
+        using var server = GameServer.Start(
+            new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder }
+        );
+        using var web = new WebRequests(useProxy: false);
+        var fonts = new SystemFonts();
+        var host = new Host
+        {
+            Preferences = preferences,
+            Http = web,
+            Speakers = new Speakers(),
+            Fonts = fonts,
+            Log = log.Write,
+            Device = new Device
+            {
+                Id = folder.DeviceId,
+                Language = "English",
+                OpenLink = _ => { },
+            },
+            ServerUrl = server.Address + "/",
+            DataFolder = folder.Root,
+            Setting = Environment.GetEnvironmentVariable,
+        };
+        using var runtime = new Runtime(host, typeof(GameStart).Assembly);
+        save?.Write();
+        using var window = new BenchWindow(runtime, fonts, script);
+        window.Run();
+    }
+
+    /// <summary>The world has loaded every unit, as a player finds it when the loading screen goes.</summary>
+    public bool IsPlayable =>
+        UserController.current && UnitPool.Instance.loadedUnitsCount >= UnitPool.Instance.allUnitsCount;
+
+    protected override void LoadContent()
+    {
+        Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning));
+        SinceBegin.Start();
+        GameStart.Begin();
+    }
+
+    protected override void Update(Xna.GameTime time)
+    {
+        LastFrameSeconds = sinceLastFrame.Elapsed.TotalSeconds;
+        sinceLastFrame.Restart();
+        if (!Frozen)
+        {
+            var picture = GraphicsDevice.Viewport;
+            runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+            runtime.Step((float)LastFrameSeconds);
+        }
+        stepping = sinceLastFrame.Elapsed.TotalSeconds;
+        if (!script.MoveNext() || runtime.QuitRequested)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime time)
+    {
+        var began = sinceLastFrame.Elapsed.TotalSeconds;
+        if (!Frozen)
+            runtime.Draw(Frame);
+        var listed = sinceLastFrame.Elapsed.TotalSeconds;
+        Painter.Draw(Frame);
+        (listing, painting) = (listed - began, sinceLastFrame.Elapsed.TotalSeconds - listed);
+    }
+
+    protected override void EndRun() => runtime.Quit();
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            Painter?.Dispose();
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Cloudacre.Server;
+using Microsoft.Data.Sqlite;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// The server's time for a whole save of about 100 KB, posted as the game posts it, against the least that keeping the
+/// same text durably in SQLite takes.
+/// </summary>
+internal static class PushBench
+{
+    private const int Warming = 10;
+    private const int Tries = 40;
+    private const int UnitsInSave = 640;
+
+    public static async Task<(double Push, double Write, int Bytes)> Measure()
+    {
+        var folder = Directory.CreateTempSubdirectory("cloudacre-bench-push-");
+        try
+        {
+            using var server = GameServer.Start(
+                new ServerOptions
+                {
+                    DatabasePath = Path.Combine(folder.FullName, "server.db"),
+                    ContentFolder = folder.FullName,
+                }
+            );
+            using var http = new HttpClient();
+            var saves = Enumerable.Range(0, Warming + Tries).Select(Save).ToArray();
+            var bodies = saves.Select(save => Signed(server.Options.Salt, save)).ToArray();
+            var push = await Timed(async round =>
+            {
+                using var answer = await http.PostAsync(server.Address, new StringContent(bodies[round]));
+                answer.EnsureSuccessStatusCode();
+            });
+
+            using var database = new SqliteConnection(
+                $"Data Source={Path.Combine(folder.FullName, "bare.db")};Pooling=False"
+            );
+            database.Open();
+            Execute(database, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+            Execute(database, "CREATE TABLE saves (player TEXT PRIMARY KEY, json TEXT NOT NULL)");
+            var write = await Timed(round =>
+            {
+                Execute(database, "INSERT OR REPLACE INTO saves VALUES ('ann', $1)", saves[round]);
+                return Task.CompletedTask;
+            });
+            return (push, write, Encoding.UTF8.GetByteCount(saves[0]));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<double> Timed(Func<int, Task> work)
+    {
+        List<double> times = [];
+        for (var round = 0; round < Warming + Tries; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            await work(round);
+            if (round >= Warming)
+                times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        return times.Order().ElementAt(times.Count / 2);
+    }
+
+    /// <summary>A farm's whole save, a little different each time, as the server writes nothing that has not changed.</summary>
+    private static string Save(int round)
+    {
+        var units = new JsonObject();
+        for (var id = 1; id <= UnitsInSave; id++)
+            units[$"{id}"] = new JsonObject
+            {
+                ["sid"] = "135",
+                ["id"] = id,
+                ["x"] = id % 70,
+                ["z"] = id / 70,
+                ["rotation"] = 1,
+                ["level"] = 0,
+                ["upgrade"] = 0,
+                ["crafted"] = 1_800_000_000 + round,
+                ["formulaId"] = new JsonArray("1"),
+                ["capacity"] = 3,
+                ["islandName"] = "StartIsland",
+            };
+        var save = new JsonObject
+        {
+            ["user"] = new JsonObject
+            {
+                ["levels"] = 25,
+                ["createtime"] = 50,
+                ["round"] = round,
+            },
+            ["stock"] = new JsonObject { ["3"] = 90_000, ["5"] = 900 },
+            ["worlds"] = new JsonObject
+            {
+                ["81"] = new JsonObject
+                {
+                    ["zones"] = new JsonObject { ["1"] = "StartIsland" },
+                    ["units"] = units,
+                },
+            },
+        };
+        return save.ToJsonString();
+    }
+
+    private static string Signed(string salt, string save)
+    {
+        (string Key, string Value)[] fields = [("ctr", "sync"), ("act", "push"), ("uID", "ann"), ("data", save)];
+        var data = new JsonObject(fields.Select(field => KeyValuePair.Create(field.Key, (JsonNode?)field.Value)));
+        var input = salt + string.Concat(fields.Select(field => field.Value)) + "1700";
+        var checksum = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
+        var json = data.ToJsonString(
+            new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }
+        );
+        return $"data={json}&crc={checksum}&pid=1700&index=1";
+    }
+
+    private static void Execute(SqliteConnection database, string sql, params object[] arguments)
+    {
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", arguments[i]);
+        command.ExecuteNonQuery();
+    }
+}
