@@ -7,6 +7,10 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
     private const int Straight = 10;
     private const int Diagonal = 14;
 
+    // Kept from one search to the next, which then allocates only the way it answers.
+    private readonly Dictionary<(int X, int Y), (int Cost, (int, int) From)> reached = [];
+    private readonly PriorityQueue<(int X, int Y), (int Total, int Left)> frontier = new();
+
     /// <summary>The cells from start to end, both included, or null. The start may be a wall; the end may not.</summary>
     public List<T>? Search(Vector2 start, Vector2 end)
     {
@@ -14,12 +18,14 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
         if (!IsInside(first) || (first != goal && !IsOpen(goal)))
             return null;
 
-        Dictionary<(int X, int Y), (int Cost, (int, int) From)> reached = new() { [first] = (0, first) };
-        PriorityQueue<(int X, int Y), (int Total, int Left)> frontier = new([(first, (0, 0))]);
+        reached.Clear();
+        frontier.Clear();
+        reached[first] = (0, first);
+        frontier.Enqueue(first, (0, 0));
         while (frontier.TryDequeue(out var cell, out _))
         {
             if (cell == goal)
-                return WayBack(reached, first, goal);
+                return WayBack(first, goal);
             for (var around = 0; around < 9; around++)
             {
                 (int X, int Y) next = (cell.X + around % 3 - 1, cell.Y + around / 3 - 1);
@@ -38,11 +44,7 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
         return null;
     }
 
-    private List<T> WayBack(
-        Dictionary<(int X, int Y), (int Cost, (int, int) From)> reached,
-        (int X, int Y) first,
-        (int X, int Y) goal
-    )
+    private List<T> WayBack((int X, int Y) first, (int X, int Y) goal)
     {
         List<T> way = [];
         for (var cell = goal; cell != first; cell = reached[cell].From)
