@@ -16,7 +16,10 @@ public sealed class CheckTests
     [Theory]
     [InlineData("storage:\n  1: { type: Shed }", "content/b/x.yaml(2): error CONTENT: storage.1: defined twice")]
     [InlineData("storage:\n  20: { type: Shed\n", "content/b/x.yaml(")]
-    [InlineData("storage:\n  20: { type: Shed }\n  20: { type: Shed }", "content/b/x.yaml(3): error CONTENT: Duplicate key")]
+    [InlineData(
+        "storage:\n  20: { type: Shed }\n  20: { type: Shed }",
+        "content/b/x.yaml(3): error CONTENT: Duplicate key"
+    )]
     [InlineData(
         "storage: { 20: { type: Shed, price: { 99: 1 } } }",
         "storage.20.price.99: the sid \"99\" is not defined"
