@@ -26,6 +26,11 @@ public sealed class CheckTests
     )]
     [InlineData("storage: { 20: { type: Shed, preview: hut } }", "the picture \"hut\"")]
     [InlineData("storage: { 20: { type: Shed, treasure: Hut } }", "the treasure \"Hut\"")]
+    [InlineData("storage: { 20: { type: Shed, animalBonus: [Geese] } }", "the treasure \"Geese\"")]
+    [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, treasures: { T: [guestkick] } }\ntreasures: { T: { kick: { item: [1], count: [1], probability: [1], try: [1] } } }",
+        "the code rolls the table \"guestkick\" of the treasure \"T\""
+    )]
     [InlineData("storage: { 20: { type: Shed, title: 'ui:hut' } }", "the text \"ui:hut\"")]
     [InlineData("storage: { 20: { type: Shed, devel: { craft: { 1: [7] } } } }", "the recipe \"7\"")]
     [InlineData("storage: { 20: { type: Shed, area: { w: 1, h: 1 } } }", "the template of \"20\"")]

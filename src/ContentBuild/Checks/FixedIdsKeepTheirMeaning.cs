@@ -36,6 +36,12 @@ public sealed class FixedIdsKeepTheirMeaning : IRule
             if (!quests.Contains(id))
                 report.Error(quest, $"quest {id} means something else to the code, or nothing: take one from 3001 up");
 
+        foreach (var (name, tables) in fixedIds.At("treasures").Entries())
+        foreach (
+            var table in tables.Values().Where(table => content.Section("treasures").At(name, table.Text()) is null)
+        )
+            report.Missing(table, $"the code rolls the table \"{table}\" of the treasure \"{name}\"");
+
         foreach (var (id, offer) in Offers.SelectMany(section => content.Section(section).Entries()))
             if (ReservedOffers.Contains(id))
                 report.Error(offer, $"offer {id} is reserved by the code");

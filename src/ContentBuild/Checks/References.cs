@@ -20,9 +20,11 @@ public static class References
         entry
             .Descendants()
             .Where(field =>
-                field.Key is "tr" or "shake" || field.Key.EndsWith("treasure", StringComparison.OrdinalIgnoreCase)
+                field.Key is "tr" or "shake" or "animalBonus"
+                || field.Key.EndsWith("treasure", StringComparison.OrdinalIgnoreCase)
             )
-            .Select(field => (Id: field.Value.Text(), At: field.Value))
+            .SelectMany(field => field.Value is JsonArray list ? list.Values() : [field.Value])
+            .Select(value => (Id: value.Text(), At: value))
             .Where(use => use.Id is not ("" or "0" or "true" or "false")); // A world's "treasure" is a flag.
 
     /// <summary>The recipes that a building offers.</summary>
