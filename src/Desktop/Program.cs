@@ -9,6 +9,9 @@ namespace Cloudacre.Desktop;
 /// <summary>Puts the game, its server and the desktop together, and runs them until the player leaves.</summary>
 internal static class Program
 {
+    private const int InputOutput = 10,
+        DiskFull = 13;
+
     private static int Main(string[] arguments)
     {
         try
@@ -33,6 +36,8 @@ internal static class Program
             CannotStartException => error.Message,
             NoSuitableGraphicsDeviceException =>
                 "Cloudacre needs OpenGL 2.1 or later, which this display does not offer.",
+            SqliteException { SqliteErrorCode: DiskFull or InputOutput } =>
+                $"Cannot write to the data folder; its disk may be full ({error.Message}).",
             SqliteException or IOException or UnauthorizedAccessException =>
                 $"Cannot use the data folder: {error.Message}",
             _ => null,

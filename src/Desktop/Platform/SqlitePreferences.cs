@@ -1,3 +1,4 @@
+using Cloudacre.Game;
 using Cloudacre.Server;
 using Microsoft.Data.Sqlite;
 
@@ -10,11 +11,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         NotADatabase = 26;
 
     private readonly Database database;
+    private readonly string path;
     private readonly Dictionary<string, string> values = [];
     private readonly HashSet<string> changed = [];
 
     private SqlitePreferences(string path)
     {
+        this.path = path;
         database = new Database(path);
         try
         {
@@ -43,7 +46,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             foreach (var ending in new[] { "", "-wal", "-shm" }.Where(ending => File.Exists(path + ending)))
                 File.Move(path + ending, aside + ending);
             warn($"The preferences were damaged and are now {aside}. The server's copy of your save will be used.");
-            return new SqlitePreferences(path);
+            var fresh = new SqlitePreferences(path);
+            fresh.Set(LocalSave.DamagedFile, aside);
+            return fresh;
         }
     }
 
@@ -67,11 +72,19 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>When it fails, the file stays as it was and the changes wait for the next save.</summary>
+    /// <exception cref="IOException">The file cannot be written, as on a full disk.</exception>
     public void Save()
     {
         if (changed.Count == 0)
             return;
-        database.InTransaction(() => changed.Sum(Write));
+        try
+        {
+            database.InTransaction(() => changed.Sum(Write));
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException($"Cannot write {path}: {error.Message}", error);
+        }
         changed.Clear();
     }
 

@@ -22,6 +22,30 @@ public static class Prefs
 
     public static void DeleteAll() => Store.Clear();
 
-    /// <summary>Writes every change since the last save, in one transaction.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>Tells that a save could not be written, once for each run of failures, with the device's reason.</summary>
+    [field: ThreadStatic]
+    public static event Action<string>? WriteFailed;
+
+    [ThreadStatic]
+    private static bool isFailing;
+
+    /// <summary>
+    /// Writes every change since the last save, in one transaction. When the device cannot write, as on a full disk,
+    /// what was written before stays, and the changes wait for the next save.
+    /// </summary>
+    public static void Save()
+    {
+        try
+        {
+            Store.Save();
+            isFailing = false;
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The preferences were not saved: {error.Message}");
+            if (!isFailing)
+                WriteFailed?.Invoke(error.Message);
+            isFailing = true;
+        }
+    }
 }

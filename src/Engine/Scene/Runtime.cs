@@ -93,7 +93,7 @@ public sealed class Runtime : IDisposable
         IsPaused = paused;
         Scene.State.Tell(paused ? Steps.Pause : Steps.Resume);
         if (paused)
-            Log.Guard(Host.Preferences.Save);
+            Log.Guard(Prefs.Save);
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -107,7 +107,7 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Scene.State.Tell(Steps.Quit);
         Scene.Unload(survivorsToo: true);
-        Log.Guard(Host.Preferences.Save);
+        Log.Guard(Prefs.Save);
     }
 
     /// <summary>Drops the run's state without running any step, as a killed process would.</summary>

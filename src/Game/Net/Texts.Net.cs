@@ -39,5 +39,8 @@ public static partial class Texts
     public const string DamagedSaveReplacedByNewGame = "ui:save.damaged.fresh";
     public const string DamagedSaveBlocked = "ui:save.damaged.blocked";
 
+    public const string CannotSave = "ui:save.failed.title";
+    public const string CannotSaveWhy = "ui:save.failed";
+
     public const string HireWorkers = "flash:1382952379828";
 }

@@ -58,6 +58,25 @@ public class SaveJourneys
             }
         );
 
+    [Fact]
+    public Task A_damaged_preferences_file_is_kept_told_of_and_replaced_by_the_servers_copy() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var before = StateOf(player.UntilPushed());
+                player.Quit();
+                var file = Path.Combine(player.DataFolder, "preferences.db");
+                using (var header = File.OpenWrite(file))
+                    header.Write(new byte[100]);
+
+                player.Start().Expect(Target.TextWith("brought back"));
+
+                Assert.Equal(before, StateOf(player));
+                Assert.Single(Directory.GetFiles(player.DataFolder, "preferences.db.damaged-*"));
+            }
+        );
+
     [Theory]
     [InlineData(LocalSave.User)]
     [InlineData(LocalSave.CurrentWorld)]

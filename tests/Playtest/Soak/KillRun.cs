@@ -43,10 +43,11 @@ public static class KillRun
             )
         );
         var (lost, damaged, failed) = (lanes.Sum(l => l.Lost), lanes.Sum(l => l.Damaged), lanes.Sum(l => l.Failed));
+        var untold = lanes.Count(l => l.ToldOfFullDisk == 0);
         Console.WriteLine(
-            $"rounds: {lanes.Sum(l => l.Kills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nexceptions: {failed}"
+            $"rounds: {lanes.Sum(l => l.Kills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
         );
-        return lost + damaged + failed == 0 ? 0 : 1;
+        return lost + damaged + failed + untold == 0 ? 0 : 1;
     }
 
     /// <summary>One data folder, played by a process after another.</summary>
@@ -63,13 +64,17 @@ public static class KillRun
         public int Lost { get; private set; }
         public int Damaged { get; private set; }
         public int Failed { get; private set; }
+        public int ToldOfFullDisk { get; private set; }
 
+        /// <summary>The rounds that are killed, then one on a full disk, then one that only looks.</summary>
         public void Play(int rounds)
         {
             try
             {
-                for (var round = 0; round <= rounds; round++)
-                    PlayRound(round, isLast: round == rounds);
+                for (var round = 0; round < rounds; round++)
+                    PlayRound(round, Mode.Play);
+                PlayRound(rounds, Mode.FullDisk);
+                PlayRound(rounds + 1, Mode.Look);
             }
             finally
             {
@@ -80,16 +85,28 @@ public static class KillRun
             }
         }
 
-        private void PlayRound(int round, bool isLast)
+        private void PlayRound(int round, Mode mode)
         {
             var started = Stopwatch.StartNew();
-            File.AppendAllText(Path.Combine(folder, "rounds.txt"), $"round {round}\n");
+            File.AppendAllText(Path.Combine(folder, "rounds.txt"), $"round {round} {mode}\n");
+            string[] command = [DotnetHost, typeof(KillRun).Assembly.Location, Round, folder, $"{round}"];
+
+            // No file may grow past 48 KiB, which leaves room to open the databases but not for a save: as on a full
+            // disk. The signal for it would end the process.
+            if (mode == Mode.FullDisk)
+                command = ["bash", "-c", "trap '' XFSZ; ulimit -f 48; exec \"$0\" \"$@\"", .. command];
             using var process = Process.Start(
-                new ProcessStartInfo(DotnetHost, [typeof(KillRun).Assembly.Location, Round, folder, $"{round}"])
+                new ProcessStartInfo(command[0], command[1..])
                 {
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
-                    Environment = { [SeedVariable] = $"{seed}", [LastVariable] = isLast ? "1" : "0" },
+                    Environment =
+                    {
+                        [SeedVariable] = $"{seed}",
+                        [ModeVariable] = $"{mode}",
+                        // Else the runtime maps its code through files, which the limit would stop.
+                        ["DOTNET_EnableWriteXorExecute"] = "0",
+                    },
                 }
             )!;
             var loaded = new ManualResetEventSlim();
@@ -106,7 +123,7 @@ public static class KillRun
             // Most rounds die in play; some while the game is still starting.
             var early = random.Next(5) == 0;
             var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 3000));
-            var killed = false;
+            var (killed, isLast) = (false, mode != Mode.Play);
             if (!isLast && (early || loaded.Wait(TimeSpan.FromMinutes(2))) && !process.WaitForExit(life))
             {
                 process.Kill();
@@ -134,6 +151,9 @@ public static class KillRun
                 File.AppendAllText(Path.Combine(folder, "rounds.txt"), line + "\n");
                 switch (word)
                 {
+                    case "told":
+                        ToldOfFullDisk++;
+                        break;
                     case "begin":
                         acceptable.UnionWith(parts[1..]);
                         break;
@@ -166,7 +186,14 @@ public static class KillRun
     }
 
     private const string SeedVariable = "CLOUDACRE_KILL_SEED";
-    private const string LastVariable = "CLOUDACRE_KILL_LAST";
+    private const string ModeVariable = "CLOUDACRE_KILL_MODE";
+
+    private enum Mode
+    {
+        Play,
+        FullDisk,
+        Look,
+    }
 
     private static string DotnetHost =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
@@ -185,7 +212,17 @@ public static class KillRun
         {
             player.Start();
             TellLoaded(player);
-            if (Environment.GetEnvironmentVariable(LastVariable) == "1")
+            var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
+            if (mode == Mode.FullDisk)
+            {
+                // Nothing is begun: this save cannot be written, and the next start must not find it.
+                Mark(round * 10_000 + 1);
+                Prefs.SetString("ballast", new string('x', 200_000));
+                SaveNow();
+                player.Expect(Target.TextWith("cannot write"));
+                Tell("told", State(round * 10_000 + 1));
+            }
+            if (mode != Mode.Play)
             {
                 player.Quit();
                 return 0;

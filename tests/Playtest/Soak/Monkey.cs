@@ -191,33 +191,39 @@ public sealed class Monkey(Player player, int seed)
     }
 
     /// <summary>
-    /// The cross of the topmost window that shows one within reach, else a button that answers it, else the back key,
-    /// which at least asks to quit.
+    /// The cross of the topmost window that shows one within reach, else a button that answers it, else the space
+    /// around it, else the back key, which at least asks to quit.
     /// </summary>
     public static string CloseTopWindow(Player player)
     {
         foreach (var window in Enumerable.Reverse(OpenWindows()))
         {
-            if (WayOut(window) is { } button)
+            if (WayOut(window) is { } way && Sight.PixelOn(way) is { } pixel)
             {
-                player.Click(button.Node);
-                return $"closing {window.Node.Name} by {button.Node.Name}";
+                player.Game.Input.MoveTo(pixel);
+                player.Press().Release();
+                return $"closing {window.Node.Name} by {way.Name}";
             }
         }
         player.Key(Key.Escape);
         return "closing by Escape";
     }
 
-    private static Button? WayOut(Window window)
+    private static Node? WayOut(Window window)
     {
         var buttons = window
             .Node.GetAllInChildren<Button>()
             .Where(button => button.Node.IsActive && Sight.PixelOn(button.Node) is not null)
             .ToList();
-        return buttons.Find(button => button.Icon?.Picture?.Name == "ui-close")
+        var button =
+            buttons.Find(button => button.Icon?.Picture?.Name == "ui-close")
             ?? Answers
                 .Select(answer => buttons.Find(button => button.Caption?.Text == answer))
                 .FirstOrDefault(button => button is not null);
+        return button?.Node
+            ?? new[] { "Shade", "Outside" }
+                .Select(window.Node.Descendant)
+                .FirstOrDefault(around => around is { IsActive: true } && Sight.PixelOn(around) is not null);
     }
 
     /// <summary>Those on the stack in their order, then those that never join it, such as the question before quitting.</summary>

@@ -23,6 +23,9 @@ public static class SaveState
 
     private static void Compare(string path, Json before, Json after, List<string> found)
     {
+        // The stock forgets what it holds none of.
+        if (path.Contains("/stock/") && IsNone(before) && IsNone(after))
+            return;
         if (before.IsObject && after.IsObject)
         {
             // A unit's record is named by its sid too, which tells what kind of unit it is.
@@ -45,6 +48,8 @@ public static class SaveState
         : value.IsArray && value.Count == 1 && value.At(0) is { IsText: true, Text: "" } ? Json.Array()
         : value.IsText && value.Text is ['{' or '[', ..] && Json.TryParse(value.Text, out var inner) ? inner
         : value;
+
+    private static bool IsNone(Json value) => value.IsNull || value is { IsNumber: true, Text: "0" };
 
     private static string Brief(Json value) =>
         value.ToJson() is { Length: > 80 } text ? text[..80] + "…" : value.ToJson();

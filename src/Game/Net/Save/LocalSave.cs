@@ -9,6 +9,9 @@ public static class LocalSave
     public const string Changes = "CurrentSceneChanges";
     public const string LastScene = "LastSceneName";
 
+    /// <summary>Where the device put a preferences file that it could not read, until the game has told of it.</summary>
+    public const string DamagedFile = "DamagedPreferencesFile";
+
     /// <summary>Every save that was ever set aside, one JSON object a line. Nothing removes a line.</summary>
     public const string SetAside = "DamagedSaves";
 
@@ -32,6 +35,13 @@ public static class LocalSave
     /// <summary>Moves a save that cannot be loaded out of the way, so that the loader fetches the server's copy.</summary>
     public static void SetAsideIfDamaged()
     {
+        // The whole file was damaged: the device has set it aside and begun an empty one, which the loader restores.
+        if (Prefs.Has(DamagedFile))
+        {
+            Log.Error($"The preferences were damaged and have been set aside as {Prefs.GetString(DamagedFile)}.");
+            Prefs.Delete(DamagedFile);
+            Notice = Texts.DamagedSaveReplacedByNewGame;
+        }
         if (!Prefs.Has(FailedToLoad) && Documents.All(IsReadable))
             return;
 

@@ -111,6 +111,14 @@ public sealed partial class UserController
 
     protected override void OnQuit() => SaveBeforeLeaving();
 
+    protected override void OnDestroy() => Prefs.WriteFailed -= TellOfFailedSave;
+
+    private static void TellOfFailedSave(string reason)
+    {
+        if (!Scene.IsUnloading && Scene.SingleOrNull<WindowManager>() is not null)
+            SimpleWindow.Show(Texts.CannotSave, Texts.CannotSaveWhy);
+    }
+
     private void SaveWorld(App app)
     {
         if (app.needChangeWorld && !WorldManager.instance.CanTravelTo(app.changeWorldName))
