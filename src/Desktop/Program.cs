@@ -84,7 +84,6 @@ internal static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
         using var window = new MainWindow(runtime, fonts, speakers, log);
         window.Run();
-        Log.Info("The game has ended.");
     }
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);

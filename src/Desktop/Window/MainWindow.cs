@@ -81,7 +81,12 @@ internal sealed class MainWindow : Xna.Game
         painter.Draw(frame);
     }
 
-    protected override void EndRun() => runtime.Quit();
+    /// <summary>However the window ends, the game quits in order and saves.</summary>
+    protected override void EndRun()
+    {
+        runtime.Quit();
+        Log.Info("The game has ended.");
+    }
 
     protected override void Dispose(bool disposing)
     {
