@@ -30,6 +30,34 @@ public sealed class ViewTests : EngineTest
         Assert.False(Hits.Cast(camera.ScreenToRay(pixel), Layers.Unit, out _));
     }
 
+    [Theory]
+    [InlineData(false, 640, 360, 7)]
+    [InlineData(false, 0, 0, 3)]
+    [InlineData(false, 1280, 100, 12)]
+    [InlineData(true, 640, 360, 5)]
+    [InlineData(true, 1000, 0, 0)]
+    public void Screen_viewport_ray_and_world_lead_back_to_where_they_began(bool flat, float x, float y, float distance)
+    {
+        var camera = flat ? InterfaceRoot.Create().RequireInChildren<Camera>() : TiltedCamera();
+        var pixel = new Vector2(x, y);
+        var world = camera.ScreenToWorld(pixel, distance);
+        var ray = camera.ScreenToRay(pixel);
+
+        AssertNear(pixel.WithZ(), camera.WorldToScreen(world).WithZ());
+        AssertNear(new(pixel / Screen.Size, distance), camera.WorldToViewport(world));
+        AssertNear(pixel.WithZ(), camera.ViewportToScreen(camera.ScreenToViewport(pixel)).WithZ());
+        AssertNear(Vector3.Zero, Vector3.Cross(world - ray.Origin, ray.Direction));
+        AssertNear(pixel.WithZ(), camera.WorldToScreen(camera.ScreenToPlane(pixel)).WithZ());
+    }
+
+    [Fact]
+    public void The_tilted_camera_looks_up_at_the_islands_from_below()
+    {
+        var camera = TiltedCamera();
+        var middle = camera.ScreenToPlane(Screen.Size / 2);
+        Assert.InRange(middle.Y - camera.Node.Position.Y, 7 * MathF.Tan(0.34f), 7 * MathF.Tan(0.36f));
+    }
+
     [Fact]
     public void Layer_then_order_decide_and_what_is_out_of_view_is_left_out()
     {
