@@ -86,8 +86,20 @@ public sealed class CheckTests
         "\"count\" needs one value"
     )]
     [InlineData("levels: [{ bonus: { 4: 10 } }]", "may not hold sid 4")]
+    [InlineData(
+        "levels: [{ bonus: { 164: 1 } }]\nstorage: { 164: { type: Material, title: Fluffling, mtype: 3 } }",
+        "may not hold sid 164"
+    )]
     [InlineData("quests: { 1: { ID: 1, parent: '7' } }", "the quest \"7\"")]
     [InlineData("quests: { 1: { ID: 1, parent: '1' } }", "in a circle")]
+    [InlineData(
+        "quests: { 1: { ID: 1, parent: '0', enable: '0' }, 2: { ID: 2, parent: '1' } }",
+        "quests.2: it never opens: quest 1 before it is switched off"
+    )]
+    [InlineData(
+        "quests: { 1: { ID: 1, parent: '0' } }\ncutscene: { 1: { replicas: { 1: { personage: 8 } } } }",
+        "character 8 has no part in cut-scenes"
+    )]
     [InlineData("quests: { 3001: { ID: 3001, parent: '0', level: 2 } }", "a level from 4 to 5")]
     [InlineData(
         "quests: { 1: { ID: 1, missions: { 1: { controller: rock, event: hug } } } }",
@@ -119,6 +131,9 @@ public sealed class CheckTests
     )]
     [InlineData("Show(\"flash:123\", \"storage:\" + sid);", "the text \"flash:123\"", "src/Game/A.cs")]
     [InlineData("class Sounds { const string Bang = \"bang\"; }", "the sound \"bang\"", "src/Game/A.cs")]
+    [InlineData("SoundManager.PlaySingle(\"thud\");", "the sound \"thud\"", "src/Game/A.cs")]
+    [InlineData("Assets.Template(\"sparkle\");", "the template \"sparkle\"", "src/Game/A.cs")]
+    [InlineData("storage: { 20: { type: Shed, template: { Animator: { clips: mill } } } }", "the clip set \"mill\"")]
     public void A_mistake_is_named_once(string source, string expected, string file = "content/b/x.yaml")
     {
         using var shop = new Workshop().With("content/a/x.yaml", Faultless).With(file, source);
