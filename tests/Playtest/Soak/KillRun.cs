@@ -12,7 +12,7 @@ namespace Cloudacre.Playtest;
 /// save, "done" once that save is written, and "loaded" with what each start found. Every save is told apart by the
 /// count of gems, which nothing else in those rounds changes.
 /// </remarks>
-public static class KillRun
+public static partial class KillRun
 {
     public const string Round = "kill-round";
 
@@ -45,13 +45,13 @@ public static class KillRun
         var (lost, damaged, failed) = (lanes.Sum(l => l.Lost), lanes.Sum(l => l.Damaged), lanes.Sum(l => l.Failed));
         var untold = lanes.Count(l => l.ToldOfFullDisk == 0);
         Console.WriteLine(
-            $"rounds: {lanes.Sum(l => l.Kills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
+            $"rounds: {lanes.Sum(l => l.Kills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
         );
         return lost + damaged + failed + untold == 0 ? 0 : 1;
     }
 
     /// <summary>One data folder, played by a process after another.</summary>
-    private sealed class Lane(int seed)
+    private sealed partial class Lane(int seed)
     {
         private readonly Random random = new(seed);
         private readonly string folder = Directory.CreateTempSubdirectory("cloudacre-kill-").FullName;
@@ -75,6 +75,7 @@ public static class KillRun
                     PlayRound(round, Mode.Play);
                 PlayRound(rounds, Mode.FullDisk);
                 PlayRound(rounds + 1, Mode.Look);
+                PlayDesktop(Math.Max(rounds / 4, 1));
             }
             finally
             {
@@ -88,7 +89,7 @@ public static class KillRun
         private void PlayRound(int round, Mode mode)
         {
             var started = Stopwatch.StartNew();
-            File.AppendAllText(Path.Combine(folder, "rounds.txt"), $"round {round} {mode}\n");
+            Journal($"round {round} {mode}");
             string[] command = [DotnetHost, typeof(KillRun).Assembly.Location, Round, folder, $"{round}"];
 
             // No file may grow past 48 KiB, which leaves room to open the databases but not for a save: as on a full
@@ -142,13 +143,23 @@ public static class KillRun
             }
         }
 
+        /// <summary>What the rounds told, kept with the folder for when it has to be looked into.</summary>
+        private void Journal(string line)
+        {
+            try
+            {
+                File.AppendAllText(Path.Combine(folder, "rounds.txt"), line + "\n");
+            }
+            catch (IOException) { }
+        }
+
         private void Hear(string? line, ManualResetEventSlim loaded)
         {
             if (line?.Split(' ') is not [var word, var state, ..] parts)
                 return;
             lock (gate)
             {
-                File.AppendAllText(Path.Combine(folder, "rounds.txt"), line + "\n");
+                Journal(line);
                 switch (word)
                 {
                     case "told":
@@ -228,8 +239,10 @@ public static class KillRun
                 return 0;
             }
 
+            // A round that nobody kills, because the run that started it has gone, ends by itself.
+            var lifetime = Stopwatch.StartNew();
             var marker = round * 10_000;
-            while (true)
+            while (lifetime.Elapsed < TimeSpan.FromMinutes(3))
             {
                 switch (random.Next(10))
                 {
@@ -265,6 +278,8 @@ public static class KillRun
                 }
                 player.Wait(random.Next(4));
             }
+            Console.Error.WriteLine("Nobody killed this round.");
+            return 4;
         }
         catch (Exception trouble)
         {

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace Cloudacre.Playtest;
+
+public static partial class KillRun
+{
+    /// <summary>The program itself, beside this one; it needs a display, and without one its rounds are left out.</summary>
+    private static string? DesktopProgram =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+        && Path.Combine(AppContext.BaseDirectory, "Cloudacre.Desktop.dll") is var path
+        && File.Exists(path)
+            ? path
+            : null;
+
+    private sealed partial class Lane
+    {
+        public int DesktopKills { get; private set; }
+
+        /// <summary>
+        /// Opens the lane's farm in the program, and kills it while it starts and plays: it only loads, saves and
+        /// pushes there, so each start must find the same farm, undamaged.
+        /// </summary>
+        private void PlayDesktop(int rounds)
+        {
+            if (DesktopProgram is not { } program)
+                return;
+            var data = Directory.CreateDirectory(Path.Combine(folder, "desktop")).FullName;
+            foreach (var file in Directory.GetFiles(Path.Combine(folder, "player1")))
+                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+            foreach (var file in Directory.GetFiles(folder, "server.db*"))
+                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+            var farm = FarmIn(data);
+
+            for (var round = 0; round <= rounds; round++)
+            {
+                using var game = Process.Start(
+                    new ProcessStartInfo(DotnetHost, [program, "--data-dir", data])
+                    {
+                        RedirectStandardOutput = true,
+                        RedirectStandardError = true,
+                    }
+                )!;
+                var inPlay = round == rounds || random.Next(2) == 0;
+                if (inPlay && !Until(() => Log(data).Contains(" is running."), game))
+                    Trouble($"The program did not start on {data}:\n{Log(data)[^Math.Min(Log(data).Length, 3000)..]}");
+                else
+                    Thread.Sleep(random.Next(inPlay ? 2000 : 5000));
+                game.Kill();
+                game.WaitForExit();
+                DesktopKills++;
+
+                if (Log(data).Contains("damaged") || Log(data).Contains(" Caught: "))
+                    Trouble($"The program found a damaged save or threw, in {data}:\n{Log(data)}");
+                if (FarmIn(data) is var now && now != farm)
+                    Trouble($"The program lost the farm in {data}: it held {farm}, and now {now}.");
+            }
+        }
+
+        private void Trouble(string text)
+        {
+            Damaged++;
+            Console.Error.WriteLine(text);
+        }
+
+        private static string Log(string data) =>
+            File.Exists(Path.Combine(data, "log.txt")) ? File.ReadAllText(Path.Combine(data, "log.txt")) : "";
+
+        private static bool Until(Func<bool> done, Process game)
+        {
+            for (var waited = 0; waited < 600 && !game.HasExited; waited++)
+            {
+                if (done())
+                    return true;
+                Thread.Sleep(100);
+            }
+            return done();
+        }
+
+        /// <summary>What the saved farm holds of the marked count, its level and its world.</summary>
+        private static string FarmIn(string data)
+        {
+            var warnings = new List<string>();
+            using var preferences = SqlitePreferences.Open(Path.Combine(data, "preferences.db"), warnings.Add);
+            var user = LocalSave.ParseUser(preferences.Get(LocalSave.User) ?? "{}");
+            var gems = user.Get("stock")?.Get($"{Sid.Gems}")?.Text ?? "none";
+            return $"{gems} gems at level {user.Get("levels")?.Text} in {preferences.Get(LocalSave.LastScene)}"
+                + string.Concat(warnings);
+        }
+    }
+}
