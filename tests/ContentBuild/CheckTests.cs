@@ -78,6 +78,14 @@ public sealed class CheckTests
         "the code takes sid 10 for a \"Shed\", and this is a \"Rock\""
     )]
     [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, ranges: { b: { sids: [5000, 5099] } } }\nstorage: { 4100: { type: Shed } }",
+        "storage.4100: sids of \"b\" lie from 5000 to 5099"
+    )]
+    [InlineData(
+        "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, ranges: { b: { sids: [5000, 5099] } } }\ncrafting: { 7: { out: 1, count: 1 } }",
+        "crafting.7: \"b\" has no range of recipes"
+    )]
+    [InlineData(
         "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, quests: [1] }\nquests: { 5: { ID: 5, parent: '0' } }",
         "quest 5 means something else to the code"
     )]

@@ -1,6 +1,9 @@
 namespace Cloudacre.ContentBuild;
 
-/// <summary>An id below a feature's own range is defined only as what the code takes it for, as "fixedIds" lists.</summary>
+/// <summary>
+/// An id below the features' own ranges is defined only as what the code takes it for, as "fixedIds" lists, and every
+/// other lies in the range of the feature that defines it.
+/// </summary>
 /// <remarks>Content without that list, such as a test's, may use any id.</remarks>
 public sealed class FixedIdsKeepTheirMeaning : IRule
 {
@@ -11,6 +14,14 @@ public sealed class FixedIdsKeepTheirMeaning : IRule
     private static readonly string[] ReservedOffers = ["-1"];
 
     private static readonly string[] Offers = ["actions", "sales", "bigsale", "bulks", "bonus"];
+
+    /// <summary>The sections whose ids, from some number on, belong to the feature that defines them.</summary>
+    private static readonly (string Section, string Kind, int First)[] Owned =
+    [
+        ("storage", "sids", FirstOwnSid),
+        ("crafting", "recipes", 1),
+        ("quests", "quests", FirstOwnQuest),
+    ];
 
     public void Check(Content content, Report report)
     {
@@ -41,6 +52,16 @@ public sealed class FixedIdsKeepTheirMeaning : IRule
             var table in tables.Values().Where(table => content.Section("treasures").At(name, table.Text()) is null)
         )
             report.Missing(table, $"the code rolls the table \"{table}\" of the treasure \"{name}\"");
+
+        foreach (var (section, kind, first) in Owned)
+        foreach (var (id, entry) in content.Section(section).Entries().Where(entry => !IsBelow(entry.Key, first)))
+        {
+            var feature = Origin.Of(entry).Feature;
+            if (fixedIds.At("ranges", feature, kind) is not JsonArray range || !int.TryParse(id, out var number))
+                report.Error(entry, $"\"{feature}\" has no range of {kind}");
+            else if (number < range.At("0").Int() || number > range.At("1").Int())
+                report.Error(entry, $"{kind} of \"{feature}\" lie from {range.At("0")} to {range.At("1")}");
+        }
 
         foreach (var (id, offer) in Offers.SelectMany(section => content.Section(section).Entries()))
             if (ReservedOffers.Contains(id))
