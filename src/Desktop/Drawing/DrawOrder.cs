@@ -19,8 +19,17 @@ internal sealed class DrawOrder(SystemFonts fonts)
     /// <summary>How many runs of one page the last order has, plain colour and text aside.</summary>
     public int Runs { get; private set; }
 
-    /// <summary>The items' indices in the order to draw them.</summary>
+    /// <summary>The items' indices in the order to draw them, each on its page.</summary>
     public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items)
+    {
+        var textures = new object?[items.Length];
+        for (var i = 0; i < items.Length; i++)
+            textures[i] = items[i].Page;
+        return Arrange(items, textures);
+    }
+
+    /// <summary>The items' indices in the order to draw them, each on the texture given for it (null: on any).</summary>
+    public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items, ReadOnlySpan<object?> textures)
     {
         if (boxes.Length < items.Length)
             (boxes, next, order) = (new Box[items.Length * 2], new int[items.Length * 2], new int[items.Length * 2]);
@@ -29,7 +38,7 @@ internal sealed class DrawOrder(SystemFonts fonts)
         {
             boxes[item] = items[item].Clip is { } clip ? AreaOf(items[item]).Within(clip) : AreaOf(items[item]);
             next[item] = -1;
-            Join(RunFor(items[item].Page, item), items[item].Page, item);
+            Join(RunFor(textures[item], item), textures[item], item);
         }
 
         var written = 0;
@@ -45,7 +54,7 @@ internal sealed class DrawOrder(SystemFonts fonts)
         return order.AsSpan(0, items.Length);
     }
 
-    private int RunFor(TexturePage? page, int item)
+    private int RunFor(object? page, int item)
     {
         if (runCount == 0)
             return -1;
@@ -74,7 +83,7 @@ internal sealed class DrawOrder(SystemFonts fonts)
         return false;
     }
 
-    private void Join(int run, TexturePage? page, int item)
+    private void Join(int run, object? page, int item)
     {
         if (run < 0)
         {
@@ -114,7 +123,7 @@ internal sealed class DrawOrder(SystemFonts fonts)
 
     private struct Run
     {
-        public TexturePage? Page;
+        public object? Page;
         public int First,
             Last;
         public Box Area;

@@ -17,15 +17,11 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
     public Texture2D this[TexturePage page] => textures[page.Name];
 
     /// <summary>Loads the pages that a frame is the first to need, side by side.</summary>
-    public void Prepare(DrawList list)
+    public void Prepare(List<TexturePage> pages)
     {
         frame++;
-        TexturePage? last = null;
-        foreach (ref readonly var item in list.Items)
+        foreach (var page in pages)
         {
-            if (item.Page is not { } page || page == last)
-                continue;
-            last = page;
             lastDrawn[page.Name] = frame;
             if (!textures.ContainsKey(page.Name) && !decoding.ContainsKey(page.Name))
                 decoding[page.Name] = StartDecoding(page);
@@ -80,7 +76,7 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
         return texture;
     }
 
-    private static void Premultiply(byte[] texels)
+    internal static void Premultiply(byte[] texels)
     {
         for (var i = 0; i < texels.Length; i += 4)
         {
@@ -98,7 +94,7 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
         return levels;
     }
 
-    private static Level Halved(Level source)
+    internal static Level Halved(Level source)
     {
         var (width, height) = (Math.Max(1, source.Width / 2), Math.Max(1, source.Height / 2));
         var (right, below) = (source.Width > 1 ? 4 : 0, source.Height > 1 ? source.Width * 4 : 0);
@@ -115,5 +111,5 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
         return new Level(width, height, texels);
     }
 
-    private sealed record Level(int Width, int Height, byte[] Texels);
+    internal sealed record Level(int Width, int Height, byte[] Texels);
 }

@@ -11,12 +11,16 @@ public sealed class Painter : IDisposable
     private readonly GlyphAtlas glyphs;
     private readonly QuadBatch batch;
     private readonly DrawOrder order;
+    private readonly LiveAtlas atlas;
+    private readonly List<TexturePage> whole = [];
+    private object?[] textures = new object?[1024];
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
     {
         this.device = device;
         this.fonts = fonts;
         pages = new PageTextures(device, warn);
+        atlas = new LiveAtlas(device, warn);
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
@@ -31,18 +35,26 @@ public sealed class Painter : IDisposable
 
     public void Draw(DrawList list)
     {
-        pages.Prepare(list);
+        var items = list.Items;
+        whole.Clear();
+        atlas.Prepare(items, whole);
+        pages.Prepare(whole);
+        if (textures.Length < items.Length)
+            textures = new object?[items.Length * 2];
+        for (var i = 0; i < items.Length; i++)
+            textures[i] = atlas.SheetOf(i) ?? (object?)items[i].Page;
+
         device.Clear(Premultiplied(list.Background));
         batch.Begin();
-        var items = list.Items;
-        foreach (var index in order.Arrange(items))
+        foreach (var index in order.Arrange(items, textures.AsSpan(0, items.Length)))
         {
             ref readonly var item = ref items[index];
             if (item.Text is null)
-                DrawQuad(item);
+                DrawQuad(item, index);
             else
                 DrawText(item);
         }
+        textures.AsSpan(0, items.Length).Clear();
         batch.Flush();
     }
 
@@ -51,12 +63,14 @@ public sealed class Painter : IDisposable
         batch.Dispose();
         glyphs.Dispose();
         pages.Dispose();
+        atlas.Dispose();
     }
 
-    private void DrawQuad(in DrawItem item)
+    private void DrawQuad(in DrawItem item, int index)
     {
+        var sheet = item.Page is null ? null : atlas.SheetOf(index);
         if (item.Page is not null)
-            batch.Use(pages[item.Page]);
+            batch.Use(sheet ?? pages[item.Page]);
         var tint = Premultiplied(item.Tint);
         if (item.Look == Look.Additive)
             tint.A = 0;
@@ -69,7 +83,15 @@ public sealed class Painter : IDisposable
         };
         batch.Add(
             [item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight],
-            [item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight],
+            sheet is null
+                ? [item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight]
+                :
+                [
+                    atlas.OnSheet(index, item.UvBottomLeft),
+                    atlas.OnSheet(index, item.UvTopLeft),
+                    atlas.OnSheet(index, item.UvTopRight),
+                    atlas.OnSheet(index, item.UvBottomRight),
+                ],
             tint,
             new Vector3((float)shading, 0, 0),
             item.Clip

@@ -15,7 +15,7 @@ void main()
 {
     vec4 texel = texture2D(page, uv, sharpen);
     if (look.x > 3.5)
-        texel = vec4(clamp((texture2D(glyphs, uv).a - look.y) * look.z + 0.5, 0.0, 1.0));
+        texel = vec4(clamp((texture2D(glyphs, uv).r - look.y) * look.z + 0.5, 0.0, 1.0));
     else if (look.x > 2.5)
         texel = vec4(1.0);
     else if (look.x > 1.5)

@@ -15,7 +15,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
     /// <summary>The texture is full and about to be reused: whatever refers to it must be drawn now.</summary>
     public event Action? Clearing;
 
-    public Texture2D Texture { get; } = new(device, Side, Side);
+    /// <summary>A field needs one byte a texel, which the device keeps as luminance: the shader reads it in red.</summary>
+    public Texture2D Texture { get; } = new(device, Side, Side, mipmap: false, SurfaceFormat.Alpha8);
 
     /// <summary>What a glyph covers, in ems from its start on the baseline, and where it is on the texture.</summary>
     public (Rect Area, Rect Uv) this[Glyph glyph] =>
@@ -30,7 +31,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
             return default;
 
         var slot = Reserve(box.Width, box.Height);
-        Texture.SetData(0, slot, Array.ConvertAll(field, value => (uint)value << 24), 0, field.Length);
+        Texture.SetData(0, slot, field, 0, field.Length);
 
         // Half a texel is left out all round, so that filtering never reaches a neighbour.
         var area = new Rect(box.X, -box.Bottom, box.Width, box.Height).Grown(-0.5f);

@@ -60,6 +60,8 @@ internal sealed class ContentLibrary
         var page = pages[entry["page"].Text];
         var pageSize = new Vector2(page.Width, page.Height);
         var (corner, extent) = (Pair(entry["texels"]) / pageSize, Pair(entry["texels"], from: 2) / pageSize);
+        var texels = entry["texels"];
+        page.AddPart(texels[0].Int, texels[1].Int, texels[2].Int, texels[3].Int);
         var slice = entry.Get("slice") is { } insets
             ? new Vector4(Pair(insets), insets[2].Float, insets[3].Float)
             : default;

@@ -1,0 +1,385 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>
+/// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
+/// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
+/// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room.
+/// </summary>
+internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : IDisposable
+{
+    public const int Side = 2048;
+
+    /// <summary>
+    /// Parts are copied in squares of this many texels, lined up as on their page, so that the mipmaps down to one texel
+    /// a square are those of the page. The coarser ones are made anew for the whole sheet.
+    /// </summary>
+    private const int Block = 16;
+    private const int BlockLevels = 4;
+
+    /// <summary>The room that the content build leaves round each picture, filled with its own edge.</summary>
+    private const int Margin = 4;
+
+    private const int GridCell = 64;
+    private const int MostSheets = 8;
+    private const int MostReadersAtOnce = 3;
+
+    /// <summary>After copying this many bytes at once, the memory that held them is given back to the system.</summary>
+    private const long ReleaseAfter = 16 << 20;
+
+    private readonly Dictionary<TexturePage, Source> sources = [];
+    private readonly List<Sheet> sheets = [];
+    private readonly List<Part> wanted = [];
+    private readonly Dictionary<Source, List<Part>> wantedBySource = [];
+    private Part?[] partOf = new Part?[1024];
+    private Sheet? filling;
+    private long frame;
+
+    /// <summary>The sheet that an item of the last prepared frame is drawn from, if any holds its picture.</summary>
+    public Texture2D? SheetOf(int item) => partOf[item]?.On?.Texture;
+
+    /// <summary>Moves a point of the item's page to where the sheet holds it.</summary>
+    public Vector2 OnSheet(int item, Vector2 uv)
+    {
+        var part = partOf[item]!;
+        var page = part.Source.Page;
+        return (uv * new Vector2(page.Width, page.Height) + part.Shift) / Side;
+    }
+
+    /// <summary>Puts on sheets whatever a frame needs; what cannot be had that way goes to <paramref name="whole"/>.</summary>
+    public void Prepare(ReadOnlySpan<DrawItem> items, List<TexturePage> whole)
+    {
+        frame++;
+        if (partOf.Length < items.Length)
+            partOf = new Part?[items.Length * 2];
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var part = partOf[i] = item.Page is { } page ? SourceOf(page).Find(item) : null;
+            if (part?.On is { } sheet)
+                sheet.LastDrawn = frame;
+            else if (part is { Wanted: false })
+            {
+                part.Wanted = true;
+                wanted.Add(part);
+            }
+        }
+        if (wanted.Count > 0)
+            Load();
+
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Page is { } page && partOf[i]?.On is null && !whole.Contains(page))
+                whole.Add(page);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var sheet in sheets)
+            sheet.Texture.Dispose();
+    }
+
+    private Source SourceOf(TexturePage page)
+    {
+        if (!sources.TryGetValue(page, out var source))
+            sources[page] = source = new Source(page);
+        return source;
+    }
+
+    private void Load()
+    {
+        foreach (var part in wanted)
+        {
+            part.Wanted = false;
+            if (Place(part))
+                (wantedBySource.TryGetValue(part.Source, out var parts) ? parts : wantedBySource[part.Source] = []).Add(
+                    part
+                );
+        }
+        wanted.Clear();
+
+        // A few pages at a time, since the copies are let go once they are on the device.
+        var reading = new ParallelOptions { MaxDegreeOfParallelism = MostReadersAtOnce };
+        var changed = new HashSet<Sheet>();
+        long copied = 0;
+        foreach (var chunk in wantedBySource.Chunk(MostReadersAtOnce))
+        {
+            Parallel.ForEach(chunk, reading, each => Read(each.Key, each.Value));
+            foreach (var (_, parts) in chunk)
+            foreach (var part in parts)
+            {
+                copied += part.Texels[0].Length;
+                Upload(part);
+                changed.Add(part.On!);
+            }
+        }
+        foreach (var sheet in changed)
+            UploadCoarseLevels(sheet);
+        wantedBySource.Clear();
+        if (copied > ReleaseAfter)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Finds room on the sheet that was filled last, so that what is first drawn together stays together; when it is
+    /// full, the next is begun, by emptying the one drawn longest ago if need be.
+    /// </summary>
+    private bool Place(Part part)
+    {
+        if (part.Width > Side || part.Height > Side)
+            return false;
+        if (filling?.TryPlace(part, frame) == true)
+            return true;
+        if (sheets.Count < MostSheets)
+            sheets.Add(filling = new Sheet(new Texture2D(device, Side, Side, mipmap: true, SurfaceFormat.Color)));
+        else if (sheets.Where(sheet => sheet.LastDrawn < frame).MinBy(sheet => sheet.LastDrawn) is { } idle)
+            (filling = idle).Empty();
+        else
+            return false;
+        return filling.TryPlace(part, frame);
+    }
+
+    /// <summary>Copies the parts out of their page, premultiplied, and makes their finer mipmaps.</summary>
+    private void Read(Source source, List<Part> parts)
+    {
+        foreach (var part in parts)
+            part.Texels = [new byte[part.Width * part.Height * 4]];
+        var (width, height) = (source.Page.Width, source.Page.Height);
+        try
+        {
+            using var file = source.Page.Open();
+            PngRows.Read(
+                file,
+                (y, row) =>
+                {
+                    foreach (var part in parts)
+                        CopyRow(part, y, row, width, height);
+                }
+            );
+        }
+        catch (Exception error)
+        {
+            warn($"The page {source.Page.Name} cannot be read: {error.Message}");
+        }
+        foreach (var part in parts)
+        {
+            PageTextures.Premultiply(part.Texels[0]);
+            var level = new PageTextures.Level(part.Width, part.Height, part.Texels[0]);
+            for (var i = 1; i <= BlockLevels; i++)
+                part.Texels.Add((level = PageTextures.Halved(level)).Texels);
+        }
+    }
+
+    /// <summary>Copies a row of the page into each row of the part that takes it, the page's edges stretching outwards.</summary>
+    private static void CopyRow(Part part, int y, ReadOnlySpan<byte> row, int width, int height)
+    {
+        var first = Math.Max(part.Y, y == 0 ? int.MinValue : y);
+        var last = Math.Min(part.Y + part.Height - 1, y == height - 1 ? int.MaxValue : y);
+        if (first > last)
+            return;
+        var texels = part.Texels[0].AsSpan();
+        var (from, to) = (Math.Clamp(part.X, 0, width), Math.Clamp(part.X + part.Width, 0, width));
+        for (var target = first; target <= last; target++)
+        {
+            var line = texels.Slice((target - part.Y) * part.Width * 4, part.Width * 4);
+            if (to > from)
+                row[(from * 4)..(to * 4)].CopyTo(line[((from - part.X) * 4)..]);
+            for (var x = part.X; x < from; x++)
+                row[..4].CopyTo(line[((x - part.X) * 4)..]);
+            for (var x = Math.Max(to, part.X); x < part.X + part.Width; x++)
+                row[((width - 1) * 4)..(width * 4)].CopyTo(line[((x - part.X) * 4)..]);
+        }
+    }
+
+    private static void Upload(Part part)
+    {
+        var sheet = part.On!;
+        for (var level = 0; level <= BlockLevels; level++)
+        {
+            var area = new Xna.Rectangle(
+                part.SheetX >> level,
+                part.SheetY >> level,
+                part.Width >> level,
+                part.Height >> level
+            );
+            var texels = part.Texels[level];
+            sheet.Texture.SetData(level, area, texels, 0, texels.Length);
+        }
+        var (coarse, width) = (part.Texels[BlockLevels], part.Width >> BlockLevels);
+        for (var y = 0; y < part.Height >> BlockLevels; y++)
+            coarse
+                .AsSpan(y * width * 4, width * 4)
+                .CopyTo(
+                    sheet.Coarse.AsSpan(
+                        (((part.SheetY >> BlockLevels) + y) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4
+                    )
+                );
+        part.Texels = [];
+    }
+
+    private static void UploadCoarseLevels(Sheet sheet)
+    {
+        var level = new PageTextures.Level(Sheet.CoarseSide, Sheet.CoarseSide, sheet.Coarse);
+        for (var index = BlockLevels + 1; index < sheet.Texture.LevelCount; index++)
+        {
+            level = PageTextures.Halved(level);
+            sheet.Texture.SetData(index, null, level.Texels, 0, level.Texels.Length);
+        }
+    }
+
+    /// <summary>A page's pictures, found by where they lie.</summary>
+    private sealed class Source
+    {
+        private readonly List<Part>[] grid;
+        private readonly int columns;
+
+        public Source(TexturePage page)
+        {
+            Page = page;
+            columns = (page.Width + GridCell - 1) / GridCell;
+            grid = new List<Part>[columns * ((page.Height + GridCell - 1) / GridCell)];
+            foreach (var area in page.Parts.Distinct())
+            {
+                var part = new Part(this, area);
+                for (
+                    var row = Math.Max(0, part.Y / GridCell);
+                    row <= Math.Min(Rows - 1, (part.Y + part.Height) / GridCell);
+                    row++
+                )
+                for (
+                    var column = Math.Max(0, part.X / GridCell);
+                    column <= Math.Min(columns - 1, (part.X + part.Width) / GridCell);
+                    column++
+                )
+                    (grid[row * columns + column] ??= []).Add(part);
+            }
+        }
+
+        public TexturePage Page { get; }
+
+        private int Rows => grid.Length / columns;
+
+        /// <summary>The part that holds all of an item's texels.</summary>
+        public Part? Find(in DrawItem item)
+        {
+            var size = new Vector2(Page.Width, Page.Height);
+            var (a, b, c, d) = (
+                item.UvBottomLeft * size,
+                item.UvTopLeft * size,
+                item.UvTopRight * size,
+                item.UvBottomRight * size
+            );
+            var (min, max) = (
+                Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+                Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+            );
+            var middle = (min + max) / 2;
+            var (column, row) = ((int)(middle.X / GridCell), (int)(middle.Y / GridCell));
+            if (
+                column < 0
+                || row < 0
+                || column >= columns
+                || row >= Rows
+                || grid[row * columns + column] is not { } parts
+            )
+                return null;
+            foreach (var part in parts)
+            {
+                if (part.Holds(min, max))
+                    return part;
+            }
+            return null;
+        }
+    }
+
+    private sealed class Part
+    {
+        private readonly Vector2 least,
+            most;
+
+        public Part(Source source, (int X, int Y, int Width, int Height) area)
+        {
+            Source = source;
+            (least, most) = (
+                new Vector2(area.X - 0.5f, area.Y - 0.5f),
+                new Vector2(area.X + area.Width + 0.5f, area.Y + area.Height + 0.5f)
+            );
+            (X, Y) = (Down(area.X - Margin), Down(area.Y - Margin));
+            (Width, Height) = (
+                Down(area.X + area.Width + Margin + Block - 1) - X,
+                Down(area.Y + area.Height + Margin + Block - 1) - Y
+            );
+        }
+
+        public Source Source { get; }
+
+        /// <summary>The texels that it copies, lined up on whole blocks of its page.</summary>
+        public int X { get; }
+        public int Y { get; }
+        public int Width { get; }
+        public int Height { get; }
+
+        public Sheet? On { get; set; }
+        public int SheetX { get; set; }
+        public int SheetY { get; set; }
+        public Vector2 Shift => new(SheetX - X, SheetY - Y);
+        public bool Wanted { get; set; }
+        public List<byte[]> Texels { get; set; } = [];
+
+        public bool Holds(Vector2 min, Vector2 max) =>
+            min.X >= least.X && min.Y >= least.Y && max.X <= most.X && max.Y <= most.Y;
+
+        private static int Down(int texels) => (int)Math.Floor(texels / (double)Block) * Block;
+    }
+
+    /// <summary>One texture of the atlas, filled shelf by shelf.</summary>
+    private sealed class Sheet(Texture2D texture)
+    {
+        public const int CoarseSide = Side >> BlockLevels;
+
+        private readonly List<(int Y, int Height, int Filled)> shelves = [];
+        private int top;
+
+        public Texture2D Texture => texture;
+        public List<Part> Holds { get; } = [];
+        public long LastDrawn { get; set; }
+
+        /// <summary>Its mipmap of one texel a block, from which the coarser ones are made.</summary>
+        public byte[] Coarse { get; } = new byte[CoarseSide * CoarseSide * 4];
+
+        public bool TryPlace(Part part, long frame)
+        {
+            var shelf = shelves.FindIndex(shelf =>
+                shelf.Height >= part.Height
+                && shelf.Height <= part.Height * 3 / 2 + Block
+                && shelf.Filled + part.Width <= Side
+            );
+            if (shelf < 0)
+            {
+                if (top + part.Height > Side)
+                    return false;
+                shelves.Add((top, part.Height, 0));
+                top += part.Height;
+                shelf = shelves.Count - 1;
+            }
+            var (y, height, filled) = shelves[shelf];
+            shelves[shelf] = (y, height, filled + part.Width);
+            (part.On, part.SheetX, part.SheetY) = (this, filled, y);
+            Holds.Add(part);
+            LastDrawn = frame;
+            return true;
+        }
+
+        public void Empty()
+        {
+            foreach (var part in Holds)
+                part.On = null;
+            Holds.Clear();
+            shelves.Clear();
+            top = 0;
+            Array.Clear(Coarse);
+        }
+    }
+}
