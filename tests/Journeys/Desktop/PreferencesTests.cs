@@ -46,6 +46,38 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(garbage, File.ReadAllText(folder.GetFiles("*.damaged-*").Single().FullName));
     }
 
+    /// <summary>Whatever the damage, the program starts: with every value, or with the file set aside and told of.</summary>
+    [Theory]
+    [InlineData("header zeroed", 0, 100)]
+    [InlineData("cut in half", -1, 0)]
+    [InlineData("a page scrambled", 5, 4096)]
+    [InlineData("the last page scrambled", -2, 4096)]
+    public void A_damaged_file_never_stops_the_start_nor_yields_wrong_values(string damage, int page, int bytes)
+    {
+        var values = Enumerable.Range(0, 400).ToDictionary(key => $"key{key}", key => new string('v', key * 7));
+        using (var first = Open())
+        {
+            foreach (var (key, value) in values)
+                first.Set(key, value);
+            first.Save();
+        }
+        var file = File.ReadAllBytes(FilePath);
+        if (page == -1)
+            file = file[..(file.Length / 2)];
+        else
+        {
+            var at = page == -2 ? file.Length - bytes : page * 4096;
+            new Random(page).NextBytes(file.AsSpan(at, bytes));
+        }
+        File.WriteAllBytes(FilePath, file);
+
+        using var second = Open();
+        if (warnings.Count == 0)
+            Assert.All(values, entry => Assert.Equal(entry.Value, second.Get(entry.Key)));
+        else
+            Assert.True(folder.GetFiles("*.damaged-*").Length > 0 && second.Get("key1") is null, damage);
+    }
+
     [Fact]
     public void The_device_keeps_its_id()
     {

@@ -256,9 +256,13 @@ public sealed class Monkey(Player player, int seed)
         if (user.DontSave || user.IsInTutorial || App.instance.isFriendWorld)
             return;
         user.SaveBeforeLeaving();
-        var before = SaveState.Take();
+        var (before, day) = (SaveState.Take(), player.Stage.Clock.Now.Date);
         player.Quit().Start();
         var after = SaveState.Take();
+
+        // What is daily starts anew at midnight, which a restart may pass.
+        if (player.Stage.Clock.Now.Date != day)
+            return;
         Reloads++;
         if (SaveState.Differences(before, after) is { Count: > 0 } differences)
             throw new JourneyException($"{ReloadMark} from the save: {string.Join("; ", differences.Take(6))}");
