@@ -12,8 +12,14 @@ public static class Play
     public static Task From(Save save, Action<Player> journey, [CallerFilePath] string file = "") =>
         On(stage => journey(stage.NewPlayer(save).Start()), file);
 
+    /// <summary>For a long run, which may take longer than a journey's patience.</summary>
+    public static Task From(Save save, Action<Player> run, TimeSpan patience) =>
+        On(stage => run(stage.NewPlayer(save).Start()), patience, "Campaign");
+
     /// <summary>For a journey that makes its own players: several of them, or one who is watched while loading.</summary>
-    public static Task On(Action<Stage> journey, [CallerFilePath] string file = "")
+    public static Task On(Action<Stage> journey, [CallerFilePath] string file = "") => On(journey, Patience, file);
+
+    private static Task On(Action<Stage> journey, TimeSpan patience, string file)
     {
         var album = Path.GetFileNameWithoutExtension(file).Replace("Journeys", "").Replace("Tests", "");
         return Task
@@ -27,7 +33,7 @@ public static class Play
                 TaskCreationOptions.LongRunning,
                 TaskScheduler.Default
             )
-            .WaitAsync(Patience);
+            .WaitAsync(patience);
     }
 
     /// <summary>Plays a level of the test's own making instead of the game, to try out the engine or a widget.</summary>

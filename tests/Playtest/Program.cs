@@ -13,9 +13,11 @@ internal static class Program
             return KillRun.PlayRound(folder, int.Parse(round));
         if (arguments is ["bench", .. var parts])
             return await Bench.Run(parts);
+        if (arguments is ["campaign", ..])
+            return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
             "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
-                + "       playtest bench [PART...]"
+                + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace]"
         );
         return 2;
 

@@ -13,6 +13,9 @@ public sealed partial class Player
 
     private int checkedEntries;
 
+    /// <summary>The virtual time that the game has run in view, leaving out the time away.</summary>
+    public TimeSpan TimePlayed { get; private set; }
+
     /// <summary>Watches the running game for a while. For hours, <see cref="Skip"/> is quicker.</summary>
     public Player Wait(double seconds = 0, double minutes = 0)
     {
@@ -55,6 +58,7 @@ public sealed partial class Player
         if (Game.IsPaused)
             throw new JourneyException("The game is minimised.");
         Stage.Clock.Now += TimeSpan.FromSeconds(seconds);
+        TimePlayed += TimeSpan.FromSeconds(seconds);
         Game.Step(seconds);
         Network.Finish();
         FailOnCaughtException();

@@ -28,7 +28,9 @@ public sealed partial class Player
             if (WindowManager.instance.openWindows.Count > 1 && !Sees(Target.Of<LevelUpWindow>()))
                 throw Failure($"Sid {maker.sid} refused to make sid {product.Sid}.");
         }
-        return Click(Target.Named("Close").In(Target.Of<RecipeTray>()));
+        // A quest that the last batch completed may have closed the tray already.
+        var close = Target.Named("Close").In(Target.Of<RecipeTray>());
+        return Wait(0.5).Sees(close) ? Click(close) : this;
     }
 
     /// <summary>Pays a unit's next stage with materials, lets the work pass and takes the new level in.</summary>

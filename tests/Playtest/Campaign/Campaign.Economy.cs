@@ -1,0 +1,367 @@
+namespace Cloudacre.Playtest;
+
+// The farm's economy as a player learns it: where each material comes from, and the errands that make more.
+public sealed partial class Campaign
+{
+    /// <summary>Fields that the bot keeps, buying more while it has coins to spare.</summary>
+    private const int WantedFields = 9;
+
+    /// <summary>Coins kept back from buying fields and animals, for sowing.</summary>
+    private const int CoinReserve = 60;
+
+    private bool acted;
+
+    /// <summary>Materials asked for in this round, so that one need does not eat what another waits for.</summary>
+    private readonly HashSet<int> making = [];
+
+    private static Json Catalogue(int sid) => App.Catalogue.Get(sid) ?? Json.Null;
+
+    private static int Holds(int sid) => Stock.instance.GetMaterialCount(sid);
+
+    private static int FreeWorkers => UserController.instance.freeFurry.Count;
+
+    /// <summary>Answers whether the stock holds so much; if not, sets the farm to making what is missing.</summary>
+    private bool Provide(int sid, int count, int depth = 0)
+    {
+        var missing = count - Holds(sid);
+        if (missing <= 0)
+            return true;
+        if (depth < 8)
+            Make(sid, missing, depth);
+        return false;
+    }
+
+    private bool ProvideAll(SidMap needs, int depth = 0)
+    {
+        var all = true;
+        foreach (var (sid, count) in needs)
+            all &= sid switch
+            {
+                Sid.Workers => FreeWorkers >= count,
+                _ when Catalogue(sid).TextOr("type") == "Zones" => UserController.instance.openZones.Contains(sid),
+                _ => Provide(sid, count, depth),
+            };
+        return all;
+    }
+
+    /// <summary>Sets going whatever makes more of a material: a recipe, a crop, an animal or a resource.</summary>
+    private void Make(int sid, int missing, int depth)
+    {
+        if (sid == Sid.Coins)
+        {
+            EarnCoins(missing);
+            return;
+        }
+        if (sid is Sid.Energy or Sid.Experience or Sid.Workers)
+            return;
+        if (!making.Add(sid) && depth > 0)
+            return;
+        if (RecipesOf(sid).ToList() is [_, ..] recipes)
+            MakeByRecipe(recipes, sid, missing, depth);
+        else if (SeedsOf(sid).FirstOrDefault() is { Sid: > 0 } seed)
+            Grow(seed, missing);
+        else if (RaisersOf(sid).FirstOrDefault() is { Sid: > 0 } raiser)
+            Raise(raiser.Sid, missing, depth);
+        else if (ResourcesOf(sid).ToList() is [_, ..] kinds)
+            Clear(kinds, sid, missing);
+        else
+            Note($"no source of sid {sid}");
+    }
+
+    // ----- Recipes -----
+
+    private readonly record struct Way(int Recipe, int Building, int Stage);
+
+    /// <summary>The buildings and their stages whose recipes make a product, the well's first.</summary>
+    private static IEnumerable<Way> RecipesOf(int sid) =>
+        from entry in App.Catalogue.Entries
+        where entry.Value.Get("devel")?.Get("craft") is { } craft && entry.Value.TextOr("type") != "Qboss"
+        from stage in entry.Value["devel"]["craft"].Entries
+        from id in stage.Value.Values
+        where new Recipe(id.Text).Entry is { } recipe && recipe["out"].Int == sid
+        let level = new Recipe(id.Text).Entry!.IntOr("level")
+        where level <= Level
+        orderby entry.Value.TextOr("type") == "Instantaneous" ? 0 : 1
+        select new Way(id.Int, int.Parse(entry.Key), int.Parse(stage.Key));
+
+    private void MakeByRecipe(List<Way> ways, int sid, int missing, int depth)
+    {
+        foreach (var way in ways)
+        {
+            var recipe = new Recipe($"{way.Recipe}");
+            var makers = Scene
+                .FindAll<Unit>()
+                .Where(unit => unit.sid == $"{way.Building}" && unit.Node.IsActive)
+                .Where(unit => unit is InstantaneousUnit || (unit is Building built && built.unitLevel >= way.Stage))
+                .ToList();
+            if (makers.Count == 0)
+            {
+                if (way == ways[^1])
+                    BuildUp(way.Building, way.Stage, depth + 1);
+                continue;
+            }
+            var pending = makers
+                .OfType<Building>()
+                .Sum(maker => maker.Unfinished.Count(queued => queued.Product == sid) * recipe.Count);
+            var batches = (missing - pending + recipe.Count - 1) / recipe.Count;
+            foreach (var maker in makers)
+            {
+                if (batches <= 0)
+                    return;
+                var free = maker is Building building ? building.SlotCount - building.Unfinished.Count : batches;
+                if (maker is Building { IsConstructing: true } || free <= 0)
+                    continue;
+                var wanted = Math.Min(free, batches);
+                if (
+                    maker is InstantaneousUnit
+                    && !Provide(Sid.Energy, recipe.Ingredients.GetValueOrDefault(Sid.Energy))
+                )
+                    return;
+                var ingredients = new SidMap();
+                foreach (var (item, count) in recipe.Ingredients)
+                    ingredients[item] = count * wanted;
+                if (!ProvideAll(ingredients, depth + 1))
+                {
+                    // Makes what one batch takes, if it can, while the rest is on its way.
+                    if (!recipe.Ingredients.All(need => Holds(need.Key) >= need.Value))
+                        return;
+                    wanted = 1;
+                }
+                Attempt($"craft {wanted} of sid {sid}", () => player.Craft(sid, times: wanted));
+                batches -= wanted;
+            }
+            return;
+        }
+    }
+
+    // ----- Crops -----
+
+    private readonly record struct Sown(int Sid, int Product, int Yield, bool InPond);
+
+    private static IEnumerable<Sown> SeedsOf(int product) =>
+        from entry in App.Catalogue.Entries
+        where entry.Value.TextOr("type") == "Etherplant" && entry.Value.IntOr("level") <= Level
+        let crop = entry.Value.Get("outs")?.Get(product)
+        where crop is not null
+        let sid = int.Parse(entry.Key)
+        select new Sown(sid, product, crop.Int, !FieldOffers(sid));
+
+    private static bool FieldOffers(int seed) =>
+        Catalogue(Sid.Field)["devel"]["open"].Values.Any(stage => stage.Has(seed));
+
+    private static List<FieldTile> Fields =>
+        [.. Scene.FindAll<FieldTile>().Where(tile => tile.ReplaceComponent.blockState == BlockState.FREE)];
+
+    private void Grow(Sown seed, int missing)
+    {
+        if (seed.InPond)
+        {
+            GrowInPond(seed, missing);
+            return;
+        }
+        var growing = Fields.Count(field => field.outSid == seed.Product && (field.cantClick || field.needCollect));
+        var sow = (missing + seed.Yield - 1) / seed.Yield - growing;
+        if (sow <= 0)
+            return;
+        var empty = Fields.Count(field => !field.cantClick && !field.needCollect);
+        if (empty == 0)
+        {
+            if (Fields.Count < WantedFields && Holds(Sid.Coins) >= FieldPrice + CoinReserve)
+            {
+                Attempt("buy a field", () => player.Buy(Sid.Field));
+            }
+            return;
+        }
+        var price = SidMap.From(Catalogue(seed.Sid).Get("price"));
+        var afford = price.GetValueOrDefault(Sid.Coins) is > 0 and var each ? Holds(Sid.Coins) / each : sow;
+        sow = Math.Min(Math.Min(sow, empty), afford);
+        if (sow <= 0)
+        {
+            EarnCoins(price.GetValueOrDefault(Sid.Coins));
+            return;
+        }
+        Attempt($"sow {sow} of sid {seed.Sid}", () => player.Sow(seed.Product, sow));
+    }
+
+    private static int FieldPrice => SidMap.From(Catalogue(Sid.Field).Get("price")).GetValueOrDefault(Sid.Coins);
+
+    private void GrowInPond(Sown seed, int missing)
+    {
+        var ponds = Scene.FindAll<NectarPond>().Where(pond => !pond.IsSite).ToList();
+        if (ponds.Count == 0)
+        {
+            BuildUp(PondSid, 1, 1);
+            return;
+        }
+        var growing = ponds.Count(pond => pond.productSid == $"{seed.Sid}" && (pond.cantClick || pond.needCollect));
+        if (growing * seed.Yield >= missing)
+            return;
+        if (ponds.Any(pond => pond is { cantClick: false, needCollect: false }))
+        {
+            Attempt($"plant sid {seed.Sid}", () => player.Plant(seed.Product));
+        }
+    }
+
+    private const int PondSid = 4831;
+
+    // ----- Animals and fruit plants -----
+
+    private static IEnumerable<Item> RaisersOf(int product) =>
+        from entry in App.Catalogue.Entries
+        where entry.Value.TextOr("type") is "Animal" or "Fplant" && entry.Value.Get("outs")?.Get(product) is not null
+        where entry.Value.IntOr("level") <= Level
+        select new Item(int.Parse(entry.Key));
+
+    private void Raise(int kind, int missing, int depth)
+    {
+        var herd = Scene
+            .FindAll<FedUnit>()
+            .Where(unit => unit.sid == $"{kind}" && (unit.IsHungry || unit.cantClick || unit.needCollect))
+            .ToList();
+        if (herd.Count == 0)
+        {
+            BuyUnit(kind);
+            return;
+        }
+        var entry = Catalogue(kind);
+        var perMeal = entry["outs"].Values.Last().Int;
+        var busy = herd.Count(unit => unit.cantClick || unit.needCollect);
+        var hungry = herd.Count(unit => unit.IsHungry);
+        if (busy * perMeal >= missing || hungry == 0)
+            return;
+        var meals = Math.Min(hungry, (missing - busy * perMeal + perMeal - 1) / perMeal);
+        var meal = SidMap.From(entry["require"]);
+        var (feed, perFeed) = meal.Last();
+        if (!Provide(feed, perFeed * meals, depth + 1) && Holds(feed) < perFeed)
+            return;
+        Attempt($"feed sid {kind}", () => player.Feed(kind));
+    }
+
+    // ----- Resources -----
+
+    private static IEnumerable<int> ResourcesOf(int material) =>
+        from entry in App.Catalogue.Entries
+        where entry.Value.TextOr("type") == "Resource" && entry.Value.Get("outs")?.Get(material) is not null
+        select int.Parse(entry.Key);
+
+    /// <summary>Heroes and flufflings who could take a resource.</summary>
+    private static int FreeHands => UserController.instance.freeHero.Count + FreeWorkers;
+
+    private void Clear(List<int> kinds, int material, int missing)
+    {
+        if (FreeHands == 0)
+        {
+            Note("no free hands");
+            return;
+        }
+        var resources = Scene
+            .FindAll<Resource>()
+            .Where(resource => kinds.Contains(int.Parse(resource.sid)) && resource.Node.IsActive)
+            .Where(resource => resource.attachedFurry.Count == 0 && resource.Get<Collider>() is { Enabled: true })
+            .Where(resource =>
+                App.instance.IsResourceOpen(resource) && Catalogue(int.Parse(resource.sid)).IntOr("level") <= Level
+            )
+            .OrderBy(resource => Vector3.Distance(resource.Node.Position, CameraControl.instance.Node.Position))
+            .ToList();
+        if (resources.Count == 0)
+        {
+            if (
+                kinds.FirstOrDefault(kind => Catalogue(kind).Has("price") && Catalogue(kind).IntOr("level") <= Level)
+                is var bought
+                    and > 0
+            )
+                BuyUnit(bought);
+            else
+                Note($"nothing to clear for sid {material}");
+            return;
+        }
+        var resource = resources[0];
+        var energy = SidMap.From(Catalogue(int.Parse(resource.sid)).Get("require")).GetValueOrDefault(Sid.Energy);
+        if (Holds(Sid.Energy) < energy)
+        {
+            Note("short of energy");
+            return;
+        }
+        Attempt($"clear sid {resource.sid}", () => player.Click(resource).Wait(0.5));
+    }
+
+    // ----- Buildings -----
+
+    /// <summary>Buys a building if there is none, and builds it up to a stage, one stage a call.</summary>
+    private bool BuildUp(int sid, int stage, int depth)
+    {
+        var unit = Scene
+            .FindAll<BuildableUnit>()
+            .Where(unit => unit.sid == $"{sid}" && unit.Node.IsActive)
+            .MaxBy(unit => unit.unitLevel);
+        if (unit is null)
+        {
+            BuyUnit(sid);
+            return false;
+        }
+        if (unit.unitLevel >= stage)
+            return true;
+        if (unit.IsConstructing || unit.needCollect)
+        {
+            if (unit.needCollect || unit.upgrade <= Countdown.Now)
+            {
+                Attempt($"collect sid {sid}", () => player.Collect(unit));
+            }
+            return false;
+        }
+        if (!ProvideAll(unit.NextNeeds, depth + 1))
+        {
+            Note($"gather for stage {unit.unitLevel + 1} of sid {sid}");
+            return false;
+        }
+        Attempt($"build stage {unit.unitLevel + 1} of sid {sid}", () => player.Construct(unit));
+        return unit.unitLevel >= stage;
+    }
+
+    /// <summary>Buys a unit in the shop for coins when the level allows and they are there.</summary>
+    private void BuyUnit(int sid)
+    {
+        var entry = Catalogue(sid);
+        var price = SidMap.From(entry.Get("price"));
+        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
+        if (entry.Get("instance") is { } copies)
+        {
+            if (owned >= copies["cost"].Count || copies["level"][owned].Int > Level)
+            {
+                Note($"sid {sid} cannot be bought at level {Level}");
+                return;
+            }
+            price = SidMap.From(copies["cost"][owned]);
+        }
+        else if (entry.IntOr("level") > Level)
+        {
+            Note($"sid {sid} is for level {entry.IntOr("level")}");
+            return;
+        }
+        if (price.Keys.Any(currency => currency != Sid.Coins))
+        {
+            Note($"sid {sid} costs {string.Join(", ", price)}");
+            return;
+        }
+        if (!Provide(Sid.Coins, price.GetValueOrDefault(Sid.Coins)))
+            return;
+        Attempt($"buy sid {sid}", () => player.Buy(sid));
+    }
+
+    // ----- Coins -----
+
+    /// <summary>Fills an order that the stock can fill; else sells what no open mission asks for.</summary>
+    private void EarnCoins(int wanted)
+    {
+        if (!Scene.FindAll<Unit>().Any(unit => unit.sid == $"{MarketSid}"))
+            return;
+        if (
+            TradeManager.instance.activeOrders.Values.Any(order => order.CanBeFilled && !making.Contains(order.itemSid))
+        )
+        {
+            Attempt("fill an order", () => player.FillOrder());
+        }
+    }
+
+    private const int MarketSid = 179;
+}

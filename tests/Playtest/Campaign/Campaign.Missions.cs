@@ -1,0 +1,276 @@
+namespace Cloudacre.Playtest;
+
+// What each kind of mission asks the player to do.
+public sealed partial class Campaign
+{
+    private const string TutorialEnd = "96";
+
+    /// <summary>The story's quests with missions: all that descend from the end of the tutorial and are not timed.</summary>
+    private static List<string> Story =>
+        field ??= [
+            .. QuestRecord
+                .All.Where(quest =>
+                    quest.Missions.Count > 0 && !quest.IsTimed && quest.IsEnabled && DescendsFromTutorial(quest)
+                )
+                .Select(quest => quest.Id),
+        ];
+
+    private static bool DescendsFromTutorial(QuestRecord quest)
+    {
+        for (var (at, steps) = (quest, 0); steps < 200; (at, steps) = (QuestRecord.Of(at.Parent), steps + 1))
+        {
+            if (at.Parent == TutorialEnd)
+                return true;
+            if (at.IsRoot || QuestRecord.Find(at.Parent) is null)
+                return false;
+        }
+        return false;
+    }
+
+    /// <summary>Units that a click did not empty, such as a chest in a closed zone, until the next level.</summary>
+    private readonly HashSet<Unit> deaf = [];
+
+    /// <summary>Takes in whatever is ready: crops, products, animals, finished stages and full bubbles.</summary>
+    private void Tend()
+    {
+        making.Clear();
+        if (Units.RipeField.Find().Count > 0)
+        {
+            Attempt("harvest", () => player.Harvest());
+        }
+        foreach (var unit in Scene.FindAll<Unit>().Where(unit => unit.needCollect && unit.Node.IsActive).ToList())
+        {
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            if (!unit.needCollect || unit is CropField or Mining or Moneyhouse or Resource || deaf.Contains(unit))
+                continue;
+            if (unit is FedUnit)
+                Attempt($"gather sid {unit.sid}", () => player.Gather(int.Parse(unit.sid)));
+            else
+                Attempt($"collect sid {unit.sid}", () => player.Click(unit).Wait(0.5));
+            if (unit && unit.needCollect)
+                deaf.Add(unit);
+        }
+        foreach (var bubble in Scene.FindAll<Cloud>().Where(IsHarvestBubble).ToList())
+        {
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            Attempt(
+                $"take the bubble of sid {bubble.Node.Parent?.Get<Unit>()?.sid}",
+                () => player.Click(bubble).Wait(0.5)
+            );
+        }
+        CloseWindows();
+    }
+
+    /// <summary>Bubbles of the spring and of the money houses, which pay what has gathered.</summary>
+    private static bool IsHarvestBubble(Cloud bubble) =>
+        bubble.Node.IsActive
+        && bubble.Node.Parent?.Get<Unit>() is Mining or Moneyhouse
+        && bubble.GetAllInChildren<SpriteView>().Any(sprite => sprite.Enabled);
+
+    /// <summary>Does one step towards an unmet mission.</summary>
+    private void Pursue(string quest, int number)
+    {
+        var mission = Mission(quest, number);
+        var state = QuestManager.instance.openQuests[quest];
+        var left = mission["need"].Int - state.missionAndCount.GetValueOrDefault(number);
+        var targets = mission["target"]
+            .Values.Where(target => int.TryParse(target.Text, out _))
+            .Select(target => target.Int)
+            .ToList();
+        var target = targets.FirstOrDefault();
+        var controller = mission.TextOr("controller");
+        switch (mission.TextOr("event"))
+        {
+            case "crafting" when controller == "field":
+                Grow(SeedsByself(target), 2 * left);
+                break;
+            case "crafting" or "storage" or "add" when target == Sid.Energy:
+                break;
+            case "crafting" or "storage" or "add":
+                Make(target, left, 0);
+                break;
+            case "feed" when controller is "animal" or "fplant":
+                FeedOnce(target);
+                break;
+            case "kick" or "remove":
+                Clear([target], 0, left);
+                break;
+            case "reward":
+                BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
+                break;
+            case "instance":
+                BuyUnit(target);
+                break;
+            case "sell" when controller == "stock":
+                SellSurplus(left);
+                break;
+            case "sell" when controller == "trades":
+                FillAnOrder();
+                break;
+            case "auto":
+                SendWorker(target);
+                break;
+            case "zone":
+                OpenZone(target);
+                break;
+            case "upgrade" when Scene.FindAll<QBoss>().FirstOrDefault(boss => boss.sid == $"{target}") is { } boss:
+                BuildUp(target, boss.unitLevel + 1, 0);
+                break;
+            case "upgrade":
+                Note($"no boss of sid {target} in sight");
+                break;
+            case "feed" when controller == "feeder":
+                FillFeeder(target);
+                break;
+            case "feed" or "play" when controller == "pettoyfood":
+                TendPet(target, mission.TextOr("event") == "play");
+                break;
+            case "help" when controller == "craft":
+                Attempt("search for Log", () => player.Search("Log"));
+                break;
+            default:
+                Note($"no plan for {Describe(quest, number)}");
+                break;
+        }
+    }
+
+    private static Sown SeedsByself(int seed)
+    {
+        var (product, yield) = SidMap.From(Catalogue(seed)["outs"]).First();
+        return new Sown(seed, product, yield, !FieldOffers(seed));
+    }
+
+    private void FeedOnce(int kind)
+    {
+        if (!Units.Hungry(kind).Find().Any())
+        {
+            if (!Scene.FindAll<FedUnit>().Any(unit => unit.sid == $"{kind}"))
+                BuyUnit(kind);
+            return;
+        }
+        var (feed, count) = SidMap.From(Catalogue(kind)["require"]).Last();
+        if (!Provide(feed, count))
+            return;
+        Attempt($"feed sid {kind}", () => player.Feed(kind));
+    }
+
+    /// <summary>Sells from the stock what no mission asks for, the most plentiful first.</summary>
+    private void SellSurplus(int count)
+    {
+        var spare = Stock
+            .instance.GetStock(encryptedStock: false)
+            .Where(item =>
+                item.Value > 0
+                && Catalogue(item.Key).TextOr("type") == "Material"
+                && Catalogue(item.Key).IntOr("cost") > 0
+            )
+            .Where(item => !making.Contains(item.Key))
+            .MaxBy(item => item.Value);
+        if (spare.Value <= 0)
+            return;
+        var sold = Math.Min(count, spare.Value);
+        Attempt($"sell {sold} of sid {spare.Key}", () => player.Sell(spare.Key, sold));
+    }
+
+    private void FillAnOrder()
+    {
+        var orders = TradeManager.instance.activeOrders.Values.Where(order => order.IsOpen).ToList();
+        if (orders.FirstOrDefault(order => order.CanBeFilled) is not null)
+        {
+            Attempt("fill an order", () => player.FillOrder());
+            return;
+        }
+        if (orders.MinBy(order => order.itemCount - Holds(order.itemSid)) is { } easiest)
+            Provide(easiest.itemSid, easiest.itemCount);
+    }
+
+    /// <summary>Drags a fluffling onto a resource of a kind.</summary>
+    private void SendWorker(int kind)
+    {
+        if (FreeWorkers == 0 || Units.Of(kind).Find().Count == 0)
+        {
+            Note($"no fluffling or no sid {kind}");
+            return;
+        }
+        var worker = UserController.instance.freeFurry[0];
+        Note($"send a fluffling to sid {kind}");
+        player.Drag(worker, Units.Of(kind)).Wait(1);
+        if (player.CanClick(Target.Text("Get to work")))
+            player.Click("Get to work");
+        acted = true;
+    }
+
+    /// <summary>Pays for a zone with its materials, by the sign that stands in it.</summary>
+    private void OpenZone(int zone)
+    {
+        if (UserController.instance.openZones.Contains(zone))
+            return;
+        var entry = Catalogue(zone);
+        if (entry.IntOr("level") > Level || !ProvideAll(SidMap.From(entry.Get("require"))))
+            return;
+        var cells =
+            from island in Scene.FindAll<Island>()
+            from x in Enumerable.Range(0, island.cells)
+            from z in Enumerable.Range(0, island.rows)
+            where island.GetUnitZoneId(new Vector2(x, z)) == zone
+            select (island, cell: new Vector2(x, z));
+        var all = cells.ToList();
+        if (all.Count == 0)
+        {
+            Note($"zone {zone} is on no island here");
+            return;
+        }
+        var middle = all.Aggregate(Vector2.Zero, (sum, at) => sum + at.cell) / all.Count;
+        var (ground, spot) = all.MinBy(at => Vector2.Distance(at.cell, middle));
+        var point = ground.Node.ToWorld(Cells.ToPosition(spot + new Vector2(0.5f)).WithZ());
+        Attempt(
+            $"open zone {zone}",
+            () =>
+            {
+                player.Click(Target.InWorld(point)).Wait(1);
+                if (WindowManager.instance.openZoneWindow.IsOpen)
+                    player.Click(WindowManager.instance.openZoneWindow.openButton).Wait(1);
+            }
+        );
+    }
+
+    private void FillFeeder(int feeder)
+    {
+        if (Scene.FindAll<Feeder>().FirstOrDefault(unit => unit.sid == $"{feeder}") is not { } unit)
+        {
+            BuyUnit(feeder);
+            return;
+        }
+        const int wheat = 4020;
+        if (!Provide(wheat, 2))
+            return;
+        Attempt(
+            "fill the feeder",
+            () =>
+                player
+                    .Open(unit)
+                    .Click(Target.Named("UseButtonPress").In(Target.Of<FeederFeedItem>(row => row.sid == $"{wheat}")))
+        );
+    }
+
+    private void TendPet(int kind, bool play)
+    {
+        if (Scene.FindAll<Pet>().FirstOrDefault(pet => pet.sid == $"{kind}") is not { } pet)
+        {
+            BuyUnit(kind);
+            return;
+        }
+        if (pet.isBusy || pet.Require<Walk>().walk)
+        {
+            Note("the pet is busy");
+            return;
+        }
+        var window = WindowManager.instance.petWindow;
+        Attempt(
+            play ? "play with the pet" : "feed the pet",
+            () => player.Open(pet).Click((play ? window.playButton : window.feedButton).Node).Wait(6)
+        );
+    }
+}

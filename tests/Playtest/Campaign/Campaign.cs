@@ -1,0 +1,277 @@
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// Plays a new game through the tutorial and every story quest, by pointer and in virtual time, as a patient player
+/// would: it reads what the open missions ask, gathers what they need from the farm, and comes back when timers end.
+/// It is granted nothing, buys nothing in the store and skips no mission.
+/// </summary>
+public sealed partial class Campaign(Player player)
+{
+    /// <summary>Virtual days without a finished quest or a new level, after which the story counts as stuck.</summary>
+    private const double PatienceDays = 3;
+
+    /// <summary>The levels at which a data folder is left behind, when asked for.</summary>
+    private static readonly int[] SavedLevels = [3, 8, 15, 25];
+
+    private readonly List<string> tried = [];
+    private DateTimeOffset started;
+    private DateTimeOffset lastProgress;
+    private (int Level, int Done) lastSeen;
+    private int idleRounds;
+
+    /// <summary>Where the data folders go, or null.</summary>
+    public string? SavesFolder { get; init; }
+
+    /// <summary>Whether to tell each errand and finished quest on the error stream.</summary>
+    public bool Tracing { get; init; }
+
+    /// <summary>The level at which to stop; past the last one, the end of the story.</summary>
+    public int UntilLevel { get; init; } = int.MaxValue;
+
+    public static async Task<int> Run(string[] arguments)
+    {
+        var until = Array.IndexOf(arguments, "--until") is >= 0 and var level
+            ? int.Parse(arguments[level + 1])
+            : int.MaxValue;
+        var saves = Array.IndexOf(arguments, "--saves") is >= 0 and var at ? Path.GetFullPath(arguments[at + 1]) : null;
+        try
+        {
+            await Cloudacre.Playtest.Play.From(
+                Saves.NewGame,
+                player =>
+                    new Campaign(player)
+                    {
+                        SavesFolder = saves,
+                        UntilLevel = until,
+                        Tracing = arguments.Contains("--trace"),
+                    }.Play(),
+                TimeSpan.FromHours(12)
+            );
+            return 0;
+        }
+        catch (Exception trouble)
+        {
+            Console.WriteLine($"failure: {trouble.Message}");
+            await Console.Error.WriteLineAsync(trouble.GetBaseException().StackTrace);
+            return 1;
+        }
+    }
+
+    private static int Level => UserController.instance.userLevel;
+
+    private static int LastLevel => App.staticJsonData["levels"].Count - 1;
+
+    public void Play()
+    {
+        started = lastProgress = player.Stage.Clock.Now;
+        player.PlayTutorial().DismissWindows();
+        Report();
+        while (Level < Math.Min(UntilLevel, LastLevel) || (UntilLevel > LastLevel && !StoryIsOver))
+        {
+            Round();
+            Report();
+            Watch();
+        }
+        Console.WriteLine($"finished: {(StoryIsOver ? "story" : $"level {Level}")}");
+    }
+
+    /// <summary>Once the last story quest is done.</summary>
+    private static bool StoryIsOver => Story.Count > 0 && Story.All(quest => QuestManager.IsFinished(quest));
+
+    /// <summary>One look round the farm: take in what is ready, then work on every open mission.</summary>
+    private void Round()
+    {
+        acted = false;
+        CloseWindows();
+        Tend();
+        foreach (var (quest, mission) in UnmetMissions().ToList())
+        {
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            Pursue(quest, mission);
+        }
+        if (acted)
+            idleRounds = 0;
+        else
+            Idle();
+    }
+
+    /// <summary>The unmet missions of the open story quests that count in this world, quest by quest.</summary>
+    private static IEnumerable<(string Quest, int Mission)> UnmetMissions()
+    {
+        foreach (var (id, state) in QuestManager.instance.openQuests.ToList())
+        {
+            var record = QuestRecord.Of(id);
+            if (!Story.Contains(id) || !record.IsInThisWorld)
+                continue;
+            for (var number = 1; number <= record.Missions.Count; number++)
+            {
+                if (state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int)
+                    yield return (id, number);
+            }
+        }
+    }
+
+    /// <summary>Nothing could be done: wait for the next timer, as a player comes back when it rings.</summary>
+    private void Idle()
+    {
+        idleRounds++;
+        var now = Countdown.Now;
+        var next = Scene
+            .FindAll<Unit>()
+            .SelectMany(unit => new[] { unit.upgrade, unit.crafted, (unit as BuildableUnit)?.finishTime ?? 0 })
+            .Where(time => time > now)
+            .DefaultIfEmpty(now + 60)
+            .Min();
+        var seconds = Math.Clamp(next - now + 1, 5, idleRounds > 3 ? 3600 : 600);
+        Note($"wait {seconds} s");
+        player.Skip(seconds: seconds);
+    }
+
+    /// <summary>Prints a line for each new level.</summary>
+    private void Report()
+    {
+        var seen = (Level, Done: Story.Count(QuestManager.IsFinished));
+        if (seen == lastSeen)
+            return;
+        if (seen.Level != lastSeen.Level)
+        {
+            deaf.Clear();
+            Console.WriteLine(
+                $"level: {seen.Level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
+            );
+            if (SavedLevels.Contains(seen.Level) && SavesFolder is { } folder)
+                LeaveSave(Path.Combine(folder, $"level-{seen.Level}"));
+        }
+        if (Tracing)
+            Console.Error.WriteLine(
+                $"{Days:0.000} L{Level} open: {string.Join(" ", QuestManager.instance.openQuests.Keys)}"
+            );
+        (lastSeen, lastProgress) = (seen, player.Stage.Clock.Now);
+        tried.Clear();
+    }
+
+    private double Days => (player.Stage.Clock.Now - started).TotalDays;
+
+    private string PlayTime => $"{player.TimePlayed:hh\\:mm\\:ss}";
+
+    /// <summary>Fails, saying what was tried, when the story has not moved on for too long.</summary>
+    private void Watch()
+    {
+        if ((player.Stage.Clock.Now - lastProgress).TotalDays < PatienceDays)
+            return;
+        var open = string.Join(
+            "; ",
+            UnmetMissions()
+                .Select(unmet =>
+                    $"quest {unmet.Quest} mission {unmet.Mission} ({Describe(unmet.Quest, unmet.Mission)}, {QuestManager.instance.openQuests[unmet.Quest].missionAndCount[unmet.Mission]}/{Mission(unmet.Quest, unmet.Mission)["need"].Int})"
+                )
+        );
+        throw new JourneyException(
+            $"No progress for {PatienceDays} days at level {Level}. Open: {open}. Tried: {string.Join(", ", tried.Distinct().TakeLast(12))}"
+        );
+    }
+
+    private static Json Mission(string quest, int number) => QuestRecord.Of(quest).Missions[number - 1];
+
+    private static string Describe(string quest, int number)
+    {
+        var mission = Mission(quest, number);
+        return $"{mission.TextOr("controller")}.{mission.TextOr("event")} {mission["target"].ToJson()}";
+    }
+
+    /// <summary>Clicks away rewards, scenes and level-ups, and closes whatever else stands open.</summary>
+    private void CloseWindows()
+    {
+        player.DismissWindows();
+        for (var tries = 0; WindowManager.AnyOpen && tries < 10; tries++)
+        {
+            if (WindowManager.instance.GetLastOpenWindow() is { } top && top.Get<Window>() is { } window)
+            {
+                Target close = Target.Named("Close").In(window),
+                    shade = Target.Named("Shade").In(window);
+                if (player.CanClick(close))
+                    player.Click(close);
+                else if (player.CanClick(Target.Text("No").In(window)))
+                    player.Click(Target.Text("No").In(window));
+                else if (player.CanClick(shade))
+                    player.Click(shade);
+                else
+                    window.CloseWindow();
+            }
+            player.Wait(1).DismissWindows();
+        }
+        if (App.instance.replaceMode)
+            player.Click(ConfirmReplace.CancelButton);
+    }
+
+    /// <summary>Quits, copies the data folder and the server's records beside it, and starts again.</summary>
+    private void LeaveSave(string folder)
+    {
+        player.Quit();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        CopyFolder(player.DataFolder, folder);
+        File.Delete(Path.Combine(folder, "lock"));
+        File.WriteAllText(Path.Combine(folder, "device-id"), player.Device.Id);
+        using (
+            var server = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={player.Stage.Server.Options.DatabasePath}"
+            )
+        )
+        {
+            server.Open();
+            using var copy = server.CreateCommand();
+            copy.CommandText = $"VACUUM INTO '{Path.Combine(folder, "server.db").Replace("'", "''")}'";
+            copy.ExecuteNonQuery();
+        }
+        Console.WriteLine($"saved: {folder}");
+        player.Start().DismissWindows();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var inner in Directory.GetDirectories(from))
+            CopyFolder(inner, Path.Combine(to, Path.GetFileName(inner)));
+    }
+
+    /// <summary>Does an errand; one that cannot get at its target is noted and left for a later round.</summary>
+    private void Attempt(string what, Action errand)
+    {
+        Note(what);
+        acted = true;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                errand();
+                return;
+            }
+            catch (JourneyException missed) when (IsMiss(missed))
+            {
+                Note($"{what} failed: {missed.Message.Split('\n')[0]}");
+                CloseWindows();
+                if (attempt == 2 || !missed.Message.Contains("goes to Interface"))
+                    return;
+            }
+        }
+
+        static bool IsMiss(JourneyException missed) =>
+            missed.Message.StartsWith("Cannot get at")
+            || missed.Message.StartsWith("Waited")
+            || missed.Message.Contains("refused to make")
+            || missed.Message.Contains("could not be paid");
+    }
+
+    private void Note(string what)
+    {
+        if (Tracing)
+            Console.Error.WriteLine($"{Days:0.000} L{Level} {what}");
+        tried.Add(what);
+        if (tried.Count > 200)
+            tried.RemoveRange(0, 100);
+    }
+}
