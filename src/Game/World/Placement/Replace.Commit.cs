@@ -11,7 +11,7 @@ public sealed partial class Replace
     {
         if (fromShop && priceCount > 0 && !Stock.instance.CheckMaterial(priceWhat, priceCount))
         {
-            OpenPurchaseWindow(priceWhat);
+            Stock.OfferMore(priceWhat);
             isDenied = true;
         }
         Lower(Ease.OutExpo);
@@ -40,17 +40,6 @@ public sealed partial class Replace
             RecordMove();
         Settle(sendWalkersOff: !isDenied);
         duplicatedDecor |= App.instance.activeUnitForReplace == Node;
-    }
-
-    /// <summary>Opens the window that sells a currency, if any does.</summary>
-    public void OpenPurchaseWindow(int sid)
-    {
-        if (sid == Sid.Energy)
-            Stock.OfferEnergy();
-        else if (sid == Sid.Workers)
-            Stock.OfferPurchase("furry", Texts.HireWorkers);
-        else if (sid is Sid.Coins or Sid.Gems)
-            Stock.OpenBank(sid == Sid.Coins ? "Coins" : "Gems");
     }
 
     /// <summary>Sends the walkers that stand on the unit's cells to a free spot behind it or in front of it.</summary>
