@@ -6,6 +6,7 @@ public sealed partial class IslandLevel
     {
         Manager<Stock>();
         Manager<Treasures>();
+        Manager<Shortfall>();
         Manager<CollectionManager>();
         Manager<MaterialSpriteManager>();
         Hud.stock.With(SiloUpgradeButton.Create().At(-26, 34));

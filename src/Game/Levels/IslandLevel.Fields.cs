@@ -4,7 +4,6 @@ public sealed partial class IslandLevel
 {
     partial void InstallFields()
     {
-        Manager<Shortfall>();
         Scene.Add(Assets.Template("Hand"));
         Scene.Add(Assets.Template("ResourceHand"));
     }

@@ -115,6 +115,8 @@ public class FieldJourneys
                     .Shot("fertiliser");
                 player.DragHandOver(Units.GrowingField).Expect(Locale.__e(Texts.NoFertilizer));
                 Assert.Equal((2, 0), (Count(Units.RipeField), player.Holds(Sid.Fertilizer)));
+                player.Click("OK");
+                Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
                 player.Restart();
                 Assert.Equal(2, Count(Units.RipeField));
             }

@@ -25,19 +25,12 @@ public sealed partial class App
     public void CreatePurchaseManureWindow()
     {
         Delay(LockDelay, InvokedEnableDisableCamera);
-        var ok = new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK);
-        HoldWindow.Ask(Texts.Attention, Texts.NoFertilizer, "", ok);
 
         // The hand asks once for every field that it passes over, and one offer is enough.
-        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
-        HoldWindow.CloseSimpleEvent += HoldWindow_CloseSimpleEventPurchaseMANURE;
+        Shortfall.Notify(Texts.NoFertilizer, "", OfferFertilizer);
     }
 
-    protected override void OnDestroy()
-    {
-        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEvent;
-        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
-    }
+    protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEvent;
 
     private void HoldWindow_CloseSimpleEvent(object? sender, SimpleArgs e)
     {
@@ -46,9 +39,8 @@ public sealed partial class App
             GoToShop(e.sid ?? "");
     }
 
-    private void HoldWindow_CloseSimpleEventPurchaseMANURE(object? sender, SimpleArgs e)
+    private void OfferFertilizer()
     {
-        HoldWindow.CloseSimpleEvent -= HoldWindow_CloseSimpleEventPurchaseMANURE;
         Stock.OfferPurchase("Ea_Fertilizer", Texts.BuyMore);
         Delay(LockDelay, InvokedEnableDisableCamera);
     }

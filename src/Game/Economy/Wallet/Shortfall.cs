@@ -1,15 +1,46 @@
 namespace Cloudacre.Game;
 
-/// <summary>Explains what a sowing lacks, and then leads to where that is sold.</summary>
+/// <summary>The notice that something is short. Once it is answered, it leads to where more is to be had.</summary>
 public sealed class Shortfall : Component
 {
     private const float LockDelay = 0.1f;
 
-    private int shortSid;
+    /// <summary>What the open notice leads to; a newer notice takes the place of one that is still open.</summary>
+    private Action? onAnswer;
 
     private static Shortfall instance => Scene.Single<Shortfall>();
 
-    /// <summary>Whether the stock holds the whole of a price. If not, the first entry that is short is explained.</summary>
+    /// <summary>An "Attention" notice with one button. Whichever way it is answered, <paramref name="then"/> runs once.</summary>
+    /// <param name="picture">The sid of the item to show; with "" the adviser is shown.</param>
+    public static void Notify(string message, string picture, Action then)
+    {
+        HoldWindow.Ask(
+            Texts.Attention,
+            message,
+            picture,
+            new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK)
+        );
+        instance.onAnswer = then;
+        HoldWindow.CloseSimpleEvent -= instance.Answered;
+        HoldWindow.CloseSimpleEvent += instance.Answered;
+    }
+
+    /// <summary>Says that a currency is short, then opens the window that sells it; nothing for any other sid.</summary>
+    public static void OfferCurrency(int sid)
+    {
+        var message = sid switch
+        {
+            Sid.Energy => Texts.OutOfEnergy,
+            Sid.Workers => Texts.ShortOfWorkers,
+            Sid.Coins => Texts.ShortOfCoins,
+            Sid.Gems => Texts.ShortOfGems,
+            _ => null,
+        };
+        if (message is not null)
+            Notify(message, "", () => instance.OfferMore(sid));
+    }
+
+    /// <summary>Whether the stock holds the whole of a sowing's price. If not, the first entry that is short is explained.</summary>
     public static bool Check(SidMap price)
     {
         foreach (var (sid, _) in price.Where(entry => !Stock.instance.CheckMaterial(entry.Key, entry.Value)))
@@ -20,9 +51,20 @@ public sealed class Shortfall : Component
         return true;
     }
 
-    public static void Explain(int sid) => instance.Open(sid);
+    /// <summary>Says what a sowing lacks, and then leads to where that is sold.</summary>
+    public static void Explain(int sid)
+    {
+        var (message, picture) = sid switch
+        {
+            Sid.Energy => (Texts.OutOfEnergy, ""),
+            Sid.Coins => (Texts.ShortOfCoins, ""),
+            _ => (Texts.SowingLacksMaterial, $"{sid}"),
+        };
+        Notify(message, picture, () => instance.OfferMore(sid));
+        instance.Delay(LockDelay, KeepWorldLocked);
+    }
 
-    protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= OfferMore;
+    protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= Answered;
 
     /// <summary>Whatever closed just before a window opened has freed the world again.</summary>
     private static void KeepWorldLocked()
@@ -37,30 +79,18 @@ public sealed class Shortfall : Component
         App.instance.EnableDisableFade(false);
     }
 
-    private void Open(int sid)
+    private void Answered(object? sender, SimpleArgs e)
     {
-        var (message, picture) = (shortSid = sid) switch
-        {
-            Sid.Energy => (Texts.OutOfEnergy, ""),
-            Sid.Coins => (Texts.ShortOfCoins, ""),
-            _ => (Texts.SowingLacksMaterial, $"{sid}"),
-        };
-        HoldWindow.Ask(
-            Texts.Attention,
-            message,
-            picture,
-            new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK)
-        );
-        HoldWindow.CloseSimpleEvent -= OfferMore;
-        HoldWindow.CloseSimpleEvent += OfferMore;
-        Delay(LockDelay, KeepWorldLocked);
+        HoldWindow.CloseSimpleEvent -= Answered;
+        var then = onAnswer;
+        onAnswer = null;
+        then?.Invoke();
     }
 
-    private void OfferMore(object? sender, SimpleArgs e)
+    private void OfferMore(int sid)
     {
-        HoldWindow.CloseSimpleEvent -= OfferMore;
-        Stock.OfferMore(shortSid);
-        if (shortSid == Sid.Coins)
+        Stock.OfferMore(sid);
+        if (sid is Sid.Coins or Sid.Gems)
             WindowManager.instance.bankWindowSpecial.CloseWindowEvent += LiftFade;
         Delay(LockDelay, KeepWorldLocked);
     }

@@ -60,7 +60,7 @@ public sealed class InstantaneousWindow : RecipeTray
     {
         if (!Stock.instance.CheckMaterial(Sid.Energy, recipe.Count))
         {
-            CreateHoldWindow();
+            Shortfall.Notify(Texts.OutOfEnergy, $"{Sid.Energy}", Stock.OfferEnergy);
             return;
         }
         Stock.instance.Take(Sid.Energy, recipe.Count);
@@ -78,7 +78,6 @@ public sealed class InstantaneousWindow : RecipeTray
     protected override void OnDisable()
     {
         Stock.OnUpdate -= ShowEnergy;
-        HoldWindow.CloseSimpleEvent -= OfferEnergy;
         base.OnDisable();
         if (Scene.IsUnloading)
             return;
@@ -97,17 +96,4 @@ public sealed class InstantaneousWindow : RecipeTray
     }
 
     private void ShowEnergy() => energy.Text = $"{Stock.instance.GetMaterialCount(Sid.Energy)}";
-
-    private void CreateHoldWindow()
-    {
-        var ok = new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK);
-        HoldWindow.Ask(Texts.Attention, Texts.OutOfEnergy, $"{Sid.Energy}", ok);
-        HoldWindow.CloseSimpleEvent += OfferEnergy;
-    }
-
-    private void OfferEnergy(object? sender, SimpleArgs args)
-    {
-        HoldWindow.CloseSimpleEvent -= OfferEnergy;
-        Stock.OfferEnergy();
-    }
 }

@@ -5,10 +5,6 @@ public sealed partial class ShopItem
 {
     /// <summary>How far the pointer must go to the left, in interface pixels.</summary>
     private const float DragOutDistance = 32;
-    private const float BlockDelay = 0.1f;
-
-    /// <summary>What the notice that is open leads on to buying.</summary>
-    private int shortSid;
 
     public void OnDrag(Vector2 delta)
     {
@@ -23,7 +19,7 @@ public sealed partial class ShopItem
         // The column stays still under the notice.
         PointerRouter.HandOver(Node);
         spriteTween.ResetFlag();
-        OpenPurchaseWindow(priceWhat);
+        Shortfall.OfferCurrency(priceWhat);
     }
 
     public void Click()
@@ -56,33 +52,6 @@ public sealed partial class ShopItem
         RaycastToUnit.instance.clickObject = replace.Node;
     }
 
-    /// <summary>Says that the player is short of a currency; closing the notice opens the window that sells it.</summary>
-    public void OpenPurchaseWindow(int sid)
-    {
-        var message = sid switch
-        {
-            Sid.Energy => Texts.OutOfEnergy,
-            Sid.Workers => Texts.ShortOfWorkers,
-            Sid.Coins => Texts.ShortOfCoins,
-            Sid.Gems => Texts.ShortOfGems,
-            _ => null,
-        };
-        if (message is null)
-            return;
-
-        shortSid = sid;
-        HoldWindow.Ask(
-            Texts.Attention,
-            message,
-            "",
-            new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK)
-        );
-        HoldWindow.CloseSimpleEvent -= OfferWhatIsShort;
-        HoldWindow.CloseSimpleEvent += OfferWhatIsShort;
-    }
-
-    protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= OfferWhatIsShort;
-
     private static Vector3 Snap(Vector2 gridPoint, int offset) =>
         Cells.ToPosition(Vector2.Truncate(Vector2.Abs(gridPoint - new Vector2(offset)))).WithZ();
 
@@ -94,22 +63,5 @@ public sealed partial class ShopItem
         App.instance.EnableDisableFade(false);
         Camera.Main.Get<Collider>()?.Enabled = false;
         (tutorial.tutorialShopField, tutorial.tutorialShopFieldReplace) = (replace.Get<FieldTile>(), replace);
-    }
-
-    private void OfferWhatIsShort(object? sender, SimpleArgs answer)
-    {
-        HoldWindow.CloseSimpleEvent -= OfferWhatIsShort;
-        Stock.OfferMore(shortSid);
-
-        // The notice frees the world as it goes.
-        Delay(BlockDelay, App.instance.InvokedEnableDisableCamera);
-        if (shortSid is Sid.Coins or Sid.Gems)
-            WindowManager.instance.bankWindowSpecial.CloseWindowEvent += LiftFade;
-    }
-
-    private void LiftFade(object? sender, EventArgs e)
-    {
-        WindowManager.instance.bankWindowSpecial.CloseWindowEvent -= LiftFade;
-        App.instance.EnableDisableFade(false);
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class ShopItem : Component, IWidgetListener
         var price = openPrice;
         if (!Stock.instance.CheckMaterial(Sid.Gems, price))
         {
-            OpenPurchaseWindow(Sid.Gems);
+            Shortfall.OfferCurrency(Sid.Gems);
             return;
         }
         Stock.instance.Take(Sid.Gems, price);
