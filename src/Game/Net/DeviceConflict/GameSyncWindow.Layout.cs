@@ -14,11 +14,7 @@ public sealed partial class GameSyncWindow
                     Theme.Close(window.CloseWindowXButtom),
                     Theme.Body(Texts.ChooseSaveHint, 560, 50, 19).At(0, 168),
                     window.backSprite = Theme.Well(800, 282).At(0, -3).With(window.list = Rows()),
-                    window.leftArrow = Theme.Arrow(Pivot.Left, window.list.PageBack).Anchored(Pivot.Left, 44, 0).Node,
-                    window.rightArrow = Theme
-                        .Arrow(Pivot.Right, window.list.PageForward)
-                        .Anchored(Pivot.Right, -44, 0)
-                        .Node,
+                    window.arrows = ScrollHints.Around(window.list, 912 / 2 - 44, 48),
                     Theme.ButtonRow(window.okButton = Theme.Green(Texts.Ok, window.Sync)),
                 ]
         );

@@ -10,8 +10,7 @@ public sealed partial class GameSyncWindow : Window
 
     public ScrollList list = null!;
     public Image backSprite = null!;
-    public Node leftArrow = null!;
-    public Node rightArrow = null!;
+    public ScrollHints arrows = null!;
     public Button okButton = null!;
 
     private string? choosedItemId;
@@ -56,8 +55,7 @@ public sealed partial class GameSyncWindow : Window
         }
 
         Resize(itemsCount < RowsInView ? 672 : 912);
-        leftArrow.SetActive(false);
-        rightArrow.SetActive(itemsCount > RowsInView);
+        UpdateScrollArrows(0);
         StartRoutine(ScrollReposition());
     }
 
@@ -69,14 +67,7 @@ public sealed partial class GameSyncWindow : Window
             row.shine.SetActive(row == chosen);
     }
 
-    public void UpdateScrollArrows(float value)
-    {
-        if (itemsCount <= RowsInView)
-            return;
-        float steps = itemsCount + 3;
-        leftArrow.SetActive(value >= 1 / steps + 0.01f);
-        rightArrow.SetActive(value <= (steps - 1) / steps - 0.03f);
-    }
+    public void UpdateScrollArrows(float value) => arrows.Show(value, itemsCount, RowsInView);
 
     public void Sync()
     {

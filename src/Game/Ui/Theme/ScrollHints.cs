@@ -6,13 +6,14 @@ public sealed class ScrollHints : Component
     public Button leftArrow = null!;
     public Button rightArrow = null!;
 
-    public static ScrollHints Around(ScrollList list, float reach) =>
+    /// <param name="reach">From the middle of the row to the middle of each arrow.</param>
+    public static ScrollHints Around(ScrollList list, float reach, float size = 44) =>
         Theme.Item<ScrollHints>(
             Theme.Box(0, 0),
             hints =>
                 [
-                    hints.leftArrow = Theme.Arrow(Pivot.Left, list.PageBack, 44).At(-reach, 0),
-                    hints.rightArrow = Theme.Arrow(Pivot.Right, list.PageForward, 44).At(reach, 0),
+                    hints.leftArrow = Theme.Arrow(Pivot.Left, list.PageBack, size).At(-reach, 0),
+                    hints.rightArrow = Theme.Arrow(Pivot.Right, list.PageForward, size).At(reach, 0),
                 ]
         );
 
