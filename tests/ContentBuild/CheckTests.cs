@@ -150,7 +150,23 @@ public sealed class CheckTests
     }
 
     private const string Reporting = """
-        class Mill : Unit
+        class Stage : Unit
+        {
+            public override void Collect(bool sign) => ReportStage();
+            protected virtual void ReportStage() => Report("reward");
+        }
+        class Beacon : Stage
+        {
+            protected override void ReportStage() { }
+        }
+        class Tower : Stage
+        {
+            protected override void ReportStage()
+            {
+                base.ReportStage();
+            }
+        }
+        class Mill : Stage
         {
             void Turned() => Report("turn");
             void Gave() => Report("give", $"{material}");
@@ -175,6 +191,9 @@ public sealed class CheckTests
     [InlineData("{ controller: mill, event: storage, target: [1] }", null)]
     [InlineData("{ controller: shop, event: buy, target: [7] }", null)]
     [InlineData("{ controller: rock, event: kick, target: [10] }", null)]
+    [InlineData("{ controller: mill, event: reward, target: [20] }", null)]
+    [InlineData("{ controller: tower, event: reward, target: [51] }", null)]
+    [InlineData("{ controller: beacon, event: reward, target: [50] }", "nothing in the code reports \"beacon.reward\"")]
     [InlineData("{ controller: shop, event: buy, target: [40] }", "40 is needed at level 2, and yielded from level 4")]
     [InlineData("{ controller: rock, event: hug, target: [10] }", "nothing in the code reports \"rock.hug\"")]
     [InlineData("{ controller: world, event: zone, target: [20] }", "\"world.zone\" names a \"Zones\", and 20 is none")]
@@ -195,10 +214,12 @@ public sealed class CheckTests
             .With(
                 "content/b/x.yaml",
                 $$"""
-                types: { Mill: [] }
+                types: { Mill: [], Beacon: [], Tower: [] }
                 storage:
                   20: { type: Mill, outs: { 1: 1 }, template: { Mill: {} } }
                   30: { type: Shed, template: { Bubble: {} } }
+                  50: { type: Beacon, template: { Beacon: {} } }
+                  51: { type: Tower, template: { Tower: {} } }
                   3: { type: Material, title: Coins, mtype: 3 }
                   40: { type: Material, title: Ore }
                   41: { type: Rock, level: 4, outs: { 40: 1 } }

@@ -22,6 +22,45 @@ public sealed partial class CodeIndex(string root)
     public IEnumerable<string> TextsOf(string name) =>
         Files.Where(file => Regex.IsMatch(file.Text, $@"class {name}\b")).Select(file => file.Text);
 
+    /// <summary>The name of the method whose declaration comes last before a place in a file.</summary>
+    public string? MethodAround(string file, int at) =>
+        MethodDeclaration().Matches(Text(file)).LastOrDefault(declaration => declaration.Index < at)?.Groups[1].Value;
+
+    /// <summary>Whether a class overrides a method without calling that of its base, and so drops what it did.</summary>
+    public bool Silences(string name, string method) =>
+        BodiesOf(name)
+            .Any(text =>
+                Regex
+                    .Matches(text, $@"\boverride\s[^;{{}}()=]*\b{method}\s*\([^()]*\)\s*(=>|\{{)")
+                    .Any(found => !Body(text, found.Index + found.Length - 1).Contains($"base.{method}("))
+            );
+
+    /// <summary>The bodies of a class's declarations, which may be partial.</summary>
+    private IEnumerable<string> BodiesOf(string name) =>
+        from file in Files
+        from declaration in ClassDeclaration().Matches(file.Text)
+        where declaration.Groups[1].Value == name && file.Text.IndexOf('{', declaration.Index) is >= 0
+        select Body(file.Text, file.Text.IndexOf('{', declaration.Index));
+
+    /// <summary>The text of a body that begins with "{" or "=>" at a place.</summary>
+    private static string Body(string text, int start)
+    {
+        if (text[start] != '{')
+            return text[start..Math.Max(start, text.IndexOf(';', start))];
+        for (var (i, depth) = (start, 0); i < text.Length; i++)
+        {
+            depth += text[i] switch
+            {
+                '{' => 1,
+                '}' => -1,
+                _ => 0,
+            };
+            if (depth == 0)
+                return text[start..(i + 1)];
+        }
+        return text[start..];
+    }
+
     /// <summary>The base class of every class that names one, by name.</summary>
     public Dictionary<string, string> Bases =>
         field ??= Scan(@"\bclass (\w+)\s*(?:<[^>{]*>)?\s*(?:\([^)]*\))?\s*:\s*([A-Z]\w*)")
@@ -74,6 +113,12 @@ public sealed partial class CodeIndex(string root)
     /// <summary>The text constants of a class such as Sounds.</summary>
     public IEnumerable<(string Id, Origin At)> Constants(string inClass) =>
         Find("""const string \w+ =\s*"([^"]+)";""", inClass);
+
+    [GeneratedRegex(
+        @"\b(?:void|bool|int|string|Routine|[A-Z]\w*(?:<[^<>()]*>)?\??)\s+(\w+)\s*\([^()]*\)\s*(?:=>|\{|$)",
+        RegexOptions.Multiline
+    )]
+    private static partial Regex MethodDeclaration();
 
     [GeneratedRegex(
         @"^[ \t]*(?:(?:public|internal|private|protected|sealed|static|abstract|partial|readonly|file)\s+)*(?:record\s+(?:struct|class)|class|record|struct|interface)\s+(\w+)",

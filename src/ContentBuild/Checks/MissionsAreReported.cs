@@ -44,7 +44,6 @@ public sealed partial class MissionsAreReported : IRule
             var classes = ofType
                 .SelectMany(sid => Components(content.UnitTemplates[sid]))
                 .Concat(typed.GetValueOrDefault(controller, []))
-                .SelectMany(content.Code.Lineage)
                 .ToHashSet();
             var heard = reports
                 .Where(each => each.Hears(action))
@@ -53,7 +52,7 @@ public sealed partial class MissionsAreReported : IRule
                     {
                         Kind.Named => each.Name == controller,
                         Kind.AnyUnit => ofType.Count > 0,
-                        _ => classes.Contains(each.Name),
+                        _ => classes.Any(component => Inherits(content.Code, component, each)),
                     }
                 )
                 .ToList();
@@ -76,6 +75,22 @@ public sealed partial class MissionsAreReported : IRule
                 foreach (var (id, at) in targets.Where(target => content.Storage.At(target.Id, "type").Text() != kind))
                     report.Missing(at, $"\"{controller}.{action}\" names a \"{kind}\", and {id} is none");
         }
+    }
+
+    /// <summary>
+    /// Whether a class makes a report of its own or of a class that it derives from, where nothing in between
+    /// overrides the method that makes it without calling that method of its base.
+    /// </summary>
+    private static bool Inherits(CodeIndex code, string component, Heard report)
+    {
+        foreach (var step in code.Lineage(component))
+        {
+            if (step == report.Name)
+                return true;
+            if (report.Method is { } method && code.Silences(step, method))
+                return false;
+        }
+        return false;
     }
 
     /// <summary>Whether an item says what it yields, rather than the code knowing it.</summary>
@@ -118,11 +133,17 @@ public sealed partial class MissionsAreReported : IRule
                     Quoted(controller) ?? owner,
                     each,
                     ofItself: known == Kind.OfClass && target == "sid"
-                );
+                ) with
+                {
+                    Method = code.MethodAround(at.File, call.Index),
+                };
         }
-        foreach (var (call, owner, _) in code.Scan(@"(?<![\w.])(?<!void )Report\(((?:[^()]|\([^()]*\))*)\)"))
+        foreach (var (call, owner, at) in code.Scan(@"(?<![\w.])(?<!void )Report\(((?:[^()]|\([^()]*\))*)\)"))
             if (Arguments(call.Groups[1].Value) is [var action, .. var rest])
-                yield return Heard.Of(Kind.OfClass, owner, action, ofItself: rest.Length == 0);
+                yield return Heard.Of(Kind.OfClass, owner, action, ofItself: rest.Length == 0) with
+                {
+                    Method = code.MethodAround(at.File, call.Index),
+                };
     }
 
     /// <summary>
@@ -203,8 +224,11 @@ public sealed partial class MissionsAreReported : IRule
     }
 
     /// <param name="Event">The event, or its start when a number follows; null where any may come.</param>
+    /// <param name="Method">The method that makes the report, which a derived class may override.</param>
     private sealed record Heard(Kind Controller, string Name, string? Event, bool IsStart, bool OfItself)
     {
+        public string? Method { get; init; }
+
         public static Heard Of(Kind controller, string name, string action, bool ofItself) =>
             Quoted(action) is { } whole ? new(controller, name, whole, false, ofItself)
             : Prefix().Match(action) is { Success: true } start

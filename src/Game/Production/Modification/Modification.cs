@@ -77,6 +77,9 @@ public sealed class Modification : BuildableUnit
         Save();
     }
 
+    /// <summary>With no sign to click, a stage is never reported as a reward; its "upgrade" is.</summary>
+    protected override void ReportStage() { }
+
     /// <summary>The level rises by itself: there is no sign to click, and no reward for the stage.</summary>
     public override void Construct()
     {
