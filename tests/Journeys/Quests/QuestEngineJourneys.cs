@@ -84,7 +84,7 @@ public sealed class QuestEngineJourneys
         );
 
     [Fact]
-    public Task A_mission_added_since_the_save_starts_at_zero_and_must_be_met() =>
+    public Task A_mission_added_since_the_save_starts_at_zero_and_must_be_met_while_a_met_one_counts_no_further() =>
         Play.From(
             Saves.AfterTutorial,
             _ =>
@@ -94,7 +94,10 @@ public sealed class QuestEngineJourneys
                     .Set("9001", Json.Serialize(QuestItemData.Of(0, 1)));
                 Quests.LoadQuests();
                 Quests.CheckAction("stock", "sell", "2", 1);
+                Quests.CheckAction("stock", "sell", "1", 1);
                 Assert.Equal([QuestItemData.Met, 1], Quests.openQuests["9001"].missionAndCount.Values);
+                var saved = QuestItemData.Parse(UserController.instance.questData["9001"]);
+                Assert.Equal([QuestItemData.Met, 1], saved.missionAndCount.Values);
             }
         );
 

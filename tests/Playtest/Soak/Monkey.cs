@@ -139,7 +139,19 @@ public sealed class Monkey(Player player, int seed)
             Note("quit and start").Quit();
         else
             Note("kill and start").Kill();
-        player.Start();
+        if (random.Next(4) > 0)
+        {
+            player.Start();
+            return;
+        }
+
+        // Started without a connection, the game waits for one, and the player tries again once it is back.
+        Note("start offline").Network.IsOffline = true;
+        player.Launch().Wait(random.Next(2, 12));
+        player.Network.IsOffline = false;
+        for (var tries = 0; tries < ClosingTries && !UserController.current; tries++)
+            Note(CloseTopWindow(player));
+        player.UntilInWorld();
     }
 
     private Player Point(Vector2 pixel)
@@ -229,8 +241,8 @@ public sealed class Monkey(Player player, int seed)
     /// <summary>Those on the stack in their order, then those that never join it, such as the question before quitting.</summary>
     private static List<Window> OpenWindows()
     {
-        var stacked = WindowManager
-            .instance.openWindows.Select(node => node.Get<Window>())
+        var stacked = (Scene.SingleOrNull<WindowManager>()?.openWindows ?? [])
+            .Select(node => node.Get<Window>())
             .OfType<Window>()
             .Where(window => window.IsOpen)
             .ToList();

@@ -61,7 +61,13 @@ public sealed partial class QuestManager : Component
     {
         foreach (var id in changedQuests.ToArray())
         {
-            if (openQuests.TryGetValue(id, out var state) && MarkMetMissions(id, state))
+            if (!openQuests.TryGetValue(id, out var state))
+                continue;
+
+            // The save holds the missions as met too, or a reload would count them once more.
+            var isComplete = MarkMetMissions(id, state);
+            Save(id, state);
+            if (isComplete)
                 CompleteQuest(id, state);
         }
     }
@@ -157,6 +163,10 @@ public sealed partial class QuestManager : Component
             foreach (var (index, mission) in QuestRecord.Of(id).Missions.Index())
             {
                 if (mission.TextOr("event") != _event || !mission["target"].Values.Any(isTarget))
+                    continue;
+
+                // A met mission counts no further; its count says that it was met.
+                if (openQuests[id].missionAndCount.GetValueOrDefault(index + 1) >= QuestItemData.Met)
                     continue;
                 changed.Add(id);
                 openQuests[id].missionAndCount[index + 1] += count;
