@@ -194,6 +194,25 @@ public class PlacementJourneys
             }
         );
 
+    [Theory]
+    [InlineData("Remove", false)]
+    [InlineData("Cancel", true)]
+    public Task A_building_goes_only_when_the_warning_is_answered_so(string answer, bool stays) =>
+        Play.From(
+            Bare.WithUnit("Beehive", (30, 34)),
+            player =>
+            {
+                player.Lift(Units.Of("Beehive")).DropAt(At(29, 31)).Click(Delete);
+                player.Expect("Remove Beehive for good?").Shot($"warning-{answer}", settle: 1);
+                player.Click(Target.Text(answer)).Wait(1);
+
+                Assert.False(App.instance.replaceMode || InterfaceManager.instance.isHide);
+                Assert.Equal(stays, IsWall(30, 34) && IsWall(31, 35));
+                player.Restart();
+                Assert.Equal((stays, stays), (Scene.FindAll<Golden>().Count == 1, IsWall(30, 34)));
+            }
+        );
+
     [Fact]
     public Task A_window_that_opens_takes_a_new_unit_away() =>
         Play.From(
