@@ -3,20 +3,39 @@ namespace Cloudacre.Game;
 /// <summary>Gives an arrow on a HUD icon four seconds in plain view, or less if the HUD goes away.</summary>
 public sealed class QuestArrowController : TipController
 {
+    private bool inPlainView;
+
     public void Initialize()
     {
         InterfaceManager.instance.switchOffEvent += OnHudHidden;
         StartRoutine(init());
     }
 
+    /// <summary>The arrow floats above the list's clip, so it hides itself while its icon is scrolled out of sight.</summary>
+    protected override void OnLateFrame()
+    {
+        if (inPlainView)
+            Require<ArrowUITip>().SetShown(IconInView());
+    }
+
     protected override void OnDestroy() => StopListening();
+
+    private bool IconInView()
+    {
+        var icon = Require<ArrowUITip>().tipParent;
+        if (icon.GetInParents<ScrollView>() is not { } view)
+            return true;
+        var centre = WidgetBounds.Carry(default, icon, view.Node).Center;
+        return view.Panel.Area.Contains(centre);
+    }
 
     private Routine init()
     {
         var arrow = Require<ArrowUITip>();
         arrow.SetShown(false);
         yield return Wait.Until(() => !WindowManager.AnyOpen);
-        arrow.SetShown(true);
+        inPlainView = true;
+        arrow.SetShown(IconInView());
         yield return Wait.Seconds(4);
         Node.Destroy();
     }

@@ -96,11 +96,13 @@ public sealed partial class TravelWindow : Window
         }
     }
 
-    internal void SetStarsShining(bool shining)
+    /// <summary>While an island's window stands over the map, the stars rest and the map's ribbon makes way for its own.</summary>
+    internal void SetCovered(bool covered)
     {
         StopRoutines(nameof(StarsEffectCor));
         stars.DestroyChildren();
-        if (shining)
+        topElement.SetActive(!covered);
+        if (!covered)
             StartRoutine(StarsEffectCor());
     }
 
@@ -120,7 +122,7 @@ public sealed partial class TravelWindow : Window
         bottomElement.At(0, -FrameTravel).MoveLocalTo(1, y: 0);
         HideTerritoriesForUpdate();
         Delay(0.5f, OpenIconsTween);
-        SetStarsShining(true);
+        SetCovered(false);
         InvokeOpenWindow();
     }
 

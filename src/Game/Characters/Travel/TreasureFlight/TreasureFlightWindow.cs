@@ -34,7 +34,7 @@ public sealed class TreasureFlightWindow : Window
     public void Initialization(int world)
     {
         var data = App.Catalogue[sid = world];
-        WindowManager.instance.travelWindow.SetStarsShining(false);
+        WindowManager.instance.travelWindow.SetCovered(true);
         (titleLabel.Text, descriptionLabel.Text) = (data["title"].Text, data["description"].Text);
         picture.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         need = SidMap.From(data.Get("charge"));
@@ -78,6 +78,6 @@ public sealed class TreasureFlightWindow : Window
         Stock.OnUpdate -= CheckButtonColor;
         ClearObjects();
         LeaveStack();
-        Scene.SingleOrNull<TravelWindow>()?.SetStarsShining(true);
+        Scene.SingleOrNull<TravelWindow>()?.SetCovered(false);
     }
 }
