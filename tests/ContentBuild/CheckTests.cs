@@ -42,6 +42,7 @@ public sealed class CheckTests
         "1 is needed at level 2, and yielded from level 3"
     )]
     [InlineData("crafting: { 7: { out: 2, count: 2, items: { 2: 1 } } }", "nothing yields 2")]
+    [InlineData("trades: { 1: { sLvl: 2, goods: { 1: [2] } } }", "1 is needed at level 2, and yielded from level 3")]
     [InlineData("crafting: { 0: { out: 2, count: 1 } }", "other than 0")]
     [InlineData(
         "crafting: { 7: { out: 1, count: 3, items: { 1: 3 } } }",

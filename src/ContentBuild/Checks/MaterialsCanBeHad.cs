@@ -55,6 +55,11 @@ public sealed class MaterialsCanBeHad : IRule
             foreach (var (sid, at) in References.Keys(entry, "devel.obj.*"))
                 yield return (sid, at, AnyLevel);
         }
+
+        // An order board asks for the goods of its pools from their first levels.
+        foreach (var pool in content.Section("trades").Values())
+        foreach (var (sid, at) in References.Keys(pool, "orders.*.rew"))
+            yield return (sid, at, Math.Max(1, pool.At("sLvl").Int()));
     }
 
     private static IEnumerable<Source> Sources(Content content)
