@@ -32,7 +32,7 @@ public partial class PlantItem
                 .Node,
             shine = Theme.Rays(130).Hidden().Node,
             itemSprite = Theme.Icon(null, 70).At(0, PictureY),
-            _lock = Theme
+            @lock = Theme
                 .Icon("ui-lock", 42)
                 .At(0, -4)
                 .Clickable()

@@ -1,38 +1,16 @@
 namespace Cloudacre.Game;
 
 /// <summary>A seed in the seed window. A copy of it is dragged onto a pond, or it is double-clicked, to sow it.</summary>
-public partial class PlantItem : DragItem, ILockTipOwner
+public partial class PlantItem : TrayItem, ILockTipOwner
 {
-    public const string CopyName = "newClone";
-
-    private const float Lift = 27;
-    private const float LiftedScale = 1.2f;
-
-    public Node shine = null!;
-    public Node arrow = null!;
-    public Node backing = null!;
-    public Node _lock = null!;
     public Node priceBlock = null!;
     public Label lockLevelLabel = null!;
-    public Label titleLabel = null!;
     public Label priceLabel = null!;
-    public Image itemSprite = null!;
 
     /// <summary>The seed.</summary>
     public string sid = "";
 
-    /// <summary>Its product.</summary>
-    public string sidOut = "";
-    public int unlockLevel;
-    public bool isLock;
-
     private bool lockTipPress;
-    private bool haveClone;
-
-    /// <summary>Raised on every press and every release.</summary>
-    public event EventHandler? OnPressEvent;
-
-    public bool IsHighlight { get; set; }
 
     /// <summary>Once switched off, the item stays dim and out of reach until the window is filled again.</summary>
     public bool IsActive
@@ -58,6 +36,10 @@ public partial class PlantItem : DragItem, ILockTipOwner
 
     protected virtual int Product => Seed.Outs.Keys.Last();
 
+    protected override float PictureRestY => PictureY;
+
+    protected override bool Grips => !lockTipPress;
+
     /// <param name="count">The number that the unit's list gives beside the seed, which has no meaning for seeds.</param>
     public void Initialization(string sid, int count, int level)
     {
@@ -72,7 +54,7 @@ public partial class PlantItem : DragItem, ILockTipOwner
             PickedUnit is NectarPond { isPlantLake: true } ? sid : sidOut
         );
         itemSprite.Alpha = isLock ? 0.2f : 1;
-        _lock.SetActive(isLock);
+        @lock.SetActive(isLock);
         priceBlock.SetActive(!isLock);
     }
 
@@ -89,24 +71,6 @@ public partial class PlantItem : DragItem, ILockTipOwner
         parentWindow.CloseWindow();
     }
 
-    public void Highlight(bool flag)
-    {
-        IsHighlight = flag;
-        if (!flag)
-        {
-            itemSprite.Color = Color.White;
-            return;
-        }
-        shine.SetActive(true);
-        arrow.SetActive(true);
-    }
-
-    public void OffShine()
-    {
-        shine.SetActive(false);
-        arrow.SetActive(false);
-    }
-
     public void HopIn(float delay)
     {
         Require<Widget>().Alpha = 0;
@@ -114,7 +78,7 @@ public partial class PlantItem : DragItem, ILockTipOwner
         Node.PunchScale(new Vector3(0, 0.3f, 0), 1).After(delay);
     }
 
-    public void Appear() => HopIn(0);
+    public override void Appear() => HopIn(0);
 
     public bool CheckAvailability() => Interactable = !isLock;
 
@@ -124,22 +88,6 @@ public partial class PlantItem : DragItem, ILockTipOwner
     {
         (lockTipPress, parentWindow.tipWithTitle) = (pressed, !pressed);
         OnPress(pressed);
-    }
-
-    public override void OnPress(bool pressed)
-    {
-        OnPressEvent?.Invoke(this, EventArgs.Empty);
-        base.OnPress(pressed && !lockTipPress);
-        itemSprite.Node.MoveLocalTo(0.3f, y: PictureY + (pressed ? Lift : 0));
-        itemSprite.Node.ScaleTo(pressed ? LiftedScale : 1, 0.5f);
-        if (pressed)
-        {
-            haveClone = false;
-            parentWindow.PointArrowFrom(itemSprite.Node);
-            parentWindow.ShowTip(sid, this, isLock ? unlockLevel : 0);
-        }
-        else if (!haveClone)
-            HideGuides();
     }
 
     public override void OnDoubleClick()
@@ -152,6 +100,16 @@ public partial class PlantItem : DragItem, ILockTipOwner
 
     protected virtual void Sown(Unit unit) => SoundManager.Play(Sounds.Splash);
 
+    protected override void ShowTip()
+    {
+        parentWindow.PointArrowFrom(itemSprite.Node);
+        parentWindow.ShowTip(sid, this, isLock ? unlockLevel : 0);
+    }
+
+    protected override void LetGo() => HideGuides();
+
+    protected override void Use() => OnDoubleClick();
+
     protected override void StartDragging()
     {
         Node.StopTweens(children: true);
@@ -161,37 +119,22 @@ public partial class PlantItem : DragItem, ILockTipOwner
         base.StartDragging();
     }
 
-    protected override void OnCopyLifted(DragItem copy)
+    protected override void FollowCopy(TrayItem copy)
     {
-        haveClone = true;
-        Require<Widget>().Alpha = 0;
-        ((PlantItem)copy).ShowOnlyPicture();
         parentWindow.anchorTransform = copy.Node;
         parentWindow.PointArrowFrom(copy.Node);
     }
 
-    protected override void OnDropRelease(Node? surface)
-    {
-        HideGuides();
-        (Original as PlantItem)?.Appear();
-        if (surface?.Tag == Tags.DropArea)
-            OnDoubleClick();
-        base.OnDropRelease(surface);
-    }
-
-    private void HideGuides()
+    protected override void HideGuides()
     {
         parentWindow.PointArrowFrom(null);
         parentWindow.HideTip();
         parentWindow.StopJumpAndShine();
     }
 
-    private void ShowOnlyPicture()
+    protected override void BecomeCopy()
     {
-        (Node.Name, Node.LocalScale) = (CopyName, new Vector3(LiftedScale));
-        backing.SetActive(false);
-        _lock.SetActive(false);
-        itemSprite.Node.LocalScale = Vector3.One;
+        base.BecomeCopy();
         itemSprite.Node.MoveLocalTo(Vector3.Zero, 0.3f);
     }
 }

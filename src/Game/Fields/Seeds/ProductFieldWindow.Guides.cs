@@ -84,7 +84,7 @@ public partial class ProductFieldWindow
             StopJumpAndShine();
 
         var isScrolledOut = Math.Abs(Node.ToLocal(anchor.Position).X) > ListWidth / 2;
-        recipeTip.Fade(shown: anchor.Name == PlantItem.CopyName || !isScrolledOut);
+        recipeTip.Fade(shown: anchor.Name == TrayItem.CopyName || !isScrolledOut);
         recipeTip.PlaceBy(anchor.Position, new Vector2(-TipBeside, TipAbove));
     }
 }

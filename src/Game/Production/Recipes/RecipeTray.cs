@@ -116,7 +116,7 @@ public abstract class RecipeTray : Window
         PointArrow();
 
         var isNear =
-            recipeTip.anchor is { Name: RecipeItem.CopyName } copy
+            recipeTip.anchor is { Name: TrayItem.CopyName } copy
             && Vector2.Distance(copy.Position.XY(), dropArea.Position.XY()) <= ShineDistance;
         if (isNear && !enteredForShine)
             StartJumpAndShine();
