@@ -25,6 +25,19 @@ public class BuildShopJourneys
         );
 
     [Fact]
+    public Task Every_decoration_is_listed_under_one_of_the_two_kinds_and_the_gazebo_can_be_bought() =>
+        Play.From(
+            Rich.AtLevel(11).Holding(Sid.Coins, 1200),
+            player =>
+            {
+                var decorations = App.Catalogue.Entries.Where(entry => entry.Value.IntOr("market") == Market.Decor);
+                Assert.All(decorations, entry => Assert.NotNull(ShopCategoryItem.CategoryOf(int.Parse(entry.Key))));
+                player.Buy("Gazebo");
+                Assert.Equal(0, player.Holds(Sid.Coins));
+            }
+        );
+
+    [Fact]
     public Task Only_a_leftward_drag_of_an_open_and_affordable_item_brings_it_out() =>
         Play.From(
             Rich.Holding(Sid.Coins, 79),

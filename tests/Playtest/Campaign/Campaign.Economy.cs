@@ -11,6 +11,12 @@ public sealed partial class Campaign
 
     private bool acted;
 
+    /// <summary>What a stage abroad waits for, by world, to be made at home and brought there.</summary>
+    private readonly Dictionary<int, SidMap> wantedAbroad = [];
+
+    /// <summary>Units that a world's shop does not sell.</summary>
+    private readonly HashSet<(int World, int Sid)> unbuyable = [];
+
     /// <summary>Materials asked for in this round, so that one need does not eat what another waits for.</summary>
     private readonly HashSet<int> making = [];
 
@@ -52,6 +58,11 @@ public sealed partial class Campaign
             EarnCoins(missing);
             return;
         }
+        if (sid == Sid.Tickets)
+        {
+            FillAnOrder(paying: Sid.Tickets);
+            return;
+        }
         if (sid is Sid.Energy or Sid.Experience or Sid.Workers)
             return;
         if (!making.Add(sid) && depth > 0)
@@ -67,6 +78,14 @@ public sealed partial class Campaign
         else
             Note($"no source of sid {sid}");
     }
+
+    /// <summary>Whether this world has a way to make a material.</summary>
+    private static bool IsMadeHere(int sid) =>
+        sid is Sid.Coins or Sid.Workers or Sid.Energy
+        || RecipesOf(sid).Any()
+        || SeedsOf(sid).Any()
+        || RaisersOf(sid).Any()
+        || ResourcesOf(sid).Any(kind => Catalogue(kind).Has("price") || Units.Of(kind).Find().Count > 0);
 
     // ----- Recipes -----
 
@@ -258,6 +277,7 @@ public sealed partial class Campaign
             .FindAll<Resource>()
             .Where(resource => kinds.Contains(int.Parse(resource.sid)) && resource.Node.IsActive)
             .Where(resource => resource.attachedFurry.Count == 0 && resource.Get<Collider>() is { Enabled: true })
+            .Where(resource => !deaf.Contains(resource))
             .Where(resource =>
                 App.instance.IsResourceOpen(resource) && Catalogue(int.Parse(resource.sid)).IntOr("level") <= Level
             )
@@ -283,6 +303,8 @@ public sealed partial class Campaign
             return;
         }
         Attempt($"clear sid {resource.sid}", () => player.Click(resource).Wait(0.5));
+        if (tried[^1].Contains("failed: Cannot get at"))
+            deaf.Add(resource);
     }
 
     // ----- Buildings -----
@@ -312,6 +334,8 @@ public sealed partial class Campaign
         if (!ProvideAll(unit.NextNeeds, depth + 1))
         {
             Note($"gather for stage {unit.unitLevel + 1} of sid {sid}");
+            if (World != Home)
+                wantedAbroad[World] = unit.NextNeeds;
             return false;
         }
         Attempt($"build stage {unit.unitLevel + 1} of sid {sid}", () => player.Construct(unit));
@@ -343,25 +367,47 @@ public sealed partial class Campaign
             Note($"sid {sid} costs {string.Join(", ", price)}");
             return;
         }
-        if (!Provide(Sid.Coins, price.GetValueOrDefault(Sid.Coins)))
+        if (!Provide(Sid.Coins, price.GetValueOrDefault(Sid.Coins)) || unbuyable.Contains((World, sid)))
             return;
         Attempt($"buy sid {sid}", () => player.Buy(sid));
+        if (tried[^1].Contains("failed") && World != Home)
+            unbuyable.Add((World, sid));
     }
 
     // ----- Coins -----
 
-    /// <summary>Fills an order that the stock can fill; else sells what no open mission asks for.</summary>
+    /// <summary>Fills orders, sets the farm to making what one asks for, and sells what the stock holds plenty of.</summary>
     private void EarnCoins(int wanted)
     {
-        if (!Scene.FindAll<Unit>().Any(unit => unit.sid == $"{MarketSid}"))
+        if (!Scene.FindAll<Unit>().Any(unit => unit.sid == $"{MarketSid}") || World != Home)
             return;
-        if (
-            TradeManager.instance.activeOrders.Values.Any(order => order.CanBeFilled && !making.Contains(order.itemSid))
-        )
+        if (earning)
+            return;
+        earning = true;
+        try
         {
-            Attempt("fill an order", () => player.FillOrder());
+            FillAnOrder();
+            var plenty = Stock
+                .instance.GetStock(encryptedStock: false)
+                .Where(item => item.Value > Plenty && Catalogue(item.Key).TextOr("type") == "Material")
+                .Where(item => Catalogue(item.Key).IntOr("cost") > 0 && !making.Contains(item.Key))
+                .MaxBy(item => item.Value);
+            if (plenty.Value > Plenty)
+                Attempt(
+                    $"sell {plenty.Value - Plenty} of sid {plenty.Key}",
+                    () => player.Sell(plenty.Key, plenty.Value - Plenty)
+                );
+        }
+        finally
+        {
+            earning = false;
         }
     }
+
+    /// <summary>What the stock keeps of a material before it sells some for coins.</summary>
+    private const int Plenty = 30;
+
+    private bool earning;
 
     private const int MarketSid = 179;
 }

@@ -5,13 +5,11 @@ public sealed partial class Campaign
 {
     private const string TutorialEnd = "96";
 
-    /// <summary>The story's quests with missions: all that descend from the end of the tutorial and are not timed.</summary>
+    /// <summary>The story's quests with missions: all that descend from the end of the tutorial.</summary>
     private static List<string> Story =>
         field ??= [
             .. QuestRecord
-                .All.Where(quest =>
-                    quest.Missions.Count > 0 && !quest.IsTimed && quest.IsEnabled && DescendsFromTutorial(quest)
-                )
+                .All.Where(quest => quest.Missions.Count > 0 && quest.IsEnabled && DescendsFromTutorial(quest))
                 .Select(quest => quest.Id),
         ];
 
@@ -86,6 +84,9 @@ public sealed partial class Campaign
             case "crafting" when controller == "field":
                 Grow(SeedsByself(target), 2 * left);
                 break;
+            case "add" when controller == "modification":
+                FitParts(Sids(mission.Get("map")).FirstOrDefault());
+                break;
             case "crafting" or "storage" or "add" when target == Sid.Energy:
                 break;
             case "crafting" or "storage" or "add":
@@ -97,7 +98,7 @@ public sealed partial class Campaign
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
-            case "reward":
+            case "reward" when controller != "ship":
                 BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
                 break;
             case "instance":
@@ -126,6 +127,24 @@ public sealed partial class Campaign
                 break;
             case "feed" or "play" when controller == "pettoyfood":
                 TendPet(target, mission.TextOr("event") == "play");
+                break;
+            case "rate":
+                Attempt(
+                    "rate the game",
+                    () => player.AskHelp(int.Parse(quest), number).Click(Target.Text("Rate the game"))
+                );
+                break;
+            case "state" when controller == "user":
+                Travel(target);
+                break;
+            case "exchange":
+                ExchangeCollection();
+                break;
+            case "load":
+                LoadHold(left);
+                break;
+            case "reward" when controller == "ship":
+                UpgradeShip(mission["need"].Int);
                 break;
             case "help" when controller == "craft":
                 Attempt("search for Log", () => player.Search("Log"));
@@ -174,15 +193,25 @@ public sealed partial class Campaign
         Attempt($"sell {sold} of sid {spare.Key}", () => player.Sell(spare.Key, sold));
     }
 
-    private void FillAnOrder()
+    /// <summary>Fills an order, one that pays a currency if asked, or sets the farm to making what one wants.</summary>
+    private void FillAnOrder(int paying = 0)
     {
-        var orders = TradeManager.instance.activeOrders.Values.Where(order => order.IsOpen).ToList();
-        if (orders.FirstOrDefault(order => order.CanBeFilled) is not null)
+        var orders = TradeManager
+            .instance.activeOrders.Values.Where(order => order.IsOpen)
+            .Where(order => paying == 0 || order.firstRewardSid == paying || order.secondRewardSid == paying)
+            .ToList();
+        if (
+            orders.FirstOrDefault(order => order.CanBeFilled && (paying != 0 || !making.Contains(order.itemSid))) is
+            { } ready
+        )
         {
-            Attempt("fill an order", () => player.FillOrder());
+            Attempt($"fill the order for sid {ready.itemSid}", () => player.FillOrder(ready.itemSid));
             return;
         }
-        if (orders.MinBy(order => order.itemCount - Holds(order.itemSid)) is { } easiest)
+        if (
+            orders.Where(order => IsMadeHere(order.itemSid)).MinBy(order => order.itemCount - Holds(order.itemSid)) is
+            { } easiest
+        )
             Provide(easiest.itemSid, easiest.itemCount);
     }
 
@@ -244,14 +273,19 @@ public sealed partial class Campaign
             return;
         }
         const int wheat = 4020;
-        if (!Provide(wheat, 2))
+        var meal = unit.Consumes(0);
+        if (unit.capacity < meal && !Provide(wheat, meal - unit.capacity))
             return;
         Attempt(
-            "fill the feeder",
+            "fill the feeder and feed a goose",
             () =>
-                player
-                    .Open(unit)
-                    .Click(Target.Named("UseButtonPress").In(Target.Of<FeederFeedItem>(row => row.sid == $"{wheat}")))
+            {
+                player.Open(unit);
+                var add = Target.Named("UseButtonPress").In(Target.Of<FeederFeedItem>(row => row.sid == $"{wheat}"));
+                while (unit.capacity < meal && Holds(wheat) > 0)
+                    player.Click(add);
+                player.Click(Target.Named("ButtonPress").In(Target.Of<FeederSlotItem>(row => row.slotIndex == 0)));
+            }
         );
     }
 
@@ -272,5 +306,81 @@ public sealed partial class Campaign
             play ? "play with the pet" : "feed the pet",
             () => player.Open(pet).Click((play ? window.playButton : window.feedButton).Node).Wait(6)
         );
+    }
+
+    private const int Home = 81;
+
+    private static int World => int.TryParse(Scene.LevelName, out var world) ? world : Home;
+
+    private void Travel(int world)
+    {
+        if (World == world)
+            return;
+        Attempt($"fly to world {world}", () => player.FlyTo(world).DismissWindows());
+    }
+
+    private static List<int> Sids(Json? list) =>
+        [.. (list?.Values ?? []).Where(sid => int.TryParse(sid.Text, out _)).Select(sid => sid.Int)];
+
+    /// <summary>Builds a modification and fits its parts in their order.</summary>
+    private void FitParts(int sid)
+    {
+        if (
+            !BuildUp(sid, 1, 0)
+            || Scene.FindAll<Modification>().FirstOrDefault(unit => unit.sid == $"{sid}") is not { } unit
+        )
+            return;
+        var next = unit.stageAndSid.ElementAtOrDefault(unit.curStage);
+        if (next == 0 || !Provide(next, 1))
+            return;
+        Attempt(
+            $"fit sid {next} to sid {sid}",
+            () => player.Open(unit).Click(Target.Text("Place").In(Target.Of<ModificationItem>(row => row.sid == next)))
+        );
+    }
+
+    private void ExchangeCollection()
+    {
+        if (CollectionManager.instance.collectionCount == 0)
+        {
+            Note("no collection is complete");
+            return;
+        }
+        Attempt("exchange a collection", () => player.Click("ButtonOpenCollectionWindow").Wait(2).Click("Exchange"));
+    }
+
+    /// <summary>Loads what the stock holds most of into the ship's hold.</summary>
+    private void LoadHold(int count)
+    {
+        var spare = Stock
+            .instance.GetStock(encryptedStock: false)
+            .Where(item =>
+                item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !making.Contains(item.Key)
+            )
+            .MaxBy(item => item.Value);
+        if (spare.Value < count || ShipWindow.Room(inHold: true) < count)
+        {
+            Note("nothing to load");
+            return;
+        }
+        Attempt($"load {count} of sid {spare.Key}", () => player.LoadHold(spare.Key, count));
+    }
+
+    private const int ShipSid = 5101;
+
+    private void UpgradeShip(int level)
+    {
+        var user = UserController.instance;
+        if (user.shipLevel >= level)
+            return;
+        if (user.shipUpgrade > Countdown.Now)
+        {
+            Note("the ship is being built");
+            return;
+        }
+        var needs = SidMap.From(Catalogue(ShipSid)["devel"]["obj"].Get(user.shipLevel + 1));
+        if (!ProvideAll(needs))
+            return;
+        Attempt("upgrade the ship", () => player.UpgradeShip().DismissWindows());
     }
 }

@@ -90,6 +90,19 @@ public sealed partial class Campaign(Player player)
                 CloseWindows();
             Pursue(quest, mission);
         }
+        if (World != Home && (!UnmetMissions().Any() || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
+            Travel(Home);
+        else if (
+            World == Home
+            && wantedAbroad.FirstOrDefault(abroad =>
+                ProvideAll(new SidMap(abroad.Value.Where(need => IsMadeHere(need.Key))))
+            )
+                is { Value: not null } ready
+        )
+        {
+            wantedAbroad.Remove(ready.Key);
+            Travel(ready.Key);
+        }
         if (acted)
             idleRounds = 0;
         else
