@@ -115,6 +115,20 @@ public sealed class SceneryJourneys
             }
         );
 
+    [Fact]
+    public Task A_click_on_a_storm_cloud_buys_no_unit_that_cannot_be_paid_for() =>
+        Play.From(
+            Visiting(2837).Holding(Sid.Coins, 10),
+            player =>
+            {
+                player.Wait(3.5).Bring(Fence, coins: 50, At(28, 33, "CayIsland"));
+                player.Click(Units.Of("Storm Cloud"));
+                Assert.Empty(Saved(Fence));
+                Assert.Equal(10, player.Holds(Sid.Coins));
+                Assert.True(WindowManager.instance.bankWindow.Node.IsActive);
+            }
+        );
+
     [Theory]
     [InlineData(0, new[] { 0, 1, 2, 0 })]
     [InlineData(1, new[] { 2, 0, 1, 2 })]
