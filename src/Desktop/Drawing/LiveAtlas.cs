@@ -25,6 +25,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     private const int MostSheets = 8;
     private const int MostReadersAtOnce = 3;
 
+    /// <summary>A sheet left undrawn for this many frames is emptied for new pictures before another is made.</summary>
+    private const int IdleFrames = 30;
+
+    /// <summary>Beyond this many sheets, one left undrawn for this many frames is given back.</summary>
+    private const int KeptSheets = 4,
+        ForgetFrames = 300;
+
     /// <summary>After copying this many bytes at once, the memory that held them is given back to the system.</summary>
     private const long ReleaseAfter = 16 << 20;
 
@@ -67,6 +74,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         if (wanted.Count > 0)
             Load();
+        if (sheets.Count > KeptSheets)
+            Forget();
 
         for (var i = 0; i < items.Length; i++)
         {
@@ -79,6 +88,31 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     {
         foreach (var sheet in sheets)
             sheet.Texture.Dispose();
+    }
+
+    /// <summary>Gives back sheets that have gone long undrawn, such as the loading screen's, down to a few.</summary>
+    private void Forget()
+    {
+        while (sheets.Count > KeptSheets && Oldest(frame - ForgetFrames) is { } oldest)
+        {
+            oldest.Empty();
+            oldest.Texture.Dispose();
+            sheets.Remove(oldest);
+            if (filling == oldest)
+                filling = null;
+        }
+    }
+
+    /// <summary>The sheet drawn longest ago, if that was before a frame.</summary>
+    private Sheet? Oldest(long before)
+    {
+        Sheet? oldest = null;
+        foreach (var sheet in sheets)
+        {
+            if (sheet.LastDrawn < before && (oldest is null || sheet.LastDrawn < oldest.LastDrawn))
+                oldest = sheet;
+        }
+        return oldest;
     }
 
     private Source SourceOf(TexturePage page)
@@ -103,28 +137,35 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         // A few pages at a time, since the copies are let go once they are on the device.
         var reading = new ParallelOptions { MaxDegreeOfParallelism = MostReadersAtOnce };
         var changed = new HashSet<Sheet>();
-        long copied = 0;
+        long copied = 0,
+            sinceCollected = 0;
         foreach (var chunk in wantedBySource.Chunk(MostReadersAtOnce))
         {
             Parallel.ForEach(chunk, reading, each => Read(each.Key, each.Value));
             foreach (var (_, parts) in chunk)
             foreach (var part in parts)
             {
-                copied += part.Texels[0].Length;
+                sinceCollected += part.Texels[0].Length;
                 Upload(part);
                 changed.Add(part.On!);
+            }
+            // The copies of a few pages are let go before the next are read, so that they never pile up.
+            if (sinceCollected > ReleaseAfter)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+                (copied, sinceCollected) = (copied + sinceCollected, 0);
             }
         }
         foreach (var sheet in changed)
             UploadCoarseLevels(sheet);
         wantedBySource.Clear();
-        if (copied > ReleaseAfter)
+        if (copied + sinceCollected > ReleaseAfter)
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
-    /// Finds room on the sheet that was filled last, so that what is first drawn together stays together; when it is
-    /// full, the next is begun, by emptying the one drawn longest ago if need be.
+    /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
+    /// full, the next is begun on a sheet that has not been drawn for a while, or a new one, or the one drawn longest ago.
     /// </summary>
     private bool Place(Part part)
     {
@@ -132,10 +173,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             return false;
         if (filling?.TryPlace(part, frame) == true)
             return true;
-        if (sheets.Count < MostSheets)
-            sheets.Add(filling = new Sheet(new Texture2D(device, Side, Side, mipmap: true, SurfaceFormat.Color)));
-        else if (sheets.Where(sheet => sheet.LastDrawn < frame).MinBy(sheet => sheet.LastDrawn) is { } idle)
+        var idle = Oldest(frame);
+        if (idle is not null && (idle.LastDrawn < frame - IdleFrames || sheets.Count == MostSheets))
             (filling = idle).Empty();
+        else if (sheets.Count < MostSheets)
+            sheets.Add(filling = new Sheet(new Texture2D(device, Side, Side, mipmap: true, SurfaceFormat.Color)));
         else
             return false;
         return filling.TryPlace(part, frame);
@@ -334,13 +376,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         private static int Down(int texels) => (int)Math.Floor(texels / (double)Block) * Block;
     }
 
-    /// <summary>One texture of the atlas, filled shelf by shelf.</summary>
+    /// <summary>One texture of the atlas, filled from the top: each part goes as high as it can, then as far left.</summary>
     private sealed class Sheet(Texture2D texture)
     {
         public const int CoarseSide = Side >> BlockLevels;
 
-        private readonly List<(int Y, int Height, int Filled)> shelves = [];
-        private int top;
+        /// <summary>How far down each column of blocks is taken.</summary>
+        private readonly int[] skyline = new int[CoarseSide];
 
         public Texture2D Texture => texture;
         public List<Part> Holds { get; } = [];
@@ -351,22 +393,20 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
 
         public bool TryPlace(Part part, long frame)
         {
-            var shelf = shelves.FindIndex(shelf =>
-                shelf.Height >= part.Height
-                && shelf.Height <= part.Height * 3 / 2 + Block
-                && shelf.Filled + part.Width <= Side
-            );
-            if (shelf < 0)
+            var (width, height) = (part.Width / Block, part.Height / Block);
+            var (bestX, bestY) = (-1, int.MaxValue);
+            for (var x = 0; x + width <= CoarseSide; x++)
             {
-                if (top + part.Height > Side)
-                    return false;
-                shelves.Add((top, part.Height, 0));
-                top += part.Height;
-                shelf = shelves.Count - 1;
+                var y = 0;
+                for (var column = x; column < x + width; column++)
+                    y = Math.Max(y, skyline[column]);
+                if (y < bestY)
+                    (bestX, bestY) = (x, y);
             }
-            var (y, height, filled) = shelves[shelf];
-            shelves[shelf] = (y, height, filled + part.Width);
-            (part.On, part.SheetX, part.SheetY) = (this, filled, y);
+            if (bestX < 0 || bestY + height > CoarseSide)
+                return false;
+            skyline.AsSpan(bestX, width).Fill(bestY + height);
+            (part.On, part.SheetX, part.SheetY) = (this, bestX * Block, bestY * Block);
             Holds.Add(part);
             LastDrawn = frame;
             return true;
@@ -377,8 +417,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             foreach (var part in Holds)
                 part.On = null;
             Holds.Clear();
-            shelves.Clear();
-            top = 0;
+            Array.Clear(skyline);
             Array.Clear(Coarse);
         }
     }
