@@ -260,7 +260,7 @@ public static partial class KillRun
                         Tell("begin", State(++marker, from), State(marker, to));
                         Mark(marker);
                         for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
-                            Monkey.CloseTopWindow(player);
+                            Monkey.CloseTopWindow(player, random);
                         player.FlyTo(to);
                         Tell("done", State(marker));
                         break;

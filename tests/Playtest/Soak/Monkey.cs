@@ -150,7 +150,7 @@ public sealed class Monkey(Player player, int seed)
         player.Launch().Wait(random.Next(2, 12));
         player.Network.IsOffline = false;
         for (var tries = 0; tries < ClosingTries && !UserController.current; tries++)
-            Note(CloseTopWindow(player));
+            Note(CloseTopWindow(player, random));
         player.UntilInWorld();
     }
 
@@ -194,7 +194,7 @@ public sealed class Monkey(Player player, int seed)
                 throw new JourneyException(
                     $"{StuckMark}HUD hidden: {InterfaceManager.instance.isHide}, world locked: {CameraControl.instance.isReplace}, windows: {string.Join(", ", OpenWindows().Select(window => window.Node.Name))}). On screen: {string.Join(" | ", player.VisibleTexts)}"
                 );
-            Note(CloseTopWindow(player));
+            Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3));
         }
         if (
             Stock.instance.GetStock(encryptedStock: false).FirstOrDefault(item => item.Value < 0) is { Value: < 0 } owed
@@ -204,22 +204,43 @@ public sealed class Monkey(Player player, int seed)
 
     /// <summary>
     /// The cross of the topmost window that shows one within reach, else a button that answers it, else the space
-    /// around it, else the back key, which at least asks to quit.
+    /// around it. A window without any of those, or that stays, may ask for a choice first, such as one of three chests,
+    /// and gets one; without a window there is the back key, which at least asks to quit.
     /// </summary>
-    public static string CloseTopWindow(Player player)
+    public static string CloseTopWindow(Player player, Random random, bool isPersistent = false)
     {
-        foreach (var window in Enumerable.Reverse(OpenWindows()))
+        var windows = OpenWindows();
+        foreach (var window in Enumerable.Reverse(isPersistent ? [] : windows))
         {
             if (WayOut(window) is { } way && Sight.PixelOn(way) is { } pixel)
-            {
-                player.Game.Input.MoveTo(pixel);
-                player.Press().Release();
-                return $"closing {window.Node.Name} by {way.Name}";
-            }
+                return Tap(player, pixel, $"closing {window.Node.Name} by {way.Name}");
+        }
+        if (windows.Count > 0 && ChoicesIn(windows[^1]) is { Count: > 0 } choices)
+        {
+            var (node, pixel) = choices[random.Next(choices.Count)];
+            return Tap(player, pixel, $"choosing {node.Name} in {windows[^1].Node.Name}");
         }
         player.Key(Key.Escape);
         return "closing by Escape";
     }
+
+    private static string Tap(Player player, Vector2 pixel, string what)
+    {
+        player.Game.Input.MoveTo(pixel);
+        player.Press().Release();
+        return what;
+    }
+
+    /// <summary>What takes a press inside the window, its shade left out.</summary>
+    private static List<(Node Node, Vector2 Pixel)> ChoicesIn(Window window) =>
+        [
+            .. Sight
+                .PixelsOf(new Rect(0, 0, Screen.Width, Screen.Height))
+                .Select(pixel => (Node: PointerRouter.NodeAt(pixel), Pixel: pixel))
+                .Where(hit => hit.Node is { Name: not "Shade" } node && node.IsWithin(window.Node))
+                .DistinctBy(hit => hit.Node)
+                .Select(hit => (hit.Node!, hit.Pixel)),
+        ];
 
     private static Node? WayOut(Window window)
     {
@@ -275,6 +296,16 @@ public sealed class Monkey(Player player, int seed)
         // What is daily starts anew at midnight, which a restart may pass.
         if (player.Stage.Clock.Now.Date != day)
             return;
+
+        // The daily videos start anew at the first look after midnight, and a start is such a look.
+        if (
+            before["user"].Get(LocalSave.VideoAdsSection)?.IntOr("resetDailyVidoCountTime") is { } reset
+            && reset <= Countdown.Now
+        )
+            (before["user"][LocalSave.VideoAdsSection], after["user"][LocalSave.VideoAdsSection]) = (
+                Json.Null,
+                Json.Null
+            );
         Reloads++;
         if (SaveState.Differences(before, after) is { Count: > 0 } differences)
             throw new JourneyException($"{ReloadMark} from the save: {string.Join("; ", differences.Take(6))}");
