@@ -5,6 +5,10 @@ namespace Cloudacre.Desktop;
 /// <summary>Draws the engine's draw lists on a graphics device.</summary>
 public sealed class Painter : IDisposable
 {
+    /// <summary>Letters whose fields are made ahead, while the game loads.</summary>
+    private const string CommonLetters =
+        "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 .,:;!?'\"()+-/%&×";
+
     private readonly GraphicsDevice device;
     private readonly SystemFonts fonts;
     private readonly PageTextures pages;
@@ -25,6 +29,8 @@ public sealed class Painter : IDisposable
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
         glyphs.Clearing += batch.Flush;
+        foreach (var weight in Enum.GetValues<FontWeight>())
+            glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
     }
 
     /// <summary>How many the last frame took.</summary>
@@ -134,6 +140,14 @@ public sealed class Painter : IDisposable
                 item.Clip
             );
         }
+    }
+
+    private static List<Glyph> Glyphs(SystemFonts fonts, string text, FontWeight weight)
+    {
+        List<Glyph> glyphs = [];
+        foreach (var (glyph, _) in fonts.Set(text, weight))
+            glyphs.Add(glyph);
+        return glyphs;
     }
 
     private static Xna.Color Premultiplied(Color color)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -8,6 +9,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
     private const int Side = 2048;
 
     private readonly Dictionary<Glyph, (Rect Area, Rect Uv)> placed = [];
+    private readonly ConcurrentDictionary<Glyph, Task<(byte[] Field, Xna.Rectangle Box)>> made = new();
     private int left,
         top,
         rowHeight;
@@ -24,9 +26,19 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
 
     public void Dispose() => Texture.Dispose();
 
+    /// <summary>Starts making the fields of glyphs that will soon be drawn, on other threads.</summary>
+    /// <remarks>A field takes milliseconds, and the first screens of a start show hundreds of letters.</remarks>
+    public void Prepare(IEnumerable<Glyph> glyphs)
+    {
+        foreach (var glyph in glyphs)
+            made.GetOrAdd(glyph, static glyph => Task.Run(() => glyph.Face.DistanceField(glyph.Index)));
+    }
+
     private (Rect Area, Rect Uv) Place(Glyph glyph)
     {
-        var (field, box) = glyph.Face.DistanceField(glyph.Index);
+        var (field, box) = made.TryRemove(glyph, out var making)
+            ? making.GetAwaiter().GetResult()
+            : glyph.Face.DistanceField(glyph.Index);
         if (field.Length == 0)
             return default;
 

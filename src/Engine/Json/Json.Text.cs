@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
@@ -14,6 +15,8 @@ namespace Cloudacre.Engine;
 public sealed partial class Json
 {
     private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly ConcurrentDictionary<Type, (string Name, Func<object, object?> Read)[]> MembersOf = new();
 
     private static readonly JsonSerializerOptions Records = new()
     {
@@ -141,15 +144,22 @@ public sealed partial class Json
 
     private static Json FromRecord(object record)
     {
-        const BindingFlags visible = BindingFlags.Instance | BindingFlags.Public;
         var node = Object();
-        foreach (var field in record.GetType().GetFields(visible))
-            node[field.Name] = From(field.GetValue(record));
-        foreach (var property in record.GetType().GetProperties(visible))
-        {
-            if (property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute)))
-                node[property.Name] = From(property.GetValue(record));
-        }
+        foreach (var (name, read) in MembersOf.GetOrAdd(record.GetType(), FindMembers))
+            node[name] = From(read(record));
         return node;
+    }
+
+    // A save holds thousands of records of a few types, so each type is looked into once.
+    private static (string Name, Func<object, object?> Read)[] FindMembers(Type type)
+    {
+        const BindingFlags visible = BindingFlags.Instance | BindingFlags.Public;
+        var fields = type.GetFields(visible).Select(field => (field.Name, (Func<object, object?>)field.GetValue));
+        var properties = type.GetProperties(visible)
+            .Where(property =>
+                property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute))
+            )
+            .Select(property => (property.Name, (Func<object, object?>)property.GetValue));
+        return [.. fields, .. properties];
     }
 }

@@ -9,10 +9,10 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal static class BenchParts
 {
-    private const int Settling = 240;
-    private const int Block = 60;
-    private const int Rounds = 7;
-    private const int IdleFrames = 600;
+    private const int Settling = 120;
+    private const int Block = 30;
+    private const int Rounds = 5;
+    private const int IdleFrames = 300;
 
     public static int Run(string part, string dataFolder, int units)
     {

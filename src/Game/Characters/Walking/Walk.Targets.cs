@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 // Choosing where to go: a random cell near home, or a free one out of a new unit's way.
 public sealed partial class Walk
 {
+    [ThreadStatic]
+    private static List<Vector2>? wanderTargets;
+
     /// <summary>For an owner to run: makes the present cell home, and strolls now and then unless stopped or new.</summary>
     public Routine Wander(float shortestPause = 10, float longestPause = 15)
     {
@@ -63,15 +66,21 @@ public sealed partial class Walk
             yield return new Vector2(column, row);
     }
 
+    /// <summary>The free cells of the zones around <see cref="walkCenter"/>, in a list that the next call reuses.</summary>
+    /// <remarks>Hundreds of animals set off every minute, so this runs often enough for its garbage to count.</remarks>
     private List<Vector2> WanderTargets()
     {
         var (x, y) = ((int)walkCenter.X, (int)walkCenter.Y);
-        return
-        [
-            .. Window(Lowest(x), x + radius, Lowest(y), y + radius)
-                .Where(cell => cell != thisReplace.positionInGrid)
-                .Where(cell => CellAt((int)cell.X, (int)cell.Y) is { zoneId: not 0, isWall: false }),
-        ];
+        var found = wanderTargets ??= [];
+        found.Clear();
+        for (var column = Lowest(x); column <= x + radius; column++)
+        for (var row = Lowest(y); row <= y + radius; row++)
+        {
+            var cell = new Vector2(column, row);
+            if (cell != thisReplace.positionInGrid && CellAt(column, row) is { zoneId: not 0, isWall: false })
+                found.Add(cell);
+        }
+        return found;
 
         int Lowest(int middle) => middle - radius > 0 ? middle - radius : 2;
     }
