@@ -18,6 +18,8 @@ public sealed partial class Json
 
     private static readonly ConcurrentDictionary<Type, (string Name, Func<object, object?> Read)[]> MembersOf = new();
 
+    private static readonly ConcurrentDictionary<Type, bool> PlainKeys = new();
+
     private static readonly JsonSerializerOptions Records = new()
     {
         IncludeFields = true,
@@ -66,8 +68,15 @@ public sealed partial class Json
             _ => FromRecord(value),
         };
 
-    /// <summary>The compact JSON text of anything that <see cref="From"/> takes.</summary>
-    public static string Serialize(object? value) => From(value).ToJson();
+    /// <summary>The compact JSON text of anything that <see cref="From"/> takes, written without making the nodes.</summary>
+    /// <remarks>A save goes through here: thousands of records, which as nodes would be megabytes of garbage.</remarks>
+    public static string Serialize(object? value)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Compact))
+            WriteValue(writer, value);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     /// <summary>Reads the node into a record whose public fields or properties are named as its keys.</summary>
     public T To<T>() => JsonSerializer.Deserialize<T>(ToJson(), Records)!;
@@ -104,6 +113,63 @@ public sealed partial class Json
         else
             writer.WriteRawValue(text, skipInputValidation: true);
     }
+
+    // Says just what From(value).ToJson() would say.
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null or Json or float or double or Enum:
+                From(value).Write(writer);
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case IFormattable number and (int or long or short or byte or uint or ulong or decimal):
+                writer.WriteRawValue(number.ToString(null, CultureInfo.InvariantCulture), skipInputValidation: true);
+                break;
+            case IDictionary map when HasPlainKeys(map):
+                writer.WriteStartObject();
+                foreach (DictionaryEntry entry in map)
+                {
+                    writer.WritePropertyName(Convert.ToString(entry.Key, CultureInfo.InvariantCulture)!);
+                    WriteValue(writer, entry.Value);
+                }
+                writer.WriteEndObject();
+                break;
+            case IDictionary:
+                From(value).Write(writer);
+                break;
+            case IEnumerable list:
+                writer.WriteStartArray();
+                foreach (var item in list)
+                    WriteValue(writer, item);
+                writer.WriteEndArray();
+                break;
+            default:
+                writer.WriteStartObject();
+                foreach (var (name, read) in MembersOf.GetOrAdd(value.GetType(), FindMembers))
+                {
+                    writer.WritePropertyName(name);
+                    WriteValue(writer, read(value));
+                }
+                writer.WriteEndObject();
+                break;
+        }
+    }
+
+    /// <summary>Keys of these types never share a text, so none of them can stand for another.</summary>
+    private static bool HasPlainKeys(IDictionary map) =>
+        PlainKeys.GetOrAdd(
+            map.GetType(),
+            static type =>
+                type.IsGenericType
+                && type.GetGenericArguments()[0] is var key
+                && (key == typeof(string) || key == typeof(int) || key == typeof(long))
+        );
 
     private static Json Read(ref Utf8JsonReader reader)
     {
@@ -160,6 +226,7 @@ public sealed partial class Json
                 property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute))
             )
             .Select(property => (property.Name, (Func<object, object?>)property.GetValue));
-        return [.. fields, .. properties];
+        // A property that hides an inherited one is listed twice: the last one read wins, in the first one's place.
+        return [.. fields.Concat(properties).GroupBy(member => member.Name).Select(named => named.Last())];
     }
 }

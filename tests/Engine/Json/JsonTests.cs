@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Cloudacre.Engine.Tests;
 
 public sealed class JsonTests
@@ -28,5 +30,36 @@ public sealed class JsonTests
         map.Remove(5);
         map.Raise(9, 4);
         Assert.Equal("""{"stock":{"3":2,"9":4}}""", Json.Serialize(new { stock = map }));
+    }
+
+    [Fact]
+    public void Serializing_says_what_the_nodes_would_say()
+    {
+        var records = new Dictionary<string, object?>
+        {
+            ["unit"] = new Hidden { id = 3, formulaId = ["1"] },
+            ["numbers"] = new object?[] { 1.5f, double.NaN, 7L, (byte)2, 0.1m, JsonKind.Text, null },
+            ["keys"] = new Hashtable
+            {
+                [1] = "one",
+                ["1"] = "text one",
+                [2.5] = true,
+            },
+            ["node"] = Json.Parse("""{"a":[1,"b"]}"""),
+            ["map"] = new SortedDictionary<int, string> { [2] = "\"two\"", [1] = "Ёж" },
+        };
+        Assert.Equal(Json.From(records).ToJson(), Json.Serialize(records));
+    }
+
+    private class Shown
+    {
+        public int id;
+        public string name { get; set; } = "shown";
+    }
+
+    private sealed class Hidden : Shown
+    {
+        public List<string> formulaId = [];
+        public new string name { get; set; } = "hidden";
     }
 }
