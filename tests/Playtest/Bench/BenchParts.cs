@@ -129,18 +129,20 @@ internal static class BenchParts
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
         var user = UserController.instance;
-        var clock = Stopwatch.StartNew();
+        var (clock, collections) = (Stopwatch.StartNew(), GC.CollectionCount(1));
         user.SaveAndSyncUserData();
         var call = clock.Elapsed.TotalSeconds;
-        yield return true;
-        var stall = window.LastFrameSeconds - usualFrame;
-        for (var frame = 0; frame < Settling; frame++)
+        var (stall, worst) = (0.0, 0);
+        for (var frame = 0; frame <= Settling; frame++)
         {
             yield return true;
-            stall = Math.Max(stall, window.LastFrameSeconds - usualFrame);
+            if (window.LastFrameSeconds - usualFrame > stall)
+                (stall, worst) = (window.LastFrameSeconds - usualFrame, frame);
         }
         Tell("save_call_ms", call * 1000);
-        Tell("save_frames", Math.Max(stall, 0) * 60);
+        Tell("save_worst_frame", worst);
+        Tell("save_collections", GC.CollectionCount(1) - collections);
+        Tell("save_frames", stall * 60);
     }
 
     private static IEnumerable<bool> StartingIsland(BenchWindow window)
