@@ -6,6 +6,9 @@ namespace Cloudacre.ContentBuild;
 /// <summary>The game's C# sources as text, in which the rules look for the names that the code asks content for.</summary>
 public sealed partial class CodeIndex(string root)
 {
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, string Method), bool> silenced =
+    [];
+
     private List<(string File, string Text)> Files =>
         field ??= [
             .. new[] { "Engine", "Game", "Desktop" }
@@ -28,6 +31,9 @@ public sealed partial class CodeIndex(string root)
 
     /// <summary>Whether a class overrides a method without calling that of its base, and so drops what it did.</summary>
     public bool Silences(string name, string method) =>
+        silenced.GetOrAdd((name, method), key => IsSilenced(key.Name, key.Method));
+
+    private bool IsSilenced(string name, string method) =>
         BodiesOf(name)
             .Any(text =>
                 Regex
@@ -36,11 +42,16 @@ public sealed partial class CodeIndex(string root)
             );
 
     /// <summary>The bodies of a class's declarations, which may be partial.</summary>
-    private IEnumerable<string> BodiesOf(string name) =>
-        from file in Files
-        from declaration in ClassDeclaration().Matches(file.Text)
-        where declaration.Groups[1].Value == name && file.Text.IndexOf('{', declaration.Index) is >= 0
-        select Body(file.Text, file.Text.IndexOf('{', declaration.Index));
+    private IEnumerable<string> BodiesOf(string name) => Bodies.GetValueOrDefault(name, []);
+
+    private Dictionary<string, List<string>> Bodies =>
+        field ??= (
+            from file in Files
+            from declaration in ClassDeclaration().Matches(file.Text)
+            let start = file.Text.IndexOf('{', declaration.Index)
+            where start >= 0
+            group Body(file.Text, start) by declaration.Groups[1].Value
+        ).ToDictionary(group => group.Key, group => group.ToList());
 
     /// <summary>The text of a body that begins with "{" or "=>" at a place.</summary>
     private static string Body(string text, int start)
