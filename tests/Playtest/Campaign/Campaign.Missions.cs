@@ -84,6 +84,12 @@ public sealed partial class Campaign
             case "crafting" when controller == "field":
                 Grow(SeedsByself(target), 2 * left);
                 break;
+            case "storage" when controller == "zoo":
+                MoveCatIn();
+                break;
+            case "kill" when controller == "invader":
+                CatchCat(targets);
+                break;
             case "add" when controller == "modification":
                 FitParts(Sids(mission.Get("map")).FirstOrDefault());
                 break;
@@ -186,7 +192,7 @@ public sealed partial class Campaign
                 && Catalogue(item.Key).IntOr("cost") > 0
             )
             .Where(item => !making.Contains(item.Key))
-            .MaxBy(item => item.Value);
+            .OrderByDescending(item => item.Value).FirstOrDefault();
         if (spare.Value <= 0)
             return;
         var sold = Math.Min(count, spare.Value);
@@ -316,6 +322,14 @@ public sealed partial class Campaign
     {
         if (World == world)
             return;
+        var land = Catalogue(world);
+        if (world != Home && (land.IntOr("level") > Level || !ProvideAll(SidMap.From(land.Get("charge")))))
+            return;
+        foreach (var (building, stage) in SidMap.From(land.Get("require")))
+        {
+            if (!BuildUp(building, stage, 0))
+                return;
+        }
         Attempt($"fly to world {world}", () => player.FlyTo(world).DismissWindows());
     }
 
@@ -357,7 +371,7 @@ public sealed partial class Campaign
             .Where(item =>
                 item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !making.Contains(item.Key)
             )
-            .MaxBy(item => item.Value);
+            .OrderByDescending(item => item.Value).FirstOrDefault();
         if (spare.Value < count || ShipWindow.Room(inHold: true) < count)
         {
             Note("nothing to load");
@@ -382,5 +396,29 @@ public sealed partial class Campaign
         if (!ProvideAll(needs))
             return;
         Attempt("upgrade the ship", () => player.UpgradeShip().DismissWindows());
+    }
+
+    /// <summary>Brings a wild cat what it wants, with the hand that comes out beside it.</summary>
+    private void CatchCat(List<int> kinds)
+    {
+        if (Scene.FindAll<ZooCat>().FirstOrDefault(cat => kinds.Contains(int.Parse(cat.sid))) is not { } cat)
+        {
+            Note("no cat in sight");
+            return;
+        }
+        var bands = Catalogue(int.Parse(cat.sid))["devel"];
+        var band = bands["req"]
+            .Entries.FirstOrDefault(entry => entry.Value.IntOr("lfrom") <= Level && Level <= entry.Value.IntOr("lto"))
+            .Key;
+        if (band is null || !ProvideAll(SidMap.From(bands["obj"][band])))
+            return;
+        Attempt($"catch sid {cat.sid}", () => player.Click(cat).DragHandOver(Units.Of(int.Parse(cat.sid))));
+    }
+
+    private void MoveCatIn()
+    {
+        if (Scene.FindAll<Unit>().FirstOrDefault(unit => unit.Entry.TextOr("type") == "Zoo") is not { } zoo)
+            return;
+        Attempt("move a kitten in", () => player.Open(zoo).Click(Target.Text("Add")));
     }
 }
