@@ -371,6 +371,7 @@ public sealed partial class Campaign
             .Where(item =>
                 item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !making.Contains(item.Key)
             )
+            .Where(item => Catalogue(item.Key).IntOr("cost") > 0)
             .OrderByDescending(item => item.Value).FirstOrDefault();
         if (spare.Value < count || ShipWindow.Room(inHold: true) < count)
         {
