@@ -391,7 +391,8 @@ public sealed partial class Campaign
                 .instance.GetStock(encryptedStock: false)
                 .Where(item => item.Value > Plenty && Catalogue(item.Key).TextOr("type") == "Material")
                 .Where(item => Catalogue(item.Key).IntOr("cost") > 0 && !making.Contains(item.Key))
-                .OrderByDescending(item => item.Value).FirstOrDefault();
+                .OrderByDescending(item => item.Value)
+                .FirstOrDefault();
             if (plenty.Value > Plenty)
                 Attempt(
                     $"sell {plenty.Value - Plenty} of sid {plenty.Key}",

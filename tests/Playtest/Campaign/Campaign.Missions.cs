@@ -192,7 +192,8 @@ public sealed partial class Campaign
                 && Catalogue(item.Key).IntOr("cost") > 0
             )
             .Where(item => !making.Contains(item.Key))
-            .OrderByDescending(item => item.Value).FirstOrDefault();
+            .OrderByDescending(item => item.Value)
+            .FirstOrDefault();
         if (spare.Value <= 0)
             return;
         var sold = Math.Min(count, spare.Value);
@@ -372,7 +373,8 @@ public sealed partial class Campaign
                 item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !making.Contains(item.Key)
             )
             .Where(item => Catalogue(item.Key).IntOr("cost") > 0)
-            .OrderByDescending(item => item.Value).FirstOrDefault();
+            .OrderByDescending(item => item.Value)
+            .FirstOrDefault();
         if (spare.Value < count || ShipWindow.Room(inHold: true) < count)
         {
             Note("nothing to load");
