@@ -8,7 +8,7 @@ internal static class Program
         if (arguments is ["monkey", ..])
             return await MonkeyRun.Run(Option("--seed", 1), Option("--inputs", 10_000));
         if (arguments is ["kill", ..])
-            return await KillRun.Run(Option("--seed", 1), Option("--rounds", 20));
+            return await KillRun.Run(Option("--seed", 1), Option("--rounds", 20), withProgram: true);
         if (arguments is [KillRun.Round, var folder, var round])
             return KillRun.PlayRound(folder, int.Parse(round));
         if (arguments is ["bench", .. var parts])

@@ -31,11 +31,12 @@ public static partial class KillRun
             .WithPreference(TreasureWindowStart.ShownKey, 1)
             .AfterQuest(2);
 
-    public static async Task<int> Run(int seed, int rounds)
+    /// <param name="withProgram">Also kills the program itself, in windows on the display.</param>
+    public static async Task<int> Run(int seed, int rounds, bool withProgram = false)
     {
         var lanes = Enumerable
             .Range(0, Math.Clamp(rounds, 1, Lanes))
-            .Select(lane => new Lane(seed * 100 + lane))
+            .Select(lane => new Lane(seed * 100 + lane, withProgram))
             .ToList();
         await Task.WhenAll(
             lanes.Select(
@@ -51,7 +52,7 @@ public static partial class KillRun
     }
 
     /// <summary>One data folder, played by a process after another.</summary>
-    private sealed partial class Lane(int seed)
+    private sealed partial class Lane(int seed, bool withProgram)
     {
         private readonly Random random = new(seed);
         private readonly string folder = Directory.CreateTempSubdirectory("cloudacre-kill-").FullName;
@@ -75,7 +76,8 @@ public static partial class KillRun
                     PlayRound(round, Mode.Play);
                 PlayRound(rounds, Mode.FullDisk);
                 PlayRound(rounds + 1, Mode.Look);
-                PlayDesktop(Math.Max(rounds / 4, 1));
+                if (withProgram)
+                    PlayDesktop(Math.Max(rounds / 4, 1));
             }
             finally
             {
