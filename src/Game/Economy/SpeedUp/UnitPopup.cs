@@ -5,9 +5,6 @@ public abstract class UnitPopup : Window
 {
     private const float TopEdge = 272;
 
-    /// <summary>The drag that closes it, as shares of the screen.</summary>
-    public Vector2 delta = new(0.05f, 0.05f);
-
     /// <summary>A framed popup, switched off, high on the screen so that the unit shows beneath it.</summary>
     protected static Node Popup<T>(float width, float height, Func<T, SceneObject[]> content)
         where T : UnitPopup, new() =>
@@ -20,16 +17,7 @@ public abstract class UnitPopup : Window
                 width,
                 height,
                 window =>
-                    [
-                        Theme
-                            .Box(6000, 6000)
-                            .Named("Outside")
-                            .With(
-                                new HitBox(),
-                                new PointerEvents { Clicked = window.CloseWindow, Dragged = window.CloseIfDraggedFar }
-                            ),
-                        .. content(window),
-                    ]
+                    [Theme.Box(6000, 6000).Named("Outside").With(new HitBox(), window.Beside()), .. content(window)]
             )
             .At(0, TopEdge - height / 2);
 
@@ -52,11 +40,4 @@ public abstract class UnitPopup : Window
 
     /// <summary>Moves the lower edge only.</summary>
     protected void SetHeight(float height) => Require<Panel>().At(0, TopEdge - height / 2).Height = height;
-
-    private void CloseIfDraggedFar(Vector2 step)
-    {
-        var (drag, limit) = (Vector2.Abs(PointerRouter.TotalDrag), delta * InterfaceRoot.Size);
-        if (IsOpen && (drag.X >= limit.X || drag.Y >= limit.Y))
-            CloseWindow();
-    }
 }

@@ -50,9 +50,6 @@ public partial class ProductFieldWindow
     private Node Closing(Widget area, string tag)
     {
         area.Node.Tag = tag;
-        return area.Node.With(
-            new HitBox(),
-            new PointerEvents { Clicked = CloseUnlessInTutorial, Dragged = CloseIfDraggedFar }
-        );
+        return area.Node.With(new HitBox(), Beside());
     }
 }

@@ -12,9 +12,6 @@ public partial class ProductFieldWindow : Window
     public Label buildingDescription = null!;
     public List<PlantItem> prodItems = [];
 
-    /// <summary>The drag on the background that closes the window, as shares of the screen.</summary>
-    public Vector2 delta = new(0.05f, 0.05f);
-
     private Unit? pickedUnit;
 
     public ScrollView scrollView => list.view;
@@ -88,16 +85,10 @@ public partial class ProductFieldWindow : Window
 
     private void Scrolled() => UpdateScrollArrows(scrollView.Value);
 
-    private void CloseUnlessInTutorial()
+    /// <summary>The tutorial keeps it open.</summary>
+    protected override void CloseFromBeside()
     {
         if (IsOpen && !UserController.instance.IsInTutorial)
             CloseWindow();
-    }
-
-    private void CloseIfDraggedFar(Vector2 step)
-    {
-        var (drag, limit) = (Vector2.Abs(PointerRouter.TotalDrag), delta * InterfaceRoot.Size);
-        if (drag.X >= limit.X || drag.Y >= limit.Y)
-            CloseUnlessInTutorial();
     }
 }

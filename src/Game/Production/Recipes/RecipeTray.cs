@@ -10,9 +10,6 @@ public abstract class RecipeTray : Window
     private const float DropAreaSize = 320;
     private const int AnimatedItems = 7;
 
-    /// <summary>The share of the screen by which a drag on the background closes the window.</summary>
-    private const float ClosingDrag = 0.05f;
-
     private static readonly Color OutlineColor = Color.Rgb(0xfff3a0);
 
     public ScrollView scrollView = null!;
@@ -73,11 +70,9 @@ public abstract class RecipeTray : Window
     /// <summary>Goes first in a layout: the unseen background, and the area over the building that takes drops.</summary>
     protected Node Backdrop()
     {
-        dropArea = Theme.Box(DropAreaSize, DropAreaSize).Named(Tags.DropArea).Clickable(CloseByBackground).Node;
+        dropArea = Theme.Box(DropAreaSize, DropAreaSize).Named(Tags.DropArea).Clickable(CloseFromBeside).Node;
         dropArea.Tag = Tags.DropArea;
-        var background = Theme.Shade(0, CloseByBackground);
-        background.Require<PointerEvents>().Dragged = CloseByDrag;
-        return Theme.Group("Backdrop", background, dropArea);
+        return Theme.Group("Backdrop", Theme.Shade(0).With(Beside()), dropArea);
     }
 
     /// <summary>Goes last in a layout: the arrow and the tip.</summary>
@@ -151,16 +146,10 @@ public abstract class RecipeTray : Window
 
     private void FadeTo(float alpha) => Node.FadeTo(alpha, 0.15f, children: false);
 
-    private void CloseByBackground()
+    /// <summary>Stays while another window covers it.</summary>
+    protected override void CloseFromBeside()
     {
         if (ClosesByBackground && !isCovered)
             CloseWindow();
-    }
-
-    private void CloseByDrag(Vector2 step)
-    {
-        var share = Vector2.Abs(PointerRouter.TotalDrag) / InterfaceRoot.Size;
-        if (Math.Max(share.X, share.Y) >= ClosingDrag)
-            CloseByBackground();
     }
 }
