@@ -175,7 +175,12 @@ public sealed class Animator : Component
         {
             var wrapped = clip.Loops && to >= clip.Length && time < Time;
             if ((time >= from && (time < to || to >= clip.Length)) || wrapped)
+            {
+                // A slow frame may step over a key and an event at once; the event may switch clips, so the key
+                // that came before it is set first.
+                pose!.Apply(clip, time, Math.Min(sinceSwitch / BlendSeconds, 1));
                 Call(method);
+            }
         }
 
         if (Current != clip || Time < clip.Length || clip.Holds)

@@ -80,6 +80,28 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
+    public void A_slow_frame_that_steps_over_a_key_and_an_event_that_switches_clips_still_sets_the_key()
+    {
+        const string clips = """
+            { "rest": {},
+              "rise": { "trigger": "Rise", "loop": false, "length": 2, "tracks": { "standin.active": { "0": 1, "1.93": 0 } },
+                        "events": { "1.95": "Walk" } },
+              "walk": { "trigger": "Walk", "tracks": { "body.x": 1 } } }
+            """;
+        var node = Scene.Create("prince");
+        var (body, standin) = (node.AddChild("body"), node.AddChild("standin"));
+        var walker = node.Add<Walker>();
+        walker.animator = node.Add(new Animator { Clips = new ClipSet("prince", Json.Parse(clips)) });
+        walker.animator.SetTrigger("Rise");
+        Step(1.5f);
+        Assert.True(standin.ActiveSelf);
+
+        Run.Step(0.5f);
+        Step();
+        Assert.Equal((false, "walk"), (standin.ActiveSelf, walker.animator.Current!.Name));
+    }
+
+    [Fact]
     public void A_burst_of_particles_takes_its_node_with_it()
     {
         var node = Scene
@@ -118,6 +140,13 @@ public sealed class MotionTests : EngineTest
         public int swaps;
 
         public void Swap() => animator.SetInt("Pause", ++swaps % 2);
+    }
+
+    private sealed class Walker : Component
+    {
+        public Animator animator = null!;
+
+        public void Walk() => animator.Play("walk");
     }
 
     private sealed class Eater : Component
