@@ -12,13 +12,16 @@ public sealed class SubstituteButton : Button
         return box.Node.With(new HitBox()).Add(new SubstituteButton { Clicked = click });
     }
 
-    /// <summary>Stays over a button from now on, wherever its window moves, with an arrow that points at it.</summary>
-    public void Cover(Button button, Node arrowTemplate)
+    /// <summary>
+    /// Stays over a button from now on, wherever its window moves, with an arrow that points at it from a side where
+    /// it hides nothing.
+    /// </summary>
+    public void Cover(Button button, Node arrowTemplate, ArrowUITip.Direction side)
     {
         real = button;
         Require<Widget>().Size = button.Require<Widget>().Size;
         Node.Position = button.Node.Position;
-        ArrowUITip.Beside(Node, arrowTemplate, ArrowUITip.Direction.Right).Node.Add<UIArrowController>();
+        ArrowUITip.Beside(Node, arrowTemplate, side).Node.Add<UIArrowController>();
     }
 
     public override void OnHover(bool over) => real.OrNull()?.OnHover(over);

@@ -96,7 +96,8 @@ public sealed partial class TutorialManager
         trade.Clicked();
         ArrowOf(trade)?.Stop();
         Untag(trade.Node);
-        AwaitPress(Windows.tradeWindow.tradeItems[0].soldButton);
+        // From below, since the order's swap button stands at the right of its sell button.
+        AwaitPress(Windows.tradeWindow.tradeItems[0].soldButton, ArrowUITip.Direction.Bottom);
     }
 
     private Routine Phase28Coroutine()

@@ -122,9 +122,9 @@ public sealed partial class TutorialManager
             animator.Play(clip);
     }
 
-    private void AwaitPress(Button button)
+    private void AwaitPress(Button button, ArrowUITip.Direction side = ArrowUITip.Direction.Right)
     {
         tutorialPanel.SetActive(true);
-        fakeGuiButton.Cover(button, UIArrowPrefab);
+        fakeGuiButton.Cover(button, UIArrowPrefab, side);
     }
 }
