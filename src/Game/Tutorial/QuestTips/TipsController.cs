@@ -46,8 +46,9 @@ public sealed class TipsController : Component
 
     public void ShowQuestHelpTip(object? sender, EventArgs e)
     {
+        // From the right, over the frame: above, it would hide the end of the quest's story.
         if (IsBeginner && WindowManager.instance.questWIndow.okButton.OrNull() is { } help)
-            ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Top).Node.Add<UIArrowController>();
+            ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Right).Node.Add<UIArrowController>();
     }
 
     protected override void OnStart() => StartRoutine(AfterFirstFrame());
