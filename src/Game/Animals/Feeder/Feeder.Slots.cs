@@ -60,7 +60,7 @@ public sealed partial class Feeder
     /// <summary>Buys the first slot that is still locked.</summary>
     public bool BuySlot()
     {
-        if (!Stock.instance.IsEnoughBuyValute(GemPrice(crafted), Sid.Gems, StatisticType.Action, "buy", "feederSlot"))
+        if (!Stock.instance.PayGems(GemPrice(crafted), "feederSlot", "buy"))
             return false;
         crafted++;
         Save();

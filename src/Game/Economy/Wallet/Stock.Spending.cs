@@ -33,6 +33,12 @@ public sealed partial class Stock
         OnUpdate?.Invoke();
     }
 
+    /// <summary>Pays gems for what a unit or a window does; when they are short it opens the bank, and answers false.</summary>
+    /// <param name="subject">Who pays, as the statistics file it: a unit's type, or a feature.</param>
+    /// <param name="purpose">What for, as the statistics file it.</param>
+    public bool PayGems(int count, string subject, string purpose) =>
+        IsEnoughBuyValute(count, Sid.Gems, StatisticType.Action, purpose, subject);
+
     /// <summary>Pays energy, coins or gems; when they are short it offers more instead, and answers false.</summary>
     public bool IsEnoughBuyValute(
         int count,

@@ -20,18 +20,12 @@ public abstract class YieldWindow : UnitPopup
     {
         PlayClickSound();
         var hasTimeToSkip = unit is { productTime: > 0 };
-        if (hasTimeToSkip && !Stock.instance.CheckMaterial(Sid.Gems, SpeedUpPrice))
-        {
-            Stock.OfferMore(Sid.Gems);
+        if (hasTimeToSkip && !Stock.instance.PayGems(SpeedUpPrice, unit!.type, "speedUp"))
             return;
-        }
         Disable();
         UnblockWorld();
-        if (!hasTimeToSkip)
-            return;
-        unit!.EndCycle();
-        Stock.instance.Take(Sid.Gems, SpeedUpPrice);
-        StatisticsCollector.instance.AddToStat(StatisticType.Action, SpeedUpPrice, [unit.type, "speedUp", "5"]);
+        if (hasTimeToSkip)
+            unit!.EndCycle();
     }
 
     public void UpgradeClick()

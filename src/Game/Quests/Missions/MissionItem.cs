@@ -83,13 +83,8 @@ public partial class MissionItem : Component
 
     private void BuyOut(QuestItemData state)
     {
-        if (!Stock.instance.CheckMaterial(Sid.Gems, skip))
-        {
-            Stock.OpenBank("Gems");
+        if (!Stock.instance.PayGems(skip, "quests", "skip"))
             return;
-        }
-        Stock.instance.Take(Sid.Gems, skip);
-        StatisticsCollector.instance.AddToStat(StatisticType.Action, skip, ["quests", "skip", $"{Sid.Gems}"]);
         state.missionAndCount[missionId] = Math.Max(Skipped, need);
         QuestManager.Save($"{questId}", state);
         QuestManager.instance.CheckQuestComplete([$"{questId}"]);

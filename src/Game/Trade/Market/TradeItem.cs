@@ -86,19 +86,10 @@ public sealed partial class TradeItem : Component, IWidgetListener
     public void SpeedTradeItem()
     {
         SoundManager.Play(Sounds.Click);
-        if (!Stock.instance.CheckMaterial(Sid.Gems, SpeedUpPrice))
-        {
-            Stock.OfferMore(Sid.Gems);
+        if (!Stock.instance.PayGems(SpeedUpPrice, StatisticsType, "speedUp"))
             return;
-        }
         (leftTime, tradeItemData.openTime) = (0, Countdown.Now);
         GenerateTradeItem();
-        Stock.instance.Take(Sid.Gems, SpeedUpPrice);
-        StatisticsCollector.instance.AddToStat(
-            StatisticType.Action,
-            SpeedUpPrice,
-            [StatisticsType, "speedUp", $"{Sid.Gems}"]
-        );
     }
 
     public void ChangeTradeItem()

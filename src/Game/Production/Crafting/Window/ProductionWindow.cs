@@ -180,8 +180,7 @@ public sealed partial class ProductionWindow : RecipeTray
 
     private int SlotPrice(int index) => Owner.Entry["slots"].At(index)["req"].At(0).Int;
 
-    private bool PayGems(int price, string purpose) =>
-        Stock.instance.IsEnoughBuyValute(price, Sid.Gems, StatisticType.Action, purpose, Owner.type);
+    private bool PayGems(int price, string purpose) => Stock.instance.PayGems(price, Owner.type, purpose);
 
     private void CollectFinished()
     {
