@@ -125,23 +125,27 @@ internal static class BenchParts
         Tell("peak_mib", PeakMebibytes());
     }
 
-    /// <summary>The longest that a frame went beyond the usual, from the save until the server has answered.</summary>
+    /// <summary>
+    /// The main thread's stall: the save-and-sync call itself, or a later frame's excess over the usual frame until the
+    /// server has answered, whichever is longer. The call is timed in its two halves, as the game makes it.
+    /// </summary>
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
-        var user = UserController.instance;
-        var (clock, collections) = (Stopwatch.StartNew(), GC.CollectionCount(1));
-        user.SaveAndSyncUserData();
+        var clock = Stopwatch.StartNew();
+        UserController.instance.SaveUserData();
+        var saved = clock.Elapsed.TotalSeconds;
+        SocialNetworking.instance.SyncUserData();
         var call = clock.Elapsed.TotalSeconds;
-        var (stall, worst) = (0.0, 0);
+        var (stall, worst) = (call, -1);
         for (var frame = 0; frame <= Settling; frame++)
         {
             yield return true;
             if (window.LastFrameSeconds - usualFrame > stall)
                 (stall, worst) = (window.LastFrameSeconds - usualFrame, frame);
         }
-        Tell("save_call_ms", call * 1000);
+        Tell("save_ms", saved * 1000);
+        Tell("sync_call_ms", (call - saved) * 1000);
         Tell("save_worst_frame", worst);
-        Tell("save_collections", GC.CollectionCount(1) - collections);
         Tell("save_frames", stall * 60);
     }
 

@@ -59,11 +59,19 @@ public sealed class WorldManager : Component
     }
 
     /// <summary>Rebuilds <see cref="allWorldsData"/> from the stored worlds as they were when the level started.</summary>
-    public void LoadWorlds()
+    /// <param name="live">A world whose record is about to be replaced by the running level's: its ids are kept from
+    /// being given again, but its thousands of units are not read for nothing.</param>
+    public void LoadWorlds(string? live = null)
     {
         allWorldsData = [];
         foreach (var (name, world) in User.userWorldsJsonFile["worlds"].Entries)
         {
+            if (name == live)
+            {
+                User.id = world["units"].Values.Select(unit => Number(unit["id"])).Append(User.id).Max();
+                allWorldsData[name] = LiveRecord(withSpawnFlags: true);
+                continue;
+            }
             var record = ReadRecord(world);
             ReserveIds((OrderedDictionary<string, UnitData>)record["units"]);
             allWorldsData[name] = record;
@@ -73,9 +81,10 @@ public sealed class WorldManager : Component
     /// <summary>All of the player's worlds, with this level's as it is now unless it is a friend's.</summary>
     public Record GetWorldData()
     {
-        LoadWorlds();
-        if (!App.instance.isFriendWorld)
-            allWorldsData[Scene.LevelName] = LiveRecord(withSpawnFlags: true);
+        var live = App.instance.isFriendWorld ? null : Scene.LevelName;
+        LoadWorlds(live);
+        if (live is not null)
+            allWorldsData[live] = LiveRecord(withSpawnFlags: true);
         return allWorldsData;
     }
 
