@@ -77,7 +77,6 @@ public sealed class ChangeableWindow : UnitPopup
 
     private void ShowTime(int leftTime)
     {
-        progressBar.Caption.Text = TimeConverter.timeToString(leftTime);
-        progressBar.Value = Countdown.Progress(leftTime, finishTime - startTime);
+        Countdown.Show(progressBar, leftTime, finishTime - startTime);
     }
 }

@@ -23,4 +23,11 @@ public static class Countdown
     /// <summary>The share of a timer that has run, from 0 to 1.</summary>
     public static float Progress(int leftTime, float allTime) =>
         allTime > 0 ? Math.Clamp(1 - leftTime / allTime, 0, 1) : 1;
+
+    /// <summary>Fills a timer's bar by the share that has run, and writes on it the time that is left.</summary>
+    public static void Show(Gauge bar, int leftTime, float allTime)
+    {
+        bar.Caption.Text = TimeConverter.timeToString(leftTime);
+        bar.Value = Progress(leftTime, allTime);
+    }
 }

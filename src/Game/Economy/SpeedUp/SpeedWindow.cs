@@ -8,7 +8,6 @@ public abstract class SpeedWindow : UnitPopup
     public Node speedButton = null!;
     public Node speedBttnPart = null!;
     public Label speedUnitName = null!;
-    public Label leftTimeLabel = null!;
     public Label speedLabel = null!;
     public Gauge progressBar = null!;
     public Image speedIcon = null!;
@@ -120,12 +119,7 @@ public abstract class SpeedWindow : UnitPopup
 
     protected static Image ItemIcon() => Theme.Icon(null, 72).Clickable().With(new ClickTipOnCollider());
 
-    protected Gauge TimeBar(float width)
-    {
-        progressBar = Theme.Bar(width, 32);
-        leftTimeLabel = progressBar.Caption;
-        return progressBar;
-    }
+    protected Gauge TimeBar(float width) => progressBar = Theme.Bar(width, 32);
 
     protected TableLayout Buttons(params ReadOnlySpan<SceneObject> more)
     {
@@ -160,7 +154,6 @@ public abstract class SpeedWindow : UnitPopup
     private void ShowTime(int left)
     {
         leftTime = left;
-        leftTimeLabel.Text = TimeConverter.timeToString(left);
-        progressBar.Value = Countdown.Progress(left, finishTime - startTime);
+        Countdown.Show(progressBar, left, finishTime - startTime);
     }
 }

@@ -8,7 +8,6 @@ public abstract class YieldWindow : UnitPopup
     public Label unitName = null!;
     public Image unitSprite = null!;
     public Gauge progressBar = null!;
-    public Label leftTimeLabel = null!;
     public Node buttonUpgrade = null!;
     public Node upgradeButtonParticles = null!;
     public int leftTime;
@@ -57,7 +56,7 @@ public abstract class YieldWindow : UnitPopup
 
     protected void Show(YieldingUnit shown, int period, bool needButonShine)
     {
-        (unit, itemBuildTime, leftTime, leftTimeLabel) = (shown, Math.Max(period, 1), -1, progressBar.Caption);
+        (unit, itemBuildTime, leftTime) = (shown, Math.Max(period, 1), -1);
         unitName.Text = shown.unitName;
         unitSprite.Picture = shown.MainSprite.Picture;
         buttonUpgrade.SetActive(shown.unitLevel < shown.maxLevel);
@@ -79,8 +78,7 @@ public abstract class YieldWindow : UnitPopup
                 : itemBuildTime - Math.Max(Countdown.Now - unit.finishTime, 0) % itemBuildTime;
         if (left == leftTime)
             return;
-        leftTimeLabel.Text = TimeConverter.timeToString(leftTime = left);
-        progressBar.Value = Countdown.Progress(left, itemBuildTime);
+        Countdown.Show(progressBar, leftTime = left, itemBuildTime);
         Tick();
     }
 
