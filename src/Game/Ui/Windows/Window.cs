@@ -10,7 +10,10 @@ public partial class Window : Component
     public List<Node> objectsToClear = [];
     public Node grid = null!;
 
+    private const float StackedShade = 0.5f;
+
     private Node? cascadeParent;
+    private float? shadeDarkness;
 
     public event EventHandler? OpenWindowEvent;
     public event EventHandler? CloseWindowEvent;
@@ -132,7 +135,11 @@ public partial class Window : Component
             Node.LocalScale = Vector3.One;
     }
 
-    protected void EnterStack() => OpenWindows.Add(Node);
+    protected void EnterStack()
+    {
+        ShadeWindowsBeneath(OpenWindows.Exists(open => open != Node));
+        OpenWindows.Add(Node);
+    }
 
     protected void LeaveStack() => OpenWindows.Remove(Node);
 
@@ -151,6 +158,18 @@ public partial class Window : Component
             return;
         beneath.LocalScale = Vector3.One;
         beneath.ScaleFrom(0.5f, 0.5f);
+    }
+
+    /// <summary>
+    /// A window that opens over another darkens it as the world is darkened, so that the one in front is plainly the
+    /// one to answer and the frame behind does not read as part of it.
+    /// </summary>
+    private void ShadeWindowsBeneath(bool over)
+    {
+        if (Node.Child("Shade")?.GetInChildren<Image>() is not { } veil)
+            return;
+        shadeDarkness ??= veil.Alpha;
+        veil.Alpha = over ? Math.Max(shadeDarkness.Value, StackedShade) : shadeDarkness.Value;
     }
 
     private static void ReturnToWorldIfLast()
