@@ -131,7 +131,7 @@ internal static class BenchParts
     /// </summary>
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
-        var clock = Stopwatch.StartNew();
+        var (clock, paused) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration());
         UserController.instance.SaveUserData();
         var saved = clock.Elapsed.TotalSeconds;
         SocialNetworking.instance.SyncUserData();
@@ -146,6 +146,7 @@ internal static class BenchParts
         Tell("save_ms", saved * 1000);
         Tell("sync_call_ms", (call - saved) * 1000);
         Tell("save_worst_frame", worst);
+        Tell("save_gc_pause_ms", (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         Tell("save_frames", stall * 60);
     }
 
