@@ -6,6 +6,9 @@ namespace Cloudacre.Desktop;
 /// <summary>Plays the content's clips on the sound device, or stays silent where there is none.</summary>
 internal sealed unsafe class Speakers : ISpeakers
 {
+    /// <summary>A looped clip longer than this, such as the music, is read from its file as it plays.</summary>
+    private const long StreamedFrom = 1 << 20;
+
     public Speakers()
     {
         // Looking for a sound card that is not there, the Linux sound library writes its complaints on the terminal,
@@ -20,6 +23,7 @@ internal sealed unsafe class Speakers : ISpeakers
 
     private readonly Dictionary<string, SoundEffect?> clips = [];
     private readonly List<SoundEffectInstance> playing = [];
+    private readonly List<WaveStream> streams = [];
     private bool hasNoDevice;
 
     public IVoice? Play(string clip, float volume, float pitch, bool loop)
@@ -27,10 +31,11 @@ internal sealed unsafe class Speakers : ISpeakers
         playing.RemoveAll(DisposeIfOver);
         try
         {
-            if (hasNoDevice || Load(clip)?.CreateInstance() is not { } sound)
+            if (hasNoDevice || ((loop ? Streamed(clip) : null) ?? Load(clip)?.CreateInstance()) is not { } sound)
                 return null;
             playing.Add(sound);
-            sound.IsLooped = loop;
+            if (sound is not DynamicSoundEffectInstance)
+                sound.IsLooped = loop;
             sound.Pitch = Math.Clamp(MathF.Log2(Math.Max(pitch, 0.01f)), -1, 1);
             var voice = new Voice(sound) { Volume = volume };
             sound.Play();
@@ -69,6 +74,17 @@ internal sealed unsafe class Speakers : ISpeakers
         return clips[clip] = Assets.SoundFile(clip) is { } path ? SoundEffect.FromFile(path) : null;
     }
 
+    private SoundEffectInstance? Streamed(string clip)
+    {
+        streams.RemoveAll(stream => stream.CloseIfOver());
+        if (Assets.SoundFile(clip) is not { } path || new FileInfo(path).Length <= StreamedFrom)
+            return null;
+        var stream = WaveStream.Open(path);
+        if (stream is not null)
+            streams.Add(stream);
+        return stream?.Sound;
+    }
+
     private static bool DisposeIfOver(SoundEffectInstance sound)
     {
         if (sound.State == SoundState.Stopped)
@@ -93,6 +109,107 @@ internal sealed unsafe class Speakers : ISpeakers
         {
             if (!sound.IsDisposed)
                 sound.Stop();
+        }
+    }
+
+    /// <summary>
+    /// Feeds a looped clip of 16-bit samples to the device a quarter of a second at a time, through a few buffers that
+    /// are filled again in turn, so that neither the clip nor its playing takes memory.
+    /// </summary>
+    private sealed class WaveStream
+    {
+        private const int Buffers = 3;
+
+        private readonly FileStream file;
+        private readonly long start,
+            length;
+        private readonly byte[][] buffers;
+        private long position;
+        private int next;
+
+        private WaveStream(FileStream file, int rate, int channels, long start, long length)
+        {
+            (this.file, this.start, this.length) = (file, start, length);
+            buffers = [.. Enumerable.Range(0, Buffers).Select(_ => new byte[rate * channels * 2 / 4])];
+            Sound = new DynamicSoundEffectInstance(rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+            Sound.BufferNeeded += (_, _) => Fill();
+            file.Position = start;
+            Fill();
+        }
+
+        public DynamicSoundEffectInstance Sound { get; }
+
+        /// <summary>Null for a file that is not plain 16-bit sound, which is then loaded whole.</summary>
+        public static WaveStream? Open(string path)
+        {
+            var file = File.OpenRead(path);
+            using var reader = new BinaryReader(file, System.Text.Encoding.ASCII, leaveOpen: true);
+            try
+            {
+                if (
+                    new string(reader.ReadChars(4)) != "RIFF"
+                    || reader.ReadInt32() < 0
+                    || new string(reader.ReadChars(4)) != "WAVE"
+                )
+                    throw new InvalidDataException();
+                var (rate, channels, bits) = (0, 0, 0);
+                while (true)
+                {
+                    var (kind, size) = (new string(reader.ReadChars(4)), reader.ReadUInt32());
+                    if (kind == "fmt ")
+                    {
+                        var (format, count, samples) = (reader.ReadInt16(), reader.ReadInt16(), reader.ReadInt32());
+                        file.Seek(6, SeekOrigin.Current);
+                        (rate, channels, bits) = (format == 1 ? samples : 0, count, reader.ReadInt16());
+                        file.Seek(size - 16, SeekOrigin.Current);
+                    }
+                    else if (kind == "data")
+                        return rate > 0 && bits == 16 && channels is 1 or 2
+                            ? new WaveStream(
+                                file,
+                                rate,
+                                channels,
+                                file.Position,
+                                Math.Min(size, file.Length - file.Position)
+                            )
+                            : throw new InvalidDataException();
+                    else
+                        file.Seek(size + (size & 1), SeekOrigin.Current);
+                }
+            }
+            catch (Exception error) when (error is InvalidDataException or EndOfStreamException or IOException)
+            {
+                file.Dispose();
+                return null;
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
+        }
+
+        /// <summary>Closes the file once the sound has been let go.</summary>
+        public bool CloseIfOver()
+        {
+            if (Sound.IsDisposed)
+                file.Dispose();
+            return Sound.IsDisposed;
+        }
+
+        private void Fill()
+        {
+            while (!Sound.IsDisposed && Sound.PendingBufferCount < Buffers && length >= 2)
+            {
+                var buffer = buffers[next++ % Buffers];
+                var wanted = (int)Math.Min(buffer.Length, length - position) & ~1;
+                var read = file.Read(buffer, 0, wanted) & ~1;
+                position += read;
+                if (read == 0 || position >= length)
+                    (position, file.Position) = (0, start);
+                if (read > 0)
+                    Sound.SubmitBuffer(buffer, 0, read);
+            }
         }
     }
 }

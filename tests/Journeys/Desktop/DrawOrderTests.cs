@@ -97,6 +97,13 @@ public sealed class DrawOrderTests
         }
         var switches = items.Zip(items.Skip(1)).Count(pair => pair.First.Page != pair.Second.Page) + 1;
         Assert.InRange(order.Runs, 4, switches * 3 / 4);
+
+        // Every frame is ordered again, so that takes no memory of its own once it has room.
+        var textures = items.Select(item => (object?)item.Page).ToArray();
+        order.Arrange(items, textures);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        order.Arrange(items, textures);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
     }
 
     private static bool Overlap(DrawItem one, DrawItem other) =>
