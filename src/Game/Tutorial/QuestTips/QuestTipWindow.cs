@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>The card with a quest's hint, which slides in at the right edge of the screen.</summary>
 public sealed class QuestTipWindow : TipWindow, IWidgetListener
 {
+    private const float ColumnGap = 8;
+
     public float width = 300;
     public float height = 112;
 
@@ -34,19 +36,34 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
     {
         base.Initialize(args);
         (Width, Height) = (width, height);
-        var sales = TopPanel.instance.salesGrid;
-        var clearance = sales.Node.Children.Count > 0 ? sales.CellWidth / 2 : 0;
-        var edge = tipParent.Require<Widget>().Area.Max.X;
-        tween.From = new Vector3(edge - clearance - Width / 2, Height * 1.5f, 0);
-        Node.LocalPosition = tween.To = tween.From + new Vector3(clearance + Width, 0, 0);
+        Place();
+        Node.LocalPosition = tween.To;
     }
 
-    public void SlideIn() => tween.PlayReverse();
+    public void SlideIn()
+    {
+        Place();
+        tween.PlayReverse();
+    }
 
     public void SlideOut()
     {
         if (Node.LocalPosition != tween.To)
             tween.PlayForward();
+    }
+
+    /// <summary>
+    /// Stands clear of the whole column of offers, so that the card hides none of their icons; the column may have
+    /// filled since the card was made.
+    /// </summary>
+    private void Place()
+    {
+        var hud = TopPanel.instance;
+        var offered = hud.salesGrid.Node.Children.Count > 0 || hud.adsIcon.ActiveSelf;
+        var clearance = offered ? hud.salesScroll.view.Panel.Width + ColumnGap : 0;
+        var edge = tipParent.Require<Widget>().Area.Max.X;
+        tween.From = new Vector3(edge - clearance - Width / 2, Height * 1.5f, 0);
+        tween.To = tween.From + new Vector3(clearance + Width, 0, 0);
     }
 
     public void OnClick()
