@@ -45,9 +45,11 @@ public class CraftingJourneys
 
                 var mill = player.Restart().UnitOf<Building>("Windmill");
                 Assert.Equal((start + 60, 2), (mill.finishTime, mill.SlotCount));
-                player.Collect(mill).Restart();
+                Assert.Equal([BuildableUnit.NoRecipe], player.Collect(mill).UnitOf<Building>("Windmill").formulaId);
+                player.Restart();
                 Assert.Equal((2, 1), (player.Holds(Feed), player.Holds("Flour")));
                 Assert.False(player.UnitOf<Building>("Windmill").needCollect);
+                Assert.Equal([BuildableUnit.NoRecipe], player.UnitOf<Building>("Windmill").formulaId);
             }
         );
 

@@ -132,6 +132,10 @@ public sealed partial class Building : BuildableUnit
         var bubble = childMaterial!;
         var finished = Queue.Take(currentQueueNumber).ToList();
         formulaId.RemoveRange(0, currentQueueNumber);
+
+        // An emptied queue is recorded as a start reads it back: as no recipe.
+        if (formulaId.Count == 0)
+            formulaId.Add(NoRecipe);
         currentQueueNumber = 0;
         crafted = HasQueue ? lastCrafted : 0;
         if (!HasQueue)
