@@ -5,6 +5,9 @@ public sealed partial class Campaign
 {
     private const string TutorialEnd = "96";
 
+    /// <summary>The quickest crop, to have fields growing.</summary>
+    private const int WheatSeed = 149;
+
     /// <summary>The story's quests with missions: all that descend from the end of the tutorial.</summary>
     private static List<string> Story =>
         field ??= [
@@ -118,6 +121,9 @@ public sealed partial class Campaign
                 break;
             case "auto":
                 SendWorker(target);
+                break;
+            case "boost" when controller == "field":
+                Fertilize(left);
                 break;
             case "zone":
                 OpenZone(target);
@@ -236,6 +242,21 @@ public sealed partial class Campaign
         if (player.CanClick(Target.Text("Get to work")))
             player.Click("Get to work");
         acted = true;
+    }
+
+    /// <summary>Spreads fertilizer over the growing fields, or sows some to spread it on.</summary>
+    private void Fertilize(int fields)
+    {
+        if (Holds(Sid.Fertilizer) == 0)
+            Note("no fertilizer");
+        else if (Units.GrowingField.Find().Count < Math.Min(fields, Holds(Sid.Fertilizer)))
+            Grow(SeedsByself(WheatSeed), 2 * fields);
+        else
+            Attempt(
+                "fertilize the growing fields",
+                () =>
+                    player.Click(Units.GrowingField).Click(Locale.__e(Texts.Fertilize)).DragHandOver(Units.GrowingField)
+            );
     }
 
     /// <summary>Pays for a zone with its materials, by the sign that stands in it.</summary>
