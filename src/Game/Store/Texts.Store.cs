@@ -23,4 +23,5 @@ public static partial class Texts
     public const string WatchForGift = "flash:1502368344337";
     public const string WatchVideo = "flash:1504193844346";
     public const string PickChest = "flash:1502368504630";
+    public const string GiftFound = "video:gift-found";
 }

@@ -10,6 +10,7 @@ public sealed class AdsGiftWindow : Window
     private readonly List<AdsItem> pickItems = [];
     private Button button = null!;
     private Node personageSprite = null!;
+    private Label prompt = null!;
     private SidMap gifts = [];
     private AdsItem? picked;
     private bool gettingReward;
@@ -21,7 +22,7 @@ public sealed class AdsGiftWindow : Window
             window =>
                 [
                     Theme.Ribbon(Texts.FreeGift),
-                    Theme.Heading(Texts.PickChest, 700).At(0, 152),
+                    (window.prompt = Theme.Heading(Texts.PickChest, 700)).At(0, 152),
                     window.personageSprite = Theme.Icon("tip_fur", 200, 240).At(-250, -10).Node,
                     window.grid = Theme.Group("Chests"),
                     Theme.ButtonRow(window.button = Theme.Gold(Texts.Take, window.GetBonus)),
@@ -32,6 +33,7 @@ public sealed class AdsGiftWindow : Window
     {
         (gifts, picked, gettingReward) = (giftsData, null, false);
         button.SetHue(Hue.Grey);
+        prompt.Text = Locale.__e(Texts.PickChest);
         personageSprite.SetActive(false);
         pickItems.Clear();
         for (var place = 0; place < Chests; place++)
@@ -98,6 +100,7 @@ public sealed class AdsGiftWindow : Window
     {
         pickItems.FindAll(other => other != chest).ForEach(other => other.Disappear());
         yield return Wait.Seconds(1);
+        prompt.Text = Locale.__e(Texts.GiftFound);
         personageSprite.SetActive(true).ScaleFrom(0, 0.4f);
         var (sid, count) = gifts.Last();
         yield return Wait.For(
