@@ -114,11 +114,10 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     {
         arrowed = true;
         if (TopPanel.instance.HelpArrow is { } arrow)
-            arrowTip = Tip.PutTipUI(
+            arrowTip = ArrowUITip.Beside(
                 searchButton.ActiveSelf ? searchButton : Node,
                 arrow,
-                "dir",
-                ArrowUITip.Direction.ConstructTop
+                ArrowUITip.Direction.Top
             );
         Delay(ARROW_TIME, DestroyArrowTip);
     }

@@ -16,7 +16,6 @@ public sealed class ArrowUITip : Tip
         Top,
         Right,
         Bottom,
-        ConstructTop,
     }
 
     /// <summary>It floats, so that a list does not clip an arrow that stands beside one of its rows.</summary>
@@ -54,7 +53,7 @@ public sealed class ArrowUITip : Tip
             Node.LocalScale *= mirror;
             TextLabel?.Pivoted(Pivot.Right).Node.LocalScale *= mirror;
         }
-        else if (side is Direction.Top or Direction.ConstructTop or Direction.Bottom)
+        else if (side is Direction.Top or Direction.Bottom)
             Node.LocalRotation = Node.LocalRotation with { Z = side == Direction.Bottom ? -90 : 90 };
     }
 
@@ -67,7 +66,6 @@ public sealed class ArrowUITip : Tip
             Direction.Right => (Vector3.UnitX, clear.X, size.X / 4),
             Direction.Top => (Vector3.UnitY, clear.Y, size.Y / 4),
             Direction.Bottom => (-Vector3.UnitY, clear.Y, size.Y / 4),
-            Direction.ConstructTop => (Vector3.UnitY, 2 * clear.Y, size.Y / 2),
             _ => default,
         };
         var from = Node.LocalPosition += outwards * distance;
