@@ -26,34 +26,46 @@ internal static class Bench
 
     private static readonly string Itself = typeof(Bench).Assembly.Location;
 
+    /// <summary>A part that takes longer has hung: a busy machine draws the farm for some minutes, no more.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
+
+    private static readonly TimeSpan StartPatience = TimeSpan.FromMinutes(3);
+
     public static async Task<int> Run(string[] arguments)
     {
         if (arguments is ["--part", var part, var folder, var units])
             return BenchParts.Run(part, folder, int.Parse(units));
 
         var only = arguments.ToHashSet();
+        if (only.Except(["push", "farm", "island", "start", "load"]).FirstOrDefault() is { } unknown)
+        {
+            await Console.Error.WriteLineAsync(
+                $"The bench has no part {unknown}: try push, farm, island, start or load."
+            );
+            return 2;
+        }
         var figures = new Dictionary<string, double>();
         var root = Directory.CreateTempSubdirectory("cloudacre-bench-");
+        var failures = 0;
         try
         {
-            if (Wanted("push"))
-            {
-                var (push, write, bytes) = await PushBench.Measure();
-                Report(
-                    ("push_bytes", bytes),
-                    ("push_ms", push),
-                    ("sqlite_write_ms", write),
-                    ("push_ratio", push / write)
-                );
-            }
-            if (Wanted("farm"))
-                Report(await Part("farm", Folder("farm"), FarmUnits));
-            if (Wanted("island"))
-                Report(await Part("island", Folder("island"), 0));
-            if (Wanted("start"))
-                await MeasureStarts(Folder("start"));
-            if (Wanted("load"))
-                await MeasureLoads();
+            await Attempt(
+                "push",
+                async () =>
+                {
+                    var (push, write, bytes) = await PushBench.Measure();
+                    Report(
+                        ("push_bytes", bytes),
+                        ("push_ms", push),
+                        ("sqlite_write_ms", write),
+                        ("push_ratio", push / write)
+                    );
+                }
+            );
+            await Attempt("farm", async () => Report(await Part("farm", Folder("farm"), FarmUnits)));
+            await Attempt("island", async () => Report(await Part("island", Folder("island"), 0)));
+            await Attempt("start", () => MeasureStarts(Folder("start")));
+            await Attempt("load", MeasureLoads);
         }
         finally
         {
@@ -65,9 +77,23 @@ internal static class Bench
             .ToList();
         foreach (var (name, most) in misses)
             await Console.Error.WriteLineAsync($"{name} is {figures[name]:0.###}, above {most}.");
-        return misses.Count == 0 ? 0 : 1;
+        return misses.Count + failures == 0 ? 0 : 1;
 
-        bool Wanted(string part) => only.Count == 0 || only.Contains(part);
+        // A part that fails is told of, and the others are measured all the same.
+        async Task Attempt(string part, Func<Task> measure)
+        {
+            if (only.Count > 0 && !only.Contains(part))
+                return;
+            try
+            {
+                await measure();
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                failures++;
+                await Console.Error.WriteLineAsync($"The bench's part {part} failed: {error.Message}");
+            }
+        }
 
         string Folder(string name) => Path.Combine(root.FullName, name);
 
@@ -115,16 +141,25 @@ internal static class Bench
     private static async Task<(string Name, double Value)[]> Part(string part, string folder, int units)
     {
         using var process = Start(part, folder, units);
+        using var patience = new CancellationTokenSource(Patience);
         var lines = new List<(string, double)>();
-        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        try
         {
-            if (line.Split(": ") is [var name, var value] && double.TryParse(value, out var number))
-                lines.Add((name, number));
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            {
+                if (line.Split(": ") is [var name, var value] && double.TryParse(value, out var number))
+                    lines.Add((name, number));
+            }
+            await process.WaitForExitAsync(patience.Token);
         }
-        await process.WaitForExitAsync();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"The bench's part {part} ended with status {process.ExitCode}.");
-        return [.. lines];
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"it did not end within {Patience.TotalMinutes} minutes.");
+        }
+        return process.ExitCode == 0
+            ? [.. lines]
+            : throw new InvalidOperationException($"it ended with status {process.ExitCode}.");
     }
 
     /// <summary>From starting the process until it says that the world can be played.</summary>
@@ -132,13 +167,23 @@ internal static class Bench
     {
         var clock = Stopwatch.StartNew();
         using var process = Start(part, folder, units);
-        while (await process.StandardOutput.ReadLineAsync() is { } line && line != "playable") { }
-        var time = clock.Elapsed.TotalMilliseconds;
-        await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync();
+        using var patience = new CancellationTokenSource(StartPatience);
+        double time;
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "playable") { }
+            time = clock.Elapsed.TotalMilliseconds;
+            await process.StandardOutput.ReadToEndAsync(patience.Token);
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"a start did not end within {StartPatience.TotalMinutes} minutes.");
+        }
         return process.ExitCode == 0
             ? time
-            : throw new InvalidOperationException($"The bench's part {part} ended with status {process.ExitCode}.");
+            : throw new InvalidOperationException($"a start ended with status {process.ExitCode}.");
     }
 
     private static Process Start(string part, string folder, int units) =>
