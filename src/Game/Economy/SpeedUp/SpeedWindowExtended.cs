@@ -47,7 +47,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
                     window.Buttons(window.UpgradeButton()),
                     window.helpButton = Theme
                         .Round(Hue.Blue, "ui-question", window.HelpButtonPress, 40)
-                        .Anchored(Pivot.Right, -12, 40)
+                        .Anchored(Pivot.Right, -46, 40)
                         .Node,
                 ]
         );
