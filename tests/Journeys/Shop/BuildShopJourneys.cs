@@ -212,7 +212,8 @@ public class BuildShopJourneys
                 player
                     .Shot("elsewhere")
                     .Click(tile.findButton)
-                    .Expect(Target.Text("Cloudacre").In(WindowManager.instance.worldWindow));
+                    .Expect(Target.Text("Cloudacre").In(WindowManager.instance.worldWindow))
+                    .Shot("worlds", settle: 1);
             }
         );
 
