@@ -202,6 +202,25 @@ public sealed partial class Campaign
         Attempt($"sow {sow} of sid {seed.Sid}", () => player.Sow(seed.Product, sow));
     }
 
+    /// <summary>Sows what fields stand empty with the newest crop that grows within the hour.</summary>
+    private void SowIdleFields()
+    {
+        if (!Fields.Any(field => !field.cantClick && !field.needCollect))
+            return;
+        var seed = SeedsOfLevel().Where(seed => Catalogue(seed.Sid).IntOr("duration") <= 3600).LastOrDefault();
+        if (seed.Sid > 0)
+            Grow(seed, 2 * Fields.Count);
+    }
+
+    private static IEnumerable<Sown> SeedsOfLevel() =>
+        from entry in App.Catalogue.Entries
+        where entry.Value.TextOr("type") == "Etherplant" && entry.Value.IntOr("level") <= Level
+        let sid = int.Parse(entry.Key)
+        where FieldOffers(sid)
+        let crop = SidMap.From(entry.Value["outs"]).First()
+        orderby entry.Value.IntOr("level")
+        select new Sown(sid, crop.Key, crop.Value, InPond: false);
+
     private static int FieldPrice => SidMap.From(Catalogue(Sid.Field).Get("price")).GetValueOrDefault(Sid.Coins);
 
     private void GrowInPond(Sown seed, int missing)
@@ -283,6 +302,8 @@ public sealed partial class Campaign
             )
             .OrderBy(resource => Vector3.Distance(resource.Node.Position, CameraControl.instance.Node.Position))
             .ToList();
+        if (resources.Count == 0 && OpenWayTo(kinds))
+            return;
         if (resources.Count == 0)
         {
             if (
@@ -305,6 +326,46 @@ public sealed partial class Campaign
         Attempt($"clear sid {resource.sid}", () => player.Click(resource).Wait(0.5));
         if (tried[^1].Contains("failed: Cannot get at"))
             deaf.Add(resource);
+    }
+
+    private const int StormTotem = 4418;
+
+    /// <summary>Where resources of a kind lie under a cloud: fells the treasure island's totem, or opens their zone.</summary>
+    private bool OpenWayTo(List<int> kinds)
+    {
+        if (kinds.Contains(StormTotem))
+            return false;
+        var hidden = Scene
+            .FindAll<Resource>()
+            .Where(resource => kinds.Contains(int.Parse(resource.sid)) && !App.instance.IsResourceOpen(resource))
+            .ToList();
+        if (hidden.Count == 0)
+            return false;
+        if (
+            Scene
+                .FindAll<Resource>()
+                .Any(resource => resource.sid == $"{StormTotem}" && App.instance.IsResourceOpen(resource))
+        )
+        {
+            Clear([StormTotem], 0, 1);
+            return true;
+        }
+        foreach (var resource in hidden)
+        {
+            if (resource.ReplaceComponent is not { unitIsland: { } island } place)
+                continue;
+            var zone = island.GetUnitZoneId(place.positionInGrid);
+            if (
+                zone != 0
+                && Catalogue(zone).TextOr("type") == "Zones"
+                && !UserController.instance.openZones.Contains(zone)
+            )
+            {
+                OpenZone(zone);
+                return true;
+            }
+        }
+        return false;
     }
 
     // ----- Buildings -----
@@ -343,7 +404,7 @@ public sealed partial class Campaign
     }
 
     /// <summary>Buys a unit in the shop for coins when the level allows and they are there.</summary>
-    private void BuyUnit(int sid)
+    private void BuyUnit(int sid, Unit? near = null)
     {
         var entry = Catalogue(sid);
         var price = SidMap.From(entry.Get("price"));
@@ -369,9 +430,31 @@ public sealed partial class Campaign
         }
         if (!Provide(Sid.Coins, price.GetValueOrDefault(Sid.Coins)) || unbuyable.Contains((World, sid)))
             return;
-        Attempt($"buy sid {sid}", () => player.Buy(sid));
+        if (
+            near?.ReplaceComponent is { unitIsland: { } island } beside
+            && FreeCellNear(island, beside.positionInGrid, sid) is var (x, z)
+        )
+            Attempt($"buy sid {sid} at {x}, {z}", () => player.Buy(sid, at: (x, z), island: island.Node.Name));
+        else
+            Attempt($"buy sid {sid}", () => player.Buy(sid));
         if (tried[^1].Contains("failed") && World != Home)
             unbuyable.Add((World, sid));
+    }
+
+    /// <summary>The free cell nearest to another, with room for the unit and a cell to spare all round.</summary>
+    private static (int X, int Z)? FreeCellNear(Island island, Vector2 origin, int sid)
+    {
+        var area = Catalogue(sid).Get("area");
+        var size = new Vector2(area?.IntOr("w", 1) ?? 1, area?.IntOr("h", 1) ?? 1);
+        var cells =
+            from x in Enumerable.Range((int)origin.X - 8, 17)
+            from z in Enumerable.Range((int)origin.Y - 8, 17)
+            let cell = new Vector2(x, z)
+            where x > 0 && z > 0 && x < island.cells - 1 && z < island.rows - 1
+            where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
+            orderby Vector2.Distance(cell, origin)
+            select ((int)cell.X, (int)cell.Y);
+        return cells.Cast<(int, int)?>().FirstOrDefault();
     }
 
     // ----- Coins -----

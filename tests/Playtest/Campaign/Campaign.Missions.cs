@@ -110,6 +110,9 @@ public sealed partial class Campaign
             case "reward" when controller != "ship":
                 BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
                 break;
+            case "instance" when controller == "walkgolden" && Scene.FindAll<Freezer>().FirstOrDefault() is { } frozen:
+                BuyUnit(target, near: frozen);
+                break;
             case "instance":
                 BuyUnit(target);
                 break;

@@ -103,6 +103,8 @@ public sealed partial class Campaign(Player player)
             wantedAbroad.Remove(ready.Key);
             Travel(ready.Key);
         }
+        if (!acted && World == Home)
+            Grind();
         if (acted)
             idleRounds = 0;
         else
@@ -123,6 +125,15 @@ public sealed partial class Campaign(Player player)
                     yield return (id, number);
             }
         }
+    }
+
+    /// <summary>No mission can move on: fill orders for their coins and experience, as a player does between quests.</summary>
+    private void Grind()
+    {
+        Note("between quests");
+        FillAnOrder();
+        if (!acted)
+            SowIdleFields();
     }
 
     /// <summary>Nothing could be done: wait for the next timer, as a player comes back when it rings.</summary>
