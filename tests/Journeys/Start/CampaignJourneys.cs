@@ -6,7 +6,7 @@ public class CampaignJourneys
     [Fact]
     public Task A_new_game_is_played_by_its_quests_to_level_five() =>
         Play.From(
-            Saves.NewGame,
+            Saves.NewGame.WithRegrowth(),
             player =>
             {
                 new Campaign(player) { UntilLevel = 5 }.Play();

@@ -20,6 +20,9 @@ public sealed partial class Campaign
     /// <summary>Materials asked for in this round, so that one need does not eat what another waits for.</summary>
     private readonly HashSet<int> making = [];
 
+    /// <summary>Materials that a mission of this round will use, which orders and sales leave alone.</summary>
+    private readonly HashSet<int> reserved = [];
+
     private static Json Catalogue(int sid) => App.Catalogue.Get(sid) ?? Json.Null;
 
     private static int Holds(int sid) => Stock.instance.GetMaterialCount(sid);
@@ -29,6 +32,7 @@ public sealed partial class Campaign
     /// <summary>Answers whether the stock holds so much; if not, sets the farm to making what is missing.</summary>
     private bool Provide(int sid, int count, int depth = 0)
     {
+        reserved.Add(sid);
         var missing = count - Holds(sid);
         if (missing <= 0)
             return true;
@@ -394,7 +398,12 @@ public sealed partial class Campaign
         }
         if (!ProvideAll(unit.NextNeeds, depth + 1))
         {
-            Note($"gather for stage {unit.unitLevel + 1} of sid {sid}");
+            var missing = unit.NextNeeds.Where(need =>
+                (need.Key == Sid.Workers ? FreeWorkers : Holds(need.Key)) < need.Value
+            );
+            Note(
+                $"gather for stage {unit.unitLevel + 1} of sid {sid}: {string.Join(", ", missing.Select(need => $"{need.Value} of sid {need.Key}"))}"
+            );
             if (World != Home)
                 wantedAbroad[World] = unit.NextNeeds;
             return false;
@@ -473,7 +482,7 @@ public sealed partial class Campaign
             var plenty = Stock
                 .instance.GetStock(encryptedStock: false)
                 .Where(item => item.Value > Plenty && Catalogue(item.Key).TextOr("type") == "Material")
-                .Where(item => Catalogue(item.Key).IntOr("cost") > 0 && !making.Contains(item.Key))
+                .Where(item => Catalogue(item.Key).IntOr("cost") > 0 && !reserved.Contains(item.Key))
                 .OrderByDescending(item => item.Value)
                 .FirstOrDefault();
             if (plenty.Value > Plenty)

@@ -35,6 +35,7 @@ public sealed partial class Campaign
     private void Tend()
     {
         making.Clear();
+        reserved.Clear();
         if (Units.RipeField.Find().Count > 0)
         {
             Attempt("harvest", () => player.Harvest());
@@ -200,7 +201,7 @@ public sealed partial class Campaign
                 && Catalogue(item.Key).TextOr("type") == "Material"
                 && Catalogue(item.Key).IntOr("cost") > 0
             )
-            .Where(item => !making.Contains(item.Key))
+            .Where(item => !reserved.Contains(item.Key))
             .OrderByDescending(item => item.Value)
             .FirstOrDefault();
         if (spare.Value <= 0)
@@ -217,7 +218,7 @@ public sealed partial class Campaign
             .Where(order => paying == 0 || order.firstRewardSid == paying || order.secondRewardSid == paying)
             .ToList();
         if (
-            orders.FirstOrDefault(order => order.CanBeFilled && (paying != 0 || !making.Contains(order.itemSid))) is
+            orders.FirstOrDefault(order => order.CanBeFilled && (paying != 0 || !reserved.Contains(order.itemSid))) is
             { } ready
         )
         {
@@ -394,7 +395,7 @@ public sealed partial class Campaign
         var spare = Stock
             .instance.GetStock(encryptedStock: false)
             .Where(item =>
-                item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !making.Contains(item.Key)
+                item.Value >= count && Catalogue(item.Key).TextOr("type") == "Material" && !reserved.Contains(item.Key)
             )
             .Where(item => Catalogue(item.Key).IntOr("cost") > 0)
             .OrderByDescending(item => item.Value)

@@ -37,7 +37,7 @@ public sealed partial class Campaign(Player player)
         try
         {
             await Cloudacre.Playtest.Play.From(
-                Saves.NewGame,
+                Saves.NewGame.WithRegrowth(),
                 player =>
                     new Campaign(player)
                     {
@@ -131,9 +131,25 @@ public sealed partial class Campaign(Player player)
     private void Grind()
     {
         Note("between quests");
-        FillAnOrder();
-        if (!acted)
-            SowIdleFields();
+        var ready = TradeManager
+            .instance.activeOrders.Values.Where(order => order.CanBeFilled && !reserved.Contains(order.itemSid))
+            .FirstOrDefault();
+        if (ready is not null)
+            Attempt($"fill the order for sid {ready.itemSid}", () => player.FillOrder(ready.itemSid));
+        foreach (
+            var kind in Scene
+                .FindAll<FedUnit>()
+                .Where(unit => unit.IsHungry)
+                .Select(unit => unit.sid)
+                .Distinct()
+                .ToList()
+        )
+        {
+            var (feed, count) = SidMap.From(Catalogue(int.Parse(kind))["require"]).Last();
+            if (Holds(feed) >= count && !reserved.Contains(feed))
+                Attempt($"feed sid {kind}", () => player.Feed(int.Parse(kind)));
+        }
+        SowIdleFields();
     }
 
     /// <summary>Nothing could be done: wait for the next timer, as a player comes back when it rings.</summary>
