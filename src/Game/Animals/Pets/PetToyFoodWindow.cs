@@ -15,7 +15,7 @@ public sealed class PetToyFoodWindow : UnitPopup
             330,
             window =>
                 [
-                    window.titleLabel = Theme.Ribbon(),
+                    window.titleLabel = Theme.Ribbon(width: 360),
                     window.descriptionLabel = Theme.Body(width: 370, height: 44).At(0, 94),
                     Theme
                         .Meadow(140, 122)
