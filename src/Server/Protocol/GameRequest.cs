@@ -47,12 +47,29 @@ public sealed class GameRequest
         return value;
     }
 
+    // Read by hand: a push's data is a text of a hundred kilobytes, which the general converter goes over more than once.
     private static OrderedDictionary<string, string?> ReadFields(ReadOnlyMemory<byte> json)
     {
         try
         {
-            return JsonSerializer.Deserialize<OrderedDictionary<string, string?>>(json.Span)
-                ?? throw new JsonException();
+            var reader = new Utf8JsonReader(json.Span);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new JsonException();
+            var fields = new OrderedDictionary<string, string?>();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                reader.Read();
+                fields[name] = reader.TokenType switch
+                {
+                    JsonTokenType.String => reader.GetString(),
+                    JsonTokenType.Null => null,
+                    _ => throw new JsonException(),
+                };
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+                throw new JsonException();
+            return fields;
         }
         catch (JsonException)
         {
