@@ -316,6 +316,8 @@ public sealed partial class Campaign
                     and > 0
             )
                 BuyUnit(bought);
+            else if (WorldOf(kinds) is { } world && world != World)
+                Travel(world);
             else
                 Note($"nothing to clear for sid {material}");
             return;
@@ -333,6 +335,16 @@ public sealed partial class Campaign
     }
 
     private const int StormTotem = 4418;
+
+    /// <summary>The world whose spawners grow a kind of resource, if it grows in one only.</summary>
+    private static int? WorldOf(List<int> kinds) =>
+        App.staticJsonData["spawner"]
+            .Values.Where(spawner => spawner.Get("sidList")?.Values.Any(sid => kinds.Contains(sid.Int)) == true)
+            .SelectMany(spawner => spawner.Get("worldList")?.Values ?? [])
+            .Select(world => world.Int)
+            .Where(world => world != Home)
+            .Cast<int?>()
+            .FirstOrDefault();
 
     /// <summary>Where resources of a kind lie under a cloud: fells the treasure island's totem, or opens their zone.</summary>
     private bool OpenWayTo(List<int> kinds)

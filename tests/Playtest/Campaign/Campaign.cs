@@ -19,6 +19,9 @@ public sealed partial class Campaign(Player player)
     private (int Level, int Done) lastSeen;
     private int idleRounds;
 
+    /// <summary>Rounds in a row abroad with no mission of that world left, as a new one may open a moment later.</summary>
+    private int doneAbroad;
+
     /// <summary>Where the data folders go, or null.</summary>
     public string? SavesFolder { get; init; }
 
@@ -90,7 +93,8 @@ public sealed partial class Campaign(Player player)
                 CloseWindows();
             Pursue(quest, mission);
         }
-        if (World != Home && (!UnmetMissions().Any() || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
+        doneAbroad = World != Home && !UnmetMissions().Any() ? doneAbroad + 1 : 0;
+        if (World != Home && (doneAbroad > 2 || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
             Travel(Home);
         else if (
             World == Home
