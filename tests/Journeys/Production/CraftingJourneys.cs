@@ -115,7 +115,14 @@ public class CraftingJourneys
                 .Holding("Mushroom", 0),
             player =>
             {
-                player.Open("Bakery").Click(Player.RecipeOf("Pizza")).Shot("tip").Wait(3);
+                player.Open("Bakery").Click(Player.RecipeOf("Pizza")).Shot("tip");
+                var window = WindowManager.instance.productWindow;
+                var tip = window.recipeTip.back.WorldArea;
+                Assert.DoesNotContain(
+                    [window.buildingTitle, .. window.prodItems.Select(item => item.backing.Require<Widget>())],
+                    covered => tip.Overlaps(covered.WorldArea)
+                );
+                player.Wait(3);
                 player.DoubleClick(Player.RecipeOf("Pizza")).ExpectNo(Target.Text("Make")).Shot("lacking");
                 player.Click("Buy").Click(Target.Text("Make")).Wait(1).Shot("made");
 
@@ -164,6 +171,11 @@ public class CraftingJourneys
                 player.Wait(3).Shot($"help-{product}");
                 var marked = Assert.Single(Scene.FindAll<RecipeItem>(), item => item.shine.IsActive);
                 Assert.Equal(product, marked.titleLabel.Text);
+                if (marked is ProductionItem)
+                {
+                    var words = WindowManager.instance.productWindow.buildingDescription.WorldArea;
+                    Assert.False(marked.arrow.Require<Widget>().WorldArea.Overlaps(words));
+                }
             }
         );
 

@@ -51,13 +51,26 @@ public abstract class RecipeItem : TrayItem
     }
 
     /// <summary>The pieces that every item has, of which the glow and the arrow are shown by help.</summary>
-    protected SceneObject[] Parts(Image glow, Image plate, Label title, Image picture, Label count, Node padlock) =>
+    /// <param name="arrowInside">The arrow bobs within the plate's lower edge, for an item with writing under it.</param>
+    protected SceneObject[] Parts(
+        Image glow,
+        Image plate,
+        Label title,
+        Image picture,
+        Label count,
+        Node padlock,
+        bool arrowInside = false
+    ) =>
         [
             shine = glow.Hidden().Node,
             backing = plate.With(titleLabel = title).Node,
             itemSprite = picture.With(countLabel = count),
             @lock = padlock.Hidden(),
-            arrow = HelpArrow(plate.Height / 2).Hidden().Node,
+            arrow = (
+                arrowInside ? HelpArrow(36, -plate.Height / 2 + 12, 8) : HelpArrow(54, -plate.Height / 2 - 22, -18)
+            )
+                .Hidden()
+                .Node,
         ];
 
     protected override void ShowTip() => Tray.ShowTip(fId, Node, isLock ? unlockLevel : 0);
@@ -87,15 +100,17 @@ public abstract class RecipeItem : TrayItem
         itemSprite.At(0, 0);
     }
 
-    private static Image HelpArrow(float below)
+    /// <param name="at">The height of its middle nearest the item.</param>
+    /// <param name="bob">How far up or down it moves from there.</param>
+    private static Image HelpArrow(float size, float at, float bob)
     {
-        var image = Theme.Icon("ui-arrow-up", 54);
+        var image = Theme.Icon("ui-arrow-up", size);
         image.Floats = true;
         return image.With(
             new PositionTween
             {
-                From = new(0, -below - 22, 0),
-                To = new(0, -below - 40, 0),
+                From = new(0, at, 0),
+                To = new(0, at + bob, 0),
                 Duration = 0.45f,
                 Ease = Ease.InOutSine,
                 Style = TweenStyle.PingPong,

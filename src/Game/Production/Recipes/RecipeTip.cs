@@ -7,6 +7,7 @@ public sealed class RecipeTip : Component
     private const float LineHeight = 50;
     private const float TimeLineHeight = 30;
     private const float Reach = 166;
+    private const float ShelfGap = 6;
     private const string Short = "[BB1300FF]";
     private const string Enough = "[5F3704FF]";
 
@@ -20,6 +21,12 @@ public sealed class RecipeTip : Component
 
     /// <summary>What the tip follows; without one it stays where it is.</summary>
     public Node? anchor;
+
+    /// <summary>
+    /// The panel that holds the recipes, if the tray has one: the tip of a recipe in it sits just under the panel,
+    /// so that it hides neither the banner nor the other recipes.
+    /// </summary>
+    public Image? shelf;
 
     private int side;
 
@@ -95,6 +102,13 @@ public sealed class RecipeTip : Component
             return;
         var spot = Node.Parent!.ToLocal(anchor.Position).XY();
         var room = Rect.Around(Vector2.Zero, InterfaceRoot.Size - back.Size * FullScale);
+        if (shelf is not null && anchor.Name != TrayItem.CopyName)
+        {
+            var bottom = Node.Parent.ToLocal(shelf.Node.Position).Y - shelf.Height / 2;
+            var under = new Vector2(spot.X, bottom - ShelfGap - back.Height * FullScale / 2);
+            Node.LocalPosition = room.Clamp(under).WithZ();
+            return;
+        }
         if (side * spot.X + Reach * FullScale > room.Max.X)
         {
             side = -side;

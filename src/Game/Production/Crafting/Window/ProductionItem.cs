@@ -30,7 +30,8 @@ public sealed class ProductionItem : RecipeItem, ILockTipOwner
                             new ClickTipOnCollider { isLock = true },
                             item.lockLevelLabel = Theme.Counter(width: 30, size: 19).At(0, -7)
                         )
-                        .Node
+                        .Node,
+                    arrowInside: true
                 )
         );
 

@@ -9,7 +9,17 @@ public sealed partial class ProductionWindow
         Theme.Sheet<ProductionWindow>(
             0,
             0,
-            window => [window.Backdrop(), window.QueueBar(), window.Shelf(), window.Pointers()]
+            window =>
+            {
+                var (backdrop, queue, shelf, pointers) = (
+                    window.Backdrop(),
+                    window.QueueBar(),
+                    window.Shelf(),
+                    window.Pointers()
+                );
+                window.recipeTip.shelf = shelf;
+                return [backdrop, queue, shelf, pointers];
+            }
         );
 
     private Image Shelf()
