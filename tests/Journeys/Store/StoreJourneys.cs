@@ -10,7 +10,16 @@ public class StoreJourneys
             Penniless,
             player =>
             {
-                player.Click("Gems").Shot("gems").Click(Pack("234")).Shot("pay").Click("Cancel").Wait(1);
+                player.Click("Gems").Shot("gems");
+                var bank = WindowManager.instance.bankWindow;
+                var frame = bank.Node.Child("Frame")!.Require<Widget>().WorldArea;
+                var packs = Scene
+                    .FindAll<BankItem>()
+                    .Select(pack => pack.Require<Widget>().WorldArea)
+                    .Aggregate((all, one) => all.Union(one));
+                var (above, below) = (frame.Max.Y - packs.Max.Y, packs.Min.Y - frame.Min.Y);
+                Assert.InRange(above - below, -0.01f * frame.Height, 0.01f * frame.Height);
+                player.Click(Pack("234")).Shot("pay").Click("Cancel").Wait(1);
                 Assert.Equal((0, false), (player.Holds(Sid.Gems), InterfaceManager.instance.isHide));
                 player
                     .Click("Coins")

@@ -7,6 +7,10 @@ public abstract class BankPages : Window
     private const float PageHeight = 410;
     private const float CoinsFromX = -500;
 
+    /// <summary>The height of the pages over a strip of timer or button, and without one.</summary>
+    private const float PagesOverStripY = 14;
+    private const float PagesAloneY = 0;
+
     public string currentView = "gems";
     public bool showBonus;
     public Label windowTitle = null!;
@@ -21,6 +25,7 @@ public abstract class BankPages : Window
     private Node shade = null!;
     private Node timer = null!;
     private Label timerLabel = null!;
+    private bool hasButton;
 
     /// <summary>The page in view, as <c>OpenBank</c> names it.</summary>
     protected string Tab => currentView == "coins" ? "Coins" : "Gems";
@@ -64,19 +69,27 @@ public abstract class BankPages : Window
             548,
             bank =>
             {
-                bank.pages = SharpScroll.PagedList<SharpScroll>(PageWidth, PageHeight).At(0, 14);
+                bank.pages = SharpScroll.PagedList<SharpScroll>(PageWidth, PageHeight).At(0, PagesOverStripY);
                 (bank.reals, bank.coins) = (Page(), Page());
                 bank.pages.grid.Node.With(bank.reals, bank.coins);
                 bank.arrows =
                 [
-                    Theme.Arrow(Pivot.Right, () => bank.Scroll(toCoins: true), 58).Named("ToRight").At(478, 14),
-                    Theme.Arrow(Pivot.Left, () => bank.Scroll(toCoins: false), 58).Named("ToLeft").At(-478, 14),
+                    Theme
+                        .Arrow(Pivot.Right, () => bank.Scroll(toCoins: true), 58)
+                        .Named("ToRight")
+                        .At(478, PagesOverStripY),
+                    Theme
+                        .Arrow(Pivot.Left, () => bank.Scroll(toCoins: false), 58)
+                        .Named("ToLeft")
+                        .At(-478, PagesOverStripY),
                 ];
                 bank.timer = Theme.Group(
                     "Timer",
                     Theme.Heading(timerCaption, 150).At(-70, -218),
                     bank.timerLabel = Theme.Counter(width: 130, size: 26).At(66, -218)
                 );
+                var button = footer(bank);
+                bank.hasButton = button is not null;
                 return
                 [
                     bank.shade = Theme.Shade(0.4f).Raised(-1).Node,
@@ -85,7 +98,7 @@ public abstract class BankPages : Window
                     bank.pages,
                     .. bank.arrows,
                     bank.timer,
-                    .. footer(bank) is { } button ? [button.At(330, -218)] : Array.Empty<SceneObject>(),
+                    .. button is not null ? [button.At(330, -218)] : Array.Empty<SceneObject>(),
                 ];
             }
         );
@@ -116,6 +129,7 @@ public abstract class BankPages : Window
             && bonus.IntOr("date_from") < now
             && now < bonus.IntOr("date_to");
         timer.SetActive(showBonus = forLevel || dated);
+        FillFrame();
         StopRoutines(nameof(UpdateTimer));
         if (showBonus)
             StartRoutine(UpdateTimer(forLevel ? end : bonus.IntOr("date_to")));
@@ -152,6 +166,15 @@ public abstract class BankPages : Window
         var grid = Theme.Cells(PageWidth / 3, PageHeight / 2, columns: 3).Pivoted(Pivot.Center);
         grid.SortsByName = true;
         return Theme.Box(PageWidth, PageHeight).Clickable().With(grid).Node;
+    }
+
+    /// <summary>Without a timer or a button under them, the pages sit in the middle of the frame.</summary>
+    private void FillFrame()
+    {
+        var y = showBonus || hasButton ? PagesOverStripY : PagesAloneY;
+        pages.Node.LocalPosition = pages.Node.LocalPosition with { Y = y };
+        foreach (var arrow in arrows)
+            arrow.Node.LocalPosition = arrow.Node.LocalPosition with { Y = y };
     }
 
     private Routine UpdateTimer(int endTime)
