@@ -78,6 +78,7 @@ public class SyncTests : ServerTest
         await Push(FullSave);
         var before = (await Pull()).ToJsonString();
         string PushOf(string save) => Signed("sync/push", "ann", ("data", save));
+        var manyKeys = string.Join(",", Enumerable.Range(0, 30).Select(key => $"\"k{key}\":{key}"));
         (HttpStatusCode, string)[] cases =
         [
             (HttpStatusCode.Forbidden, PushOf("""{"stock":{"3":1}}""").Replace(":1}", ":9}")),
@@ -91,6 +92,13 @@ public class SyncTests : ServerTest
             (HttpStatusCode.BadRequest, PushOf("[]")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{},"worlds":7}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{},"worlds":{"81":[]}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1}} {}""")),
+            (HttpStatusCode.BadRequest, PushOf("{\"friendsIDs\":" + new string('[', 40) + new string(']', 40) + "}")),
+            // A key named twice, at any depth, in a small object or a large one, or written with an escape.
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1},"stock":{"3":2}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"5":2,"3":3}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"\u0033":3}}""")),
+            (HttpStatusCode.BadRequest, PushOf($$"""{"friendsIDs":[{},{{{manyKeys}},"k7":7}]}""")),
             (HttpStatusCode.RequestEntityTooLarge, PushOf($$$"""{"stock":{"3":"{{{new string('9', 10_000)}}}"}}""")),
         ];
 

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Cloudacre.Server;
@@ -20,17 +21,17 @@ internal sealed class SyncController(Backend backend) : Controller
     private JsonObject Push(GameRequest request)
     {
         var id = request.UserId;
-        using var document = ParseSave(request.Required("data"));
-        var isFull = document.RootElement.TryGetProperty("user", out _);
+        var sections = SaveReader.Sections(request.RequiredUtf8("data"));
+        var isFull = sections.Exists(section => section.Name == "user");
 
-        foreach (var section in document.RootElement.EnumerateObject())
+        foreach (var section in sections)
         {
-            var json = (section.Name, section.Value.ValueKind) switch
+            var json = (section.Name, section.Kind) switch
             {
-                ("user", JsonValueKind.Object) => AcceptUser(id, JsonObject.Create(section.Value)!),
-                ("worlds", JsonValueKind.Object) when !isFull => MergeUnits(id, JsonObject.Create(section.Value)!),
-                ("worlds" or "ach" or "friends" or "quests" or "stock", JsonValueKind.Object)
-                or ("friendsIDs", JsonValueKind.Array) => section.Value.GetRawText(),
+                ("user", JsonTokenType.StartObject) => AcceptUser(id, ParseObject(section)),
+                ("worlds", JsonTokenType.StartObject) when !isFull => MergeUnits(id, ParseObject(section)),
+                ("worlds" or "ach" or "friends" or "quests" or "stock", JsonTokenType.StartObject)
+                or ("friendsIDs", JsonTokenType.StartArray) => Encoding.UTF8.GetString(section.Json.Span),
                 _ => throw Refusal.Malformed($"A save has no such section: {section.Name}"),
             };
             backend.Saves.Write(id, section.Name == "quests" ? "quest" : section.Name, json);
@@ -103,16 +104,6 @@ internal sealed class SyncController(Backend backend) : Controller
         return worlds.ToJsonString();
     }
 
-    private static JsonDocument ParseSave(string json)
-    {
-        try
-        {
-            var document = JsonDocument.Parse(json, new() { AllowDuplicateProperties = false, MaxDepth = 32 });
-            return document.RootElement.ValueKind == JsonValueKind.Object ? document : throw new JsonException();
-        }
-        catch (JsonException)
-        {
-            throw Refusal.Malformed("The save is not a JSON object.");
-        }
-    }
+    private static JsonObject ParseObject(SaveReader.Section section) =>
+        (JsonObject)JsonNode.Parse(section.Json.Span, documentOptions: new() { MaxDepth = SaveReader.MaxDepth })!;
 }
