@@ -204,7 +204,7 @@ public sealed partial class Campaign
             .Where(item => !reserved.Contains(item.Key))
             .OrderByDescending(item => item.Value)
             .FirstOrDefault();
-        if (spare.Value <= 0)
+        if (spare.Value <= 0 || !ShopHere)
             return;
         var sold = Math.Min(count, spare.Value);
         Attempt($"sell {sold} of sid {spare.Key}", () => player.Sell(spare.Key, sold));
@@ -343,6 +343,9 @@ public sealed partial class Campaign
     private const int Home = 81;
 
     private static int World => int.TryParse(Scene.LevelName, out var world) ? world : Home;
+
+    /// <summary>Whether the HUD offers its shop and stock here: a friend's world and the treasure island put the home button and the island's stock in their place.</summary>
+    private static bool ShopHere => TopPanel.instance.stock.ActiveSelf;
 
     private void Travel(int world)
     {
