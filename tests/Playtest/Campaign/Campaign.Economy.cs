@@ -189,7 +189,7 @@ public sealed partial class Campaign
         var empty = Fields.Count(field => !field.cantClick && !field.needCollect);
         if (empty == 0)
         {
-            if (ShopHere && Fields.Count < WantedFields && Holds(Sid.Coins) >= FieldPrice + CoinReserve)
+            if (Fields.Count < WantedFields && Holds(Sid.Coins) >= FieldPrice + CoinReserve && ShopHere())
             {
                 Attempt("buy a field", () => player.Buy(Sid.Field));
             }
@@ -449,7 +449,7 @@ public sealed partial class Campaign
             Note($"sid {sid} costs {string.Join(", ", price)}");
             return;
         }
-        if (!ShopHere)
+        if (!ShopHere())
         {
             Note($"sid {sid} waits for a shop");
             return;
@@ -502,7 +502,7 @@ public sealed partial class Campaign
                 .Where(item => Catalogue(item.Key).IntOr("cost") > 0 && !reserved.Contains(item.Key))
                 .OrderByDescending(item => item.Value)
                 .FirstOrDefault();
-            if (plenty.Value > Plenty && ShopHere)
+            if (plenty.Value > Plenty && ShopHere())
                 Attempt(
                     $"sell {plenty.Value - Plenty} of sid {plenty.Key}",
                     () => player.Sell(plenty.Key, plenty.Value - Plenty)

@@ -204,7 +204,7 @@ public sealed partial class Campaign
             .Where(item => !reserved.Contains(item.Key))
             .OrderByDescending(item => item.Value)
             .FirstOrDefault();
-        if (spare.Value <= 0 || !ShopHere)
+        if (spare.Value <= 0 || !ShopHere())
             return;
         var sold = Math.Min(count, spare.Value);
         Attempt($"sell {sold} of sid {spare.Key}", () => player.Sell(spare.Key, sold));
@@ -344,8 +344,17 @@ public sealed partial class Campaign
 
     private static int World => int.TryParse(Scene.LevelName, out var world) ? world : Home;
 
-    /// <summary>Whether the HUD offers its shop and stock here: a friend's world and the treasure island put the home button and the island's stock in their place.</summary>
-    private static bool ShopHere => TopPanel.instance.stock.ActiveSelf;
+    /// <summary>
+    /// Whether the HUD offers its shop and stock here: a friend's world and the treasure island put the home button
+    /// and the island's stock in their place. Where it does not, the round ends with a flight home.
+    /// </summary>
+    private bool ShopHere()
+    {
+        if (TopPanel.instance.stock.ActiveSelf)
+            return true;
+        shopWanted = true;
+        return false;
+    }
 
     private void Travel(int world)
     {

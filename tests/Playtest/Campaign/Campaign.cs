@@ -22,6 +22,9 @@ public sealed partial class Campaign(Player player)
     /// <summary>Rounds in a row abroad with no mission of that world left, as a new one may open a moment later.</summary>
     private int doneAbroad;
 
+    /// <summary>A sale or purchase was put off this round, abroad where the HUD shows no shop or stock.</summary>
+    private bool shopWanted;
+
     /// <summary>Where the data folders go, or null.</summary>
     public string? SavesFolder { get; init; }
 
@@ -85,6 +88,7 @@ public sealed partial class Campaign(Player player)
     private void Round()
     {
         acted = false;
+        shopWanted = false;
         CloseWindows();
         Tend();
         foreach (var (quest, mission) in UnmetMissions().ToList())
@@ -94,7 +98,7 @@ public sealed partial class Campaign(Player player)
             Pursue(quest, mission);
         }
         doneAbroad = World != Home && !UnmetMissions().Any() ? doneAbroad + 1 : 0;
-        if (World != Home && (doneAbroad > 2 || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
+        if (World != Home && (doneAbroad > 2 || shopWanted || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
             Travel(Home);
         else if (
             World == Home
