@@ -10,7 +10,9 @@ switch (args)
         return Builder.Run(root.FullName, draft: args.Length > 1) ? 0 : 1;
     case ["sheet", var folder, .. var filters]:
         return ContactSheet.Run(root.FullName, folder, filters) ? 0 : 1;
+    case ["untranslated", var language, .. var folders]:
+        return Untranslated.Run(root.FullName, language, folders) ? 0 : 1;
     default:
-        Console.Error.WriteLine("usage: build [--draft] | sheet DIR [FILTER...]");
+        Console.Error.WriteLine("usage: build [--draft] | sheet DIR [FILTER...] | untranslated LANGUAGE [FOLDER...]");
         return 2;
 }

@@ -150,6 +150,27 @@ public sealed class CheckTests
         Assert.Contains(expected, Assert.Single(shop.Build()));
     }
 
+    [Theory]
+    [InlineData("ru", "'Осталось [%d день|%d дня|%d дней]'", null)]
+    [InlineData("de", "'Noch %d Tage'", null)]
+    [InlineData("de", "'Noch [%d Tag|%d Tage|%d Tage]'", "21 day")]
+    [InlineData("ru", "'Осталось [%d день|%d дней]'", "three forms")]
+    [InlineData("pl", "'Zostało [%d dzień|%d dni|%d dni]'", "21 day")]
+    public void A_translation_words_its_counts_as_its_plural_rule_allows(string language, string text, string? expected)
+    {
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With("content/b/texts.en.yaml", "ui:left: 'Days left: %d'")
+            .With($"content/b/texts.{language}.yaml", $"ui:left: {text}");
+
+        var errors = shop.Build();
+
+        if (expected is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(expected, Assert.Single(errors));
+    }
+
     private const string Reporting = """
         class Stage : Unit
         {

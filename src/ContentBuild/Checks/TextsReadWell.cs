@@ -5,12 +5,18 @@ namespace Cloudacre.ContentBuild;
 /// <summary>English plurals survive the formatter's rule, and a translation takes the parameters that the English does.</summary>
 public sealed partial class TextsReadWell : IRule
 {
+    /// <summary>The one language whose plurals follow the formatter's rule; every other words its counts without.</summary>
+    private const string SlavicPlurals = "ru";
+
     public void Check(Content content, Report report)
     {
         var english = content.Texts[TextTables.English];
-        foreach (var text in english.Values())
+        foreach (var language in TextTables.Languages)
+        foreach (var text in content.Texts[language].Values())
         foreach (var forms in PluralGroup().Matches(text.Text()).Select(group => group.Groups[1].Value.Split('|')))
-            if (forms.Length != 3 || forms.Distinct().Count() > 1)
+            if (forms.Length != 3)
+                report.Error(text, "a plural group has three forms: for 1 (and 21), for 2 to 4, and for 5 to 20");
+            else if (language != SlavicPlurals && forms.Distinct().Count() > 1)
                 report.Error(
                     text,
                     "the first of three plural forms also serves 21 (\"21 day\"): word it without a plural, as \"Days: %d\""
