@@ -70,7 +70,7 @@ public class SettingsJourneys
 
                 Open(player).Expect("Настройки").Shot("russian");
                 Assert.Equal(15, player.Holds(Sid.Coins));
-                Assert.Equal("Coins", App.Catalogue[Sid.Coins]["title"].Text);
+                Assert.Equal("Монеты", App.Catalogue[Sid.Coins]["title"].Text);
                 Open(player.Restart()).Click("OpenLanguageTab").Click("中文").Click("Выбрать").Wait(1).UntilInWorld();
                 Open(player).Expect("设置").Shot("chinese");
             }
