@@ -163,6 +163,20 @@ public sealed class QuestJourneys
             }
         );
 
+    [Fact]
+    public Task A_quest_that_opens_abroad_counts_the_buildings_at_home_on_the_way_back() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(13).WithUnit("Bakery", level: 2).WithUnit(Sid.Port).Holding(Sid.Coins, 2000),
+            player =>
+            {
+                player.FlyTo(790);
+                QuestManager.instance.OpenQuest("3039");
+                Assert.Equal(0, QuestManager.instance.openQuests["3039"].missionAndCount[2]);
+                player.FlyTo(81).DismissWindows();
+                Assert.Equal(2, QuestManager.instance.openQuests["3039"].missionAndCount[2]);
+            }
+        );
+
     private static Target Skip(int mission) => Target.Named("Skip").In(Player.Mission(mission));
 
     private static void Offer(int id, int type = 0, int missions = 1, int world = 81, int seconds = 0)

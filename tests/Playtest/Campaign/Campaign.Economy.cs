@@ -444,7 +444,11 @@ public sealed partial class Campaign
             Note($"sid {sid} is for level {entry.IntOr("level")}");
             return;
         }
-        if (price.Keys.Any(currency => currency != Sid.Coins))
+        // Gems earned in play may go on a unit, as a player would spend them; none come from the store.
+        if (
+            price.Keys.Any(currency => currency is not (Sid.Coins or Sid.Gems))
+            || Holds(Sid.Gems) < price.GetValueOrDefault(Sid.Gems)
+        )
         {
             Note($"sid {sid} costs {string.Join(", ", price)}");
             return;

@@ -99,11 +99,30 @@ public sealed partial class QuestManager : Component
                 for (var mission = 1; mission <= quest.Missions.Count; mission++)
                     state.missionAndCount.TryAdd(mission, 0);
                 openQuests[id] = state;
+                CountOwnedAgain(quest, state);
             }
             Save(id, state);
         }
         CheckForNewUpdateQuest();
         StartRoutine(WaitCheckQuest([.. openQuests.Keys]));
+    }
+
+    /// <summary>
+    /// Counts again, in a world where the quest shows, the missions that count the units the player has: one that
+    /// opened in another world saw only that world's units, and would wait for a building that already stands here.
+    /// </summary>
+    private static void CountOwnedAgain(QuestRecord quest, QuestItemData state)
+    {
+        if (!quest.IsInThisWorld)
+            return;
+        foreach (var (index, mission) in quest.Missions.Index())
+        {
+            if (mission.TextOr("event") is "instance" or "reward")
+                state.missionAndCount[index + 1] = Math.Max(
+                    state.missionAndCount[index + 1],
+                    MissionPreCount.Of(quest.Id, mission)
+                );
+        }
     }
 
     public bool ShowThisQuestInThisWorld(string qId) =>
