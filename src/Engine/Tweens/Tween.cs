@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class Tween : IShared
     {
         (Node, Kind, this.seconds, this.begin) = (node, kind, seconds, begin);
         All.Add(this);
+        CollectionsMarshal.GetValueRefOrAddDefault(OnNode, node, out _)++;
     }
 
     public Node Node { get; }
@@ -35,6 +38,10 @@ public sealed class Tween : IShared
 
     [field: ThreadStatic]
     internal static List<Tween> All => field ??= [];
+
+    /// <summary>How many of <see cref="All"/> change each node, so that a lone tween need not look for others.</summary>
+    [field: ThreadStatic]
+    private static Dictionary<Node, int> OnNode => field ??= new(ReferenceEqualityComparer.Instance);
 
     /// <summary>How far a move goes, for timing it by speed.</summary>
     internal float Length { get; set; }
@@ -91,7 +98,21 @@ public sealed class Tween : IShared
                 Log.Caught(error, all[i].Node);
             }
         }
-        all.RemoveAll(static tween => !tween.IsRunning);
+        RemoveEnded(all);
+    }
+
+    private static void RemoveEnded(List<Tween> all)
+    {
+        var (onNode, kept) = (OnNode, 0);
+        for (var i = 0; i < all.Count; i++)
+        {
+            var tween = all[i];
+            if (tween.IsRunning)
+                all[kept++] = tween;
+            else if (--CollectionsMarshal.GetValueRefOrNullRef(onNode, tween.Node) == 0)
+                onNode.Remove(tween.Node);
+        }
+        all.RemoveRange(kept, all.Count - kept);
     }
 
     private void Advance(float delta)
@@ -120,7 +141,7 @@ public sealed class Tween : IShared
     /// <summary>Older tweens that are still waiting out a delay are a planned sequence, and stay.</summary>
     private void ReplaceOthers()
     {
-        if (Kind == TweenKind.Value)
+        if (Kind == TweenKind.Value || OnNode.GetValueOrDefault(Node) < 2)
             return;
         var older = true;
         foreach (var other in All)

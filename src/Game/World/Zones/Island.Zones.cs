@@ -15,7 +15,15 @@ public partial class Island
     public List<string> openZones = [];
 
     /// <summary>Passes the map id of a zone that opens, or that is found open after loading.</summary>
-    public event Action<string>? OnZoneOpen;
+    public event Action<string>? OnZoneOpen
+    {
+        add => zoneListeners.Add(value);
+        remove => zoneListeners.Remove(value);
+    }
+
+    // Every unit of the island waits here, too many for a combined delegate.
+    [NotCopied]
+    private readonly Subscribers<string> zoneListeners = new();
 
     /// <summary>The map id of a cell; "0" for sky and for anything outside the grid.</summary>
     public string GetUnitMapId(Vector2 position) =>
@@ -64,14 +72,7 @@ public partial class Island
     }
 
     /// <summary>Tells every listener that still exists; one that fails does not keep the others blocked.</summary>
-    public void UnblockUnits(string mapId)
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(OnZoneOpen))
-        {
-            if (listener.Target is not SceneObject { IsDestroyed: true })
-                Log.Guard(mapId, listener);
-        }
-    }
+    public void UnblockUnits(string mapId) => zoneListeners.Call(mapId);
 
     /// <summary>Opens the zones that are tied to a resource that has just been cleared.</summary>
     public void CheckTreasureResource(int resourceId)
