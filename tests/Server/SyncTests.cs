@@ -73,6 +73,29 @@ public class SyncTests : ServerTest
     }
 
     [Fact]
+    public async Task Every_form_of_JSON_comes_back_as_it_was_pushed()
+    {
+        var save = """
+             { "user" : {"aka":"\"A\\n\/\b\f\n\r\t\u00e9\ud83d\ude00 é","createtime":-0.5e+3,"x":[ ],"y":{}} ,
+            	"stock":{"3":0,"5":2E-2,"\u0036":1.25},"quests":{"1":[true,false,null,[[]],{"a":[{"b":-7}]}]}}
+            """;
+        var deepest = "{\"friendsIDs\":" + new string('[', 31) + new string(']', 31) + "}";
+        await Push(save);
+        await Push(deepest);
+
+        var pulled = await Pull();
+        Assert.Equal("\"A\\n/\b\f\n\r\té😀 é", (string?)pulled["user"]!["aka"]);
+        foreach (var section in new[] { "stock", "quests" })
+            AssertJson(JsonNode.Parse(save)![section]!.ToJsonString(), pulled[section == "quests" ? "quest" : section]);
+        AssertJson(JsonNode.Parse(deepest)!["friendsIDs"]!.ToJsonString(), pulled["friendsIDs"]);
+
+        // The request's own texts may be escaped too, as long as the checksum is of what they say.
+        var escaped = Signed("sync/pop", "ann").Replace("\"ann\"", "\"\\u0061n\\u006e\"");
+        var answer = JsonNode.Parse(await (await Post(escaped)).EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+        Assert.Equal(pulled["user"]!["aka"]!.ToJsonString(), answer!["data"]!["json"]!["user"]!["aka"]!.ToJsonString());
+    }
+
+    [Fact]
     public async Task A_refused_request_changes_nothing()
     {
         await Push(FullSave);
@@ -94,11 +117,38 @@ public class SyncTests : ServerTest
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{},"worlds":{"81":[]}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1}} {}""")),
             (HttpStatusCode.BadRequest, PushOf("{\"friendsIDs\":" + new string('[', 40) + new string(']', 40) + "}")),
+            (HttpStatusCode.BadRequest, PushOf("{\"friendsIDs\":" + new string('[', 32) + new string(']', 32) + "}")),
             // A key named twice, at any depth, in a small object or a large one, or written with an escape.
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1},"stock":{"3":2}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"5":2,"3":3}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"\u0033":3}}""")),
             (HttpStatusCode.BadRequest, PushOf($$"""{"friendsIDs":[{},{{{manyKeys}},"k7":7}]}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1},"\u0073tock":{}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"\ud800":1}}""")),
+            // Numbers, words, strings and punctuation that JSON does not allow.
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":01}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1.}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":-}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1e+}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":+1}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":tru}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":"\x"}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":"\u12g4"}}""")),
+            (HttpStatusCode.BadRequest, PushOf("{\"stock\":{\"3\":\"a\tb\"}}")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":"1}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"friendsIDs":[1,]}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"friendsIDs":[1 2]}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock" {"3":1}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{3:1}}""")),
+            // The same faults in the request around the save.
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"s\\ync\"")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sync\\ud800\"")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sync\\udc00\"")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sync\\ud800\\u0041\"")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sy\tnc\"")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sync\",")),
+            (HttpStatusCode.BadRequest, PushOf("{}").Replace("\"sync\"", "\"sync\" \"x\"")),
             (HttpStatusCode.RequestEntityTooLarge, PushOf($$$"""{"stock":{"3":"{{{new string('9', 10_000)}}}"}}""")),
         ];
 

@@ -26,15 +26,22 @@ internal sealed class SyncController(Backend backend) : Controller
 
         foreach (var section in sections)
         {
-            var json = (section.Name, section.Kind) switch
+            var name = section.Name == "quests" ? "quest" : section.Name;
+            switch (section.Name, section.Kind)
             {
-                ("user", JsonTokenType.StartObject) => AcceptUser(id, ParseObject(section)),
-                ("worlds", JsonTokenType.StartObject) when !isFull => MergeUnits(id, ParseObject(section)),
-                ("worlds" or "ach" or "friends" or "quests" or "stock", JsonTokenType.StartObject)
-                or ("friendsIDs", JsonTokenType.StartArray) => Encoding.UTF8.GetString(section.Json.Span),
-                _ => throw Refusal.Malformed($"A save has no such section: {section.Name}"),
-            };
-            backend.Saves.Write(id, section.Name == "quests" ? "quest" : section.Name, json);
+                case ("user", JsonTokenType.StartObject):
+                    backend.Saves.Write(id, name, AcceptUser(id, ParseObject(section)));
+                    break;
+                case ("worlds", JsonTokenType.StartObject) when !isFull:
+                    backend.Saves.Write(id, name, MergeUnits(id, ParseObject(section)));
+                    break;
+                case ("worlds" or "ach" or "friends" or "quests" or "stock", JsonTokenType.StartObject)
+                or ("friendsIDs", JsonTokenType.StartArray):
+                    backend.Saves.Write(id, name, section.Json);
+                    break;
+                default:
+                    throw Refusal.Malformed($"A save has no such section: {section.Name}");
+            }
         }
 
         backend.Players.RecordVisit(id, backend.Now);

@@ -9,15 +9,15 @@ namespace Cloudacre.Server;
 public sealed class GameRequest
 {
     // Kept as UTF-8, as the checksum is taken over it and a push's data goes to the save reader as it is.
-    private readonly OrderedDictionary<string, byte[]?> fields;
+    private readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
 
-    private GameRequest(OrderedDictionary<string, byte[]?> fields) => this.fields = fields;
+    private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields) => this.fields = fields;
 
     public string UserId => Required("uID");
 
     /// <summary>A field's text; empty when it is absent or null.</summary>
     public string this[string field] =>
-        fields.GetValueOrDefault(field) is { } value ? Encoding.UTF8.GetString(value) : "";
+        fields.GetValueOrDefault(field) is { } value ? Encoding.UTF8.GetString(value.Span) : "";
 
     public string Required(string field) =>
         this[field] is { Length: > 0 } value ? value : throw Refusal.Malformed($"The field {field} is missing.");
@@ -56,56 +56,51 @@ public sealed class GameRequest
         return value;
     }
 
-    // Read by hand: a push's data is a text of a hundred kilobytes, which the general converter goes over more than once.
-    private static OrderedDictionary<string, byte[]?> ReadFields(ReadOnlyMemory<byte> json)
+    // A push's data is a text of a hundred kilobytes, whose escapes are undone as it is read.
+    private static OrderedDictionary<string, ReadOnlyMemory<byte>?> ReadFields(ReadOnlyMemory<byte> json)
     {
         try
         {
-            var reader = new Utf8JsonReader(json.Span);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            // Undone escapes are UTF-8 by themselves, so that checking the input checks every text.
+            if (!Utf8.IsValid(json.Span))
                 throw new JsonException();
-            var fields = new OrderedDictionary<string, byte[]?>();
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            var scanner = new JsonScanner(json.Span);
+            var texts = new byte[json.Length];
+            var used = 0;
+            var fields = new OrderedDictionary<string, ReadOnlyMemory<byte>?>();
+            scanner.Take((byte)'{');
+            if (!scanner.TakeIf((byte)'}'))
             {
-                var name = reader.GetString()!;
-                reader.Read();
-                fields[name] = reader.TokenType switch
+                do
                 {
-                    JsonTokenType.String => Unescaped(ref reader),
-                    JsonTokenType.Null => null,
-                    _ => throw new JsonException(),
-                };
+                    var name = Encoding.UTF8.GetString(texts, used, scanner.ReadString(texts.AsSpan(used)));
+                    scanner.Take((byte)':');
+                    if (scanner.Peek() == 'n')
+                    {
+                        scanner.SkipLiteral("null"u8);
+                        fields[name] = null;
+                        continue;
+                    }
+                    var length = scanner.ReadString(texts.AsSpan(used));
+                    fields[name] = texts.AsMemory(used, length);
+                    used += length;
+                } while (scanner.TakeIf((byte)','));
+                scanner.Take((byte)'}');
             }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-                throw new JsonException();
-            return fields;
+            return scanner.AtEnd ? fields : throw new JsonException();
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        catch (JsonException)
         {
             throw Refusal.Malformed("The data is not a JSON object of texts.");
         }
     }
 
-    /// <summary>The text's bytes with its escapes undone; a text that is not UTF-8 is refused.</summary>
-    private static byte[] Unescaped(ref Utf8JsonReader reader)
-    {
-        byte[] value;
-        if (reader.ValueIsEscaped)
-        {
-            var buffer = new byte[reader.ValueSpan.Length];
-            value = buffer[..reader.CopyString(buffer)];
-        }
-        else
-            value = reader.ValueSpan.ToArray();
-        return Utf8.IsValid(value) ? value : throw new JsonException();
-    }
-
-    private static byte[] Checksum(string salt, IEnumerable<byte[]?> values, ReadOnlySpan<byte> timestamp)
+    private static byte[] Checksum(string salt, IEnumerable<ReadOnlyMemory<byte>?> values, ReadOnlySpan<byte> timestamp)
     {
         using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         md5.AppendData(Encoding.UTF8.GetBytes(salt));
         foreach (var value in values)
-            md5.AppendData(value ?? []);
+            md5.AppendData(value.GetValueOrDefault().Span);
         md5.AppendData(timestamp);
         return Encoding.ASCII.GetBytes(Convert.ToHexStringLower(md5.GetHashAndReset()));
     }

@@ -8,9 +8,16 @@ namespace Cloudacre.Server;
 /// Goes over a pushed save once: it must be one JSON object, no object in it may name a key twice, and each of its
 /// sections is cut out as the bytes that were sent.
 /// </summary>
-internal static class SaveReader
+internal sealed class SaveReader
 {
+    /// <summary>The most objects and arrays that may be open at once, the save itself included.</summary>
     public const int MaxDepth = 32;
+
+    // The keys of the objects open now, one set for each depth, reused from one object to the next.
+    private readonly List<KeySet> objects = [];
+    private byte[] scratch = new byte[64];
+
+    private SaveReader() { }
 
     public readonly record struct Section(string Name, JsonTokenType Kind, ReadOnlyMemory<byte> Json);
 
@@ -18,103 +25,152 @@ internal static class SaveReader
     {
         try
         {
-            return Read(save);
+            return new SaveReader().Read(save);
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        catch (JsonException)
         {
             throw Refusal.Malformed("The save is not a JSON object.");
         }
     }
 
-    // Compiled optimised at once: a bench or a fresh server goes over hundreds of kilobytes before tiering catches up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static List<Section> Read(ReadOnlyMemory<byte> save)
+    private List<Section> Read(ReadOnlyMemory<byte> save)
     {
-        var reader = new Utf8JsonReader(save.Span, new JsonReaderOptions { MaxDepth = MaxDepth });
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            throw new JsonException();
-
-        List<KeySet> objects = [];
+        var scanner = new JsonScanner(save.Span);
         List<Section> sections = [];
-        string? name = null;
-        var kind = JsonTokenType.None;
-        var start = 0;
-        Open(objects, 0);
-        while (reader.Read())
+        scanner.Take((byte)'{');
+        var keys = Open(0);
+        if (!scanner.TakeIf((byte)'}'))
         {
-            var depth = reader.CurrentDepth;
-            switch (reader.TokenType)
+            do
             {
-                case JsonTokenType.PropertyName:
-                    // The keys of the object opened at depth d sit at depth d + 1.
-                    objects[depth - 1].Add(ref reader);
-                    if (depth == 1)
-                        name = reader.GetString();
-                    continue;
-                case JsonTokenType.StartObject:
-                    Open(objects, depth);
-                    break;
-                case JsonTokenType.EndObject or JsonTokenType.EndArray when depth == 1:
-                    sections.Add(new(name!, kind, save[start..(int)reader.BytesConsumed]));
-                    continue;
-            }
-            if (depth != 1)
-                continue;
-
-            // A section's value: a whole object or array ends later, anything else ends here.
-            kind = reader.TokenType;
-            start = (int)reader.TokenStartIndex;
-            if (kind is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
-                sections.Add(new(name!, kind, save[start..(int)reader.BytesConsumed]));
+                var name = Encoding.UTF8.GetString(Key(ref scanner, keys));
+                scanner.Take((byte)':');
+                scanner.Peek();
+                var start = scanner.Position;
+                var kind = Value(ref scanner, 1);
+                sections.Add(new(name, kind, save[start..scanner.Position]));
+            } while (scanner.TakeIf((byte)','));
+            scanner.Take((byte)'}');
         }
-        return sections;
+        return scanner.AtEnd ? sections : throw new JsonException();
     }
 
-    private static void Open(List<KeySet> objects, int depth)
+    /// <summary>Goes over a value inside <paramref name="depth"/> open objects and arrays.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private JsonTokenType Value(ref JsonScanner scanner, int depth)
+    {
+        switch (scanner.Peek())
+        {
+            case (byte)'{':
+                if (depth >= MaxDepth)
+                    throw new JsonException();
+                scanner.Take((byte)'{');
+                var keys = Open(depth);
+                if (scanner.TakeIf((byte)'}'))
+                    return JsonTokenType.StartObject;
+                do
+                {
+                    Key(ref scanner, keys);
+                    scanner.Take((byte)':');
+                    Value(ref scanner, depth + 1);
+                } while (scanner.TakeIf((byte)','));
+                scanner.Take((byte)'}');
+                return JsonTokenType.StartObject;
+            case (byte)'[':
+                if (depth >= MaxDepth)
+                    throw new JsonException();
+                scanner.Take((byte)'[');
+                if (scanner.TakeIf((byte)']'))
+                    return JsonTokenType.StartArray;
+                do Value(ref scanner, depth + 1);
+                while (scanner.TakeIf((byte)','));
+                scanner.Take((byte)']');
+                return JsonTokenType.StartArray;
+            case (byte)'"':
+                scanner.SkipString();
+                return JsonTokenType.String;
+            case (byte)'t':
+                scanner.SkipLiteral("true"u8);
+                return JsonTokenType.True;
+            case (byte)'f':
+                scanner.SkipLiteral("false"u8);
+                return JsonTokenType.False;
+            case (byte)'n':
+                scanner.SkipLiteral("null"u8);
+                return JsonTokenType.Null;
+            default:
+                scanner.SkipNumber();
+                return JsonTokenType.Number;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private KeySet Open(int depth)
     {
         while (depth >= objects.Count)
             objects.Add(new());
-        objects[depth].Clear();
+        var keys = objects[depth];
+        keys.Clear();
+        return keys;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ReadOnlySpan<byte> Key(ref JsonScanner scanner, KeySet keys)
+    {
+        var key = scanner.StringText(ref scratch);
+        keys.Add(key);
+        return key;
     }
 
     /// <summary>The keys of one object so far: a short list compared byte by byte, a set once the object is large.</summary>
     private sealed class KeySet
     {
         private const int ListedAtMost = 16;
-        private readonly List<byte[]> listed = [];
+        private readonly int[] hashes = new int[ListedAtMost];
+        private readonly int[] starts = new int[ListedAtMost];
+        private readonly int[] lengths = new int[ListedAtMost];
         private readonly HashSet<string> many = new(StringComparer.Ordinal);
+        private byte[] bytes = new byte[256];
+        private int listed;
 
         public void Clear()
         {
-            listed.Clear();
+            listed = 0;
             many.Clear();
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Add(ref Utf8JsonReader reader)
+        public void Add(ReadOnlySpan<byte> key)
         {
-            var key = reader.ValueIsEscaped ? Unescaped(ref reader) : reader.ValueSpan;
             if (many.Count > 0)
             {
                 if (!many.Add(Encoding.UTF8.GetString(key)))
                     throw new JsonException();
                 return;
             }
-            foreach (var other in listed)
-                if (key.SequenceEqual(other))
+            var hash = 0;
+            foreach (var unit in key)
+                hash = hash * 31 + unit;
+            for (var i = 0; i < listed; i++)
+            {
+                if (hashes[i] == hash && key.SequenceEqual(bytes.AsSpan(starts[i], lengths[i])))
                     throw new JsonException();
-            listed.Add(key.ToArray());
-            if (listed.Count <= ListedAtMost)
+            }
+            if (listed == ListedAtMost)
+            {
+                for (var i = 0; i < listed; i++)
+                    many.Add(Encoding.UTF8.GetString(bytes.AsSpan(starts[i], lengths[i])));
+                many.Add(Encoding.UTF8.GetString(key));
+                listed = 0;
                 return;
-            foreach (var other in listed)
-                many.Add(Encoding.UTF8.GetString(other));
-            listed.Clear();
-        }
-
-        private static ReadOnlySpan<byte> Unescaped(ref Utf8JsonReader reader)
-        {
-            var buffer = new byte[reader.ValueSpan.Length];
-            return buffer.AsSpan(0, reader.CopyString(buffer));
+            }
+            var start = listed == 0 ? 0 : starts[listed - 1] + lengths[listed - 1];
+            if (bytes.Length < start + key.Length)
+                Array.Resize(ref bytes, 2 * (start + key.Length));
+            key.CopyTo(bytes.AsSpan(start));
+            (hashes[listed], starts[listed], lengths[listed]) = (hash, start, key.Length);
+            listed++;
         }
     }
 }

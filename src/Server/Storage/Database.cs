@@ -2,11 +2,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Cloudacre.Server;
 
-/// <summary>The SQLite file, used by one thread at a time. Statements name their arguments $1, $2 and so on.</summary>
+/// <summary>
+/// The SQLite file, used by one thread at a time. Statements name their arguments $1, $2 and so on, and each is
+/// prepared once and kept for the next time.
+/// </summary>
 public sealed class Database : IDisposable
 {
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
+    private readonly Dictionary<string, SqliteCommand> prepared = [];
+    private SqliteTransaction? transaction;
 
     public Database(string path)
     {
@@ -23,10 +28,18 @@ public sealed class Database : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
+            using var begun = connection.BeginTransaction();
+            transaction = begun;
+            try
+            {
+                var result = work();
+                begun.Commit();
+                return result;
+            }
+            finally
+            {
+                transaction = null;
+            }
         }
     }
 
@@ -34,18 +47,14 @@ public sealed class Database : IDisposable
     public int Execute(string sql, params ReadOnlySpan<object?> arguments)
     {
         lock (gate)
-        {
-            using var command = Command(sql, arguments);
-            return command.ExecuteNonQuery();
-        }
+            return Command(sql, arguments).ExecuteNonQuery();
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
         lock (gate)
         {
-            using var command = Command(sql, arguments);
-            using var reader = command.ExecuteReader();
+            using var reader = Command(sql, arguments).ExecuteReader();
             List<T> rows = [];
             while (reader.Read())
                 rows.Add(read(reader));
@@ -60,15 +69,26 @@ public sealed class Database : IDisposable
     public void Dispose()
     {
         lock (gate)
+        {
+            foreach (var command in prepared.Values)
+                command.Dispose();
             connection.Dispose();
+        }
     }
 
     private SqliteCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            for (var i = 0; i < arguments.Length; i++)
+                command.Parameters.Add(new SqliteParameter { ParameterName = $"${i + 1}" });
+            prepared[sql] = command;
+        }
+        command.Transaction = transaction;
         for (var i = 0; i < arguments.Length; i++)
-            command.Parameters.AddWithValue($"${i + 1}", arguments[i] ?? DBNull.Value);
+            command.Parameters[i].Value = arguments[i] ?? DBNull.Value;
         return command;
     }
 }

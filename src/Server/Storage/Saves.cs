@@ -29,9 +29,18 @@ public sealed class Saves(Database database)
             ? JsonNode.Parse(json) as JsonObject
             : null;
 
-    public void Write(string id, string section, string json) =>
+    public void Write(string id, string section, string json) => Store(id, section, json);
+
+    /// <summary>Keeps a section as the UTF-8 that was sent, without making a text of it first.</summary>
+    public void Write(string id, string section, ReadOnlyMemory<byte> json) => Store(id, section, json.ToArray());
+
+    // A blob made text is stored as the same bytes, as UTF-8 is the database's encoding.
+    private void Store(string id, string section, object json) =>
         database.Execute(
-            "INSERT INTO saves VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET json = $3 WHERE json <> $3",
+            """
+            INSERT INTO saves VALUES ($1, $2, CAST($3 AS TEXT))
+            ON CONFLICT DO UPDATE SET json = excluded.json WHERE json <> excluded.json
+            """,
             id,
             section,
             json

@@ -32,11 +32,6 @@ internal static class PushBench
             using var http = new HttpClient();
             var saves = Enumerable.Range(0, Warming + Tries).Select(Save).ToArray();
             var bodies = saves.Select(save => Signed(server.Options.Salt, save)).ToArray();
-            var push = await Timed(async round =>
-            {
-                using var answer = await http.PostAsync(server.Address, new StringContent(bodies[round]));
-                answer.EnsureSuccessStatusCode();
-            });
 
             using var database = new SqliteConnection(
                 $"Data Source={Path.Combine(folder.FullName, "bare.db")};Pooling=False"
@@ -44,12 +39,26 @@ internal static class PushBench
             database.Open();
             Execute(database, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             Execute(database, "CREATE TABLE saves (player TEXT PRIMARY KEY, json TEXT NOT NULL)");
-            var write = await Timed(round =>
+
+            // A push and a bare write by turns, so that both meet the same load of the machine and of its disk.
+            List<double> pushes = [],
+                writes = [];
+            for (var round = 0; round < Warming + Tries; round++)
             {
+                var clock = Stopwatch.StartNew();
+                using (var answer = await http.PostAsync(server.Address, new StringContent(bodies[round])))
+                    answer.EnsureSuccessStatusCode();
+                var push = clock.Elapsed.TotalMilliseconds;
+
+                clock.Restart();
                 Execute(database, "INSERT OR REPLACE INTO saves VALUES ('ann', $1)", saves[round]);
-                return Task.CompletedTask;
-            });
-            return (push, write, Encoding.UTF8.GetByteCount(saves[0]));
+                var write = clock.Elapsed.TotalMilliseconds;
+                if (round < Warming)
+                    continue;
+                pushes.Add(push);
+                writes.Add(write);
+            }
+            return (Median(pushes), Median(writes), Encoding.UTF8.GetByteCount(saves[0]));
         }
         finally
         {
@@ -57,18 +66,7 @@ internal static class PushBench
         }
     }
 
-    private static async Task<double> Timed(Func<int, Task> work)
-    {
-        List<double> times = [];
-        for (var round = 0; round < Warming + Tries; round++)
-        {
-            var clock = Stopwatch.StartNew();
-            await work(round);
-            if (round >= Warming)
-                times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        return times.Order().ElementAt(times.Count / 2);
-    }
+    private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 
     /// <summary>A farm's whole save, a little different each time, as the server writes nothing that has not changed.</summary>
     private static string Save(int round)
