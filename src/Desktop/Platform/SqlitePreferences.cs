@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Cloudacre.Desktop;
 
-/// <summary>Preferences held in memory and written to an SQLite file, each save in one transaction.</summary>
+/// <summary>
+/// Preferences held in memory and written to an SQLite file, each save in one transaction. The game's thread only takes
+/// the changed texts; they are committed on a pool thread, one save at a time and in the order of the saves.
+/// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
     private const int Corrupt = 11,
@@ -14,6 +17,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly string path;
     private readonly Dictionary<string, string> values = [];
     private readonly HashSet<string> changed = [];
+
+    // Shared with the writer.
+    private readonly Lock gate = new();
+    private Task writing = Task.CompletedTask;
+    private Dictionary<string, string?>? unwritten;
+    private string? failure;
+    private bool failing;
 
     private SqlitePreferences(string path)
     {
@@ -71,27 +81,86 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         values.Clear();
     }
 
-    /// <summary>When it fails, the file stays as it was and the changes wait for the next save.</summary>
-    /// <exception cref="IOException">The file cannot be written, as on a full disk.</exception>
+    /// <summary>When a write fails, the file stays as it was and its changes are written with the next save's.</summary>
     public void Save()
     {
-        if (changed.Count == 0)
+        if (changed.Count == 0 && !HasUnwritten)
             return;
-        try
-        {
-            database.InTransaction(() => changed.Sum(Write));
-        }
-        catch (SqliteException error)
-        {
-            throw new IOException($"Cannot write {path}: {error.Message}", error);
-        }
+        var batch = new KeyValuePair<string, string?>[changed.Count];
+        var at = 0;
+        foreach (var key in changed)
+            batch[at++] = KeyValuePair.Create(key, Get(key));
         changed.Clear();
+        lock (gate)
+            writing = writing.ContinueWith(_ => Write(batch), TaskScheduler.Default);
     }
 
-    public void Dispose() => database.Dispose();
+    public void Flush()
+    {
+        Task last;
+        lock (gate)
+            last = writing;
+        last.Wait();
+    }
 
-    private int Write(string key) =>
-        Get(key) is { } value
-            ? database.Execute("REPLACE INTO preferences VALUES ($1, $2)", key, value)
-            : database.Execute("DELETE FROM preferences WHERE key = $1", key);
+    public string? TakeFailure()
+    {
+        lock (gate)
+        {
+            var reason = failure;
+            failure = null;
+            return reason;
+        }
+    }
+
+    /// <summary>Writes what was saved before it closes the file.</summary>
+    public void Dispose()
+    {
+        Flush();
+        database.Dispose();
+    }
+
+    private bool HasUnwritten
+    {
+        get
+        {
+            lock (gate)
+                return unwritten is not null;
+        }
+    }
+
+    private void Write(KeyValuePair<string, string?>[] batch)
+    {
+        Dictionary<string, string?> entries;
+        lock (gate)
+            (entries, unwritten) = (unwritten ?? [], null);
+        foreach (var (key, value) in batch)
+            entries[key] = value;
+        try
+        {
+            database.InTransaction(() =>
+            {
+                foreach (var (key, value) in entries)
+                {
+                    if (value is null)
+                        database.Execute("DELETE FROM preferences WHERE key = $1", key);
+                    else
+                        database.Execute("REPLACE INTO preferences VALUES ($1, $2)", key, value);
+                }
+                return entries.Count;
+            });
+            lock (gate)
+                failing = false;
+        }
+        catch (Exception error) when (error is SqliteException or IOException or InvalidOperationException)
+        {
+            lock (gate)
+            {
+                unwritten = entries;
+                if (!failing)
+                    failure = $"Cannot write {path}: {error.Message}";
+                failing = true;
+            }
+        }
+    }
 }

@@ -38,6 +38,28 @@ public sealed partial class Json
         return value;
     }
 
+    /// <summary>Whether the text is one JSON object, found without making its nodes.</summary>
+    public static bool IsObjectText(string text)
+    {
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var reader = new Utf8JsonReader(utf8.AsSpan(0, Encoding.UTF8.GetBytes(text, utf8)));
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+    }
+
     public static bool TryParse(string? text, [NotNullWhen(true)] out Json? value)
     {
         try
@@ -72,10 +94,25 @@ public sealed partial class Json
     /// <remarks>A save goes through here: thousands of records, which as nodes would be megabytes of garbage.</remarks>
     public static string Serialize(object? value)
     {
-        var buffer = new ArrayBufferWriter<byte>();
+        var buffer = TakeBuffer();
         using (var writer = new Utf8JsonWriter(buffer, Compact))
             WriteValue(writer, value);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return GiveBack(buffer);
+    }
+
+    /// <summary>Has each record keep its text ahead of a save that writes them; safe on another thread.</summary>
+    public static void Prepare(IEnumerable<IFixedRecord> records)
+    {
+        foreach (var record in records)
+            record.Utf8 ??= Utf8Of(record);
+    }
+
+    private static byte[] Utf8Of(IFixedRecord record)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, Compact))
+            WriteMembers(writer, record);
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Reads the node into a record whose public fields or properties are named as its keys.</summary>
@@ -83,10 +120,30 @@ public sealed partial class Json
 
     public string ToJson()
     {
-        var buffer = new ArrayBufferWriter<byte>();
+        var buffer = TakeBuffer();
         using (var writer = new Utf8JsonWriter(buffer, Compact))
             Write(writer);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return GiveBack(buffer);
+    }
+
+    // A save's texts are long: each thread writes them into a buffer of its own, which it keeps, rather than into a
+    // new one that grows by copies. A text written while another is being written takes a new one.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? kept;
+
+    private static ArrayBufferWriter<byte> TakeBuffer()
+    {
+        var buffer = kept ?? new ArrayBufferWriter<byte>(4096);
+        kept = null;
+        return buffer;
+    }
+
+    private static string GiveBack(ArrayBufferWriter<byte> buffer)
+    {
+        var text = Encoding.UTF8.GetString(buffer.WrittenSpan);
+        buffer.ResetWrittenCount();
+        kept = buffer;
+        return text;
     }
 
     private void Write(Utf8JsonWriter writer)
@@ -149,16 +206,24 @@ public sealed partial class Json
                     WriteValue(writer, item);
                 writer.WriteEndArray();
                 break;
+            case IFixedRecord record:
+                writer.WriteRawValue(record.Utf8 ??= Utf8Of(record), skipInputValidation: true);
+                break;
             default:
-                writer.WriteStartObject();
-                foreach (var (name, read) in MembersOf.GetOrAdd(value.GetType(), FindMembers))
-                {
-                    writer.WritePropertyName(name);
-                    WriteValue(writer, read(value));
-                }
-                writer.WriteEndObject();
+                WriteMembers(writer, value);
                 break;
         }
+    }
+
+    private static void WriteMembers(Utf8JsonWriter writer, object value)
+    {
+        writer.WriteStartObject();
+        foreach (var (name, read) in MembersOf.GetOrAdd(value.GetType(), FindMembers))
+        {
+            writer.WritePropertyName(name);
+            WriteValue(writer, read(value));
+        }
+        writer.WriteEndObject();
     }
 
     /// <summary>Keys of these types never share a text, so none of them can stand for another.</summary>

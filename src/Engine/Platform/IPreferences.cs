@@ -10,5 +10,12 @@ public interface IPreferences
 
     void Clear();
 
+    /// <summary>Begins to write every change since the last save, after the saves begun before it.</summary>
     void Save();
+
+    /// <summary>Waits until every save begun so far is written, or has failed.</summary>
+    void Flush() { }
+
+    /// <summary>Why a save failed since the last call, once for each run of failures; null if none did.</summary>
+    string? TakeFailure() => null;
 }

@@ -30,8 +30,8 @@ public static class Prefs
     private static bool isFailing;
 
     /// <summary>
-    /// Writes every change since the last save, in one transaction. When the device cannot write, as on a full disk,
-    /// what was written before stays, and the changes wait for the next save.
+    /// Writes every change since the last save, in one transaction, which the device may finish in the background.
+    /// When it cannot write, as on a full disk, what was written before stays, and the changes wait for the next save.
     /// </summary>
     public static void Save()
     {
@@ -42,10 +42,29 @@ public static class Prefs
         }
         catch (IOException error)
         {
-            Log.Warning($"The preferences were not saved: {error.Message}");
-            if (!isFailing)
-                WriteFailed?.Invoke(error.Message);
-            isFailing = true;
+            Fail(error.Message);
         }
+        TellOfFailure();
+    }
+
+    /// <summary>Returns once every save begun so far is on the device, or has failed; the next frame tells of that.</summary>
+    public static void Flush() => Store.Flush();
+
+    /// <summary>Tells of a save that failed in the background, on the game's thread: called at every frame.</summary>
+    public static void TellOfFailure()
+    {
+        if (Store.TakeFailure() is { } reason)
+        {
+            isFailing = false;
+            Fail(reason);
+        }
+    }
+
+    private static void Fail(string reason)
+    {
+        Log.Warning($"The preferences were not saved: {reason}");
+        if (!isFailing)
+            WriteFailed?.Invoke(reason);
+        isFailing = true;
     }
 }

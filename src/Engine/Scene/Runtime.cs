@@ -56,6 +56,7 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         var scene = Scene.State;
         Frame.Advance(seconds);
+        Prefs.TellOfFailure();
         Input.Deliver();
         Scene.AdvanceLoading();
         scene.StartNewcomers();

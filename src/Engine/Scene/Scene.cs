@@ -108,6 +108,8 @@ public static class Scene
         loading = null;
         load.BeforeUnload?.Invoke();
         Unload(survivorsToo: false);
+        // The level that was left is on the device before the next is built: a travel or a restore is never undone.
+        Prefs.Flush();
         LevelName = load.Name;
         loadedAt = Frame.Time;
 

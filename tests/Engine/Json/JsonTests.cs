@@ -11,6 +11,7 @@ public sealed class JsonTests
         var json = Json.Parse(text);
 
         Assert.Equal(text, json.ToJson());
+        Assert.Equal((true, false), (Json.IsObjectText(text), Json.IsObjectText("[1]")));
         Assert.Equal((12, 12, 1.5f), (json[7].Int, json.At(0).Int, json[0].Float));
         Assert.Equal(("12", "\"12\""), (json[7].Text, json[7].ToJson()));
         Assert.Throws<KeyNotFoundException>(() => json["missing"]);
@@ -21,7 +22,8 @@ public sealed class JsonTests
     [InlineData("ERROR")]
     [InlineData("""{"a":1""")]
     [InlineData("""{"a":1} 2""")]
-    public void Broken_text_does_not_parse(string text) => Assert.False(Json.TryParse(text, out _));
+    public void Broken_text_does_not_parse(string text) =>
+        Assert.False(Json.TryParse(text, out _) || Json.IsObjectText(text));
 
     [Fact]
     public void A_sid_map_keeps_its_order_after_a_removal()
@@ -49,6 +51,44 @@ public sealed class JsonTests
             ["map"] = new SortedDictionary<int, string> { [2] = "\"two\"", [1] = "Ёж" },
         };
         Assert.Equal(Json.From(records).ToJson(), Json.Serialize(records));
+    }
+
+    /// <summary>Every save writes every unit: a record keeps its text until a setter changes it.</summary>
+    [Fact]
+    public void A_fixed_record_is_written_as_any_other_and_anew_once_it_is_changed()
+    {
+        var record = new Fixed { Name = "Ёж \"1\"", Level = 2 };
+        var records = new Dictionary<string, object?> { ["a"] = record, ["b"] = new[] { record } };
+        var first = Json.Serialize(records);
+
+        Assert.Equal(Json.From(records).ToJson(), first);
+        Assert.NotNull(((IFixedRecord)record).Utf8);
+        Assert.Equal(first, Json.Serialize(records));
+        record.Level = 3;
+        Assert.Equal(first.Replace("\"Level\":2", "\"Level\":3"), Json.Serialize(records));
+    }
+
+    private sealed class Fixed : IFixedRecord
+    {
+        private byte[]? utf8;
+
+        public string Name
+        {
+            get;
+            set => (field, utf8) = (value, null);
+        } = "";
+
+        public int Level
+        {
+            get;
+            set => (field, utf8) = (value, null);
+        }
+
+        byte[]? IFixedRecord.Utf8
+        {
+            get => utf8;
+            set => utf8 = value;
+        }
     }
 
     private class Shown

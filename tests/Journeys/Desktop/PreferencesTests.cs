@@ -32,6 +32,30 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    /// <summary>The game's thread goes on while a save is committed: the next may not overtake it nor be folded away.</summary>
+    [Fact]
+    public void Saves_reach_the_file_in_their_order_and_a_flush_waits_for_all_of_them()
+    {
+        var expected = new Dictionary<string, string?>();
+        using var preferences = Open();
+        using var reader = new Cloudacre.Server.Database(FilePath);
+        for (var save = 1; save <= 200; save++)
+        {
+            expected["count"] = expected[save % 2 == 0 ? "even" : "odd"] = $"{save}";
+            if (save % 3 == 0)
+                expected["odd"] = null;
+            foreach (var (key, value) in expected)
+                preferences.Set(key, value);
+            preferences.Save();
+            if (save % 40 != 0)
+                continue;
+            preferences.Flush();
+            foreach (var (key, value) in expected)
+                Assert.Equal(value, reader.Text("SELECT value FROM preferences WHERE key = $1", key));
+        }
+        Assert.Null(preferences.TakeFailure());
+    }
+
     [Fact]
     public void A_damaged_file_is_set_aside_and_told_of()
     {

@@ -127,23 +127,31 @@ internal static class BenchParts
 
     /// <summary>
     /// The main thread's stall: the save-and-sync call itself, or a later frame's excess over the usual frame until the
-    /// server has answered, whichever is longer. The call is timed in its two halves, as the game makes it.
+    /// server has answered, whichever is longer. The call is timed in its two halves, as the game makes it. The answer
+    /// is the pull that follows the push, which leaves the server's copy with the player.
     /// </summary>
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
-        var (clock, paused) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration());
-        UserController.instance.SaveUserData();
+        var user = UserController.instance;
+        var (clock, paused, before) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration(), user.serverUserJsonFile);
+        user.SaveUserData();
         var saved = clock.Elapsed.TotalSeconds;
         SocialNetworking.instance.SyncUserData();
         var call = clock.Elapsed.TotalSeconds;
-        var (stall, worst) = (call, -1);
-        for (var frame = 0; frame <= Settling; frame++)
+        // A frame's length is known at the start of the next, so the frame that took the answer is waited out too.
+        var (stall, worst, answered) = (call, -1, -1);
+        for (var frame = 0; frame <= Settling && (answered < 0 || frame == answered + 1); frame++)
         {
             yield return true;
             if (window.LastFrameSeconds - usualFrame > stall)
                 (stall, worst) = (window.LastFrameSeconds - usualFrame, frame);
+            if (answered < 0 && !ReferenceEquals(user.serverUserJsonFile, before))
+                answered = frame;
         }
+        if (answered < 0)
+            throw new TimeoutException($"The server did not answer the sync within {Settling} frames.");
         Tell("save_ms", saved * 1000);
+        Tell("save_answered_frame", answered);
         Tell("sync_call_ms", (call - saved) * 1000);
         Tell("save_worst_frame", worst);
         Tell("save_gc_pause_ms", (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);

@@ -290,13 +290,17 @@ public static partial class KillRun
         }
     }
 
-    /// <summary>Saves as the game does at its timed saves, and fails where the game would not save at all.</summary>
+    /// <summary>
+    /// Saves as the game does at its timed saves, and fails where the game would not save at all. The save is done once
+    /// it is on the device, which the game leaves to a pool thread.
+    /// </summary>
     private static void SaveNow()
     {
         var user = UserController.instance;
         if (user.DontSave || user.IsInTutorial)
             throw new InvalidOperationException("The game does not save here.");
         user.SaveUserData();
+        Prefs.Flush();
     }
 
     private static void Mark(int marker) => Stock.instance.SetStockValue(Sid.Gems, marker);

@@ -87,6 +87,11 @@ public sealed partial class UserController
     {
         foreach (var listener in Delegate.EnumerateInvocationList(InvokedOnAllUnitsLoad))
             Log.Guard(listener, static resume => resume());
+
+        // The next save writes every record, most of them as the units have just recorded themselves: a pool thread
+        // makes their texts meanwhile.
+        UnitData[] records = [.. unitData.Values, .. currentUnitChanges.Values];
+        Host.Current.RunInBackground(() => Json.Prepare(records));
     }
 
     internal void CountUnit(string sid) => unitsCount[sid] = unitsCount.GetValueOrDefault(sid) + 1;
