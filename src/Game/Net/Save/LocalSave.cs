@@ -72,9 +72,9 @@ public static class LocalSave
             Prefs.SetString(key, value);
     }
 
+    // Only looked over: the loader parses the documents that pass.
     private static bool IsReadable(string key) =>
-        Prefs.GetString(key) is var text
-        && (text == "" || (Json.TryParse(Repaired(text), out var document) && document.IsObject));
+        Prefs.GetString(key) is var text && (text == "" || Json.IsObjectText(Repaired(text)));
 
     private static string Repaired(string text) => text.Replace("\"newSale\":,", "\"newSale\":\"\",");
 }
