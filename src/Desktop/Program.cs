@@ -51,6 +51,7 @@ internal static class Program
             throw new CannotStartException("There is no display to open a window on.");
 
         using var folder = new DataFolder(options.DataDirectory);
+        folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
         log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
         using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);

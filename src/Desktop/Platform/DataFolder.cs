@@ -31,6 +31,16 @@ public sealed class DataFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
+    /// <summary>
+    /// Has the runtime note which code this run compiles as it starts, and at the next start compile that code on
+    /// other cores before the game's thread needs it. The note is kept in the folder and written as the program ends.
+    /// </summary>
+    public void CompileAheadAtNextStart()
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(Root);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+    }
+
     public void Dispose() => claim.Dispose();
 
     // The system drops the lock when the process ends, however it ends, so a crash leaves nothing to clean up.

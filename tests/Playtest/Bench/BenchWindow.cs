@@ -58,6 +58,7 @@ internal sealed class BenchWindow : Xna.Game
     public static void Run(string dataFolder, Save? save, Func<BenchWindow, IEnumerable<bool>> script)
     {
         using var folder = new DataFolder(dataFolder);
+        folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
         using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
         using var server = GameServer.Start(
