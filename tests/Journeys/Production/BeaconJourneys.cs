@@ -48,6 +48,18 @@ public sealed class BeaconJourneys
         );
 
     [Fact]
+    public Task A_lantern_fitted_before_the_beacons_quest_opens_counts_for_it() =>
+        Play.From(
+            Farm.WithUnit("Beacon", level: 5),
+            player =>
+            {
+                QuestManager.instance.OpenQuest("3042");
+                player.Until(() => QuestManager.IsFinished("3042"), 5, "quest 3042").DismissWindows();
+                Assert.Equal(5, player.Holds("Gems"));
+            }
+        );
+
+    [Fact]
     public Task Holding_the_parts_shows_the_mark_but_does_not_complete_the_beacon() =>
         Play.From(
             WithParts.Holding("Gear", 0).WithUnit("Beacon", level: 1),

@@ -36,6 +36,9 @@ public sealed partial class Campaign
         var missing = count - Holds(sid);
         if (missing <= 0)
             return true;
+        // The treasure island keeps a stock of its own, which only the hold fills.
+        if (World != Home && UserController.instance.isTreasureIsland != 1 && !StandsHere(sid))
+            Want(World, SidMap.Of(sid, count));
         if (depth < 8)
             Make(sid, missing, depth);
         return false;
@@ -52,6 +55,14 @@ public sealed partial class Campaign
                 _ => Provide(sid, count, depth),
             };
         return all;
+    }
+
+    /// <summary>Adds to what a world abroad waits for, to be brought there from home.</summary>
+    private void Want(int world, SidMap needs)
+    {
+        var wanted = wantedAbroad.TryGetValue(world, out var earlier) ? earlier : wantedAbroad[world] = [];
+        foreach (var (sid, count) in needs)
+            wanted[sid] = Math.Max(count, wanted.GetValueOrDefault(sid));
     }
 
     /// <summary>Sets going whatever makes more of a material: a recipe, a crop, an animal or a resource.</summary>
@@ -90,6 +101,21 @@ public sealed partial class Campaign
         || SeedsOf(sid).Any()
         || RaisersOf(sid).Any()
         || ResourcesOf(sid).Any(kind => Catalogue(kind).Has("price") || Units.Of(kind).Find().Count > 0);
+
+    /// <summary>Whether a unit of this world makes a material: abroad, most of the farm is at home.</summary>
+    private static bool StandsHere(int sid)
+    {
+        var kinds = Scene
+            .FindAll<Unit>()
+            .Where(unit => unit.Node.IsActive)
+            .Select(unit => int.TryParse(unit.sid, out var kind) ? kind : 0)
+            .ToHashSet();
+        return sid is Sid.Coins or Sid.Workers or Sid.Energy
+            || RecipesOf(sid).Any(way => kinds.Contains(way.Building))
+            || (SeedsOf(sid).Any() && Fields.Count > 0)
+            || RaisersOf(sid).Any(raiser => kinds.Contains(raiser.Sid))
+            || ResourcesOf(sid).Any(kinds.Contains);
+    }
 
     // ----- Recipes -----
 
@@ -389,6 +415,8 @@ public sealed partial class Campaign
     /// <summary>Buys a building if there is none, and builds it up to a stage, one stage a call.</summary>
     private bool BuildUp(int sid, int stage, int depth)
     {
+        // Gathering may fly elsewhere, so the wish is kept for the world in which the building stands.
+        var world = World;
         var unit = Scene
             .FindAll<BuildableUnit>()
             .Where(unit => unit.sid == $"{sid}" && unit.Node.IsActive)
@@ -416,8 +444,8 @@ public sealed partial class Campaign
             Note(
                 $"gather for stage {unit.unitLevel + 1} of sid {sid}: {string.Join(", ", missing.Select(need => $"{need.Value} of sid {need.Key}"))}"
             );
-            if (World != Home)
-                wantedAbroad[World] = unit.NextNeeds;
+            if (world != Home)
+                Want(world, unit.NextNeeds);
             return false;
         }
         Attempt($"build stage {unit.unitLevel + 1} of sid {sid}", () => player.Construct(unit));

@@ -8,8 +8,14 @@ public sealed partial class Campaign
     /// <summary>The quickest crop, to have fields growing.</summary>
     private const int WheatSeed = 149;
 
-    /// <summary>The story's quests with missions: all that descend from the end of the tutorial.</summary>
-    private static List<string> Story =>
+    /// <summary>
+    /// The story's quests with missions: all that descend from the end of the tutorial, but for the seasonal goals,
+    /// which open only while their season runs.
+    /// </summary>
+    private static List<string> Story => field ??= [.. StoryAndSeasons.Where(quest => !QuestRecord.Of(quest).IsTimed)];
+
+    /// <summary>The quests that the bot plays when they are open: the story's, and the seasonal goals beside it.</summary>
+    private static List<string> StoryAndSeasons =>
         field ??= [
             .. QuestRecord
                 .All.Where(quest => quest.Missions.Count > 0 && quest.IsEnabled && DescendsFromTutorial(quest))
@@ -111,7 +117,7 @@ public sealed partial class Campaign
             case "reward" when controller != "ship":
                 BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
                 break;
-            case "instance" when controller == "walkgolden" && Scene.FindAll<Freezer>().FirstOrDefault() is { } frozen:
+            case "instance" or "unfreeze" when controller == "walkgolden" && FrozenInReach() is { } frozen:
                 BuyUnit(target, near: frozen);
                 break;
             case "instance":
@@ -170,6 +176,15 @@ public sealed partial class Campaign
                 break;
         }
     }
+
+    /// <summary>
+    /// A frost crystal that a sprite can melt. One melts those within its reach as it is put down, so another is
+    /// bought beside the next, rather than carried there.
+    /// </summary>
+    private static Freezer? FrozenInReach() =>
+        Scene
+            .FindAll<Freezer>()
+            .FirstOrDefault(freezer => !freezer.IsMelting && freezer.ReplaceComponent.blockState != BlockState.BLOCKED);
 
     private static Sown SeedsByself(int seed)
     {
@@ -438,21 +453,40 @@ public sealed partial class Campaign
         Attempt("upgrade the ship", () => player.UpgradeShip().DismissWindows());
     }
 
-    /// <summary>Brings a wild cat what it wants, with the hand that comes out beside it.</summary>
+    /// <summary>
+    /// Brings a wild cat what it wants, with the hand that comes out beside it: the first whose wish the stock holds,
+    /// or else sets the farm to making the first one's, to be fetched from home when it is not made here.
+    /// </summary>
     private void CatchCat(List<int> kinds)
     {
-        if (Scene.FindAll<ZooCat>().FirstOrDefault(cat => kinds.Contains(int.Parse(cat.sid))) is not { } cat)
+        var wishes = Scene
+            .FindAll<ZooCat>()
+            .Where(cat => kinds.Contains(int.Parse(cat.sid)))
+            .Select(cat => (Cat: cat, Wish: WishOf(cat)))
+            .Where(cat => cat.Wish is not null)
+            .ToList();
+        if (wishes.Count == 0)
         {
             Note("no cat in sight");
             return;
         }
+        if (wishes.FirstOrDefault(cat => cat.Wish!.All(need => Holds(need.Key) >= need.Value)) is not { Cat: { } cat })
+        {
+            var wish = wishes[0].Wish!;
+            ProvideAll(wish);
+            return;
+        }
+        Attempt($"catch sid {cat.sid}", () => player.Click(cat).DragHandOver(Units.Of(int.Parse(cat.sid))));
+    }
+
+    /// <summary>What a cat asks for at this level, or null when it asks nothing.</summary>
+    private static SidMap? WishOf(ZooCat cat)
+    {
         var bands = Catalogue(int.Parse(cat.sid))["devel"];
         var band = bands["req"]
             .Entries.FirstOrDefault(entry => entry.Value.IntOr("lfrom") <= Level && Level <= entry.Value.IntOr("lto"))
             .Key;
-        if (band is null || !ProvideAll(SidMap.From(bands["obj"][band])))
-            return;
-        Attempt($"catch sid {cat.sid}", () => player.Click(cat).DragHandOver(Units.Of(int.Parse(cat.sid))));
+        return band is null ? null : SidMap.From(bands["obj"][band]);
     }
 
     private void MoveCatIn()

@@ -97,7 +97,8 @@ public sealed partial class Campaign(Player player)
                 CloseWindows();
             Pursue(quest, mission);
         }
-        doneAbroad = World != Home && !UnmetMissions().Any() ? doneAbroad + 1 : 0;
+        var gathering = World != Home && GatherForElsewhere();
+        doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         if (World != Home && (doneAbroad > 2 || shopWanted || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
             Travel(Home);
         else if (
@@ -119,13 +120,35 @@ public sealed partial class Campaign(Player player)
             Idle();
     }
 
+    /// <summary>
+    /// Clears what grows only in this world for a stage that waits in another, such as the sunlight of the meadow for
+    /// a building in the wilds; answers whether anything was still wanted here.
+    /// </summary>
+    private bool GatherForElsewhere()
+    {
+        var wanted = false;
+        foreach (var (world, needs) in wantedAbroad.Where(abroad => abroad.Key != World).ToList())
+        {
+            var here = new SidMap(
+                needs.Where(need =>
+                    Holds(need.Key) < need.Value && ResourcesOf(need.Key).Any(kind => Units.Of(kind).Find().Count > 0)
+                )
+            );
+            if (here.Count == 0)
+                continue;
+            wanted = true;
+            ProvideAll(here);
+        }
+        return wanted;
+    }
+
     /// <summary>The unmet missions of the open story quests that count in this world, quest by quest.</summary>
     private static IEnumerable<(string Quest, int Mission)> UnmetMissions()
     {
         foreach (var (id, state) in QuestManager.instance.openQuests.ToList())
         {
             var record = QuestRecord.Of(id);
-            if (!Story.Contains(id) || !record.IsInThisWorld)
+            if (!StoryAndSeasons.Contains(id) || !record.IsInThisWorld)
                 continue;
             for (var number = 1; number <= record.Missions.Count; number++)
             {

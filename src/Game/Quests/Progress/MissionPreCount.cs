@@ -28,11 +28,20 @@ internal static class MissionPreCount
                 target == UniqueResource && onTreasureIsland && !Scene.Find($"{target}(Clone)")
             ),
             (_, "zone") when !onTreasureIsland => One(WorldManager.instance.zonesData.ContainsKey(target)),
+            // A part fitted before the quest opened can be fitted no more.
+            ("modification", "add") => One(
+                Scene
+                    .FindAll<Modification>()
+                    .Any(unit => IsMapped(mission, unit.sid) && unit.isAlreadyReplace(int.Parse(target)))
+            ),
             ("social", "login") => One(Prefs.GetInt("needConnectFB") == 1),
             ("social", "rate") => One(Prefs.GetInt("clickRateButton?") == 1),
             _ => 0,
         };
     }
+
+    private static bool IsMapped(Json mission, string sid) =>
+        (mission.Get("map")?.Values ?? []).Any(kind => kind.Text == sid);
 
     private static bool CountsFinishedUnits(string questId, string action) =>
         (questId == "1943" && action == "upgrade") || questId is "1944" or "2071";
