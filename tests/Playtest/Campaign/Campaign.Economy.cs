@@ -50,11 +50,32 @@ public sealed partial class Campaign
         foreach (var (sid, count) in needs)
             all &= sid switch
             {
-                Sid.Workers => FreeWorkers >= count,
+                Sid.Workers => FreeWorkers >= count || MoreWorkers(count, depth),
                 _ when Catalogue(sid).TextOr("type") == "Zones" => UserController.instance.openZones.Contains(sid),
                 _ => Provide(sid, count, depth),
             };
         return all;
+    }
+
+    private const int DenSid = 4601;
+
+    /// <summary>With fewer flufflings than a stage borrows, adds a room to a Den, or buys another Den.</summary>
+    private bool MoreWorkers(int count, int depth)
+    {
+        if (World != Home || Scene.FindAll<WorkerUnit>().Count >= count || depth > 4)
+            return false;
+        var rooms = Catalogue(DenSid)["devel"]["obj"].Count;
+        if (
+            Scene
+                .FindAll<BuildableUnit>()
+                .Where(den => den.sid == $"{DenSid}" && den.unitLevel < rooms)
+                .MinBy(den => den.unitLevel) is
+            { } den
+        )
+            BuildUp(DenSid, den.unitLevel + 1, depth + 1, den);
+        else
+            BuyUnit(DenSid);
+        return false;
     }
 
     /// <summary>Adds to what a world abroad waits for, to be brought there from home.</summary>
@@ -413,14 +434,16 @@ public sealed partial class Campaign
     // ----- Buildings -----
 
     /// <summary>Buys a building if there is none, and builds it up to a stage, one stage a call.</summary>
-    private bool BuildUp(int sid, int stage, int depth)
+    private bool BuildUp(int sid, int stage, int depth, BuildableUnit? which = null)
     {
         // Gathering may fly elsewhere, so the wish is kept for the world in which the building stands.
         var world = World;
-        var unit = Scene
-            .FindAll<BuildableUnit>()
-            .Where(unit => unit.sid == $"{sid}" && unit.Node.IsActive)
-            .MaxBy(unit => unit.unitLevel);
+        var unit =
+            which
+            ?? Scene
+                .FindAll<BuildableUnit>()
+                .Where(unit => unit.sid == $"{sid}" && unit.Node.IsActive)
+                .MaxBy(unit => unit.unitLevel);
         if (unit is null)
         {
             BuyUnit(sid);
