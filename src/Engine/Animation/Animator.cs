@@ -62,8 +62,16 @@ public sealed class Animator : Component
     /// <summary>Queues a trigger until a clip takes it. One that no clip of the set knows is dropped.</summary>
     public void SetTrigger(string trigger)
     {
-        if (!triggers.Contains(trigger) && (Clips?.Clips.Any(clip => clip.Triggers.Contains(trigger)) ?? false))
-            triggers.Add(trigger);
+        if (triggers.Contains(trigger) || Clips is not { } set)
+            return;
+        foreach (var clip in set.Clips)
+        {
+            if (clip.Triggers.Contains(trigger))
+            {
+                triggers.Add(trigger);
+                return;
+            }
+        }
     }
 
     public void ResetTrigger(string trigger) => triggers.Remove(trigger);

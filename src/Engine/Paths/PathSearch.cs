@@ -14,9 +14,17 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
     /// <summary>The cells from start to end, both included, or null. The start may be a wall; the end may not.</summary>
     public List<T>? Search(Vector2 start, Vector2 end)
     {
+        List<T> way = [];
+        return Search(start, end, way) ? way : null;
+    }
+
+    /// <summary>Puts the cells from start to end into <paramref name="way"/>, emptied first, and says whether there are.</summary>
+    public bool Search(Vector2 start, Vector2 end, List<T> way)
+    {
+        way.Clear();
         var (first, goal) = (((int)start.X, (int)start.Y), ((int)end.X, (int)end.Y));
         if (!IsInside(first) || (first != goal && !IsOpen(goal)))
-            return null;
+            return false;
 
         reached.Clear();
         frontier.Clear();
@@ -25,7 +33,10 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
         while (frontier.TryDequeue(out var cell, out _))
         {
             if (cell == goal)
-                return WayBack(first, goal);
+            {
+                WayBack(first, goal, way);
+                return true;
+            }
             for (var around = 0; around < 9; around++)
             {
                 (int X, int Y) next = (cell.X + around % 3 - 1, cell.Y + around / 3 - 1);
@@ -41,17 +52,15 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
                 frontier.Enqueue(next, (cost + Distance(next, goal), Distance(next, goal)));
             }
         }
-        return null;
+        return false;
     }
 
-    private List<T> WayBack((int X, int Y) first, (int X, int Y) goal)
+    private void WayBack((int X, int Y) first, (int X, int Y) goal, List<T> way)
     {
-        List<T> way = [];
         for (var cell = goal; cell != first; cell = reached[cell].From)
             way.Add(nodes[cell.X, cell.Y]);
         way.Add(nodes[first.X, first.Y]);
         way.Reverse();
-        return way;
     }
 
     private bool IsInside((int X, int Y) cell) =>

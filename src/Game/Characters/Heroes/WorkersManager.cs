@@ -9,14 +9,27 @@ public sealed class WorkersManager : Component
     private readonly List<CharWorking> workersList = [];
     private readonly OrderedDictionary<int, PriorityCharWork> priorTable = [];
 
+    // Made once: without heroes, the manager looks again every second for as long as the world runs.
+    [NotCopied]
+    private Action? lookAgain;
+
+    [NotCopied]
+    private EventHandler<UserClickResourceEventArgs>? onClick;
+
+    private bool toldOfNoHeroes;
+
+    private Action LookAgain => lookAgain ??= LoadHeroesInfo;
+
     public void LoadHeroesInfo()
     {
-        UnitPool.OnAllUnitsLoad -= LoadHeroesInfo;
+        UnitPool.OnAllUnitsLoad -= LookAgain;
         var user = UserController.instance;
         if (user.heros.Count == 0)
         {
-            Log.Info("Heroes not fount");
-            Delay(1, LoadHeroesInfo);
+            if (!toldOfNoHeroes)
+                Log.Info("Heroes not fount");
+            toldOfNoHeroes = true;
+            Delay(1, LookAgain);
         }
         foreach (var hero in user.heros.Values)
         {
@@ -25,8 +38,9 @@ public sealed class WorkersManager : Component
             else
                 Log.Info("Char Working is NULL");
         }
-        user.UserClickResource -= handle_res_click;
-        user.UserClickResource += handle_res_click;
+        onClick ??= handle_res_click;
+        user.UserClickResource -= onClick;
+        user.UserClickResource += onClick;
     }
 
     /// <summary>The hero already on a resource, or else the one that suits it best and has least to do, if any.</summary>
@@ -51,9 +65,9 @@ public sealed class WorkersManager : Component
             resourceWorker.Remove(first.Key);
     }
 
-    protected override void OnWake() => UnitPool.OnAllUnitsLoad += LoadHeroesInfo;
+    protected override void OnWake() => UnitPool.OnAllUnitsLoad += LookAgain;
 
-    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= LoadHeroesInfo;
+    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= LookAgain;
 
     private void Enlist(CharWorking character)
     {

@@ -23,9 +23,12 @@ public sealed partial class Walk : Component
     /// <summary>A scale to take at the next wander; zero for none.</summary>
     public Vector3 tempScale;
 
-    /// <summary>The cells still ahead, from the one that is being walked to.</summary>
+    /// <summary>The cells of the present walk, kept for the next; those from <see cref="ahead"/> on are still ahead.</summary>
     [NotCopied]
-    public LinkedList<MyPathNode>? path;
+    private List<MyPathNode> way = [];
+
+    /// <summary>The cell in <see cref="way"/> that is being walked to.</summary>
+    private int ahead;
 
     /// <summary>The progress of the present step, from 0 to 1.</summary>
     public float t;
@@ -53,9 +56,11 @@ public sealed partial class Walk : Component
     /// <summary>Without a way there, a walker that is moving stops at the end of its step.</summary>
     public void WalkTo(Vector2 gridPosition)
     {
-        path = unitIsland?.aStar?.Search(thisReplace.positionInGrid, gridPosition) is { } way ? new(way) : null;
-        if (path is not null)
+        ahead = 0;
+        if (unitIsland?.aStar?.Search(thisReplace.positionInGrid, gridPosition, way) == true)
             (t, walk) = (1, true);
+        else
+            way.Clear();
     }
 
     public void WaltToAndStay(Vector2 gridPosition)
@@ -78,7 +83,8 @@ public sealed partial class Walk : Component
     public void StopWalk()
     {
         Stand();
-        (walkStoped, path) = (true, null);
+        walkStoped = true;
+        way.Clear();
     }
 
     public void Flip() => Replace.ScaleX(Node);
@@ -142,16 +148,17 @@ public sealed partial class Walk : Component
     private bool BeginStep()
     {
         t = 0;
-        if (path?.First?.Value is not { } reached)
+        if (ahead >= way.Count)
             return false;
+        var reached = way[ahead++];
         var cell = new Vector2(reached.X, reached.Y);
         SetObjectToGrid(cell);
         thisReplace.positionInGrid = cell;
         thisReplace.Sort();
         startPosotion = ConvertToWorldDimention(cell);
-        path.RemoveFirst();
-        if (path.First?.Value is not { } next)
+        if (ahead >= way.Count)
             return false;
+        var next = way[ahead];
 
         finishPosition = ConvertToWorldDimention(new Vector2(next.X, next.Y));
         Stride(startPosotion.Y < finishPosition.Y ? WalkBack : WalkFace);

@@ -41,8 +41,11 @@ public sealed partial class Replace
 
     public static void ScaleXClouds(Node rootTransform)
     {
-        foreach (var child in rootTransform.Children)
+        // By index: walkers turn round many times a second, and an enumerator of the children would be garbage.
+        var children = rootTransform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Tag is Tags.Cloud or Tags.AnimalCloud && child.Get<Cloud>() is { } bubble)
                 bubble.Mirror();
         }
