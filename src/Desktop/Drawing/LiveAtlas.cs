@@ -35,13 +35,18 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     /// <summary>After copying this many bytes at once, the memory that held them is given back to the system.</summary>
     private const long ReleaseAfter = 16 << 20;
 
+    /// <summary>The most bytes of copies kept for the next ones, so that a picture first shown later makes no garbage.</summary>
+    private const long SpareBytes = 4 << 20;
+
     private readonly Dictionary<TexturePage, Source> sources = [];
     private readonly List<Sheet> sheets = [];
     private readonly List<Part> wanted = [];
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
+    private readonly List<byte[]> spares = [];
     private Sheet? filling;
     private long frame;
+    private long spareBytes;
 
     /// <summary>The sheet that an item of the last prepared frame is drawn from, if any holds its picture.</summary>
     public Texture2D? SheetOf(int item) => partOf[item]?.On?.Texture;
@@ -141,11 +146,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             sinceCollected = 0;
         foreach (var chunk in wantedBySource.Chunk(MostReadersAtOnce))
         {
+            foreach (var (_, parts) in chunk)
+            foreach (var part in parts)
+            {
+                for (var level = 0; level <= BlockLevels; level++)
+                    part.Texels.Add(Take(part.Bytes(level)));
+            }
             Parallel.ForEach(chunk, reading, each => Read(each.Key, each.Value));
             foreach (var (_, parts) in chunk)
             foreach (var part in parts)
             {
-                sinceCollected += part.Texels[0].Length;
+                sinceCollected += part.Bytes(0);
                 Upload(part);
                 changed.Add(part.On!);
             }
@@ -183,11 +194,50 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         return filling.TryPlace(part, frame);
     }
 
+    /// <summary>
+    /// A buffer of at least <paramref name="length"/> bytes, the first of them cleared: the smallest spare one that will
+    /// do, or a new one.
+    /// </summary>
+    private byte[] Take(int length)
+    {
+        var best = -1;
+        for (var i = 0; i < spares.Count; i++)
+        {
+            if (spares[i].Length >= length && (best < 0 || spares[i].Length < spares[best].Length))
+                best = i;
+        }
+        if (best < 0)
+            return new byte[length];
+        var buffer = spares[best];
+        (spares[best], spares[^1]) = (spares[^1], spares[best]);
+        spares.RemoveAt(spares.Count - 1);
+        spareBytes -= buffer.Length;
+        buffer.AsSpan(0, length).Clear();
+        return buffer;
+    }
+
+    /// <summary>Keeps a buffer for a later copy, and lets the smallest go while the spares are too many.</summary>
+    private void GiveBack(byte[] buffer)
+    {
+        spares.Add(buffer);
+        spareBytes += buffer.Length;
+        while (spareBytes > SpareBytes)
+        {
+            var smallest = 0;
+            for (var i = 1; i < spares.Count; i++)
+            {
+                if (spares[i].Length < spares[smallest].Length)
+                    smallest = i;
+            }
+            spareBytes -= spares[smallest].Length;
+            (spares[smallest], spares[^1]) = (spares[^1], spares[smallest]);
+            spares.RemoveAt(spares.Count - 1);
+        }
+    }
+
     /// <summary>Copies the parts out of their page, premultiplied, and makes their finer mipmaps.</summary>
     private void Read(Source source, List<Part> parts)
     {
-        foreach (var part in parts)
-            part.Texels = [new byte[part.Width * part.Height * 4]];
         var (width, height) = (source.Page.Width, source.Page.Height);
         try
         {
@@ -207,10 +257,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         foreach (var part in parts)
         {
-            PageTextures.Premultiply(part.Texels[0]);
-            var level = new PageTextures.Level(part.Width, part.Height, part.Texels[0]);
+            PageTextures.Premultiply(part.Texels[0].AsSpan(0, part.Bytes(0)));
             for (var i = 1; i <= BlockLevels; i++)
-                part.Texels.Add((level = PageTextures.Halved(level)).Texels);
+                PageTextures.Halve(part.Texels[i - 1], part.Width >> (i - 1), part.Height >> (i - 1), part.Texels[i]);
         }
     }
 
@@ -235,7 +284,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
     }
 
-    private static void Upload(Part part)
+    private void Upload(Part part)
     {
         var sheet = part.On!;
         for (var level = 0; level <= BlockLevels; level++)
@@ -246,8 +295,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                 part.Width >> level,
                 part.Height >> level
             );
-            var texels = part.Texels[level];
-            sheet.Texture.SetData(level, area, texels, 0, texels.Length);
+            sheet.Texture.SetData(level, area, part.Texels[level], 0, part.Bytes(level));
         }
         var (coarse, width) = (part.Texels[BlockLevels], part.Width >> BlockLevels);
         for (var y = 0; y < part.Height >> BlockLevels; y++)
@@ -258,17 +306,26 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                         (((part.SheetY >> BlockLevels) + y) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4
                     )
                 );
-        part.Texels = [];
+        foreach (var texels in part.Texels)
+            GiveBack(texels);
+        part.Texels.Clear();
     }
 
-    private static void UploadCoarseLevels(Sheet sheet)
+    private void UploadCoarseLevels(Sheet sheet)
     {
-        var level = new PageTextures.Level(Sheet.CoarseSide, Sheet.CoarseSide, sheet.Coarse);
+        var (from, side) = (sheet.Coarse, Sheet.CoarseSide);
         for (var index = BlockLevels + 1; index < sheet.Texture.LevelCount; index++)
         {
-            level = PageTextures.Halved(level);
-            sheet.Texture.SetData(index, null, level.Texels, 0, level.Texels.Length);
+            var half = PageTextures.HalfSize(side, side).Width;
+            var into = Take(half * half * 4);
+            PageTextures.Halve(from, side, side, into);
+            sheet.Texture.SetData(index, null, into, 0, half * half * 4);
+            if (from != sheet.Coarse)
+                GiveBack(from);
+            (from, side) = (into, half);
         }
+        if (from != sheet.Coarse)
+            GiveBack(from);
     }
 
     /// <summary>A page's pictures, found by where they lie.</summary>
@@ -368,7 +425,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         public int SheetY { get; set; }
         public Vector2 Shift => new(SheetX - X, SheetY - Y);
         public bool Wanted { get; set; }
-        public List<byte[]> Texels { get; set; } = [];
+
+        /// <summary>While it is being copied, the levels from its own to that of one texel a block; they may be longer.</summary>
+        public List<byte[]> Texels { get; } = [];
+
+        /// <summary>The length of a level of its texels.</summary>
+        public int Bytes(int level) => (Width >> level) * (Height >> level) * 4;
 
         public bool Holds(Vector2 min, Vector2 max) =>
             min.X >= least.X && min.Y >= least.Y && max.X <= most.X && max.Y <= most.Y;

@@ -76,7 +76,7 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
         return texture;
     }
 
-    internal static void Premultiply(byte[] texels)
+    internal static void Premultiply(Span<byte> texels)
     {
         for (var i = 0; i < texels.Length; i += 4)
         {
@@ -96,19 +96,28 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
 
     internal static Level Halved(Level source)
     {
-        var (width, height) = (Math.Max(1, source.Width / 2), Math.Max(1, source.Height / 2));
-        var (right, below) = (source.Width > 1 ? 4 : 0, source.Height > 1 ? source.Width * 4 : 0);
-        var (from, texels, next) = (source.Texels, new byte[width * height * 4], 0);
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var first = (y * source.Width + x) * 8;
-            for (var i = first; i < first + 4; i++)
-                texels[next++] = (byte)(
-                    (from[i] + from[i + right] + from[i + below] + from[i + below + right] + 2) / 4
-                );
-        }
+        var (width, height) = HalfSize(source.Width, source.Height);
+        var texels = new byte[width * height * 4];
+        Halve(source.Texels, source.Width, source.Height, texels);
         return new Level(width, height, texels);
+    }
+
+    internal static (int Width, int Height) HalfSize(int width, int height) =>
+        (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    /// <summary>Writes the next mipmap of a level of <paramref name="width"/> by <paramref name="height"/> texels.</summary>
+    internal static void Halve(ReadOnlySpan<byte> from, int width, int height, Span<byte> into)
+    {
+        var (right, below) = (width > 1 ? 4 : 0, height > 1 ? width * 4 : 0);
+        var (halfWidth, halfHeight) = HalfSize(width, height);
+        var next = 0;
+        for (var y = 0; y < halfHeight; y++)
+        for (var x = 0; x < halfWidth; x++)
+        {
+            var first = (y * width + x) * 8;
+            for (var i = first; i < first + 4; i++)
+                into[next++] = (byte)((from[i] + from[i + right] + from[i + below] + from[i + below + right] + 2) / 4);
+        }
     }
 
     internal sealed record Level(int Width, int Height, byte[] Texels);
