@@ -91,6 +91,20 @@ public partial class Island : Component
         }
     }
 
+    /// <summary>The units on the cells within <paramref name="reach"/> of a footprint, each once.</summary>
+    public HashSet<Unit> UnitsNear(Vector2 position, Vector2 size, int reach)
+    {
+        var near = new HashSet<Unit>();
+        var (from, to) = (
+            Vector2.Truncate(position) - new Vector2(reach),
+            Vector2.Truncate(position + size) + new Vector2(reach)
+        );
+        for (var column = Math.Max(0, (int)from.X); column < Math.Min(cells, (int)to.X); column++)
+        for (var row = Math.Max(0, (int)from.Y); row < Math.Min(rows, (int)to.Y); row++)
+            near.UnionWith(grid[column, row].obj.Where(unit => unit));
+        return near;
+    }
+
     public int calcDepth(Node unitRoot) => Cells.Depth(sortPosition, unitRoot.RequireInChildren<Unit>().lengthXwidth);
 
     public void UpdatePathGrid()

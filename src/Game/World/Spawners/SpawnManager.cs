@@ -102,6 +102,33 @@ public sealed class SpawnManager : Component
         island.IsNormPosition(cell, size, checkIsWall)
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 
+    /// <summary>Whether a unit standing on a cell would mostly hide a neighbour, or be mostly hidden by one.</summary>
+    public static bool Crowds(Island island, Unit? unit, Vector2 cell, Vector2 size)
+    {
+        if (unit?.MainSprite is not { Picture: { } picture } sprite)
+            return false;
+        var toRoot = Matrix4x4.Invert(unit.Root.WorldMatrix, out var fromRoot)
+            ? sprite.Node.WorldMatrix * fromRoot
+            : Matrix4x4.Identity;
+        var standing =
+            Matrix4x4.CreateTranslation(Island.ConvertToWorldDimention(cell).WithZ()) * island.Node.WorldMatrix;
+        var drawn = Cover.Drawn(sprite, toRoot * standing);
+        var depth = Cells.Depth(cell, size);
+        foreach (var other in island.UnitsNear(cell, size, Cover.Reach))
+        {
+            if (other.MainSprite is not { Picture: { } theirs } view)
+                continue;
+            var their = Cover.Drawn(view, view.Node.WorldMatrix);
+            var hidden =
+                other.ReplaceComponent.calcDepth() < depth
+                    ? Cover.Share(theirs, their, picture, drawn)
+                    : Cover.Share(picture, drawn, theirs, their);
+            if (hidden > Cover.MostHidden)
+                return true;
+        }
+        return false;
+    }
+
     private static void SpawnUnit(string sid, Island island, Vector2 cell)
     {
         var template = PrefabsManager.instance.GetUnit(sid);
@@ -137,12 +164,13 @@ public sealed class SpawnManager : Component
         var area = App.Catalogue[sid]["area"];
         var size = new Vector2(area["w"].Int, area["h"].Int);
         var islands = UserController.instance.Islands.Where(island => island.IsIslandAvailable());
+        var template = PrefabsManager.instance.GetUnit(sid)?.GetInChildren<Unit>(includeInactive: true);
         foreach (var island in islands.OrderBy(_ => Rng.Value).ToList())
         {
             for (var tries = island.cells * island.rows; tries > 0; tries--)
             {
                 var cell = new Vector2(Rng.Range(1, island.cells), Rng.Range(1, island.rows));
-                if (IsFree(island, cell, size))
+                if (IsFree(island, cell, size) && !Crowds(island, template, cell, size))
                 {
                     SpawnUnit(sid, island, cell);
                     yield break;
