@@ -62,7 +62,7 @@ public sealed partial class Campaign
     /// <summary>With fewer flufflings than a stage borrows, adds a room to a Den, or buys another Den.</summary>
     private bool MoreWorkers(int count, int depth)
     {
-        if (World != Home || Scene.FindAll<WorkerUnit>().Count >= count || depth > 4)
+        if (World != Home || UserController.instance.furryNumber >= count || depth > 4)
             return false;
         var rooms = Catalogue(DenSid)["devel"]["obj"].Count;
         if (
@@ -459,6 +459,10 @@ public sealed partial class Campaign
             }
             return false;
         }
+        // What this world cannot make comes from elsewhere; what it makes, such as a sword in its own hall, it makes.
+        var fromElsewhere = new SidMap(
+            unit.NextNeeds.Where(need => need.Key != Sid.Workers && (world == Home || !StandsHere(need.Key)))
+        );
         if (!ProvideAll(unit.NextNeeds, depth + 1))
         {
             var missing = unit.NextNeeds.Where(need =>
@@ -467,8 +471,8 @@ public sealed partial class Campaign
             Note(
                 $"gather for stage {unit.unitLevel + 1} of sid {sid}: {string.Join(", ", missing.Select(need => $"{need.Value} of sid {need.Key}"))}"
             );
-            if (world != Home)
-                Want(world, unit.NextNeeds);
+            if (world != Home && fromElsewhere.Count > 0)
+                Want(world, fromElsewhere);
             return false;
         }
         Attempt($"build stage {unit.unitLevel + 1} of sid {sid}", () => player.Construct(unit));
@@ -502,6 +506,11 @@ public sealed partial class Campaign
         )
         {
             Note($"sid {sid} costs {string.Join(", ", price)}");
+            return;
+        }
+        if (!entry.Has("market"))
+        {
+            Note($"no shop sells sid {sid}");
             return;
         }
         if (!ShopHere())

@@ -59,6 +59,7 @@ public sealed partial class Campaign
             if (unit && unit.needCollect)
                 deaf.Add(unit);
         }
+        UnloadTheHold();
         foreach (var bubble in Scene.FindAll<Cloud>().Where(IsHarvestBubble).ToList())
         {
             if (WindowManager.AnyOpen)
@@ -383,7 +384,32 @@ public sealed partial class Campaign
             if (!BuildUp(building, stage, 0))
                 return;
         }
+        if (UserController.instance.isTreasureIsland == 1)
+            LoadTheFinds();
         Attempt($"fly to world {world}", () => player.FlyTo(world).DismissWindows());
+    }
+
+    /// <summary>Loads what only the treasure island yields into the hold, as the rest of its stock stays behind.</summary>
+    private void LoadTheFinds()
+    {
+        foreach (
+            var (sid, count) in Stock
+                .instance.GetStock(encryptedStock: false)
+                .Where(item => item.Value > 0 && ResourcesOf(item.Key).Any() && StandsHere(item.Key))
+                .ToList()
+        )
+        {
+            var room = Math.Min(count, ShipWindow.Room(inHold: true));
+            if (room > 0)
+                Attempt($"load {room} of sid {sid}", () => player.LoadHold(sid, room));
+        }
+    }
+
+    /// <summary>Unloads the hold at home, where it brings back what was found abroad.</summary>
+    private void UnloadTheHold()
+    {
+        if (World == Home && Stock.instance.shipSidAndCount.Values.Sum() > 0 && Scene.Find<Ship>() is not null)
+            Attempt("unload the hold", () => player.UnloadHold());
     }
 
     private static List<int> Sids(Json? list) =>

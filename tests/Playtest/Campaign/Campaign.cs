@@ -99,7 +99,9 @@ public sealed partial class Campaign(Player player)
         }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
-        if (World != Home && (doneAbroad > 2 || shopWanted || (idleRounds >= 2 && wantedAbroad.ContainsKey(World))))
+        var stuckAbroad =
+            idleRounds >= 2 && (wantedAbroad.ContainsKey(World) || UserController.instance.isTreasureIsland == 1);
+        if (World != Home && (doneAbroad > 2 || shopWanted || stuckAbroad))
             Travel(Home);
         else if (
             World == Home
