@@ -65,7 +65,7 @@ public sealed class DrawList
 
     internal void Reset()
     {
-        items.Clear();
+        items.ClearForNextFrame();
         Background = Color.Black;
     }
 

@@ -28,7 +28,7 @@ internal static class Renderer
     private static void Draw(DrawList list, Camera camera)
     {
         var (seen, view) = (Seen, camera.ViewArea());
-        seen.Clear();
+        seen.ClearForNextFrame();
         foreach (var component in Scene.All<Drawable>())
         {
             var drawable = (Drawable)component;

@@ -11,6 +11,18 @@ public static class ListExtensions
         list.AddRange(sorted);
     }
 
+    /// <summary>
+    /// Empties a list that is filled anew each frame, with room kept for half as much again as it held: a count that
+    /// wavers about a size would otherwise make it grow at whatever moment of play the count first goes over.
+    /// </summary>
+    internal static void ClearForNextFrame<T>(this List<T> list)
+    {
+        var count = list.Count;
+        list.Clear();
+        if (list.Capacity < count + count / 2)
+            list.Capacity = 2 * count;
+    }
+
     /// <summary>Removes that very object, looking from the end, where short-lived ones are.</summary>
     internal static void RemoveSame<T>(this List<T> list, T item)
         where T : class
