@@ -13,4 +13,5 @@ public static partial class Texts
     public const string MissionLacksGolden = "flash:1465460214453";
     public const string MissionHint = "flash:1471531345511";
     public const string DialogueHint = "flash:1449657394474";
+    public const string DialogueSkip = "ui:dialogue.skip";
 }

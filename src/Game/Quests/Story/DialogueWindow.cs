@@ -25,7 +25,7 @@ public sealed class DialogueWindow : Window
                     Theme.Shade(0, window.LeafDialogue),
                     .. window.dialogueItems,
                     Theme.Title(Texts.DialogueHint, 500, 22).At(0, -280),
-                    Theme.Blue(Texts.MissionSkip, window.EndDialogue, 140, 48).At(470, -274),
+                    Theme.Blue(Texts.DialogueSkip, window.EndDialogue, 140, 48).At(470, -274),
                 ];
             }
         );
