@@ -61,7 +61,7 @@ public sealed class BossJourneys
         );
 
     /// <summary>Opens the quest that a spawner waits for, cut down to the one mission.</summary>
-    private static void OpenBossQuest(int id, int boss)
+    internal static void OpenBossQuest(int id, int boss)
     {
         App.staticJsonData["quests"][id] = Json.Parse(
             $$"""

@@ -4,6 +4,8 @@ namespace Cloudacre.Playtest;
 
 public sealed partial class Player
 {
+    private const float SmallestLegibleFont = 11;
+
     private readonly DrawList picture = new();
 
     /// <summary>Every line of text on the screen, back to front.</summary>
@@ -49,6 +51,24 @@ public sealed partial class Player
             Darkroom.Develop(picture, screenSize, Path.Combine(folder, $"{Stage.Album}-{name}.png"));
         }
         return this;
+    }
+
+    /// <summary>
+    /// Fails on a shown label whose text fits its room only in letters too small to read: below 11 px, or below
+    /// two thirds of the size that the label asks for.
+    /// </summary>
+    public Player ExpectLegible()
+    {
+        var shrunk = Scene
+            .FindAll<Label>()
+            .Where(label => label.Node.IsActive && label.Text != "")
+            .Where(label =>
+                label.PrintedFontSize < Math.Min(label.FontSize, SmallestLegibleFont)
+                || label.PrintedFontSize < label.FontSize * 2 / 3
+            )
+            .Select(label => $"\"{label.Text}\" at {label.PrintedFontSize} px of {label.FontSize}")
+            .ToList();
+        return shrunk.Count == 0 ? this : throw Failure($"Too long to read: {string.Join(", ", shrunk)}");
     }
 
     /// <summary>Fails on what no player should ever see.</summary>

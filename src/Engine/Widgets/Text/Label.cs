@@ -36,6 +36,9 @@ public class Label : Widget
     public bool Markup { get; set; } = true;
 
     public Vector2 PrintedSize => Block.Size;
+
+    /// <summary>The size that the letters are printed at, which a text too long for its room shrinks below FontSize.</summary>
+    public float PrintedFontSize => Block.FontSize;
     public int LineCount => Block.LineCount;
 
     /// <summary>The middle of the last line's right end, where a caret goes.</summary>

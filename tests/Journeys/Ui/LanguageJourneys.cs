@@ -1,0 +1,124 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>The windows of the later levels, read in every language: no key shows, and no label shrinks past reading.</summary>
+public sealed class LanguageJourneys
+{
+    private const int Cay = 2837;
+
+    public static TheoryData<string> Languages => ["en", "ru", "de", "pl", "es", "fr", "it", "nl", "pt", "cn"];
+
+    private static Save Farm(string language) =>
+        Saves
+            .AfterTutorial.AtLevel(24)
+            .WithPreference(Lang.PreferenceKey, language)
+            .WithPreference(TreasureWindowStart.ShownKey, 1)
+            .WithRegrowth()
+            .WithUnit(Sid.Port)
+            .WithUnit(Sid.Workers)
+            .WithUnit("Silo", level: 1)
+            .WithUnit("Feeder", (28, 36), level: 1)
+            .WithUnit("Puppy", (31, 43))
+            .WithUnit("Beacon", level: 1, record: beacon => beacon.formulaId = ["0"])
+            .Holding(("Gear", 1), ("Log", 40), ("Rope", 3), (Sid.Gems, 5));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public Task The_windows_of_the_later_levels_fit_their_texts(string language) =>
+        Play.From(
+            Farm(language),
+            player =>
+            {
+                var windows = WindowManager.instance;
+                Assert.Equal(language, Lang.pickedLanguage);
+
+                GainLevel();
+                player.Wait(2.5).Shot($"{language}-level-up").ExpectLegible();
+                windows.CloseAllWindows();
+
+                var silo = player.UnitOf<Storehouse>("Silo");
+                App.instance.pickedUnit = silo.Node;
+                silo.Go(Countdown.Now + 3600, 0, "0");
+                windows
+                    .speedWindowAnimalTree.Activate()
+                    .Initialization(silo.finishTime - 3600, silo.finishTime, true, true);
+                player.Wait(1).Shot($"{language}-speed-up").ExpectLegible();
+                windows.CloseAllWindows();
+
+                player.Click(Units.Of("Feeder")).Wait(1).Shot($"{language}-feeder").ExpectLegible();
+                windows.CloseAllWindows();
+                player.Open(player.UnitOf<Pet>("Puppy")).Wait(1).Shot($"{language}-pet").ExpectLegible();
+                windows.CloseAllWindows();
+                player.Open("Beacon").Wait(1).Shot($"{language}-beacon").ExpectLegible();
+                windows.CloseAllWindows();
+
+                player.Click(Target.Of<DailySender>()).Wait(1).Shot($"{language}-errands").ExpectLegible();
+                player.Click(Locale.__e(Texts.KingShop)).Wait(1).Shot($"{language}-kings-shop").ExpectLegible();
+                windows.CloseAllWindows();
+
+                BossJourneys.OpenBossQuest(3015, 5201);
+                player
+                    .Until(() => Scene.Find<QBoss>() is not null)
+                    .Open(5201)
+                    .Wait(1)
+                    .Shot($"{language}-boss")
+                    .ExpectLegible();
+                windows.CloseAllWindows();
+
+                player.Click("AdsIcon").Wait(1).Shot($"{language}-video-offer").ExpectLegible();
+                player.Click(Locale.__e(Texts.WatchVideo)).Wait(2).Shot($"{language}-video").ExpectLegible();
+                player.Wait(5).Shot($"{language}-video-gift").ExpectLegible().Click(Target.Of<AdsItem>(_ => true));
+                player.Wait(3.4).Until(() => !WindowManager.AnyOpen);
+
+                player.Click("MapButton").Wait(2.5).Shot($"{language}-map").ExpectLegible();
+                player.Click(Target.Of<TerritoryItem>(item => item.Node.Name == $"{Cay}")).Wait(1);
+                player.Shot($"{language}-flight").ExpectLegible();
+                windows.CloseAllWindows();
+
+                player.OpenHold().Shot($"{language}-hold").ExpectLegible();
+                windows.CloseAllWindows();
+            }
+        );
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public Task The_cat_garden_and_its_cats_fit_their_texts(string language) =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(15)
+                .WithPreference(Lang.PreferenceKey, language)
+                .InWorld(2083)
+                .WithQuest(1848)
+                .Holding(("Plank", 10), ("Yarn", 4), ("Sunlight", 6), ("Milk", 2)),
+            player =>
+            {
+                player.Construct("Cat Garden").Until(() => Scene.FindAll<ZooCat>().Count == 3).Wait(2);
+                player.Open("Cat Garden").Shot($"{language}-cat-garden").ExpectLegible();
+            }
+        );
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public Task The_story_s_lines_fit_their_bubbles(string language) =>
+        Play.From(
+            Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                var window = WindowManager.instance.dialogueWindow;
+                foreach (var (quest, _) in App.staticJsonData["cutscene"].Entries)
+                {
+                    window.Activate().Initialization(quest);
+                    player.Wait(0.4).Shot($"{language}-story-{quest}");
+                    while (window.IsOpen)
+                    {
+                        player.Wait(0.4).ExpectLegible();
+                        window.LeafDialogue();
+                    }
+                }
+            }
+        );
+
+    private static void GainLevel() =>
+        Stock.instance.AddAll(
+            SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
+        );
+}
