@@ -38,6 +38,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     /// <summary>The most bytes of copies kept for the next ones, so that a picture first shown later makes no garbage.</summary>
     private const long SpareBytes = 4 << 20;
 
+    /// <summary>
+    /// The most kept while a load goes on, so that its later pages are copied into the buffers of its earlier ones, and
+    /// the collector need not stall the frame between them.
+    /// </summary>
+    private const long LoadingSpareBytes = 48 << 20;
+
     private readonly Dictionary<TexturePage, Source> sources = [];
     private readonly List<Sheet> sheets = [];
     private readonly List<Part> wanted = [];
@@ -46,7 +52,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     private readonly List<byte[]> spares = [];
     private Sheet? filling;
     private long frame;
-    private long spareBytes;
+    private long spareBytes,
+        spareLimit = SpareBytes,
+        dropped;
 
     /// <summary>The sheet that an item of the last prepared frame is drawn from, if any holds its picture.</summary>
     public Texture2D? SheetOf(int item) => partOf[item]?.On?.Texture;
@@ -139,11 +147,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         wanted.Clear();
 
-        // A few pages at a time, since the copies are let go once they are on the device.
+        // A few pages at a time, since the copies are free again once they are on the device.
         var reading = new ParallelOptions { MaxDegreeOfParallelism = MostReadersAtOnce };
         var changed = new HashSet<Sheet>();
-        long copied = 0,
-            sinceCollected = 0;
+        var copied = 0L;
+        spareLimit = LoadingSpareBytes;
         foreach (var chunk in wantedBySource.Chunk(MostReadersAtOnce))
         {
             foreach (var (_, parts) in chunk)
@@ -156,22 +164,27 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             foreach (var (_, parts) in chunk)
             foreach (var part in parts)
             {
-                sinceCollected += part.Bytes(0);
+                copied += part.Bytes(0);
                 Upload(part);
                 changed.Add(part.On!);
             }
-            // The copies of a few pages are let go before the next are read, so that they never pile up.
-            if (sinceCollected > ReleaseAfter)
+            // The copies that the spares could not keep are let go before the next are read, so they never pile up.
+            if (dropped > ReleaseAfter)
             {
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-                (copied, sinceCollected) = (copied + sinceCollected, 0);
+                dropped = 0;
             }
         }
         foreach (var sheet in changed)
             UploadCoarseLevels(sheet);
         wantedBySource.Clear();
-        if (copied + sinceCollected > ReleaseAfter)
+        spareLimit = SpareBytes;
+        Trim();
+        if (copied > ReleaseAfter)
+        {
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            dropped = 0;
+        }
     }
 
     /// <summary>
@@ -221,7 +234,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     {
         spares.Add(buffer);
         spareBytes += buffer.Length;
-        while (spareBytes > SpareBytes)
+        Trim();
+    }
+
+    private void Trim()
+    {
+        while (spareBytes > spareLimit)
         {
             var smallest = 0;
             for (var i = 1; i < spares.Count; i++)
@@ -230,6 +248,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                     smallest = i;
             }
             spareBytes -= spares[smallest].Length;
+            dropped += spares[smallest].Length;
             (spares[smallest], spares[^1]) = (spares[^1], spares[smallest]);
             spares.RemoveAt(spares.Count - 1);
         }
