@@ -100,6 +100,13 @@ public sealed partial class Json
         return GiveBack(buffer);
     }
 
+    /// <summary>Writes what <see cref="Serialize"/> would say, as UTF-8, at the end of <paramref name="into"/>.</summary>
+    public static void Write(object? value, IBufferWriter<byte> into)
+    {
+        using var writer = new Utf8JsonWriter(into, Compact);
+        WriteValue(writer, value);
+    }
+
     /// <summary>Has each record keep its text ahead of a save that writes them; safe on another thread.</summary>
     public static void Prepare(IEnumerable<IFixedRecord> records)
     {

@@ -30,6 +30,22 @@ public sealed class RequestTests : IHttp
         );
     }
 
+    /// <summary>A save's push is summed piece by piece: a letter on the edge of two pieces counts as in one text.</summary>
+    [Fact]
+    public void A_long_body_is_signed_as_one_text()
+    {
+        var save = new string('a', (16 << 10) - 1) + "😀" + new string('ж', 40_000);
+        var fields = new RequestFields("sync", "push", "me") { ["data"] = save, ["after"] = "ё" };
+        fields.Send();
+
+        var form = sent[0].Call.Form!;
+        var pid = form[(form.IndexOf("&pid=") + 5)..form.IndexOf("&index=")];
+        Assert.Equal(
+            $"data={Json.Serialize(fields)}&crc={WebRequestPost.Md5Sum("pepper" + string.Concat(fields.Values) + pid)}&pid={pid}&index=1",
+            form
+        );
+    }
+
     [Theory]
     [InlineData(200, "\uFEFF{}", "{}", "{}")]
     [InlineData(200, "", "", "")]
