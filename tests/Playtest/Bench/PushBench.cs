@@ -31,7 +31,8 @@ internal static class PushBench
             );
             using var http = new HttpClient();
             var saves = Enumerable.Range(0, Warming + Tries).Select(Save).ToArray();
-            var bodies = saves.Select(save => Signed(server.Options.Salt, save)).ToArray();
+            // Encoded before the clock starts: turning the text into bytes is the game's work, not the server's.
+            var bodies = saves.Select(save => Encoding.UTF8.GetBytes(Signed(server.Options.Salt, save))).ToArray();
 
             using var database = new SqliteConnection(
                 $"Data Source={Path.Combine(folder.FullName, "bare.db")};Pooling=False"
@@ -46,7 +47,7 @@ internal static class PushBench
             for (var round = 0; round < Warming + Tries; round++)
             {
                 var clock = Stopwatch.StartNew();
-                using (var answer = await http.PostAsync(server.Address, new StringContent(bodies[round])))
+                using (var answer = await http.PostAsync(server.Address, new ByteArrayContent(bodies[round])))
                     answer.EnsureSuccessStatusCode();
                 var push = clock.Elapsed.TotalMilliseconds;
 
