@@ -22,6 +22,35 @@ public sealed class LayoutJourneys
             }
         );
 
+    [Theory]
+    [InlineData(2837)]
+    [InlineData(3139)]
+    public Task A_storm_cloud_is_drawn_over_all_of_its_zone_that_it_overlaps(int world) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(24).WithPreference(TreasureWindowStart.ShownKey, 1).InWorld(world),
+            player =>
+            {
+                player.Wait(1);
+                var island = UserController.instance.Islands.Single();
+                var units = island.UnitsNear(Vector2.Zero, new Vector2(island.cells, island.rows), 0);
+                var showing =
+                    from cloud in units.OfType<IslandCloudUnit>()
+                    from unit in units.Where(unit => unit is not IslandCloudUnit)
+                    where
+                        ZoneOf(island, unit) == ZoneOf(island, cloud)
+                        && Cover.Share(unit.MainSprite, cloud.MainSprite) > 0.2f
+                    where
+                        unit
+                            .Root.GetAllInChildren<SpriteView>()
+                            .Any(sprite =>
+                                sprite.SortingLayer == cloud.MainSprite.SortingLayer
+                                && sprite.SortingOrder >= cloud.MainSprite.SortingOrder
+                            )
+                    select $"{Describe(unit)} shows over the cloud at {Describe(cloud)}";
+                Assert.Empty(showing);
+            }
+        );
+
     [Fact]
     public Task Nothing_grows_back_where_it_would_hide_or_be_hidden() =>
         Play.From(
@@ -49,17 +78,17 @@ public sealed class LayoutJourneys
         foreach (var back in units.Where(unit => unit is not IslandCloudUnit))
         foreach (var front in island.UnitsNear(back.ReplaceComponent.positionInGrid, back.lengthXwidth, Cover.Reach))
         {
-            if (front == back || front.ReplaceComponent.calcDepth() <= back.ReplaceComponent.calcDepth())
+            if (front == back || front.MainSprite.SortingOrder <= back.MainSprite.SortingOrder)
                 continue;
-            if (front is IslandCloudUnit && ZoneOf(front) == ZoneOf(back))
+            if (front is IslandCloudUnit && ZoneOf(island, front) == ZoneOf(island, back))
                 continue;
             var share = Cover.Share(back.MainSprite, front.MainSprite);
             if (share > Cover.MostHidden)
                 yield return $"{Describe(back)} is {share:P0} hidden by {Describe(front)}";
         }
-
-        string ZoneOf(Unit unit) => island.GetUnitMapId(unit.ReplaceComponent.positionInGrid);
     }
+
+    private static string ZoneOf(Island island, Unit unit) => island.GetUnitMapId(unit.ReplaceComponent.positionInGrid);
 
     private static string Describe(Unit unit) =>
         $"{unit.sid} at [{unit.ReplaceComponent.positionInGrid.X}, {unit.ReplaceComponent.positionInGrid.Y}]";

@@ -38,7 +38,17 @@ public sealed class IslandCloudUnit : Unit
 
     public override void AfterPurchase() => InitializeCloud();
 
-    protected override void OnStart() => InitializeCloud();
+    protected override void OnStart()
+    {
+        InitializeCloud();
+        UserController.InvokedOnAllUnitsLoad += CoverZone;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        UserController.InvokedOnAllUnitsLoad -= CoverZone;
+    }
 
     private void InitializeCloud()
     {
@@ -46,6 +56,35 @@ public sealed class IslandCloudUnit : Unit
             return;
         zoneId = ReplaceComponent.unitIsland?.GetUnitMapId(ReplaceComponent.positionInGrid) ?? IslandZoneManager.None;
         MainSprite.SortingOrder += 3;
+    }
+
+    /// <summary>
+    /// Draws the cloud over whatever of its own zone it overlaps, a tall tree in front of it too, but never over a unit
+    /// of another zone that stands in front of it.
+    /// </summary>
+    private void CoverZone()
+    {
+        UserController.InvokedOnAllUnitsLoad -= CoverZone;
+        if (ReplaceComponent.unitIsland is not { } island)
+            return;
+        var (own, layer) = (MainSprite.SortingOrder, MainSprite.SortingLayer);
+        var (order, ceiling) = (own, int.MaxValue);
+        foreach (var unit in island.UnitsNear(ReplaceComponent.positionInGrid, lengthXwidth, Cover.Reach))
+        {
+            if (unit is IslandCloudUnit || Cover.Share(unit.MainSprite, MainSprite) == 0)
+                continue;
+            var orders = unit
+                .Root.GetAllInChildren<Drawable>()
+                .Where(drawable => drawable.SortingLayer == layer)
+                .Select(drawable => drawable.SortingOrder)
+                .DefaultIfEmpty(unit.MainSprite.SortingOrder)
+                .ToList();
+            if (island.GetUnitMapId(unit.ReplaceComponent.positionInGrid) == zoneId)
+                order = Math.Max(order, orders.Max() + 1);
+            else if (orders.Min() > own)
+                ceiling = Math.Min(ceiling, orders.Min() - 1);
+        }
+        MainSprite.SortingOrder = Math.Max(own, Math.Min(order, ceiling));
     }
 
     private void ForgetClicks() => numberClicks = 0;
