@@ -60,6 +60,19 @@ public sealed partial class Json
         }
     }
 
+    public static bool TryParse(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out Json? value)
+    {
+        try
+        {
+            value = Parse(utf8);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            value = null;
+        }
+        return value is not null;
+    }
+
     public static bool TryParse(string? text, [NotNullWhen(true)] out Json? value)
     {
         try

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cloudacre.Game;
 
 /// <summary>A request under way, holding all that its completion needs on a pool thread.</summary>
@@ -5,12 +7,26 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread.Func
 {
     public void Complete(HttpAnswer answer)
     {
-        var text = answer.Ok ? answer.Text.TrimStart('\uFEFF') : WebRequestResult.Error;
         if (!answer.Ok)
+        {
             Queue.Call(LogFailure, answer.Error ?? $"status {answer.Status}");
+            if (Callback != null)
+                Queue.Call(Callback, new WebRequestPost.WebRequestCallBackResult(Result.id, "Error"));
+            Result.Complete(WebRequestResult.Error);
+            return;
+        }
+        var body = WithoutByteOrderMarks(answer.Body);
         if (Callback != null)
-            Queue.Call(Callback, new WebRequestPost.WebRequestCallBackResult(Result.id, answer.Ok ? text : "Error"));
-        Result.Complete(text);
+            Queue.Call(Callback, new WebRequestPost.WebRequestCallBackResult(Result.id, Encoding.UTF8.GetString(body)));
+        Result.Complete(body);
+    }
+
+    private static byte[] WithoutByteOrderMarks(byte[] body)
+    {
+        var start = 0;
+        while (body.AsSpan(start).StartsWith("\uFEFF"u8))
+            start += 3;
+        return start == 0 ? body : body[start..];
     }
 
     private static void LogFailure(object reason)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cloudacre.Game;
 
 /// <summary>The outcome of one request: made on the game's thread, completed on a pool thread.</summary>
@@ -5,7 +7,11 @@ public sealed class WebRequestResult(int id) : IShared
 {
     public const string Error = "ERROR";
 
-    private volatile string? text;
+    private volatile bool finished;
+    private string? text;
+
+    /// <summary>The answer as it came, turned into <see cref="text"/> only when someone reads that.</summary>
+    private byte[]? body;
 
     /// <summary>The answer, parsed on the thread that completed it; the first reader takes it.</summary>
     private Json? parsed;
@@ -13,10 +19,10 @@ public sealed class WebRequestResult(int id) : IShared
     public int id { get; } = id;
 
     /// <summary>The answer's body, or <see cref="Error"/>; empty until the request has ended.</summary>
-    public string resultString => text ?? "";
+    public string resultString => !finished ? "" : text ?? (text = Encoding.UTF8.GetString(body!));
 
-    public bool finish => text != null;
-    public bool Failed => text == Error;
+    public bool finish => finished;
+    public bool Failed => finished && (body is null ? text == Error : body.AsSpan().SequenceEqual("ERROR"u8));
 
     /// <summary>What a routine yields to go on once the request has ended.</summary>
     public Wait Finished => Wait.For(Poll());
@@ -24,7 +30,9 @@ public sealed class WebRequestResult(int id) : IShared
     /// <summary>Parses the answer's "data"; null for a failure and for anything unreadable.</summary>
     /// <remarks>Each call has a tree of its own to change. A save's answer is large, so the first is parsed ahead.</remarks>
     public Json? ReadData() =>
-        (Interlocked.Exchange(ref parsed, null) ?? (Json.TryParse(text, out var answer) ? answer : null))?.Get("data");
+        (Interlocked.Exchange(ref parsed, null) ?? (Json.TryParse(resultString, out var answer) ? answer : null))?.Get(
+            "data"
+        );
 
     /// <summary>Calls the handler once the request has ended, unless its owner is gone or inactive by then.</summary>
     public RoutineHandle Then(Component owner, Action<WebRequestResult> handler) => owner.StartRoutine(Await(handler));
@@ -33,6 +41,18 @@ public sealed class WebRequestResult(int id) : IShared
     {
         parsed = Json.TryParse(answer, out var tree) ? tree : null;
         text = answer;
+        finished = true;
+    }
+
+    /// <summary>
+    /// Completes with an answer's UTF-8 body, which is parsed as it is: a pulled save is hundreds of kilobytes, which
+    /// as text would be twice as many, and the game mostly reads only the tree.
+    /// </summary>
+    public void Complete(byte[] utf8)
+    {
+        parsed = Json.TryParse(utf8, out var tree) ? tree : null;
+        body = utf8;
+        finished = true;
     }
 
     private Routine Await(Action<WebRequestResult> handler)
