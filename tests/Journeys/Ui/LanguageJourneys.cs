@@ -19,6 +19,7 @@ public sealed class LanguageJourneys
             .WithUnit("Feeder", (28, 36), level: 1)
             .WithUnit("Puppy", (31, 43))
             .WithUnit("Beacon", level: 1, record: beacon => beacon.formulaId = ["0"])
+            .WithUnit("Gazebo", record: gazebo => gazebo.formulaId = ["100001"])
             .Holding(("Gear", 1), ("Log", 40), ("Rope", 3), (Sid.Gems, 5));
 
     [Theory]
@@ -28,11 +29,12 @@ public sealed class LanguageJourneys
             Farm(language),
             player =>
             {
+                var english = EnglishOnly(language);
                 var windows = WindowManager.instance;
                 Assert.Equal(language, Lang.pickedLanguage);
 
                 GainLevel();
-                player.Wait(2.5).Shot($"{language}-level-up").ExpectLegible();
+                player.Wait(2.5).Shot($"{language}-level-up").ExpectLegible().ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
                 var silo = player.UnitOf<Storehouse>("Silo");
@@ -41,18 +43,46 @@ public sealed class LanguageJourneys
                 windows
                     .speedWindowAnimalTree.Activate()
                     .Initialization(silo.finishTime - 3600, silo.finishTime, true, true);
-                player.Wait(1).Shot($"{language}-speed-up").ExpectLegible();
+                player.Wait(1).Shot($"{language}-speed-up").ExpectLegible().ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
-                player.Click(Units.Of("Feeder")).Wait(1).Shot($"{language}-feeder").ExpectLegible();
+                player
+                    .Click(Units.Of("Feeder"))
+                    .Wait(1)
+                    .Shot($"{language}-feeder")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
-                player.Open(player.UnitOf<Pet>("Puppy")).Wait(1).Shot($"{language}-pet").ExpectLegible();
+                player
+                    .Open(player.UnitOf<Pet>("Puppy"))
+                    .Wait(1)
+                    .Shot($"{language}-pet")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
-                player.Open("Beacon").Wait(1).Shot($"{language}-beacon").ExpectLegible();
+                player
+                    .Open("Beacon")
+                    .Wait(1)
+                    .Shot($"{language}-beacon")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
-                player.Click(Target.Of<DailySender>()).Wait(1).Shot($"{language}-errands").ExpectLegible();
-                player.Click(Locale.__e(Texts.KingShop)).Wait(1).Shot($"{language}-kings-shop").ExpectLegible();
+                player.Open("Gazebo").Shot($"{language}-gazebo").ExpectLegible().ExpectNoLineOf(english, "English");
+                windows.CloseAllWindows();
+
+                player
+                    .Click(Target.Of<DailySender>())
+                    .Wait(1)
+                    .Shot($"{language}-errands")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
+                player
+                    .Click(Locale.__e(Texts.KingShop))
+                    .Wait(1)
+                    .Shot($"{language}-kings-shop")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
                 BossJourneys.OpenBossQuest(3015, 5201);
@@ -61,20 +91,41 @@ public sealed class LanguageJourneys
                     .Open(5201)
                     .Wait(1)
                     .Shot($"{language}-boss")
-                    .ExpectLegible();
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
-                player.Click("AdsIcon").Wait(1).Shot($"{language}-video-offer").ExpectLegible();
-                player.Click(Locale.__e(Texts.WatchVideo)).Wait(2).Shot($"{language}-video").ExpectLegible();
-                player.Wait(5).Shot($"{language}-video-gift").ExpectLegible().Click(Target.Of<AdsItem>(_ => true));
+                player
+                    .Click("AdsIcon")
+                    .Wait(1)
+                    .Shot($"{language}-video-offer")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
+                player
+                    .Click(Locale.__e(Texts.WatchVideo))
+                    .Wait(2)
+                    .Shot($"{language}-video")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
+                player
+                    .Wait(5)
+                    .Shot($"{language}-video-gift")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English")
+                    .Click(Target.Of<AdsItem>(_ => true));
                 player.Wait(3.4).Until(() => !WindowManager.AnyOpen);
 
-                player.Click("MapButton").Wait(2.5).Shot($"{language}-map").ExpectLegible();
+                player
+                    .Click("MapButton")
+                    .Wait(2.5)
+                    .Shot($"{language}-map")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
                 player.Click(Target.Of<TerritoryItem>(item => item.Node.Name == $"{Cay}")).Wait(1);
-                player.Shot($"{language}-flight").ExpectLegible();
+                player.Shot($"{language}-flight").ExpectLegible().ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
 
-                player.OpenHold().Shot($"{language}-hold").ExpectLegible();
+                player.OpenHold().Shot($"{language}-hold").ExpectLegible().ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
             }
         );
@@ -91,8 +142,13 @@ public sealed class LanguageJourneys
                 .Holding(("Plank", 10), ("Yarn", 4), ("Sunlight", 6), ("Milk", 2)),
             player =>
             {
+                var english = EnglishOnly(language);
                 player.Construct("Cat Garden").Until(() => Scene.FindAll<ZooCat>().Count == 3).Wait(2);
-                player.Open("Cat Garden").Shot($"{language}-cat-garden").ExpectLegible();
+                player
+                    .Open("Cat Garden")
+                    .Shot($"{language}-cat-garden")
+                    .ExpectLegible()
+                    .ExpectNoLineOf(english, "English");
             }
         );
 
@@ -103,6 +159,7 @@ public sealed class LanguageJourneys
             Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
             player =>
             {
+                var english = EnglishOnly(language);
                 var window = WindowManager.instance.dialogueWindow;
                 foreach (var (quest, _) in App.staticJsonData["cutscene"].Entries)
                 {
@@ -110,12 +167,24 @@ public sealed class LanguageJourneys
                     player.Wait(0.4).Shot($"{language}-story-{quest}");
                     while (window.IsOpen)
                     {
-                        player.Wait(0.4).ExpectLegible();
+                        player.Wait(0.4).ExpectLegible().ExpectNoLineOf(english, "English");
                         window.LeafDialogue();
                     }
                 }
             }
         );
+
+    /// <summary>The English texts that a language words otherwise, and so should never show in it.</summary>
+    private static HashSet<string> EnglishOnly(string language)
+    {
+        var own = Shipped(language);
+        return [.. Shipped("en").Where(text => text.Length > 3 && !text.Contains('%') && !own.Contains(text))];
+    }
+
+    private static HashSet<string> Shipped(string language) =>
+        Json.TryParse(Assets.ShippedBundle(language)?.Text(language), out var table)
+            ? [.. table.Values.Select(text => text.Text)]
+            : throw new InvalidOperationException($"No texts are shipped in \"{language}\".");
 
     private static void GainLevel() =>
         Stock.instance.AddAll(

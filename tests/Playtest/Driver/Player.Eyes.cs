@@ -71,6 +71,13 @@ public sealed partial class Player
         return shrunk.Count == 0 ? this : throw Failure($"Too long to read: {string.Join(", ", shrunk)}");
     }
 
+    /// <summary>Fails on a line of text on the screen that is one of these, as a whole.</summary>
+    public Player ExpectNoLineOf(IReadOnlySet<string> lines, string what)
+    {
+        var seen = VisibleTexts.Where(lines.Contains).Distinct().ToList();
+        return seen.Count == 0 ? this : throw Failure($"{what} on the screen: {string.Join(", ", seen)}");
+    }
+
     /// <summary>Fails on what no player should ever see.</summary>
     private Player Inspect()
     {
