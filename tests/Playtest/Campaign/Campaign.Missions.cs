@@ -377,7 +377,14 @@ public sealed partial class Campaign
         if (World == world)
             return;
         var land = Catalogue(world);
-        if (world != Home && (land.IntOr("level") > Level || !ProvideAll(SidMap.From(land.Get("charge")))))
+        if (world != Home && land.IntOr("level") > Level)
+        {
+            // Nothing abroad earns experience as the orders at home do.
+            Note($"world {world} opens at level {land.IntOr("level")}");
+            levelWanted = true;
+            return;
+        }
+        if (world != Home && !ProvideAll(SidMap.From(land.Get("charge"))))
             return;
         foreach (var (building, stage) in SidMap.From(land.Get("require")))
         {

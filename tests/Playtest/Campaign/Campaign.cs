@@ -22,6 +22,9 @@ public sealed partial class Campaign(Player player)
     /// <summary>Rounds in a row abroad with no mission of that world left, as a new one may open a moment later.</summary>
     private int doneAbroad;
 
+    /// <summary>A mission waits for a higher level this round, which orders at home bring.</summary>
+    private bool levelWanted;
+
     /// <summary>A sale or purchase was put off this round, abroad where the HUD shows no shop or stock.</summary>
     private bool shopWanted;
 
@@ -88,7 +91,7 @@ public sealed partial class Campaign(Player player)
     private void Round()
     {
         acted = false;
-        shopWanted = false;
+        shopWanted = levelWanted = false;
         CloseWindows();
         Tend();
         foreach (var (quest, mission) in UnmetMissions().ToList())
@@ -101,7 +104,7 @@ public sealed partial class Campaign(Player player)
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         var stuckAbroad =
             idleRounds >= 2 && (wantedAbroad.ContainsKey(World) || UserController.instance.isTreasureIsland == 1);
-        if (World != Home && (doneAbroad > 2 || shopWanted || stuckAbroad))
+        if (World != Home && (doneAbroad > 2 || shopWanted || levelWanted || stuckAbroad))
             Travel(Home);
         else if (
             World == Home
@@ -160,15 +163,14 @@ public sealed partial class Campaign(Player player)
         }
     }
 
-    /// <summary>No mission can move on: fill orders for their coins and experience, as a player does between quests.</summary>
+    /// <summary>
+    /// No mission can move on: fill orders, or set the farm to making what the easiest asks for, for their coins and
+    /// experience, as a player does between quests.
+    /// </summary>
     private void Grind()
     {
         Note("between quests");
-        var ready = TradeManager
-            .instance.activeOrders.Values.Where(order => order.CanBeFilled && !reserved.Contains(order.itemSid))
-            .FirstOrDefault();
-        if (ready is not null)
-            Attempt($"fill the order for sid {ready.itemSid}", () => player.FillOrder(ready.itemSid));
+        FillAnOrder();
         foreach (
             var kind in Scene
                 .FindAll<FedUnit>()
@@ -311,16 +313,19 @@ public sealed partial class Campaign(Player player)
             CopyFolder(inner, Path.Combine(to, Path.GetFileName(inner)));
     }
 
-    /// <summary>Does an errand; one that cannot get at its target is noted and left for a later round.</summary>
+    /// <summary>
+    /// Does an errand; one that cannot get at its target is noted and left for a later round, and does not count as
+    /// done, so that time passes before it is tried again.
+    /// </summary>
     private void Attempt(string what, Action errand)
     {
         Note(what);
-        acted = true;
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 errand();
+                acted = true;
                 return;
             }
             catch (JourneyException missed) when (IsMiss(missed))
