@@ -127,6 +127,9 @@ public sealed class LanguageJourneys
 
                 player.OpenHold().Shot($"{language}-hold").ExpectLegible().ExpectNoLineOf(english, "English");
                 windows.CloseAllWindows();
+
+                player.Click("ButtonOpenCollectionWindow").Wait(1).Shot($"{language}-collections");
+                player.ExpectLegible().ExpectNoLineOf(english, "English");
             }
         );
 
