@@ -177,6 +177,28 @@ public sealed class LanguageJourneys
             }
         );
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public Task Every_quest_fits_its_window(string language) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(25).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                var english = EnglishOnly(language);
+                var (window, open) = (WindowManager.instance.questWIndow, QuestManager.instance.openQuests);
+                foreach (var (quest, data) in App.staticJsonData["quests"].Entries)
+                {
+                    if (data.Get("missions") is not { } missions)
+                        continue;
+                    open[quest] = QuestItemData.Of(0, missions.Entries.Select(_ => 0));
+                    window.Activate().InitDialogQuest(quest);
+                    player.Wait(0.6).ExpectLegible().ExpectNoLineOf(english, "English");
+                    WindowManager.instance.CloseAllWindows();
+                    open.Remove(quest);
+                }
+            }
+        );
+
     /// <summary>The English texts that a language words otherwise, and so should never show in it.</summary>
     private static HashSet<string> EnglishOnly(string language)
     {
