@@ -126,6 +126,19 @@ public class StoreJourneys
         );
 
     [Fact]
+    public Task A_gift_that_opens_over_the_question_before_quitting_is_taken_first_and_the_question_answered_after() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                player.Click("AdsIcon").Click("Watch").Wait(1).Key(Key.Escape).Wait(7);
+                player.Click(Target.Of<AdsItem>(_ => true)).Until(() => !WindowManager.AnyOpen).Click("No").Wait(1);
+                Assert.Equal((false, false), (InterfaceManager.instance.isHide, CameraControl.instance.isReplace));
+                Assert.Equal(1, VideoAdsManager.instance.GetSaveData()["dailyVideoCount"].Int);
+            }
+        );
+
+    [Fact]
     public Task A_video_hurries_a_cow() =>
         Play.From(
             Penniless

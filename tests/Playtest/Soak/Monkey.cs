@@ -13,7 +13,7 @@ public sealed class Monkey(Player player, int seed)
     private const int InputsBetweenChecks = 100;
     private const int ClosingTries = 40;
 
-    /// <summary>Captions of the buttons that end a window, in the order that a careful player tries them.</summary>
+    /// <summary>Captions of the buttons that end a window, in English, in the order that a careful player tries them.</summary>
     private static readonly string[] Answers =
     [
         "No",
@@ -26,6 +26,18 @@ public sealed class Monkey(Player player, int seed)
         "Take",
         "Try again",
     ];
+
+    /// <summary>The keys of the language table whose English text is each answer, since a player may pick another language.</summary>
+    private static readonly Lazy<string[][]> AnswerKeys = new(() =>
+    {
+        var english = Json.TryParse(Assets.ShippedBundle("en")?.Text("en"), out var table) ? table : Json.Object();
+        return
+        [
+            .. Answers.Select(answer =>
+                english.Entries.Where(entry => entry.Value.Text == answer).Select(entry => entry.Key).ToArray()
+            ),
+        ];
+    });
 
     private readonly Random random = new(seed);
     private readonly Queue<string> recent = [];
@@ -251,7 +263,13 @@ public sealed class Monkey(Player player, int seed)
         var button =
             buttons.Find(button => button.Icon?.Picture?.Name == "ui-close")
             ?? Answers
-                .Select(answer => buttons.Find(button => button.Caption?.Text == answer))
+                .Select(
+                    (answer, at) =>
+                        buttons.Find(button =>
+                            button.Caption?.Text is { } caption
+                            && (caption == answer || AnswerKeys.Value[at].Any(key => Locale.__e(key) == caption))
+                        )
+                )
                 .FirstOrDefault(button => button is not null);
         return button?.Node
             ?? new[] { "Shade", "Outside" }
@@ -259,7 +277,10 @@ public sealed class Monkey(Player player, int seed)
                 .FirstOrDefault(around => around is { IsActive: true } && Sight.PixelOn(around) is not null);
     }
 
-    /// <summary>Those on the stack in their order, then those that never join it, such as the question before quitting.</summary>
+    /// <summary>
+    /// Those on the stack in their order, then those that never join it, such as the question before quitting; windows
+    /// side by side are put in the order that they are drawn in, the front one last, since one may open over the question.
+    /// </summary>
     private static List<Window> OpenWindows()
     {
         var stacked = (Scene.SingleOrNull<WindowManager>()?.openWindows ?? [])
@@ -267,7 +288,14 @@ public sealed class Monkey(Player player, int seed)
             .OfType<Window>()
             .Where(window => window.IsOpen)
             .ToList();
-        return [.. stacked, .. Scene.FindAll<Window>().Where(window => window.IsOpen && !stacked.Contains(window))];
+        List<Window> open =
+        [
+            .. stacked,
+            .. Scene.FindAll<Window>().Where(window => window.IsOpen && !stacked.Contains(window)),
+        ];
+        return open.Select(window => window.Node.Parent).Distinct().Count() == 1
+            ? [.. open.OrderBy(window => window.Node.SiblingIndex)]
+            : open;
     }
 
     public static bool IsFree(Player player)
