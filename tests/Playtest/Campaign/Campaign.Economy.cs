@@ -164,6 +164,24 @@ public sealed partial class Campaign
                 .Where(unit => unit.sid == $"{way.Building}" && unit.Node.IsActive)
                 .Where(unit => unit is InstantaneousUnit || (unit is Building built && built.unitLevel >= way.Stage))
                 .ToList();
+            var standsHere = Scene.FindAll<Unit>().Any(unit => unit.sid == $"{way.Building}");
+            if (!standsHere && World != Home && UserController.instance.isTreasureIsland != 1)
+            {
+                // Made at home: gathers what only this world yields for it, and asks home for the product.
+                if (way != ways[^1])
+                    continue;
+                var times = (missing + recipe.Count - 1) / recipe.Count;
+                ProvideAll(
+                    new SidMap(
+                        recipe
+                            .Ingredients.Where(need => need.Key != Sid.Energy && StandsHere(need.Key))
+                            .Select(need => KeyValuePair.Create(need.Key, need.Value * times))
+                    ),
+                    depth + 1
+                );
+                Want(World, SidMap.Of(sid, missing + Holds(sid)));
+                return;
+            }
             if (makers.Count == 0)
             {
                 if (way == ways[^1])

@@ -228,7 +228,8 @@ public sealed partial class Campaign(Player player)
 
     private double Days => (player.Stage.Clock.Now - started).TotalDays;
 
-    private string PlayTime => $"{player.TimePlayed:hh\\:mm\\:ss}";
+    /// <summary>In hours, minutes and seconds; the hours go past a day.</summary>
+    private string PlayTime => $"{(int)player.TimePlayed.TotalHours:00}:{player.TimePlayed:mm\\:ss}";
 
     /// <summary>Fails, saying what was tried, when the story has not moved on for too long.</summary>
     private void Watch()
