@@ -23,6 +23,7 @@ public sealed class LayoutJourneys
         );
 
     [Theory]
+    [InlineData(81)]
     [InlineData(2837)]
     [InlineData(3139)]
     public Task A_storm_cloud_is_drawn_over_all_of_its_zone_that_it_overlaps(int world) =>
@@ -31,9 +32,9 @@ public sealed class LayoutJourneys
             player =>
             {
                 player.Wait(1);
-                var island = UserController.instance.Islands.Single();
-                var units = island.UnitsNear(Vector2.Zero, new Vector2(island.cells, island.rows), 0);
                 var showing =
+                    from island in UserController.instance.Islands
+                    let units = island.UnitsNear(Vector2.Zero, new Vector2(island.cells, island.rows), 0)
                     from cloud in units.OfType<IslandCloudUnit>()
                     from unit in units.Where(unit => unit is not IslandCloudUnit)
                     where
