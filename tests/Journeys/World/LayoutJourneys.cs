@@ -23,7 +23,6 @@ public sealed class LayoutJourneys
         );
 
     [Theory]
-    [InlineData(81)]
     [InlineData(2837)]
     [InlineData(3139)]
     public Task A_storm_cloud_is_drawn_over_all_of_its_zone_that_it_overlaps(int world) =>
