@@ -47,6 +47,9 @@ internal static class BenchParts
         while (!window.IsPlayable)
             yield return true;
         Tell("load_ms", window.SinceBegin.Elapsed.TotalMilliseconds);
+        Tell("load_gc_pause_ms", GC.GetTotalPauseDuration().TotalMilliseconds);
+        Tell("load_collections", GC.CollectionCount(0));
+        Tell("load_full_collections", GC.CollectionCount(2));
         Console.WriteLine("playable");
 
         // The first start stays until the farm is in the server's keeping and the first push has gone.
@@ -134,6 +137,7 @@ internal static class BenchParts
     {
         var user = UserController.instance;
         var (clock, paused, before) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration(), user.serverUserJsonFile);
+        var collections = (Gen0: GC.CollectionCount(0), Gen2: GC.CollectionCount(2));
         user.SaveUserData();
         var saved = clock.Elapsed.TotalSeconds;
         SocialNetworking.instance.SyncUserData();
@@ -155,6 +159,13 @@ internal static class BenchParts
         Tell("sync_call_ms", (call - saved) * 1000);
         Tell("save_worst_frame", worst);
         Tell("save_gc_pause_ms", (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+        Tell("save_collections", GC.CollectionCount(0) - collections.Gen0);
+        Tell("save_full_collections", GC.CollectionCount(2) - collections.Gen2);
+        // Whether the collector last stopped every thread for a whole collection, and how much it had to move.
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        Tell("last_gc_generation", last.Generation);
+        Tell("last_gc_blocking", last.Concurrent ? 0 : 1);
+        Tell("last_gc_promoted_mib", last.PromotedBytes / 1048576.0);
         Tell("save_frames", stall * 60);
     }
 
