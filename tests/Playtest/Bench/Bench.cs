@@ -112,14 +112,25 @@ internal static class Bench
             await Part("start", folder, FarmUnits);
             await Part("empty", folder, 0);
             List<double> game = [],
-                empty = [];
+                empty = [],
+                paused = [],
+                full = [];
             for (var start = 0; start < Starts; start++)
             {
-                game.Add(await TimeToPlayable("start", folder, FarmUnits));
-                empty.Add(await TimeToPlayable("empty", folder, 0));
+                var (time, told) = await TimeToPlayable("start", folder, FarmUnits);
+                game.Add(time);
+                paused.Add(told.GetValueOrDefault("load_gc_pause_ms"));
+                full.Add(told.GetValueOrDefault("load_full_collections"));
+                empty.Add((await TimeToPlayable("empty", folder, 0)).Time);
             }
             var (median, bare) = (Median(game), Median(empty));
-            Report(("start_ms", median), ("empty_window_ms", bare), ("start_ratio", median / bare));
+            Report(
+                ("start_ms", median),
+                ("start_gc_pause_ms", Median(paused)),
+                ("start_full_collections", Median(full)),
+                ("empty_window_ms", bare),
+                ("start_ratio", median / bare)
+            );
         }
 
         async Task MeasureLoads()
@@ -162,16 +173,25 @@ internal static class Bench
             : throw new InvalidOperationException($"it ended with status {process.ExitCode}.");
     }
 
-    /// <summary>From starting the process until it says that the world can be played.</summary>
-    private static async Task<double> TimeToPlayable(string part, string folder, int units)
+    /// <summary>From starting the process until it says that the world can be played, and what it told before.</summary>
+    private static async Task<(double Time, Dictionary<string, double> Told)> TimeToPlayable(
+        string part,
+        string folder,
+        int units
+    )
     {
         var clock = Stopwatch.StartNew();
         using var process = Start(part, folder, units);
         using var patience = new CancellationTokenSource(StartPatience);
+        var told = new Dictionary<string, double>();
         double time;
         try
         {
-            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "playable") { }
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "playable")
+            {
+                if (line.Split(": ") is [var name, var value] && double.TryParse(value, out var number))
+                    told[name] = number;
+            }
             time = clock.Elapsed.TotalMilliseconds;
             await process.StandardOutput.ReadToEndAsync(patience.Token);
             await process.WaitForExitAsync(patience.Token);
@@ -182,7 +202,7 @@ internal static class Bench
             throw new TimeoutException($"a start did not end within {StartPatience.TotalMinutes} minutes.");
         }
         return process.ExitCode == 0
-            ? time
+            ? (time, told)
             : throw new InvalidOperationException($"a start ended with status {process.ExitCode}.");
     }
 
