@@ -68,7 +68,8 @@ public sealed partial class Campaign(Player player)
 
     private static int Level => UserController.instance.userLevel;
 
-    private static int LastLevel => App.staticJsonData["levels"].Count - 1;
+    /// <summary>The levels' last entry is a bound that no experience reaches; the one before it is the last level.</summary>
+    private static int LastLevel => App.staticJsonData["levels"].Count - 2;
 
     public void Play()
     {
