@@ -34,7 +34,7 @@ public sealed class LanguageJourneys
                 Assert.Equal(language, Lang.pickedLanguage);
 
                 GainLevel();
-                player.Wait(2.5).Shot($"{language}-level-up").ExpectLegible().ExpectNoLineOf(english, "English");
+                player.Wait(2.5).Read($"{language}-level-up", english);
                 windows.CloseAllWindows();
 
                 var silo = player.UnitOf<Storehouse>("Silo");
@@ -43,46 +43,21 @@ public sealed class LanguageJourneys
                 windows
                     .speedWindowAnimalTree.Activate()
                     .Initialization(silo.finishTime - 3600, silo.finishTime, true, true);
-                player.Wait(1).Shot($"{language}-speed-up").ExpectLegible().ExpectNoLineOf(english, "English");
+                player.Wait(1).Read($"{language}-speed-up", english);
                 windows.CloseAllWindows();
 
-                player
-                    .Click(Units.Of("Feeder"))
-                    .Wait(1)
-                    .Shot($"{language}-feeder")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Click(Units.Of("Feeder")).Wait(1).Read($"{language}-feeder", english);
                 windows.CloseAllWindows();
-                player
-                    .Open(player.UnitOf<Pet>("Puppy"))
-                    .Wait(1)
-                    .Shot($"{language}-pet")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Open(player.UnitOf<Pet>("Puppy")).Wait(1).Read($"{language}-pet", english);
                 windows.CloseAllWindows();
-                player
-                    .Open("Beacon")
-                    .Wait(1)
-                    .Shot($"{language}-beacon")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Open("Beacon").Wait(1).Read($"{language}-beacon", english);
                 windows.CloseAllWindows();
 
-                player.Open("Gazebo").Shot($"{language}-gazebo").ExpectLegible().ExpectNoLineOf(english, "English");
+                player.Open("Gazebo").Read($"{language}-gazebo", english);
                 windows.CloseAllWindows();
 
-                player
-                    .Click(Target.Of<DailySender>())
-                    .Wait(1)
-                    .Shot($"{language}-errands")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
-                player
-                    .Click(Locale.__e(Texts.KingShop))
-                    .Wait(1)
-                    .Shot($"{language}-kings-shop")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Click(Target.Of<DailySender>()).Wait(1).Read($"{language}-errands", english);
+                player.Click(Locale.__e(Texts.KingShop)).Wait(1).Read($"{language}-kings-shop", english);
                 windows.CloseAllWindows();
 
                 BossJourneys.OpenBossQuest(3015, 5201);
@@ -90,46 +65,23 @@ public sealed class LanguageJourneys
                     .Until(() => Scene.Find<QBoss>() is not null)
                     .Open(5201)
                     .Wait(1)
-                    .Shot($"{language}-boss")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                    .Read($"{language}-boss", english);
                 windows.CloseAllWindows();
 
-                player
-                    .Click("AdsIcon")
-                    .Wait(1)
-                    .Shot($"{language}-video-offer")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
-                player
-                    .Click(Locale.__e(Texts.WatchVideo))
-                    .Wait(2)
-                    .Shot($"{language}-video")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
-                player
-                    .Wait(5)
-                    .Shot($"{language}-video-gift")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English")
-                    .Click(Target.Of<AdsItem>(_ => true));
+                player.Click("AdsIcon").Wait(1).Read($"{language}-video-offer", english);
+                player.Click(Locale.__e(Texts.WatchVideo)).Wait(2).Read($"{language}-video", english);
+                player.Wait(5).Read($"{language}-video-gift", english).Click(Target.Of<AdsItem>(_ => true));
                 player.Wait(3.4).Until(() => !WindowManager.AnyOpen);
 
-                player
-                    .Click("MapButton")
-                    .Wait(2.5)
-                    .Shot($"{language}-map")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Click("MapButton").Wait(2.5).Read($"{language}-map", english);
                 player.Click(Target.Of<TerritoryItem>(item => item.Node.Name == $"{Cay}")).Wait(1);
-                player.Shot($"{language}-flight").ExpectLegible().ExpectNoLineOf(english, "English");
+                player.Read($"{language}-flight", english);
                 windows.CloseAllWindows();
 
-                player.OpenHold().Shot($"{language}-hold").ExpectLegible().ExpectNoLineOf(english, "English");
+                player.OpenHold().Read($"{language}-hold", english);
                 windows.CloseAllWindows();
 
-                player.Click("ButtonOpenCollectionWindow").Wait(1).Shot($"{language}-collections");
-                player.ExpectLegible().ExpectNoLineOf(english, "English");
+                player.Click("ButtonOpenCollectionWindow").Wait(1).Read($"{language}-collections", english);
             }
         );
 
@@ -147,11 +99,7 @@ public sealed class LanguageJourneys
             {
                 var english = EnglishOnly(language);
                 player.Construct("Cat Garden").Until(() => Scene.FindAll<ZooCat>().Count == 3).Wait(2);
-                player
-                    .Open("Cat Garden")
-                    .Shot($"{language}-cat-garden")
-                    .ExpectLegible()
-                    .ExpectNoLineOf(english, "English");
+                player.Open("Cat Garden").Read($"{language}-cat-garden", english);
             }
         );
 
@@ -215,4 +163,11 @@ public sealed class LanguageJourneys
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
         );
+}
+
+file static class Reading
+{
+    /// <summary>Photographs what is open, and fails on a label shrunk past reading or a line left in English.</summary>
+    public static Player Read(this Player player, string shot, IReadOnlySet<string> english) =>
+        player.Shot(shot).ExpectLegible().ExpectNoLineOf(english, "English");
 }
