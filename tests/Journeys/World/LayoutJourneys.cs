@@ -60,7 +60,7 @@ public sealed class LayoutJourneys
                 var island = player.UnitOf<Unit>("Apple Tree").ReplaceComponent.unitIsland!;
                 var (bush, oak) = (Template("4401"), Template("4402"));
                 Assert.True(SpawnManager.Crowds(island, bush, new Vector2(27, 15), Vector2.One));
-                Assert.True(SpawnManager.Crowds(island, oak, new Vector2(33, 20), new Vector2(2)));
+                Assert.True(SpawnManager.Crowds(island, oak, new Vector2(32, 20), new Vector2(2)));
                 Assert.False(SpawnManager.Crowds(island, bush, new Vector2(33, 17), Vector2.One));
                 Assert.False(SpawnManager.Crowds(island, oak, new Vector2(30, 26), new Vector2(2)));
             }

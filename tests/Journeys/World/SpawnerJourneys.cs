@@ -7,6 +7,27 @@ public sealed class SpawnerJourneys
 
     private static Save Bare => Saves.AfterTutorial.WithoutUnits().AtLevel(4);
 
+    private static readonly (int, int)[] Ponds =
+    [
+        (14, 34),
+        (14, 42),
+        (14, 50),
+        (22, 26),
+        (22, 34),
+        (22, 42),
+        (22, 50),
+        (30, 18),
+        (30, 26),
+        (30, 34),
+        (30, 42),
+        (30, 50),
+        (38, 26),
+        (38, 34),
+        (46, 26),
+        (46, 34),
+        (46, 42),
+    ];
+
     [Fact]
     public Task A_parcel_pays_once_and_another_comes() =>
         Play.From(
@@ -22,6 +43,26 @@ public sealed class SpawnerJourneys
                 player.DoubleClick(first).Shot("parcel");
                 Assert.Equal(3, player.Holds("Coins"));
                 player.Until(() => Scene.FindAll<Box>() is [var next] && next != first);
+            }
+        );
+
+    /// <summary>An idle pond's bubble floats well above the water, where a parcel that came behind it would be lost.</summary>
+    [Fact]
+    public Task Every_parcel_that_comes_among_idle_ponds_can_be_clicked() =>
+        Play.From(
+            Ponds.Aggregate(Bare.Holding("Coins", 0).WithRegrowth(), (save, at) => save.WithUnit("Lily Pond", at, 1)),
+            player =>
+            {
+                var spawners = SpawnManager.instance.spawners;
+                spawners.RemoveAll(spawner => !spawner.IsContainsUnit(Sid.StrayParcel));
+                spawners[0].validQuestsID!.Add(OpenSomeQuest());
+                for (var opened = 1; opened <= 16; opened++)
+                {
+                    player.Until(() => Scene.FindAll<Box>() is [{ needCollect: true }]);
+                    player.Click(Units.Of("Stray Parcel"));
+                    Assert.Equal(3 * opened, player.Holds("Coins"));
+                }
+                player.Shot("parcel-among-ponds");
             }
         );
 

@@ -13,11 +13,20 @@ public static class Cover
     /// The share of the solid part of <paramref name="back"/> on which <paramref name="front"/> is solid too, from 0 to
     /// 1. Each picture is drawn by a matrix from its own world units into the world.
     /// </summary>
-    public static float Share(Picture back, in Matrix4x4 backToWorld, Picture front, in Matrix4x4 frontToWorld)
+    public static float Share(Picture back, in Matrix4x4 backToWorld, Picture front, in Matrix4x4 frontToWorld) =>
+        Share(back, backToWorld, [(front, frontToWorld)]);
+
+    /// <summary>The share of the solid part of <paramref name="back"/> on which any of <paramref name="fronts"/> is solid.</summary>
+    public static float Share(Picture back, in Matrix4x4 backToWorld, IReadOnlyList<(Picture, Matrix4x4)> fronts)
     {
-        if (!Matrix4x4.Invert(frontToWorld, out var worldToFront))
+        var toFronts = new List<(Picture Front, Matrix4x4 ToFront)>(fronts.Count);
+        foreach (var (front, frontToWorld) in fronts)
+        {
+            if (Matrix4x4.Invert(frontToWorld, out var worldToFront))
+                toFronts.Add((front, backToWorld * worldToFront));
+        }
+        if (toFronts.Count == 0)
             return 0;
-        var toFront = backToWorld * worldToFront;
         var cell = back.Area.Size / SolidMask.Side;
         var (solid, covered) = (0, 0);
         for (var row = 0; row < SolidMask.Side; row++)
@@ -27,8 +36,14 @@ public static class Cover
                 continue;
             solid++;
             var point = back.Area.Min + (new Vector2(column, row) + new Vector2(0.5f)) * cell;
-            if (IsSolid(front, Vector2.Transform(point, toFront)))
-                covered++;
+            foreach (var (front, toFront) in toFronts)
+            {
+                if (IsSolid(front, Vector2.Transform(point, toFront)))
+                {
+                    covered++;
+                    break;
+                }
+            }
         }
         return solid == 0 ? 0 : (float)covered / solid;
     }

@@ -102,7 +102,10 @@ public sealed class SpawnManager : Component
         island.IsNormPosition(cell, size, checkIsWall)
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 
-    /// <summary>Whether a unit standing on a cell would mostly hide a neighbour, or be mostly hidden by one.</summary>
+    /// <summary>
+    /// Whether a unit standing on a cell would mostly hide a neighbour, or be mostly hidden by what is drawn over it:
+    /// its neighbours' pictures together with their bubbles.
+    /// </summary>
     public static bool Crowds(Island island, Unit? unit, Vector2 cell, Vector2 size)
     {
         if (unit?.MainSprite is not { Picture: { } picture } sprite)
@@ -110,23 +113,29 @@ public sealed class SpawnManager : Component
         var toRoot = Matrix4x4.Invert(unit.Root.WorldMatrix, out var fromRoot)
             ? sprite.Node.WorldMatrix * fromRoot
             : Matrix4x4.Identity;
+
+        // A template has not woken, so its unit still stands on the top corner of its footprint, not in the middle.
+        if (!unit.ReplaceComponent.HasWoken)
+            toRoot *= Matrix4x4.CreateTranslation(Cells.ToPosition(size / 2).WithZ());
         var standing =
             Matrix4x4.CreateTranslation(Island.ConvertToWorldDimention(cell).WithZ()) * island.Node.WorldMatrix;
         var drawn = Cover.Drawn(sprite, toRoot * standing);
-        var depth = Cells.Depth(cell, size);
+        var sortKey = sprite.SortKey - sprite.SortingOrder + Cells.Depth(cell, size);
+        List<(Picture, Matrix4x4)> over = [];
         foreach (var other in island.UnitsNear(cell, size, Cover.Reach))
         {
-            if (other.MainSprite is not { Picture: { } theirs } view)
-                continue;
-            var their = Cover.Drawn(view, view.Node.WorldMatrix);
-            var hidden =
-                other.ReplaceComponent.calcDepth() < depth
-                    ? Cover.Share(theirs, their, picture, drawn)
-                    : Cover.Share(picture, drawn, theirs, their);
-            if (hidden > Cover.MostHidden)
-                return true;
+            foreach (var view in other.Root.GetAllInChildren<SpriteView>())
+            {
+                if (view is not { IsRunning: true, Picture: { } theirs })
+                    continue;
+                var their = Cover.Drawn(view, view.Node.WorldMatrix);
+                if (view.SortKey >= sortKey)
+                    over.Add((theirs, their));
+                else if (view == other.MainSprite && Cover.Share(theirs, their, picture, drawn) > Cover.MostHidden)
+                    return true;
+            }
         }
-        return false;
+        return Cover.Share(picture, drawn, over) > Cover.MostHidden;
     }
 
     private static void SpawnUnit(string sid, Island island, Vector2 cell)
