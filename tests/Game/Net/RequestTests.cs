@@ -47,32 +47,19 @@ public sealed class RequestTests : IHttp
     }
 
     [Theory]
-    [InlineData(200, "\uFEFF{}", "{}", "{}")]
-    [InlineData(200, "", "", "")]
-    [InlineData(500, "{}", "ERROR", "Error")]
-    [InlineData(0, "", "ERROR", "Error")]
-    public void An_answer_reaches_the_record_at_once_and_the_callback_in_a_frame(
-        int status,
-        string body,
-        string recorded,
-        string calledBack
-    )
+    [InlineData(200, "\uFEFF{}", "{}", false)]
+    [InlineData(200, "", "", false)]
+    [InlineData(500, "{}", "ERROR", true)]
+    [InlineData(0, "", "ERROR", true)]
+    public void An_answer_reaches_the_record_at_once(int status, string body, string recorded, bool failed)
     {
-        List<string?> calls = [];
-        var result = WebRequestPost.StartSocketWebRequest(
-            new RequestFields("user", "time", "me"),
-            callback: answer => calls.Add(answer.ToString())
-        );
+        var result = new RequestFields("user", "time", "me").Send();
         Assert.False(result.finish);
 
         var pool = new Thread(() => sent[0].Done(new HttpAnswer(status, System.Text.Encoding.UTF8.GetBytes(body))));
         pool.Start();
         pool.Join();
-        Assert.Equal((true, recorded, 0), (result.finish, result.resultString, calls.Count));
-
-        runtime.Step(0.1f);
-        runtime.Step(0.1f);
-        Assert.Equal([calledBack], calls);
+        Assert.Equal((true, recorded, failed), (result.finish, result.resultString, result.Failed));
     }
 
     [Fact]

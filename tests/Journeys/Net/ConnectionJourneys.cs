@@ -18,6 +18,20 @@ public class ConnectionJourneys
         });
 
     [Fact]
+    public Task Starting_without_the_server_complains_of_nothing_but_the_connection() =>
+        Play.On(stage =>
+        {
+            stage.Server.Stop();
+            var player = stage.NewPlayer(Saves.AfterTutorial).Launch().Expect(Offline).Wait(3);
+            Assert.Empty(player.Logged.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Text));
+
+            // The differences to the game data that the server would have sent come with the next start.
+            stage.Server.Restart();
+            player.Click(Retry).UntilInWorld().Restart();
+            Assert.NotEmpty(Json.Parse(Prefs.GetString("GameDataFromPrefs")).Entries);
+        });
+
+    [Fact]
     public Task A_server_that_is_up_but_refuses_the_time_also_offers_the_retry() =>
         Play.On(stage =>
         {

@@ -31,32 +31,31 @@ public static class GameDataFromServer
     }
 
     public static void GetGameDataFromServer(int lastUpdateTime, string updateID) =>
-        WebRequestPost.StartSocketWebRequest(
-            new()
-            {
-                ["ctr"] = "gamedata",
-                ["act"] = "getdiff",
-                ["uID"] = Device.Current.Id,
-                ["upd"] = updateID,
-                ["lastChange"] = lastUpdateTime.ToString(),
-            },
-            callback: WebRequestPost_RequestGameData
-        );
+        new RequestFields("gamedata", "getdiff", Device.Current.Id)
+        {
+            ["upd"] = updateID,
+            ["lastChange"] = lastUpdateTime.ToString(),
+        }
+            .Send()
+            .Then(MainThread.instance, ReadDifferences);
 
-    public static void WebRequestPost_RequestGameData(object? sender)
+    /// <summary>Without an answer the game goes on with the differences that it kept, as it does whenever it is offline.</summary>
+    private static void ReadDifferences(WebRequestResult result)
     {
+        IsReady = true;
+        if (result.Failed)
+            return;
         try
         {
-            var data = Json.Parse(((WebRequestPost.WebRequestCallBackResult)sender!).ResultString)["data"];
+            var data = result.ReadData() ?? throw new FormatException($"unreadable answer \"{result.resultString}\"");
             var time = data["__time"].Int;
-            WriteGameData(data.TryGet("result", out var result) ? Json.Parse(result.Text) : Json.Object());
+            WriteGameData(data.TryGet("result", out var changes) ? Json.Parse(changes.Text) : Json.Object());
             Prefs.SetInt(TimeKey, time);
         }
         catch (Exception error)
         {
             Log.Error($"No game-data differences: {error.Message}");
         }
-        IsReady = true;
     }
 
     public static void WriteGameData(Json json)

@@ -1,24 +1,17 @@
-using System.Text;
-
 namespace Cloudacre.Game;
 
 /// <summary>A request under way, holding all that its completion needs on a pool thread.</summary>
-internal sealed record WebRequestObject(WebRequestResult Result, MainThread.Function? Callback, MainThread Queue)
+internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue)
 {
     public void Complete(HttpAnswer answer)
     {
         if (!answer.Ok)
         {
             Queue.Call(LogFailure, answer.Error ?? $"status {answer.Status}");
-            if (Callback != null)
-                Queue.Call(Callback, new WebRequestPost.WebRequestCallBackResult(Result.id, "Error"));
             Result.Complete(WebRequestResult.Error);
             return;
         }
-        var body = WithoutByteOrderMarks(answer.Body);
-        if (Callback != null)
-            Queue.Call(Callback, new WebRequestPost.WebRequestCallBackResult(Result.id, Encoding.UTF8.GetString(body)));
-        Result.Complete(body);
+        Result.Complete(WithoutByteOrderMarks(answer.Body));
     }
 
     private static byte[] WithoutByteOrderMarks(byte[] body)

@@ -32,11 +32,10 @@ public static class WebRequestPost
 
     private static string Salt => Host.Current.Setting(SaltSetting) ?? "cloudacre-sky-v1!";
 
-    /// <summary>Returns at once. A callback gets a <see cref="WebRequestCallBackResult"/> on the game's thread.</summary>
+    /// <summary>Returns at once, with the result that the answer or the failure completes.</summary>
     public static WebRequestResult StartSocketWebRequest(
         OrderedDictionary<string, string?> dataDic,
-        RouteType type = RouteType.NULL,
-        MainThread.Function? callback = null
+        RouteType type = RouteType.NULL
     )
     {
         var result = new WebRequestResult(curMaxID++);
@@ -47,7 +46,7 @@ public static class WebRequestPost
 
         // The body itself holds the device id, and a report's holds an e-mail address.
         Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, {bytes} bytes");
-        var request = new WebRequestObject(result, callback, MainThread.instance);
+        var request = new WebRequestObject(result, MainThread.instance);
         Host.Current.Http.Send(new HttpCall(routeURL(type), body), request.Complete);
         return result;
     }
@@ -115,10 +114,4 @@ public static class WebRequestPost
     public static string EncodeBaseString(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
     public static string DecodeBaseString(string text) => Encoding.UTF8.GetString(Convert.FromBase64String(text));
-
-    /// <summary>What a callback receives: the answer's body, or "Error".</summary>
-    public sealed record WebRequestCallBackResult(int Id, string ResultString)
-    {
-        public override string ToString() => ResultString;
-    }
 }
