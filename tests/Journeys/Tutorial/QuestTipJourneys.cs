@@ -34,6 +34,19 @@ public sealed class QuestTipJourneys
         );
 
     [Fact]
+    public Task The_arrow_over_a_harvested_field_rests_on_its_edge() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3).WithQuest(2),
+            player =>
+            {
+                ReadQuest(player).Harvest().Wait(1).Shot("arrow");
+                var (field, arrow) = (Arrowed, Scene.Find<ArrowTip>()!.Node);
+                arrow.StopTweens(TweenKind.PunchPosition);
+                Assert.InRange(arrow.Position.Y - field.MainSprite.Bounds.Max.Y, 0, 0.3);
+            }
+        );
+
+    [Fact]
     public Task A_finger_that_is_taken_away_from_an_open_window_frees_its_list() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(3).WithQuest(2),

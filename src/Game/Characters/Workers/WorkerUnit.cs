@@ -8,7 +8,6 @@ namespace Cloudacre.Game;
 public sealed partial class WorkerUnit : Unit
 {
     private const string NoJob = "0";
-    private const float ArrowOffset = -0.8f;
 
     /// <summary>Seconds left of the running job.</summary>
     public int productTime;
@@ -59,7 +58,7 @@ public sealed partial class WorkerUnit : Unit
         PointAt(seconds: 2);
     }
 
-    public void PointAt(float seconds) => MarkWithArrowSecOffset(ArrowOffset, seconds);
+    public void PointAt(float seconds) => MarkWithArrowSec(seconds);
 
     public override void Go(int upgrade, int crafted, string fid)
     {

@@ -3,7 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>A chest or parcel that opens at a click, pays its treasure and vanishes.</summary>
 public sealed class Box : Unit, ISpawnable
 {
-    private const float ARROW_OFFSETY = -0.85f;
     private const float OpenSeconds = 2;
 
     /// <summary>The pictures of the closed and the opened box.</summary>
@@ -61,8 +60,6 @@ public sealed class Box : Unit, ISpawnable
         FlyCamera(below: 2);
         MarkWithArrowSec(0);
     }
-
-    public override void MarkWithArrowSec(float time) => MarkWithArrowSecOffset(ARROW_OFFSETY, time);
 
     protected override void OnStart()
     {

@@ -59,24 +59,22 @@ public abstract partial class Unit
     /// <summary>Points the level's one arrow at the unit.</summary>
     public void MarkWithArrow(Vector3 localPosition) => LevelArrow?.Initialization(Node, localPosition);
 
-    /// <summary>Shows an arrow of the unit's own above its picture.</summary>
-    public virtual void MarkWithArrow(float offsetY)
+    /// <summary>Shows an arrow of the unit's own, its tip on the top of the unit's picture.</summary>
+    public void MarkWithArrow()
     {
         RemoveArrow();
         if (LevelArrow?.Copy() is not { } copy)
             return;
         arrow = copy.Node;
-        copy.Initialization(Node, new Vector3(0, Math.Max(SpriteHeight, 1.7f) + offsetY, 0));
+        copy.Initialization(Node, new Vector3(0, SpriteHeight, 0));
     }
 
     /// <summary>Shows the unit's own arrow for some seconds; for <see cref="arrowLifeTime"/> when given 0.</summary>
-    public virtual void MarkWithArrowSec(float time) => MarkWithArrowSecOffset(0, time);
-
-    public virtual void MarkWithArrowSecOffset(float offsY, float time)
+    public void MarkWithArrowSec(float time)
     {
         if (HasArrow)
             return;
-        MarkWithArrow(offsY);
+        MarkWithArrow();
         StartRoutine(ArrowLifeTime(time > 0 ? (int)time : arrowLifeTime));
     }
 

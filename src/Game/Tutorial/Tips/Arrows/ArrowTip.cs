@@ -1,10 +1,8 @@
 namespace Cloudacre.Game;
 
-/// <summary>An arrow that bounces above a unit.</summary>
+/// <summary>An arrow that bounces above a unit, its tip on the top of the unit's picture.</summary>
 public sealed class ArrowTip : Tip
 {
-    private const float LeastHeight = 1.7f;
-
     public static Node Template() => Assets.Template("unit-arrow");
 
     /// <summary>The bounce that all arrows in the world share.</summary>
@@ -13,7 +11,7 @@ public sealed class ArrowTip : Tip
     public override void Initialize(params object[] args)
     {
         base.Initialize(args);
-        Node.At(0, Math.Max(parentSize.Y / Picture.PixelsPerUnit, LeastHeight)).LocalRotation = new Vector3(0, 0, 90);
+        Node.At(0, parentSize.Y / Picture.PixelsPerUnit).LocalRotation = new Vector3(0, 0, 90);
         Bounce(Node);
     }
 }
