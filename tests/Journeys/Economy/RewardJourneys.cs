@@ -39,6 +39,55 @@ public sealed class RewardJourneys
             }
         );
 
+    /// <summary>A cut-scene takes the HUD away while the drops still bounce.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Drops_fly_to_their_counter_only_while_the_HUD_shows_it(bool inStory) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var archive = player.UnitOf<Storehouse>("Archive");
+                archive.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem).sidAndCount = SidMap.Of(Sid.Coins, 100);
+                player.LookAt(archive).Click(Target.Of<BonusItem>()).Expect(Drops);
+                if (inStory)
+                    WindowManager.instance.dialogueWindow.Activate().Initialization(Cutscene);
+                player.Shot(inStory ? "drops-in-story" : "drops", 0.3);
+                var counter = TopPanel.instance.GetPixelPosition(Sid.Coins);
+                var flown = Approach(
+                    player,
+                    () => Scene.FindAll<BonusItemResource>().Where(drop => drop.isClick).Select(drop => drop.Node),
+                    node => Vector2.Distance(Camera.Main.WorldToScreen(node.Position), counter)
+                );
+                Assert.True(inStory ? flown < 20 : flown > 150, $"{flown} pixels nearer the counter");
+            }
+        );
+
+    /// <summary>The awards take the HUD away, and what they pay cannot fly to it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Icons_fly_to_their_counter_only_while_the_HUD_shows_it(bool overAwards) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                if (overAwards)
+                    player.Click("Awards").Expect(Target.Of<AchivementWindow>()).Wait(1);
+                var counter = TopPanel.instance.GetPixelPosition(Sid.Gems);
+                var from = Camera.Interface.Node.Position with { Z = 0 };
+                CollectedItem.Create(Sid.Gems, from, scale: 1.2f, shining: true).Bounce(0.5f);
+                player.Shot(overAwards ? "icon-over-awards" : "icon", 0.3);
+                var flown = Approach(
+                    player,
+                    () => Scene.FindAll<CollectedItem>().Select(icon => icon.Node),
+                    node => Vector2.Distance(Camera.Interface.WorldToScreen(node.Position), counter)
+                );
+                Assert.True(overAwards ? flown < 100 : flown > 150, $"{flown} pixels nearer the counter");
+            }
+        );
+
     [Fact]
     public Task A_product_bubble_takes_one_click_and_only_when_it_is_ready() =>
         Play.From(
@@ -157,4 +206,28 @@ public sealed class RewardJourneys
                 Assert.Empty(roller.Generate("Unknown"));
             }
         );
+
+    private static string Cutscene => App.staticJsonData["cutscene"].Entries.First().Key;
+
+    /// <summary>Follows fliers until they are gone, and tells how much nearer to their goal the best of them came.</summary>
+    private static float Approach(Player player, Func<IEnumerable<Node>> fliers, Func<Node, float> distance)
+    {
+        Dictionary<Node, (float Start, float Least)> seen = [];
+        player.Until(
+            () =>
+            {
+                foreach (var flier in fliers())
+                {
+                    var now = distance(flier);
+                    seen[flier] = seen.TryGetValue(flier, out var was)
+                        ? (was.Start, Math.Min(was.Least, now))
+                        : (now, now);
+                }
+                return seen.Count > 0 && !fliers().Any();
+            },
+            seconds: 10,
+            "the fliers to go"
+        );
+        return seen.Values.Max(flier => flier.Start - flier.Least);
+    }
 }

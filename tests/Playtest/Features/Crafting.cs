@@ -55,7 +55,12 @@ public sealed partial class Player
     {
         while (unit is BuildableUnit busy && (busy.IsConstructing || (busy is Building && busy.cantClick)))
             Skip(seconds: busy.constructTime + busy.productTime + 1).Wait(1);
-        return Click(unit).Until(() => !unit.needCollect, what: $"sid {unit.sid} to be collected");
+        Click(unit);
+
+        // A hero who walked in front at the last moment took the click, and a player would click again.
+        if (RaycastToUnit.instance.clickObject is { } hit && !hit.IsWithin(unit.Root))
+            Click(unit);
+        return Until(() => !unit.needCollect, what: $"sid {unit.sid} to be collected");
     }
 
     /// <summary>Of the buildings that can make a product, the one with the shortest queue.</summary>

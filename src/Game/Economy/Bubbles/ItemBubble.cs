@@ -3,9 +3,16 @@ namespace Cloudacre.Game;
 /// <summary>A bubble whose item, once it is collected, rises and flies to its counter.</summary>
 public abstract class ItemBubble : Cloud
 {
+    private const float FadeSeconds = 0.5f;
+
     private CounterFlight? flight;
 
-    public override void FlyAway() => flight?.FlyPast(1);
+    /// <summary>Without a counter to fly to, the item fades where it is.</summary>
+    public override void FlyAway()
+    {
+        flight?.Stop();
+        icon!.Node.FadeTo(0, FadeSeconds);
+    }
 
     protected Routine StartTween(int sid, int collected)
     {
@@ -18,10 +25,14 @@ public abstract class ItemBubble : Cloud
         yield return Wait.Seconds(0.5f);
 
         SoundManager.Play(Sounds.Collect);
-        flight = new CounterFlight(Node, sid);
+        Node.Destroy(2);
+        if ((flight = CounterFlight.Toward(Node, sid)) is null)
+        {
+            FlyAway();
+            yield break;
+        }
         flight.Fly(2);
         Node.ScaleTo(CounterFlight.ScaleByZoom(0.7f, 0.9f, 1.25f), 4);
-        icon.Node.FadeTo(0, 0.5f).After(1.5f);
-        Node.Destroy(2);
+        icon.Node.FadeTo(0, FadeSeconds).After(2 - FadeSeconds);
     }
 }

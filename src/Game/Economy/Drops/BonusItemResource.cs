@@ -5,36 +5,42 @@ public sealed class BonusItemResource : Cloud
 {
     private const float HopSeconds = 0.45f;
     private const float FlightSeconds = 4;
+    private const float FadeSeconds = 0.6f;
 
     public int sid;
 
     private CounterFlight? flight;
 
-    /// <summary>It is on its way to the counter.</summary>
-    public bool isClick => flight is not null;
+    /// <summary>It has been collected, and is on its way to the counter or fading where it is.</summary>
+    public bool isClick { get; private set; }
 
     public override void MouseUp()
     {
         if (isClick)
             return;
+        isClick = true;
         StopRoutines();
         SubscribeOnInterface();
         SoundManager.Play(Sounds.Collect);
         CounterFlight.Burst(Node, icon!);
         Require<Collider>().Enabled = false;
-        flight = new CounterFlight(Node, sid);
-        if (InterfaceManager.instance.isHide)
-            FlyAway();
-        else
-        {
-            flight.Fly(FlightSeconds);
-            Node.ScaleTo(CounterFlight.ScaleByZoom(0.5f, 0.65f, 0.95f), FlightSeconds);
-        }
-        icon!.Node.FadeTo(0, 0.6f).After(2.4f);
         Node.Destroy(3);
+        if ((flight = CounterFlight.Toward(Node, sid)) is null)
+        {
+            FlyAway();
+            return;
+        }
+        flight.Fly(FlightSeconds);
+        Node.ScaleTo(CounterFlight.ScaleByZoom(0.5f, 0.65f, 0.95f), FlightSeconds);
+        icon!.Node.FadeTo(0, FadeSeconds).After(3 - FadeSeconds);
     }
 
-    public override void FlyAway() => flight?.FlyPast(FlightSeconds);
+    /// <summary>Without a counter to fly to, the drop fades where it is.</summary>
+    public override void FlyAway()
+    {
+        flight?.Stop();
+        icon!.Node.FadeTo(0, FadeSeconds);
+    }
 
     protected override void OnStart()
     {

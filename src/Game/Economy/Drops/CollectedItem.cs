@@ -5,6 +5,7 @@ public sealed class CollectedItem : Cloud
 {
     private const float HopSeconds = 0.4f;
     private const float FlightSeconds = 3;
+    private const float FadeSeconds = 0.6f;
 
     /// <summary>On a treasure island the powder barrels have a counter of their own, at this x.</summary>
     private const float BarrelCounterX = -99.3f;
@@ -63,24 +64,28 @@ public sealed class CollectedItem : Cloud
     public void Fly()
     {
         Prepare(size: 50);
-        if (InterfaceManager.instance.isHide)
+        if (TopPanel.instance.FlightGoal(sid) is not { } counter)
         {
             FlyAway();
             return;
         }
         SubscribeOnInterface();
+        point = counter.XY();
         if (UserController.instance.isTreasureIsland == 1 && PowderBarrels.Contains(sid))
             point.X = BarrelCounterX;
         Node.ScaleTo(0.8f, FlightSeconds);
-        FlyToPoint(Ease.InCubic);
+        FlyToPoint();
     }
 
+    /// <summary>Without a counter to fly to, the icon fades where it is.</summary>
     public override void FlyAway()
     {
         isFliedAway = true;
         InterfaceManager.instance.switchOffEvent -= switchOffHandler;
-        point.X += point.X > TopPanel.instance.Node.Position.X ? 1 : -1;
-        FlyToPoint(Ease.OutCubic);
+        StopRoutines(nameof(tweenPingPong));
+        SoundManager.Play(Sounds.Collect);
+        Node.StopTweens(TweenKind.Move);
+        Node.FadeTo(0, FadeSeconds).Then(() => Node.Destroy());
     }
 
     protected override void OnStart() { }
@@ -89,16 +94,15 @@ public sealed class CollectedItem : Cloud
     {
         picture.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         MaterialSpriteManager.MakeSpritePerfect(picture, size, size);
-        point = TopPanel.instance.GetPosition(sid).XY();
     }
 
-    private void FlyToPoint(Ease ease)
+    private void FlyToPoint()
     {
         StopRoutines(nameof(tweenPingPong));
         SoundManager.Play(Sounds.Collect);
         var from = Node.Position;
         var bend = new Vector3(Rng.Range(from.X, point.X), Rng.Range(from.Y, point.Y), 0);
-        Node.MoveAlong([bend, point.WithZ()], FlightSeconds).Eased(ease).Then(() => Node.Destroy());
+        Node.MoveAlong([bend, point.WithZ()], FlightSeconds).Eased(Ease.InCubic).Then(() => Node.Destroy());
     }
 
     private Routine tweenPingPong(int side)

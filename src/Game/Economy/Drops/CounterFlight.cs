@@ -6,13 +6,19 @@ public sealed class CounterFlight
     private readonly Node flier;
     private Vector3 goal;
 
-    public CounterFlight(Node flier, int sid)
+    private CounterFlight(Node flier, Vector2 counter)
     {
         var camera = Camera.Main;
-        Hits.Cast(camera.ScreenToRay(TopPanel.instance.GetPixelPosition(sid)), Layers.World, out var ground);
+        Hits.Cast(camera.ScreenToRay(counter), Layers.World, out var ground);
         flier.SetParent(camera.Node);
         (this.flier, goal) = (flier, camera.Node.ToLocal(ground.Point));
     }
+
+    /// <summary>The way to the counter of a sid; none while the HUD is away and there is no counter to fly to.</summary>
+    public static CounterFlight? Toward(Node flier, int sid) =>
+        TopPanel.instance is var hud && hud.FlightGoal(sid) is { } counter
+            ? new CounterFlight(flier, hud.camera.WorldToScreen(counter))
+            : null;
 
     /// <summary>Chooses a scale by the camera's distance.</summary>
     public static float ScaleByZoom(float near, float middle, float far) =>
@@ -38,10 +44,6 @@ public sealed class CounterFlight
         flier.MoveAlong([bend, goal], seconds, local: true).Eased(Ease.OutQuart);
     }
 
-    /// <summary>The counter is leaving the screen, and so does the flier.</summary>
-    public void FlyPast(float seconds)
-    {
-        goal.X += goal.X > 0 ? 3 : -3;
-        Fly(seconds);
-    }
+    /// <summary>The counter is leaving the screen: the flier stops where it is.</summary>
+    public void Stop() => flier.StopTweens(TweenKind.Move);
 }

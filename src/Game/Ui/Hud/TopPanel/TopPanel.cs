@@ -55,10 +55,15 @@ public sealed partial class TopPanel : Component
     private static bool InFriendWorld => App.instance.isFriendWorld;
 
     /// <summary>Where a sid's counter rests in the world; the stock button serves all that have none.</summary>
-    public Vector3 GetPosition(int sid) => RestingPlace(CounterOf(sid) ?? stock);
+    public Vector3 GetPosition(int sid) => RestingPlace(CounterOf(sid) ?? (OnTreasureIsland ? islandStock : stock));
 
-    public Vector2 GetPixelPosition(int sid) =>
-        camera.WorldToScreen(RestingPlace(CounterOf(sid) ?? (OnTreasureIsland ? islandStock : stock)));
+    public Vector2 GetPixelPosition(int sid) => camera.WorldToScreen(GetPosition(sid));
+
+    /// <summary>
+    /// Where a reward of a sid flies: to its counter while the HUD shows it. While the HUD is away there is no counter
+    /// to fly to, and the reward ends where it is.
+    /// </summary>
+    public Vector3? FlightGoal(int sid) => InterfaceManager.instance.isHide ? null : GetPosition(sid);
 
     /// <summary>Shows how full the stock is, a second from now.</summary>
     public Routine Add(float filled)
