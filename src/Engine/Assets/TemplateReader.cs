@@ -73,19 +73,32 @@ public static class TemplateReader
     private static Component Create(string typeName) =>
         (Component)Activator.CreateInstance(ComponentTypes.GetOrAdd(typeName, FindComponentType))!;
 
+    /// <summary>
+    /// Learns every component class of the engine and of the assemblies that use it at once, as the first look for a
+    /// name costs as much as that. Where two share a name, one that is not nested wins, and then the one found first.
+    /// </summary>
     private static Type FindComponentType(string name)
     {
         var engine = typeof(Component).Assembly;
         bool UsesEngine(Assembly assembly) =>
             assembly.GetReferencedAssemblies().Any(each => each.FullName == engine.FullName);
 
-        return AppDomain
-                .CurrentDomain.GetAssemblies()
-                .Where(assembly => assembly == engine || UsesEngine(assembly))
-                .SelectMany(assembly => assembly.GetTypes())
-                .Where(type => type.Name == name && type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)
-                .MinBy(type => type.IsNested)
-            ?? throw new FormatException($"There is no component \"{name}\".");
+        var types = new Dictionary<string, Type>();
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly != engine && !UsesEngine(assembly))
+                continue;
+            foreach (var type in assembly.GetTypes())
+            {
+                if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract)
+                    continue;
+                if (!types.TryGetValue(type.Name, out var found) || (found.IsNested && !type.IsNested))
+                    types[type.Name] = type;
+            }
+        }
+        foreach (var (each, type) in types)
+            ComponentTypes.TryAdd(each, type);
+        return types.GetValueOrDefault(name) ?? throw new FormatException($"There is no component \"{name}\".");
     }
 
     private static void Explain(Node node, Action work)
