@@ -258,6 +258,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     private void Read(Source source, List<Part> parts)
     {
         var (width, height) = (source.Page.Width, source.Page.Height);
+        // Rows below the lowest part are not even unpacked; one that runs past the page's foot takes its last row.
+        var lowest = parts.Max(part => Math.Min(part.Y + part.Height, height) - 1);
         try
         {
             using var file = source.Page.Open();
@@ -267,7 +269,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                 {
                     foreach (var part in parts)
                         CopyRow(part, y, row, width, height);
-                }
+                },
+                lowest
             );
         }
         catch (Exception error)

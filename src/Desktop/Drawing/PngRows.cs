@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using StbImageSharp;
 
 namespace Cloudacre.Desktop;
@@ -12,8 +14,11 @@ internal static class PngRows
 
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>Answers the image's size after handing over its rows, top to bottom.</summary>
-    public static (int Width, int Height) Read(Stream file, Row row)
+    /// <summary>
+    /// Answers the image's size after handing over its rows, top to bottom, up to <paramref name="last"/>: the rows
+    /// below it are left unread.
+    /// </summary>
+    public static (int Width, int Height) Read(Stream file, Row row, int last = int.MaxValue)
     {
         Span<byte> head = stackalloc byte[8 + 8 + 13];
         file.ReadExactly(head);
@@ -25,18 +30,21 @@ internal static class PngRows
         if (!head[..8].SequenceEqual(Signature) || depth != 8 || colour is not (2 or 6) || interlaced != 0)
         {
             file.Position = 0;
-            return ReadAnyKind(file, row);
+            return ReadAnyKind(file, row, last);
         }
 
         var size = colour == 6 ? 4 : 3;
-        var (line, above, texels) = (new byte[width * size], new byte[width * size], new byte[width * 4]);
+        // Each row comes after the byte that names its filter, and is read with it in one go.
+        var (read, before) = (new byte[1 + width * size], new byte[1 + width * size]);
+        var texels = new byte[width * 4];
         file.ReadExactly(stackalloc byte[4]); // the header's checksum
         using var data = new ZLibStream(new ImageData(file), CompressionMode.Decompress);
-        for (var y = 0; y < height; y++)
+        for (var y = 0; y < height && y <= last; y++)
         {
-            var filter = data.ReadByte();
-            data.ReadExactly(line);
-            Unfilter(filter, line, above, size);
+            data.ReadExactly(read);
+            var line = read.AsSpan(1);
+            var above = before.AsSpan(1);
+            Unfilter(read[0], line, above, size);
             if (size == 4)
                 row(y, line);
             else
@@ -50,15 +58,15 @@ internal static class PngRows
                     );
                 row(y, texels);
             }
-            (line, above) = (above, line);
+            (read, before) = (before, read);
         }
         return (width, height);
     }
 
-    private static (int, int) ReadAnyKind(Stream file, Row row)
+    private static (int, int) ReadAnyKind(Stream file, Row row, int last)
     {
         var image = ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
-        for (var y = 0; y < image.Height; y++)
+        for (var y = 0; y < image.Height && y <= last; y++)
             row(y, image.Data.AsSpan(y * image.Width * 4, image.Width * 4));
         return (image.Width, image.Height);
     }
@@ -67,6 +75,9 @@ internal static class PngRows
     {
         switch (filter)
         {
+            case 1 when size == 4:
+                UnfilterSubOfTexels(line);
+                break;
             case 1:
                 for (var i = size; i < line.Length; i++)
                     line[i] += line[i - size];
@@ -93,6 +104,42 @@ internal static class PngRows
                 throw new InvalidDataException($"unknown row filter {filter}");
         }
     }
+
+    /// <summary>
+    /// Adds each texel to the next, byte by byte: a running sum along the row, taken four texels at a time. Within a
+    /// group, each texel gets the one before it and then the sum of the two before those.
+    /// </summary>
+    private static void UnfilterSubOfTexels(Span<byte> line)
+    {
+        var texels = MemoryMarshal.Cast<byte, uint>(line);
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var carried = Vector128<byte>.Zero;
+            var (byOne, byTwo, last) = (
+                Vector128.Create(4u, 0, 1, 2),
+                Vector128.Create(4u, 4, 0, 1),
+                Vector128.Create(3u, 3, 3, 3)
+            );
+            for (; i + 4 <= texels.Length; i += 4)
+            {
+                var group = Vector128.LoadUnsafe(ref texels[i]).AsByte();
+                group += Vector128.Shuffle(group.AsUInt32(), byOne).AsByte();
+                group += Vector128.Shuffle(group.AsUInt32(), byTwo).AsByte();
+                group += carried;
+                group.AsUInt32().StoreUnsafe(ref texels[i]);
+                carried = Vector128.Shuffle(group.AsUInt32(), last).AsByte();
+            }
+        }
+        var previous = i > 0 ? texels[i - 1] : 0;
+        for (; i < texels.Length; i++)
+            previous = texels[i] = AddBytes(texels[i], previous);
+        for (var at = texels.Length * 4; at < line.Length; at++)
+            line[at] += line[at - 4];
+    }
+
+    /// <summary>Four bytes added to four, each on its own, as the filters count.</summary>
+    private static uint AddBytes(uint a, uint b) => ((a & 0x7f7f7f7f) + (b & 0x7f7f7f7f)) ^ ((a ^ b) & 0x80808080);
 
     private static byte Paeth(byte left, byte up, byte corner)
     {

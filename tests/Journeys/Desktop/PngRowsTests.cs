@@ -1,0 +1,57 @@
+using Cloudacre.Desktop;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Cloudacre.Journeys;
+
+public sealed class PngRowsTests
+{
+    /// <summary>
+    /// Noise that makes the writer choose each row's filter by turns, in widths that end before, on and after a whole
+    /// group of four texels.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(4, 5)]
+    [InlineData(7, 9)]
+    [InlineData(37, 20)]
+    public void Rows_are_those_of_the_whole_picture(int width, int height)
+    {
+        var random = new Random(width * 100 + height);
+        var texels = new byte[width * height * 4];
+        for (var i = 0; i < texels.Length; i++)
+            texels[i] = (byte)(i % 4 == 3 ? 255 - i % 7 : random.Next(256) / (1 + i % 3));
+        using var file = new MemoryStream();
+        new ImageWriter().WritePng(texels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
+
+        Assert.Equal(texels, RowsOf(file.ToArray()));
+    }
+
+    [Fact]
+    public void A_page_is_read_as_a_whole_decoder_reads_it_and_only_down_to_the_row_asked_for()
+    {
+        var path = Directory.GetFiles(Path.Combine(Assets.Folder, "pages"), "*.png").Min()!;
+        var bytes = File.ReadAllBytes(path);
+        var whole = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+
+        Assert.Equal(whole.Data, RowsOf(bytes));
+        var last = whole.Height / 3;
+        Assert.Equal(whole.Data.AsSpan(0, (last + 1) * whole.Width * 4).ToArray(), RowsOf(bytes, last));
+    }
+
+    private static byte[] RowsOf(byte[] png, int last = int.MaxValue)
+    {
+        var rows = new List<byte>();
+        var next = 0;
+        PngRows.Read(
+            new MemoryStream(png),
+            (y, texels) =>
+            {
+                Assert.Equal(next++, y);
+                rows.AddRange(texels);
+            },
+            last
+        );
+        return [.. rows];
+    }
+}
