@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -5,13 +6,24 @@ using System.Text.Unicode;
 
 namespace Cloudacre.Server;
 
-/// <summary>The fields of one request whose checksum has been verified.</summary>
-public sealed class GameRequest
+/// <summary>The fields of one request whose checksum has been verified, until it is disposed.</summary>
+public sealed class GameRequest : IDisposable
 {
     // Kept as UTF-8, as the checksum is taken over it and a push's data goes to the save reader as it is.
     private readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
 
-    private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields) => this.fields = fields;
+    // The fields' unescaped texts, in a buffer of the shared pool: a push's are a large save.
+    private byte[]? texts;
+
+    private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields, byte[] texts) =>
+        (this.fields, this.texts) = (fields, texts);
+
+    /// <summary>Gives the fields' buffer back; nothing read from them as UTF-8 may be used after this.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref texts, null) is { } buffer)
+            ArrayPool<byte>.Shared.Return(buffer);
+    }
 
     public string UserId => Required("uID");
 
@@ -38,11 +50,19 @@ public sealed class GameRequest
         if (!body.Span.StartsWith("data="u8))
             throw Refusal.Malformed("The body does not start with its data.");
 
-        var fields = ReadFields(body["data=".Length..]);
-        if (!CryptographicOperations.FixedTimeEquals(checksum.Span, Checksum(salt, fields.Values, timestamp.Span)))
-            throw Refusal.Forbidden("The checksum is wrong.");
-
-        return new GameRequest(fields);
+        var texts = ArrayPool<byte>.Shared.Rent(body.Length);
+        try
+        {
+            var fields = ReadFields(body["data=".Length..], texts);
+            if (!CryptographicOperations.FixedTimeEquals(checksum.Span, Checksum(salt, fields.Values, timestamp.Span)))
+                throw Refusal.Forbidden("The checksum is wrong.");
+            return new GameRequest(fields, texts);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(texts);
+            throw;
+        }
     }
 
     private static ReadOnlyMemory<byte> CutLast(ref ReadOnlyMemory<byte> body, ReadOnlySpan<byte> marker)
@@ -57,7 +77,7 @@ public sealed class GameRequest
     }
 
     // A push's data is a text of a hundred kilobytes, whose escapes are undone as it is read.
-    private static OrderedDictionary<string, ReadOnlyMemory<byte>?> ReadFields(ReadOnlyMemory<byte> json)
+    private static OrderedDictionary<string, ReadOnlyMemory<byte>?> ReadFields(ReadOnlyMemory<byte> json, byte[] texts)
     {
         try
         {
@@ -65,7 +85,6 @@ public sealed class GameRequest
             if (!Utf8.IsValid(json.Span))
                 throw new JsonException();
             var scanner = new JsonScanner(json.Span);
-            var texts = new byte[json.Length];
             var used = 0;
             var fields = new OrderedDictionary<string, ReadOnlyMemory<byte>?>();
             scanner.Take((byte)'{');

@@ -1,4 +1,6 @@
-using System.Text;
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 
@@ -9,6 +11,10 @@ internal sealed class HttpFront(Backend backend)
 {
     private readonly Dispatcher dispatcher = new(backend);
     private readonly BundleHost bundles = new(backend.Options.ContentFolder);
+
+    // An answer is written in one of these and sent from it. A pulled save is hundreds of kilobytes, which as a new
+    // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
+    private readonly ConcurrentBag<ArrayBufferWriter<byte>> answers = [];
 
     public async Task Serve(HttpContext http)
     {
@@ -27,8 +33,18 @@ internal sealed class HttpFront(Backend backend)
     {
         if (HttpMethods.IsPost(http.Request.Method))
         {
-            var request = GameRequest.Parse(await ReadBody(http), backend.Options.Salt);
-            await Send(http, new JsonObject { ["data"] = dispatcher.Answer(request) });
+            JsonObject data;
+            var (body, length) = await ReadBody(http);
+            try
+            {
+                using var request = GameRequest.Parse(body.AsMemory(0, length), backend.Options.Salt);
+                data = dispatcher.Answer(request);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(body);
+            }
+            await Send(http, new JsonObject { ["data"] = data });
         }
         else if (http.Request.Path == "/")
         {
@@ -44,20 +60,50 @@ internal sealed class HttpFront(Backend backend)
         }
     }
 
-    private async Task<ReadOnlyMemory<byte>> ReadBody(HttpContext http)
+    /// <summary>The body, in a buffer of the shared pool that the caller gives back.</summary>
+    private async Task<(byte[] Body, int Length)> ReadBody(HttpContext http)
     {
         var limit = backend.Options.MaxRequestBytes;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = limit;
-        var body = new MemoryStream((int)Math.Min(http.Request.ContentLength ?? 0, limit));
-        await http.Request.Body.CopyToAsync(body);
-        return body.GetBuffer().AsMemory(0, (int)body.Length);
+        var body = ArrayPool<byte>.Shared.Rent((int)Math.Min(http.Request.ContentLength ?? 0, limit) + 1);
+        var length = 0;
+        try
+        {
+            while (await http.Request.Body.ReadAsync(body.AsMemory(length)) is var read and > 0)
+            {
+                length += read;
+                if (length < body.Length)
+                    continue;
+                var larger = ArrayPool<byte>.Shared.Rent(2 * body.Length);
+                body.AsSpan().CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(body);
+                body = larger;
+            }
+            return (body, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(body);
+            throw;
+        }
     }
 
-    private static async Task Send(HttpContext http, JsonObject answer)
+    private async Task Send(HttpContext http, JsonObject answer)
     {
-        var bytes = Encoding.UTF8.GetBytes(answer.ToJsonString());
-        http.Response.ContentType = "application/json; charset=utf-8";
-        http.Response.ContentLength = bytes.Length;
-        await http.Response.Body.WriteAsync(bytes);
+        if (!answers.TryTake(out var buffer))
+            buffer = new ArrayBufferWriter<byte>(1024);
+        try
+        {
+            using (var writer = new Utf8JsonWriter(buffer))
+                answer.WriteTo(writer);
+            http.Response.ContentType = "application/json; charset=utf-8";
+            http.Response.ContentLength = buffer.WrittenCount;
+            await http.Response.Body.WriteAsync(buffer.WrittenMemory);
+        }
+        finally
+        {
+            buffer.ResetWrittenCount();
+            answers.Add(buffer);
+        }
     }
 }

@@ -12,12 +12,22 @@ public sealed class Saves(Database database)
         """;
 
     /// <summary>The whole save; null until the player's first full push.</summary>
+    /// <remarks>
+    /// Only the player's own section is parsed, for the server to add what it knows; the others stay as they were
+    /// stored, to be written out again as they are.
+    /// </remarks>
     public JsonObject? Read(string id)
     {
         var save = new JsonObject(
             database.Query(
                 "SELECT section, json FROM saves WHERE player = $1",
-                row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
+                row =>
+                    KeyValuePair.Create(
+                        row.GetString(0),
+                        row.GetString(0) == "user"
+                            ? JsonNode.Parse(row.GetString(1))
+                            : StoredJson.Node(row.GetFieldValue<byte[]>(1))
+                    ),
                 id
             )
         );
