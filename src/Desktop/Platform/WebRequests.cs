@@ -1,6 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
-
 namespace Cloudacre.Desktop;
 
 /// <summary>Carries the game's requests over the real network.</summary>
@@ -38,14 +35,13 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     public void Dispose() => client.Dispose();
 
     private static HttpRequestMessage Request(HttpCall call) =>
-        call.Form is null
+        call.Body is not { } body
             ? new(HttpMethod.Get, call.Url)
             : new(HttpMethod.Post, call.Url)
             {
-                Content = new StringContent(
-                    call.Form,
-                    Encoding.UTF8,
-                    new MediaTypeHeaderValue("application/x-www-form-urlencoded")
-                ),
+                Content = new ReadOnlyMemoryContent(body)
+                {
+                    Headers = { ContentType = new("application/x-www-form-urlencoded") { CharSet = "utf-8" } },
+                },
             };
 }

@@ -73,6 +73,29 @@ public sealed partial class Json
         return value is not null;
     }
 
+    /// <summary>
+    /// Parses only what lies along a path of keys, one at each depth, and the whole value at its end: the rest of the
+    /// text is checked but made into no nodes. An answer of which one part is read need not be built whole.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<byte> utf8, string[] along, [NotNullWhen(true)] out Json? value)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(utf8);
+            reader.Read();
+            value = ReadAlong(ref reader, along, 0);
+            reader.Read();
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            value = null;
+        }
+        return value is not null;
+    }
+
+    /// <summary>A writer that writes as <see cref="Serialize"/> does, for a caller that writes its own JSON.</summary>
+    public static Utf8JsonWriter Writer(IBufferWriter<byte> into) => new(into, Compact);
+
     public static bool TryParse(string? text, [NotNullWhen(true)] out Json? value)
     {
         try
@@ -283,6 +306,24 @@ public sealed partial class Json
             default:
                 return Null;
         }
+    }
+
+    private static Json ReadAlong(ref Utf8JsonReader reader, string[] along, int depth)
+    {
+        if (depth == along.Length || reader.TokenType != JsonTokenType.StartObject)
+            return Read(ref reader);
+        var record = Object();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var isAlong = reader.ValueTextEquals(along[depth]);
+            var key = isAlong ? reader.GetString()! : null;
+            reader.Read();
+            if (key is null)
+                reader.Skip();
+            else
+                record[key] = ReadAlong(ref reader, along, depth + 1);
+        }
+        return record;
     }
 
     private static Json FromMap(IDictionary map)

@@ -26,6 +26,20 @@ public sealed class JsonTests
         Assert.False(Json.TryParse(text, out _) || Json.IsObjectText(text));
 
     [Fact]
+    public void A_parse_along_a_path_keeps_only_that_path_and_still_checks_the_rest()
+    {
+        var text =
+            """{"data":{"json":{"worlds":{"user":[1]},"user":{"ban":0,"gift":[{"3":1}]},"stock":{}},"t":5},"x":1}"""u8;
+
+        Assert.True(Json.TryParse(text, ["data", "json", "user"], out var json));
+        Assert.Equal("""{"data":{"json":{"user":{"ban":0,"gift":[{"3":1}]}}}}""", json.ToJson());
+        Assert.True(Json.TryParse("""{"data":[1,2]}"""u8, ["data", "json"], out var other));
+        Assert.Equal("""{"data":[1,2]}""", other.ToJson());
+        Assert.False(Json.TryParse("""{"data":{"json":{}},"x":[1}"""u8, ["data", "json"], out _));
+        Assert.False(Json.TryParse("""{"data":{}} {}"""u8, ["data"], out _));
+    }
+
+    [Fact]
     public void A_sid_map_keeps_its_order_after_a_removal()
     {
         SidMap map = new() { [5] = 1, [3] = 2 };

@@ -12,11 +12,14 @@ public sealed class RequestTests : IHttp
                 Http = this,
                 Clock = new EasternClock(),
                 Setting = name => name == "Salt" ? "pepper" : null,
+                RunInBackground = work => work(),
             },
             typeof(App).Assembly
         );
 
-    void IHttp.Send(HttpCall call, Action<HttpAnswer> done) => sent.Add((call, done));
+    // The game may reuse the body's memory once the request has ended.
+    void IHttp.Send(HttpCall call, Action<HttpAnswer> done) =>
+        sent.Add((call with { Body = call.Body?.ToArray() }, done));
 
     [Fact]
     public void The_body_is_signed_over_its_raw_values_and_the_local_time()
@@ -44,6 +47,23 @@ public sealed class RequestTests : IHttp
             $"data={Json.Serialize(fields)}&crc={WebRequestPost.Md5Sum("pepper" + string.Concat(fields.Values) + pid)}&pid={pid}&index=1",
             form
         );
+    }
+
+    /// <summary>A document is written straight into the body as UTF-8, and must say what its text would.</summary>
+    [Fact]
+    public void A_document_is_sent_and_signed_as_the_text_of_its_JSON()
+    {
+        var save = new Dictionary<string, object?>
+        {
+            ["aka"] = "\"Ёж\" <&+%> \n\t\u0001 😀",
+            ["long"] = new string('a', (16 << 10) - 3) + "😀" + new string('ж', 20_000),
+            ["units"] = new object?[] { 1, 2.5, null, true },
+        };
+        new RequestFields("sync", "push", "me") { ["synctype"] = "1", Document = ("data", save) }.Send();
+        new RequestFields("sync", "push", "me") { ["synctype"] = "1", ["data"] = Json.Serialize(save) }.Send();
+
+        string Signed(int request) => sent[request].Call.Form![..sent[request].Call.Form!.LastIndexOf("&index=")];
+        Assert.Equal(Signed(1), Signed(0));
     }
 
     [Theory]

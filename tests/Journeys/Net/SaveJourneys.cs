@@ -192,7 +192,7 @@ public class SaveJourneys
                 SocialNetworking.instance.SendTutorialQuestsWebRequest();
                 player.Wait(1);
 
-                var units = UserController.instance.serverUserJsonFile!["worlds"][IslandLevel.Home]["units"];
+                var units = player.ServerSave["worlds"][IslandLevel.Home]["units"];
                 Assert.Equal((41, UserController.instance.unitData.Count), (units[id]["capacity"].Int, units.Count));
                 Assert.Equal("""{"finished":0,"1":3,"2":0}""", player.ServerSave["quest"]["2"].ToJson());
             }

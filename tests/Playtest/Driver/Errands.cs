@@ -23,7 +23,8 @@ public sealed class Errands : IHttp
 
     public void Send(HttpCall call, Action<HttpAnswer> done)
     {
-        Sent.Enqueue(call);
+        // The caller may reuse the body's memory once the request has ended.
+        Sent.Enqueue(call with { Body = call.Body?.ToArray() });
         waiting.Enqueue(async () => done(await Fetch(call)));
     }
 

@@ -13,6 +13,13 @@ public sealed class RequestFields : OrderedDictionary<string, string?>
         Add("uID", userId);
     }
 
+    /// <summary>
+    /// A field after all the others whose value is the JSON text of a document. It is written from the document's
+    /// records straight into UTF-8, and never becomes a text of its own: a push is the whole save.
+    /// </summary>
+    public (string Name, object Value)? Document { get; init; }
+
     /// <summary>Sends the request to the game server, for a routine to wait on.</summary>
-    public WebRequestResult Send() => WebRequestPost.StartSocketWebRequest(this);
+    /// <param name="read">The path of keys to the only part of the answer that is read, when it is not all.</param>
+    public WebRequestResult Send(string[]? read = null) => WebRequestPost.StartSocketWebRequest(this, read: read);
 }

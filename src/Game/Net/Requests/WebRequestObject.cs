@@ -1,8 +1,19 @@
 namespace Cloudacre.Game;
 
-/// <summary>A request under way, holding all that its completion needs on a pool thread.</summary>
-internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue)
+/// <summary>A request under way, holding all that its sending and completion need on a pool thread.</summary>
+internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue, IHttp Http, string Url)
 {
+    /// <summary>Posts the body, and gives its buffer back once the request has ended.</summary>
+    public void Send(PooledBuffer body) =>
+        Http.Send(
+            new HttpCall(Url, body.WrittenMemory),
+            answer =>
+            {
+                body.Dispose();
+                Complete(answer);
+            }
+        );
+
     public void Complete(HttpAnswer answer)
     {
         if (!answer.Ok)

@@ -20,8 +20,9 @@ public static class WebRequestPost
     [ThreadStatic]
     private static int curMaxID;
 
+    /// <summary>The length of the last document, which the next one is likely to have too.</summary>
     [ThreadStatic]
-    private static ArrayBufferWriter<byte>? bodyBuffer;
+    private static int lastDocument;
 
     public enum RouteType
     {
@@ -33,21 +34,54 @@ public static class WebRequestPost
     private static string Salt => Host.Current.Setting(SaltSetting) ?? "cloudacre-sky-v1!";
 
     /// <summary>Returns at once, with the result that the answer or the failure completes.</summary>
+    /// <param name="read">The path of keys to the only part of the answer that is parsed ahead, when it is not all.</param>
+    /// <remarks>
+    /// A document is written here, from the game's records, and then signed and written into the form on a pool thread,
+    /// as it is the whole save; the request then leaves from there.
+    /// </remarks>
     public static WebRequestResult StartSocketWebRequest(
         OrderedDictionary<string, string?> dataDic,
-        RouteType type = RouteType.NULL
+        RouteType type = RouteType.NULL,
+        string[]? read = null
     )
     {
-        var result = new WebRequestResult(curMaxID++);
-
+        var result = new WebRequestResult(curMaxID++, read);
+        var request = new WebRequestObject(result, MainThread.instance, Host.Current.Http, routeURL(type));
+        KeyValuePair<string, string?>[] fields = [.. dataDic];
         // The server expects the local wall clock here, not true Unix time.
-        var pid = (long)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds;
-        var (body, bytes) = Body(dataDic, Checksum(dataDic.Values, pid), pid, result.id + 1);
+        var signing = new Signing(Salt, (long)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds, result.id + 1);
 
         // The body itself holds the device id, and a report's holds an e-mail address.
-        Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, {bytes} bytes");
-        var request = new WebRequestObject(result, MainThread.instance);
-        Host.Current.Http.Send(new HttpCall(routeURL(type), body), request.Complete);
+        if ((dataDic as RequestFields)?.Document is not var (name, value))
+        {
+            var body = Body(fields, null, [], signing);
+            Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, {body.WrittenCount} bytes");
+            request.Send(body);
+            return result;
+        }
+
+        var document = new PooledBuffer(lastDocument + lastDocument / 8 + 1024);
+        Json.Write(value, document);
+        lastDocument = document.WrittenCount;
+        Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, with {name} of {document.WrittenCount} bytes");
+        Host.Current.RunInBackground(() =>
+        {
+            PooledBuffer body;
+            try
+            {
+                body = Body(fields, name, document.WrittenSpan, signing);
+            }
+            catch (Exception error)
+            {
+                request.Complete(HttpAnswer.Failed(error.Message));
+                return;
+            }
+            finally
+            {
+                document.Dispose();
+            }
+            request.Send(body);
+        });
         return result;
     }
 
@@ -55,20 +89,30 @@ public static class WebRequestPost
         type == RouteType.STATISTICS ? NetworkManager.instance.urlStat : NetworkManager.instance.url;
 
     /// <summary>
-    /// The MD5 of the salt, the values and the time, one after another in UTF-8: the sum of one long text, taken piece
-    /// by piece, since a save's push is hundreds of kilobytes that would otherwise be copied twice more.
+    /// The MD5 of the salt, the values, the document and the time, one after another in UTF-8: the sum of one long
+    /// text, taken piece by piece, since a save's push is hundreds of kilobytes that would otherwise be copied again.
     /// </summary>
-    private static string Checksum(IEnumerable<string?> values, long pid)
+    private static string Checksum(
+        KeyValuePair<string, string?>[] fields,
+        ReadOnlySpan<byte> document,
+        bool hasDocument,
+        Signing signing
+    )
     {
         using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         var encoder = Encoding.UTF8.GetEncoder();
         var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(Piece));
         try
         {
-            Add(Salt);
-            foreach (var value in values)
+            Add(signing.Salt);
+            foreach (var (_, value) in fields)
                 Add(value);
-            Add(pid.ToString(CultureInfo.InvariantCulture), last: true);
+            if (hasDocument)
+            {
+                Add("", last: true);
+                md5.AppendData(document);
+            }
+            Add(signing.Pid.ToString(CultureInfo.InvariantCulture), last: true);
             return Convert.ToHexStringLower(md5.GetHashAndReset());
         }
         finally
@@ -96,17 +140,44 @@ public static class WebRequestPost
         }
     }
 
-    /// <summary>The form, written in a buffer that the game's thread keeps, and its length in UTF-8.</summary>
-    private static (string Text, int Bytes) Body(object fields, string crc, long pid, int index)
+    /// <summary>The signed form, with the document as the text of the last field; safe on any thread.</summary>
+    private static PooledBuffer Body(
+        KeyValuePair<string, string?>[] fields,
+        string? documentName,
+        ReadOnlySpan<byte> document,
+        Signing signing
+    )
     {
-        var buffer = bodyBuffer ??= new ArrayBufferWriter<byte>(1024);
-        Encoding.UTF8.GetBytes("data=", buffer);
-        Json.Write(fields, buffer);
-        Encoding.UTF8.GetBytes(FormattableString.Invariant($"&crc={crc}&pid={pid}&index={index}"), buffer);
-        var form = (Encoding.UTF8.GetString(buffer.WrittenSpan), buffer.WrittenCount);
-        buffer.ResetWrittenCount();
-        return form;
+        var crc = Checksum(fields, document, documentName is not null, signing);
+        var body = new PooledBuffer(document.Length + document.Length / 16 + 1024);
+        Encoding.UTF8.GetBytes("data=", body);
+        using (var writer = Json.Writer(body))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in fields)
+            {
+                writer.WritePropertyName(key);
+                if (value is null)
+                    writer.WriteNullValue();
+                else
+                    writer.WriteStringValue(value);
+            }
+            if (documentName is not null)
+            {
+                writer.WritePropertyName(documentName);
+                writer.WriteStringValue(document);
+            }
+            writer.WriteEndObject();
+        }
+        Encoding.UTF8.GetBytes(
+            FormattableString.Invariant($"&crc={crc}&pid={signing.Pid}&index={signing.Index}"),
+            body
+        );
+        return body;
     }
+
+    /// <summary>What a request is signed with besides its fields, as the game's thread knew it.</summary>
+    private readonly record struct Signing(string Salt, long Pid, int Index);
 
     public static string Md5Sum(string strToEncrypt) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));

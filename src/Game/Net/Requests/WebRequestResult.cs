@@ -3,7 +3,8 @@ using System.Text;
 namespace Cloudacre.Game;
 
 /// <summary>The outcome of one request: made on the game's thread, completed on a pool thread.</summary>
-public sealed class WebRequestResult(int id) : IShared
+/// <param name="read">The path of keys to the only part of the answer that is parsed ahead, when it is not all.</param>
+public sealed class WebRequestResult(int id, string[]? read = null) : IShared
 {
     public const string Error = "ERROR";
 
@@ -28,7 +29,10 @@ public sealed class WebRequestResult(int id) : IShared
     public Wait Finished => Wait.For(Poll());
 
     /// <summary>Parses the answer's "data"; null for a failure and for anything unreadable.</summary>
-    /// <remarks>Each call has a tree of its own to change. A save's answer is large, so the first is parsed ahead.</remarks>
+    /// <remarks>
+    /// Each call has a tree of its own to change. A save's answer is large, so the first is parsed ahead, and only
+    /// along the path that was given, if one was; the calls after it parse the whole answer.
+    /// </remarks>
     public Json? ReadData() =>
         (Interlocked.Exchange(ref parsed, null) ?? (Json.TryParse(resultString, out var answer) ? answer : null))?.Get(
             "data"
@@ -50,7 +54,7 @@ public sealed class WebRequestResult(int id) : IShared
     /// </summary>
     public void Complete(byte[] utf8)
     {
-        parsed = Json.TryParse(utf8, out var tree) ? tree : null;
+        parsed = (read is null ? Json.TryParse(utf8, out var tree) : Json.TryParse(utf8, read, out tree)) ? tree : null;
         body = utf8;
         finished = true;
     }

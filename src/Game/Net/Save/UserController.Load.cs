@@ -15,7 +15,7 @@ public sealed partial class UserController
     /// <summary>The visited friend's save.</summary>
     public Json? friendJsonFile;
 
-    /// <summary>The player's own save as last pulled from the server.</summary>
+    /// <summary>The player's own save as last pulled from the server, of which only the "user" section is kept.</summary>
     public Json? serverUserJsonFile;
 
     private bool isDamaged;

@@ -6,6 +6,8 @@ public sealed partial class SocialNetworking : Component
     /// <summary>Follows the player's id in the id of the backup copy.</summary>
     public const string BackupSuffix = "backup";
 
+    private static readonly string[] PulledSection = ["data", "json", "user"];
+
     public string uId = Device.Current.Id;
 
     /// <summary>An answer to the own pull has come, if only a failure.</summary>
@@ -52,8 +54,9 @@ public sealed partial class SocialNetworking : Component
             push.Then(this, _ => LoadUserSaveFromServerWebRequest());
     }
 
+    /// <summary>Pulls the own save, of which the player's section is kept; a farm's worlds would be megabytes.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
-        new RequestFields("sync", "pop", uId).Send().Then(this, LoadUserSave_RequestComplete);
+        new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
 
     /// <summary>Shows the ban window, in place of all others, when a ban is in force.</summary>
     public bool CheckBan()
@@ -105,7 +108,7 @@ public sealed partial class SocialNetworking : Component
             return refused;
         }
 
-        var request = new RequestFields("sync", "push", userId) { ["data"] = Json.Serialize(document()) };
+        var request = new RequestFields("sync", "push", userId) { Document = ("data", document()) };
         if (syncType != null)
             request.Insert(request.IndexOf("uID"), "synctype", syncType);
         return request.Send();
