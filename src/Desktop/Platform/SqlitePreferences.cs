@@ -1,3 +1,4 @@
+using System.Text;
 using Cloudacre.Game;
 using Cloudacre.Server;
 using Microsoft.Data.Sqlite;
@@ -6,7 +7,8 @@ namespace Cloudacre.Desktop;
 
 /// <summary>
 /// Preferences held in memory and written to an SQLite file, each save in one transaction. The game's thread only takes
-/// the changed texts; they are committed on a pool thread, one save at a time and in the order of the saves.
+/// the changed texts; they are committed on a pool thread, one save at a time and in the order of the saves. A text
+/// given as UTF-8 is kept and written as those bytes.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -15,13 +17,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private readonly Database database;
     private readonly string path;
-    private readonly Dictionary<string, string> values = [];
+    private readonly Dictionary<string, Value> values = [];
     private readonly HashSet<string> changed = [];
 
     // Shared with the writer.
     private readonly Lock gate = new();
     private Task writing = Task.CompletedTask;
-    private Dictionary<string, string?>? unwritten;
+    private Dictionary<string, object?>? unwritten;
     private string? failure;
     private bool failing;
 
@@ -33,7 +35,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             database.Execute("CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY, value TEXT NOT NULL)");
             values = database
-                .Query("SELECT key, value FROM preferences", row => (row.GetString(0), row.GetString(1)))
+                .Query("SELECT key, value FROM preferences", row => (row.GetString(0), new Value(row.GetString(1))))
                 .ToDictionary();
         }
         catch
@@ -62,7 +64,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    public string? Get(string key) => values.GetValueOrDefault(key);
+    public string? Get(string key) => values.GetValueOrDefault(key)?.Text;
 
     public void Set(string key, string? value)
     {
@@ -72,7 +74,16 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (value is null)
             values.Remove(key);
         else
-            values[key] = value;
+            values[key] = new Value(value);
+    }
+
+    /// <summary>A text that was read from the file is taken as changed: comparing would cost as much as writing.</summary>
+    public void SetUtf8(string key, byte[] utf8)
+    {
+        if (values.GetValueOrDefault(key)?.Utf8 is { } kept && kept.AsSpan().SequenceEqual(utf8))
+            return;
+        changed.Add(key);
+        values[key] = new Value(utf8);
     }
 
     public void Clear()
@@ -86,10 +97,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         if (changed.Count == 0 && !HasUnwritten)
             return;
-        var batch = new KeyValuePair<string, string?>[changed.Count];
+        var batch = new KeyValuePair<string, object?>[changed.Count];
         var at = 0;
         foreach (var key in changed)
-            batch[at++] = KeyValuePair.Create(key, Get(key));
+            batch[at++] = KeyValuePair.Create(key, values.GetValueOrDefault(key)?.Stored);
         changed.Clear();
         lock (gate)
             writing = writing.ContinueWith(_ => Write(batch), TaskScheduler.Default);
@@ -129,9 +140,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private void Write(KeyValuePair<string, string?>[] batch)
+    private void Write(KeyValuePair<string, object?>[] batch)
     {
-        Dictionary<string, string?> entries;
+        Dictionary<string, object?> entries;
         lock (gate)
             (entries, unwritten) = (unwritten ?? [], null);
         foreach (var (key, value) in batch)
@@ -145,7 +156,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     if (value is null)
                         database.Execute("DELETE FROM preferences WHERE key = $1", key);
                     else
-                        database.Execute("REPLACE INTO preferences VALUES ($1, $2)", key, value);
+                        database.Execute("REPLACE INTO preferences VALUES ($1, CAST($2 AS TEXT))", key, value);
                 }
                 return entries.Count;
             });
@@ -162,5 +173,23 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 failing = true;
             }
         }
+    }
+
+    /// <summary>A value as it was set: a text, or the UTF-8 of one, whose text is made only when it is read.</summary>
+    private sealed class Value
+    {
+        private string? text;
+
+        public Value(string text) => this.text = text;
+
+        public Value(byte[] utf8) => Utf8 = utf8;
+
+        public byte[]? Utf8 { get; }
+
+        /// <summary>Read on the game's thread only.</summary>
+        public string Text => text ??= Encoding.UTF8.GetString(Utf8!);
+
+        /// <summary>What the writer stores: the bytes as they came, or else the text, which never changes.</summary>
+        public object Stored => Utf8 ?? (object)text!;
     }
 }

@@ -136,6 +136,18 @@ public sealed partial class Json
         return GiveBack(buffer);
     }
 
+    /// <summary>What <see cref="Serialize"/> would say, as UTF-8 in an array of its own, without the text.</summary>
+    public static byte[] SerializeUtf8(object? value)
+    {
+        var buffer = TakeBuffer();
+        using (var writer = new Utf8JsonWriter(buffer, Compact))
+            WriteValue(writer, value);
+        var utf8 = buffer.WrittenSpan.ToArray();
+        buffer.ResetWrittenCount();
+        kept = buffer;
+        return utf8;
+    }
+
     /// <summary>Writes what <see cref="Serialize"/> would say, as UTF-8, at the end of <paramref name="into"/>.</summary>
     public static void Write(object? value, IBufferWriter<byte> into)
     {

@@ -8,6 +8,9 @@ public interface IPreferences
     /// <summary>Sets a value; null deletes it.</summary>
     void Set(string key, string? value);
 
+    /// <summary>Sets a text given as UTF-8, which the store may keep as it is: the array is the store's from now on.</summary>
+    void SetUtf8(string key, byte[] utf8) => Set(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     void Clear();
 
     /// <summary>Begins to write every change since the last save, after the saves begun before it.</summary>

@@ -16,6 +16,9 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.Set(key, value);
 
+    /// <summary>Sets a long text, such as a save, as its UTF-8; the array must not be changed afterwards.</summary>
+    public static void SetUtf8(string key, byte[] utf8) => Store.SetUtf8(key, utf8);
+
     public static void SetInt(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void Delete(string key) => Store.Set(key, null);

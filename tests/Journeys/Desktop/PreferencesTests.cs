@@ -21,14 +21,22 @@ public sealed class PreferencesTests : IDisposable
             first.Clear();
             first.Set("kept", "it's 农场");
             first.Set("deleted", "1");
+            first.SetUtf8("save", "{\"aka\":\"农场\"}"u8.ToArray());
             first.Save();
             first.Set("deleted", null);
             first.Save();
             first.Set("kept", "never saved");
+            first.SetUtf8("save", "{}"u8.ToArray());
         }
 
         using var second = Open();
-        Assert.Equal([null, "it's 农场", null], new[] { "cleared", "kept", "deleted" }.Select(second.Get));
+        Assert.Equal(
+            [null, "it's 农场", null, "{\"aka\":\"农场\"}"],
+            new[] { "cleared", "kept", "deleted", "save" }.Select(second.Get)
+        );
+        // Stored as a text, as whatever reads the file expects.
+        using var reader = new Cloudacre.Server.Database(FilePath);
+        Assert.Equal("text", reader.Text("SELECT typeof(value) FROM preferences WHERE key = 'save'"));
         Assert.Empty(warnings);
     }
 

@@ -130,7 +130,7 @@ public sealed partial class UserController
         if (app.needChangeWorld)
             SwitchWorld(app.changeWorldName);
         else
-            Prefs.SetString(LocalSave.Changes, Json.Serialize(currentUnitChanges));
+            Prefs.SetUtf8(LocalSave.Changes, Json.SerializeUtf8(currentUnitChanges));
     }
 
     private void SwitchWorld(string target)
