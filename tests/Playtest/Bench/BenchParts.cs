@@ -13,6 +13,7 @@ internal static class BenchParts
     private const int Block = 30;
     private const int Rounds = 5;
     private const int IdleFrames = 300;
+    private const int UnsavedFrames = 5;
 
     public static int Run(string part, string dataFolder, int units)
     {
@@ -109,12 +110,18 @@ internal static class BenchParts
         Tell("paint_ms", parts.Paint / frames.Count * 1000);
         Tell("units", UnitPool.Instance.loadedUnitsCount);
 
+        // Made before counting, which it would be counted in.
+        var idle = new List<double>(IdleFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
+        {
             yield return true;
+            idle.Add(window.LastFrameSeconds);
+        }
         Tell("idle_bytes", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)IdleFrames);
 
-        foreach (var frame in SaveAndSync(window, Median(frames)))
+        // The usual frame of the moment: a busy machine's load drifts in the minute since the rounds.
+        foreach (var frame in SaveAndSync(window, Median(idle)))
             yield return frame;
 
         WindowManager.instance.shopWindow.ShowWindow();
@@ -135,6 +142,14 @@ internal static class BenchParts
     /// </summary>
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
+        // The same over as many frames as a save takes, without one: what the machine's own unevenness gives.
+        var unsaved = 0.0;
+        for (var frame = 0; frame < UnsavedFrames; frame++)
+        {
+            yield return true;
+            unsaved = Math.Max(unsaved, window.LastFrameSeconds - usualFrame);
+        }
+
         var user = UserController.instance;
         var (clock, paused, before) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration(), user.serverUserJsonFile);
         var collections = (Gen0: GC.CollectionCount(0), Gen2: GC.CollectionCount(2));
@@ -167,6 +182,7 @@ internal static class BenchParts
         Tell("last_gc_blocking", last.Concurrent ? 0 : 1);
         Tell("last_gc_promoted_mib", last.PromotedBytes / 1048576.0);
         Tell("save_frames", stall * 60);
+        Tell("unsaved_frames", unsaved * 60);
     }
 
     private static IEnumerable<bool> StartingIsland(BenchWindow window)
