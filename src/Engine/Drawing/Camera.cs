@@ -27,6 +27,10 @@ public sealed class Camera : Component
     public Layers DrawMask { get; set; } = Layers.All;
     public Color? Background { get; set; }
 
+    /// <summary>What the camera saw in its last frame, as found and as sorted.</summary>
+    [field: NotCopied]
+    internal Sight Seen { get; private set; } = new();
+
     /// <summary>Half the view's size: in world units when flat, and else at distance 1.</summary>
     private Vector2 HalfView =>
         new Vector2(Screen.Aspect, 1)
@@ -107,5 +111,11 @@ public sealed class Camera : Component
                 return (Camera)component;
         }
         return null;
+    }
+
+    internal sealed class Sight
+    {
+        public List<Renderer.Entry> Found { get; } = [];
+        public List<Renderer.Entry> Sorted { get; } = [];
     }
 }

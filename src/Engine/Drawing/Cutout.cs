@@ -6,6 +6,9 @@ namespace Cloudacre.Engine;
 /// </summary>
 public sealed class Cutout : Component
 {
+    /// <summary>The most pieces whose alpha a drawing works out on the stack.</summary>
+    private const int MostRemembered = 64;
+
     private Figure? figure;
     private Piece[] pieces = [];
 
@@ -39,20 +42,42 @@ public sealed class Cutout : Component
     {
         if (!IsRunning || figure is null || !Node.TryGetInverse(out var toLocal))
             return false;
-        var adjustment = world == Node.WorldMatrix ? Matrix4x4.Identity : toLocal * world;
+        var isOwn = world == Node.WorldMatrix;
+        var adjustment = isOwn ? Matrix4x4.Identity : toLocal * world;
+        Span<float> alphas = pieces.Length <= MostRemembered ? stackalloc float[pieces.Length] : [];
+        Remember(alphas);
         foreach (var (picture, joint) in figure.Layers)
         {
             if (joint < 0)
                 list.Add(world, picture.Area, picture, color, look);
             else
-                list.Add(
-                    pieces[joint].Node.WorldMatrix * adjustment,
-                    picture.Area,
-                    picture,
-                    color.Faded(pieces[joint].ShownAlpha),
-                    look
-                );
+            {
+                var alpha = alphas.IsEmpty ? pieces[joint].ShownAlpha : alphas[joint];
+                ref readonly var placed = ref pieces[joint].Node.WorldMatrix;
+                list.Add(isOwn ? placed : placed * adjustment, picture.Area, picture, color.Faded(alpha), look);
+            }
         }
         return true;
+    }
+
+    /// <summary>How much shows of each piece, worked out once for all the layers that it carries.</summary>
+    private void Remember(Span<float> alphas)
+    {
+        if (alphas.IsEmpty)
+            return;
+        var outer = (float?)null;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (piece, up) = (pieces[i], figure!.Joints[i].Parent);
+            var parent = piece.Node.Parent;
+            if (!piece.Node.ActiveSelf)
+                alphas[i] = 0;
+            else if (up >= 0 && up < i && ReferenceEquals(parent, pieces[up].Node))
+                alphas[i] = piece.Alpha * alphas[up];
+            else if (up < 0 && ReferenceEquals(parent, Node))
+                alphas[i] = piece.Alpha * (outer ??= Node.Get<Piece>()?.ShownAlpha ?? 1);
+            else
+                alphas[i] = piece.ShownAlpha;
+        }
     }
 }

@@ -8,6 +8,9 @@ public abstract class Drawable : Component
     [NotCopied]
     private (int Version, Rect Local, Rect World, bool Flat) bounds;
 
+    /// <summary>Its place in <see cref="SceneState.RunningDrawables"/>, if it is the one there.</summary>
+    private int slot = -1;
+
     public string SortingLayer
     {
         get;
@@ -23,27 +26,39 @@ public abstract class Drawable : Component
     public virtual Rect? LocalBounds => null;
 
     /// <summary>What it covers in the world's x and y.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var local = LocalBounds ?? default;
-            if (bounds.Version != Node.PlacementVersion || bounds.Local != local)
-                bounds = (Node.PlacementVersion, local, local.InWorld(Node), Math.Abs(Node.Position.Z) < 1);
-            return bounds.World;
-        }
-    }
+    public Rect Bounds => BoundsOf(LocalBounds ?? default);
 
     /// <summary>Whether the main camera sees it.</summary>
     public bool IsVisible => IsRunning && Camera.MainOrNull is { } camera && IsIn(camera, camera.ViewArea());
 
+    /// <summary>When it entered the level's index, among all drawables: the order in which ties are drawn.</summary>
+    internal long Entered { get; set; }
+
     public abstract void Draw(DrawList list);
 
-    internal bool IsIn(Camera camera, Rect view)
+    private protected override void RunningChanged()
     {
-        if (LocalBounds is null)
-            return true;
-        var world = Bounds;
+        var running = Scene.State.RunningDrawables;
+        var isListed = slot >= 0 && slot < running.Count && ReferenceEquals(running[slot], this);
+        if (IsRunning && !isListed)
+        {
+            slot = running.Count;
+            running.Add(this);
+        }
+        else if (!IsRunning && isListed)
+        {
+            var last = running[^1];
+            (running[slot], last.slot, slot) = (last, slot, -1);
+            running.RemoveAt(running.Count - 1);
+        }
+    }
+
+    internal bool IsIn(Camera camera, Rect view) => LocalBounds is not { } local || IsIn(camera, view, local);
+
+    /// <param name="local">What <see cref="LocalBounds"/> answers now, for a caller that has asked already.</param>
+    internal bool IsIn(Camera camera, Rect view, Rect local)
+    {
+        var world = BoundsOf(local);
         if (bounds.Flat || camera.Orthographic)
             return view.Overlaps(world);
 
@@ -54,5 +69,12 @@ public abstract class Drawable : Component
             camera.WorldToViewport(world.Max.WithZ(z)).XY()
         );
         return seen.Grown(0.2f).Overlaps(new Rect(0, 0, 1, 1));
+    }
+
+    private Rect BoundsOf(Rect local)
+    {
+        if (bounds.Version != Node.PlacementVersion || bounds.Local != local)
+            bounds = (Node.PlacementVersion, local, local.InWorld(Node), Math.Abs(Node.Position.Z) < 1);
+        return bounds.World;
     }
 }

@@ -29,18 +29,23 @@ internal static class Renderer
     {
         var (seen, view) = (Seen, camera.ViewArea());
         seen.ClearForNextFrame();
-        foreach (var component in Scene.All<Drawable>())
+        // What has no bounds cannot be placed by them: its layer says whether it is interface.
+        var (placed, unplaced) = (
+            camera.DrawMask,
+            camera.Node.Tag == Camera.MainTag ? camera.DrawMask & ~Layers.Interface : camera.DrawMask & Layers.Interface
+        );
+        var canvases = Scene.All<WidgetCanvas>();
+        foreach (var drawable in Scene.State.RunningDrawables)
         {
-            var drawable = (Drawable)component;
+            var local = drawable.LocalBounds;
             if (
-                drawable.IsRunning
-                && (drawable.Node.Layer & MaskFor(drawable, camera)) != 0
-                && drawable.IsIn(camera, view)
-                && !WidgetCanvas.Holds(drawable)
+                (drawable.Node.Layer & (local is null ? unplaced : placed)) != 0
+                && (local is not { } bounds || drawable.IsIn(camera, view, bounds))
+                && !IsOnCanvas(drawable, canvases)
             )
-                seen.Add(new Entry(drawable.SortKey, seen.Count, drawable));
+                seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable));
         }
-        CollectionsMarshal.AsSpan(seen).Sort();
+        SortLikeLastFrame(seen, camera.Seen);
 
         list.Begin(camera);
         foreach (var entry in seen)
@@ -50,14 +55,62 @@ internal static class Renderer
         }
     }
 
-    /// <summary>What has no bounds cannot be placed by them: its layer says whether it is interface.</summary>
-    private static Layers MaskFor(Drawable drawable, Camera camera) =>
-        drawable.LocalBounds is not null ? camera.DrawMask
-        : camera.Node.Tag == Camera.MainTag ? camera.DrawMask & ~Layers.Interface
-        : camera.DrawMask & Layers.Interface;
-
-    private readonly record struct Entry(long Key, int Arrival, Component Component) : IComparable<Entry>
+    /// <summary>Whether a canvas draws it, so that cameras need not. The level has a canvas or two, and a tall tree.</summary>
+    private static bool IsOnCanvas(Drawable drawable, ReadOnlySpan<Component> canvases)
     {
-        public int CompareTo(Entry other) => Key != other.Key ? Key.CompareTo(other.Key) : Arrival - other.Arrival;
+        if (drawable is WidgetCanvas || canvases.IsEmpty)
+            return false;
+        if (canvases.Length > 4)
+            return WidgetCanvas.Holds(drawable);
+        for (var node = drawable.Node; node is not null; node = node.Parent)
+        {
+            foreach (var canvas in canvases)
+            {
+                if (ReferenceEquals(canvas.Node, node))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A frame mostly sees what the last one saw, in the same order, and sorts it into the same order.</summary>
+    private static void SortLikeLastFrame(List<Entry> seen, Camera.Sight last)
+    {
+        var (before, after) = (last.Found, last.Sorted);
+        if (!IsSame(CollectionsMarshal.AsSpan(seen), CollectionsMarshal.AsSpan(before)))
+        {
+            before.Clear();
+            before.AddRange(seen);
+            CollectionsMarshal.AsSpan(seen).Sort();
+            after.Clear();
+            after.AddRange(seen);
+            return;
+        }
+        seen.Clear();
+        seen.AddRange(after);
+    }
+
+    private static bool IsSame(ReadOnlySpan<Entry> these, ReadOnlySpan<Entry> those)
+    {
+        if (these.Length != those.Length)
+            return false;
+        for (var i = 0; i < these.Length; i++)
+        {
+            var (one, other) = (these[i], those[i]);
+            if (
+                one.Key != other.Key
+                || one.Arrival != other.Arrival
+                || !ReferenceEquals(one.Component, other.Component)
+            )
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>For a camera, its depth and its place among the cameras; for a drawable, its sort key and when it entered the index.</summary>
+    internal readonly record struct Entry(long Key, long Arrival, Component Component) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Key != other.Key ? Key.CompareTo(other.Key) : Arrival.CompareTo(other.Arrival);
     }
 }

@@ -15,6 +15,12 @@ internal sealed class SceneState
     public StepLoop FixedSteps { get; } = new(Steps.FixedStep, "OnFixedStep");
     public Scheduler Scheduler { get; } = new();
 
+    /// <summary>The drawables that run, in no order: a frame need not look at the many that are switched off.</summary>
+    public List<Drawable> RunningDrawables { get; } = [];
+
+    /// <summary>Counts the components that enter the index, so that a drawable's place in it can be told at once.</summary>
+    private long indexed;
+
     /// <summary>While a level is built nothing wakes, so that every wake step finds the whole level.</summary>
     public bool IsBuilding { get; set; }
 
@@ -38,6 +44,8 @@ internal sealed class SceneState
 
     public void Index(Component component)
     {
+        if (component is Drawable drawable)
+            drawable.Entered = indexed++;
         for (var type = component.GetType(); type != typeof(Component); type = type.BaseType!)
             Types.Add(type, component);
         foreach (var listener in Listeners.Of(component.GetType()))

@@ -84,6 +84,46 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void Equals_are_drawn_in_the_order_in_which_they_came_even_after_a_pause_until_their_order_changes()
+    {
+        TiltedCamera();
+        var sprites = new[] { 0.1f, 0.2f, 0.3f }
+            .Select(mark => Scene.Create("").Add(new SpriteView { Picture = Square, Color = Color.White.Faded(mark) }))
+            .ToArray();
+        Assert.Equal([0.1f, 0.2f, 0.3f], Marks());
+        sprites[0].Enabled = false;
+        Assert.Equal([0.2f, 0.3f], Marks());
+        sprites[0].Enabled = true;
+        Assert.Equal([0.1f, 0.2f, 0.3f], Marks());
+        sprites[2].SortingOrder = -1;
+        Assert.Equal([0.3f, 0.1f, 0.2f], Marks());
+    }
+
+    [Fact]
+    public void A_figure_shows_each_piece_as_much_as_it_and_all_that_it_hangs_from()
+    {
+        TiltedCamera();
+        var figure = new Figure(
+            [
+                new("body", -1, Vector2.Zero, false),
+                new("head", 0, Vector2.One, false),
+                new("tail", 0, Vector2.Zero, false),
+            ],
+            [new(Square, 0), new(Square, 1), new(Square, 2), new(Square, -1)]
+        );
+        var hen = Scene.Create("hen").With(new SpriteView { Picture = Square with { Figure = figure } }, new Cutout());
+        hen.Add<Piece>().Alpha = 0.5f;
+        var (body, head, tail) = (hen.Child("body")!, hen.Child("body/head")!, hen.Child("body/tail")!);
+        body.Require<Piece>().Alpha = 0.5f;
+        head.Require<Piece>().Alpha = 0.5f;
+        tail.SetActive(false);
+        Assert.Equal([0.25f, 0.125f, 1], Marks());
+
+        tail.SetActive(true).SetParent(head);
+        Assert.Equal([0.25f, 0.125f, 0.125f, 1], Marks());
+    }
+
+    [Fact]
     public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
     {
         TiltedCamera();
@@ -136,6 +176,8 @@ public sealed class ViewTests : EngineTest
             Assert.Equal(phase, Pointer.Phase);
         }
     }
+
+    private IEnumerable<float> Marks() => Drawn().Select(item => item.Tint.A);
 
     private DrawItem[] Drawn()
     {
