@@ -3,8 +3,8 @@ namespace Cloudacre.Engine;
 /// <summary>What a routine yields: the moment at which it wants to go on.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float duration = 0, object? subject = null) =>
-        (Kind, Duration, Subject) = (kind, duration, subject);
+    private Wait(WaitKind kind, float duration = 0, object? subject = null, int seen = 0) =>
+        (Kind, Duration, Subject, Seen) = (kind, duration, subject, seen);
 
     /// <summary>After the next frame's frame steps.</summary>
     public static Wait Frame => default;
@@ -17,7 +17,16 @@ public readonly struct Wait
     internal float Duration { get; }
     internal object? Subject { get; }
 
+    /// <summary>For a wait for a change, the number that it began with.</summary>
+    internal int Seen { get; }
+
     public static Wait Seconds(float seconds) => new(WaitKind.Time, seconds);
+
+    /// <summary>
+    /// Goes on at the first frame at which a number is no longer the one given, as a routine that read it every frame
+    /// would, but without waking the routine in the frames between.
+    /// </summary>
+    public static Wait ForChange(Func<int> read, int seen) => new(WaitKind.Time, subject: read, seen: seen);
 
     /// <summary>Runs another routine as part of this one.</summary>
     public static Wait For(Routine routine) => new(WaitKind.Inner, subject: routine);

@@ -75,6 +75,68 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Waits_for_the_next_frame_run_among_timed_ones_in_the_order_in_which_they_fell_due()
+    {
+        var idle = Scene.Create("a").Add<Idle>();
+        idle.Delay(0.490015f, () => Calls.Add("timed"));
+        idle.Delay(0.5f, () => Calls.Add("later"));
+        idle.StartRoutine(ThenNextFrame());
+        Run.Step(0.49f);
+        Run.Step(0.1f);
+        Assert.Equal(["resumed", "timed", "next frame", "later"], Calls);
+
+        static Routine ThenNextFrame()
+        {
+            yield return Wait.Seconds(0.48f);
+            Calls.Add("resumed");
+            yield return Wait.Frame;
+            Calls.Add("next frame");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 4)]
+    public void A_wait_for_a_change_goes_on_in_the_frame_in_which_reading_every_frame_would(
+        bool changerFirst,
+        int frame
+    )
+    {
+        var (idle, stopped, number) = (Scene.Create("a").Add<Idle>(), Scene.Create("b").Add<Idle>(), 0);
+        if (changerFirst)
+            idle.StartRoutine(Change());
+        idle.StartRoutine(Polled());
+        idle.StartRoutine(Waited("waited"));
+        stopped.StartRoutine(Waited("stopped"));
+        stopped.StopRoutines();
+        if (!changerFirst)
+            idle.StartRoutine(Change());
+        Step(0.2f);
+        Assert.Equal([$"polled {frame}", $"waited {frame}"], Calls);
+
+        Routine Change()
+        {
+            for (var i = 0; i < 3; i++)
+                yield return Wait.Frame;
+            number++;
+        }
+
+        Routine Polled()
+        {
+            var seen = number;
+            while (number == seen)
+                yield return Wait.Frame;
+            Calls.Add($"polled {Frame.Count}");
+        }
+
+        Routine Waited(string name)
+        {
+            yield return Wait.ForChange(() => number, number);
+            Calls.Add($"{name} {Frame.Count}");
+        }
+    }
+
+    [Fact]
     public void A_destroyed_node_goes_at_the_end_of_the_frame_and_then_tests_as_absent()
     {
         var probe = Scene.Create("parent").AddChild("child").Add<Probe>();

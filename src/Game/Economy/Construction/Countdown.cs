@@ -11,12 +11,14 @@ public static class Countdown
         var told = -1;
         while (true)
         {
-            var left = Math.Max(finishTime - Now, 0);
+            var now = Now;
+            var left = Math.Max(finishTime - now, 0);
             if (left != told)
                 tick(told = left);
             if (left == 0)
                 yield break;
-            yield return Wait.Frame;
+            // Until the clock moves, nothing here can.
+            yield return Wait.ForChange(static () => Now, now);
         }
     }
 
