@@ -30,13 +30,17 @@ public sealed class Animator : Component
 
     [NotCopied]
     private bool changed = true;
+
+    /// <summary>No queued trigger could be taken, and nothing that decides it has changed since.</summary>
+    [NotCopied]
+    private bool triggersRefused;
     private float sinceSwitch;
     private bool posed;
 
     public ClipSet? Clips
     {
         get;
-        set => (field, Current, resting, changed) = (value, null, null, true);
+        set => (field, Current, resting, changed, triggersRefused) = (value, null, null, true, false);
     }
 
     public float Speed { get; set; } = 1;
@@ -53,7 +57,9 @@ public sealed class Animator : Component
 
     public void SetInt(string parameter, int value)
     {
-        changed |= GetInt(parameter) != value;
+        var isNew = GetInt(parameter) != value;
+        changed |= isNew;
+        triggersRefused &= !isNew;
         parameters[parameter] = value;
     }
 
@@ -69,6 +75,7 @@ public sealed class Animator : Component
             if (clip.Triggers.Contains(trigger))
             {
                 triggers.Add(trigger);
+                triggersRefused = false;
                 return;
             }
         }
@@ -139,6 +146,8 @@ public sealed class Animator : Component
 
     private void TakeTrigger()
     {
+        if (triggersRefused)
+            return;
         for (var i = 0; i < triggers.Count; i++)
         {
             foreach (var clip in Clips!.Clips)
@@ -152,6 +161,7 @@ public sealed class Animator : Component
                 return;
             }
         }
+        triggersRefused = true;
     }
 
     private bool Holds(Clip clip)
@@ -166,6 +176,7 @@ public sealed class Animator : Component
 
     private void Switch(Clip clip)
     {
+        triggersRefused = false;
         sinceSwitch = Current is null ? BlendSeconds : 0;
         (Current, Time) = (clip, 0);
         Rebind();

@@ -59,6 +59,31 @@ public sealed class MotionTests : EngineTest
         Assert.Equal(-1, body.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_that_must_wait_is_taken_as_soon_as_the_clip_or_a_parameter_lets_it(bool clipLast)
+    {
+        const string clips = """
+            { "idle": {}, "walk": {}, "eat": { "trigger": "Eat", "from": "walk", "when": { "Hungry": 1 }, "loop": false } }
+            """;
+        var animator = Scene.Create("hen").Add(new Animator { Clips = new ClipSet("hen", Json.Parse(clips)) });
+        if (clipLast)
+            animator.SetInt("Hungry", 1);
+        else
+            animator.Play("walk");
+        animator.SetTrigger("Eat");
+        Step(0.2f);
+        Assert.False(animator.IsPlaying("eat"));
+
+        if (clipLast)
+            animator.Play("walk");
+        else
+            animator.SetInt("Hungry", 1);
+        Step();
+        Assert.True(animator.IsPlaying("eat"));
+    }
+
     [Fact]
     public void An_animator_that_goes_round_its_clips_and_events_allocates_nothing()
     {
