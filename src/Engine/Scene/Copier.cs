@@ -44,10 +44,12 @@ internal sealed class Copier
                     field.SetValue(twin, null);
             }
             MapFields(twin, plan);
-            if (plan.Fresh.Length == 0)
+            foreach (var (field, value) in plan.Fresh)
+                field.SetValue(twin, value);
+            if (plan.Made.Length == 0)
                 continue;
             var fresh = Activator.CreateInstance(source.GetType(), nonPublic: true);
-            foreach (var field in plan.Fresh)
+            foreach (var field in plan.Made)
                 field.SetValue(twin, field.GetValue(fresh));
         }
     }
@@ -160,12 +162,30 @@ internal sealed class Copier
         for (var owner = type; owner is not null && owner != typeof(Component); owner = owner.BaseType)
             fields.AddRange(owner.GetFields(Declared));
         var fresh = fields.Where(field => field.IsDefined(typeof(NotCopiedAttribute))).ToArray();
+        // A fresh component's value that no copy can change in another, such as nothing or a number, is taken once.
+        var prototype =
+            fresh.Length > 0 && type.IsSubclassOf(typeof(Component))
+                ? Activator.CreateInstance(type, nonPublic: true)
+                : null;
+        var (shared, made) = (new List<(FieldInfo, object?)>(), new List<FieldInfo>());
+        foreach (var field in fresh)
+        {
+            if (
+                prototype is not null
+                && field.GetValue(prototype) is var value
+                && (value is null or string || !CanReferInside(field.FieldType))
+            )
+                shared.Add((field, value));
+            else
+                made.Add(field);
+        }
         return new Plan(
             KindOf(type),
             AdderOf(type),
             [.. fields.Except(fresh).Where(field => CanReferInside(field.FieldType))],
             [.. fields.Where(field => field.DeclaringType!.GetEvent(field.Name, Declared) is not null)],
-            fresh
+            [.. shared],
+            [.. made]
         );
     }
 
@@ -204,5 +224,14 @@ internal sealed class Copier
         Collection,
     }
 
-    private sealed record Plan(Kind Kind, MethodInfo? Adder, FieldInfo[] Mapped, FieldInfo[] Events, FieldInfo[] Fresh);
+    /// <param name="Fresh">Fields that start afresh in every copy, with the value that a new component has.</param>
+    /// <param name="Made">Fields that start afresh with objects of their own, which a new component makes.</param>
+    private sealed record Plan(
+        Kind Kind,
+        MethodInfo? Adder,
+        FieldInfo[] Mapped,
+        FieldInfo[] Events,
+        (FieldInfo Field, object? Value)[] Fresh,
+        FieldInfo[] Made
+    );
 }

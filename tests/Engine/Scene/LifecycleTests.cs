@@ -231,7 +231,34 @@ public sealed class LifecycleTests : EngineTest
         Calls.Add(call);
     }
 
+    [Fact]
+    public void A_copy_starts_its_fresh_fields_as_a_new_component_does_each_with_its_own_objects()
+    {
+        var template = new Node("a").Add<Fresh>();
+        (template.seen, template.mark, template.note) = ([1], 5, new object());
+
+        var (first, second) = (template.Copy(), template.Copy());
+        first.seen.Add(2);
+
+        Assert.Equal([2], first.seen);
+        Assert.Equal([], second.seen);
+        Assert.Equal((7, null, 5), (first.mark, first.note, template.mark));
+        Assert.NotSame(first.seen, second.seen);
+    }
+
     private sealed class Idle : Component;
+
+    private sealed class Fresh : Component
+    {
+        [NotCopied]
+        public List<int> seen = [];
+
+        [NotCopied]
+        public int mark = 7;
+
+        [NotCopied]
+        public object? note;
+    }
 
     private sealed class Holder : Component
     {
