@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using StbImageSharp;
 
 namespace Cloudacre.Desktop;
@@ -75,9 +73,6 @@ internal static class PngRows
     {
         switch (filter)
         {
-            case 1 when size == 4:
-                UnfilterSubOfTexels(line);
-                break;
             case 1:
                 for (var i = size; i < line.Length; i++)
                     line[i] += line[i - size];
@@ -104,42 +99,6 @@ internal static class PngRows
                 throw new InvalidDataException($"unknown row filter {filter}");
         }
     }
-
-    /// <summary>
-    /// Adds each texel to the next, byte by byte: a running sum along the row, taken four texels at a time. Within a
-    /// group, each texel gets the one before it and then the sum of the two before those.
-    /// </summary>
-    private static void UnfilterSubOfTexels(Span<byte> line)
-    {
-        var texels = MemoryMarshal.Cast<byte, uint>(line);
-        var i = 0;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            var carried = Vector128<byte>.Zero;
-            var (byOne, byTwo, last) = (
-                Vector128.Create(4u, 0, 1, 2),
-                Vector128.Create(4u, 4, 0, 1),
-                Vector128.Create(3u, 3, 3, 3)
-            );
-            for (; i + 4 <= texels.Length; i += 4)
-            {
-                var group = Vector128.LoadUnsafe(ref texels[i]).AsByte();
-                group += Vector128.Shuffle(group.AsUInt32(), byOne).AsByte();
-                group += Vector128.Shuffle(group.AsUInt32(), byTwo).AsByte();
-                group += carried;
-                group.AsUInt32().StoreUnsafe(ref texels[i]);
-                carried = Vector128.Shuffle(group.AsUInt32(), last).AsByte();
-            }
-        }
-        var previous = i > 0 ? texels[i - 1] : 0;
-        for (; i < texels.Length; i++)
-            previous = texels[i] = AddBytes(texels[i], previous);
-        for (var at = texels.Length * 4; at < line.Length; at++)
-            line[at] += line[at - 4];
-    }
-
-    /// <summary>Four bytes added to four, each on its own, as the filters count.</summary>
-    private static uint AddBytes(uint a, uint b) => ((a & 0x7f7f7f7f) + (b & 0x7f7f7f7f)) ^ ((a ^ b) & 0x80808080);
 
     private static byte Paeth(byte left, byte up, byte corner)
     {
