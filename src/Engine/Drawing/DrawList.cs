@@ -121,6 +121,6 @@ public sealed class DrawList
     private Vector3 Project(Vector2 point, in Matrix4x4 world)
     {
         var seen = Vector3.Transform(Vector3.Transform(new Vector3(point, 0), world) - eye, toWindow);
-        return seen.Z > 1e-3f ? new Vector3(seen.X / seen.Z, seen.Y / seen.Z, seen.Z) : default;
+        return seen.Z > 1e-3f ? new Vector3(seen.XY() / seen.Z, seen.Z) : default;
     }
 }

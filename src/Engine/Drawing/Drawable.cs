@@ -11,6 +11,9 @@ public abstract class Drawable : Component
     /// <summary>Its place in <see cref="SceneState.RunningDrawables"/>, if it is the one there.</summary>
     private int slot = -1;
 
+    /// <summary>Whether a canvas draws it, as found while the tree's <see cref="Scene.Lineage"/> was that.</summary>
+    private (int Lineage, bool Held) onCanvas;
+
     public string SortingLayer
     {
         get;
@@ -35,6 +38,32 @@ public abstract class Drawable : Component
     internal long Entered { get; set; }
 
     public abstract void Draw(DrawList list);
+
+    /// <summary>Whether a canvas draws it, so that cameras need not; found again only once the tree has changed.</summary>
+    internal bool IsOnCanvas(ReadOnlySpan<Component> canvases)
+    {
+        if (onCanvas.Lineage != Scene.Lineage)
+            onCanvas = (Scene.Lineage, FindCanvas(canvases));
+        return onCanvas.Held;
+    }
+
+    /// <summary>The level has a canvas or two, and a tall tree.</summary>
+    private bool FindCanvas(ReadOnlySpan<Component> canvases)
+    {
+        if (this is WidgetCanvas || canvases.IsEmpty)
+            return false;
+        if (canvases.Length > 4)
+            return WidgetCanvas.Holds(this);
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            foreach (var canvas in canvases)
+            {
+                if (ReferenceEquals(canvas.Node, node))
+                    return true;
+            }
+        }
+        return false;
+    }
 
     private protected override void RunningChanged()
     {

@@ -41,7 +41,7 @@ internal static class Renderer
             if (
                 (drawable.Node.Layer & (local is null ? unplaced : placed)) != 0
                 && (local is not { } bounds || drawable.IsIn(camera, view, bounds))
-                && !IsOnCanvas(drawable, canvases)
+                && !drawable.IsOnCanvas(canvases)
             )
                 seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable));
         }
@@ -53,24 +53,6 @@ internal static class Renderer
             list.Clip = null;
             Log.Guard(((Drawable)entry.Component, list), static pair => pair.Item1.Draw(pair.list));
         }
-    }
-
-    /// <summary>Whether a canvas draws it, so that cameras need not. The level has a canvas or two, and a tall tree.</summary>
-    private static bool IsOnCanvas(Drawable drawable, ReadOnlySpan<Component> canvases)
-    {
-        if (drawable is WidgetCanvas || canvases.IsEmpty)
-            return false;
-        if (canvases.Length > 4)
-            return WidgetCanvas.Holds(drawable);
-        for (var node = drawable.Node; node is not null; node = node.Parent)
-        {
-            foreach (var canvas in canvases)
-            {
-                if (ReferenceEquals(canvas.Node, node))
-                    return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>A frame mostly sees what the last one saw, in the same order, and sorts it into the same order.</summary>

@@ -31,6 +31,13 @@ public static class Scene
     [field: ThreadStatic]
     public static int TreeVersion { get; private set; }
 
+    /// <summary>
+    /// Changes whenever a node may have other ancestors than before, or a canvas comes or goes: whatever decides what
+    /// draws a drawable. It changes for a new root too, which <see cref="TreeVersion"/> does not.
+    /// </summary>
+    [field: ThreadStatic]
+    internal static int Lineage { get; private set; }
+
     public static double SecondsSinceLoad => Frame.Time - loadedAt;
 
     public static IReadOnlyList<Node> Roots => State.Roots;
@@ -44,6 +51,7 @@ public static class Scene
         if (root.InLevel || root.Parent is not null)
             throw new InvalidOperationException($"{root.Path} is not a loose tree.");
         State.Roots.Add(root);
+        Lineage++;
         root.EnterLevel();
         root.RefreshActivity();
         return root;
@@ -99,7 +107,9 @@ public static class Scene
     /// <summary>Replaces the level a few frames on, and not before the answer's activation is allowed.</summary>
     public static LevelLoad LoadAsync(string name) => loading = new LevelLoad(name, frames: 3);
 
-    internal static void TreeChanged() => TreeVersion++;
+    internal static void TreeChanged() => (TreeVersion, Lineage) = (TreeVersion + 1, Lineage + 1);
+
+    internal static void CanvasesChanged() => Lineage++;
 
     internal static void AdvanceLoading()
     {

@@ -46,6 +46,8 @@ internal sealed class SceneState
     {
         if (component is Drawable drawable)
             drawable.Entered = indexed++;
+        if (component is WidgetCanvas)
+            Scene.CanvasesChanged();
         for (var type = component.GetType(); type != typeof(Component); type = type.BaseType!)
             Types.Add(type, component);
         foreach (var listener in Listeners.Of(component.GetType()))
@@ -54,6 +56,8 @@ internal sealed class SceneState
 
     public void Unindex(Component component)
     {
+        if (component is WidgetCanvas)
+            Scene.CanvasesChanged();
         for (var type = component.GetType(); type != typeof(Component); type = type.BaseType!)
             Types.Remove(type, component);
         foreach (var listener in Listeners.Of(component.GetType()))

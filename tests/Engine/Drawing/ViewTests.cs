@@ -100,6 +100,21 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_below_a_canvas_is_drawn_by_it_alone_whether_the_canvas_or_the_sprite_came_last()
+    {
+        TiltedCamera();
+        var holder = Scene.Create("holder");
+        var sprite = holder.AddChild("sprite").Add(new SpriteView { Picture = Square });
+        Assert.Single(Drawn());
+        holder.Add<WidgetCanvas>();
+        Assert.Single(Drawn());
+        sprite.Node.SetParent(null);
+        Assert.Single(Drawn());
+        sprite.Node.SetParent(holder);
+        Assert.Single(Drawn());
+    }
+
+    [Fact]
     public void A_figure_shows_each_piece_as_much_as_it_and_all_that_it_hangs_from()
     {
         TiltedCamera();
