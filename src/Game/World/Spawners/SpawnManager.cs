@@ -103,8 +103,8 @@ public sealed class SpawnManager : Component
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 
     /// <summary>
-    /// Whether a unit standing on a cell would mostly hide a neighbour, or be mostly hidden by what is drawn over it:
-    /// its neighbours' pictures together with their bubbles.
+    /// Whether a unit standing on a cell would mostly hide a picture of a neighbour, such as an animal's body, or be
+    /// mostly hidden by what is drawn over it: its neighbours' pictures together with their bubbles.
     /// </summary>
     public static bool Crowds(Island island, Unit? unit, Vector2 cell, Vector2 size)
     {
@@ -131,7 +131,10 @@ public sealed class SpawnManager : Component
                 var their = Cover.Drawn(view, view.Node.WorldMatrix);
                 if (view.SortKey >= sortKey)
                     over.Add((theirs, their));
-                else if (view == other.MainSprite && Cover.Share(theirs, their, picture, drawn) > Cover.MostHidden)
+                else if (
+                    view.SortingLayer == sprite.SortingLayer
+                    && Cover.Share(theirs, their, picture, drawn) > Cover.MostHidden
+                )
                     return true;
             }
         }
