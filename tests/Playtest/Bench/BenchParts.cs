@@ -31,8 +31,9 @@ internal static class BenchParts
                 BenchWindow.Run(dataFolder, isNew ? Farm.Of(units) : null, window => UntilPlayable(window, isNew));
                 break;
             case "empty":
-                using (var empty = new EmptyWindow())
-                    empty.Run();
+                // Left undisposed for the process's end to take away: the software driver can hang for good as it
+                // destroys the window's context, and a bare window keeps nothing that needs closing.
+                new EmptyWindow().Run();
                 break;
             default:
                 throw new ArgumentException($"The bench has no part {part}.");
