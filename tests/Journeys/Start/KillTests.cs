@@ -5,4 +5,33 @@ public class KillTests
     [Fact]
     public async Task A_game_killed_while_it_saves_travels_and_restores_starts_from_its_last_save() =>
         Assert.Equal(0, await KillRun.Run(seed: 1, rounds: 4));
+
+    /// <summary>
+    /// The fifth day's gift is three gems, which a round takes when it closes the gift's window on its way to the map:
+    /// the save on arriving holds them, so a kill there must not count as a loss.
+    /// </summary>
+    [Fact]
+    public Task Gems_that_the_game_gives_during_a_round_are_told_before_a_save_holds_them() =>
+        Play.From(
+            KillRun
+                .FirstSave.WithPreference(
+                    EverydayBonusManager.DayEndKey,
+                    (int)new VirtualClock().Now.ToUnixTimeSeconds() - 3600
+                )
+                .WithPreference("dayNumber", EverydayBonusManager.CycleDays),
+            player =>
+            {
+                var told = new List<string>();
+                var steps = new KillRun.Steps(player, new Random(1), told.Add);
+                steps.Loaded();
+                player.Click("OK").Expect("Daily Gift");
+                steps.Fly();
+
+                var saved = LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["stock"][$"{Sid.Gems}"].Int;
+                Assert.Equal(1 + 3, saved);
+                var state = $"{saved}@{Prefs.GetString(LocalSave.LastScene)}";
+                Assert.Contains(told, line => line.StartsWith("begin ") && line.Split(' ').Contains(state));
+                Assert.Equal($"done {state}", told[^1]);
+            }
+        );
 }

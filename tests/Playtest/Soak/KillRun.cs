@@ -10,7 +10,7 @@ namespace Cloudacre.Playtest;
 /// A round is a process of its own on a data folder that outlives it, with the preferences and the server's database
 /// on disk as in the program. It tells what it does on its standard output: "begin" before a step that may write a
 /// save, "done" once that save is written, and "loaded" with what each start found. Every save is told apart by the
-/// count of gems, which nothing else in those rounds changes.
+/// count of gems, which the rounds set as markers; the few gems that the game hands out by itself are told as they come.
 /// </remarks>
 public static partial class KillRun
 {
@@ -22,7 +22,8 @@ public static partial class KillRun
 
     private static readonly DateTimeOffset Epoch = new(2026, 3, 2, 9, 0, 0, TimeSpan.Zero);
 
-    private static Save FirstSave =>
+    /// <summary>The farm that a lane begins with.</summary>
+    public static Save FirstSave =>
         Saves
             .AfterTutorial.AtLevel(9)
             .WithUnit(Sid.Port)
@@ -221,20 +222,14 @@ public static partial class KillRun
         using var stage = new Stage("kill", folder);
         stage.Clock.Now = Epoch + TimeSpan.FromDays(round);
         var player = stage.NewPlayer(round == 0 ? FirstSave : Saves.NewGame);
+        var steps = new Steps(player, random, Console.WriteLine) { Marker = round * 10_000 };
         try
         {
             player.Start();
-            TellLoaded(player);
+            steps.Loaded();
             var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
             if (mode == Mode.FullDisk)
-            {
-                // Nothing is begun: this save cannot be written, and the next start must not find it.
-                Mark(round * 10_000 + 1);
-                Prefs.SetString("ballast", new string('x', 200_000));
-                SaveNow();
-                player.Expect(Target.TextWith("cannot write"));
-                Tell("told", State(round * 10_000 + 1));
-            }
+                steps.FillDisk();
             if (mode != Mode.Play)
             {
                 player.Quit();
@@ -243,39 +238,22 @@ public static partial class KillRun
 
             // A round that nobody kills, because the run that started it has gone, ends by itself.
             var lifetime = Stopwatch.StartNew();
-            var marker = round * 10_000;
             while (lifetime.Elapsed < TimeSpan.FromMinutes(3))
             {
                 switch (random.Next(10))
                 {
                     case < 5:
                         for (var saves = random.Next(1, 20); saves > 0; saves--)
-                        {
-                            Tell("begin", State(++marker));
-                            Mark(marker);
-                            SaveNow();
-                            Tell("done", State(marker));
-                        }
+                            steps.Save();
                         break;
                     case < 8:
-                        var (from, to) = Scene.LevelName == $"{Home}" ? (Home, Meadow) : (Meadow, Home);
-                        Tell("begin", State(++marker, from), State(marker, to));
-                        Mark(marker);
-                        for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
-                            Monkey.CloseTopWindow(player, random);
-                        player.FlyTo(to);
-                        Tell("done", State(marker));
+                        steps.Fly();
                         break;
                     case < 9:
-                        var kept = player.ServerSave["stock"][Sid.Gems].Int;
-                        Tell("begin", State(kept, Home));
-                        var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
-                        player.Until(() => pull.finish).UntilInWorld();
-                        Tell("done", State(Stock.instance.GetMaterialCount(Sid.Gems)));
+                        steps.Pull();
                         break;
                     default:
-                        player.Quit().Start();
-                        TellLoaded(player);
+                        steps.Restart();
                         break;
                 }
                 player.Wait(random.Next(4));
@@ -291,6 +269,116 @@ public static partial class KillRun
     }
 
     /// <summary>
+    /// What a round does to the game, each step told before and after. A save may hold only a count of gems that was
+    /// told before it: the round's markers, and also what the game gives or takes by itself meanwhile, such as the
+    /// daily gift that closing its window hands over, or a quest's reward paid on leaving a world. Those are told the
+    /// moment the stock changes, since a save that follows in the same frame may already hold them.
+    /// </summary>
+    public sealed class Steps(Player player, Random random, Action<string> tell)
+    {
+        /// <summary>The count of gems last told.</summary>
+        private int gems;
+
+        /// <summary>Where the step under way may save: a flight in either world.</summary>
+        private int[] worlds = [];
+
+        /// <summary>The last marker set; the next one is above it.</summary>
+        public int Marker { get; set; }
+
+        private static int Here => int.Parse(Scene.LevelName);
+
+        private static int Gems => Stock.instance.GetMaterialCount(Sid.Gems);
+
+        /// <summary>Tells what the game found at its start, and from then on every count of gems it reaches.</summary>
+        public void Loaded()
+        {
+            var damaged = player.Logged.Any(entry => entry.Text.Contains("damaged")) ? " damaged" : "";
+            (gems, worlds) = (Gems, [Here]);
+            tell($"loaded {State(gems)}{damaged}");
+            // A start makes the game's statics anew, and a listener twice would tell twice.
+            Stock.OnUpdate -= TellChanged;
+            Stock.OnUpdate += TellChanged;
+        }
+
+        public void Save()
+        {
+            Begin([Here]);
+            SaveNow();
+            Done();
+        }
+
+        public void Fly()
+        {
+            var (from, to) = Here == Home ? (Home, Meadow) : (Meadow, Home);
+            Begin([from, to]);
+            for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
+                Monkey.CloseTopWindow(player, random);
+            player.FlyTo(to);
+            Done();
+        }
+
+        /// <summary>Restores the server's save of this device, which brings the game home.</summary>
+        public void Pull()
+        {
+            var kept = player.ServerSave["stock"][Sid.Gems].Int;
+            worlds = [Here, Home];
+            Tell("begin", State(kept, Home));
+            var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
+            player.Until(() => pull.finish).UntilInWorld();
+            Done();
+        }
+
+        public void Restart()
+        {
+            worlds = [Here];
+            player.Quit().Start();
+            Loaded();
+        }
+
+        /// <summary>Nothing is begun: this save cannot be written, and the next start must not find it.</summary>
+        public void FillDisk()
+        {
+            Mark(++Marker);
+            Prefs.SetString("ballast", new string('x', 200_000));
+            SaveNow();
+            player.Expect(Target.TextWith("cannot write"));
+            Tell("told", State(Marker));
+        }
+
+        private void Begin(int[] where)
+        {
+            worlds = where;
+            Tell("begin", [.. where.Select(world => State(Marker + 1, world))]);
+            Mark(++Marker);
+        }
+
+        /// <summary>The step is over, with whatever count of gems the game holds now.</summary>
+        private void Done()
+        {
+            (gems, worlds) = (Gems, [Here]);
+            Tell("done", State(gems));
+        }
+
+        private void Mark(int marker)
+        {
+            Stock.instance.SetStockValue(Sid.Gems, marker);
+            gems = marker;
+        }
+
+        private void TellChanged()
+        {
+            if (Scene.SingleOrNull<Stock>()?.GetMaterialCount(Sid.Gems) is not { } now || now == gems)
+                return;
+            gems = now;
+            Tell("begin", [.. worlds.Select(world => State(now, world))]);
+        }
+
+        private void Tell(string word, params string[] states) => tell($"{word} {string.Join(' ', states)}");
+
+        private static string State(int marker, int? world = null) => $"{marker}@{world ?? Here}";
+    }
+
+    /// <summary>
     /// Saves as the game does at its timed saves, and fails where the game would not save at all. The save is done once
     /// it is on the device, which the game leaves to a pool thread.
     /// </summary>
@@ -302,17 +390,4 @@ public static partial class KillRun
         user.SaveUserData();
         Prefs.Flush();
     }
-
-    private static void Mark(int marker) => Stock.instance.SetStockValue(Sid.Gems, marker);
-
-    private static string State(int marker, int? world = null) => $"{marker}@{world ?? int.Parse(Scene.LevelName)}";
-
-    private static void TellLoaded(Player player)
-    {
-        var damaged = player.Logged.Any(entry => entry.Text.Contains("damaged")) ? " damaged" : "";
-        Tell("loaded", State(Stock.instance.GetMaterialCount(Sid.Gems)) + damaged);
-    }
-
-    private static void Tell(string word, params string[] states) =>
-        Console.WriteLine($"{word} {string.Join(' ', states)}");
 }
