@@ -66,15 +66,11 @@ public sealed partial class Player
 
     public Player CloseShop() => Click(Shop.closeCollider).Until(() => !Shop.IsOpen);
 
-    /// <summary>
-    /// The free place nearest to the middle of the screen, with a cell to spare all round, where the unit would neither
-    /// mostly hide a neighbour nor be mostly hidden, as a player would choose it.
-    /// </summary>
+    /// <summary>The free place nearest to the middle of the screen, with a cell to spare all round.</summary>
     private (Island, Vector2) FreeGround(Replace unit)
     {
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
         var size = unit.thisUnit.lengthXwidth;
-        var template = PrefabsManager.instance.GetUnit(unit.thisUnit.sid)?.GetInChildren<Unit>(includeInactive: true);
         var places =
             from island in Scene.FindAll<Island>()
             where island.IsIslandAvailable()
@@ -84,11 +80,8 @@ public sealed partial class Player
             where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
             orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
             select (island, cell);
-        var free = places.ToList();
-        return free.Find(place => !SpawnManager.Crowds(place.island, template, place.cell, size))
-                is { island: not null } open
-                ? open
-            : free.FirstOrDefault() is { island: not null } crowded ? crowded
+        return places.FirstOrDefault() is { island: not null } place
+            ? place
             : throw Failure("There is no free ground.");
     }
 }
