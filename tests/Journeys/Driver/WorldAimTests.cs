@@ -20,6 +20,23 @@ public sealed class WorldAimTests
         );
 
     [Fact]
+    public Task A_player_who_clears_the_way_moves_a_building_off_an_animal_that_it_hides() =>
+        Play.From(
+            Ground.Bare.AtLevel(15).WithUnit("Hen", (29, 38)).WithUnit("Smithy", (29, 40)),
+            player =>
+            {
+                var (hen, smithy) = (Units.Of("Hen"), player.UnitOf<Unit>("Smithy").ReplaceComponent);
+                player.LookAt(hen);
+                Assert.False(player.CanClick(hen));
+
+                player.ClearsTheWay = true;
+                player.Click(hen).Shot("cleared");
+                Assert.NotEqual(new Vector2(29, 40), smithy.positionInGrid);
+                Assert.True(player.CanClick(hen));
+            }
+        );
+
+    [Fact]
     public Task Added_units_stand_apart_where_they_can_be_clicked() =>
         Play.From(
             Saves

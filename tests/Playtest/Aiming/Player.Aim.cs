@@ -44,6 +44,11 @@ public sealed partial class Player
         {
             if (RestingPixelOn(target) is { } pixel)
                 return pixel;
+            if (look == Looks / 2 && ClearsTheWay && InFront(target) is { } cover)
+            {
+                MoveAside(cover);
+                continue;
+            }
             Wait(0.5);
             if (PixelOn(target) is null)
                 BringIntoView(target, mayBrowse: look == 3);
@@ -126,6 +131,23 @@ public sealed partial class Player
             if (Vector3.Distance(before, Camera.Main.Node.Position) < 0.05f)
                 return;
         }
+    }
+
+    /// <summary>A movable unit of the player's that takes the presses meant for a unit in the world.</summary>
+    private static Replace? InFront(Target target)
+    {
+        if (
+            MiddleOf(target) is not { } middle
+            || target.Find().FirstOrDefault() is not { } node
+            || Sight.IsInterface(node)
+        )
+            return null;
+        return
+            Sight.TopAt(middle)?.GetInParents<Replace>() is { isStatic: false, blockState: BlockState.FREE } cover
+            && cover != node.GetInParents<Replace>()
+            && !App.instance.replaceMode
+            ? cover
+            : null;
     }
 
     private static string Obstacle(Target target)

@@ -48,12 +48,15 @@ public sealed partial class Campaign(Player player)
             await Cloudacre.Playtest.Play.From(
                 Saves.NewGame.WithRegrowth(),
                 player =>
+                {
+                    player.ClearsTheWay = true;
                     new Campaign(player)
                     {
                         SavesFolder = saves,
                         UntilLevel = until,
                         Tracing = arguments.Contains("--trace"),
-                    }.Play(),
+                    }.Play();
+                },
                 TimeSpan.FromHours(12)
             );
             return 0;

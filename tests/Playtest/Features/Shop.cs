@@ -66,11 +66,32 @@ public sealed partial class Player
 
     public Player CloseShop() => Click(Shop.closeCollider).Until(() => !Shop.IsOpen);
 
-    /// <summary>The free place nearest to the middle of the screen, with a cell to spare all round.</summary>
-    private (Island, Vector2) FreeGround(Replace unit)
+    /// <summary>
+    /// Whether the player, finding a unit of its own standing in front of what it would click, lifts that unit and
+    /// sets it down where it hides nothing, and clicks on. A journey leaves this off, so that a covered target fails.
+    /// </summary>
+    public bool ClearsTheWay { get; set; }
+
+    /// <summary>Lifts a unit of the player's and sets it down on the nearest free ground where it hides no neighbour.</summary>
+    public Player MoveAside(Replace unit)
+    {
+        MoveTo(unit.Node).Press().Wait(0.9);
+        Until(() => App.instance.activeUnitForReplace == unit.Node, seconds: 3, $"{unit.Node.Path} to lift");
+        var (ground, cell) = FreeGround(unit, hidingNothing: true);
+        var grip = cell + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
+        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
+        return Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
+    }
+
+    /// <summary>
+    /// The free place nearest to the middle of the screen, with a cell to spare all round; or the nearest where the
+    /// unit would neither mostly hide a neighbour nor be mostly hidden.
+    /// </summary>
+    private (Island, Vector2) FreeGround(Replace unit, bool hidingNothing = false)
     {
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
         var size = unit.thisUnit.lengthXwidth;
+        var template = PrefabsManager.instance.GetUnit(unit.thisUnit.sid)?.GetInChildren<Unit>(includeInactive: true);
         var places =
             from island in Scene.FindAll<Island>()
             where island.IsIslandAvailable()
@@ -79,6 +100,7 @@ public sealed partial class Player
             let cell = new Vector2(x, z)
             where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
             orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
+            where !hidingNothing || !SpawnManager.Crowds(island, template, cell, size)
             select (island, cell);
         return places.FirstOrDefault() is { island: not null } place
             ? place
