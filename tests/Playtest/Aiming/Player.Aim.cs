@@ -44,11 +44,8 @@ public sealed partial class Player
         {
             if (RestingPixelOn(target) is { } pixel)
                 return pixel;
-            if (look == Looks / 2 && ClearsTheWay && InFront(target) is { } cover)
-            {
-                MoveAside(cover);
+            if (look == Looks / 2 && ClearsTheWay && InFront(target) is { } cover && MoveAside(cover))
                 continue;
-            }
             Wait(0.5);
             if (PixelOn(target) is null)
                 BringIntoView(target, mayBrowse: look == 3);
@@ -133,7 +130,10 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>A movable unit of the player's that takes the presses meant for a unit in the world.</summary>
+    /// <summary>
+    /// A building or other still unit of the player's that takes the presses meant for a unit in the world. Animals
+    /// walk off by themselves.
+    /// </summary>
     private static Replace? InFront(Target target)
     {
         if (
@@ -143,7 +143,8 @@ public sealed partial class Player
         )
             return null;
         return
-            Sight.TopAt(middle)?.GetInParents<Replace>() is { isStatic: false, blockState: BlockState.FREE } cover
+            Sight.TopAt(middle)?.GetInParents<Replace>()
+                is { isStatic: false, isAnimal: false, blockState: BlockState.FREE } cover
             && cover != node.GetInParents<Replace>()
             && !App.instance.replaceMode
             ? cover

@@ -72,38 +72,52 @@ public sealed partial class Player
     /// </summary>
     public bool ClearsTheWay { get; set; }
 
-    /// <summary>Lifts a unit of the player's and sets it down on the nearest free ground where it hides no neighbour.</summary>
-    public Player MoveAside(Replace unit)
+    /// <summary>
+    /// Lifts a unit of the player's and sets it down on the nearest free ground where it hides no neighbour, or back
+    /// where it stood when there is none. Says whether it moved.
+    /// </summary>
+    public bool MoveAside(Replace unit)
     {
         MoveTo(unit.Node).Press().Wait(0.9);
         Until(() => App.instance.activeUnitForReplace == unit.Node, seconds: 3, $"{unit.Node.Path} to lift");
-        var (ground, cell) = FreeGround(unit, hidingNothing: true);
+        if (OpenGround(unit) is not var (ground, cell))
+        {
+            Release().Click(ConfirmReplace.CancelButton).Until(() => !App.instance.replaceMode, seconds: 3, "no move");
+            return false;
+        }
         var grip = cell + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
         MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
-        return Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
+        Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
+        return true;
     }
 
-    /// <summary>
-    /// The free place nearest to the middle of the screen, with a cell to spare all round; or the nearest where the
-    /// unit would neither mostly hide a neighbour nor be mostly hidden.
-    /// </summary>
-    private (Island, Vector2) FreeGround(Replace unit, bool hidingNothing = false)
+    /// <summary>The free place nearest to the middle of the screen, with a cell to spare all round.</summary>
+    private (Island, Vector2) FreeGround(Replace unit) =>
+        FreePlaces(unit).FirstOrDefault() is { island: not null } place
+            ? place
+            : throw Failure("There is no free ground.");
+
+    /// <summary>The nearest of those where the unit would neither mostly hide a neighbour nor be mostly hidden.</summary>
+    private (Island, Vector2)? OpenGround(Replace unit)
+    {
+        var template = PrefabsManager.instance.GetUnit(unit.thisUnit.sid)?.GetInChildren<Unit>(includeInactive: true);
+        return FreePlaces(unit)
+            .Where(place => !SpawnManager.Crowds(place.island, template, place.cell, unit.thisUnit.lengthXwidth))
+            .Cast<(Island, Vector2)?>()
+            .FirstOrDefault();
+    }
+
+    private IEnumerable<(Island island, Vector2 cell)> FreePlaces(Replace unit)
     {
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
         var size = unit.thisUnit.lengthXwidth;
-        var template = PrefabsManager.instance.GetUnit(unit.thisUnit.sid)?.GetInChildren<Unit>(includeInactive: true);
-        var places =
-            from island in Scene.FindAll<Island>()
+        return from island in Scene.FindAll<Island>()
             where island.IsIslandAvailable()
             from x in Enumerable.Range(1, island.cells - 1)
             from z in Enumerable.Range(1, island.rows - 1)
             let cell = new Vector2(x, z)
             where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
             orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
-            where !hidingNothing || !SpawnManager.Crowds(island, template, cell, size)
             select (island, cell);
-        return places.FirstOrDefault() is { island: not null } place
-            ? place
-            : throw Failure("There is no free ground.");
     }
 }
