@@ -7,12 +7,19 @@ public abstract class ItemBubble : Cloud
 
     private CounterFlight? flight;
 
-    /// <summary>Without a counter to fly to, the item fades where it is.</summary>
+    /// <summary>
+    /// Without a counter to fly to, the item fades where it is. While it still rises it has not set off, and looks for
+    /// its counter once it has risen.
+    /// </summary>
     public override void FlyAway()
     {
-        flight?.Stop();
-        icon!.Node.FadeTo(0, FadeSeconds);
+        if (flight is null)
+            return;
+        flight.Stop();
+        FadeWhereItIs();
     }
+
+    private void FadeWhereItIs() => icon!.Node.FadeTo(0, FadeSeconds);
 
     protected Routine StartTween(int sid, int collected)
     {
@@ -28,7 +35,7 @@ public abstract class ItemBubble : Cloud
         Node.Destroy(2);
         if ((flight = CounterFlight.Toward(Node, sid)) is null)
         {
-            FlyAway();
+            FadeWhereItIs();
             yield break;
         }
         flight.Fly(2);
