@@ -91,11 +91,14 @@ public sealed partial class Player
         return true;
     }
 
-    /// <summary>The free place nearest to the middle of the screen, with a cell to spare all round.</summary>
+    /// <summary>
+    /// The free place nearest to the middle of the screen, with a cell to spare all round; or, on a crowded island,
+    /// one that the unit just fits.
+    /// </summary>
     private (Island, Vector2) FreeGround(Replace unit) =>
-        FreePlaces(unit).FirstOrDefault() is { island: not null } place
-            ? place
-            : throw Failure("There is no free ground.");
+        FreePlaces(unit).FirstOrDefault() is { island: not null } place ? place
+        : FreePlaces(unit, spare: 0).FirstOrDefault() is { island: not null } tight ? tight
+        : throw Failure("There is no free ground.");
 
     /// <summary>The nearest of those where the unit would neither mostly hide a neighbour nor be mostly hidden.</summary>
     private (Island, Vector2)? OpenGround(Replace unit)
@@ -107,7 +110,7 @@ public sealed partial class Player
             .FirstOrDefault();
     }
 
-    private IEnumerable<(Island island, Vector2 cell)> FreePlaces(Replace unit)
+    private IEnumerable<(Island island, Vector2 cell)> FreePlaces(Replace unit, int spare = 1)
     {
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
         var size = unit.thisUnit.lengthXwidth;
@@ -116,7 +119,7 @@ public sealed partial class Player
             from x in Enumerable.Range(1, island.cells - 1)
             from z in Enumerable.Range(1, island.rows - 1)
             let cell = new Vector2(x, z)
-            where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
+            where island.checkPlace(cell - new Vector2(spare), size + new Vector2(2 * spare))
             orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
             select (island, cell);
     }
