@@ -54,36 +54,45 @@ internal static class Program
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
         log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
-        using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
-        using var server = options.Server is null ? StartServer(folder) : null;
+        // The saves, the server and what the run is made of are got ready on other cores while this thread opens the
+        // window, and the run is made once the window has its device.
+        using var preferences = new Background<SqlitePreferences>(() =>
+            SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
+        );
+        using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder) : null);
+        Runtime.ReadAhead(typeof(GameStart).Assembly);
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
         var fonts = new SystemFonts();
         var speakers = new Speakers();
-        var host = new Host
-        {
-            Preferences = preferences,
-            Http = web,
-            Speakers = speakers,
-            Fonts = fonts,
-            Log = log.Write,
-            Device = new Device
-            {
-                Id = folder.DeviceId,
-                Language = SystemLanguage.EnglishName,
-                OpenLink = Shell.OpenLink,
-            },
-            ServerUrl = options.Server?.AbsoluteUri ?? server!.Address + "/",
-            DataFolder = folder.Root,
-            DeveloperMode = options.Developer,
-            Setting = Environment.GetEnvironmentVariable,
-        };
 
-        using var runtime = new Runtime(host, typeof(GameStart).Assembly);
-        using var interrupt = QuitOn(PosixSignal.SIGINT, runtime);
-        using var terminate = QuitOn(PosixSignal.SIGTERM, runtime);
-        using var hangUp = QuitOn(PosixSignal.SIGHUP, runtime);
+        Runtime Start() =>
+            new(
+                new Host
+                {
+                    Preferences = preferences.Value,
+                    Http = web,
+                    Speakers = speakers,
+                    Fonts = fonts,
+                    Log = log.Write,
+                    Device = new Device
+                    {
+                        Id = folder.DeviceId,
+                        Language = SystemLanguage.EnglishName,
+                        OpenLink = Shell.OpenLink,
+                    },
+                    ServerUrl = options.Server?.AbsoluteUri ?? server.Value!.Address + "/",
+                    DataFolder = folder.Root,
+                    DeveloperMode = options.Developer,
+                    Setting = Environment.GetEnvironmentVariable,
+                },
+                typeof(GameStart).Assembly
+            );
+
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
-        using var window = new MainWindow(runtime, fonts, speakers, log);
+        using var window = new MainWindow(Start, fonts, speakers, log);
+        using var interrupt = QuitOn(PosixSignal.SIGINT, window);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, window);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, window);
         window.Run();
     }
 
@@ -97,13 +106,13 @@ internal static class Program
     }
 
     /// <summary>Makes a signal end the game as closing the window does, with a save.</summary>
-    private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) =>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, MainWindow window) =>
         PosixSignalRegistration.Create(
             signal,
             context =>
             {
                 context.Cancel = true;
-                runtime.RequestQuit();
+                window.RequestQuit();
             }
         );
 }

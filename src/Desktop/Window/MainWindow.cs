@@ -14,11 +14,13 @@ internal sealed class MainWindow : Xna.Game
 
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(100);
 
-    private readonly Runtime runtime;
+    private readonly Func<Runtime> start;
     private readonly SystemFonts fonts;
     private readonly Speakers speakers;
     private readonly LogFile log;
-    private readonly WindowInput input;
+    private Runtime runtime = null!;
+    private WindowInput input = null!;
+    private volatile bool quitBeforeStart;
     private readonly DrawList frame = new();
     private readonly Stopwatch sinceLastFrame = new();
     private DateTime lastFrameAt = DateTime.MaxValue;
@@ -28,13 +30,15 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
     private (string Body, Task<bool> Shown)? notice;
 
-    public MainWindow(Runtime runtime, SystemFonts fonts, Speakers speakers, LogFile log)
+    /// <param name="start">Makes the run of the game, once the window has its device.</param>
+    public MainWindow(Func<Runtime> start, SystemFonts fonts, Speakers speakers, LogFile log)
     {
-        (this.runtime, this.fonts, this.speakers, this.log) = (runtime, fonts, speakers, log);
+        (this.start, this.fonts, this.speakers, this.log) = (start, fonts, speakers, log);
+        var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = runtime.Host.ScreenSize.Width,
-            PreferredBackBufferHeight = runtime.Host.ScreenSize.Height,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -43,15 +47,25 @@ internal sealed class MainWindow : Xna.Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
-        input = new WindowInput(Window, runtime);
+    }
+
+    /// <summary>Has the game end as closing the window does, with a save; before the game has begun, as soon as it has.</summary>
+    public void RequestQuit()
+    {
+        quitBeforeStart = true;
+        Volatile.Read(ref runtime)?.RequestQuit();
     }
 
     protected override void LoadContent()
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        painter = new Painter(GraphicsDevice, fonts, log.Warn);
+        Volatile.Write(ref runtime, start());
+        if (quitBeforeStart)
+            runtime.RequestQuit();
+        input = new WindowInput(Window, runtime);
         if (Assets.Picture("app-icon") is { } icon)
             WindowIcon.Set(Window, icon);
-        painter = new Painter(GraphicsDevice, fonts, log.Warn);
         GameStart.Begin();
     }
 
@@ -84,6 +98,8 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>However the window ends, the game quits in order and saves.</summary>
     protected override void EndRun()
     {
+        if (runtime is null)
+            return;
         runtime.Quit();
         Log.Info("The game has ended.");
     }
@@ -92,10 +108,12 @@ internal sealed class MainWindow : Xna.Game
     {
         if (disposing)
         {
-            input.Dispose();
+            input?.Dispose();
             painter?.Dispose();
         }
         base.Dispose(disposing);
+        if (disposing)
+            runtime?.Dispose();
     }
 
     private void Step(float seconds)

@@ -9,6 +9,13 @@ public static class Assets
 
     internal static ContentLibrary Library => ContentLibrary.At(Folder);
 
+    /// <summary>Reads the indexes of the nearest content folder on a pool thread, for a run that has yet to begin.</summary>
+    public static void ReadAhead()
+    {
+        var folder = ContentLibrary.NearestFolder;
+        Task.Run(() => ContentLibrary.At(folder));
+    }
+
     /// <summary>A picture that ought to exist; one that does not is logged and draws as nothing.</summary>
     public static Picture? Picture(string? name)
     {

@@ -5,7 +5,8 @@ namespace Cloudacre.Engine;
 /// <summary>The parsed indexes of one content folder. They never change, so every run in the process shares them.</summary>
 internal sealed class ContentLibrary
 {
-    private static readonly ConcurrentDictionary<string, ContentLibrary> ByFolder = new();
+    /// <summary>Lazy, so that a run that asks while another thread reads the same folder waits for that reading.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<ContentLibrary>> ByFolder = new();
 
     private readonly string folder;
     private readonly Dictionary<string, TexturePage> pages;
@@ -32,7 +33,8 @@ internal sealed class ContentLibrary
     public IReadOnlyDictionary<string, ClipSet> Clips { get; }
     public Json Templates { get; }
 
-    public static ContentLibrary At(string folder) => ByFolder.GetOrAdd(folder, path => new ContentLibrary(path));
+    public static ContentLibrary At(string folder) =>
+        ByFolder.GetOrAdd(folder, path => new Lazy<ContentLibrary>(() => new ContentLibrary(path))).Value;
 
     private static string FindFolder()
     {

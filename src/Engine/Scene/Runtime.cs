@@ -23,6 +23,16 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
     }
 
+    /// <summary>
+    /// Has other cores find the state of a run of these assemblies and read the content's indexes, while the thread
+    /// that will make the run does other things first, such as opening a window.
+    /// </summary>
+    public static void ReadAhead(params Assembly[] gameAssemblies)
+    {
+        ThreadStatics.FindAhead([typeof(Runtime).Assembly, .. gameAssemblies]);
+        Assets.ReadAhead();
+    }
+
     public static Runtime Current => current ?? throw new InvalidOperationException("No game runs on this thread.");
 
     public Host Host { get; }

@@ -9,9 +9,20 @@ internal sealed class ThreadStatics(IEnumerable<Assembly> assemblies)
     private const BindingFlags Statics =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Assembly, FieldInfo[]> Known = new();
+    private static readonly ConcurrentDictionary<Assembly, Lazy<FieldInfo[]>> Known = new();
 
-    private readonly FieldInfo[] fields = [.. assemblies.Distinct().SelectMany(a => Known.GetOrAdd(a, FieldsOf))];
+    private readonly FieldInfo[] fields = [.. assemblies.Distinct().SelectMany(FieldsOnce)];
+
+    /// <summary>Finds the fields of assemblies on a pool thread, for a run that will be made of them later.</summary>
+    public static void FindAhead(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies.Distinct())
+            Task.Run(() => FieldsOnce(assembly));
+    }
+
+    /// <summary>Found once for each assembly; a run that asks while another thread looks waits for it.</summary>
+    private static FieldInfo[] FieldsOnce(Assembly assembly) =>
+        Known.GetOrAdd(assembly, each => new Lazy<FieldInfo[]>(() => FieldsOf(each))).Value;
 
     public object?[] Capture() => [.. fields.Select(field => field.GetValue(null))];
 

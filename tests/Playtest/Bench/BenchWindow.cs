@@ -11,22 +11,24 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal sealed class BenchWindow : Xna.Game
 {
-    private readonly Runtime runtime;
+    private readonly Func<Runtime> start;
     private readonly SystemFonts fonts;
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
+    private Runtime runtime = null!;
     private double stepping,
         listing,
         painting;
 
-    private BenchWindow(Runtime runtime, SystemFonts fonts, Func<BenchWindow, IEnumerable<bool>> script)
+    private BenchWindow(Func<Runtime> start, SystemFonts fonts, Func<BenchWindow, IEnumerable<bool>> script)
     {
-        (this.runtime, this.fonts) = (runtime, fonts);
+        (this.start, this.fonts) = (start, fonts);
         this.script = script(this).GetEnumerator();
+        var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = runtime.Host.ScreenSize.Width,
-            PreferredBackBufferHeight = runtime.Host.ScreenSize.Height,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = false,
@@ -60,32 +62,43 @@ internal sealed class BenchWindow : Xna.Game
         using var folder = new DataFolder(dataFolder);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
-        using var preferences = SqlitePreferences.Open(folder.PreferencesPath, log.Warn);
-        using var server = GameServer.Start(
-            new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder }
+        using var preferences = new Background<SqlitePreferences>(() =>
+            SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
+        using var server = new Background<GameServer>(() =>
+            GameServer.Start(new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder })
+        );
+        Runtime.ReadAhead(typeof(GameStart).Assembly);
         using var web = new WebRequests(useProxy: false);
         var fonts = new SystemFonts();
-        var host = new Host
+
+        Runtime Start()
         {
-            Preferences = preferences,
-            Http = web,
-            Speakers = new Speakers(),
-            Fonts = fonts,
-            Log = log.Write,
-            Device = new Device
-            {
-                Id = folder.DeviceId,
-                Language = "English",
-                OpenLink = _ => { },
-            },
-            ServerUrl = server.Address + "/",
-            DataFolder = folder.Root,
-            Setting = Environment.GetEnvironmentVariable,
-        };
-        using var runtime = new Runtime(host, typeof(GameStart).Assembly);
-        save?.Write();
-        using var window = new BenchWindow(runtime, fonts, script);
+            var runtime = new Runtime(
+                new Host
+                {
+                    Preferences = preferences.Value,
+                    Http = web,
+                    Speakers = new Speakers(),
+                    Fonts = fonts,
+                    Log = log.Write,
+                    Device = new Device
+                    {
+                        Id = folder.DeviceId,
+                        Language = "English",
+                        OpenLink = _ => { },
+                    },
+                    ServerUrl = server.Value.Address + "/",
+                    DataFolder = folder.Root,
+                    Setting = Environment.GetEnvironmentVariable,
+                },
+                typeof(GameStart).Assembly
+            );
+            save?.Write();
+            return runtime;
+        }
+
+        using var window = new BenchWindow(Start, fonts, script);
         window.Run();
     }
 
@@ -96,6 +109,7 @@ internal sealed class BenchWindow : Xna.Game
     protected override void LoadContent()
     {
         Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning));
+        runtime = start();
         SinceBegin.Start();
         GameStart.Begin();
     }
@@ -125,12 +139,14 @@ internal sealed class BenchWindow : Xna.Game
         (listing, painting) = (listed - began, sinceLastFrame.Elapsed.TotalSeconds - listed);
     }
 
-    protected override void EndRun() => runtime.Quit();
+    protected override void EndRun() => runtime?.Quit();
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
             Painter?.Dispose();
         base.Dispose(disposing);
+        if (disposing)
+            runtime?.Dispose();
     }
 }
