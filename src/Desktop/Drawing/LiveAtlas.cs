@@ -5,7 +5,8 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
-/// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room.
+/// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room. Pages
+/// are read on other cores, the longest first, and each is put on its sheets as soon as it has been read.
 /// </summary>
 internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : IDisposable
 {
@@ -147,28 +148,36 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         wanted.Clear();
 
-        // A few pages at a time, since the copies are free again once they are on the device.
-        var reading = new ParallelOptions { MaxDegreeOfParallelism = MostReadersAtOnce };
+        // A few pages at a time, since the copies are free again once they are on the device; the longest first, so
+        // that the short ones fill in beside them.
+        var waiting = wantedBySource.OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width);
+        var reading = new List<(Task Done, List<Part> Parts)>(MostReadersAtOnce);
         var changed = new HashSet<Sheet>();
         var copied = 0L;
         spareLimit = LoadingSpareBytes;
-        foreach (var chunk in wantedBySource.Chunk(MostReadersAtOnce))
+        using var next = waiting.GetEnumerator();
+        var more = next.MoveNext();
+        while (more || reading.Count > 0)
         {
-            foreach (var (_, parts) in chunk)
-            foreach (var part in parts)
+            for (; more && reading.Count < MostReadersAtOnce; more = next.MoveNext())
             {
-                for (var level = 0; level <= BlockLevels; level++)
-                    part.Texels.Add(Take(part.Bytes(level)));
+                var (source, parts) = next.Current;
+                foreach (var part in parts)
+                {
+                    for (var level = 0; level <= BlockLevels; level++)
+                        part.Texels.Add(Take(part.Bytes(level)));
+                }
+                reading.Add((Task.Run(() => Read(source, parts)), parts));
             }
-            Parallel.ForEach(chunk, reading, each => Read(each.Key, each.Value));
-            foreach (var (_, parts) in chunk)
-            foreach (var part in parts)
+            var first = Task.WaitAny([.. reading.Select(each => each.Done)]);
+            foreach (var part in reading[first].Parts)
             {
                 copied += part.Bytes(0);
                 Upload(part);
                 changed.Add(part.On!);
             }
-            // The copies that the spares could not keep are let go before the next are read, so they never pile up.
+            reading.RemoveAt(first);
+            // The copies that the spares could not keep are let go before more are read, so they never pile up.
             if (dropped > ReleaseAfter)
             {
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true);
@@ -254,12 +263,26 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
     }
 
+    /// <summary>
+    /// The rows down to the lowest part's: those below it are not even unpacked. One that runs past the page's foot
+    /// takes its last row.
+    /// </summary>
+    private static int RowsToRead(Source source, List<Part> parts) =>
+        parts.Max(part => Math.Min(part.Y + part.Height, source.Page.Height));
+
     /// <summary>Copies the parts out of their page, premultiplied, and makes their finer mipmaps.</summary>
     private void Read(Source source, List<Part> parts)
     {
         var (width, height) = (source.Page.Width, source.Page.Height);
-        // Rows below the lowest part are not even unpacked; one that runs past the page's foot takes its last row.
-        var lowest = parts.Max(part => Math.Min(part.Y + part.Height, height) - 1);
+        var lowest = RowsToRead(source, parts) - 1;
+        // Rows that no part takes are handed over to none; one above the page's top takes its first row.
+        var wanted = new bool[height];
+        foreach (var part in parts)
+        {
+            var (top, bottom) = (Math.Max(part.Y, 0), Math.Min(part.Y + part.Height, height));
+            if (bottom > top)
+                wanted.AsSpan(top, bottom - top).Fill(true);
+        }
         try
         {
             using var file = source.Page.Open();
@@ -270,7 +293,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                     foreach (var part in parts)
                         CopyRow(part, y, row, width, height);
                 },
-                lowest
+                lowest,
+                wanted
             );
         }
         catch (Exception error)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Cloudacre.Desktop;
@@ -14,9 +15,10 @@ internal static class PngRows
 
     /// <summary>
     /// Answers the image's size after handing over its rows, top to bottom, up to <paramref name="last"/>: the rows
-    /// below it are left unread.
+    /// below it are left unread. Given <paramref name="wanted"/>, only the rows that it marks are handed over, and those
+    /// between them are unpacked no further than the rows after them need.
     /// </summary>
-    public static (int Width, int Height) Read(Stream file, Row row, int last = int.MaxValue)
+    public static (int Width, int Height) Read(Stream file, Row row, int last = int.MaxValue, bool[]? wanted = null)
     {
         Span<byte> head = stackalloc byte[8 + 8 + 13];
         file.ReadExactly(head);
@@ -28,7 +30,7 @@ internal static class PngRows
         if (!head[..8].SequenceEqual(Signature) || depth != 8 || colour is not (2 or 6) || interlaced != 0)
         {
             file.Position = 0;
-            return ReadAnyKind(file, row, last);
+            return ReadAnyKind(file, row, last, wanted);
         }
 
         var size = colour == 6 ? 4 : 3;
@@ -37,12 +39,28 @@ internal static class PngRows
         var texels = new byte[width * 4];
         file.ReadExactly(stackalloc byte[4]); // the header's checksum
         using var data = new ZLibStream(new ImageData(file), CompressionMode.Decompress);
+        // Whether the row before is unfiltered. One that was passed over used only a filter of its own row.
+        var aboveDone = true;
         for (var y = 0; y < height && y <= last; y++)
         {
             data.ReadExactly(read);
             var line = read.AsSpan(1);
             var above = before.AsSpan(1);
+            if (wanted is not null && !wanted[y] && read[0] is 0 or 1)
+            {
+                aboveDone = read[0] == 0;
+                (read, before) = (before, read);
+                continue;
+            }
+            if (!aboveDone && read[0] >= 2)
+                Unfilter(before[0], above, line, size);
             Unfilter(read[0], line, above, size);
+            aboveDone = true;
+            if (wanted is not null && !wanted[y])
+            {
+                (read, before) = (before, read);
+                continue;
+            }
             if (size == 4)
                 row(y, line);
             else
@@ -61,11 +79,14 @@ internal static class PngRows
         return (width, height);
     }
 
-    private static (int, int) ReadAnyKind(Stream file, Row row, int last)
+    private static (int, int) ReadAnyKind(Stream file, Row row, int last, bool[]? wanted)
     {
         var image = ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
         for (var y = 0; y < image.Height && y <= last; y++)
-            row(y, image.Data.AsSpan(y * image.Width * 4, image.Width * 4));
+        {
+            if (wanted is null || wanted[y])
+                row(y, image.Data.AsSpan(y * image.Width * 4, image.Width * 4));
+        }
         return (image.Width, image.Height);
     }
 
@@ -73,6 +94,9 @@ internal static class PngRows
     {
         switch (filter)
         {
+            case 1 when size == 4:
+                AddLeftTexels(MemoryMarshal.Cast<byte, uint>(line));
+                break;
             case 1:
                 for (var i = size; i < line.Length; i++)
                     line[i] += line[i - size];
@@ -97,6 +121,18 @@ internal static class PngRows
                 break;
             default:
                 throw new InvalidDataException($"unknown row filter {filter}");
+        }
+    }
+
+    /// <summary>Adds to each texel the one on its left, byte by byte: four bytes at a time, the carries kept apart.</summary>
+    private static void AddLeftTexels(Span<uint> texels)
+    {
+        var left = 0u;
+        for (var i = 0; i < texels.Length; i++)
+        {
+            var texel = texels[i];
+            left = ((texel & 0x7F7F7F7F) + (left & 0x7F7F7F7F)) ^ ((texel ^ left) & 0x80808080);
+            texels[i] = left;
         }
     }
 

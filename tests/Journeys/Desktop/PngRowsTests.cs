@@ -25,6 +25,14 @@ public sealed class PngRowsTests
         new ImageWriter().WritePng(texels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
 
         Assert.Equal(texels, RowsOf(file.ToArray()));
+
+        // Rows passed over between those wanted, whatever their filters, leave the wanted ones whole.
+        var wanted = Enumerable.Range(0, height).Select(y => y % 3 == 2 || y == height - 1).ToArray();
+        var expected = Enumerable
+            .Range(0, height)
+            .Where(y => wanted[y])
+            .SelectMany(y => texels.Skip(y * width * 4).Take(width * 4));
+        Assert.Equal(expected, RowsOf(file.ToArray(), wanted: wanted));
     }
 
     [Fact]
@@ -39,7 +47,7 @@ public sealed class PngRowsTests
         Assert.Equal(whole.Data.AsSpan(0, (last + 1) * whole.Width * 4).ToArray(), RowsOf(bytes, last));
     }
 
-    private static byte[] RowsOf(byte[] png, int last = int.MaxValue)
+    private static byte[] RowsOf(byte[] png, int last = int.MaxValue, bool[]? wanted = null)
     {
         var rows = new List<byte>();
         var next = 0;
@@ -47,10 +55,13 @@ public sealed class PngRowsTests
             new MemoryStream(png),
             (y, texels) =>
             {
+                while (wanted is not null && !wanted[next])
+                    next++;
                 Assert.Equal(next++, y);
                 rows.AddRange(texels);
             },
-            last
+            last,
+            wanted
         );
         return [.. rows];
     }
