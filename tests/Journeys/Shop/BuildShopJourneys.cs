@@ -228,4 +228,17 @@ public class BuildShopJourneys
                 Assert.Same(Assets.Picture("site-5x5"), player.UnitOf<Unit>("Sawmill").MainSprite.Picture);
             }
         );
+
+    [Fact]
+    public Task A_thing_bought_beside_a_closed_zone_is_set_down_in_the_open() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(11).Holding(Sid.Coins, 2000).WithZone(4505, island: "OrchardIsland"),
+            player =>
+            {
+                // Where the Orchard Landing meets the Bee Meadow, still under its cloud.
+                player.LookAt(Units.Cell(30, 44, island: "OrchardIsland")).Buy("Kitchen");
+                var kitchen = player.UnitOf<Unit>("Kitchen").ReplaceComponent;
+                Assert.Equal(4505, kitchen.unitIsland!.GetUnitZoneId(kitchen.positionInGrid));
+            }
+        );
 }

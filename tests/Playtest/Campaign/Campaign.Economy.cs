@@ -559,7 +559,8 @@ public sealed partial class Campaign
             from z in Enumerable.Range((int)origin.Y - 8, 17)
             let cell = new Vector2(x, z)
             where x > 0 && z > 0 && x < island.cells - 1 && z < island.rows - 1
-            where island.checkPlace(cell - Vector2.One, size + new Vector2(2))
+            where
+                island.checkPlace(cell - Vector2.One, size + new Vector2(2)) && Player.IsOpenGround(island, cell, size)
             orderby Vector2.Distance(cell, origin)
             select ((int)cell.X, (int)cell.Y);
         return cells.Cast<(int, int)?>().FirstOrDefault();

@@ -120,7 +120,24 @@ public sealed partial class Player
             from z in Enumerable.Range(1, island.rows - 1)
             let cell = new Vector2(x, z)
             where island.checkPlace(cell - new Vector2(spare), size + new Vector2(2 * spare))
+            where IsOpenGround(island, cell, size)
             orderby Vector3.Distance(island.Node.ToWorld(Cells.ToPosition(cell + size / 2).WithZ()), middle)
             select (island, cell);
+    }
+
+    /// <summary>
+    /// Whether every cell of a footprint lies in an open zone, as the confirm button asks; free cells of a zone that
+    /// is still under its cloud only look free.
+    /// </summary>
+    public static bool IsOpenGround(Island island, Vector2 cell, Vector2 size)
+    {
+        if (island.zoneManager.GetCount() == 0)
+            return true;
+        foreach (var (column, row) in new Footprint(cell, size))
+        {
+            if (!island.IsCorrectPosition(column, row) || !island.IsThisGridIsOpen(column, row))
+                return false;
+        }
+        return true;
     }
 }
