@@ -38,4 +38,21 @@ public sealed class BubbleJourneys
                 Assert.False(speaker.IsInited);
             }
         );
+
+    [Fact]
+    public Task A_bubble_takes_the_click_from_a_building_that_it_is_drawn_over() =>
+        Play.From(
+            Ground
+                .Bare.AtLevel(12)
+                .WithUnit("Toll Cottage", at: (30, 30), level: 1)
+                .WithUnit(Farmland.GreatField, at: (24, 24)),
+            player =>
+            {
+                player.Skip(minutes: 20).Wait(1).LookAt(Units.BubbleOf("Toll Cottage")).Shot("behind");
+                // In the middle of the coin, not at an edge that the field leaves clear.
+                var coin = Units.BubbleOf("Toll Cottage").Find().Single().Child("Icon")!;
+                player.Click(Target.InWorld(coin.Position));
+                Assert.Equal(130, player.Holds(Sid.Coins));
+            }
+        );
 }

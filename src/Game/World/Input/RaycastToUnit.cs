@@ -62,8 +62,17 @@ public sealed class RaycastToUnit : Component
             FilledCircle.instance.FinishFilled();
     }
 
-    /// <summary>Of the things under the pointer, the one of the highest rank is picked.</summary>
-    public static long Rank(Node node) => node.Get<SpriteView>()?.SortKey ?? 0;
+    /// <summary>
+    /// Of the things under the pointer, the one of the highest rank is picked: the one drawn on top. A bubble whose
+    /// background is a picture of its own is drawn by its children, over the units around it.
+    /// </summary>
+    public static long Rank(Node node) =>
+        node.Get<SpriteView>()?.SortKey
+        ?? (
+            node.Get<Cloud>() is not null
+                ? node.GetAllInChildren<SpriteView>().Select(sprite => sprite.SortKey).DefaultIfEmpty(0).Max()
+                : 0
+        );
 
     private static void PutHandAway(Hand hand)
     {
