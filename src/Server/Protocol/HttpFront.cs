@@ -65,21 +65,32 @@ internal sealed class HttpFront(Backend backend)
     {
         var limit = backend.Options.MaxRequestBytes;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = limit;
-        var body = ArrayPool<byte>.Shared.Rent((int)Math.Min(http.Request.ContentLength ?? 0, limit) + 1);
+        var expected = (int)Math.Min(http.Request.ContentLength ?? 0, limit);
+        var body = ArrayPool<byte>.Shared.Rent(expected + 1);
         var length = 0;
         try
         {
-            while (await http.Request.Body.ReadAsync(body.AsMemory(length)) is var read and > 0)
+            var reader = http.Request.BodyReader;
+            while (true)
             {
-                length += read;
-                if (length < body.Length)
-                    continue;
-                var larger = ArrayPool<byte>.Shared.Rent(2 * body.Length);
-                body.AsSpan().CopyTo(larger);
-                ArrayPool<byte>.Shared.Return(body);
-                body = larger;
+                // The connection hands the body over a few kilobytes at a time; waking for each piece would cost a
+                // large push more than reading it. Never more than this at once, as the connection stops taking in
+                // what nobody reads long before a body of the largest size.
+                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 256 << 10));
+                var pieces = read.Buffer;
+                if (length + pieces.Length > body.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent((int)Math.Max(2L * body.Length, length + pieces.Length));
+                    body.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(body);
+                    body = larger;
+                }
+                pieces.CopyTo(body.AsSpan(length));
+                length += (int)pieces.Length;
+                reader.AdvanceTo(pieces.End);
+                if (read.IsCompleted)
+                    return (body, length);
             }
-            return (body, length);
         }
         catch
         {
