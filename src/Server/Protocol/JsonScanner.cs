@@ -60,6 +60,8 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     public int ReadString(Span<byte> into)
     {
         Take((byte)'"');
+        // In locals, as the stores into the output might otherwise be taken to change the input under the loop.
+        var text = this.text;
         var (at, written) = (Position, 0);
         while (true)
         {
@@ -99,7 +101,8 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
                     into[written++] = (byte)'\t';
                     break;
                 case (byte)'u':
-                    written += Unicode(ref at, into[written..]);
+                    at = Unicode(at, into[written..], out var length);
+                    written += length;
                     break;
                 default:
                     throw new JsonException();
@@ -131,6 +134,7 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     public bool SkipString()
     {
         Take((byte)'"');
+        var text = this.text;
         var (at, escaped) = (Position, false);
         while (true)
         {
@@ -247,7 +251,7 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
     /// Undoes a <c>\u</c> escape whose digits start at <paramref name="at"/>, with the escape of a low surrogate that
     /// must follow a high one, and writes the character as UTF-8. A lone surrogate is no text and is refused.
     /// </summary>
-    private readonly int Unicode(ref int at, Span<byte> into)
+    private readonly int Unicode(int at, Span<byte> into, out int length)
     {
         var code = Hex(at);
         at += 4;
@@ -263,6 +267,7 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
             at += 6;
             code = 0x10000 + ((code - 0xD800) << 10) + (low - 0xDC00);
         }
-        return new Rune(code).EncodeToUtf8(into);
+        length = new Rune(code).EncodeToUtf8(into);
+        return at;
     }
 }

@@ -123,54 +123,86 @@ internal sealed class SaveReader
         return key;
     }
 
-    /// <summary>The keys of one object so far: a short list compared byte by byte, a set once the object is large.</summary>
+    /// <summary>The keys of one object so far, in a table of their bytes that a new object empties at no cost.</summary>
     private sealed class KeySet
     {
-        private const int ListedAtMost = 16;
-        private readonly int[] hashes = new int[ListedAtMost];
-        private readonly int[] starts = new int[ListedAtMost];
-        private readonly int[] lengths = new int[ListedAtMost];
-        private readonly HashSet<string> many = new(StringComparer.Ordinal);
+        // A slot holds an entry while its stamp is the running generation; emptying the set starts another.
+        private int[] slots = new int[32];
+        private int[] stamps = new int[32];
+        private int generation = 1;
+        private int shift = 32 - 5;
+
+        private int[] hashes = new int[16];
+        private int[] starts = new int[16];
+        private int[] lengths = new int[16];
         private byte[] bytes = new byte[256];
-        private int listed;
+        private int count;
+        private int used;
 
         public void Clear()
         {
-            listed = 0;
-            many.Clear();
+            (count, used) = (0, 0);
+            if (++generation == int.MaxValue)
+            {
+                Array.Clear(stamps);
+                generation = 1;
+            }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(ReadOnlySpan<byte> key)
         {
-            if (many.Count > 0)
-            {
-                if (!many.Add(Encoding.UTF8.GetString(key)))
-                    throw new JsonException();
-                return;
-            }
             var hash = 0;
             foreach (var unit in key)
                 hash = hash * 31 + unit;
-            for (var i = 0; i < listed; i++)
+            var mask = slots.Length - 1;
+            for (var slot = Slot(hash); ; slot = (slot + 1) & mask)
             {
-                if (hashes[i] == hash && key.SequenceEqual(bytes.AsSpan(starts[i], lengths[i])))
+                if (stamps[slot] != generation)
+                {
+                    Insert(slot, hash, key);
+                    return;
+                }
+                var entry = slots[slot];
+                if (hashes[entry] == hash && key.SequenceEqual(bytes.AsSpan(starts[entry], lengths[entry])))
                     throw new JsonException();
             }
-            if (listed == ListedAtMost)
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private int Slot(int hash) => (int)((uint)hash * 0x9E3779B1u >> shift);
+
+        private void Insert(int slot, int hash, ReadOnlySpan<byte> key)
+        {
+            if (count == hashes.Length)
             {
-                for (var i = 0; i < listed; i++)
-                    many.Add(Encoding.UTF8.GetString(bytes.AsSpan(starts[i], lengths[i])));
-                many.Add(Encoding.UTF8.GetString(key));
-                listed = 0;
-                return;
+                Array.Resize(ref hashes, 2 * count);
+                Array.Resize(ref starts, 2 * count);
+                Array.Resize(ref lengths, 2 * count);
             }
-            var start = listed == 0 ? 0 : starts[listed - 1] + lengths[listed - 1];
-            if (bytes.Length < start + key.Length)
-                Array.Resize(ref bytes, 2 * (start + key.Length));
-            key.CopyTo(bytes.AsSpan(start));
-            (hashes[listed], starts[listed], lengths[listed]) = (hash, start, key.Length);
-            listed++;
+            if (bytes.Length < used + key.Length)
+                Array.Resize(ref bytes, 2 * (used + key.Length));
+            key.CopyTo(bytes.AsSpan(used));
+            (hashes[count], starts[count], lengths[count]) = (hash, used, key.Length);
+            (slots[slot], stamps[slot]) = (count, generation);
+            used += key.Length;
+            if (++count * 2 > slots.Length)
+                Grow();
+        }
+
+        // Half full at most, so that a key is found or missed within a few slots.
+        private void Grow()
+        {
+            (slots, stamps, generation) = (new int[2 * slots.Length], new int[2 * slots.Length], 1);
+            shift--;
+            var mask = slots.Length - 1;
+            for (var entry = 0; entry < count; entry++)
+            {
+                var slot = Slot(hashes[entry]);
+                while (stamps[slot] == generation)
+                    slot = (slot + 1) & mask;
+                (slots[slot], stamps[slot]) = (entry, generation);
+            }
         }
     }
 }
