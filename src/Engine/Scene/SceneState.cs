@@ -10,9 +10,9 @@ internal sealed class SceneState
     public Lookup<string, Node> Names { get; } = new();
     public Lookup<string, Node> Tags { get; } = new();
     public Lookup<Type, Component> Types { get; } = new();
-    public StepLoop Frames { get; } = new(Steps.Frame, "OnFrame");
-    public StepLoop LateFrames { get; } = new(Steps.LateFrame, "OnLateFrame");
-    public StepLoop FixedSteps { get; } = new(Steps.FixedStep, "OnFixedStep");
+    public StepLoop Frames { get; } = new(Steps.Frame);
+    public StepLoop LateFrames { get; } = new(Steps.LateFrame);
+    public StepLoop FixedSteps { get; } = new(Steps.FixedStep);
     public Scheduler Scheduler { get; } = new();
 
     /// <summary>The drawables that run, in no order: a frame need not look at the many that are switched off.</summary>
@@ -71,9 +71,10 @@ internal sealed class SceneState
             starting.Enqueue(component);
             return;
         }
-        Frames.Offer(component);
-        LateFrames.Offer(component);
-        FixedSteps.Offer(component);
+        var repeats = StepLoop.RepeatedBy(component.GetType());
+        Frames.Offer(component, repeats);
+        LateFrames.Offer(component, repeats);
+        FixedSteps.Offer(component, repeats);
     }
 
     public void StartNewcomers()
