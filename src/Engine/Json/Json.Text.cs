@@ -27,15 +27,35 @@ public sealed partial class Json
     };
 
     /// <exception cref="JsonException">The text is not one JSON value.</exception>
-    public static Json Parse(string text) => Parse(Encoding.UTF8.GetBytes(text));
+    public static Json Parse(string text)
+    {
+        // A save's documents are long: their UTF-8 is only needed while they are read.
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+        try
+        {
+            return Parse(utf8.AsSpan(0, Encoding.UTF8.GetBytes(text, utf8)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+    }
 
     public static Json Parse(ReadOnlySpan<byte> utf8)
     {
         var reader = new Utf8JsonReader(utf8);
-        reader.Read();
-        var value = Read(ref reader);
-        reader.Read(); // Throws when anything follows the value.
-        return value;
+        var nodes = NodeReader.Take();
+        try
+        {
+            reader.Read();
+            var value = nodes.Read(ref reader);
+            reader.Read(); // Throws when anything follows the value.
+            return value;
+        }
+        finally
+        {
+            nodes.GiveBack();
+        }
     }
 
     /// <summary>Whether the text is one JSON object, found without making its nodes.</summary>
@@ -82,9 +102,17 @@ public sealed partial class Json
         try
         {
             var reader = new Utf8JsonReader(utf8);
-            reader.Read();
-            value = ReadAlong(ref reader, along, 0);
-            reader.Read();
+            var nodes = NodeReader.Take();
+            try
+            {
+                reader.Read();
+                value = ReadAlong(ref reader, nodes, along, 0);
+                reader.Read();
+            }
+            finally
+            {
+                nodes.GiveBack();
+            }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
@@ -291,39 +319,10 @@ public sealed partial class Json
                 && (key == typeof(string) || key == typeof(int) || key == typeof(long))
         );
 
-    private static Json Read(ref Utf8JsonReader reader)
-    {
-        switch (reader.TokenType)
-        {
-            case JsonTokenType.StartObject:
-                var record = Object();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-                {
-                    var key = reader.GetString()!;
-                    reader.Read();
-                    record[key] = Read(ref reader);
-                }
-                return record;
-            case JsonTokenType.StartArray:
-                var list = Array();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    list.Add(Read(ref reader));
-                return list;
-            case JsonTokenType.String:
-                return reader.GetString();
-            case JsonTokenType.Number:
-                return new Json(JsonKind.Number, Encoding.UTF8.GetString(reader.ValueSpan));
-            case JsonTokenType.True or JsonTokenType.False:
-                return reader.GetBoolean();
-            default:
-                return Null;
-        }
-    }
-
-    private static Json ReadAlong(ref Utf8JsonReader reader, string[] along, int depth)
+    private static Json ReadAlong(ref Utf8JsonReader reader, NodeReader nodes, string[] along, int depth)
     {
         if (depth == along.Length || reader.TokenType != JsonTokenType.StartObject)
-            return Read(ref reader);
+            return nodes.Read(ref reader);
         var record = Object();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
@@ -333,7 +332,7 @@ public sealed partial class Json
             if (key is null)
                 reader.Skip();
             else
-                record[key] = ReadAlong(ref reader, along, depth + 1);
+                record[key] = ReadAlong(ref reader, nodes, along, depth + 1);
         }
         return record;
     }
@@ -366,5 +365,122 @@ public sealed partial class Json
             .Select(property => (property.Name, (Func<object, object?>)property.GetValue));
         // A property that hides an inherited one is listed twice: the last one read wins, in the first one's place.
         return [.. fields.Concat(properties).GroupBy(member => member.Name).Select(named => named.Last())];
+    }
+
+    /// <summary>
+    /// Makes the nodes of one text. A save repeats the same keys, sids and small numbers thousands of times: each short
+    /// text or number is made into one string and one node, which every place that holds it shares, as no plain node
+    /// can be changed. The members of an object are gathered first, so that its map is made at its size.
+    /// </summary>
+    private sealed class NodeReader
+    {
+        private const int LongestShared = 32;
+        private const int MostShared = 8192;
+
+        [ThreadStatic]
+        private static NodeReader? idle;
+
+        private static readonly Json True = new(JsonKind.Bool, "true");
+        private static readonly Json False = new(JsonKind.Bool, "false");
+
+        private readonly Dictionary<string, Json> texts = [];
+        private readonly Dictionary<string, Json> numbers = [];
+        private readonly Dictionary<string, Json>.AlternateLookup<ReadOnlySpan<char>> textLookup;
+        private readonly Dictionary<string, Json>.AlternateLookup<ReadOnlySpan<char>> numberLookup;
+        private readonly List<string> keys = [];
+        private readonly List<Json> members = [];
+        private readonly List<Json> items = [];
+
+        private NodeReader()
+        {
+            textLookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+            numberLookup = numbers.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        /// <summary>The thread's reader, or a new one while it is in use.</summary>
+        public static NodeReader Take()
+        {
+            var reader = idle ?? new NodeReader();
+            idle = null;
+            return reader;
+        }
+
+        /// <summary>Forgets the text's strings, which the next text would only rarely share.</summary>
+        public void GiveBack()
+        {
+            keys.Clear();
+            members.Clear();
+            items.Clear();
+            if (texts.Count + numbers.Count > MostShared)
+                return;
+            texts.Clear();
+            numbers.Clear();
+            idle = this;
+        }
+
+        public Json Read(ref Utf8JsonReader reader)
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    var (firstKey, firstMember) = (keys.Count, members.Count);
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                    {
+                        keys.Add(Text(ref reader).text);
+                        reader.Read();
+                        members.Add(Read(ref reader));
+                    }
+                    var record = new OrderedDictionary<string, Json>(members.Count - firstMember);
+                    for (var at = 0; at < members.Count - firstMember; at++)
+                        record[keys[firstKey + at]] = members[firstMember + at];
+                    keys.RemoveRange(firstKey, keys.Count - firstKey);
+                    members.RemoveRange(firstMember, members.Count - firstMember);
+                    return new Json(record);
+                case JsonTokenType.StartArray:
+                    var firstItem = items.Count;
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                        items.Add(Read(ref reader));
+                    var list = items.GetRange(firstItem, items.Count - firstItem);
+                    items.RemoveRange(firstItem, items.Count - firstItem);
+                    return new Json(list);
+                case JsonTokenType.String:
+                    return Text(ref reader);
+                case JsonTokenType.Number:
+                    return Number(reader.ValueSpan);
+                case JsonTokenType.True or JsonTokenType.False:
+                    return reader.GetBoolean() ? True : False;
+                default:
+                    return Null;
+            }
+        }
+
+        /// <summary>A string or a key, unescaped.</summary>
+        private Json Text(ref Utf8JsonReader reader)
+        {
+            if (reader.HasValueSequence || reader.ValueSpan.Length > LongestShared)
+                return new Json(JsonKind.Text, reader.GetString()!);
+            Span<char> chars = stackalloc char[LongestShared];
+            var text = chars[..reader.CopyString(chars)];
+            if (textLookup.TryGetValue(text, out var node))
+                return node;
+            node = new Json(JsonKind.Text, new string(text));
+            if (texts.Count < MostShared)
+                texts.Add(node.text, node);
+            return node;
+        }
+
+        private Json Number(ReadOnlySpan<byte> utf8)
+        {
+            if (utf8.Length > LongestShared)
+                return new Json(JsonKind.Number, Encoding.UTF8.GetString(utf8));
+            Span<char> chars = stackalloc char[LongestShared];
+            var text = chars[..Encoding.UTF8.GetChars(utf8, chars)];
+            if (numberLookup.TryGetValue(text, out var node))
+                return node;
+            node = new Json(JsonKind.Number, new string(text));
+            if (numbers.Count < MostShared)
+                numbers.Add(node.text, node);
+            return node;
+        }
     }
 }

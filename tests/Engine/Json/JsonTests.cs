@@ -18,6 +18,31 @@ public sealed class JsonTests
     }
 
     [Theory]
+    [InlineData(
+        """{"u":{"1":{"sid":"4911","xy":[6,28,{"sid":"4911"}],"f":["1"]},"2":{"sid":"4911","xy":[6,28]}},"n":2}"""
+    )]
+    [InlineData("""[{"a":{"b":{"c":[[],{}]}},"d":1},{"a":"a","d":[1,1,1]},"a"]""")]
+    [InlineData(
+        """{"long":"a text longer than the few letters of a key or a sid","esc":"\"\n","big":12345678901234567890123456789012345}"""
+    )]
+    public void Texts_that_repeat_keys_and_values_read_back_as_written(string text)
+    {
+        Assert.Equal(text, Json.Parse(text).ToJson());
+        Assert.Equal(text, Json.Parse(System.Text.Encoding.UTF8.GetBytes(text)).ToJson());
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_first_place_and_its_last_value_and_a_failed_parse_leaves_no_trace()
+    {
+        Assert.False(Json.TryParse("""{"a":{"b":[1,{"c":""", out _));
+        var json = Json.Parse("""{"a":1,"b":{"a":1},"a":2}""");
+
+        Assert.Equal("""{"a":2,"b":{"a":1}}""", json.ToJson());
+        json["b"]["a"] = 3;
+        Assert.Equal(("""{"a":2,"b":{"a":3}}""", 1), (json.ToJson(), Json.Parse("""{"b":{"a":1}}""")["b"]["a"].Int));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("ERROR")]
     [InlineData("""{"a":1""")]
