@@ -99,7 +99,7 @@ public sealed class Animator : Component
     {
         posed = false;
         if (Current is not null)
-            (pose ??= new Pose(Node)).Bind(Current);
+            (pose ??= new Pose(Node, Clips?.Joints ?? 0)).Bind(Current);
     }
 
     protected override void OnFrame()

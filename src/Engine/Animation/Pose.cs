@@ -1,52 +1,65 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>
 /// Lays clips over a figure's nodes. Values are relative to the rest pose, and whatever other code does to a node
 /// meanwhile, such as mirroring it, becomes part of that rest pose.
 /// </summary>
-internal sealed class Pose(Node figure)
+/// <remarks>
+/// Joints are values kept side by side, with room from the start for all that the figure's clips move, so that a
+/// clip played for the first time, such as an animal's first stroll, takes no memory in the middle of play.
+/// </remarks>
+internal sealed class Pose(Node figure, int room)
 {
-    private readonly List<Joint> joints = [];
+    private readonly List<Joint> joints = new(room);
 
     public void Bind(Clip clip)
     {
         // Joints that a clip leaves out rest, and are kept for the next clip that moves them.
         joints.RemoveAll(static joint => joint.Node.IsDestroyed);
-        foreach (var joint in joints)
+        foreach (ref var joint in CollectionsMarshal.AsSpan(joints))
             (joint.Track, joint.BlendFrom) = (null, joint.Value);
         foreach (var track in clip.Tracks)
         {
             if ((track.Target.Length == 0 ? figure : figure.Descendant(track.Target)) is not { } node)
                 continue;
             if (track.Channel == Channel.Scale)
-                JointOf(node, Channel.ScaleX).Track = JointOf(node, Channel.ScaleY).Track = track;
+            {
+                Drive(node, Channel.ScaleX, track);
+                Drive(node, Channel.ScaleY, track);
+            }
             else
-                JointOf(node, track.Channel).Track = track;
+                Drive(node, track.Channel, track);
         }
     }
 
     /// <param name="blend">From 0, the pose in which the clip began, to 1, the clip's own.</param>
     public void Apply(Clip clip, float time, float blend)
     {
-        // A change of picture may bring new pieces, and so bind the clip again, halfway through.
+        // A change of picture may bring new pieces, and so bind the clip again, halfway through: the list is looked
+        // up again for each joint, and a joint writes nothing of its own after it has changed a picture.
         for (var i = 0; i < joints.Count; i++)
-            joints[i].Apply(time, clip.Smooth, blend);
+            CollectionsMarshal.AsSpan(joints)[i].Apply(time, clip.Smooth, blend);
     }
 
-    private Joint JointOf(Node node, Channel channel)
+    private void Drive(Node node, Channel channel, Track track)
     {
-        foreach (var joint in joints)
+        foreach (ref var joint in CollectionsMarshal.AsSpan(joints))
         {
             if (ReferenceEquals(joint.Node, node) && joint.Channel == channel)
-                return joint;
+            {
+                joint.Track = track;
+                return;
+            }
         }
-        joints.Add(new Joint(node, channel));
-        return joints[^1];
+        joints.Add(new Joint(node, channel) { Track = track });
     }
 
-    private sealed class Joint
+    private struct Joint
     {
-        private readonly List<ITintable> tinted;
+        /// <summary>For an alpha joint, the pictures that it fades; null for any other.</summary>
+        private readonly List<ITintable>? tinted;
         private readonly Piece? piece;
         private readonly float neutral;
         private float rest;
@@ -55,19 +68,19 @@ internal sealed class Pose(Node figure)
         public Joint(Node node, Channel channel)
         {
             (Node, Channel) = (node, channel);
-            tinted = channel == Channel.Alpha ? node.GetAllInChildren<ITintable>(includeInactive: true) : [];
+            tinted = channel == Channel.Alpha ? node.GetAllInChildren<ITintable>(includeInactive: true) : null;
             piece = channel == Channel.Alpha ? node.Get<Piece>() : null;
             var isFactor = channel is Channel.ScaleX or Channel.ScaleY or Channel.Alpha;
             Value = BlendFrom = neutral = isFactor && piece is not { Joint.IsHidden: true } ? 1 : 0;
             rest = written = Read();
         }
 
-        public Node Node { get; }
-        public Channel Channel { get; }
+        public readonly Node Node { get; }
+        public readonly Channel Channel { get; }
         public Track? Track { get; set; }
         public float Value { get; private set; }
         public float BlendFrom { get; set; }
-        public bool IsAtRest => Value == neutral;
+        public readonly bool IsAtRest => Value == neutral;
 
         public void Apply(float time, bool smooth, float blend)
         {
@@ -130,7 +143,7 @@ internal sealed class Pose(Node figure)
                     break;
                 default:
                     piece?.Alpha = value;
-                    foreach (var item in tinted)
+                    foreach (var item in tinted!)
                         item.Color = item.Color with { A = value };
                     break;
             }
