@@ -27,6 +27,12 @@ public abstract class FedUnit : Unit
 
     protected bool IsFed => formulaId[0] == Fed;
 
+    /// <summary>
+    /// While it takes up the production of its record as the world loads, when its effects would only cloud the
+    /// whole farm at once.
+    /// </summary>
+    protected bool IsResuming { get; private set; }
+
     protected int FeedCount => Entry["require"].At(^1).Int;
 
     /// <summary>The <see cref="Unit.capacity"/> of one that is new.</summary>
@@ -152,7 +158,17 @@ public abstract class FedUnit : Unit
         if (!isSaved)
             formulaId[0] = Hungry;
         else if (!App.instance.isFriendWorld)
-            Go(0, crafted, formulaId[0]);
+        {
+            IsResuming = true;
+            try
+            {
+                Go(0, crafted, formulaId[0]);
+            }
+            finally
+            {
+                IsResuming = false;
+            }
+        }
     }
 
     /// <summary>Takes the feed, which the stock must hold, and starts a production.</summary>

@@ -50,6 +50,30 @@ public class AnimalJourneys
         );
 
     [Fact]
+    public Task Units_fed_before_the_start_take_up_their_work_in_silence_and_feeding_still_shows() =>
+        Play.From(
+            Yard.Holding("Hay", 2)
+                .WithUnit("Sheep", (26, 38), record: ReadyWith(harvests: 5))
+                .WithUnit("Cherry Tree", (29, 38), record: ReadyWith(harvests: 3))
+                .WithUnit("Sheep", (32, 38)),
+            player =>
+            {
+                // Watched frame by frame from the launch, since an effect is over in a second.
+                var (most, frames) = (0, 0);
+                bool Watching(bool done)
+                {
+                    most = Math.Max(most, Scene.FindAll<ParticleEmitter>().Count(effect => effect.DestroyWhenDone));
+                    return done;
+                }
+                player.Quit().Launch().Until(() => Watching(UnitPool.Instance.loadedUnitsCount >= 3));
+                player.Until(() => Watching(++frames > 60));
+                Assert.Equal(0, most);
+
+                player.Feed("Sheep").Until(() => Watching(most > 0), seconds: 1);
+            }
+        );
+
+    [Fact]
     public Task The_gathering_hand_takes_animals_and_plants_in_one_sweep() =>
         Play.From(
             Yard.WithUnit("Hen", (26, 38), record: ReadyWith(harvests: 5))

@@ -84,7 +84,8 @@ public sealed class Animal : FedUnit, IPushUnit
 
     protected override void StartProducing()
     {
-        ReplaceComponent.GenerateParticle(Effects.Vanish, Node, Vector3.Zero, -5, Vector3.Zero);
+        if (!IsResuming)
+            ReplaceComponent.GenerateParticle(Effects.Vanish, Node, Vector3.Zero, -5, Vector3.Zero);
         this.AddToPushManager();
         if (hasWandered || Get<Walk>() is not { } walk)
             return;

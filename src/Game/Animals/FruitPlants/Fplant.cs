@@ -84,7 +84,8 @@ public sealed class Fplant : FedUnit
     protected override void StartProducing()
     {
         var crown = new Vector3(0, SpriteHeight * 0.45f, 0);
-        ReplaceComponent.GenerateParticle(Effects.Watering, Node, crown, 2, Vector3.Zero);
+        if (!IsResuming)
+            ReplaceComponent.GenerateParticle(Effects.Watering, Node, crown, 2, Vector3.Zero);
         MainSprite.Picture = stage[1];
     }
 
