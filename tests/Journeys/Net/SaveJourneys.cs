@@ -23,6 +23,24 @@ public class SaveJourneys
         );
 
     [Fact]
+    public Task Units_that_record_themselves_as_they_were_saved_list_no_change_for_the_next_start() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var before = ChangeTheFarm();
+                Assert.Equal(before, StateOf(player.Restart()));
+                Assert.Empty(UserController.instance.currentUnitChanges);
+
+                var unit = Scene.FindAll<Decor>().First(decor => decor.Get<Replace>()?.id > 0);
+                unit.capacity = 6;
+                unit.Save();
+                Assert.Single(UserController.instance.currentUnitChanges);
+                Assert.Equal(StateOf(player), StateOf(player.Restart()));
+            }
+        );
+
+    [Fact]
     public Task A_crash_loses_only_what_came_after_the_timed_save() =>
         Play.From(
             Farm,

@@ -119,10 +119,34 @@ public sealed partial class UserController
         var island = unit.GetInParents<Island>()!.Node.Name;
         var rotation = place.rotation;
 
+        var key = $"{place.id}";
+        var saved = unitData.GetValueOrDefault(key);
+
         // A timer may end while the unit is being carried, and its new place is not confirmed yet.
-        if (place.isUp && unitData.TryGetValue($"{place.id}", out var saved))
+        if (place.isUp && saved is not null)
             (x, z, rotation, island) = (saved.x, saved.z, saved.rotation, saved.islandName);
-        unitData[$"{place.id}"] = currentUnitChanges[$"{place.id}"] = new UnitData(
+
+        // Every unit records itself as it starts, most as they were saved: a change to nothing is not listed, so that
+        // the next start does not read thousands of them again. The list holds the record itself, or nothing for it.
+        if (
+            saved is not null
+            && (!currentUnitChanges.TryGetValue(key, out var listed) || ReferenceEquals(listed, saved))
+            && saved.Holds(
+                unit.sid,
+                place.id,
+                x,
+                z,
+                rotation,
+                unit.unitLevel,
+                upgrade,
+                unit.crafted,
+                formulaId ?? [],
+                unit.capacity,
+                island
+            )
+        )
+            return;
+        unitData[key] = currentUnitChanges[key] = new UnitData(
             unit.sid,
             place.id,
             x,
