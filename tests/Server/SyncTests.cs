@@ -156,4 +156,26 @@ public class SyncTests : ServerTest
             Assert.Equal((status, body), ((await Post(body)).StatusCode, body));
         AssertJson(before, await Pull());
     }
+
+    [Fact]
+    public async Task A_large_push_is_refused_for_its_checksum_before_its_save()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 1 << 20 });
+        var units = string.Join(",", Enumerable.Range(1, 3000).Select(id => $"\"{id}\":{{\"x\":{id}}}"));
+        var save = """{"user":{"level":7},"worlds":{"81":{"units":{""" + units + "}}}}";
+        string PushOf(string save) => Signed("sync/push", "ann", ("data", save));
+        string Forged(string body) => body.Replace("&crc=", "&crc=0");
+        (HttpStatusCode, string)[] cases =
+        [
+            (HttpStatusCode.Forbidden, Forged(PushOf(save))),
+            (HttpStatusCode.Forbidden, Forged(PushOf(save.Replace("\"1\":", "\"2\":")))),
+            (HttpStatusCode.BadRequest, PushOf(save.Replace("\"1\":", "\"2\":"))),
+            (HttpStatusCode.OK, PushOf(save)),
+        ];
+
+        foreach (var (status, body) in cases)
+            Assert.Equal((status, body.Length > 32 << 10), ((await Post(body)).StatusCode, true));
+        Assert.Equal(3000, (await Pull())["worlds"]!["81"]!["units"]!.AsObject().Count);
+    }
 }

@@ -18,10 +18,16 @@ internal sealed class SyncController(Backend backend) : Controller
             _ => null,
         };
 
+    public override void Read(string action, GameRequest request)
+    {
+        if (action == "push")
+            request.SaveIn("data");
+    }
+
     private JsonObject Push(GameRequest request)
     {
         var id = request.UserId;
-        var sections = SaveReader.Sections(request.RequiredUtf8("data"));
+        var sections = request.SaveIn("data");
         var isFull = sections.Exists(section => section.Name == "user");
 
         foreach (var section in sections)

@@ -13,6 +13,12 @@ public abstract class Controller
     /// <summary>SQL that creates the controller's own tables where they do not exist yet.</summary>
     public virtual string? Schema => null;
 
+    /// <summary>
+    /// Goes over what a large request brings while its checksum is being taken, so that the action finds it read:
+    /// it may refuse the request, but must neither look at nor change the stored state.
+    /// </summary>
+    public virtual void Read(string action, GameRequest request) { }
+
     /// <summary>Returns the answer's "data" without the server time, or null for an unknown action.</summary>
     public abstract JsonObject? Answer(string action, GameRequest request);
 }

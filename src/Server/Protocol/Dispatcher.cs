@@ -19,6 +19,10 @@ internal sealed class Dispatcher
         backend.Database.InTransaction(() => backend.Database.Execute(string.Join('\n', schemas)));
     }
 
+    /// <summary>Lets the request's controller read what the action brings, before the checksum is known.</summary>
+    public void Read(GameRequest request) =>
+        controllers.GetValueOrDefault(request.Required("ctr"))?.Read(request.Required("act"), request);
+
     public JsonObject Answer(GameRequest request)
     {
         var controller = controllers.GetValueOrDefault(request.Required("ctr"));

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -12,8 +13,15 @@ public sealed class GameRequest : IDisposable
     // Kept as UTF-8, as the checksum is taken over it and a push's data goes to the save reader as it is.
     private readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
 
+    // A request at least this long has its checksum taken beside the reading of its contents: a push's is
+    // a hundred kilobytes, whose hash takes as long as going over its save.
+    private const int HashedAside = 32 << 10;
+
     // The fields' unescaped texts, in a buffer of the shared pool: a push's are a large save.
     private byte[]? texts;
+
+    private string? savedField;
+    private List<SaveReader.Section>? save;
 
     private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields, byte[] texts) =>
         (this.fields, this.texts) = (fields, texts);
@@ -41,8 +49,12 @@ public sealed class GameRequest : IDisposable
             : throw Refusal.Malformed($"The field {field} is missing.");
 
     /// <summary>Reads a body of the form <c>data={...}&amp;crc=...&amp;pid=...&amp;index=...</c>.</summary>
-    /// <remarks>Nothing is percent-encoded and the data may hold any character, so it is split from the end.</remarks>
-    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt)
+    /// <remarks>
+    /// Nothing is percent-encoded and the data may hold any character, so it is split from the end. The checksum of a
+    /// large request is taken on another thread while <paramref name="meanwhile"/> reads what the request brings; a
+    /// wrong checksum is refused before anything that it found.
+    /// </remarks>
+    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, Action<GameRequest>? meanwhile = null)
     {
         CutLast(ref body, "&index="u8);
         var timestamp = CutLast(ref body, "&pid="u8);
@@ -51,18 +63,50 @@ public sealed class GameRequest : IDisposable
             throw Refusal.Malformed("The body does not start with its data.");
 
         var texts = ArrayPool<byte>.Shared.Rent(body.Length);
+        GameRequest? request = null;
         try
         {
             var fields = ReadFields(body["data=".Length..], texts);
-            if (!CryptographicOperations.FixedTimeEquals(checksum.Span, Checksum(salt, fields.Values, timestamp.Span)))
-                throw Refusal.Forbidden("The checksum is wrong.");
-            return new GameRequest(fields, texts);
+            request = new GameRequest(fields, texts);
+            if (meanwhile == null || body.Length < HashedAside)
+            {
+                Verify(checksum.Span, Checksum(salt, fields.Values, timestamp.Span));
+                meanwhile?.Invoke(request);
+                return request;
+            }
+
+            var hashing = Task.Run(() => Checksum(salt, fields.Values, timestamp.Span));
+            ExceptionDispatchInfo? fault = null;
+            try
+            {
+                meanwhile(request);
+            }
+            catch (Exception exception)
+            {
+                fault = ExceptionDispatchInfo.Capture(exception);
+            }
+            Verify(checksum.Span, hashing.GetAwaiter().GetResult());
+            fault?.Throw();
+            return request;
         }
         catch
         {
-            ArrayPool<byte>.Shared.Return(texts);
+            if (request != null)
+                request.Dispose();
+            else
+                ArrayPool<byte>.Shared.Return(texts);
             throw;
         }
+    }
+
+    /// <summary>The sections of a save sent in a field, read once however often they are asked for.</summary>
+    internal List<SaveReader.Section> SaveIn(string field) =>
+        field == savedField && save != null ? save : (save = SaveReader.Sections(RequiredUtf8(savedField = field)));
+
+    private static void Verify(ReadOnlySpan<byte> sent, ReadOnlySpan<byte> expected)
+    {
+        if (!CryptographicOperations.FixedTimeEquals(sent, expected))
+            throw Refusal.Forbidden("The checksum is wrong.");
     }
 
     private static ReadOnlyMemory<byte> CutLast(ref ReadOnlyMemory<byte> body, ReadOnlySpan<byte> marker)
