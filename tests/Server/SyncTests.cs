@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+
 namespace Cloudacre.Server.Tests;
 
 public class SyncTests : ServerTest
@@ -177,5 +179,36 @@ public class SyncTests : ServerTest
         foreach (var (status, body) in cases)
             Assert.Equal((status, body.Length > 32 << 10), ((await Post(body)).StatusCode, true));
         Assert.Equal(3000, (await Pull())["worlds"]!["81"]!["units"]!.AsObject().Count);
+    }
+
+    [Fact]
+    public async Task A_string_is_read_alike_wherever_its_escapes_fall()
+    {
+        string[] tails = ["\"", "\\", "\n", "é", "\"\"x", "\\\"", "\u0001", "😀"];
+        var texts = new JsonObject();
+        for (var length = 0; length < 34; length++)
+            texts[new string('k', length) + tails[length % tails.Length]] =
+                new string('a', length) + tails[^(1 + length % tails.Length)];
+        foreach (var encoder in new[] { JavaScriptEncoder.Default, JavaScriptEncoder.UnsafeRelaxedJsonEscaping })
+        {
+            var json = texts.ToJsonString(new() { Encoder = encoder });
+            await Push($$"""{"user":{{json}},"quests":{{json}}}""");
+            var pulled = await Pull();
+            Assert.True(JsonNode.DeepEquals(texts, pulled["quest"]), pulled["quest"]!.ToJsonString());
+            Assert.Equal(
+                texts.Count,
+                pulled["user"]!.AsObject().Count(pair => JsonNode.DeepEquals(texts[pair.Key], pair.Value))
+            );
+        }
+
+        for (var length = 0; length < 34; length++)
+        {
+            var text = new string('a', length);
+            foreach (var save in new[] { "{\"stock\":{\"3\":\"" + text + "\t\"}}", "{\"stock\":{\"3\":\"" + text })
+                Assert.Equal(
+                    HttpStatusCode.BadRequest,
+                    (await Post(Signed("sync/push", "ann", ("data", save)))).StatusCode
+                );
+        }
     }
 }

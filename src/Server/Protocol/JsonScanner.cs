@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using System.Text;
 using System.Text.Json;
 
@@ -65,7 +68,33 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
         var (at, written) = (Position, 0);
         while (true)
         {
-            if (at >= text.Length)
+            // Sixteen bytes at a time are copied as they are, up to the first that is not simply text; a save sent as
+            // a string has an escaped quote every few bytes, which are undone sixteen bytes at a time too.
+            if (at <= text.Length - Vector128<byte>.Count && written <= into.Length - 2 * Vector128<byte>.Count)
+            {
+                var chunk = Vector128.Create(text.Slice(at, Vector128<byte>.Count));
+                var quotes = Vector128.Equals(chunk, Vector128.Create((byte)'"')).ExtractMostSignificantBits();
+                var escapes = Vector128.Equals(chunk, Vector128.Create((byte)'\\')).ExtractMostSignificantBits();
+                var controls = Vector128
+                    .Equals(chunk & Vector128.Create((byte)0xE0), Vector128<byte>.Zero)
+                    .ExtractMostSignificantBits();
+                if ((quotes | escapes | controls) == 0)
+                {
+                    chunk.CopyTo(into[written..]);
+                    (at, written) = (at + Vector128<byte>.Count, written + Vector128<byte>.Count);
+                    continue;
+                }
+                if (Ssse3.IsSupported && controls == 0 && escapes < 1u << 15 && quotes == escapes << 1)
+                {
+                    written += WithoutBackslashes(chunk, escapes, into[written..]);
+                    at += Vector128<byte>.Count;
+                    continue;
+                }
+                chunk.CopyTo(into[written..]);
+                var run = BitOperations.TrailingZeroCount(quotes | escapes | controls);
+                (at, written) = (at + run, written + run);
+            }
+            else if (at >= text.Length)
                 throw new JsonException();
             var next = text[at++];
             if (next == '"')
@@ -110,6 +139,38 @@ internal ref struct JsonScanner(ReadOnlySpan<byte> text)
         }
         Position = at;
         return written;
+    }
+
+    /// <summary>
+    /// Writes sixteen bytes of a string in which each backslash escapes the quote after it, without the backslashes
+    /// that <paramref name="escapes"/> marks, and returns how many were written; <paramref name="into"/> has room
+    /// for twice as many.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int WithoutBackslashes(Vector128<byte> chunk, uint escapes, Span<byte> into)
+    {
+        var kept = ~escapes & 0xFFFF;
+        var (low, high) = (kept & 0xFF, kept >> 8);
+        var lowIndices = Vector128.CreateScalar(Compactions[(int)low]).AsByte();
+        var highIndices = Vector128.CreateScalar(Compactions[(int)high]).AsByte() | Vector128.Create((byte)8);
+        Ssse3.Shuffle(chunk, lowIndices).CopyTo(into);
+        var lowCount = BitOperations.PopCount(low);
+        Ssse3.Shuffle(chunk, highIndices).CopyTo(into[lowCount..]);
+        return lowCount + BitOperations.PopCount(high);
+    }
+
+    /// <summary>For each set of eight bytes to keep, as bits, the offsets of those bytes one after another.</summary>
+    private static readonly ulong[] Compactions = [.. Enumerable.Range(0, 256).Select(Compaction)];
+
+    private static ulong Compaction(int kept)
+    {
+        var (offsets, count) = (0UL, 0);
+        for (var offset = 0; offset < 8; offset++)
+        {
+            if ((kept >> offset & 1) != 0)
+                offsets |= (ulong)offset << (8 * count++);
+        }
+        return offsets;
     }
 
     /// <summary>

@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 using System.Text.Json;
 
@@ -8,13 +11,20 @@ namespace Cloudacre.Server;
 /// Goes over a pushed save once: it must be one JSON object, no object in it may name a key twice, and each of its
 /// sections is cut out as the bytes that were sent.
 /// </summary>
+/// <remarks>
+/// A farm's save is a hundred kilobytes of small objects, which is read in one loop that keeps its place in a local and
+/// the kinds of the objects and arrays open in a mask of bits, and passes over the ordinary bytes of a string sixteen
+/// at a time.
+/// </remarks>
 internal sealed class SaveReader
 {
     /// <summary>The most objects and arrays that may be open at once, the save itself included.</summary>
     public const int MaxDepth = 32;
 
-    // The keys of the objects open now, one set for each depth, reused from one object to the next.
-    private readonly List<KeySet> objects = [];
+    // The keys of the object open at each depth, reused from one object to the next.
+    private readonly KeySet?[] keys = new KeySet?[MaxDepth + 1];
+
+    // Keys sent with escapes are undone in here.
     private byte[] scratch = new byte[64];
 
     private SaveReader() { }
@@ -36,143 +46,418 @@ internal sealed class SaveReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<Section> Read(ReadOnlyMemory<byte> save)
     {
-        var scanner = new JsonScanner(save.Span);
+        var text = save.Span;
         List<Section> sections = [];
-        scanner.Take((byte)'{');
-        var keys = Open(0);
-        if (!scanner.TakeIf((byte)'}'))
+        var at = Space(text, 0);
+        if (At(text, at) != '{')
+            throw new JsonException();
+        at = Space(text, at + 1);
+        if (At(text, at) == '}')
+            at++;
+        else
         {
-            do
+            var names = Open(0);
+            while (true)
             {
-                var name = Encoding.UTF8.GetString(Key(ref scanner, keys));
-                scanner.Take((byte)':');
-                scanner.Peek();
-                var start = scanner.Position;
-                var kind = Value(ref scanner, 1);
-                sections.Add(new(name, kind, save[start..scanner.Position]));
-            } while (scanner.TakeIf((byte)','));
-            scanner.Take((byte)'}');
+                var start = at;
+                at = Key(text, at, names);
+                var name = Encoding.UTF8.GetString(KeyText(text, start, at));
+                at = Colon(text, at);
+                start = at;
+                var kind = Value(text, ref at, 1);
+                sections.Add(new(name, kind, save[start..at]));
+                at = Space(text, at);
+                if (At(text, at) == ',')
+                {
+                    at = Space(text, at + 1);
+                    continue;
+                }
+                if (At(text, at) != '}')
+                    throw new JsonException();
+                at++;
+                break;
+            }
         }
-        return scanner.AtEnd ? sections : throw new JsonException();
+        return Space(text, at) == text.Length ? sections : throw new JsonException();
     }
 
-    /// <summary>Goes over a value inside <paramref name="depth"/> open objects and arrays.</summary>
+    /// <summary>
+    /// Goes over the value at <paramref name="at"/>, inside <paramref name="depth"/> open objects and arrays, and
+    /// leaves <paramref name="at"/> just after it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private JsonTokenType Value(ref JsonScanner scanner, int depth)
+    private JsonTokenType Value(ReadOnlySpan<byte> text, ref int at, int depth)
     {
-        switch (scanner.Peek())
+        var first = At(text, at);
+        if (first is not ((byte)'{' or (byte)'['))
+            return Scalar(text, ref at, first);
+
+        var position = at;
+        var bottom = depth;
+        // Bit d is set while the container open at depth bottom + d is an object.
+        var objects = 0u;
+        while (true)
         {
-            case (byte)'{':
+            var next = At(text, position);
+            if (next is (byte)'{' or (byte)'[')
+            {
                 if (depth >= MaxDepth)
                     throw new JsonException();
-                scanner.Take((byte)'{');
-                var keys = Open(depth);
-                if (scanner.TakeIf((byte)'}'))
-                    return JsonTokenType.StartObject;
-                do
+                var isObject = next == '{';
+                var bit = 1u << (depth - bottom);
+                objects = isObject ? objects | bit : objects & ~bit;
+                depth++;
+                position = Space(text, position + 1);
+                if (At(text, position) != (isObject ? '}' : ']'))
                 {
-                    Key(ref scanner, keys);
-                    scanner.Take((byte)':');
-                    Value(ref scanner, depth + 1);
-                } while (scanner.TakeIf((byte)','));
-                scanner.Take((byte)'}');
-                return JsonTokenType.StartObject;
-            case (byte)'[':
-                if (depth >= MaxDepth)
+                    if (isObject)
+                        position = Colon(text, Key(text, position, Open(depth)));
+                    continue;
+                }
+            }
+            else
+                Scalar(text, ref position, next);
+
+            // A value has ended, or an empty container is about to: close whatever ends here.
+            while (true)
+            {
+                position = Space(text, position);
+                var isObject = (objects >> (depth - 1 - bottom) & 1) != 0;
+                var after = At(text, position);
+                if (after == ',')
+                {
+                    position = Space(text, position + 1);
+                    if (isObject)
+                        position = Colon(text, Key(text, position, keys[depth]!));
+                    break;
+                }
+                if (after != (isObject ? '}' : ']'))
                     throw new JsonException();
-                scanner.Take((byte)'[');
-                if (scanner.TakeIf((byte)']'))
-                    return JsonTokenType.StartArray;
-                do Value(ref scanner, depth + 1);
-                while (scanner.TakeIf((byte)','));
-                scanner.Take((byte)']');
-                return JsonTokenType.StartArray;
+                position++;
+                if (--depth == bottom)
+                {
+                    at = position;
+                    return first == '{' ? JsonTokenType.StartObject : JsonTokenType.StartArray;
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static JsonTokenType Scalar(ReadOnlySpan<byte> text, ref int at, byte first)
+    {
+        switch (first)
+        {
             case (byte)'"':
-                scanner.SkipString();
+                at = String(text, at, out _);
                 return JsonTokenType.String;
             case (byte)'t':
-                scanner.SkipLiteral("true"u8);
+                at = Literal(text, at, "true"u8);
                 return JsonTokenType.True;
             case (byte)'f':
-                scanner.SkipLiteral("false"u8);
+                at = Literal(text, at, "false"u8);
                 return JsonTokenType.False;
             case (byte)'n':
-                scanner.SkipLiteral("null"u8);
+                at = Literal(text, at, "null"u8);
                 return JsonTokenType.Null;
             default:
-                scanner.SkipNumber();
+                at = Number(text, at);
                 return JsonTokenType.Number;
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private KeySet Open(int depth)
     {
-        while (depth >= objects.Count)
-            objects.Add(new());
-        var keys = objects[depth];
-        keys.Clear();
-        return keys;
+        var set = keys[depth] ??= new();
+        set.Clear();
+        return set;
+    }
+
+    /// <summary>Goes over the key at <paramref name="at"/>, which the object must not have had yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Key(ReadOnlySpan<byte> text, int at, KeySet set)
+    {
+        if (At(text, at) != '"')
+            throw new JsonException();
+        var end = String(text, at, out var escaped);
+        if (!escaped)
+            set.Add(text, at + 1, end - at - 2);
+        else
+            set.Add(text, Undone(text, at, end));
+        return end;
+    }
+
+    /// <summary>The text of a key that lies between <paramref name="start"/> and <paramref name="end"/>.</summary>
+    private ReadOnlySpan<byte> KeyText(ReadOnlySpan<byte> text, int start, int end)
+    {
+        var key = text[(start + 1)..(end - 1)];
+        return key.Contains((byte)'\\') ? Undone(text, start, end) : key;
+    }
+
+    private ReadOnlySpan<byte> Undone(ReadOnlySpan<byte> text, int start, int end)
+    {
+        if (scratch.Length < end - start)
+            scratch = new byte[2 * (end - start)];
+        var length = new JsonScanner(text[start..end]).ReadString(scratch);
+        return scratch.AsSpan(0, length);
+    }
+
+    /// <summary>Takes the colon after a key, with the white space around it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Colon(ReadOnlySpan<byte> text, int at)
+    {
+        at = Space(text, at);
+        if (At(text, at) != ':')
+            throw new JsonException();
+        return Space(text, at + 1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ReadOnlySpan<byte> Key(ref JsonScanner scanner, KeySet keys)
+    private static byte At(ReadOnlySpan<byte> text, int at) => (uint)at < (uint)text.Length ? text[at] : (byte)0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Space(ReadOnlySpan<byte> text, int at)
     {
-        var key = scanner.StringText(ref scratch);
-        keys.Add(key);
-        return key;
+        while ((uint)at < (uint)text.Length && text[at] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
+            at++;
+        return at;
     }
 
-    /// <summary>The keys of one object so far, in a table of their bytes that a new object empties at no cost.</summary>
+    /// <summary>Goes over the string at <paramref name="at"/>, checking its escapes, and returns where it ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int String(ReadOnlySpan<byte> text, int at, out bool escaped)
+    {
+        escaped = false;
+        at++;
+        while (true)
+        {
+            if (at <= text.Length - Vector128<byte>.Count)
+            {
+                var mask = Specials(Vector128.Create(text.Slice(at, Vector128<byte>.Count)));
+                if (mask == 0)
+                {
+                    at += Vector128<byte>.Count;
+                    continue;
+                }
+                at += BitOperations.TrailingZeroCount(mask);
+            }
+            else if (at >= text.Length)
+                throw new JsonException();
+
+            var next = text[at];
+            if (next == '"')
+                return at + 1;
+            if (next == '\\')
+            {
+                escaped = true;
+                at = Escape(text, at + 1);
+            }
+            else if (next < 0x20)
+                throw new JsonException();
+            else
+                at++;
+        }
+    }
+
+    /// <summary>The bytes of a string that are not simply its text: a quote, a backslash or a control character.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint Specials(Vector128<byte> chunk) =>
+        (
+            Vector128.Equals(chunk, Vector128.Create((byte)'"'))
+            | Vector128.Equals(chunk, Vector128.Create((byte)'\\'))
+            | Vector128.Equals(chunk & Vector128.Create((byte)0xE0), Vector128<byte>.Zero)
+        ).ExtractMostSignificantBits();
+
+    /// <summary>Checks the escape whose letter is at <paramref name="at"/>, and returns where it ends.</summary>
+    private static int Escape(ReadOnlySpan<byte> text, int at)
+    {
+        switch (At(text, at))
+        {
+            case (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
+                return at + 1;
+            case (byte)'u':
+                if (at + 5 > text.Length)
+                    throw new JsonException();
+                foreach (var digit in text.Slice(at + 1, 4))
+                {
+                    if (!char.IsAsciiHexDigit((char)digit))
+                        throw new JsonException();
+                }
+                return at + 5;
+            default:
+                throw new JsonException();
+        }
+    }
+
+    /// <summary>Goes over a number: an optional minus, no leading zero, then an optional fraction and exponent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Number(ReadOnlySpan<byte> text, int at)
+    {
+        if (At(text, at) == '-')
+            at++;
+        if (At(text, at) == '0')
+            at++;
+        else if (IsDigit(At(text, at)))
+            at = Digits(text, at + 1);
+        else
+            throw new JsonException();
+        if (At(text, at) is (byte)'.' or (byte)'e' or (byte)'E')
+            at = Tail(text, at);
+        return at;
+    }
+
+    /// <summary>Goes over the fraction and exponent of a number.</summary>
+    private static int Tail(ReadOnlySpan<byte> text, int at)
+    {
+        if (At(text, at) == '.')
+        {
+            if (!IsDigit(At(text, ++at)))
+                throw new JsonException();
+            at = Digits(text, at);
+        }
+        if (At(text, at) is (byte)'e' or (byte)'E')
+        {
+            if (At(text, ++at) is (byte)'+' or (byte)'-')
+                at++;
+            if (!IsDigit(At(text, at)))
+                throw new JsonException();
+            at = Digits(text, at);
+        }
+        return at;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsDigit(byte value) => (uint)(value - '0') <= 9;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Digits(ReadOnlySpan<byte> text, int at)
+    {
+        while (IsDigit(At(text, at)))
+            at++;
+        return at;
+    }
+
+    private static int Literal(ReadOnlySpan<byte> text, int at, ReadOnlySpan<byte> literal) =>
+        text[at..].StartsWith(literal) ? at + literal.Length : throw new JsonException();
+
+    /// <summary>
+    /// The keys of one object so far, each kept as its place in the input unless it was sent with escapes. A small
+    /// object's are told apart by a search of their hashes, a large one's by a table that is emptied at no cost.
+    /// </summary>
     private sealed class KeySet
     {
-        // A slot holds an entry while its stamp is the running generation; emptying the set starts another.
-        private int[] slots = new int[32];
-        private int[] stamps = new int[32];
-        private int generation = 1;
-        private int shift = 32 - 5;
+        private const int ListedAtMost = 16;
 
-        private int[] hashes = new int[16];
-        private int[] starts = new int[16];
-        private int[] lengths = new int[16];
-        private byte[] bytes = new byte[256];
+        private uint[] hashes = new uint[ListedAtMost];
+
+        // Where each key lies: its offset in the input, or the complement of its offset in the bytes kept here.
+        private int[] starts = new int[ListedAtMost];
+        private int[] lengths = new int[ListedAtMost];
+        private byte[] bytes = [];
         private int count;
         private int used;
 
-        public void Clear()
+        // A slot holds an entry while its stamp is the running generation, so that a new table starts another.
+        private int[] slots = [];
+        private int[] stamps = [];
+        private int generation;
+        private int shift;
+
+        public void Clear() => (count, used) = (0, 0);
+
+        /// <summary>Adds the key of <paramref name="length"/> bytes that lies at <paramref name="at"/> in the input.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(ReadOnlySpan<byte> input, int at, int length) =>
+            Add(input, input.Slice(at, length), Hash(input[at..], length), at);
+
+        /// <summary>Adds a key that was sent with escapes, as its text.</summary>
+        public void Add(ReadOnlySpan<byte> input, ReadOnlySpan<byte> undone)
         {
-            (count, used) = (0, 0);
-            if (++generation == int.MaxValue)
-            {
-                Array.Clear(stamps);
-                generation = 1;
-            }
+            if (bytes.Length < used + undone.Length)
+                Array.Resize(ref bytes, 2 * (used + undone.Length));
+            undone.CopyTo(bytes.AsSpan(used));
+            Add(input, undone, Hash(undone, undone.Length), ~used);
+            used += undone.Length;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Add(ReadOnlySpan<byte> key)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void Add(ReadOnlySpan<byte> input, ReadOnlySpan<byte> key, uint hash, int at)
         {
-            var hash = 0;
-            foreach (var unit in key)
-                hash = hash * 31 + unit;
+            if (count < ListedAtMost)
+            {
+                var listed = hashes.AsSpan(0, count);
+                for (var from = 0; listed[from..].IndexOf(hash) is var found and >= 0; from += found + 1)
+                {
+                    if (key.SequenceEqual(KeyOf(input, from + found)))
+                        throw new JsonException();
+                }
+                Append(hash, at, key.Length);
+                if (count == ListedAtMost)
+                    Table(slots.Length);
+                return;
+            }
+            Look(input, key, hash, at);
+        }
+
+        private void Look(ReadOnlySpan<byte> input, ReadOnlySpan<byte> key, uint hash, int at)
+        {
             var mask = slots.Length - 1;
             for (var slot = Slot(hash); ; slot = (slot + 1) & mask)
             {
                 if (stamps[slot] != generation)
                 {
-                    Insert(slot, hash, key);
+                    Append(hash, at, key.Length);
+                    (slots[slot], stamps[slot]) = (count - 1, generation);
+                    if (count * 2 > slots.Length)
+                        Table(2 * slots.Length);
                     return;
                 }
                 var entry = slots[slot];
-                if (hashes[entry] == hash && key.SequenceEqual(bytes.AsSpan(starts[entry], lengths[entry])))
+                if (hashes[entry] == hash && key.SequenceEqual(KeyOf(input, entry)))
                     throw new JsonException();
             }
         }
 
+        /// <summary>
+        /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with: a key of eight bytes
+        /// or fewer, as most are, is read as one word when there is room for it.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private int Slot(int hash) => (int)((uint)hash * 0x9E3779B1u >> shift);
+        private static uint Hash(ReadOnlySpan<byte> room, int length)
+        {
+            ulong word;
+            if (length <= sizeof(ulong) && room.Length >= sizeof(ulong))
+                word =
+                    MemoryMarshal.Read<ulong>(room)
+                    & (length == sizeof(ulong) ? ulong.MaxValue : (1UL << (8 * length)) - 1);
+            else
+                word = Words(room[..length]);
+            var mixed = (word ^ (uint)length) * 0x9E3779B97F4A7C15UL;
+            return (uint)(mixed >> 32) ^ (uint)mixed;
+        }
 
-        private void Insert(int slot, int hash, ReadOnlySpan<byte> key)
+        // The same as the one word above for a key of eight bytes or fewer.
+        private static ulong Words(ReadOnlySpan<byte> key)
+        {
+            var word = 0UL;
+            for (; key.Length > sizeof(ulong); key = key[sizeof(ulong)..])
+                word = BitOperations.RotateLeft(word ^ MemoryMarshal.Read<ulong>(key), 23) * 0xC2B2AE3D27D4EB4FUL;
+            var last = 0UL;
+            for (var i = 0; i < key.Length; i++)
+                last |= (ulong)key[i] << (8 * i);
+            return word ^ last;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private ReadOnlySpan<byte> KeyOf(ReadOnlySpan<byte> input, int entry) =>
+            starts[entry] >= 0
+                ? input.Slice(starts[entry], lengths[entry])
+                : bytes.AsSpan(~starts[entry], lengths[entry]);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private int Slot(uint hash) => (int)(hash * 0x9E3779B1u >> shift);
+
+        private void Append(uint hash, int at, int length)
         {
             if (count == hashes.Length)
             {
@@ -180,22 +465,23 @@ internal sealed class SaveReader
                 Array.Resize(ref starts, 2 * count);
                 Array.Resize(ref lengths, 2 * count);
             }
-            if (bytes.Length < used + key.Length)
-                Array.Resize(ref bytes, 2 * (used + key.Length));
-            key.CopyTo(bytes.AsSpan(used));
-            (hashes[count], starts[count], lengths[count]) = (hash, used, key.Length);
-            (slots[slot], stamps[slot]) = (count, generation);
-            used += key.Length;
-            if (++count * 2 > slots.Length)
-                Grow();
+            (hashes[count], starts[count], lengths[count]) = (hash, at, length);
+            count++;
         }
 
-        // Half full at most, so that a key is found or missed within a few slots.
-        private void Grow()
+        /// <summary>Puts the keys so far into a table of at least <paramref name="size"/> slots, half full at most.</summary>
+        private void Table(int size)
         {
-            (slots, stamps, generation) = (new int[2 * slots.Length], new int[2 * slots.Length], 1);
-            shift--;
-            var mask = slots.Length - 1;
+            size = Math.Max(size, 4 * ListedAtMost);
+            if (slots.Length != size)
+                (slots, stamps, generation) = (new int[size], new int[size], 0);
+            if (++generation == int.MaxValue)
+            {
+                Array.Clear(stamps);
+                generation = 1;
+            }
+            shift = 32 - int.Log2(size);
+            var mask = size - 1;
             for (var entry = 0; entry < count; entry++)
             {
                 var slot = Slot(hashes[entry]);
