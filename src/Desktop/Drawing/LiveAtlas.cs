@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -6,7 +8,8 @@ namespace Cloudacre.Desktop;
 /// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
 /// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room. Pages
-/// are read on other cores, the longest first, and each is put on its sheets as soon as it has been read.
+/// are read on other cores, the longest first, and their pictures go onto the sheets in strips of a block's height
+/// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage.
 /// </summary>
 internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : IDisposable
 {
@@ -24,7 +27,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
 
     private const int GridCell = 64;
     private const int MostSheets = 8;
-    private const int MostReadersAtOnce = 3;
+    private const int MostReadersAtOnce = 6;
 
     /// <summary>A sheet left undrawn for this many frames is emptied for new pictures before another is made.</summary>
     private const int IdleFrames = 30;
@@ -33,29 +36,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     private const int KeptSheets = 4,
         ForgetFrames = 300;
 
-    /// <summary>After copying this many bytes at once, the memory that held them is given back to the system.</summary>
-    private const long ReleaseAfter = 16 << 20;
-
-    /// <summary>The most bytes of copies kept for the next ones, so that a picture first shown later makes no garbage.</summary>
-    private const long SpareBytes = 4 << 20;
-
-    /// <summary>
-    /// The most kept while a load goes on, so that its later pages are copied into the buffers of its earlier ones, and
-    /// the collector need not stall the frame between them.
-    /// </summary>
-    private const long LoadingSpareBytes = 48 << 20;
-
     private readonly Dictionary<TexturePage, Source> sources = [];
     private readonly List<Sheet> sheets = [];
     private readonly List<Part> wanted = [];
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
-    private readonly List<byte[]> spares = [];
     private Sheet? filling;
     private long frame;
-    private long spareBytes,
-        spareLimit = SpareBytes,
-        dropped;
 
     /// <summary>The sheet that an item of the last prepared frame is drawn from, if any holds its picture.</summary>
     public Texture2D? SheetOf(int item) => partOf[item]?.On?.Texture;
@@ -148,53 +135,45 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         wanted.Clear();
 
-        // A few pages at a time, since the copies are free again once they are on the device; the longest first, so
-        // that the short ones fill in beside them.
-        var waiting = wantedBySource.OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width);
-        var reading = new List<(Task Done, List<Part> Parts)>(MostReadersAtOnce);
+        // The longest pages first, so that the short ones fill in beside them; each strip is put on its sheet as it comes.
+        using var waiting = wantedBySource
+            .OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width)
+            .GetEnumerator();
+        using var copied = new BlockingCollection<Strip?>();
         var changed = new HashSet<Sheet>();
-        var copied = 0L;
-        spareLimit = LoadingSpareBytes;
-        using var next = waiting.GetEnumerator();
-        var more = next.MoveNext();
-        while (more || reading.Count > 0)
+        var reading = 0;
+        for (; reading < MostReadersAtOnce && waiting.MoveNext(); reading++)
+            StartReading(waiting.Current.Key, waiting.Current.Value, copied);
+        while (reading > 0)
         {
-            for (; more && reading.Count < MostReadersAtOnce; more = next.MoveNext())
+            // Nothing stands for a page that has been read.
+            if (copied.Take() is { } strip)
             {
-                var (source, parts) = next.Current;
-                foreach (var part in parts)
-                {
-                    for (var level = 0; level <= BlockLevels; level++)
-                        part.Texels.Add(Take(part.Bytes(level)));
-                }
-                reading.Add((Task.Run(() => Read(source, parts)), parts));
+                Upload(strip);
+                changed.Add(strip.Part.On!);
             }
-            var first = Task.WaitAny([.. reading.Select(each => each.Done)]);
-            foreach (var part in reading[first].Parts)
-            {
-                copied += part.Bytes(0);
-                Upload(part);
-                changed.Add(part.On!);
-            }
-            reading.RemoveAt(first);
-            // The copies that the spares could not keep are let go before more are read, so they never pile up.
-            if (dropped > ReleaseAfter)
-            {
-                GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-                dropped = 0;
-            }
+            else if (waiting.MoveNext())
+                StartReading(waiting.Current.Key, waiting.Current.Value, copied);
+            else
+                reading--;
         }
         foreach (var sheet in changed)
             UploadCoarseLevels(sheet);
         wantedBySource.Clear();
-        spareLimit = SpareBytes;
-        Trim();
-        if (copied > ReleaseAfter)
-        {
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            dropped = 0;
-        }
     }
+
+    private void StartReading(Source source, List<Part> parts, BlockingCollection<Strip?> copied) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                Read(source, parts, copied);
+            }
+            finally
+            {
+                copied.Add(null);
+            }
+        });
 
     /// <summary>
     /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
@@ -217,61 +196,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     }
 
     /// <summary>
-    /// A buffer of at least <paramref name="length"/> bytes, the first of them cleared: the smallest spare one that will
-    /// do, or a new one.
-    /// </summary>
-    private byte[] Take(int length)
-    {
-        var best = -1;
-        for (var i = 0; i < spares.Count; i++)
-        {
-            if (spares[i].Length >= length && (best < 0 || spares[i].Length < spares[best].Length))
-                best = i;
-        }
-        if (best < 0)
-            return new byte[length];
-        var buffer = spares[best];
-        (spares[best], spares[^1]) = (spares[^1], spares[best]);
-        spares.RemoveAt(spares.Count - 1);
-        spareBytes -= buffer.Length;
-        buffer.AsSpan(0, length).Clear();
-        return buffer;
-    }
-
-    /// <summary>Keeps a buffer for a later copy, and lets the smallest go while the spares are too many.</summary>
-    private void GiveBack(byte[] buffer)
-    {
-        spares.Add(buffer);
-        spareBytes += buffer.Length;
-        Trim();
-    }
-
-    private void Trim()
-    {
-        while (spareBytes > spareLimit)
-        {
-            var smallest = 0;
-            for (var i = 1; i < spares.Count; i++)
-            {
-                if (spares[i].Length < spares[smallest].Length)
-                    smallest = i;
-            }
-            spareBytes -= spares[smallest].Length;
-            dropped += spares[smallest].Length;
-            (spares[smallest], spares[^1]) = (spares[^1], spares[smallest]);
-            spares.RemoveAt(spares.Count - 1);
-        }
-    }
-
-    /// <summary>
     /// The rows down to the lowest part's: those below it are not even unpacked. One that runs past the page's foot
     /// takes its last row.
     /// </summary>
     private static int RowsToRead(Source source, List<Part> parts) =>
         parts.Max(part => Math.Min(part.Y + part.Height, source.Page.Height));
 
-    /// <summary>Copies the parts out of their page, premultiplied, and makes their finer mipmaps.</summary>
-    private void Read(Source source, List<Part> parts)
+    /// <summary>
+    /// Copies the parts out of their page, premultiplied and with their finer mipmaps, and hands over each strip of
+    /// them once it is whole. What a page that cannot be read leaves unfilled is handed over empty.
+    /// </summary>
+    private void Read(Source source, List<Part> parts, BlockingCollection<Strip?> copied)
     {
         var (width, height) = (source.Page.Width, source.Page.Height);
         var lowest = RowsToRead(source, parts) - 1;
@@ -291,7 +226,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
                 (y, row) =>
                 {
                     foreach (var part in parts)
-                        CopyRow(part, y, row, width, height);
+                        CopyRow(part, y, row, width, height, copied);
                 },
                 lowest,
                 wanted
@@ -303,58 +238,64 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
         foreach (var part in parts)
         {
-            PageTextures.Premultiply(part.Texels[0].AsSpan(0, part.Bytes(0)));
-            for (var i = 1; i <= BlockLevels; i++)
-                PageTextures.Halve(part.Texels[i - 1], part.Width >> (i - 1), part.Height >> (i - 1), part.Texels[i]);
+            part.Filling?.Return();
+            part.Filling = null;
+            for (; part.StripsDone < part.Height / Block; part.StripsDone++)
+                copied.Add(Strip.Empty(part, part.StripsDone));
+            part.StripsDone = 0;
         }
     }
 
-    /// <summary>Copies a row of the page into each row of the part that takes it, the page's edges stretching outwards.</summary>
-    private static void CopyRow(Part part, int y, ReadOnlySpan<byte> row, int width, int height)
+    /// <summary>
+    /// Copies a row of the page into each row of the part that takes it, the page's edges stretching outwards, and
+    /// hands over each strip that this fills.
+    /// </summary>
+    private static void CopyRow(
+        Part part,
+        int y,
+        ReadOnlySpan<byte> row,
+        int width,
+        int height,
+        BlockingCollection<Strip?> copied
+    )
     {
         var first = Math.Max(part.Y, y == 0 ? int.MinValue : y);
         var last = Math.Min(part.Y + part.Height - 1, y == height - 1 ? int.MaxValue : y);
-        if (first > last)
-            return;
-        var texels = part.Texels[0].AsSpan();
         var (from, to) = (Math.Clamp(part.X, 0, width), Math.Clamp(part.X + part.Width, 0, width));
         for (var target = first; target <= last; target++)
         {
-            var line = texels.Slice((target - part.Y) * part.Width * 4, part.Width * 4);
+            var strip = part.Filling ??= Strip.Rent(part, (target - part.Y) / Block);
+            var line = strip.Levels[0].AsSpan(((target - part.Y) % Block) * part.Width * 4, part.Width * 4);
             if (to > from)
                 row[(from * 4)..(to * 4)].CopyTo(line[((from - part.X) * 4)..]);
             for (var x = part.X; x < from; x++)
                 row[..4].CopyTo(line[((x - part.X) * 4)..]);
             for (var x = Math.Max(to, part.X); x < part.X + part.Width; x++)
                 row[((width - 1) * 4)..(width * 4)].CopyTo(line[((x - part.X) * 4)..]);
+            if ((target - part.Y) % Block == Block - 1)
+            {
+                strip.MakeMipmaps();
+                copied.Add(strip);
+                (part.Filling, part.StripsDone) = (null, part.StripsDone + 1);
+            }
         }
     }
 
-    private void Upload(Part part)
+    private static void Upload(Strip strip)
     {
+        var part = strip.Part;
         var sheet = part.On!;
+        var top = part.SheetY + strip.Index * Block;
         for (var level = 0; level <= BlockLevels; level++)
         {
-            var area = new Xna.Rectangle(
-                part.SheetX >> level,
-                part.SheetY >> level,
-                part.Width >> level,
-                part.Height >> level
-            );
-            sheet.Texture.SetData(level, area, part.Texels[level], 0, part.Bytes(level));
+            var area = new Xna.Rectangle(part.SheetX >> level, top >> level, part.Width >> level, Block >> level);
+            sheet.Texture.SetData(level, area, strip.Levels[level], 0, Strip.Bytes(part, level));
         }
-        var (coarse, width) = (part.Texels[BlockLevels], part.Width >> BlockLevels);
-        for (var y = 0; y < part.Height >> BlockLevels; y++)
-            coarse
-                .AsSpan(y * width * 4, width * 4)
-                .CopyTo(
-                    sheet.Coarse.AsSpan(
-                        (((part.SheetY >> BlockLevels) + y) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4
-                    )
-                );
-        foreach (var texels in part.Texels)
-            GiveBack(texels);
-        part.Texels.Clear();
+        strip
+            .Levels[BlockLevels]
+            .AsSpan(0, Strip.Bytes(part, BlockLevels))
+            .CopyTo(sheet.Coarse.AsSpan(((top >> BlockLevels) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4));
+        strip.Return();
     }
 
     private void UploadCoarseLevels(Sheet sheet)
@@ -363,15 +304,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         for (var index = BlockLevels + 1; index < sheet.Texture.LevelCount; index++)
         {
             var half = PageTextures.HalfSize(side, side).Width;
-            var into = Take(half * half * 4);
+            var into = ArrayPool<byte>.Shared.Rent(half * half * 4);
             PageTextures.Halve(from, side, side, into);
             sheet.Texture.SetData(index, null, into, 0, half * half * 4);
             if (from != sheet.Coarse)
-                GiveBack(from);
+                ArrayPool<byte>.Shared.Return(from);
             (from, side) = (into, half);
         }
         if (from != sheet.Coarse)
-            GiveBack(from);
+            ArrayPool<byte>.Shared.Return(from);
     }
 
     /// <summary>A page's pictures, found by where they lie.</summary>
@@ -472,16 +413,63 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         public Vector2 Shift => new(SheetX - X, SheetY - Y);
         public bool Wanted { get; set; }
 
-        /// <summary>While it is being copied, the levels from its own to that of one texel a block; they may be longer.</summary>
-        public List<byte[]> Texels { get; } = [];
-
-        /// <summary>The length of a level of its texels.</summary>
-        public int Bytes(int level) => (Width >> level) * (Height >> level) * 4;
+        /// <summary>While its page is read: the strip that is being filled, and how many have been handed over.</summary>
+        public Strip? Filling { get; set; }
+        public int StripsDone { get; set; }
 
         public bool Holds(Vector2 min, Vector2 max) =>
             min.X >= least.X && min.Y >= least.Y && max.X <= most.X && max.Y <= most.Y;
 
         private static int Down(int texels) => (int)Math.Floor(texels / (double)Block) * Block;
+    }
+
+    /// <summary>
+    /// A block's height of a part, with its levels down to that of one texel a block, in buffers of the shared pool that
+    /// may be longer.
+    /// </summary>
+    private sealed class Strip
+    {
+        private Strip(Part part, int index, bool cleared)
+        {
+            (Part, Index) = (part, index);
+            Levels = new byte[BlockLevels + 1][];
+            for (var level = 0; level <= BlockLevels; level++)
+            {
+                Levels[level] = ArrayPool<byte>.Shared.Rent(Bytes(part, level));
+                if (cleared)
+                    Levels[level].AsSpan(0, Bytes(part, level)).Clear();
+            }
+        }
+
+        public Part Part { get; }
+
+        /// <summary>Counted in blocks from the part's top.</summary>
+        public int Index { get; }
+
+        public byte[][] Levels { get; }
+
+        /// <summary>Uncleared: every texel of it is copied before it is handed over.</summary>
+        public static Strip Rent(Part part, int index) => new(part, index, cleared: false);
+
+        /// <summary>Clear through, for what a page that could not be read leaves unfilled.</summary>
+        public static Strip Empty(Part part, int index) => new(part, index, cleared: true);
+
+        /// <summary>The length of a level of a strip of the part.</summary>
+        public static int Bytes(Part part, int level) => (part.Width >> level) * (Block >> level) * 4;
+
+        /// <summary>Premultiplies the copied texels and makes the finer levels from them.</summary>
+        public void MakeMipmaps()
+        {
+            PageTextures.Premultiply(Levels[0].AsSpan(0, Bytes(Part, 0)));
+            for (var level = 1; level <= BlockLevels; level++)
+                PageTextures.Halve(Levels[level - 1], Part.Width >> (level - 1), Block >> (level - 1), Levels[level]);
+        }
+
+        public void Return()
+        {
+            foreach (var level in Levels)
+                ArrayPool<byte>.Shared.Return(level);
+        }
     }
 
     /// <summary>One texture of the atlas, filled from the top: each part goes as high as it can, then as far left.</summary>
