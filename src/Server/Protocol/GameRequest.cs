@@ -75,7 +75,8 @@ public sealed class GameRequest : IDisposable
                 return request;
             }
 
-            var hashing = Task.Run(() => Checksum(salt, fields.Values, timestamp.Span));
+            var hashing = new Hashing(salt, fields.Values, timestamp);
+            ThreadPool.UnsafeQueueUserWorkItem(hashing, preferLocal: false);
             ExceptionDispatchInfo? fault = null;
             try
             {
@@ -85,7 +86,7 @@ public sealed class GameRequest : IDisposable
             {
                 fault = ExceptionDispatchInfo.Capture(exception);
             }
-            Verify(checksum.Span, hashing.GetAwaiter().GetResult());
+            Verify(checksum.Span, hashing.Result());
             fault?.Throw();
             return request;
         }
@@ -155,6 +156,40 @@ public sealed class GameRequest : IDisposable
         catch (JsonException)
         {
             throw Refusal.Malformed("The data is not a JSON object of texts.");
+        }
+    }
+
+    /// <summary>
+    /// A checksum that a pool thread takes, unless the request's own thread comes for it first: on a busy machine a
+    /// pool thread may wake later than the reading of the save ends.
+    /// </summary>
+    private sealed class Hashing(string salt, IEnumerable<ReadOnlyMemory<byte>?> values, ReadOnlyMemory<byte> timestamp)
+        : IThreadPoolWorkItem
+    {
+        private readonly ManualResetEventSlim done = new();
+        private byte[]? checksum;
+        private int taken;
+
+        public void Execute()
+        {
+            if (Interlocked.Exchange(ref taken, 1) != 0)
+                return;
+            try
+            {
+                checksum = Checksum(salt, values, timestamp.Span);
+            }
+            finally
+            {
+                done.Set();
+            }
+        }
+
+        public byte[] Result()
+        {
+            if (Interlocked.Exchange(ref taken, 1) == 0)
+                return Checksum(salt, values, timestamp.Span);
+            done.Wait();
+            return checksum ?? throw new InvalidOperationException("The checksum could not be taken.");
         }
     }
 
