@@ -124,6 +124,8 @@ public class SyncTests : ServerTest
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1},"stock":{"3":2}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"5":2,"3":3}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1,"\u0033":3}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"abcdefgh":1,"abcdefg\u0068":3}}""")),
+            (HttpStatusCode.BadRequest, PushOf("""{"stock":{"abcdefghijklmnop":1,"abcdefghijklmno\u0070":3,"x":1}}""")),
             (HttpStatusCode.BadRequest, PushOf($$"""{"friendsIDs":[{},{{{manyKeys}},"k7":7}]}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"3":1},"\u0073tock":{}}""")),
             (HttpStatusCode.BadRequest, PushOf("""{"stock":{"\ud800":1}}""")),

@@ -90,7 +90,10 @@ internal sealed class SaveReader
     {
         var first = At(text, at);
         if (first is not ((byte)'{' or (byte)'['))
-            return Scalar(text, ref at, first);
+        {
+            at = Scalar(text, at, first);
+            return KindOf(first);
+        }
 
         var position = at;
         var bottom = depth;
@@ -116,7 +119,7 @@ internal sealed class SaveReader
                 }
             }
             else
-                Scalar(text, ref position, next);
+                position = Scalar(text, position, next);
 
             // A value has ended, or an empty container is about to: close whatever ends here.
             while (true)
@@ -143,28 +146,27 @@ internal sealed class SaveReader
         }
     }
 
+    /// <summary>Goes over a string, number or word, and returns where it ends.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static JsonTokenType Scalar(ReadOnlySpan<byte> text, ref int at, byte first)
-    {
-        switch (first)
+    private static int Scalar(ReadOnlySpan<byte> text, int at, byte first) =>
+        first switch
         {
-            case (byte)'"':
-                at = String(text, at, out _);
-                return JsonTokenType.String;
-            case (byte)'t':
-                at = Literal(text, at, "true"u8);
-                return JsonTokenType.True;
-            case (byte)'f':
-                at = Literal(text, at, "false"u8);
-                return JsonTokenType.False;
-            case (byte)'n':
-                at = Literal(text, at, "null"u8);
-                return JsonTokenType.Null;
-            default:
-                at = Number(text, at);
-                return JsonTokenType.Number;
-        }
-    }
+            (byte)'"' => Plain(String(text, at)),
+            (byte)'t' => Literal(text, at, "true"u8),
+            (byte)'f' => Literal(text, at, "false"u8),
+            (byte)'n' => Literal(text, at, "null"u8),
+            _ => Number(text, at),
+        };
+
+    private static JsonTokenType KindOf(byte first) =>
+        first switch
+        {
+            (byte)'"' => JsonTokenType.String,
+            (byte)'t' => JsonTokenType.True,
+            (byte)'f' => JsonTokenType.False,
+            (byte)'n' => JsonTokenType.Null,
+            _ => JsonTokenType.Number,
+        };
 
     private KeySet Open(int depth)
     {
@@ -179,11 +181,14 @@ internal sealed class SaveReader
     {
         if (At(text, at) != '"')
             throw new JsonException();
-        var end = String(text, at, out var escaped);
-        if (!escaped)
+        var end = String(text, at);
+        if (end >= 0)
             set.Add(text, at + 1, end - at - 2);
         else
+        {
+            end = ~end;
             set.Add(text, Undone(text, at, end));
+        }
         return end;
     }
 
@@ -215,19 +220,26 @@ internal sealed class SaveReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte At(ReadOnlySpan<byte> text, int at) => (uint)at < (uint)text.Length ? text[at] : (byte)0;
 
+    /// <summary>Goes over white space, of which a save that the game sends has none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Space(ReadOnlySpan<byte> text, int at)
+    private static int Space(ReadOnlySpan<byte> text, int at) =>
+        (uint)at < (uint)text.Length && text[at] > ' ' ? at : Spaces(text, at);
+
+    private static int Spaces(ReadOnlySpan<byte> text, int at)
     {
         while ((uint)at < (uint)text.Length && text[at] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
             at++;
         return at;
     }
 
-    /// <summary>Goes over the string at <paramref name="at"/>, checking its escapes, and returns where it ends.</summary>
+    /// <summary>
+    /// Goes over the string at <paramref name="at"/>, checking its escapes, and returns where it ends: as its
+    /// complement when it has any.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int String(ReadOnlySpan<byte> text, int at, out bool escaped)
+    private static int String(ReadOnlySpan<byte> text, int at)
     {
-        escaped = false;
+        var escaped = false;
         at++;
         while (true)
         {
@@ -246,7 +258,7 @@ internal sealed class SaveReader
 
             var next = text[at];
             if (next == '"')
-                return at + 1;
+                return escaped ? ~(at + 1) : at + 1;
             if (next == '\\')
             {
                 escaped = true;
@@ -258,6 +270,9 @@ internal sealed class SaveReader
                 at++;
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Plain(int end) => end < 0 ? ~end : end;
 
     /// <summary>The bytes of a string that are not simply its text: a quote, a backslash or a control character.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -332,6 +347,15 @@ internal sealed class SaveReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Digits(ReadOnlySpan<byte> text, int at)
     {
+        while (at <= text.Length - Vector128<byte>.Count)
+        {
+            var offsets = Vector128.Create(text.Slice(at, Vector128<byte>.Count)) - Vector128.Create((byte)'0');
+            var digits = Vector128.Equals(Vector128.Min(offsets, Vector128.Create((byte)9)), offsets);
+            var others = ~digits.ExtractMostSignificantBits() & 0xFFFF;
+            if (others != 0)
+                return at + BitOperations.TrailingZeroCount(others);
+            at += Vector128<byte>.Count;
+        }
         while (IsDigit(At(text, at)))
             at++;
         return at;
@@ -385,14 +409,21 @@ internal sealed class SaveReader
         {
             if (count < ListedAtMost)
             {
-                var listed = hashes.AsSpan(0, count);
-                for (var from = 0; listed[from..].IndexOf(hash) is var found and >= 0; from += found + 1)
+                // The sixteen listed hashes in four compares, of which those not yet in use are masked away.
+                ref var listed = ref MemoryMarshal.GetArrayDataReference(hashes);
+                var probe = Vector128.Create(hash);
+                var found =
+                    Vector128.Equals(Vector128.LoadUnsafe(ref listed), probe).ExtractMostSignificantBits()
+                    | Vector128.Equals(Vector128.LoadUnsafe(ref listed, 4), probe).ExtractMostSignificantBits() << 4
+                    | Vector128.Equals(Vector128.LoadUnsafe(ref listed, 8), probe).ExtractMostSignificantBits() << 8
+                    | Vector128.Equals(Vector128.LoadUnsafe(ref listed, 12), probe).ExtractMostSignificantBits() << 12;
+                for (found &= (1u << count) - 1; found != 0; found &= found - 1)
                 {
-                    if (key.SequenceEqual(KeyOf(input, from + found)))
+                    if (key.SequenceEqual(KeyOf(input, BitOperations.TrailingZeroCount(found))))
                         throw new JsonException();
                 }
-                Append(hash, at, key.Length);
-                if (count == ListedAtMost)
+                (hashes[count], starts[count], lengths[count]) = (hash, at, key.Length);
+                if (++count == ListedAtMost)
                     Table(slots.Length);
                 return;
             }
@@ -419,34 +450,61 @@ internal sealed class SaveReader
         }
 
         /// <summary>
-        /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with: a key of eight bytes
-        /// or fewer, as most are, is read as one word when there is room for it.
+        /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with: a key of sixteen
+        /// bytes or fewer, as most are, is read in one piece when there is room for it.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint Hash(ReadOnlySpan<byte> room, int length)
         {
-            ulong word;
-            if (length <= sizeof(ulong) && room.Length >= sizeof(ulong))
-                word =
-                    MemoryMarshal.Read<ulong>(room)
-                    & (length == sizeof(ulong) ? ulong.MaxValue : (1UL << (8 * length)) - 1);
+            ulong hash;
+            if (length <= Vector128<byte>.Count && room.Length >= Vector128<byte>.Count)
+            {
+                var piece = Vector128.Create(room[..Vector128<byte>.Count]);
+                var kept = Vector128.LessThan(Offsets, Vector128.Create((byte)length));
+                hash = Mix(0, (piece & kept).AsUInt64());
+            }
             else
-                word = Words(room[..length]);
-            var mixed = (word ^ (uint)length) * 0x9E3779B97F4A7C15UL;
+                hash = Pieces(room[..length]);
+            var mixed = (hash ^ (uint)length) * 0x9E3779B97F4A7C15UL;
             return (uint)(mixed >> 32) ^ (uint)mixed;
         }
 
-        // The same as the one word above for a key of eight bytes or fewer.
-        private static ulong Words(ReadOnlySpan<byte> key)
+        private static readonly Vector128<byte> Offsets = Vector128.Create(
+            (byte)0,
+            1,
+            2,
+            3,
+            4,
+            5,
+            6,
+            7,
+            8,
+            9,
+            10,
+            11,
+            12,
+            13,
+            14,
+            15
+        );
+
+        /// <summary>The same as the one piece above, over a key of any length in pieces of sixteen bytes.</summary>
+        private static ulong Pieces(ReadOnlySpan<byte> key)
         {
-            var word = 0UL;
-            for (; key.Length > sizeof(ulong); key = key[sizeof(ulong)..])
-                word = BitOperations.RotateLeft(word ^ MemoryMarshal.Read<ulong>(key), 23) * 0xC2B2AE3D27D4EB4FUL;
-            var last = 0UL;
-            for (var i = 0; i < key.Length; i++)
-                last |= (ulong)key[i] << (8 * i);
-            return word ^ last;
+            var hash = 0UL;
+            for (; key.Length > Vector128<byte>.Count; key = key[Vector128<byte>.Count..])
+                hash = Mix(hash, Vector128.Create(key[..Vector128<byte>.Count]).AsUInt64());
+            Span<byte> last = stackalloc byte[Vector128<byte>.Count];
+            last.Clear();
+            key.CopyTo(last);
+            return Mix(hash, Vector128.Create(last).AsUInt64());
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static ulong Mix(ulong hash, Vector128<ulong> piece) =>
+            BitOperations.RotateLeft(hash, 29)
+            ^ piece.GetElement(0) * 0xC2B2AE3D27D4EB4FUL
+            ^ BitOperations.RotateLeft(piece.GetElement(1) * 0x165667B19E3779F9UL, 31);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private ReadOnlySpan<byte> KeyOf(ReadOnlySpan<byte> input, int entry) =>
