@@ -36,6 +36,27 @@ public sealed class WorldAimTests
             }
         );
 
+    [Theory]
+    [InlineData("Sky Port", 30, 38)]
+    [InlineData("Oak", 30, 40)]
+    public Task An_animal_that_something_tall_hides_is_fed_and_gathered_by_its_bubble(string cover, int x, int z) =>
+        Play.From(
+            Ground.Bare.AtLevel(15).Holding("Carrot", 2).WithUnit(cover, (32, 42)).WithUnit("Rabbit", (x, z)),
+            player =>
+            {
+                var rabbit = Units.Of("Rabbit");
+                player.LookAt(rabbit);
+                Assert.False(player.CanClick(rabbit));
+
+                player.Feed("Rabbit");
+                Assert.False(player.UnitOf<FedUnit>("Rabbit").IsHungry);
+                player.Skip(minutes: 3).LookAt(rabbit);
+                Assert.False(player.CanClick(rabbit));
+                player.Gather("Rabbit");
+                Assert.Equal(1, player.Holds("Rabbit Fluff"));
+            }
+        );
+
     [Fact]
     public Task Added_units_stand_apart_where_they_can_be_clicked() =>
         Play.From(

@@ -31,7 +31,28 @@ public sealed partial class Player
     {
         _ = Game;
         while (mayGoOn() && units.Find() is [var unit, ..])
-            DoubleClick(unit).Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
+        {
+            if (HiddenBehindItsBubble(unit) is { } bubble)
+                Click(bubble).DragHandOver(unit);
+            else
+                DoubleClick(unit);
+            Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
+        }
         return this;
+    }
+
+    /// <summary>
+    /// The bubble over a unit that something tall in front hides all of, such as a ship: a press on the bubble goes
+    /// to the unit, and brings out its hand.
+    /// </summary>
+    private Target? HiddenBehindItsBubble(Node unit)
+    {
+        if (PixelOn(unit) is null)
+            BringIntoView(unit, mayBrowse: false);
+        var bubble = Target.Of<Cloud>(
+            cloud => cloud.Node.IsWithin(unit.Parent ?? unit),
+            $"the bubble over {unit.Path}"
+        );
+        return PixelOn(unit) is null && PixelOn(bubble) is not null ? bubble : null;
     }
 }
