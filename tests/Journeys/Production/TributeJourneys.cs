@@ -136,6 +136,17 @@ public sealed class TributeJourneys
             }
         );
 
+    [Fact]
+    public Task The_lamb_counts_for_its_quest_once_it_is_raised_to_its_last_stage() =>
+        Play.From(
+            Farm.Holding(("Wool", 4), ("Scarf", 1)).WithUnit("Cloud Lamb", level: 1).WithQuest(3048),
+            player =>
+            {
+                Assert.Equal(0, QuestManager.instance.openQuests["3048"].missionAndCount[1]);
+                player.Construct("Cloud Lamb").Until(() => QuestManager.IsFinished("3048"), 5, "quest 3048");
+            }
+        );
+
     private static void AssertLeadsTo(Player player, Item clicked, Item first)
     {
         player.Open(clicked);

@@ -20,6 +20,8 @@ internal static class MissionPreCount
             (_, "instance") => user.unitsCount.GetValueOrDefault(target),
             // The ship has no record of its own.
             ("ship", "reward") => user.shipLevel + One(user.shipUpgrade != 0),
+            // A walker tells of its last stage only, as one raised.
+            ("walktribute", "reward") => AtLastLevel(target),
             (_, "reward") => Placed(target).Sum(unit => unit.level + (unit.upgrade >= 1 ? 1 : 0)),
             (_, "kostulrewardotgd") => Placed(target).Count(unit => unit.level == FinishedSingleLevel),
             (_, var action) when CountsFinishedUnits(questId, action) => mission["target"]
