@@ -151,7 +151,7 @@ public abstract class CropField : Unit, IPushUnit
             [
                 new(App.findUnitEnum.FREE),
                 new(App.findUnitEnum.COLLECTED),
-                new(App.findUnitEnum.BUSY, del: App.instance.CreateHoldWindow),
+                new(App.findUnitEnum.BUSY, del: Shortfall.OfferInShop),
                 new(App.findUnitEnum.UNFINISHED),
                 new(App.findUnitEnum.BLOCKED),
             ];

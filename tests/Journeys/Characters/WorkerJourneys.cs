@@ -58,6 +58,7 @@ public sealed class WorkerJourneys
             player =>
             {
                 player.Drag(Fluffling, Units.Of("Pine")).Click("+1").Shot("short").Click("Get to work");
+                player.Expect("out of energy").Click("OK");
                 Assert.Equal((5, (1, 1)), (player.Holds("Energy"), Workforce));
                 Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
             }

@@ -6,21 +6,23 @@ public class DialogJourneys
 {
     private static WindowManager Windows => WindowManager.instance;
 
-    [Fact]
-    public Task The_message_about_energy_leads_on_to_the_energy_shop() =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task The_offer_to_buy_in_the_shop_leads_there_by_its_button_alone(bool toShop) =>
         Play.From(
             Saves.AfterTutorial,
             player =>
             {
-                SimpleWindow
-                    .Show(Texts.Attention, "You are out of energy.&Have a rest, or a snack!", $"{Sid.Energy}")
-                    .OpenWindowAfter(Windows.purchaseWindow);
-                player.Expect("You are out of energy.\nHave a rest, or a snack!").Shot("message", settle: 1);
-                Assert.Contains(Sounds.WindowOpen, player.Heard);
-
-                player.Click("OK").Wait(1);
-                Assert.True(Windows.purchaseWindow.IsOpen);
-                Assert.DoesNotContain(Windows.simpleWindow.Node, Windows.openWindows);
+                Shortfall.OfferInShop($"{((Item)"Wheat").Sid}");
+                player.Expect("You don't have this yet.");
+                if (toShop)
+                    player.Click(Target.Named($"{Answer.SHOP}"));
+                else
+                    Windows.holdWindow.CloseWindow();
+                player.Wait(1);
+                Assert.Equal(toShop, Windows.shopWindow.IsOpen);
+                Assert.DoesNotContain(Windows.holdWindow.Node, Windows.openWindows);
             }
         );
 

@@ -62,6 +62,19 @@ public sealed class ResourceJourneys
         );
 
     [Fact]
+    public Task The_notice_of_a_hit_without_energy_leads_on_to_the_energy_shop() =>
+        Play.From(
+            Bare.Holding("Energy", 1).WithUnit("Oak"),
+            player =>
+            {
+                HitAtOnce();
+                player.Click(Units.Of("Oak")).Expect("out of energy").Shot("no-energy", settle: 1).Click("OK").Wait(1);
+                Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
+                Assert.DoesNotContain(WindowManager.instance.holdWindow.Node, WindowManager.instance.openWindows);
+            }
+        );
+
+    [Fact]
     public Task Firework_damage_is_free_and_stops_at_the_last_hit() =>
         Play.From(
             Bare.Holding(("Energy", 10), ("Fibre", 0)).WithUnit("Bush"),

@@ -54,7 +54,7 @@ public sealed class ActionUniversalWindow : Window
         else if (Stock.instance.CheckMaterial(need))
             Pay(PickedUnit!);
         else
-            SimpleWindow.Show(Texts.Attention, Texts.NotEnoughToStart);
+            Shortfall.Notify(Texts.NotEnoughToStart, "");
     }
 
     protected override void OnEnable()

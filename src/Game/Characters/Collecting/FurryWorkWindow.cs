@@ -134,7 +134,7 @@ public sealed partial class FurryWorkWindow : Window
     private void OfferCostMaterial()
     {
         if (costSid == Sid.Energy)
-            Stock.OfferEnergy();
+            Shortfall.OfferCurrency(Sid.Energy);
         else
             WindowManager
                 .instance.purchaseWindow.Activate()

@@ -6,24 +6,34 @@ public sealed class Shortfall : Component
     private const float LockDelay = 0.1f;
 
     /// <summary>What the open notice leads to; a newer notice takes the place of one that is still open.</summary>
-    private Action? onAnswer;
+    private Action<SimpleArgs.button>? onAnswer;
 
     private static Shortfall instance => Scene.Single<Shortfall>();
 
     /// <summary>An "Attention" notice with one button. Whichever way it is answered, <paramref name="then"/> runs once.</summary>
     /// <param name="picture">The sid of the item to show; with "" the adviser is shown.</param>
-    public static void Notify(string message, string picture, Action then)
-    {
-        HoldWindow.Ask(
+    public static void Notify(string message, string picture, Action? then = null) =>
+        Ask(
             Texts.Attention,
             message,
             picture,
-            new ButtonHoldWindow(Locale.__e(Texts.Confirm), SimpleArgs.button.OK)
+            new(Locale.__e(Texts.Confirm), SimpleArgs.button.OK),
+            _ => then?.Invoke()
         );
-        instance.onAnswer = then;
-        HoldWindow.CloseSimpleEvent -= instance.Answered;
-        HoldWindow.CloseSimpleEvent += instance.Answered;
-    }
+
+    /// <summary>Says that an item is to be had in the shop; only its button leads there, and a close does not.</summary>
+    public static void OfferInShop(string sid) =>
+        Ask(
+            Texts.Shop,
+            Texts.BuyInShop,
+            sid,
+            new(Locale.__e(Texts.Shop), SimpleArgs.button.SHOP),
+            answer =>
+            {
+                if (answer == SimpleArgs.button.SHOP)
+                    App.instance.GoToShop(sid);
+            }
+        );
 
     /// <summary>Says that a currency is short, then opens the window that sells it; nothing for any other sid.</summary>
     public static void OfferCurrency(int sid)
@@ -66,6 +76,20 @@ public sealed class Shortfall : Component
 
     protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= Answered;
 
+    private static void Ask(
+        string title,
+        string message,
+        string picture,
+        ButtonHoldWindow button,
+        Action<SimpleArgs.button> then
+    )
+    {
+        HoldWindow.Ask(title, message, picture, button);
+        instance.onAnswer = then;
+        HoldWindow.CloseSimpleEvent -= instance.Answered;
+        HoldWindow.CloseSimpleEvent += instance.Answered;
+    }
+
     /// <summary>Whatever closed just before a window opened has freed the world again.</summary>
     private static void KeepWorldLocked()
     {
@@ -84,7 +108,7 @@ public sealed class Shortfall : Component
         HoldWindow.CloseSimpleEvent -= Answered;
         var then = onAnswer;
         onAnswer = null;
-        then?.Invoke();
+        then?.Invoke(e.buttonID);
     }
 
     private void OfferMore(int sid)

@@ -53,7 +53,7 @@ public sealed partial class Stock
         if (GetMaterialCount(valuteSid) < count)
         {
             if (valuteSid == Sid.Energy)
-                OfferEnergy();
+                Shortfall.OfferCurrency(Sid.Energy);
             else
                 OpenBank("Gems");
             return false;

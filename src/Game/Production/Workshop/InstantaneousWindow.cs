@@ -60,7 +60,7 @@ public sealed class InstantaneousWindow : RecipeTray
     {
         if (!Stock.instance.CheckMaterial(Sid.Energy, recipe.Count))
         {
-            Shortfall.Notify(Texts.OutOfEnergy, $"{Sid.Energy}", Stock.OfferEnergy);
+            Shortfall.OfferCurrency(Sid.Energy);
             return;
         }
         Stock.instance.Take(Sid.Energy, recipe.Count);

@@ -115,14 +115,13 @@ public sealed partial class Resource
 
     private static void OfferMaterial(int material)
     {
-        var windows = WindowManager.instance;
         if (material == Sid.Energy)
         {
-            SimpleWindow.Show(Texts.Attention, Texts.OutOfEnergy).OpenWindowAfter(windows.purchaseWindow);
+            Shortfall.OfferCurrency(Sid.Energy);
             return;
         }
         var view = App.Catalogue[material].Get("view") is { IsNull: false } name ? name.Text : "";
-        var window = windows.purchaseWindow.Activate();
+        var window = WindowManager.instance.purchaseWindow.Activate();
         App.instance.EnableDisableCamera(true);
         window.Initialization(view, Locale.__e($"storage:{material}:title"), $"{material}");
     }

@@ -83,9 +83,9 @@ public sealed partial class ConstructWindow : Window
         else if (Stock.instance.CheckMaterial(need))
             Pay();
         else if (!Stock.instance.CheckMaterial(Sid.Energy, need.CountOf(Sid.Energy)))
-            Stock.OfferEnergy();
+            Shortfall.OfferCurrency(Sid.Energy);
         else
-            SimpleWindow.Show(Texts.Attention, Texts.NotEnoughToStart);
+            Shortfall.Notify(Texts.NotEnoughToStart, "");
     }
 
     /// <summary>Finishes the stage at once for gems; no material is taken.</summary>

@@ -17,7 +17,6 @@ public sealed partial class SimpleWindow : Window
 
     private Single? tower;
     private Node? forUnitUpgrade;
-    private Window? windowToOpen;
     private string searchSidAfterClose = "";
 
     /// <summary>Like <see cref="CloseSimpleEventLevel"/>, but OK is withheld while a hint points at an upgrade.</summary>
@@ -95,9 +94,6 @@ public sealed partial class SimpleWindow : Window
         forUnitUpgrade = toUpgrade;
     }
 
-    /// <summary>Has the purchase window offer energy once this message is closed.</summary>
-    public void OpenWindowAfter(Window window) => windowToOpen = window;
-
     public void CloseOkWindow()
     {
         base.CloseWindow();
@@ -166,15 +162,6 @@ public sealed partial class SimpleWindow : Window
         if (Scene.IsUnloading)
             return;
         InvokeCloseWindow();
-        var next = windowToOpen;
-        windowToOpen = null;
-        if (next)
-        {
-            if (OpenWindows.Count <= 1 && next.Activate() is PurchaseWindow purchase)
-                purchase.Initialization("Energy", Lang.localeDictionary[Texts.Energy], "");
-            return;
-        }
-
         LeaveAndUnblockIfAlone();
         if (searchSidAfterClose != "")
             Delay(0.5f, SearchMaterial);
