@@ -60,7 +60,8 @@ internal static class Program
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
         using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder) : null);
-        Runtime.ReadAhead(typeof(GameStart).Assembly);
+        GameStart.ReadAhead();
+        var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
         var fonts = new SystemFonts();
         var speakers = new Speakers();
@@ -89,7 +90,7 @@ internal static class Program
             );
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
-        using var window = new MainWindow(Start, fonts, speakers, log);
+        using var window = new MainWindow(Start, fonts, speakers, log, pictures);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -9,9 +10,10 @@ namespace Cloudacre.Desktop;
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
 /// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room. Pages
 /// are read on other cores, the longest first, and their pictures go onto the sheets in strips of a block's height
-/// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage.
+/// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage. What a start puts
+/// on the sheets first is noted for the next start, which reads it ahead.
 /// </summary>
-internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : IDisposable
+internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, LiveAtlas.Notes? notes = null) : IDisposable
 {
     public const int Side = 2048;
 
@@ -36,7 +38,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     private const int KeptSheets = 4,
         ForgetFrames = 300;
 
-    private readonly Dictionary<TexturePage, Source> sources = [];
+    /// <summary>The parts first wanted within this long of the atlas's making are noted for the next start.</summary>
+    private static readonly TimeSpan NotingTime = TimeSpan.FromSeconds(10);
+
+    /// <summary>The most bytes of texels that a start reads ahead, however many the last one noted.</summary>
+    private const long MostAhead = 64 << 20;
+
+    /// <summary>So few, that the server and the window, which start at the same time, keep cores of their own.</summary>
+    private const int MostReadersAhead = 4;
+
+    private readonly Dictionary<TexturePage, Source> sources = notes?.TakeSources() ?? [];
+    private readonly Stopwatch sinceMade = Stopwatch.StartNew();
     private readonly List<Sheet> sheets = [];
     private readonly List<Part> wanted = [];
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
@@ -77,6 +89,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             Load();
         if (sheets.Count > KeptSheets)
             Forget();
+        if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
+            notes.Close(warn);
 
         for (var i = 0; i < items.Length; i++)
         {
@@ -87,6 +101,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
 
     public void Dispose()
     {
+        notes?.Close(warn);
         foreach (var sheet in sheets)
             sheet.Texture.Dispose();
     }
@@ -125,10 +140,16 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
 
     private void Load()
     {
+        var readAhead = new List<(Task Read, List<Strip> Strips)>();
         foreach (var part in wanted)
         {
             part.Wanted = false;
-            if (Place(part))
+            if (!Place(part))
+                continue;
+            notes?.Note(part);
+            if (notes?.TakeReadAhead(part) is { } ahead)
+                readAhead.Add(ahead);
+            else
                 (wantedBySource.TryGetValue(part.Source, out var parts) ? parts : wantedBySource[part.Source] = []).Add(
                     part
                 );
@@ -144,6 +165,16 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         var reading = 0;
         for (; reading < MostReadersAtOnce && waiting.MoveNext(); reading++)
             StartReading(waiting.Current.Key, waiting.Current.Value, copied);
+        // What was read ahead goes on while the rest is read.
+        foreach (var (read, strips) in readAhead)
+        {
+            read.Wait();
+            foreach (var strip in strips)
+            {
+                Upload(strip);
+                changed.Add(strip.Part.On!);
+            }
+        }
         while (reading > 0)
         {
             // Nothing stands for a page that has been read.
@@ -167,7 +198,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         {
             try
             {
-                Read(source, parts, copied);
+                Read(source, parts, copied.Add, warn);
             }
             finally
             {
@@ -206,7 +237,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     /// Copies the parts out of their page, premultiplied and with their finer mipmaps, and hands over each strip of
     /// them once it is whole. What a page that cannot be read leaves unfilled is handed over empty.
     /// </summary>
-    private void Read(Source source, List<Part> parts, BlockingCollection<Strip?> copied)
+    private static void Read(Source source, List<Part> parts, Action<Strip> copied, Action<string> warn)
     {
         var (width, height) = (source.Page.Width, source.Page.Height);
         var lowest = RowsToRead(source, parts) - 1;
@@ -241,7 +272,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             part.Filling?.Return();
             part.Filling = null;
             for (; part.StripsDone < part.Height / Block; part.StripsDone++)
-                copied.Add(Strip.Empty(part, part.StripsDone));
+                copied(Strip.Empty(part, part.StripsDone));
             part.StripsDone = 0;
         }
     }
@@ -250,14 +281,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     /// Copies a row of the page into each row of the part that takes it, the page's edges stretching outwards, and
     /// hands over each strip that this fills.
     /// </summary>
-    private static void CopyRow(
-        Part part,
-        int y,
-        ReadOnlySpan<byte> row,
-        int width,
-        int height,
-        BlockingCollection<Strip?> copied
-    )
+    private static void CopyRow(Part part, int y, ReadOnlySpan<byte> row, int width, int height, Action<Strip> copied)
     {
         var first = Math.Max(part.Y, y == 0 ? int.MinValue : y);
         var last = Math.Min(part.Y + part.Height - 1, y == height - 1 ? int.MaxValue : y);
@@ -275,7 +299,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             if ((target - part.Y) % Block == Block - 1)
             {
                 strip.MakeMipmaps();
-                copied.Add(strip);
+                copied(strip);
                 (part.Filling, part.StripsDone) = (null, part.StripsDone + 1);
             }
         }
@@ -316,10 +340,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     }
 
     /// <summary>A page's pictures, found by where they lie.</summary>
-    private sealed class Source
+    internal sealed class Source
     {
         private readonly List<Part>[] grid;
         private readonly int columns;
+        private readonly Dictionary<(int X, int Y, int Width, int Height), Part> byArea = [];
 
         public Source(TexturePage page)
         {
@@ -328,7 +353,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             grid = new List<Part>[columns * ((page.Height + GridCell - 1) / GridCell)];
             foreach (var area in page.Parts.Distinct())
             {
-                var part = new Part(this, area);
+                var part = byArea[area] = new Part(this, area);
                 for (
                     var row = Math.Max(0, part.Y / GridCell);
                     row <= Math.Min(Rows - 1, (part.Y + part.Height) / GridCell);
@@ -346,6 +371,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         public TexturePage Page { get; }
 
         private int Rows => grid.Length / columns;
+
+        /// <summary>The part of a picture that lies there, as the content's index gives it.</summary>
+        public Part? At((int X, int Y, int Width, int Height) area) => byArea.GetValueOrDefault(area);
 
         /// <summary>The part that holds all of an item's texels.</summary>
         public Part? Find(in DrawItem item)
@@ -380,14 +408,14 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
     }
 
-    private sealed class Part
+    internal sealed class Part
     {
         private readonly Vector2 least,
             most;
 
         public Part(Source source, (int X, int Y, int Width, int Height) area)
         {
-            Source = source;
+            (Source, Area) = (source, area);
             (least, most) = (
                 new Vector2(area.X - 0.5f, area.Y - 0.5f),
                 new Vector2(area.X + area.Width + 0.5f, area.Y + area.Height + 0.5f)
@@ -400,6 +428,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
         }
 
         public Source Source { get; }
+
+        /// <summary>Where its picture lies on the page, as the content's index gives it.</summary>
+        public (int X, int Y, int Width, int Height) Area { get; }
 
         /// <summary>The texels that it copies, lined up on whole blocks of its page.</summary>
         public int X { get; }
@@ -427,7 +458,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     /// A block's height of a part, with its levels down to that of one texel a block, in buffers of the shared pool that
     /// may be longer.
     /// </summary>
-    private sealed class Strip
+    internal sealed class Strip
     {
         private Strip(Part part, int index, bool cleared)
         {
@@ -473,7 +504,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
     }
 
     /// <summary>One texture of the atlas, filled from the top: each part goes as high as it can, then as far left.</summary>
-    private sealed class Sheet(Texture2D texture)
+    internal sealed class Sheet(Texture2D texture)
     {
         public const int CoarseSide = Side >> BlockLevels;
 
@@ -516,5 +547,133 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn) : ID
             Array.Clear(skyline);
             Array.Clear(Coarse);
         }
+    }
+
+    /// <summary>
+    /// The pictures that a start put on the sheets in its first seconds, kept in a file. The next start reads them from
+    /// their pages on other cores from its beginning, while its window is still opening, and the atlas takes them from
+    /// here when a frame first wants them. A picture that is not wanted in the end is given back unused.
+    /// </summary>
+    public sealed class Notes
+    {
+        private readonly string path;
+        private readonly Task<Dictionary<TexturePage, Source>> sources;
+        private readonly Dictionary<Part, (Task Read, List<Strip> Strips)> ahead = [];
+        private readonly List<Part> noted = [];
+        private readonly HashSet<Part> seen = [];
+
+        private Notes(string path, Action<string> warn)
+        {
+            this.path = path;
+            sources = Task.Run(() => ReadAhead(warn));
+        }
+
+        /// <summary>Until the noting time is over, or the atlas has gone.</summary>
+        public bool IsOpen { get; private set; } = true;
+
+        /// <summary>Begins to read ahead what the file notes, if there is such a file, and notes anew for it.</summary>
+        public static Notes Begin(string path, Action<string> warn) => new(path, warn);
+
+        /// <summary>The pages of what is read ahead, with its parts, for the atlas to find them by.</summary>
+        public Dictionary<TexturePage, Source> TakeSources() => sources.Result;
+
+        /// <summary>The strips read ahead for the part, once, and the reading to wait for before they are all there.</summary>
+        public (Task Read, List<Strip> Strips)? TakeReadAhead(Part part) =>
+            ahead.Remove(part, out var read) ? read : null;
+
+        public void Note(Part part)
+        {
+            if (IsOpen && seen.Add(part))
+                noted.Add(part);
+        }
+
+        /// <summary>Gives back what was read ahead in vain, and writes what was noted for the next start.</summary>
+        public void Close(Action<string> warn)
+        {
+            if (!IsOpen)
+                return;
+            IsOpen = false;
+            foreach (var (read, strips) in ahead.Values)
+            {
+                read.Wait();
+                foreach (var strip in strips)
+                    strip.Return();
+            }
+            ahead.Clear();
+            try
+            {
+                File.WriteAllLines(
+                    path,
+                    noted.Select(part =>
+                        FormattableString.Invariant(
+                            $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                        )
+                    )
+                );
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                warn($"Cannot note the start's pictures in {path}: {error.Message}");
+            }
+            noted.Clear();
+            seen.Clear();
+        }
+
+        /// <summary>
+        /// Finds the noted parts, up to the most bytes, and reads their pages on a few pool threads, in the order in
+        /// which the last start first wanted them. A line that names no part of the content is passed over.
+        /// </summary>
+        private Dictionary<TexturePage, Source> ReadAhead(Action<string> warn)
+        {
+            var found = new Dictionary<TexturePage, Source>();
+            var byPage = new Dictionary<Source, List<Part>>();
+            var bytes = 0L;
+            try
+            {
+                foreach (var line in File.Exists(path) ? File.ReadLines(path) : [])
+                {
+                    if (Parse(line) is not (var name, var area) || Assets.FindPage(name) is not { } page)
+                        continue;
+                    if (!found.TryGetValue(page, out var source))
+                        found[page] = source = new Source(page);
+                    if (source.At(area) is not { } part || (bytes += (long)part.Width * part.Height * 4) > MostAhead)
+                        continue;
+                    (byPage.TryGetValue(source, out var parts) ? parts : byPage[source] = []).Add(part);
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                warn($"Cannot read the last start's pictures in {path}: {error.Message}");
+            }
+            var readers = new SemaphoreSlim(MostReadersAhead);
+            foreach (var (source, parts) in byPage)
+            {
+                var strips = parts.Distinct().ToDictionary(part => part, _ => new List<Strip>());
+                var read = Task.Run(async () =>
+                {
+                    await readers.WaitAsync();
+                    try
+                    {
+                        Read(source, [.. strips.Keys], strip => strips[strip.Part].Add(strip), warn);
+                    }
+                    finally
+                    {
+                        readers.Release();
+                    }
+                });
+                foreach (var (part, its) in strips)
+                    ahead[part] = (read, its);
+            }
+            return found;
+        }
+
+        private static (string Page, (int, int, int, int) Area)? Parse(string line) =>
+            line.Split(' ') is [var page, var x, var y, var width, var height]
+            && int.TryParse(x, out var left)
+            && int.TryParse(y, out var top)
+            && int.TryParse(width, out var across)
+            && int.TryParse(height, out var down)
+                ? (page, (left, top, across, down))
+                : null;
     }
 }

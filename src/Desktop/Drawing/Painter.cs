@@ -20,11 +20,15 @@ public sealed class Painter : IDisposable
     private object?[] textures = new object?[1024];
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
+        : this(device, fonts, warn, null) { }
+
+    /// <param name="notes">What the last start drew first, being read ahead, and where to note this one's.</param>
+    internal Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn, LiveAtlas.Notes? notes)
     {
         this.device = device;
         this.fonts = fonts;
         pages = new PageTextures(device, warn);
-        atlas = new LiveAtlas(device, warn);
+        atlas = new LiveAtlas(device, warn, notes);
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);

@@ -29,6 +29,9 @@ public sealed class DataFolder : IDisposable
     public string PreferencesPath => PathOf("preferences.db");
     public string ServerPath => PathOf("server.db");
 
+    /// <summary>The pictures that the last start drew first, which the next reads ahead.</summary>
+    public string StartPicturesPath => PathOf("startup.pictures");
+
     public string PathOf(string name) => Path.Combine(Root, name);
 
     /// <summary>

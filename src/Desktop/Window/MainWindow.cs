@@ -18,6 +18,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly SystemFonts fonts;
     private readonly Speakers speakers;
     private readonly LogFile log;
+    private readonly LiveAtlas.Notes pictures;
     private Runtime runtime = null!;
     private WindowInput input = null!;
     private volatile bool quitBeforeStart;
@@ -31,9 +32,10 @@ internal sealed class MainWindow : Xna.Game
     private (string Body, Task<bool> Shown)? notice;
 
     /// <param name="start">Makes the run of the game, once the window has its device.</param>
-    public MainWindow(Func<Runtime> start, SystemFonts fonts, Speakers speakers, LogFile log)
+    /// <param name="pictures">What the last start drew first, being read ahead.</param>
+    public MainWindow(Func<Runtime> start, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
     {
-        (this.start, this.fonts, this.speakers, this.log) = (start, fonts, speakers, log);
+        (this.start, this.fonts, this.speakers, this.log, this.pictures) = (start, fonts, speakers, log, pictures);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -59,7 +61,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void LoadContent()
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        painter = new Painter(GraphicsDevice, fonts, log.Warn);
+        painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures);
         Volatile.Write(ref runtime, start());
         if (quitBeforeStart)
             runtime.RequestQuit();

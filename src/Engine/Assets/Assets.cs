@@ -28,6 +28,9 @@ public static class Assets
     /// <summary>A picture that may well not exist.</summary>
     public static Picture? FindPicture(string? name) => name is null ? null : Library.Pictures.GetValueOrDefault(name);
 
+    /// <summary>The page of that name, if there is one.</summary>
+    public static TexturePage? FindPage(string name) => Library.Pages.GetValueOrDefault(name);
+
     /// <summary>A set of animation clips; one that does not exist is logged and leaves its figure still.</summary>
     public static ClipSet? Clips(string name)
     {

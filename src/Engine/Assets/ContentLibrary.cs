@@ -29,6 +29,7 @@ internal sealed class ContentLibrary
 
     public static string NearestFolder { get; } = FindFolder();
 
+    public IReadOnlyDictionary<string, TexturePage> Pages => pages;
     public IReadOnlyDictionary<string, Picture> Pictures { get; }
     public IReadOnlyDictionary<string, ClipSet> Clips { get; }
     public Json Templates { get; }

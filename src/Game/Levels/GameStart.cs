@@ -3,6 +3,16 @@ namespace Cloudacre.Game;
 /// <summary>Starts the game on a fresh runtime.</summary>
 public static class GameStart
 {
+    /// <summary>
+    /// Has other cores find the state of a run, read the content's indexes and the built-in game data, while the thread
+    /// that will make the run does other things first, such as opening a window.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        Runtime.ReadAhead(typeof(GameStart).Assembly);
+        App.ReadAhead();
+    }
+
     public static void Begin()
     {
         Scene.LevelBuilder = Build;

@@ -13,6 +13,7 @@ internal sealed class BenchWindow : Xna.Game
 {
     private readonly Func<Runtime> start;
     private readonly SystemFonts fonts;
+    private readonly LiveAtlas.Notes pictures;
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
     private Runtime runtime = null!;
@@ -20,9 +21,14 @@ internal sealed class BenchWindow : Xna.Game
         listing,
         painting;
 
-    private BenchWindow(Func<Runtime> start, SystemFonts fonts, Func<BenchWindow, IEnumerable<bool>> script)
+    private BenchWindow(
+        Func<Runtime> start,
+        SystemFonts fonts,
+        LiveAtlas.Notes pictures,
+        Func<BenchWindow, IEnumerable<bool>> script
+    )
     {
-        (this.start, this.fonts) = (start, fonts);
+        (this.start, this.fonts, this.pictures) = (start, fonts, pictures);
         this.script = script(this).GetEnumerator();
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
@@ -68,7 +74,8 @@ internal sealed class BenchWindow : Xna.Game
         using var server = new Background<GameServer>(() =>
             GameServer.Start(new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder })
         );
-        Runtime.ReadAhead(typeof(GameStart).Assembly);
+        GameStart.ReadAhead();
+        var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         using var web = new WebRequests(useProxy: false);
         var fonts = new SystemFonts();
 
@@ -98,7 +105,7 @@ internal sealed class BenchWindow : Xna.Game
             return runtime;
         }
 
-        using var window = new BenchWindow(Start, fonts, script);
+        using var window = new BenchWindow(Start, fonts, pictures, script);
         window.Run();
     }
 
@@ -108,7 +115,7 @@ internal sealed class BenchWindow : Xna.Game
 
     protected override void LoadContent()
     {
-        Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning));
+        Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures);
         runtime = start();
         SinceBegin.Start();
         GameStart.Begin();

@@ -10,8 +10,8 @@ public sealed partial class App
 
     private const string GameDataPath = "dataJSON/game";
 
-    /// <summary>The document of each content folder as built. Runs work on copies, so it never changes.</summary>
-    private static readonly ConcurrentDictionary<string, Json> BuiltIn = new();
+    /// <summary>The document of each content folder as built, read once. Runs work on copies, so it never changes.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<Json>> BuiltIn = new();
 
     [ThreadStatic]
     public static bool isGameJsonTranslate;
@@ -33,6 +33,12 @@ public sealed partial class App
     public Json GetJsonData(string key) => staticJsonData[key];
 
     public static void SerializeJSON() => document = ReadDocument();
+
+    /// <summary>
+    /// Reads the built-in document of the nearest content folder on a pool thread, for a run that has yet to begin; the
+    /// loader then only copies it.
+    /// </summary>
+    public static void ReadAhead() => Task.Run(() => BuiltInDocument(Assets.Folder));
 
     /// <summary>Makes the next island level read the document again, in the language chosen by then.</summary>
     public static void ResetGameJson() => (document, isGameJsonTranslate) = (null, false);
@@ -81,7 +87,11 @@ public sealed partial class App
     private static Json ReadDocument() =>
         Scene.Find("AdminFile")?.Get<AdminFileLoader>()?.adminFile is { Length: > 0 } replacement
             ? Json.Parse(replacement)
-            : BuiltIn.GetOrAdd(Assets.Folder, _ => Json.Parse(ReadFile(GameDataPath))).Clone();
+            : BuiltInDocument(Assets.Folder).Clone();
+
+    // Whoever asks while another thread reads it waits for that reading.
+    private static Json BuiltInDocument(string folder) =>
+        BuiltIn.GetOrAdd(folder, _ => new Lazy<Json>(() => Json.Parse(ReadFile(GameDataPath)))).Value;
 
     private static void Translate(Json data)
     {
