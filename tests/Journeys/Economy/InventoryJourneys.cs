@@ -89,8 +89,10 @@ public sealed class InventoryJourneys
 
                 player.Click(Target.Text("All")).ExpectNo("Exchange");
                 Assert.Equal((18, 0, 1), (player.Holds(Sid.Gems), player.Holds(4217), player.Holds(4219)));
-                player.Wait(2).Click("ArrowRight").Click("ArrowRight").Wait(1);
-                Assert.True(player.Sees("Woodland") && !player.Sees("ArrowRight"));
+                player.Wait(2).Click("NextPage").Click("NextPage").Wait(1);
+                Assert.True(player.Sees("Woodland") && !player.Sees("NextPage"));
+                player.Click(Target.Named("1").In(Scene.Find<CollectionWindow>()!)).Wait(1).ExpectNo("PreviousPage");
+                Assert.True(player.Sees("Barnyard") && !player.Sees("Woodland"));
             }
         );
 

@@ -27,7 +27,7 @@ public sealed class DailyGoalJourneys
                 .With(draft => draft.User["calendarGifts"] = Json.Parse("{\"2\":[]}")),
             player =>
             {
-                player.Click("CalendarButton").Wait(1).Shot("calendar").Click("OK").Click("PreviousMonth");
+                player.Click("CalendarButton").Wait(1).Shot("calendar").Click("OK").Click("PreviousPage");
                 var lastMonth = UnixTime.instance.DateTimeFromUnixTime().AddMonths(-1);
                 var days = DateTime.DaysInMonth(lastMonth.Year, lastMonth.Month);
                 for (var day = 1; day <= days; day++)
@@ -40,7 +40,7 @@ public sealed class DailyGoalJourneys
                     .Restart()
                     .Click("CalendarButton")
                     .ExpectNo("OK")
-                    .Click("PreviousMonth")
+                    .Click("PreviousPage")
                     .Expect($"{days} / {days}")
                     .ExpectNo("TakeMonthReward");
                 Assert.Equal(1, player.Holds(App.staticJsonData["calendar"][lastMonth.Month]["reward"].Int));

@@ -24,7 +24,7 @@ public class StoreJourneys
                 player
                     .Click("Coins")
                     .Shot("coins", settle: 1)
-                    .Click("ToLeft")
+                    .Click("PreviousPage")
                     .Wait(1)
                     .Click(Pack("234"))
                     .Click("Pay")

@@ -105,34 +105,6 @@ public sealed class ScrollingJourneys
             }
         );
 
-    [Theory]
-    [InlineData(9, 9, false, false, 9)]
-    [InlineData(20, 2, false, true, 5)]
-    [InlineData(20, 10, true, true, 10)]
-    [InlineData(20, 18, true, false, 16)]
-    public Task Nine_page_buttons_stay_in_view(int count, int chosen, bool left, bool right, int middle) =>
-        Play.Level(
-            () => Show(Theme.PagedList(50, 50), count),
-            _ =>
-            {
-                Scene.Create("Windows").Add<WindowManager>();
-                var row = list.Node.Add(
-                    new PaginatorScroll
-                    {
-                        scroll = list.view,
-                        leftArrow = new(),
-                        rightArrow = new(),
-                    }
-                );
-                row.Initialization([.. list.Content.Children]);
-                row.UpdateButtonScroll(chosen);
-                Assert.Equal(
-                    (left, right, middle, count > 9),
-                    (row.leftArrow.ActiveSelf, row.rightArrow.ActiveSelf, row.buttonNumber, list.view.Enabled)
-                );
-            }
-        );
-
     [Fact]
     public Task The_ring_of_rows_turns_both_ways() =>
         Play.Level(

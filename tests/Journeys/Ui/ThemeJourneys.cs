@@ -69,7 +69,7 @@ public sealed class ThemeJourneys
             () => InterfaceRoot.Create(),
             player =>
             {
-                var (bar, pager) = (Theme.Bar(260), Theme.Pager(page => done.Add($"page {page}")));
+                var (bar, pager) = (Theme.Bar(260), Theme.Pager(page => done.Add($"page {page}"), 220, numbered: true));
                 var search = Theme.SearchBox("Search the stock", null);
                 var locked = Theme.Green("Locked", () => done.Add("locked"));
                 locked.Interactable = false;
@@ -144,9 +144,9 @@ public sealed class ThemeJourneys
                     .Click("Music")
                     .Type("x")
                     .Click("Locked");
-                player.Click("ArrowRight").Click("ArrowRight");
+                player.Click("NextPage").ExpectNo("NextPage").Click("1").ExpectNo("PreviousPage");
                 Assert.Equal("eggs", search.Text);
-                Assert.Equal(["music True", "page 1"], done);
+                Assert.Equal(["music True", "page 1", "page 0"], done);
             }
         );
 

@@ -8,13 +8,9 @@ public sealed class CollectionWindow : Window
 
     private readonly List<CollectionItem> itemsSort = [];
     private readonly List<Node> containersTransform = [];
-    private readonly List<Button> allButtons = [];
     private Collider[] closeColliders = [];
-    private TableLayout pageButtonGrid = null!;
-    private Node nextButton = null!;
-    private Node prevButton = null!;
+    private Pager pager = null!;
     private ScrollList scroll = null!;
-    private int openPage;
     private string? highlight_sid;
 
     public static Node Template() =>
@@ -34,9 +30,7 @@ public sealed class CollectionWindow : Window
                     Theme.Ribbon(Texts.Collections),
                     close,
                     Theme.Well(884, 420).At(0, 14).With(window.scroll),
-                    window.pageButtonGrid = Theme.Row(8).At(0, -224),
-                    window.prevButton = Theme.Arrow(Pivot.Left, window.ScrollPrevStep, 44).At(-400, -224).Node,
-                    window.nextButton = Theme.Arrow(Pivot.Right, window.ScrollNextStep, 44).At(400, -224).Node,
+                    window.pager = Theme.Pager(window.ScrollTo, 844, numbered: true).At(0, -224),
                 ];
             }
         );
@@ -44,31 +38,12 @@ public sealed class CollectionWindow : Window
     public void ScrollTo(int page) =>
         scroll.view.Centering!.CenterOn(containersTransform[Math.Clamp(page, 0, containersTransform.Count - 1)]);
 
-    public void ScrollNextStep() => Turn(1);
-
-    public void ScrollPrevStep() => Turn(-1);
-
-    public void ScrollToByGo(Node button)
-    {
-        PlayClickSound();
-        ScrollTo(int.Parse(button.Name) - 1);
-    }
-
     /// <summary>Follows the list to the page that lies at a place along it.</summary>
-    public void UpdatePageNumber(float containerXPosition)
-    {
-        openPage = (int)
-            MathF.Round(Math.Abs(containerXPosition - containersTransform[0].LocalPosition.X) / ContainerStepX);
-        UpdateButtonColor(openPage);
-        prevButton.SetActive(openPage > 0);
-        nextButton.SetActive(openPage + 1 < containersTransform.Count);
-    }
-
-    public void UpdateButtonColor(int page)
-    {
-        foreach (var (index, button) in allButtons.Index())
-            button.SetHue(index == page ? Hue.Gold : Hue.Blue);
-    }
+    public void UpdatePageNumber(float containerXPosition) =>
+        pager.Show(
+            (int)MathF.Round(Math.Abs(containerXPosition - containersTransform[0].LocalPosition.X) / ContainerStepX),
+            containersTransform.Count
+        );
 
     public void ResortItemsInScroll()
     {
@@ -129,15 +104,7 @@ public sealed class CollectionWindow : Window
         Array.ForEach(closeColliders, area => area.Enabled = false);
     }
 
-    private void AddPage()
-    {
-        containersTransform.Add(scroll.Content.AddChild(Theme.Box(ContainerStepX, 400).Node));
-        var number = $"{containersTransform.Count}";
-        var button = Theme.Blue(number, null, 50, 42).Named(number);
-        button.Clicked = () => ScrollToByGo(button.Node);
-        pageButtonGrid.Node.AddChild(button.Node);
-        allButtons.Add(button);
-    }
+    private void AddPage() => containersTransform.Add(scroll.Content.AddChild(Theme.Box(ContainerStepX, 400).Node));
 
     private void Hang(IEnumerable<CollectionItem> rows)
     {
@@ -149,12 +116,6 @@ public sealed class CollectionWindow : Window
     }
 
     private void ScrollToFirst() => ScrollTo(0);
-
-    private void Turn(int pages)
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        ScrollTo(openPage + pages);
-    }
 
     private void ShowHighlight()
     {

@@ -55,8 +55,7 @@ public sealed class CalendarWindowController : Component
         _calendarView.OnItemGetToday += TryCollectSelected;
         _calendarView.OnItemBuy += TryBuySelected;
         _calendarView.OnRewardGet += GetReward;
-        _calendarView.NextClicked += ClickNext;
-        _calendarView.PrewClicked += ClickPrew;
+        _calendarView.MonthTurned += monthsAhead => InitializeContent((currDate.Month + monthsAhead + 11) % 12 + 1);
         Load(UserController.instance.userJsonFile);
         ClearYear();
     }
@@ -100,18 +99,6 @@ public sealed class CalendarWindowController : Component
             rewardId
         );
         CheckRewardAvailable();
-    }
-
-    private void ClickNext()
-    {
-        if (MonthsAhead < 1)
-            InitializeContent(_currentMonth % 12 + 1);
-    }
-
-    private void ClickPrew()
-    {
-        if (MonthsAhead > -1)
-            InitializeContent((_currentMonth + 10) % 12 + 1);
     }
 
     private void TryCollectSelected(int day)

@@ -12,14 +12,14 @@ public sealed class CalendarWindowView : Window
     private Node _tick = null!;
     private Gauge _daysCount = null!;
     private Node _buttonCollectReward = null!;
-    private Node _buttonNextMonth = null!;
-    private Node _buttonPrevMonth = null!;
+    private Pager _months = null!;
 
     public event Action<int>? OnItemGetToday;
     public event Action<int>? OnItemBuy;
     public event Action? OnRewardGet;
-    public event Action? PrewClicked;
-    public event Action? NextClicked;
+
+    /// <summary>The player turned to another month, -1 for last month, 0 for this one and 1 for the next.</summary>
+    public event Action<int>? MonthTurned;
 
     public Vector3 RewardPlace => _rewardItemIcon.Node.Position;
 
@@ -32,17 +32,14 @@ public sealed class CalendarWindowView : Window
                     [
                         Theme.Ribbon(Texts.Calendar),
                         Theme.Close(view.CloseWindow),
-                        view._monthName = Theme.Heading("", 360, 26).At(-112, 186),
-                        view._buttonPrevMonth = Theme
-                            .Arrow(Pivot.Left, () => view.PrewClicked?.Invoke(), 42)
-                            .Named("PreviousMonth")
-                            .At(-330, 186)
-                            .Node,
-                        view._buttonNextMonth = Theme
-                            .Arrow(Pivot.Right, () => view.NextClicked?.Invoke(), 42)
-                            .Named("NextMonth")
-                            .At(106, 186)
-                            .Node,
+                        view._months = Theme
+                            .Pager(
+                                page => view.MonthTurned?.Invoke(page - 1),
+                                478,
+                                42,
+                                between: view._monthName = Theme.Heading("", 360, 26)
+                            )
+                            .At(-112, 186),
                         Theme
                             .Well(704, 384)
                             .At(-112, -36)
@@ -81,8 +78,7 @@ public sealed class CalendarWindowView : Window
     public void SetCalendarMonth(string title, List<int> alreadyAquired, int todayId, int dayCount, int monthsAhead)
     {
         _monthName.Text = $"{Lang.localeDictionary[Texts.CalendarMonth]}: {title}";
-        _buttonPrevMonth.SetActive(monthsAhead > -1);
-        _buttonNextMonth.SetActive(monthsAhead < 1);
+        _months.Show(monthsAhead + 1, 3);
         foreach (var (index, cell) in _children.Index())
         {
             var day = index + 1;

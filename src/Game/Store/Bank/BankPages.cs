@@ -15,11 +15,9 @@ public abstract class BankPages : Window
     public bool showBonus;
     public Label windowTitle = null!;
 
-    /// <summary>To the coins, and back to the gems.</summary>
-    public Button[] arrows = [];
-
     private readonly List<BankPack> bankItems = [];
     private ScrollList pages = null!;
+    private Pager pager = null!;
     private Node reals = null!;
     private Node coins = null!;
     private Node shade = null!;
@@ -37,19 +35,12 @@ public abstract class BankPages : Window
         where App.Catalogue[sid].TextOr("type") is "Reals" or "Coins"
         select (sid, App.Catalogue[sid]);
 
-    public void Scroll(bool toCoins)
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        TurnTo(toCoins);
-    }
-
     /// <param name="x">How far the pages have moved from the first.</param>
     public void CheckArrow(float x)
     {
         var isGems = x > CoinsFromX;
         currentView = isGems ? "gems" : "coins";
-        arrows[0].Shown(isGems);
-        arrows[1].Shown(!isGems);
+        pager.Show(isGems ? 0 : 1, 2);
         bankItems.ForEach(row => row.ChooseFocus(isGems));
     }
 
@@ -72,17 +63,7 @@ public abstract class BankPages : Window
                 bank.pages = SharpScroll.PagedList<SharpScroll>(PageWidth, PageHeight).At(0, PagesOverStripY);
                 (bank.reals, bank.coins) = (Page(), Page());
                 bank.pages.grid.Node.With(bank.reals, bank.coins);
-                bank.arrows =
-                [
-                    Theme
-                        .Arrow(Pivot.Right, () => bank.Scroll(toCoins: true), 58)
-                        .Named("ToRight")
-                        .At(478, PagesOverStripY),
-                    Theme
-                        .Arrow(Pivot.Left, () => bank.Scroll(toCoins: false), 58)
-                        .Named("ToLeft")
-                        .At(-478, PagesOverStripY),
-                ];
+                bank.pager = Theme.Pager(page => bank.TurnTo(toCoins: page == 1), 1014, 58).At(0, PagesOverStripY);
                 bank.timer = Theme.Group(
                     "Timer",
                     Theme.Heading(timerCaption, 150).At(-70, -218),
@@ -96,7 +77,7 @@ public abstract class BankPages : Window
                     bank.windowTitle = Theme.Ribbon(Texts.Bank),
                     Theme.Close(bank.CloseWindow),
                     bank.pages,
-                    .. bank.arrows,
+                    bank.pager,
                     bank.timer,
                     .. button is not null ? [button.At(330, -218)] : Array.Empty<SceneObject>(),
                 ];
@@ -173,8 +154,7 @@ public abstract class BankPages : Window
     {
         var y = showBonus || hasButton ? PagesOverStripY : PagesAloneY;
         pages.Node.LocalPosition = pages.Node.LocalPosition with { Y = y };
-        foreach (var arrow in arrows)
-            arrow.Node.LocalPosition = arrow.Node.LocalPosition with { Y = y };
+        pager.Node.LocalPosition = pager.Node.LocalPosition with { Y = y };
     }
 
     private Routine UpdateTimer(int endTime)

@@ -84,18 +84,32 @@ public static partial class Theme
         return bar;
     }
 
-    /// <summary>Two arrows around "2 / 5".</summary>
-    public static Pager Pager(Action<int>? turned, float width = 190) =>
+    /// <summary>
+    /// An arrow at each end of a strip, with whatever lies between them: the pages' numbers if <paramref name="numbered"/>,
+    /// a caption, or nothing but what the pages show.
+    /// </summary>
+    public static Pager Pager(
+        Action<int>? turned,
+        float width,
+        float arrowSize = 44,
+        bool numbered = false,
+        params SceneObject[] between
+    ) =>
         Item<Pager>(
-            Box(width, 44),
+            Box(width, arrowSize),
             pager =>
             {
                 pager.Turned = turned;
                 return
                 [
-                    pager.previous = Arrow(Pivot.Left, pager.Previous, 44).At(22 - width / 2, 0),
-                    pager.label = Heading("", 96, 21),
-                    pager.next = Arrow(Pivot.Right, pager.Next, 44).At(width / 2 - 22, 0),
+                    .. between,
+                    .. numbered ? [pager.numbers = Row(8)] : Array.Empty<SceneObject>(),
+                    pager.previous = Arrow(Pivot.Left, pager.Previous, arrowSize)
+                        .Named("PreviousPage")
+                        .At((arrowSize - width) / 2, 0),
+                    pager.next = Arrow(Pivot.Right, pager.Next, arrowSize)
+                        .Named("NextPage")
+                        .At((width - arrowSize) / 2, 0),
                 ];
             }
         );
