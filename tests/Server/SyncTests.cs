@@ -175,11 +175,12 @@ public class SyncTests : ServerTest
             (HttpStatusCode.Forbidden, Forged(PushOf(save))),
             (HttpStatusCode.Forbidden, Forged(PushOf(save.Replace("\"1\":", "\"2\":")))),
             (HttpStatusCode.BadRequest, PushOf(save.Replace("\"1\":", "\"2\":"))),
-            (HttpStatusCode.OK, PushOf(save)),
         ];
 
         foreach (var (status, body) in cases)
             Assert.Equal((status, body.Length > 32 << 10), ((await Post(body)).StatusCode, true));
+        Assert.DoesNotContain("json", (await Ask("sync/pop")).ToJsonString());
+        await Push(save);
         Assert.Equal(3000, (await Pull())["worlds"]!["81"]!["units"]!.AsObject().Count);
     }
 

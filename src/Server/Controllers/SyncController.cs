@@ -18,16 +18,13 @@ internal sealed class SyncController(Backend backend) : Controller
             _ => null,
         };
 
-    public override void Read(string action, GameRequest request)
-    {
-        if (action == "push")
-            request.SaveIn("data");
-    }
+    // A push changes only the stored state, and reading the save that it brings takes as long as its checksum.
+    public override bool AnswersUnchecked(string action) => action == "push";
 
     private JsonObject Push(GameRequest request)
     {
         var id = request.UserId;
-        var sections = request.SaveIn("data");
+        var sections = SaveReader.Sections(request.RequiredUtf8("data"));
         var isFull = sections.Exists(section => section.Name == "user");
 
         foreach (var section in sections)

@@ -14,10 +14,10 @@ public abstract class Controller
     public virtual string? Schema => null;
 
     /// <summary>
-    /// Goes over what a large request brings while its checksum is being taken, so that the action finds it read:
-    /// it may refuse the request, but must neither look at nor change the stored state.
+    /// Whether the action may be answered while the request's checksum is still being taken, inside the transaction
+    /// that a wrong one undoes: it must change nothing but the stored state.
     /// </summary>
-    public virtual void Read(string action, GameRequest request) { }
+    public virtual bool AnswersUnchecked(string action) => false;
 
     /// <summary>Returns the answer's "data" without the server time, or null for an unknown action.</summary>
     public abstract JsonObject? Answer(string action, GameRequest request);

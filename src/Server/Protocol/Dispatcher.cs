@@ -19,16 +19,28 @@ internal sealed class Dispatcher
         backend.Database.InTransaction(() => backend.Database.Execute(string.Join('\n', schemas)));
     }
 
-    /// <summary>Lets the request's controller read what the action brings, before the checksum is known.</summary>
-    public void Read(GameRequest request) =>
-        controllers.GetValueOrDefault(request.Required("ctr"))?.Read(request.Required("act"), request);
-
     public JsonObject Answer(GameRequest request)
     {
-        var controller = controllers.GetValueOrDefault(request.Required("ctr"));
-        var data = backend.Database.InTransaction(() =>
-            controller?.Answer(request.Required("act"), request) ?? throw Refusal.NotFound("No such action.")
-        );
+        JsonObject data;
+        try
+        {
+            var controller = controllers.GetValueOrDefault(request.Required("ctr"));
+            var action = request.Required("act");
+            if (controller?.AnswersUnchecked(action) != true)
+                request.Verify();
+            data = backend.Database.InTransaction(() =>
+            {
+                var answer = controller?.Answer(action, request) ?? throw Refusal.NotFound("No such action.");
+                request.Verify();
+                return answer;
+            });
+        }
+        catch
+        {
+            // A wrong checksum is told rather than anything else that was wrong with the request.
+            request.Verify();
+            throw;
+        }
         data["__time"] = backend.Now;
         return data;
     }

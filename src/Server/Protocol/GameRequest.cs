@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -7,21 +6,21 @@ using System.Text.Unicode;
 
 namespace Cloudacre.Server;
 
-/// <summary>The fields of one request whose checksum has been verified, until it is disposed.</summary>
+/// <summary>The fields of one request, until it is disposed; its checksum has been verified, or is by <see cref="Verify"/>.</summary>
 public sealed class GameRequest : IDisposable
 {
     // Kept as UTF-8, as the checksum is taken over it and a push's data goes to the save reader as it is.
     private readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
 
-    // A request at least this long has its checksum taken beside the reading of its contents: a push's is
-    // a hundred kilobytes, whose hash takes as long as going over its save.
+    // A request at least this long may have its checksum taken while it is answered: a push's is a hundred
+    // kilobytes, whose hash takes as long as going over its save.
     private const int HashedAside = 32 << 10;
 
     // The fields' unescaped texts, in a buffer of the shared pool: a push's are a large save.
     private byte[]? texts;
 
-    private string? savedField;
-    private List<SaveReader.Section>? save;
+    private ReadOnlyMemory<byte> sent;
+    private Hashing? hashing;
 
     private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields, byte[] texts) =>
         (this.fields, this.texts) = (fields, texts);
@@ -51,10 +50,10 @@ public sealed class GameRequest : IDisposable
     /// <summary>Reads a body of the form <c>data={...}&amp;crc=...&amp;pid=...&amp;index=...</c>.</summary>
     /// <remarks>
     /// Nothing is percent-encoded and the data may hold any character, so it is split from the end. The checksum of a
-    /// large request is taken on another thread while <paramref name="meanwhile"/> reads what the request brings; a
-    /// wrong checksum is refused before anything that it found.
+    /// large request may be taken <paramref name="later"/>, on another thread while the request is answered: then
+    /// <see cref="Verify"/> must be called before anything that the answer did is kept, and before any refusal.
     /// </remarks>
-    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, Action<GameRequest>? meanwhile = null)
+    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, bool later = false)
     {
         CutLast(ref body, "&index="u8);
         var timestamp = CutLast(ref body, "&pid="u8);
@@ -63,46 +62,35 @@ public sealed class GameRequest : IDisposable
             throw Refusal.Malformed("The body does not start with its data.");
 
         var texts = ArrayPool<byte>.Shared.Rent(body.Length);
-        GameRequest? request = null;
         try
         {
             var fields = ReadFields(body["data=".Length..], texts);
-            request = new GameRequest(fields, texts);
-            if (meanwhile == null || body.Length < HashedAside)
+            var request = new GameRequest(fields, texts) { sent = checksum };
+            if (later && body.Length >= HashedAside)
             {
+                request.hashing = new Hashing(salt, fields.Values, timestamp);
+                ThreadPool.UnsafeQueueUserWorkItem(request.hashing, preferLocal: false);
+            }
+            else
                 Verify(checksum.Span, Checksum(salt, fields.Values, timestamp.Span));
-                meanwhile?.Invoke(request);
-                return request;
-            }
-
-            var hashing = new Hashing(salt, fields.Values, timestamp);
-            ThreadPool.UnsafeQueueUserWorkItem(hashing, preferLocal: false);
-            ExceptionDispatchInfo? fault = null;
-            try
-            {
-                meanwhile(request);
-            }
-            catch (Exception exception)
-            {
-                fault = ExceptionDispatchInfo.Capture(exception);
-            }
-            Verify(checksum.Span, hashing.Result());
-            fault?.Throw();
             return request;
         }
         catch
         {
-            if (request != null)
-                request.Dispose();
-            else
-                ArrayPool<byte>.Shared.Return(texts);
+            ArrayPool<byte>.Shared.Return(texts);
             throw;
         }
     }
 
-    /// <summary>The sections of a save sent in a field, read once however often they are asked for.</summary>
-    internal List<SaveReader.Section> SaveIn(string field) =>
-        field == savedField && save != null ? save : (save = SaveReader.Sections(RequiredUtf8(savedField = field)));
+    /// <summary>Refuses the request if its checksum, when it was left for later, is wrong.</summary>
+    public void Verify()
+    {
+        if (hashing is { } pending)
+        {
+            Verify(sent.Span, pending.Result());
+            hashing = null;
+        }
+    }
 
     private static void Verify(ReadOnlySpan<byte> sent, ReadOnlySpan<byte> expected)
     {
@@ -172,8 +160,21 @@ public sealed class GameRequest : IDisposable
 
         public void Execute()
         {
-            if (Interlocked.Exchange(ref taken, 1) != 0)
-                return;
+            if (Interlocked.Exchange(ref taken, 1) == 0)
+                Take();
+        }
+
+        /// <summary>The checksum, as often as it is asked for.</summary>
+        public byte[] Result()
+        {
+            if (Interlocked.Exchange(ref taken, 1) == 0)
+                Take();
+            done.Wait();
+            return checksum ?? throw new InvalidOperationException("The checksum could not be taken.");
+        }
+
+        private void Take()
+        {
             try
             {
                 checksum = Checksum(salt, values, timestamp.Span);
@@ -182,14 +183,6 @@ public sealed class GameRequest : IDisposable
             {
                 done.Set();
             }
-        }
-
-        public byte[] Result()
-        {
-            if (Interlocked.Exchange(ref taken, 1) == 0)
-                return Checksum(salt, values, timestamp.Span);
-            done.Wait();
-            return checksum ?? throw new InvalidOperationException("The checksum could not be taken.");
         }
     }
 

@@ -37,7 +37,7 @@ internal sealed class HttpFront(Backend backend)
             var (body, length) = await ReadBody(http);
             try
             {
-                using var request = GameRequest.Parse(body.AsMemory(0, length), backend.Options.Salt, dispatcher.Read);
+                using var request = GameRequest.Parse(body.AsMemory(0, length), backend.Options.Salt, later: true);
                 data = dispatcher.Answer(request);
             }
             finally
