@@ -54,6 +54,8 @@ public sealed partial class Campaign
                 continue;
             if (unit is FedUnit)
                 Attempt($"gather sid {unit.sid}", () => player.Gather(int.Parse(unit.sid)));
+            else if (unit.sid == $"{Sid.StrayParcel}")
+                Pick(() => Attempt($"collect sid {unit.sid}", () => player.Click(unit).Wait(0.5)));
             else
                 Attempt($"collect sid {unit.sid}", () => player.Click(unit).Wait(0.5));
             if (unit && unit.needCollect)
@@ -64,12 +66,25 @@ public sealed partial class Campaign
         {
             if (WindowManager.AnyOpen)
                 CloseWindows();
-            Attempt(
-                $"take the bubble of sid {bubble.Node.Parent?.Get<Unit>()?.sid}",
-                () => player.Click(bubble).Wait(0.5)
+            Pick(() =>
+                Attempt(
+                    $"take the bubble of sid {bubble.Node.Parent?.Get<Unit>()?.sid}",
+                    () => player.Click(bubble).Wait(0.5)
+                )
             );
         }
         CloseWindows();
+    }
+
+    /// <summary>
+    /// Takes in what fills again by itself, such as the next stray parcel or a spring's bubble, without counting it as
+    /// work done: a round with nothing else to do waits for the next timer, rather than coming straight back for it.
+    /// </summary>
+    private void Pick(Action errand)
+    {
+        var before = acted;
+        errand();
+        acted = before;
     }
 
     /// <summary>Bubbles of the spring and of the money houses, which pay what has gathered.</summary>

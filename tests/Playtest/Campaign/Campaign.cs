@@ -85,7 +85,12 @@ public sealed partial class Campaign(Player player)
             Report();
             Watch();
         }
-        Console.WriteLine($"finished: {(StoryIsOver ? "story" : $"level {Level}")}");
+        // The last level's line comes as that level is reached, before its own quests are done.
+        Console.WriteLine(
+            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
+        );
+        if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
+            Console.WriteLine($"unfinished: {string.Join(" ", left)}");
     }
 
     /// <summary>Once the last story quest is done.</summary>
