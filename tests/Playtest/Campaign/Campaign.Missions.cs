@@ -241,26 +241,45 @@ public sealed partial class Campaign
         Attempt($"sell {sold} of sid {spare.Key}", () => player.Sell(spare.Key, sold));
     }
 
-    /// <summary>Fills an order, one that pays a currency if asked, or sets the farm to making what one wants.</summary>
+    /// <summary>Orders that the farm works towards at once between quests, as a player keeps several going.</summary>
+    private const int OrdersAtOnce = 3;
+
+    /// <summary>
+    /// Fills the orders that the stock can, those that pay a currency if asked; or else sets the farm to making what
+    /// the easiest want.
+    /// </summary>
     private void FillAnOrder(int paying = 0)
     {
-        var orders = TradeManager
-            .instance.activeOrders.Values.Where(order => order.IsOpen)
-            .Where(order => paying == 0 || order.firstRewardSid == paying || order.secondRewardSid == paying)
-            .ToList();
-        if (
-            orders.FirstOrDefault(order => order.CanBeFilled && (paying != 0 || !reserved.Contains(order.itemSid))) is
-            { } ready
-        )
+        List<TradeItemData> OpenOrders() =>
+            [
+                .. TradeManager
+                    .instance.activeOrders.Values.Where(order => order.IsOpen)
+                    .Where(order => paying == 0 || order.firstRewardSid == paying || order.secondRewardSid == paying),
+            ];
+        var filled = false;
+        for (var fills = 0; fills < 9; fills++)
         {
+            if (
+                OpenOrders()
+                    .FirstOrDefault(order => order.CanBeFilled && (paying != 0 || !reserved.Contains(order.itemSid)))
+                is not { } ready
+            )
+                break;
             Attempt($"fill the order for sid {ready.itemSid}", () => player.FillOrder(ready.itemSid));
-            return;
+            filled = true;
+            if (tried[^1].Contains("failed"))
+                break;
         }
-        if (
-            orders.Where(order => IsMadeHere(order.itemSid)).MinBy(order => order.itemCount - Holds(order.itemSid)) is
-            { } easiest
+        if (filled)
+            return;
+        foreach (
+            var order in OpenOrders()
+                .Where(order => IsMadeHere(order.itemSid) && (paying != 0 || !reserved.Contains(order.itemSid)))
+                .OrderBy(order => order.itemCount - Holds(order.itemSid))
+                .Take(paying == 0 ? OrdersAtOnce : 1)
+                .ToList()
         )
-            Provide(easiest.itemSid, easiest.itemCount);
+            Provide(order.itemSid, order.itemCount);
     }
 
     /// <summary>Drags a fluffling onto a resource of a kind.</summary>
