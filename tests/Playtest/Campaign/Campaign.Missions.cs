@@ -130,6 +130,10 @@ public sealed partial class Campaign
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
+            case "reward" when controller == "walktribute":
+                // A walker counts for its quest once it is raised to its last stage.
+                BuildUp(target, Catalogue(target)["devel"]["obj"].Count, 0);
+                break;
             case "reward" when controller != "ship":
                 BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
                 break;
