@@ -112,7 +112,12 @@ public sealed partial class Campaign(Player player)
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         var stuckAbroad =
-            idleRounds >= 2 && (wantedAbroad.ContainsKey(World) || UserController.instance.isTreasureIsland == 1);
+            idleRounds >= 2
+            && (
+                wantedAbroad.ContainsKey(World)
+                || UserController.instance.isTreasureIsland == 1
+                || (idleRounds >= 4 && !IsBuildingHere() && UnmetMissions().All(unmet => ShowsAtHome(unmet.Quest)))
+            );
         if (World != Home && (doneAbroad > 2 || shopWanted || levelWanted || stuckAbroad))
             Travel(Home);
         else if (
@@ -133,6 +138,13 @@ public sealed partial class Campaign(Player player)
         else
             Idle();
     }
+
+    /// <summary>Whether a quest shows at home too, where what it asks may well be done instead.</summary>
+    private static bool ShowsAtHome(string quest) =>
+        QuestRecord.Of(quest).Data["dream"].Values.Any(world => world.Text == $"{Home}");
+
+    /// <summary>Whether a stage is being built in this world, which is worth waiting for here.</summary>
+    private static bool IsBuildingHere() => Scene.FindAll<BuildableUnit>().Any(unit => unit.IsConstructing);
 
     /// <summary>
     /// Clears what grows only in this world for a stage that waits in another, such as the sunlight of the meadow for
