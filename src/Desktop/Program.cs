@@ -59,10 +59,10 @@ internal static class Program
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
-        using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder) : null);
+        using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
+        using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder, web) : null);
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
-        using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
         var fonts = new SystemFonts();
         var speakers = new Speakers();
 
@@ -99,11 +99,13 @@ internal static class Program
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
-    private static GameServer StartServer(DataFolder folder)
+    private static GameServer StartServer(DataFolder folder, WebRequests web)
     {
         var options = new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder };
         options.Salt = Environment.GetEnvironmentVariable(WebRequestPost.SaltSetting) ?? options.Salt;
-        return GameServer.Start(options);
+        var server = GameServer.Start(options);
+        web.Prepare(server.Address + "/");
+        return server;
     }
 
     /// <summary>Makes a signal end the game as closing the window does, with a save.</summary>

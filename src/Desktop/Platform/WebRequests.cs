@@ -9,6 +9,12 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>
+    /// Asks a server once, answered or not, so that the game's first requests find the code that carries them ready
+    /// and a connection open.
+    /// </summary>
+    public void Prepare(string url) => _ = Fetch(new HttpCall(url) { Timeout = TimeSpan.FromSeconds(3) });
+
     public void Send(HttpCall call, Action<HttpAnswer> done) => Task.Run(async () => done(await Fetch(call)));
 
     /// <summary>Never throws: a failure is an answer too.</summary>

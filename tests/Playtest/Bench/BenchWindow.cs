@@ -71,12 +71,17 @@ internal sealed class BenchWindow : Xna.Game
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
+        using var web = new WebRequests(useProxy: false);
         using var server = new Background<GameServer>(() =>
-            GameServer.Start(new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder })
-        );
+        {
+            var started = GameServer.Start(
+                new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder }
+            );
+            web.Prepare(started.Address + "/");
+            return started;
+        });
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
-        using var web = new WebRequests(useProxy: false);
         var fonts = new SystemFonts();
 
         Runtime Start()
