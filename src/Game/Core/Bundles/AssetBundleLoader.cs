@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// <summary>Keeps the list of downloadable bundles, fills the cache during the loader, and opens bundles on demand.</summary>
 public sealed class AssetBundleLoader : Component
 {
-    public const int MAX_SIMULTANEOUS_DOWNLOAD_COUNT = 5;
+    public const int MAX_SIMULTANEOUS_DOWNLOAD_COUNT = 16;
     public const float CHECK_INTERNET_PERIOD = 10;
     public const string DEPENDENCIES_FILE_NAME = "Dependencies.json";
     public const string VersionsKey = "bundleVersionData";
@@ -58,6 +58,8 @@ public sealed class AssetBundleLoader : Component
         loadedBundles.Clear();
         downloadingProgress.Clear();
         bundlesDownloaded = 0;
+        // The list is asked for while the clock is, and read once the clock is known; a failure is asked again then.
+        var list = new Download(URL + DEPENDENCIES_FILE_NAME);
         yield return Wait.Until(() => UnixTime.instance.IsTimeGet);
 
         bundleNamesAndVersion = ReadStored<BundleVersion>(VersionsKey);
@@ -67,7 +69,8 @@ public sealed class AssetBundleLoader : Component
         if (bundleNamesAndVersion.Count == 0)
             BundleCache.Clear();
 
-        var list = new Download(URL + DEPENDENCIES_FILE_NAME);
+        if (list.IsDone && !list.Answer.Ok)
+            list = new Download(URL + DEPENDENCIES_FILE_NAME);
         yield return list.Done;
         if (!TryMerge(list.Answer.Ok ? list.Answer.Text : "") || bundleNamesAndVersion.Count == 0)
         {
