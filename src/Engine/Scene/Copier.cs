@@ -20,8 +20,34 @@ internal sealed class Copier
     /// <summary>The methods that put one item at the end of a collection, as enumerating it gives them back.</summary>
     private static readonly string[] Adders = ["Add", "AddLast", "Enqueue", "Push"];
 
+    /// <summary>A copier that has mapped more is not kept, so that one large copy holds no memory for good.</summary>
+    private const int MostKept = 4096;
+
+    [ThreadStatic]
+    private static Copier? idle;
+
     private readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Twin)> components = [];
+
+    /// <summary>
+    /// The thread's copier, whose maps already have room from the copies before, or a new one while it is in use.
+    /// </summary>
+    public static Copier Take()
+    {
+        var copier = idle ?? new Copier();
+        idle = null;
+        return copier;
+    }
+
+    /// <summary>Forgets the copy, which the copier must not hold on to, and keeps the copier for the next.</summary>
+    public void GiveBack()
+    {
+        if (twins.Count > MostKept)
+            return;
+        twins.Clear();
+        components.Clear();
+        idle = this;
+    }
 
     public void Pair(Node source, Node twin) => twins[source] = twin;
 

@@ -164,11 +164,18 @@ public sealed partial class Node(string name = "") : SceneObject
     /// <summary>A copy outside the level, to be set up before it enters.</summary>
     public Node CopyAsTemplate()
     {
-        var copier = new Copier();
-        var copy = CopyTree(copier);
-        copier.CopyFields();
-        copy.name += "(Clone)";
-        return copy;
+        var copier = Copier.Take();
+        try
+        {
+            var copy = CopyTree(copier);
+            copier.CopyFields();
+            copy.name += "(Clone)";
+            return copy;
+        }
+        finally
+        {
+            copier.GiveBack();
+        }
     }
 
     /// <summary>Destroys the node and its children at the end of the frame, or of the frame after a delay.</summary>
@@ -289,6 +296,9 @@ public sealed partial class Node(string name = "") : SceneObject
             localRotation = localRotation,
             localScale = localScale,
         };
+        // Made at their size: most copies keep the parts of their template, and thousands of them stay.
+        copy.components.Capacity = components.Count;
+        copy.children.Capacity = children.Count;
         copier.Pair(this, copy);
         foreach (var component in components)
             copy.components.Add(copier.Twin(component, copy));
