@@ -88,6 +88,7 @@ public sealed partial class ApplicationLoader : Component
         App.SerializeJSON();
         LoadGameDataFromServer();
         LocalSave.SetAsideIfDamaged();
+        LocalSave.ParseAhead();
     }
 
     protected override void OnStart()

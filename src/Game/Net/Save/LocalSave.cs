@@ -26,11 +26,36 @@ public static class LocalSave
     [field: ThreadStatic]
     public static string? Notice { get; set; }
 
+    [ThreadStatic]
+    private static Parsed? ahead;
+
     /// <summary>Parses a player document, in which a restored "newSale" may stand without a value.</summary>
     public static Json ParseUser(string text) => Json.Parse(Repaired(text));
 
-    public static Json ReadChanges() =>
-        Prefs.GetString(Changes) is { Length: > 0 } text ? Json.Parse(text) : Json.Object();
+    public static Json ReadChanges() => Read(Changes, ParseChanges);
+
+    /// <summary>
+    /// Reads a document of the save, as parsed by <see cref="ParseAhead"/> when its text is still the same, and
+    /// otherwise now. Each parsed document is taken once: the tree that it gives may be changed.
+    /// </summary>
+    public static Json Read(string key, Func<string, Json> parse)
+    {
+        var text = Prefs.GetString(key);
+        return ahead?.Take(key, text) ?? parse(text);
+    }
+
+    /// <summary>
+    /// Has a pool thread parse the documents while the loader waits for the server, for the world to read as it
+    /// starts. A document that is changed in the meantime, as by a restore, is parsed again when it is read.
+    /// </summary>
+    public static void ParseAhead()
+    {
+        Parsed parsed = new([.. Documents.Select(key => (key, Prefs.GetString(key)))]);
+        ahead = parsed;
+        Host.Current.RunInBackground(parsed.Run);
+    }
+
+    private static Json ParseChanges(string text) => text.Length > 0 ? Json.Parse(text) : Json.Object();
 
     /// <summary>Moves a save that cannot be loaded out of the way, so that the loader fetches the server's copy.</summary>
     public static void SetAsideIfDamaged()
@@ -77,4 +102,46 @@ public static class LocalSave
         Prefs.GetString(key) is var text && (text == "" || Json.IsObjectText(Repaired(text)));
 
     private static string Repaired(string text) => text.Replace("\"newSale\":,", "\"newSale\":\"\",");
+
+    /// <summary>Documents parsed on another thread, each with the text that it was parsed from.</summary>
+    private sealed class Parsed((string Key, string Text)[] documents)
+    {
+        private readonly Json?[] trees = new Json?[documents.Length];
+        private volatile bool isDone;
+
+        public void Run()
+        {
+            for (var i = 0; i < documents.Length; i++)
+            {
+                var (key, text) = documents[i];
+                try
+                {
+                    trees[i] = key switch
+                    {
+                        User => ParseUser(text),
+                        Changes => ParseChanges(text),
+                        _ => Json.Parse(text),
+                    };
+                }
+                catch (Exception)
+                {
+                    // Left to be parsed again where it is read, which tells of the damage.
+                }
+            }
+            isDone = true;
+        }
+
+        /// <summary>The tree of a document whose text is unchanged, once; nothing before the thread is done.</summary>
+        public Json? Take(string key, string text)
+        {
+            if (!isDone)
+                return null;
+            var i = Array.FindIndex(documents, document => document.Key == key);
+            if (i < 0 || documents[i].Text != text)
+                return null;
+            var tree = trees[i];
+            trees[i] = null;
+            return tree;
+        }
+    }
 }

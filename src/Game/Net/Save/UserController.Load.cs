@@ -31,9 +31,9 @@ public sealed partial class UserController
             Prefs.SetString(LocalSave.LastScene, Scene.LevelName);
 
         userWorldsFile = Prefs.GetString(LocalSave.AllWorlds);
-        userWorldsJsonFile = Json.Parse(userWorldsFile);
-        userJsonFile = LocalSave.ParseUser(Prefs.GetString(LocalSave.User));
-        userCurrentWorldFile = Json.Parse(Prefs.GetString(LocalSave.CurrentWorld));
+        userWorldsJsonFile = LocalSave.Read(LocalSave.AllWorlds, Json.Parse);
+        userJsonFile = LocalSave.Read(LocalSave.User, LocalSave.ParseUser);
+        userCurrentWorldFile = LocalSave.Read(LocalSave.CurrentWorld, Json.Parse);
         if (App.instance.isFriendWorld)
             TakeFriendData();
         else
