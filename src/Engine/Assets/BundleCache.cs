@@ -14,6 +14,10 @@ public static class BundleCache
 
     public static void Clear() => Attempt(() => Remove(Folder));
 
+    /// <summary>Whether a copy of that version is kept, which a fetch would open without downloading.</summary>
+    public static bool Keeps(string url, int version) =>
+        FileOf(url[(url.LastIndexOf('/') + 1)..], version) is { } file && File.Exists(file);
+
     internal static Bundle? Read(string name, int version)
     {
         Bundle? bundle = null;

@@ -14,7 +14,14 @@ public sealed class AssetBundleLoader : Component
     public bool isBundlesLoaded;
     public float downloadProgress;
 
-    private readonly List<BundleFetch> downloadingProgress = [];
+    private readonly List<(string Name, BundleFetch Fetch)> downloadingProgress = [];
+
+    /// <summary>
+    /// The bundles that the start-up pass fetched, by name, with their versions: while the cache keeps its copy, a level
+    /// registers one of them at once, rather than fetching it again and waiting for the next frame, so that a world's
+    /// units stand in its first frame.
+    /// </summary>
+    private readonly Dictionary<string, (string Version, Bundle Bundle)> fetched = [];
     private readonly HashSet<string> ignoreBundles = [];
 
     /// <summary>True for the bundles registered in this level, false for those on their way.</summary>
@@ -57,6 +64,7 @@ public sealed class AssetBundleLoader : Component
     {
         loadedBundles.Clear();
         downloadingProgress.Clear();
+        fetched.Clear();
         bundlesDownloaded = 0;
         // The list is asked for while the clock is, and read once the clock is known; a failure is asked again then.
         var list = new Download(URL + DEPENDENCIES_FILE_NAME);
@@ -194,12 +202,17 @@ public sealed class AssetBundleLoader : Component
                 if (ignoreBundles.Contains(name))
                     bundlesDownloaded++;
                 else
-                    downloadingProgress.Add(Fetch(name));
+                    downloadingProgress.Add((name, Fetch(name)));
             }
 
-            bundlesDownloaded += downloadingProgress.RemoveAll(fetch => fetch.IsDone);
+            foreach (var (name, fetch) in downloadingProgress)
+            {
+                if (fetch is { IsDone: true, Bundle: { } bundle })
+                    fetched[name] = (bundleNamesAndVersion[name].version, bundle);
+            }
+            bundlesDownloaded += downloadingProgress.RemoveAll(download => download.Fetch.IsDone);
             downloadProgress =
-                (downloadingProgress.Sum(fetch => fetch.Progress) + bundlesDownloaded) / wwwCountToDownload;
+                (downloadingProgress.Sum(download => download.Fetch.Progress) + bundlesDownloaded) / wwwCountToDownload;
             if (bundlesDownloaded == wwwCountToDownload)
                 break;
 
@@ -224,6 +237,17 @@ public sealed class AssetBundleLoader : Component
 
     private Routine Load(string name, Action<Bundle> use)
     {
+        var version = bundleNamesAndVersion[name].version;
+        if (
+            fetched.TryGetValue(name, out var kept)
+            && kept.Version == version
+            && BundleCache.Keeps(URL + name, int.Parse(version))
+        )
+        {
+            Use(kept.Bundle);
+            yield break;
+        }
+
         var fetch = Fetch(name);
         yield return fetch.Done;
 
@@ -234,8 +258,13 @@ public sealed class AssetBundleLoader : Component
             Log.Error(fetch.Error ?? $"Can't load the bundle {name}");
             yield break;
         }
-        use(bundle);
-        loadedBundles[name] = true;
+        Use(bundle);
+
+        void Use(Bundle bundle)
+        {
+            use(bundle);
+            loadedBundles[name] = true;
+        }
     }
 
     private BundleFetch Fetch(string name) =>
