@@ -43,6 +43,9 @@ public sealed class Painter : IDisposable
     /// <summary>The window pixels that the last frame's quads covered, as many times as they were drawn over.</summary>
     public double PixelsDrawn => batch.Pixels;
 
+    /// <summary>While set, each frame is also kept in it as it goes to the device, in place of the one before.</summary>
+    internal RecordedFrame? Recording { get; set; }
+
     public void Draw(DrawList list)
     {
         var items = list.Items;
@@ -54,7 +57,14 @@ public sealed class Painter : IDisposable
         for (var i = 0; i < items.Length; i++)
             textures[i] = atlas.SheetOf(i) ?? (object?)items[i].Page;
 
-        device.Clear(Premultiplied(list.Background));
+        var background = Premultiplied(list.Background);
+        device.Clear(background);
+        if (Recording is { } recording)
+        {
+            recording.Background = background;
+            recording.Calls.Clear();
+        }
+        batch.Recording = Recording?.Calls;
         batch.Begin();
         foreach (var index in order.Arrange(items, textures.AsSpan(0, items.Length)))
         {

@@ -44,6 +44,9 @@ internal sealed class QuadBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>While set, each call is also kept here as it goes to the device, to be sent again as it was.</summary>
+    public List<RecordedCall>? Recording { get; set; }
+
     /// <summary>The window pixels that the quads since <see cref="Begin"/> cover, each quad counted on its own.</summary>
     public double Pixels { get; private set; }
 
@@ -88,6 +91,7 @@ internal sealed class QuadBatch : IDisposable
         effect.Parameters[0].SetValue(page);
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, used, indices, 0, used / 2, Layout);
+        Recording?.Add(new RecordedCall(effect, page, RecordedStates.Of(device), vertices[..used]));
         used = 0;
         DrawCalls++;
     }
@@ -116,5 +120,9 @@ internal sealed class QuadBatch : IDisposable
         return reader.ReadToEnd();
     }
 
-    private readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
+    internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins)
+        : IVertexType
+    {
+        VertexDeclaration IVertexType.VertexDeclaration => Layout;
+    }
 }

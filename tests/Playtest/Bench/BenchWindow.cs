@@ -16,6 +16,10 @@ internal sealed class BenchWindow : Xna.Game
     private readonly LiveAtlas.Notes pictures;
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
+    private readonly RecordedFrame recording = new();
+    private short[] indices = [];
+    private bool frozen,
+        recorded;
     private Runtime runtime = null!;
     private double stepping,
         listing,
@@ -48,8 +52,21 @@ internal sealed class BenchWindow : Xna.Game
     /// <summary>What the last frame drew.</summary>
     public DrawList Frame { get; } = new();
 
-    /// <summary>While set, the game stands still and the window draws its last frame again, as a bare loop would.</summary>
-    public bool Frozen { get; set; }
+    /// <summary>
+    /// While set, the window is a bare loop: it sends the quads of one frame of the game again with plain draws, with
+    /// none of the game's code. That frame is the first one after this is set, recorded as it is drawn, unless one is
+    /// already at hand.
+    /// </summary>
+    public bool Frozen
+    {
+        get => frozen;
+        set
+        {
+            frozen = value;
+            // The game may have let a page go since.
+            recorded &= recording.Calls.TrueForAll(call => call.Page?.IsDisposed != true);
+        }
+    }
 
     /// <summary>From the start of the frame before to the start of this one: stepping, drawing and presenting.</summary>
     public double LastFrameSeconds { get; private set; }
@@ -130,7 +147,7 @@ internal sealed class BenchWindow : Xna.Game
     {
         LastFrameSeconds = sinceLastFrame.Elapsed.TotalSeconds;
         sinceLastFrame.Restart();
-        if (!Frozen)
+        if (!(frozen && recorded))
         {
             var picture = GraphicsDevice.Viewport;
             runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
@@ -143,12 +160,57 @@ internal sealed class BenchWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime time)
     {
+        if (frozen && recorded)
+        {
+            DrawRecorded();
+            return;
+        }
         var began = sinceLastFrame.Elapsed.TotalSeconds;
-        if (!Frozen)
-            runtime.Draw(Frame);
+        runtime.Draw(Frame);
         var listed = sinceLastFrame.Elapsed.TotalSeconds;
+        Painter.Recording = frozen ? recording : null;
         Painter.Draw(Frame);
+        Painter.Recording = null;
+        if (frozen)
+        {
+            recorded = true;
+            indices = QuadIndices(recording.Calls.Select(call => call.Vertices.Length / 4).DefaultIfEmpty().Max());
+        }
         (listing, painting) = (listed - began, sinceLastFrame.Elapsed.TotalSeconds - listed);
+    }
+
+    /// <summary>What a bare program that has these quads does each frame: clear, then one plain draw per call.</summary>
+    private void DrawRecorded()
+    {
+        var device = GraphicsDevice;
+        device.Clear(recording.Background);
+        foreach (var (effect, page, states, vertices) in recording.Calls)
+        {
+            device.BlendState = states.Blend;
+            device.DepthStencilState = states.DepthStencil;
+            device.RasterizerState = states.Rasterizer;
+            (device.SamplerStates[0], device.SamplerStates[1]) = (states.PageSampler, states.GlyphSampler);
+            effect.Parameters["page"].SetValue(page);
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList,
+                vertices,
+                0,
+                vertices.Length,
+                indices,
+                0,
+                vertices.Length / 2
+            );
+        }
+    }
+
+    private static short[] QuadIndices(int quads)
+    {
+        var indices = new short[quads * 6];
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (short)(i / 6 * 4 + corners[i % 6]);
+        return indices;
     }
 
     protected override void EndRun() => runtime?.Quit();
