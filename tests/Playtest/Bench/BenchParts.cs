@@ -111,15 +111,18 @@ internal static class BenchParts
         Tell("paint_ms", parts.Paint / frames.Count * 1000);
         Tell("units", UnitPool.Instance.loadedUnitsCount);
 
-        // Made before counting, which it would be counted in.
+        // Made before counting, which it would be counted in. Every thread's allocations count: the server's, the
+        // pool's and the game's own.
         var idle = new List<double>(IdleFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var (allocated, onThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
         for (var frame = 0; frame < IdleFrames; frame++)
         {
             yield return true;
             idle.Add(window.LastFrameSeconds);
         }
-        Tell("idle_bytes", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)IdleFrames);
+        var (total, ofThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
+        Tell("idle_bytes", (total - allocated) / (double)IdleFrames);
+        Tell("idle_thread_bytes", (ofThread - onThread) / (double)IdleFrames);
 
         // The usual frame of the moment: a busy machine's load drifts in the minute since the rounds.
         foreach (var frame in SaveAndSync(window, Median(idle)))
