@@ -28,6 +28,9 @@ internal sealed class MainWindow : Xna.Game
     private Painter painter = null!;
     private string level = "";
 
+    /// <summary>Whether the level's world has all its units, as a player finds it when the loading screen goes.</summary>
+    private bool inPlay;
+
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
     private (string Body, Task<bool> Shown)? notice;
 
@@ -124,7 +127,16 @@ internal sealed class MainWindow : Xna.Game
         runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
         runtime.Step(seconds);
         if (level != Scene.LevelName)
+        {
             Log.Info($"Level {level = Scene.LevelName} is running.");
+            inPlay = false;
+        }
+        var units = UnitPool.Instance;
+        if (!inPlay && UserController.current && units.loadedUnitsCount >= units.allUnitsCount)
+        {
+            inPlay = true;
+            Log.Info($"The world of level {level} is in play, with {units.loadedUnitsCount} units.");
+        }
     }
 
     /// <summary>Holds the frame rate where the display does not, and answers the frame's length in seconds.</summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Cloudacre.Playtest;
 
@@ -25,6 +27,14 @@ internal static class Bench
     ];
 
     private static readonly string Itself = typeof(Bench).Assembly.Location;
+
+    /// <summary>The program that a player starts, built beside the bench.</summary>
+    private static readonly string DesktopProgram = Path.Combine(AppContext.BaseDirectory, "Cloudacre.Desktop.dll");
+
+    /// <summary>What the program logs once the world has every unit, as a player finds it when the loading screen goes.</summary>
+    private const string InPlay = " is in play, with ";
+
+    private const int Terminate = 15;
 
     /// <summary>A part that takes longer has hung: a busy machine draws the farm for some minutes, no more.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
@@ -106,45 +116,43 @@ internal static class Bench
             }
         }
 
-        // Warm starts: the first start of each kind only fills the caches and writes the save.
+        // Warm starts of the program itself: the bench writes the farm, and the first start of each kind only fills
+        // the caches.
         async Task MeasureStarts(string folder)
         {
             await Part("start", folder, FarmUnits);
+            await ProgramToPlayable(folder);
             await Part("empty", folder, 0);
             List<double> game = [],
-                empty = [],
-                paused = [],
-                full = [];
+                empty = [];
             for (var start = 0; start < Starts; start++)
             {
-                var (time, told) = await TimeToPlayable("start", folder, FarmUnits);
-                game.Add(time);
-                paused.Add(told.GetValueOrDefault("load_gc_pause_ms"));
-                full.Add(told.GetValueOrDefault("load_full_collections"));
-                empty.Add((await TimeToPlayable("empty", folder, 0)).Time);
+                game.Add(await ProgramToPlayable(folder));
+                empty.Add(await TimeToPlayable("empty", folder, 0));
             }
             var (median, bare) = (Median(game), Median(empty));
-            Report(
-                ("start_ms", median),
-                ("start_gc_pause_ms", Median(paused)),
-                ("start_full_collections", Median(full)),
-                ("empty_window_ms", bare),
-                ("start_ratio", median / bare)
-            );
+            Report(("start_ms", median), ("empty_window_ms", bare), ("start_ratio", median / bare));
         }
 
         async Task MeasureLoads()
         {
-            var times = new Dictionary<int, List<double>> { [1_000] = [], [4_000] = [] };
-            foreach (var units in times.Keys)
+            var told = new Dictionary<int, List<Dictionary<string, double>>> { [1_000] = [], [4_000] = [] };
+            foreach (var units in told.Keys)
                 await Part("start", Folder($"load-{units}"), units);
             for (var round = 0; round < 3; round++)
             {
-                foreach (var (units, loads) in times)
-                    loads.Add((await Part("start", Folder($"load-{units}"), units))[0].Value);
+                foreach (var (units, loads) in told)
+                    loads.Add((await Part("start", Folder($"load-{units}"), units)).ToDictionary());
             }
-            var (few, many) = (Median(times[1_000]), Median(times[4_000]));
-            Report(("load_1000_ms", few), ("load_4000_ms", many), ("load_growth", many / few));
+            double Of(int units, string name) => Median([.. told[units].Select(lines => lines[name])]);
+            var (few, many) = (Of(1_000, "load_ms"), Of(4_000, "load_ms"));
+            Report(
+                ("load_1000_ms", few),
+                ("load_4000_ms", many),
+                ("load_4000_gc_pause_ms", Of(4_000, "load_gc_pause_ms")),
+                ("load_4000_full_collections", Of(4_000, "load_full_collections")),
+                ("load_growth", many / few)
+            );
         }
     }
 
@@ -173,25 +181,16 @@ internal static class Bench
             : throw new InvalidOperationException($"it ended with status {process.ExitCode}.");
     }
 
-    /// <summary>From starting the process until it says that the world can be played, and what it told before.</summary>
-    private static async Task<(double Time, Dictionary<string, double> Told)> TimeToPlayable(
-        string part,
-        string folder,
-        int units
-    )
+    /// <summary>From starting the process until it says that the world can be played.</summary>
+    private static async Task<double> TimeToPlayable(string part, string folder, int units)
     {
         var clock = Stopwatch.StartNew();
         using var process = Start(part, folder, units);
         using var patience = new CancellationTokenSource(StartPatience);
-        var told = new Dictionary<string, double>();
         double time;
         try
         {
-            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "playable")
-            {
-                if (line.Split(": ") is [var name, var value] && double.TryParse(value, out var number))
-                    told[name] = number;
-            }
+            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "playable") { }
             time = clock.Elapsed.TotalMilliseconds;
             await process.StandardOutput.ReadToEndAsync(patience.Token);
             await process.WaitForExitAsync(patience.Token);
@@ -202,8 +201,78 @@ internal static class Bench
             throw new TimeoutException($"a start did not end within {StartPatience.TotalMinutes} minutes.");
         }
         return process.ExitCode == 0
-            ? (time, told)
+            ? time
             : throw new InvalidOperationException($"a start ended with status {process.ExitCode}.");
+    }
+
+    /// <summary>
+    /// From starting the program on the folder until its log says that the world is in play. Then it is ended as a
+    /// signal ends it, with a save, so that the next start finds what a player's would.
+    /// </summary>
+    private static async Task<double> ProgramToPlayable(string folder)
+    {
+        var log = Path.Combine(folder, "log.txt");
+        File.Delete(log);
+        var clock = Stopwatch.StartNew();
+        using var process = System.Diagnostics.Process.Start(
+            new ProcessStartInfo("dotnet", [DesktopProgram, "--data-dir", folder])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        var said = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        using var patience = new CancellationTokenSource(StartPatience);
+        double time;
+        try
+        {
+            var reached = await UntilLogged(log, InPlay, process, patience.Token);
+            time = clock.Elapsed.TotalMilliseconds;
+            if (reached)
+                _ = Signal(process.Id, Terminate);
+            await process.WaitForExitAsync(patience.Token);
+            if (!reached)
+                throw new InvalidOperationException(
+                    $"the program ended with status {process.ExitCode} before its world was in play: "
+                        + string.Concat(await said).Trim()
+                );
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"a start did not end within {StartPatience.TotalMinutes} minutes.");
+        }
+        return process.ExitCode == 0
+            ? time
+            : throw new InvalidOperationException(
+                $"the program ended with status {process.ExitCode}: {string.Concat(await said).Trim()}"
+            );
+    }
+
+    /// <summary>Reads the log as it grows until it has the line; false if the program ends first.</summary>
+    private static async Task<bool> UntilLogged(string path, string line, Process process, CancellationToken patience)
+    {
+        var text = new StringBuilder();
+        var buffer = new byte[1 << 16];
+        FileStream? log = null;
+        try
+        {
+            while (!process.HasExited)
+            {
+                if (log is null && File.Exists(path))
+                    log = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                for (int read; log is not null && (read = log.Read(buffer)) > 0; )
+                    text.Append(Encoding.UTF8.GetString(buffer, 0, read));
+                if (text.ToString().Contains(line))
+                    return true;
+                await Task.Delay(1, patience);
+            }
+            return false;
+        }
+        finally
+        {
+            log?.Dispose();
+        }
     }
 
     private static Process Start(string part, string folder, int units) =>
@@ -215,4 +284,7 @@ internal static class Bench
         )!;
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Signal(int process, int signal);
 }
