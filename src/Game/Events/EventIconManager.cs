@@ -18,8 +18,14 @@ public sealed class EventIconManager : Component
     {
         this.icon = icon;
         (this.endTime, this.isActualToShow, this.clickMethod) = (endTime, isActualToShow, clickMethod);
-        if (!IsDelayed(Refresh))
-            Repeat(0, 1, Refresh);
+        StopRoutines(nameof(CountDown));
+        StartRoutine(CountDown());
+    }
+
+    /// <summary>The event lasts through its last second; a second later the button goes with it.</summary>
+    private Routine CountDown()
+    {
+        yield return Wait.For(Countdown.Until(endTime + 1, _ => Refresh()));
     }
 
     private void Refresh()
@@ -30,7 +36,7 @@ public sealed class EventIconManager : Component
             button.SetActive(false);
             return;
         }
-        var timeLeft = TimeConverter.timeToDays(endTime - UnixTime.instance.serverTime);
+        var timeLeft = TimeConverter.timeToDays(Math.Max(endTime - Countdown.Now, 0));
         button
             .Require<RewardButton>()
             .AddRequest(0, enabled: true, icon, clickMethod, isTimerEnabled: true, timerString: timeLeft);

@@ -8,8 +8,6 @@ public sealed class SaleScrollItem : Component, ISortable
     public Label timer = null!;
     public string sid = "";
     public string actType = "";
-    public int leftTime;
-
     public int SortOrder { get; set; }
 
     /// <summary>The offer's key among the running offers.</summary>
@@ -25,15 +23,8 @@ public sealed class SaleScrollItem : Component, ISortable
 
     public void Initialize(string sid, string type) => (this.sid, actType) = (sid, type);
 
-    public void SetNewBankTime(int seconds)
-    {
-        leftTime = Math.Max(seconds, 0);
-        timer.Text = TimeConverter.timeToString(leftTime);
-    }
-
-    protected override void OnStart() => Repeat(1, 1, Tick);
-
-    private void Tick() => SetNewBankTime(leftTime - 1);
+    /// <summary>Counts down to the end of the bank's bonus.</summary>
+    public void CountTo(int endTime) => Countdown.Follow(timer, endTime, TimeConverter.timeToString);
 
     private void Open()
     {

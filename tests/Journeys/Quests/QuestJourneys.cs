@@ -9,6 +9,23 @@ public sealed class QuestJourneys
     private static string Shown => WindowManager.instance.questWIndow.init_questID;
 
     [Fact]
+    public Task A_timed_quest_tells_its_days_and_then_its_hours_by_the_server_clock() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(8).AfterQuest(3021).WithQuest(3022),
+            player =>
+            {
+                var left = QuestRecord.Of("3022").End - Countdown.Now;
+                var icon = Target.Of<QuestScrollItem>(item => item.QuestId == "3022");
+                player.Expect(Target.Text($"{left / 86400} d").In(icon));
+                player.Skip(hours: left / 3600 - 2).Wait(2);
+                Assert.Contains(
+                    player.VisibleTexts,
+                    text => System.Text.RegularExpressions.Regex.IsMatch(text, @"^0[12]:[0-5]\d:[0-5]\d$")
+                );
+            }
+        );
+
+    [Fact]
     public Task The_first_chapter_is_played_from_its_cut_scene_and_is_not_told_twice() =>
         Play.From(
             Farm,

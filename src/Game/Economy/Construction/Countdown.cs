@@ -22,6 +22,13 @@ public static class Countdown
         }
     }
 
+    /// <summary>Waits for a server time.</summary>
+    public static Routine Until(int finishTime) => Until(finishTime, static _ => { });
+
+    /// <summary>Keeps a label telling the time left until a server time, also once it is shown again after a while hidden.</summary>
+    public static CountdownLabel Follow(Label label, int finishTime, Func<int, string> format) =>
+        label.Node.GetOrAdd<CountdownLabel>().Follow(label, finishTime, format);
+
     /// <summary>The share of a timer that has run, from 0 to 1.</summary>
     public static float Progress(int leftTime, float allTime) =>
         allTime > 0 ? Math.Clamp(1 - leftTime / allTime, 0, 1) : 1;

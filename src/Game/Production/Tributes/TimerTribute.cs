@@ -55,8 +55,8 @@ public sealed class TimerTribute : Tribute
     private Routine Tick()
     {
         yield return Wait.Seconds(0.1f);
-        while (endEventTime >= Now)
-            yield return Wait.Seconds(1);
+        // The event lasts through its last second.
+        yield return Wait.For(Countdown.Until(endEventTime + 1));
         while (ReplaceComponent.isUp)
             yield return Wait.Frame;
         if (unitLevel < maxLevel)

@@ -22,7 +22,6 @@ public sealed partial class DailyQuestWindow : Window
     private Node empty = null!;
     private Widget back = null!;
     private Node characterSprite = null!;
-    private int leftTime;
 
     public void OpenWindow()
     {
@@ -53,14 +52,7 @@ public sealed partial class DailyQuestWindow : Window
             row.Init(itemNum);
         }
         objectsToClear.AddRange(RewardSlots.Fill(rewardGrid.Node, daily.StageBonus, 64, Node));
-        RefreshTime();
-        Timer.OnTick += RefreshTime;
-    }
-
-    public override void RefreshTime()
-    {
-        leftTime = UnixTime.instance.GetTommorowTime() - UnixTime.instance.serverTime;
-        time.Text = TimeConverter.timeToString(leftTime);
+        StartRoutine(CountToMidnight());
     }
 
     public override void CloseWindow()
@@ -86,8 +78,19 @@ public sealed partial class DailyQuestWindow : Window
 
     protected override void OnDisable()
     {
-        Timer.OnTick -= RefreshTime;
         StandardDisable();
+    }
+
+    /// <summary>The time left in the day, and at midnight that of the next.</summary>
+    private Routine CountToMidnight()
+    {
+        while (true)
+            yield return Wait.For(
+                Countdown.Until(
+                    UnixTime.instance.GetTommorowTime(),
+                    left => time.Text = TimeConverter.timeToString(left)
+                )
+            );
     }
 
     /// <summary>Now and then the king's eye twinkles, or the jewels of his crown do, one after another.</summary>

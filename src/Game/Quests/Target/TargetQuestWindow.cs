@@ -56,11 +56,7 @@ public sealed class TargetQuestWindow : QuestSheet
 
     private Routine CountDown(int end)
     {
-        while (end - UnixTime.instance.serverTime is > 0 and var leftTime)
-        {
-            leftTimeLabel.Text = TimeConverter.timeToDays(leftTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(Countdown.Until(end, left => leftTimeLabel.Text = TimeConverter.timeToDays(left)));
         CloseWindow();
     }
 }

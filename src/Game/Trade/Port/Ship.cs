@@ -97,8 +97,7 @@ public sealed class Ship : Unit
 
     private Routine Check()
     {
-        while (Countdown.Now < upgrade)
-            yield return Wait.Frame;
+        yield return Wait.For(Countdown.Until(upgrade));
         Construct();
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class TerritoryItem
     public void StartTimer(int start, int end)
     {
         StopRoutines(nameof(CountDown));
-        StartRoutine(CountDown(end - UnixTime.instance.serverTime));
+        StartRoutine(CountDown(end));
     }
 
     internal void PopUp()
@@ -112,13 +112,11 @@ public sealed partial class TerritoryItem
         body.ScaleTo(1.12f, 0.6f).Eased(Ease.InOutSine).PingPong();
     }
 
-    private Routine CountDown(int leftTime)
+    private Routine CountDown(int end)
     {
-        for (; leftTime > 0; leftTime--)
-        {
-            leftTimeLabel.Shown(true).Text = TimeConverter.timeToDays(leftTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(
+            Countdown.Until(end, left => leftTimeLabel.Shown(left > 0).Text = TimeConverter.timeToDays(left))
+        );
         Node.SetActive(false);
     }
 }

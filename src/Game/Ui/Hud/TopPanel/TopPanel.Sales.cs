@@ -91,19 +91,13 @@ public sealed partial class TopPanel
             EndBonus();
     }
 
-    public void RefreshTime()
-    {
-        leftTime = endTime - Now;
-        bankActionItemInScroll.OrNull()?.SetNewBankTime(leftTime);
-    }
-
     private Routine CountBonusDown()
     {
         ShowBonusMarks(true);
         if (!bankActionItemInScroll && !InFriendWorld && !User.IsInTutorial)
             bankActionItemInScroll = AddSaleIcon("-1", SaleScrollItem.BankAction, BankIconOrder);
-        for (RefreshTime(); leftTime > 0; leftTime--)
-            yield return Wait.Seconds(1);
+        bankActionItemInScroll.OrNull()?.CountTo(endTime);
+        yield return Wait.For(Countdown.Until(endTime, left => leftTime = left));
         EndBonus();
     }
 

@@ -83,7 +83,6 @@ public sealed partial class TopPanel : Component
         Stock.OnUpdate += Refresh;
         QuestManager.instance.MissionCompleteEvent += ForwardMission;
         CheckBonuseLevels();
-        UnixTime.OnServerTimeSync += RefreshTime;
     }
 
     protected override void OnFixedStep()
@@ -97,7 +96,6 @@ public sealed partial class TopPanel : Component
         if (HasStarted)
             Prefs.SetInt(AchievementCountKey, achCount);
         Stock.OnUpdate -= Refresh;
-        UnixTime.OnServerTimeSync -= RefreshTime;
     }
 
     /// <summary>Leaves out the slide of the part that the target is on, so the answer holds while a window is open.</summary>
