@@ -13,7 +13,6 @@ public sealed partial class SimpleWindow : Window
     public Button upgradeBttn = null!;
     public Button constrBttn = null!;
     public Button getRewBttn = null!;
-    public bool openBankAfterClose;
 
     private Single? tower;
     private Node? forUnitUpgrade;
@@ -97,12 +96,6 @@ public sealed partial class SimpleWindow : Window
     public void CloseOkWindow()
     {
         base.CloseWindow();
-        if (openBankAfterClose)
-        {
-            openBankAfterClose = false;
-            Delay(0.7f, OpenBank);
-        }
-
         Raise(CloseSimpleEventLevel, SimpleArgs.button.OK);
         if (!WindowManager.instance.productWindow.upgradeButtonParticles.ActiveSelf)
             Raise(CloseSimpleEvent, SimpleArgs.button.OK);
@@ -165,12 +158,6 @@ public sealed partial class SimpleWindow : Window
         LeaveAndUnblockIfAlone();
         if (searchSidAfterClose != "")
             Delay(0.5f, SearchMaterial);
-    }
-
-    private static void OpenBank()
-    {
-        Stock.OpenBank("Coins");
-        BlockWorld();
     }
 
     private void Fill(string title, string message, Button[] buttons)
