@@ -8,7 +8,15 @@ public abstract partial class Unit
     public Vector2 notificationPositionOffset;
 
     /// <summary>What the unit's own pictures cover around its node, without bubbles and the confirmation bar.</summary>
-    public Rect Silhouette => Pictures(Node).Aggregate(MainSprite.LocalBounds ?? default, (all, one) => all.Union(one));
+    public Rect Silhouette
+    {
+        get
+        {
+            var all = MainSprite.LocalBounds ?? default;
+            AddPictures(Node, ref all);
+            return all;
+        }
+    }
 
     /// <summary>How far the unit's pictures rise above its node.</summary>
     public float SpriteHeight => Silhouette.Max.Y;
@@ -88,14 +96,20 @@ public abstract partial class Unit
         show();
     }
 
-    private IEnumerable<Rect> Pictures(Node parent)
+    // Every bubble of a loading farm asks for its unit's height: the tree is walked without making anything.
+    private void AddPictures(Node parent, ref Rect all)
     {
-        foreach (var child in parent.Children.Where(child => child.ActiveSelf && !IsAttachment(child)))
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
+            if (!child.ActiveSelf || IsAttachment(child))
+                continue;
             if (child.Get<SpriteView>() is { Picture: not null, Bounds: var bounds })
-                yield return Rect.Between(Node.ToLocal(bounds.Min.WithZ()).XY(), Node.ToLocal(bounds.Max.WithZ()).XY());
-            foreach (var picture in Pictures(child))
-                yield return picture;
+                all = all.Union(
+                    Rect.Between(Node.ToLocal(bounds.Min.WithZ()).XY(), Node.ToLocal(bounds.Max.WithZ()).XY())
+                );
+            AddPictures(child, ref all);
         }
     }
 
