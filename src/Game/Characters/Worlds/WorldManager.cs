@@ -43,7 +43,8 @@ public sealed class WorldManager : Component
         zonesData.TryAdd("1", "StartIsland");
 
         var world = SourceDocument()[Scene.LevelName];
-        var (units, zones) = (ReadUnits(world), ReadZones(world));
+        var units = LocalSave.ReadAhead<OrderedDictionary<string, UnitData>>(world["units"]) ?? ReadUnits(world);
+        var zones = ReadZones(world);
         User.isTreasureIsland = Number(world["isTreasureIsland"]);
         if (!App.instance.isFriendWorld && User.currentSceneChangesFile is { } journal)
             User.currentUnitChanges = new(journal.Entries.Select(entry => ReadChange(entry.Key, entry.Value)));
@@ -72,7 +73,7 @@ public sealed class WorldManager : Component
                 allWorldsData[name] = LiveRecord(withSpawnFlags: true);
                 continue;
             }
-            var record = ReadRecord(world);
+            var record = LocalSave.ReadAhead<Record>(world) ?? ReadRecord(world);
             ReserveIds((OrderedDictionary<string, UnitData>)record["units"]);
             allWorldsData[name] = record;
         }
@@ -123,7 +124,7 @@ public sealed class WorldManager : Component
     private static OrderedDictionary<string, string> ReadZones(Json world) =>
         new(world["zones"].Entries.Select(zone => KeyValuePair.Create(zone.Key, zone.Value.Text)));
 
-    private static OrderedDictionary<string, UnitData> ReadUnits(Json world) =>
+    internal static OrderedDictionary<string, UnitData> ReadUnits(Json world) =>
         new(world["units"].Values.Select(ParseUnitData).Select(unit => KeyValuePair.Create($"{unit.id}", unit)));
 
     private static KeyValuePair<string, UnitData> ReadChange(string key, Json change) =>

@@ -55,6 +55,13 @@ public static class LocalSave
         Host.Current.RunInBackground(parsed.Run);
     }
 
+    /// <summary>
+    /// What the pool thread of <see cref="ParseAhead"/> has made of a part of a document that it parsed, once, if the
+    /// document was read from it: the units of the current world, or the record of a stored world.
+    /// </summary>
+    public static T? ReadAhead<T>(Json source)
+        where T : class => ahead?.TakeRead(source) as T;
+
     private static Json ParseChanges(string text) => text.Length > 0 ? Json.Parse(text) : Json.Object();
 
     /// <summary>Moves a save that cannot be loaded out of the way, so that the loader fetches the server's copy.</summary>
@@ -107,6 +114,7 @@ public static class LocalSave
     private sealed class Parsed((string Key, string Text)[] documents)
     {
         private readonly Json?[] trees = new Json?[documents.Length];
+        private readonly Dictionary<Json, object> read = new(ReferenceEqualityComparer.Instance);
         private volatile bool isDone;
 
         public void Run()
@@ -128,7 +136,44 @@ public static class LocalSave
                     // Left to be parsed again where it is read, which tells of the damage.
                 }
             }
+            ReadWorlds();
             isDone = true;
+        }
+
+        public object? TakeRead(Json source) => isDone && read.Remove(source, out var made) ? made : null;
+
+        // The current world's units also get their texts, which the world writes at once as it starts.
+        private void ReadWorlds()
+        {
+            if (trees[Array.IndexOf(Documents, CurrentWorld)] is { IsObject: true } current)
+            {
+                foreach (var (_, world) in current.Entries)
+                    Read(world.Get("units"), () => WorldManager.ReadUnits(world) is var units ? Prepared(units) : null);
+            }
+            if (trees[Array.IndexOf(Documents, AllWorlds)]?.Get("worlds") is { IsObject: true } all)
+            {
+                foreach (var (_, world) in all.Entries)
+                    Read(world, () => WorldManager.ReadRecord(world));
+            }
+        }
+
+        private static OrderedDictionary<string, UnitData> Prepared(OrderedDictionary<string, UnitData> units)
+        {
+            Json.Prepare(units.Values);
+            return units;
+        }
+
+        private void Read(Json? source, Func<object?> make)
+        {
+            try
+            {
+                if (source is not null && make() is { } made)
+                    read[source] = made;
+            }
+            catch (Exception)
+            {
+                // Read again where it is needed, which tells of the damage.
+            }
         }
 
         /// <summary>The tree of a document whose text is unchanged, once; nothing before the thread is done.</summary>
