@@ -55,7 +55,8 @@ internal static class Program
         using var log = new LogFile(folder);
         log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
         // The saves, the server and what the run is made of are got ready on other cores while this thread opens the
-        // window, and the run is made once the window has its device.
+        // window, and the run is made and begun on a thread of its own as soon as they are, until the window has its
+        // device and takes it over.
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
@@ -90,7 +91,8 @@ internal static class Program
             );
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
-        using var window = new MainWindow(Start, fonts, speakers, log, pictures);
+        using var head = new HeadStart(Start, GameStart.Begin);
+        using var window = new MainWindow(head, fonts, speakers, log, pictures);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);

@@ -14,7 +14,7 @@ internal sealed class MainWindow : Xna.Game
 
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(100);
 
-    private readonly Func<Runtime> start;
+    private readonly HeadStart start;
     private readonly SystemFonts fonts;
     private readonly Speakers speakers;
     private readonly LogFile log;
@@ -34,9 +34,9 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
     private (string Body, Task<bool> Shown)? notice;
 
-    /// <param name="start">Makes the run of the game, once the window has its device.</param>
+    /// <param name="start">The run of the game, begun while the window opens and handed over once it has its device.</param>
     /// <param name="pictures">What the last start drew first, being read ahead.</param>
-    public MainWindow(Func<Runtime> start, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
+    public MainWindow(HeadStart start, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
     {
         (this.start, this.fonts, this.speakers, this.log, this.pictures) = (start, fonts, speakers, log, pictures);
         var size = new Host().ScreenSize;
@@ -65,13 +65,12 @@ internal sealed class MainWindow : Xna.Game
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
         painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures);
-        Volatile.Write(ref runtime, start());
+        Volatile.Write(ref runtime, start.HandOver());
         if (quitBeforeStart)
             runtime.RequestQuit();
         input = new WindowInput(Window, runtime);
         if (Assets.Picture("app-icon") is { } icon)
             WindowIcon.Set(Window, icon);
-        GameStart.Begin();
     }
 
     protected override void Update(Xna.GameTime time)

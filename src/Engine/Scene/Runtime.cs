@@ -61,6 +61,16 @@ public sealed class Runtime : IDisposable
         current = this;
     }
 
+    /// <summary>Takes the run off this thread, keeping its state for whichever thread makes it current next.</summary>
+    public void Leave()
+    {
+        if (current != this)
+            return;
+        parked = Statics.Capture();
+        Statics.Restore(null);
+        current = null;
+    }
+
     public void Step(float seconds)
     {
         MakeCurrent();

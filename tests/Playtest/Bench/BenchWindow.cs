@@ -11,7 +11,7 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal sealed class BenchWindow : Xna.Game
 {
-    private readonly Func<Runtime> start;
+    private readonly HeadStart start;
     private readonly SystemFonts fonts;
     private readonly LiveAtlas.Notes pictures;
     private readonly IEnumerator<bool> script;
@@ -26,13 +26,14 @@ internal sealed class BenchWindow : Xna.Game
         painting;
 
     private BenchWindow(
-        Func<Runtime> start,
+        HeadStart start,
+        Stopwatch sinceBegin,
         SystemFonts fonts,
         LiveAtlas.Notes pictures,
         Func<BenchWindow, IEnumerable<bool>> script
     )
     {
-        (this.start, this.fonts, this.pictures) = (start, fonts, pictures);
+        (this.start, SinceBegin, this.fonts, this.pictures) = (start, sinceBegin, fonts, pictures);
         this.script = script(this).GetEnumerator();
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
@@ -74,8 +75,8 @@ internal sealed class BenchWindow : Xna.Game
     /// <summary>Of the last frame: the game's step, the scene's draw list and the painting of it, in seconds.</summary>
     public (double Step, double Scene, double Paint) LastParts => (stepping, listing, painting);
 
-    /// <summary>When the game was told to begin, after the window and the server were up.</summary>
-    public Stopwatch SinceBegin { get; } = new();
+    /// <summary>When the game was told to begin, after the saves and the server were ready.</summary>
+    public Stopwatch SinceBegin { get; }
 
     public Runtime Game => runtime;
 
@@ -127,7 +128,16 @@ internal sealed class BenchWindow : Xna.Game
             return runtime;
         }
 
-        using var window = new BenchWindow(Start, fonts, pictures, script);
+        var sinceBegin = new Stopwatch();
+        using var head = new HeadStart(
+            Start,
+            () =>
+            {
+                sinceBegin.Start();
+                GameStart.Begin();
+            }
+        );
+        using var window = new BenchWindow(head, sinceBegin, fonts, pictures, script);
         window.Run();
     }
 
@@ -138,9 +148,7 @@ internal sealed class BenchWindow : Xna.Game
     protected override void LoadContent()
     {
         Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures);
-        runtime = start();
-        SinceBegin.Start();
-        GameStart.Begin();
+        runtime = start.HandOver();
     }
 
     protected override void Update(Xna.GameTime time)
