@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -9,6 +10,9 @@ namespace Cloudacre.Engine;
 internal sealed class FieldReader(Node node)
 {
     private const BindingFlags Settable = BindingFlags.Instance | BindingFlags.Public;
+
+    /// <summary>The member that a template's key sets on a type, looked up once for every level that reads it.</summary>
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MemberInfo?> Members = new();
 
     /// <summary>From [x, y, z], from [x, y], or from one number for both x and y.</summary>
     public static Vector3 Vector(Json value, float z) =>
@@ -32,13 +36,15 @@ internal sealed class FieldReader(Node node)
         return target;
     }
 
+    private static MemberInfo? FindMember((Type Type, string Name) key) =>
+        key
+            .Type.GetMember(key.Name, MemberTypes.Field | MemberTypes.Property, Settable | BindingFlags.IgnoreCase)
+            .Where(each => each is FieldInfo or PropertyInfo { CanWrite: true })
+            .MaxBy(each => each.Name == key.Name);
+
     private void Set(object target, string name, Json value)
     {
-        var member = target
-            .GetType()
-            .GetMember(name, MemberTypes.Field | MemberTypes.Property, Settable | BindingFlags.IgnoreCase)
-            .Where(each => each is FieldInfo or PropertyInfo { CanWrite: true })
-            .MaxBy(each => each.Name == name);
+        var member = Members.GetOrAdd((target.GetType(), name), FindMember);
         if (member is FieldInfo field)
             field.SetValue(target, Read(field.FieldType, value));
         else if (member is PropertyInfo property)
