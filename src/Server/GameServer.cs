@@ -56,6 +56,9 @@ public sealed class GameServer : IDisposable
         Stop();
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
+        // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
+        // two calls to the system for every piece instead of one.
+        builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
         var started = builder.Build();
