@@ -49,6 +49,20 @@ public class SyncTests : ServerTest
     }
 
     [Fact]
+    public async Task A_pushed_user_keeps_the_first_start_in_its_place_and_links_its_account()
+    {
+        await Push("""{"user":{"createtime":50,"aka":"Ann"}}""");
+        await Push("""{"user":{"level":8,"createtime":99,"fk":"acc","ban":1,"x":{"fk":"no"}}}""");
+        await Push("""{"user":{"fk":"other"}}""", user: "annbackup");
+
+        AssertJson("""{"level":8,"createtime":50,"fk":"acc","x":{"fk":"no"},"ban":0}""", (await Pull())["user"]);
+        Assert.Equal(
+            ("acc", ""),
+            (Server.Backend.Players.AccountOf("ann"), Server.Backend.Players.AccountOf("annbackup"))
+        );
+    }
+
+    [Fact]
     public async Task A_gift_goes_once_to_the_pull_that_follows_a_push()
     {
         await Push(FullSave);
