@@ -103,23 +103,32 @@ public sealed partial class Campaign(Player player)
         shopWanted = levelWanted = false;
         CloseWindows();
         Tend();
+        var world = World;
         foreach (var (quest, mission) in UnmetMissions().ToList())
         {
+            // After a flight the rest belong to the world left behind, and wait for a round there.
+            if (World != world)
+                break;
             if (WindowManager.AnyOpen)
                 CloseWindows();
             Pursue(quest, mission);
         }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
+        // Rounds idled elsewhere do not count in a world just reached.
         var stuckAbroad =
-            idleRounds >= 2
+            World == world
+            && idleRounds >= 2
             && (
                 wantedAbroad.ContainsKey(World)
                 || UserController.instance.isTreasureIsland == 1
                 || (idleRounds >= 4 && !IsBuildingHere() && UnmetMissions().All(unmet => ShowsAtHome(unmet.Quest)))
             );
         if (World != Home && (doneAbroad > 2 || shopWanted || levelWanted || stuckAbroad))
+        {
+            left[World] = player.Stage.Clock.Now;
             Travel(Home);
+        }
         else if (
             World == Home
             && wantedAbroad.FirstOrDefault(abroad =>
@@ -131,6 +140,8 @@ public sealed partial class Campaign(Player player)
             wantedAbroad.Remove(ready.Key);
             Travel(ready.Key);
         }
+        else if (!acted && World == Home && QuestAbroad() is { } abroad)
+            Travel(abroad);
         if (!acted && World == Home)
             Grind();
         if (acted)
@@ -138,6 +149,34 @@ public sealed partial class Campaign(Player player)
         else
             Idle();
     }
+
+    /// <summary>When the bot last flew home from each world.</summary>
+    private readonly Dictionary<int, DateTimeOffset> left = [];
+
+    /// <summary>
+    /// The world of an open story quest that shows only abroad, such as one that opened as the bot flew home, where
+    /// nothing waits to be made at home first and which the bot has not just left.
+    /// </summary>
+    private int? QuestAbroad()
+    {
+        foreach (var (id, state) in QuestManager.instance.openQuests.ToList())
+        {
+            var record = QuestRecord.Of(id);
+            var worlds = record.Data["dream"].Values.Select(world => world.Int).ToList();
+            if (!StoryAndSeasons.Contains(id) || worlds is not [var world, ..] || worlds.Contains(Home))
+                continue;
+            var unmet = record
+                .Missions.Index()
+                .Any(mission => state.missionAndCount.GetValueOrDefault(mission.Index + 1) < mission.Item["need"].Int);
+            var recently = left.TryGetValue(world, out var at) && (player.Stage.Clock.Now - at).TotalHours < LeftHours;
+            if (unmet && !recently && !wantedAbroad.ContainsKey(world) && Catalogue(world).IntOr("level") <= Level)
+                return world;
+        }
+        return null;
+    }
+
+    /// <summary>Hours before the bot flies back for a quest to a world that it left.</summary>
+    private const double LeftHours = 2;
 
     /// <summary>Whether a quest shows at home too, where what it asks may well be done instead.</summary>
     private static bool ShowsAtHome(string quest) =>
