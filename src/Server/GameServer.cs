@@ -34,13 +34,33 @@ public sealed class GameServer : IDisposable
 
     public bool IsRunning => app != null;
 
-    /// <summary>Returns once the server answers.</summary>
+    /// <summary>Returns once the server answers. The database is opened while the web host is put together.</summary>
     public static GameServer Start(ServerOptions options)
     {
-        var server = new GameServer(options);
+        var opening = Task.Run(() => new GameServer(options));
+        WebApplication host;
         try
         {
-            server.Restart();
+            host = WebHostOn(options.Port);
+        }
+        catch
+        {
+            opening.ContinueWith(opened => opened.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+        GameServer server;
+        try
+        {
+            server = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Finish(() => host.DisposeAsync().AsTask());
+            throw;
+        }
+        try
+        {
+            server.Listen(host);
             return server;
         }
         catch
@@ -54,18 +74,7 @@ public sealed class GameServer : IDisposable
     public void Restart()
     {
         Stop();
-        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Port));
-        // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
-        // two calls to the system for every piece instead of one.
-        builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);
-        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
-
-        var started = builder.Build();
-        started.Run(front.Serve);
-        Finish(() => started.StartAsync());
-        Port = new Uri(started.Urls.Single()).Port;
-        app = started;
+        Listen(WebHostOn(Port));
     }
 
     /// <summary>Stops listening, after the requests under way have been answered.</summary>
@@ -87,6 +96,25 @@ public sealed class GameServer : IDisposable
     {
         Stop();
         database.Dispose();
+    }
+
+    private static WebApplication WebHostOn(int port)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
+        // two calls to the system for every piece instead of one.
+        builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        return builder.Build();
+    }
+
+    private void Listen(WebApplication host)
+    {
+        host.Run(front.Serve);
+        Finish(() => host.StartAsync());
+        Port = new Uri(host.Urls.Single()).Port;
+        app = host;
     }
 
     // On a pool thread, so that the caller's synchronization context cannot deadlock the wait.
