@@ -198,7 +198,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         {
             try
             {
-                Read(source, parts, copied.Add, warn);
+                Read(source, parts, copied.Add, warn, kept: false);
             }
             finally
             {
@@ -237,7 +237,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// Copies the parts out of their page, premultiplied and with their finer mipmaps, and hands over each strip of
     /// them once it is whole. What a page that cannot be read leaves unfilled is handed over empty.
     /// </summary>
-    private static void Read(Source source, List<Part> parts, Action<Strip> copied, Action<string> warn)
+    /// <param name="kept">
+    /// Whether the strips wait to be wanted, rather than going on their sheets at once: then each part's are cut from one
+    /// buffer of its own, which the collector never moves, instead of a few buffers of the shared pool going round.
+    /// </param>
+    private static void Read(Source source, List<Part> parts, Action<Strip> copied, Action<string> warn, bool kept)
     {
         var (width, height) = (source.Page.Width, source.Page.Height);
         var lowest = RowsToRead(source, parts) - 1;
@@ -249,6 +253,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             if (bottom > top)
                 wanted.AsSpan(top, bottom - top).Fill(true);
         }
+        foreach (var part in parts)
+            part.Buffer = kept
+                ? GC.AllocateUninitializedArray<byte>(part.Height / Block * Strip.Length(part), pinned: true)
+                : null;
         try
         {
             using var file = source.Page.Open();
@@ -273,7 +281,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             part.Filling = null;
             for (; part.StripsDone < part.Height / Block; part.StripsDone++)
                 copied(Strip.Empty(part, part.StripsDone));
-            part.StripsDone = 0;
+            (part.StripsDone, part.Buffer) = (0, null);
         }
     }
 
@@ -289,7 +297,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         for (var target = first; target <= last; target++)
         {
             var strip = part.Filling ??= Strip.Rent(part, (target - part.Y) / Block);
-            var line = strip.Levels[0].AsSpan(((target - part.Y) % Block) * part.Width * 4, part.Width * 4);
+            var line = strip.Level(0).Slice(((target - part.Y) % Block) * part.Width * 4, part.Width * 4);
             if (to > from)
                 row[(from * 4)..(to * 4)].CopyTo(line[((from - part.X) * 4)..]);
             for (var x = part.X; x < from; x++)
@@ -313,11 +321,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         for (var level = 0; level <= BlockLevels; level++)
         {
             var area = new Xna.Rectangle(part.SheetX >> level, top >> level, part.Width >> level, Block >> level);
-            sheet.Texture.SetData(level, area, strip.Levels[level], 0, Strip.Bytes(part, level));
+            var (array, offset) = strip.Place(level);
+            sheet.Texture.SetData(level, area, array, offset, Strip.Bytes(part, level));
         }
         strip
-            .Levels[BlockLevels]
-            .AsSpan(0, Strip.Bytes(part, BlockLevels))
+            .Level(BlockLevels)
             .CopyTo(sheet.Coarse.AsSpan(((top >> BlockLevels) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4));
         strip.Return();
     }
@@ -448,6 +456,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         public Strip? Filling { get; set; }
         public int StripsDone { get; set; }
 
+        /// <summary>While its page is read ahead: the buffer that all its strips are cut from.</summary>
+        public byte[]? Buffer { get; set; }
+
         public bool Holds(Vector2 min, Vector2 max) =>
             min.X >= least.X && min.Y >= least.Y && max.X <= most.X && max.Y <= most.Y;
 
@@ -455,20 +466,27 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     }
 
     /// <summary>
-    /// A block's height of a part, with its levels down to that of one texel a block, in buffers of the shared pool that
-    /// may be longer.
+    /// A block's height of a part, with its levels down to that of one texel a block: in buffers of the shared pool that
+    /// may be longer, or one after another in its place in the buffer of its part.
     /// </summary>
     internal sealed class Strip
     {
+        private readonly byte[][] arrays = new byte[BlockLevels + 1][];
+        private readonly int[] offsets = new int[BlockLevels + 1];
+        private readonly bool pooled;
+
         private Strip(Part part, int index, bool cleared)
         {
-            (Part, Index) = (part, index);
-            Levels = new byte[BlockLevels + 1][];
+            (Part, Index, pooled) = (part, index, part.Buffer is null);
+            var at = index * Length(part);
             for (var level = 0; level <= BlockLevels; level++)
             {
-                Levels[level] = ArrayPool<byte>.Shared.Rent(Bytes(part, level));
+                (arrays[level], offsets[level]) = part.Buffer is { } buffer
+                    ? (buffer, at)
+                    : (ArrayPool<byte>.Shared.Rent(Bytes(part, level)), 0);
+                at += Bytes(part, level);
                 if (cleared)
-                    Levels[level].AsSpan(0, Bytes(part, level)).Clear();
+                    Level(level).Clear();
             }
         }
 
@@ -476,8 +494,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         /// <summary>Counted in blocks from the part's top.</summary>
         public int Index { get; }
-
-        public byte[][] Levels { get; }
 
         /// <summary>Uncleared: every texel of it is copied before it is handed over.</summary>
         public static Strip Rent(Part part, int index) => new(part, index, cleared: false);
@@ -488,17 +504,34 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         /// <summary>The length of a level of a strip of the part.</summary>
         public static int Bytes(Part part, int level) => (part.Width >> level) * (Block >> level) * 4;
 
+        /// <summary>The length of all the levels of a strip of the part.</summary>
+        public static int Length(Part part)
+        {
+            var length = 0;
+            for (var level = 0; level <= BlockLevels; level++)
+                length += Bytes(part, level);
+            return length;
+        }
+
+        public Span<byte> Level(int level) => arrays[level].AsSpan(offsets[level], Bytes(Part, level));
+
+        /// <summary>The buffer that holds the level, and where in it the level begins.</summary>
+        public (byte[] Array, int Offset) Place(int level) => (arrays[level], offsets[level]);
+
         /// <summary>Premultiplies the copied texels and makes the finer levels from them.</summary>
         public void MakeMipmaps()
         {
-            PageTextures.Premultiply(Levels[0].AsSpan(0, Bytes(Part, 0)));
+            PageTextures.Premultiply(Level(0));
             for (var level = 1; level <= BlockLevels; level++)
-                PageTextures.Halve(Levels[level - 1], Part.Width >> (level - 1), Block >> (level - 1), Levels[level]);
+                PageTextures.Halve(Level(level - 1), Part.Width >> (level - 1), Block >> (level - 1), Level(level));
         }
 
+        /// <summary>Gives its buffers back to the pool; one cut from its part's buffer goes with that.</summary>
         public void Return()
         {
-            foreach (var level in Levels)
+            if (!pooled)
+                return;
+            foreach (var level in arrays)
                 ArrayPool<byte>.Shared.Return(level);
         }
     }
@@ -654,7 +687,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     await readers.WaitAsync();
                     try
                     {
-                        Read(source, [.. strips.Keys], strip => strips[strip.Part].Add(strip), warn);
+                        Read(source, [.. strips.Keys], strip => strips[strip.Part].Add(strip), warn, kept: true);
                     }
                     finally
                     {

@@ -29,7 +29,7 @@ public sealed class AtlasNotesTests
             await read;
             Assert.Equal(Enumerable.Range(0, part.Height / 16), strips.Select(strip => strip.Index));
             Assert.All(strips, strip => Assert.Same(part, strip.Part));
-            Assert.Contains(strips, strip => strip.Levels[0].Any(texel => texel != 0));
+            Assert.Contains(strips, strip => strip.Level(0).ContainsAnyExcept((byte)0));
             Assert.Null(next.TakeReadAhead(part));
             next.Close(warnings.Add);
             Assert.Empty(warnings);
