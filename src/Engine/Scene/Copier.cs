@@ -72,6 +72,8 @@ internal sealed class Copier
             MapFields(twin, plan);
             foreach (var (field, value) in plan.Fresh)
                 field.SetValue(twin, value);
+            foreach (var (field, collection) in plan.Emptied)
+                field.SetValue(twin, Activator.CreateInstance(collection));
             if (plan.Made.Length == 0)
                 continue;
             var fresh = Activator.CreateInstance(source.GetType(), nonPublic: true);
@@ -193,15 +195,19 @@ internal sealed class Copier
             fresh.Length > 0 && type.IsSubclassOf(typeof(Component))
                 ? Activator.CreateInstance(type, nonPublic: true)
                 : null;
-        var (shared, made) = (new List<(FieldInfo, object?)>(), new List<FieldInfo>());
+        var (shared, emptied, made) = (
+            new List<(FieldInfo, object?)>(),
+            new List<(FieldInfo, Type)>(),
+            new List<FieldInfo>()
+        );
         foreach (var field in fresh)
         {
-            if (
-                prototype is not null
-                && field.GetValue(prototype) is var value
-                && (value is null or string || !CanReferInside(field.FieldType))
-            )
+            var value = prototype is null ? null : field.GetValue(prototype);
+            if (prototype is not null && (value is null or string || !CanReferInside(field.FieldType)))
                 shared.Add((field, value));
+            // An empty collection is made alone, rather than with a whole new component around it.
+            else if (value is ICollection { Count: 0 } && KindOf(value.GetType()) == Kind.Collection)
+                emptied.Add((field, value.GetType()));
             else
                 made.Add(field);
         }
@@ -211,6 +217,7 @@ internal sealed class Copier
             [.. fields.Except(fresh).Where(field => CanReferInside(field.FieldType))],
             [.. fields.Where(field => field.DeclaringType!.GetEvent(field.Name, Declared) is not null)],
             [.. shared],
+            [.. emptied],
             [.. made]
         );
     }
@@ -251,6 +258,7 @@ internal sealed class Copier
     }
 
     /// <param name="Fresh">Fields that start afresh in every copy, with the value that a new component has.</param>
+    /// <param name="Emptied">Fields that start afresh with an empty collection of their own, of the type given.</param>
     /// <param name="Made">Fields that start afresh with objects of their own, which a new component makes.</param>
     private sealed record Plan(
         Kind Kind,
@@ -258,6 +266,7 @@ internal sealed class Copier
         FieldInfo[] Mapped,
         FieldInfo[] Events,
         (FieldInfo Field, object? Value)[] Fresh,
+        (FieldInfo Field, Type Collection)[] Emptied,
         FieldInfo[] Made
     );
 }
