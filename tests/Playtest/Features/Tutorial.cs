@@ -35,6 +35,9 @@ public sealed partial class Player
 
     public static int TutorialStep => UserController.instance.tutorialPhase;
 
+    /// <summary>Whether the tutorial waits at this step for the player to do what it asks.</summary>
+    public static bool IsTutorialStop(int step) => TutorialStops.Contains(step);
+
     /// <summary>Plays on from the present step, to the end or until the game waits at a given one.</summary>
     /// <param name="atEachStop">Called with the step's number, before the player does what it asks.</param>
     public Player PlayTutorial(int until = int.MaxValue, Action<int>? atEachStop = null)
@@ -52,7 +55,8 @@ public sealed partial class Player
         return this;
     }
 
-    private Player DoTutorialStep(int step) =>
+    /// <summary>Does what the step asks, by pointer, as a player who follows the tutorial's arrows does.</summary>
+    public Player DoTutorialStep(int step) =>
         step switch
         {
             1 => Click(Units.Of(Sid.Prince)),
@@ -63,6 +67,8 @@ public sealed partial class Player
             21 or 28 => DoubleClick(TutorialManager.instance.fakeGuiButton),
             25 => Harvest(),
             33 => Drag(SeedOf("Water Lily"), Target.Named("DropArea")),
+            // A field already out of the shop only waits to be put down.
+            35 when App.instance.replaceMode => Click(ConfirmReplace.ConfirmButton),
             35 => DragFromShop(Sid.Field, at: (28, 26)).Click(ConfirmReplace.ConfirmButton),
             _ => Click(Target.Text("OK")),
         };

@@ -1,17 +1,31 @@
+using Cloudacre.Server;
+
 namespace Cloudacre.Playtest;
 
 /// <summary>
-/// Plays at random and looks for trouble: exceptions, windows that a player cannot close, a world that stays locked,
-/// counts below zero, and saves that do not load again as they were written.
+/// Plays at random and looks for trouble: exceptions, windows that a player cannot close, a world that stays locked, a
+/// tutorial that cannot go on, counts below zero, and saves that do not load again as they were written. The network
+/// fails at the device, and the server goes away and comes back.
 /// </summary>
 public sealed class Monkey(Player player, int seed)
 {
     public const string StuckMark = "Stuck (";
-    public const string NegativeMark = "The stock holds";
+    public const string NegativeMark = "A count is below zero";
     public const string ReloadMark = "The reload differs";
 
     private const int InputsBetweenChecks = 100;
     private const int ClosingTries = 40;
+    private const int TutorialTries = 8;
+    private const int TimerSlack = 2;
+
+    /// <summary>The server times in a unit's record at which it moves on by itself.</summary>
+    private static readonly string[] Timers = ["crafted", "upgrade"];
+
+    /// <summary>The numbers of a save that are below zero by design: a finished tutorial, and no video watched.</summary>
+    private static readonly string[] SignedPaths = ["/user/tPhase", "/user/videoAds/rewardID"];
+
+    /// <summary>The fields of a record whose numbers have a sign: which way a unit faces.</summary>
+    private static readonly string[] SignedFields = ["/rotation"];
 
     /// <summary>Captions of the buttons that end a window, in English, in the order that a careful player tries them.</summary>
     private static readonly string[] Answers =
@@ -42,8 +56,14 @@ public sealed class Monkey(Player player, int seed)
     private readonly Random random = new(seed);
     private readonly Queue<string> recent = [];
 
-    /// <summary>How many saves were compared with what they loaded as.</summary>
+    /// <summary>Inputs until the server that has gone away listens again.</summary>
+    private int serverBackIn;
+
+    /// <summary>How many saves were compared with what they loaded as, at restarts and at the end.</summary>
     public int Reloads { get; private set; }
+
+    /// <summary>How many times the server stopped listening and started again.</summary>
+    public int ServerOutages { get; private set; }
 
     /// <summary>Where an episode may begin: a new game, and well-stocked farms in the middle of the story.</summary>
     public static Save StartOf(int seed)
@@ -99,8 +119,17 @@ public sealed class Monkey(Player player, int seed)
         }
     }
 
+    private GameServer Server => player.Stage.Server;
+
     private void Act()
     {
+        if (serverBackIn > 0 && --serverBackIn == 0)
+            ServerUp();
+        if (UserController.current is { IsInTutorial: true } && random.Next(15) == 0)
+        {
+            FollowTutorial();
+            return;
+        }
         switch (random.Next(1000))
         {
             case < 720:
@@ -124,8 +153,11 @@ public sealed class Monkey(Player player, int seed)
             case < 988:
                 Note("minimising").Skip(minutes: random.Next(1, 300));
                 break;
-            case < 993:
+            case < 991:
                 Note("outage").Network.IsOffline ^= true;
+                break;
+            case < 993:
+                ServerDown(inputs: random.Next(1, 80));
                 break;
             case < 996:
                 Note("stall").Network.IsStalled ^= true;
@@ -143,27 +175,116 @@ public sealed class Monkey(Player player, int seed)
         }
     }
 
-    /// <summary>Ends the program in one of the ways a player does, and starts it again with the network back.</summary>
-    private void Restart(bool quit = false)
+    /// <summary>The server stops listening for a number of inputs, as when its machine goes down.</summary>
+    private void ServerDown(int inputs)
+    {
+        if (!Server.IsRunning)
+            return;
+        Note("server down");
+        Server.Stop();
+        ServerOutages++;
+        serverBackIn = inputs;
+    }
+
+    private void ServerUp()
+    {
+        serverBackIn = 0;
+        if (Server.IsRunning)
+            return;
+        Note("server up");
+        // A connection of another program may hold the port for a moment.
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                Server.Restart();
+                return;
+            }
+            catch (IOException) when (tries < 30)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+
+    private void BringNetworkBack()
     {
         player.Network.IsOffline = player.Network.IsStalled = false;
-        if (quit || random.Next(3) > 0)
+        ServerUp();
+    }
+
+    /// <summary>
+    /// Ends the program in one of the ways a player does, and starts it again with the network back. What the last
+    /// save held must be there again.
+    /// </summary>
+    private void Restart(bool quit = false)
+    {
+        BringNetworkBack();
+        var isQuit = quit || random.Next(3) > 0;
+        var saved = SavedNow(leaving: isQuit);
+        if (isQuit)
             Note("quit and start").Quit();
         else
             Note("kill and start").Kill();
         if (random.Next(4) > 0)
-        {
             player.Start();
-            return;
+        else
+        {
+            // Started without a connection or without a server, the game waits, and the player tries again once
+            // they are back.
+            if (random.Next(2) == 0)
+                Note("start offline").Network.IsOffline = true;
+            else
+                ServerDown(inputs: 0);
+            player.Launch().Wait(random.Next(2, 12));
+            BringNetworkBack();
+            for (var tries = 0; tries < ClosingTries && !UserController.current; tries++)
+                Note(CloseTopWindow(player, random));
+            player.UntilInWorld();
         }
+        ExpectAsSaved(saved);
+    }
 
-        // Started without a connection, the game waits for one, and the player tries again once it is back.
-        Note("start offline").Network.IsOffline = true;
-        player.Launch().Wait(random.Next(2, 12));
-        player.Network.IsOffline = false;
-        for (var tries = 0; tries < ClosingTries && !UserController.current; tries++)
-            Note(CloseTopWindow(player, random));
-        player.UntilInWorld();
+    /// <summary>
+    /// Does what the tutorial's present step asks, as a player who follows its arrows: the tutorial must come to wait
+    /// for the player, and after the windows that a player can close, its step must be there to do.
+    /// </summary>
+    private void FollowTutorial()
+    {
+        BringNetworkBack();
+        var user = UserController.instance;
+        var from = Player.TutorialStep;
+        try
+        {
+            player.Until(
+                () => !user.IsInTutorial || Player.IsTutorialStop(Player.TutorialStep),
+                what: $"the tutorial to wait for the player after step {from}"
+            );
+        }
+        catch (JourneyException stays)
+        {
+            throw new JourneyException($"{StuckMark}tutorial at step {Player.TutorialStep}). {stays.Message}");
+        }
+        var step = Player.TutorialStep;
+        for (var tries = 1; user.IsInTutorial && Player.TutorialStep == step; tries++)
+        {
+            try
+            {
+                Note($"tutorial step {step}").DoTutorialStep(step);
+                player.Until(() => !user.IsInTutorial || Player.TutorialStep != step, seconds: 10);
+                return;
+            }
+            catch (JourneyException) when (tries < TutorialTries)
+            {
+                Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3));
+            }
+            catch (JourneyException missed)
+            {
+                throw new JourneyException(
+                    $"{StuckMark}tutorial at step {step}, windows: {string.Join(", ", OpenWindows().Select(window => window.Node.Name))}). {missed.Message}"
+                );
+            }
+        }
     }
 
     private Player Point(Vector2 pixel)
@@ -196,11 +317,16 @@ public sealed class Monkey(Player player, int seed)
         return player;
     }
 
-    /// <summary>Closes every window as a player would, and then wants the HUD and the world back, and no debts.</summary>
+    /// <summary>
+    /// Closes every window as a player would, and then wants the HUD and the world back, and no debts. In the tutorial,
+    /// which may hold the player in a window on purpose, its step must be there to do instead.
+    /// </summary>
     private void Check()
     {
-        player.Network.IsOffline = player.Network.IsStalled = false;
-        for (var tries = 0; !IsFree(player); tries++)
+        BringNetworkBack();
+        if (UserController.instance.IsInTutorial)
+            FollowTutorial();
+        for (var tries = 0; !UserController.instance.IsInTutorial && !IsFree(player); tries++)
         {
             if (tries == ClosingTries)
                 throw new JourneyException(
@@ -208,10 +334,43 @@ public sealed class Monkey(Player player, int seed)
                 );
             Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3));
         }
-        if (
-            Stock.instance.GetStock(encryptedStock: false).FirstOrDefault(item => item.Value < 0) is { Value: < 0 } owed
-        )
-            throw new JourneyException($"{NegativeMark} {owed.Value} of sid {owed.Key}.");
+        ExpectNoDebts();
+    }
+
+    /// <summary>Everything a player holds a number of: the stock with its currencies, the profile, and the whole save.</summary>
+    private static void ExpectNoDebts()
+    {
+        var user = UserController.instance;
+        IEnumerable<(string Path, double Count)> held =
+        [
+            .. Stock.instance.GetStock(encryptedStock: false).Select(item => ($"stock/{item.Key}", (double)item.Value)),
+            ("level", user.userLevel),
+            ("experience of the level", user.needExp),
+            ("port", user.portLevel),
+            ("ship", user.shipLevel),
+            ("workers", user.furryNumber),
+        ];
+        if (!user.DontSave && !user.IsInTutorial)
+            held = held.Concat(
+                Numbers("", SaveState.Take())
+                    .Where(number => !SignedPaths.Contains(number.Path) && !SignedFields.Any(number.Path.EndsWith))
+            );
+        if (held.FirstOrDefault(number => number.Count < 0) is ({ } path, < 0 and var count))
+            throw new JourneyException($"{NegativeMark}: {path} is {count}.");
+    }
+
+    /// <summary>Every number in the document by its path, with those in texts that hold JSON.</summary>
+    private static IEnumerable<(string Path, double Count)> Numbers(string path, Json value)
+    {
+        if (value.IsText && value.Text is ['{' or '[', ..] && Json.TryParse(value.Text, out var inner))
+            value = inner;
+        if (value.IsNumber)
+            return [(path, value.Double)];
+        if (value.IsObject)
+            return value.Entries.SelectMany(entry => Numbers($"{path}/{entry.Key}", entry.Value));
+        return value.IsArray
+            ? Enumerable.Range(0, value.Count).SelectMany(at => Numbers($"{path}/{at}", value.At(at)))
+            : [];
     }
 
     /// <summary>
@@ -304,22 +463,72 @@ public sealed class Monkey(Player player, int seed)
         return Scene.SingleOrNull<InterfaceManager>() is { } hud
             && (
                 App.instance.replaceMode
-                || UserController.instance.IsInTutorial
                 || (!hud.isHide && !CameraControl.instance.isReplace && OpenWindows().Count == 0)
             );
     }
 
     /// <summary>Quits as a player does and starts again: everything that the save holds must be as it was.</summary>
+    /// <summary>
+    /// Leaves out the units whose timer ran out between the save and now, since they have moved on by themselves. A
+    /// unit notices its end within a second or so.
+    /// </summary>
+    private static void LeaveOutTimersRunOut(Json before, Json after, int from, int to)
+    {
+        foreach (var (name, world) in before["worlds"].Entries)
+        {
+            if (world.Get("units") is not { IsObject: true } units)
+                continue;
+            foreach (var key in units.Keys.ToList())
+            {
+                if (
+                    Timers.Any(timer =>
+                        units[key].Get(timer) is { IsNumber: true } end && end.Int > from && end.Int <= to
+                    )
+                )
+                {
+                    units.Remove(key);
+                    after["worlds"].Get(name)?.Get("units")?.Remove(key);
+                }
+            }
+        }
+    }
+
     private void Reload()
     {
         Check();
-        var user = UserController.instance;
-        if (user.DontSave || user.IsInTutorial || App.instance.isFriendWorld)
-            return;
-        user.SaveBeforeLeaving();
-        var (before, day) = (SaveState.Take(), player.Stage.Clock.Now.Date);
+        var saved = SavedNow(leaving: true);
         player.Quit().Start();
+        ExpectAsSaved(saved);
+    }
+
+    /// <summary>
+    /// Saves as the game does now, and what that save holds; leaving, also the rewards that a quit pays out. Nothing
+    /// in the tutorial, which keeps no save, while the level may not save, on the way to another world, where the start
+    /// lands, or before every unit of the world has come and read its record.
+    /// </summary>
+    private (Json State, DateTime Day, int Time)? SavedNow(bool leaving)
+    {
+        if (
+            UserController.current is not { } user
+            || user.DontSave
+            || user.IsInTutorial
+            || App.instance.isFriendWorld
+            || App.instance.needChangeWorld
+            || UnitPool.Instance.loadedUnitsCount < UnitPool.Instance.allUnitsCount
+            || Scene.FindAll<Unit>().Any(unit => !unit.HasStarted)
+        )
+            return null;
+        if (leaving)
+            user.SaveBeforeLeaving();
+        return (SaveState.Take(), player.Stage.Clock.Now.Date, Countdown.Now);
+    }
+
+    private void ExpectAsSaved((Json State, DateTime Day, int Time)? saved)
+    {
+        if (saved is not ({ } before, var day, var time))
+            return;
         var after = SaveState.Take();
+        LeaveOutTimersRunOut(before, after, from: time - TimerSlack, to: Countdown.Now);
 
         // What is daily starts anew at midnight, which a restart may pass.
         if (player.Stage.Clock.Now.Date != day)

@@ -12,7 +12,8 @@ internal static class MonkeyRun
             stuck = 0,
             negative = 0,
             differing = 0,
-            reloads = 0;
+            reloads = 0,
+            outages = 0;
         await Parallel.ForAsync(
             firstSeed,
             firstSeed + episodes,
@@ -40,10 +41,11 @@ internal static class MonkeyRun
                     await Console.Error.WriteLineAsync($"{trouble.Message}\n{trouble.GetBaseException().StackTrace}\n");
                 }
                 Interlocked.Add(ref reloads, monkey?.Reloads ?? 0);
+                Interlocked.Add(ref outages, monkey?.ServerOutages ?? 0);
             }
         );
         Console.WriteLine(
-            $"inputs: {episodes * InputsInEpisode}\nexceptions: {exceptions}\nstuck: {stuck}\nnegative_counts: {negative}\nreloads: {reloads}\nreloads_differing: {differing}"
+            $"inputs: {episodes * InputsInEpisode}\nexceptions: {exceptions}\nstuck: {stuck}\nnegative_counts: {negative}\nreloads: {reloads}\nreloads_differing: {differing}\nserver_outages: {outages}"
         );
         return exceptions + stuck + negative + differing == 0 ? 0 : 1;
     }
