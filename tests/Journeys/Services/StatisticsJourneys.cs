@@ -31,6 +31,19 @@ public sealed class StatisticsJourneys
             }
         );
 
+    [Fact]
+    public Task A_start_that_uploads_and_fetches_the_language_logs_no_warning() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.Gems, 80),
+            player =>
+            {
+                Buy(gems: 5);
+                player.Restart().Wait(5);
+                Assert.Single(Uploaded(player));
+                Assert.Empty(player.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
+            }
+        );
+
     private static void Buy(int gems) =>
         Stock.instance.IsEnoughBuyValute(gems, Sid.Gems, StatisticType.Object, "buy", "123");
 

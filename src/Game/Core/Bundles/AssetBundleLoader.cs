@@ -100,12 +100,11 @@ public sealed class AssetBundleLoader : Component
 
         Routine Receive()
         {
-            Log.Warning($"URL={URL} BName {bundleName}");
             var fetch = Fetch(bundleName);
             yield return fetch.Done;
             if (fetch.Bundle == null)
             {
-                Log.Warning("NULL");
+                Log.Warning(fetch.Error ?? $"Can't load the bundle {bundleName}");
                 if (LoaderLevel.IsRunning)
                     NoInternetWindow.Open();
             }

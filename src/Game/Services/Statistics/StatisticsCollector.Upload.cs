@@ -82,7 +82,6 @@ public sealed partial class StatisticsCollector
     private static WebRequestResult SendStatistic(int stamp, string key, Json section, string act)
     {
         var allData = $$$"""{"{{{stamp}}}":{"{{{key}}}":{{{section.ToJson()}}}}}""";
-        Log.Warning(allData);
         var fields = new RequestFields("statistics", act, Device.Current.Id)
         {
             ["data"] = Pack(allData),
