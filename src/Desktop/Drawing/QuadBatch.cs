@@ -7,7 +7,7 @@ internal sealed class QuadBatch : IDisposable
 {
     private const int Capacity = 4096;
 
-    private static readonly VertexDeclaration Layout = new(
+    internal static readonly VertexDeclaration Layout = new(
         new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
         new VertexElement(20, VertexElementFormat.Color, VertexElementUsage.Color, 0),
@@ -120,9 +120,5 @@ internal sealed class QuadBatch : IDisposable
         return reader.ReadToEnd();
     }
 
-    internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins)
-        : IVertexType
-    {
-        VertexDeclaration IVertexType.VertexDeclaration => Layout;
-    }
+    internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
 }

@@ -207,7 +207,8 @@ internal sealed class BenchWindow : Xna.Game
                 vertices.Length,
                 indices,
                 0,
-                vertices.Length / 2
+                vertices.Length / 2,
+                QuadBatch.Layout
             );
         }
     }
