@@ -105,7 +105,7 @@ public static class Scene
     public static void Load(string name) => loading = new LevelLoad(name, frames: 0);
 
     /// <summary>Replaces the level a few frames on, and not before the answer's activation is allowed.</summary>
-    public static LevelLoad LoadAsync(string name) => loading = new LevelLoad(name, frames: 3);
+    public static LevelLoad LoadAsync(string name, int frames = 3) => loading = new LevelLoad(name, frames);
 
     internal static void TreeChanged() => (TreeVersion, Lineage) = (TreeVersion + 1, Lineage + 1);
 

@@ -58,7 +58,8 @@ public sealed partial class ApplicationLoader : Component
 
     public Routine LoadScene()
     {
-        var ao = Scene.LoadAsync(Prefs.GetString(LocalSave.LastScene, IslandLevel.Home));
+        // The loading screen has been up for a while, so the world is built at the next frame but one.
+        var ao = Scene.LoadAsync(Prefs.GetString(LocalSave.LastScene, IslandLevel.Home), frames: 1);
         ConnectToServices();
         while (!ao.IsDone)
         {
