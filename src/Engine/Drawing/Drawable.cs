@@ -40,29 +40,11 @@ public abstract class Drawable : Component
     public abstract void Draw(DrawList list);
 
     /// <summary>Whether a canvas draws it, so that cameras need not; found again only once the tree has changed.</summary>
-    internal bool IsOnCanvas(ReadOnlySpan<Component> canvases)
+    internal bool IsOnCanvas()
     {
         if (onCanvas.Lineage != Scene.Lineage)
-            onCanvas = (Scene.Lineage, FindCanvas(canvases));
+            onCanvas = (Scene.Lineage, this is not WidgetCanvas && Node.GetInParents<WidgetCanvas>() is not null);
         return onCanvas.Held;
-    }
-
-    /// <summary>The level has a canvas or two, and a tall tree.</summary>
-    private bool FindCanvas(ReadOnlySpan<Component> canvases)
-    {
-        if (this is WidgetCanvas || canvases.IsEmpty)
-            return false;
-        if (canvases.Length > 4)
-            return WidgetCanvas.Holds(this);
-        for (var node = Node; node is not null; node = node.Parent)
-        {
-            foreach (var canvas in canvases)
-            {
-                if (ReferenceEquals(canvas.Node, node))
-                    return true;
-            }
-        }
-        return false;
     }
 
     private protected override void RunningChanged()

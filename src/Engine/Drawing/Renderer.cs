@@ -34,14 +34,13 @@ internal static class Renderer
             camera.DrawMask,
             camera.Node.Tag == Camera.MainTag ? camera.DrawMask & ~Layers.Interface : camera.DrawMask & Layers.Interface
         );
-        var canvases = Scene.All<WidgetCanvas>();
         foreach (var drawable in Scene.State.RunningDrawables)
         {
             var local = drawable.LocalBounds;
             if (
                 (drawable.Node.Layer & (local is null ? unplaced : placed)) != 0
                 && (local is not { } bounds || drawable.IsIn(camera, view, bounds))
-                && !drawable.IsOnCanvas(canvases)
+                && !drawable.IsOnCanvas()
             )
                 seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable));
         }

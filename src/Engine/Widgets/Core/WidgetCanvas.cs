@@ -34,8 +34,4 @@ public sealed class WidgetCanvas : Drawable
             }
         }
     }
-
-    /// <summary>Whether a canvas draws it, so that cameras need not.</summary>
-    internal static bool Holds(Drawable drawable) =>
-        drawable is not WidgetCanvas && drawable.GetInParents<WidgetCanvas>() is not null;
 }
