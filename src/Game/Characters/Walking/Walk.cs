@@ -23,9 +23,13 @@ public sealed partial class Walk : Component
     /// <summary>A scale to take at the next wander; zero for none.</summary>
     public Vector3 tempScale;
 
-    /// <summary>The cells of the present walk, kept for the next; those from <see cref="ahead"/> on are still ahead.</summary>
+    /// <summary>
+    /// The cells of the present walk, kept for the next; those from <see cref="ahead"/> on are still ahead. It has room
+    /// from the start for a stroll across its circle round a building or two, so that a first stroll takes no memory in
+    /// the middle of play.
+    /// </summary>
     [NotCopied]
-    private List<MyPathNode> way = [];
+    private List<MyPathNode> way = new(16);
 
     /// <summary>The cell in <see cref="way"/> that is being walked to.</summary>
     private int ahead;
