@@ -88,9 +88,15 @@ public sealed class TooltipJourneys
         );
 
     [Theory]
-    [InlineData("one two three four five", 9, "one two\nthree\nfour\nfive")]
-    [InlineData("unbreakable", 4, "unbreakable")]
-    public void Lines_break_at_their_last_space(string text, int length, string wrapped) =>
+    [InlineData("one two three four five", 9, "one two\nthree\nfour five")]
+    [InlineData("unbreakable words", 4, "unbreakable\nwords")]
+    [InlineData("  Short title ", 26, "  Short title ")]
+    [InlineData(
+        "Energy\nFields, animals and workshops all use it.",
+        26,
+        "Energy\nFields, animals and\nworkshops all use it."
+    )]
+    public void Each_line_breaks_at_spaces_into_as_few_even_lines_as_fit(string text, int length, string wrapped) =>
         Assert.Equal(wrapped, ToolTipWindow.Wrap(text, length));
 
     private static Node OpenWindow() =>

@@ -41,18 +41,37 @@ public class ToolTipWindow : LitheWindow
         return node;
     }
 
-    /// <summary>Breaks the line at its last space each time a counter of characters reaches a multiple of the line length.</summary>
-    public static string Wrap(string text, int lineLength)
+    /// <summary>
+    /// Breaks each line of the text at spaces into as few lines as fit the length, made as even as they can be, so that
+    /// no word is left alone at the end. A line that fits stays as it is, and a word longer than the length keeps a line
+    /// of its own.
+    /// </summary>
+    public static string Wrap(string text, int lineLength) =>
+        string.Join('\n', text.Split('\n').Select(line => Balanced(line, lineLength)));
+
+    private static string Balanced(string line, int lineLength)
     {
-        var letters = text.ToCharArray();
-        for (int i = 0, counted = 0, lastSpace = 0; i < letters.Length; i++, counted++)
+        if (line.Length <= lineLength)
+            return line;
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var lines = Greedy(words, lineLength).Count;
+        var narrowest = lineLength;
+        while (narrowest > 1 && Greedy(words, narrowest - 1).Count == lines)
+            narrowest--;
+        return string.Join('\n', Greedy(words, narrowest));
+    }
+
+    private static List<string> Greedy(string[] words, int lineLength)
+    {
+        var lines = new List<string>();
+        foreach (var word in words)
         {
-            if (letters[i] == ' ')
-                lastSpace = i;
-            if (counted % lineLength == 0 && lastSpace > 0)
-                (letters[lastSpace], i, lastSpace) = ('\n', lastSpace, 0);
+            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= lineLength)
+                lines[^1] += " " + word;
+            else
+                lines.Add(word);
         }
-        return new string(letters);
+        return lines;
     }
 
     public override void SetText(string text) => base.SetText(Wrap(text, maxCharInLine));
