@@ -178,7 +178,8 @@ public sealed class TradeJourneys
     [Fact]
     public Task Goods_fill_the_hold_and_are_unloaded_in_another_world() =>
         Play.From(
-            Captain,
+            // With a silo the stock has room for what the captain holds, as it would at this level.
+            Captain.WithUnit(Sid.Silo),
             player =>
             {
                 var room = ShipWindow.Room(inHold: true);
