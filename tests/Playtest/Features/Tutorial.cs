@@ -67,8 +67,15 @@ public sealed partial class Player
             21 or 28 => DoubleClick(TutorialManager.instance.fakeGuiButton),
             25 => Harvest(),
             33 => Drag(SeedOf("Water Lily"), Target.Named("DropArea")),
-            // A field already out of the shop only waits to be put down.
-            35 when App.instance.replaceMode => Click(ConfirmReplace.ConfirmButton),
+            // A field already out of the shop is put down, or first carried to its place if it lies where it cannot be.
+            35 when App.instance.replaceMode && CanClick(ConfirmReplace.ConfirmButton) => Click(
+                ConfirmReplace.ConfirmButton
+            ),
+            35 when App.instance.replaceMode && TutorialManager.instance.tutorialShopField is { } field => Drag(
+                    field.Node,
+                    Units.Cell(28, 26)
+                )
+                .Click(ConfirmReplace.ConfirmButton),
             35 => DragFromShop(Sid.Field, at: (28, 26)).Click(ConfirmReplace.ConfirmButton),
             _ => Click(Target.Text("OK")),
         };
