@@ -8,8 +8,8 @@ public sealed record ServerOptions
 
     public string DatabasePath { get; set; } = "cloudacre-server.db";
 
-    /// <summary>The output folder of the content build.</summary>
-    public string ContentFolder { get; set; } = Path.Combine("artifacts", "content");
+    /// <summary>The output folder of the content build: by default the nearest one above the program, wherever it runs from.</summary>
+    public string ContentFolder { get; set; } = NearestContentFolder();
 
     /// <summary>Stands first in every request's checksum; the game must be set to the same text.</summary>
     public string Salt { get; set; } = "cloudacre-sky-v1!";
@@ -23,4 +23,15 @@ public sealed record ServerOptions
     public bool UpdateIsCompulsory { get; set; }
 
     public int MaxRequestBytes { get; set; } = 8 << 20;
+
+    private static string NearestContentFolder()
+    {
+        for (var above = new DirectoryInfo(AppContext.BaseDirectory); above is not null; above = above.Parent)
+        {
+            var folder = Path.Combine(above.FullName, "content");
+            if (File.Exists(Path.Combine(folder, "pictures.json")))
+                return folder;
+        }
+        return Path.Combine("artifacts", "content");
+    }
 }
