@@ -11,6 +11,7 @@ internal static class Program
 {
     private const int InputOutput = 10,
         DiskFull = 13;
+    private const string CannotStartTitle = "Cloudacre cannot start";
 
     private static int Main(string[] arguments)
     {
@@ -26,6 +27,9 @@ internal static class Program
         catch (Exception error) when (Complaint(error) is { } line)
         {
             Console.Error.WriteLine(line);
+            // Each of these comes before the game has written anything, so the saves are as they were.
+            if (error is not CannotStartException { IsForDesktop: false })
+                Sdl.ShowError(CannotStartTitle, $"{line}\n\nYour saves are as they were.");
             return 1;
         }
     }

@@ -17,7 +17,10 @@ public sealed class DataFolder : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             claim?.Dispose();
-            throw new CannotStartException($"Cannot write to the data folder {path}: {error.Message}");
+            throw new CannotStartException(
+                $"Cannot write to the data folder {path}: {error.Message}",
+                isForDesktop: true
+            );
         }
     }
 

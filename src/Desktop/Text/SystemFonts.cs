@@ -49,7 +49,10 @@ public sealed class SystemFonts : IFonts
         };
         fallback = FirstOf(Chinese);
         if (!Regular.Any(installed.ContainsKey))
-            throw new CannotStartException("No usable font is installed. Install Lato (on Debian: fonts-lato).");
+            throw new CannotStartException(
+                "No usable font is installed. Install Lato (on Debian: fonts-lato).",
+                isForDesktop: true
+            );
     }
 
     public float Measure(ReadOnlySpan<char> text, float size, FontWeight weight)

@@ -8,6 +8,7 @@ internal static unsafe class Sdl
     private const string Library = "SDL2";
     private const uint Video = 0x20;
     private const uint RgbaBytes = 0x16762004;
+    private const uint ErrorBox = 0x10;
 
     static Sdl()
     {
@@ -49,6 +50,13 @@ internal static unsafe class Sdl
             && Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
     }
 
+    /// <summary>
+    /// Tells of a failure in a box of the system's own, for a player who started the game from a desktop and would
+    /// see no terminal; returns once it is closed, or at once where there is no display. The box is drawn with the
+    /// display's own fonts.
+    /// </summary>
+    public static void ShowError(string title, string message) => SDL_ShowSimpleMessageBox(ErrorBox, title, message, 0);
+
     /// <summary>The two-letter code of the player's first language.</summary>
     public static string? PreferredLanguage()
     {
@@ -67,6 +75,9 @@ internal static unsafe class Sdl
             SDL_FreeSurface(surface);
         }
     }
+
+    [DllImport(Library)]
+    private static extern int SDL_ShowSimpleMessageBox(uint flags, string title, string message, nint window);
 
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
