@@ -35,6 +35,46 @@ public class HudJourneys
             }
         );
 
+    /// <summary>A window of each kind, opened as a player does, and looked at on the largest common screen.</summary>
+    [Theory]
+    [InlineData("home")]
+    [InlineData("Shop")]
+    [InlineData("Stock")]
+    [InlineData("Map")]
+    [InlineData("Gems")]
+    [InlineData("SettingsButton")]
+    [InlineData("Bakery")]
+    [InlineData("quest")]
+    public Task A_full_hd_screen_shows_the_hud_and_each_window_whole(string opened) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5).Holding("Flour", 2).WithUnit("Bakery").WithQuest(3002),
+            player =>
+            {
+                player.Resize(1920, 1080).Wait(1);
+                _ = opened switch
+                {
+                    "home" => player,
+                    "Bakery" => player.Open("Bakery"),
+                    "quest" => player.OpenQuest(3002),
+                    _ => player.Click(opened),
+                };
+                player.Wait(1).ExpectLegible().Shot($"hd-{opened}");
+                if (opened == "home")
+                    Assert.All(Controls, control => Assert.True(player.CanClick(control), control));
+            }
+        );
+
+    [Fact]
+    public Task A_full_hd_screen_shows_the_tutorial_whole() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.Resize(1920, 1080).PlayTutorial(until: 5).ExpectLegible().Shot("hd-tutorial");
+                player.PlayTutorial(until: 35).Shot("hd-tutorial-shop");
+            }
+        );
+
     [Theory]
     [InlineData("Coins", typeof(BankWindow))]
     [InlineData("Gems", typeof(BankWindow))]
