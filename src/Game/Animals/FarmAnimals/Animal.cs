@@ -34,7 +34,12 @@ public sealed class Animal : FedUnit, IPushUnit
     {
         this.DeleteFromManager();
         Get<Walk>()?.StopWalk();
-        activeFeedSample?.CompleteProduct();
+        if (activeFeedSample is not { } bubble)
+        {
+            bubble = PutUpBubble();
+            bubble.Initialization(startTime, finishTime);
+        }
+        bubble.CompleteProduct();
         base.Product(sid, count);
     }
 
@@ -62,16 +67,17 @@ public sealed class Animal : FedUnit, IPushUnit
         }
     }
 
+    /// <summary>
+    /// The bubble hides while the animal produces, so one that is fed without a bubble, as a loading farm's are, puts it
+    /// up only once the product is ready.
+    /// </summary>
     public override void MarkNeedFeed(bool product)
     {
-        if (activeFeedSample is null)
-        {
-            activeFeedSample = AddBubble<FeedSample>(PrefabsManager.instance.feedSample);
-            (activeFeedSample.sid, activeFeedSample.count) = (int.Parse(productSid), formulaOutCount);
-            activeFeedSample.ShowFeed(feedSid);
-        }
+        if (product && activeFeedSample is null)
+            return;
+        var bubble = PutUpBubble();
         if (product)
-            activeFeedSample.Initialization(startTime, finishTime);
+            bubble.Initialization(startTime, finishTime);
     }
 
     protected override void TryFeed()
@@ -105,6 +111,17 @@ public sealed class Animal : FedUnit, IPushUnit
     {
         this.DeleteFromManager();
         base.OnDestroy();
+    }
+
+    /// <summary>The bubble that asks for feed, put up if there is none.</summary>
+    private FeedSample PutUpBubble()
+    {
+        if (activeFeedSample is { } shown)
+            return shown;
+        var bubble = activeFeedSample = AddBubble<FeedSample>(PrefabsManager.instance.feedSample);
+        (bubble.sid, bubble.count) = (int.Parse(productSid), formulaOutCount);
+        bubble.ShowFeed(feedSid);
+        return bubble;
     }
 
     private Routine Retire()
