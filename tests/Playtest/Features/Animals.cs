@@ -36,10 +36,17 @@ public sealed partial class Player
                 Click(bubble).DragHandOver(unit);
             else
                 DoubleClick(unit);
+
+            // The hand that the first press brought out may have taken the second, and is swept over the unit instead.
+            if (units.Find().Contains(unit) && Units.Hand.Find().Count > 0)
+                DragHandOver(unit);
             Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
         }
         return this;
     }
+
+    /// <summary>Pixels along the window's edges in which a unit is not pressed where it stands.</summary>
+    private const int EdgeOfScreen = 60;
 
     /// <summary>
     /// The bubble over a unit that something tall in front hides all of, such as a ship: a press on the bubble goes
@@ -47,7 +54,8 @@ public sealed partial class Player
     /// </summary>
     private Target? HiddenBehindItsBubble(Node unit)
     {
-        if (PixelOn(unit) is null)
+        // One at the edge of the screen, where the press meets only its rim, is brought into the middle first.
+        if (PixelOn(unit) is not { } pixel || !Sight.Window.Grown(-EdgeOfScreen).Contains(pixel))
             BringIntoView(unit, mayBrowse: false);
         var bubble = Target.Of<Cloud>(
             cloud => cloud.Node.IsWithin(unit.Parent ?? unit),
