@@ -32,7 +32,7 @@ public sealed class StatisticsJourneys
         );
 
     [Fact]
-    public Task A_start_that_uploads_and_fetches_the_language_logs_no_warning() =>
+    public Task A_start_uploads_only_the_counted_sections_and_logs_no_warning() =>
         Play.From(
             Saves.AfterTutorial.Holding(Sid.Gems, 80),
             player =>
@@ -40,6 +40,13 @@ public sealed class StatisticsJourneys
                 Buy(gems: 5);
                 player.Restart().Wait(5);
                 Assert.Single(Uploaded(player));
+                Assert.DoesNotContain(
+                    "{}",
+                    player.Stage.Server.Backend.Database.Query(
+                        "SELECT counters FROM statistics",
+                        row => Json.Parse(row.GetString(0)).At(0).At(0).ToJson()
+                    )
+                );
                 Assert.Empty(player.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
             }
         );

@@ -3,7 +3,8 @@ using System.Text;
 
 namespace Cloudacre.Game;
 
-// The upload, one request a section. Only what the server has taken is deleted; the rest waits for the next upload.
+// The upload, one request a section that holds counters. Only what the server has taken is deleted; the rest waits for the
+// next upload.
 public sealed partial class StatisticsCollector
 {
     public void TrySentDataInvoke()
@@ -33,7 +34,7 @@ public sealed partial class StatisticsCollector
         {
             var sent = StoredDay(stamp) ?? Json.Object();
             var requests = Sections
-                .Where(section => section.Act is not null && sent.Has(section.Key))
+                .Where(section => section.Act is not null && sent.Get(section.Key) is { Count: > 0 })
                 .ToDictionary(
                     section => section.Key,
                     section => SendStatistic(stamp, section.Key, sent[section.Key], section.Act!)
