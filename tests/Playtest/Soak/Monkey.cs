@@ -18,6 +18,9 @@ public sealed class Monkey(Player player, int seed)
     private const int TutorialTries = 8;
     private const int TimerSlack = 2;
 
+    /// <summary>How long a world that has just begun goes on setting up its units, whose records catch up meanwhile.</summary>
+    private const double SettlingSeconds = 10;
+
     /// <summary>The server times in a unit's record at which it moves on by itself.</summary>
     private static readonly string[] Timers = ["crafted", "upgrade"];
 
@@ -504,7 +507,7 @@ public sealed class Monkey(Player player, int seed)
     /// <summary>
     /// Saves as the game does now, and what that save holds; leaving, also the rewards that a quit pays out. Nothing
     /// in the tutorial, which keeps no save, while the level may not save, on the way to another world, where the start
-    /// lands, or before every unit of the world has come and read its record.
+    /// lands, or before every unit of the world has come and settled.
     /// </summary>
     private (Json State, DateTime Day, int Time)? SavedNow(bool leaving)
     {
@@ -516,6 +519,7 @@ public sealed class Monkey(Player player, int seed)
             || App.instance.needChangeWorld
             || UnitPool.Instance.loadedUnitsCount < UnitPool.Instance.allUnitsCount
             || Scene.FindAll<Unit>().Any(unit => !unit.HasStarted)
+            || Scene.SecondsSinceLoad < SettlingSeconds
         )
             return null;
         if (leaving)
