@@ -170,19 +170,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         {
             read.Wait();
             foreach (var strip in strips)
-            {
-                Upload(strip);
-                changed.Add(strip.Part.On!);
-            }
+                changed.Add(Upload(strip));
         }
         while (reading > 0)
         {
             // Nothing stands for a page that has been read.
             if (copied.Take() is { } strip)
-            {
-                Upload(strip);
-                changed.Add(strip.Part.On!);
-            }
+                changed.Add(Upload(strip));
             else if (waiting.MoveNext())
                 StartReading(waiting.Current.Key, waiting.Current.Value, copied);
             else
@@ -246,7 +240,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         var (width, height) = (source.Page.Width, source.Page.Height);
         var lowest = RowsToRead(source, parts) - 1;
         // Rows that no part takes are handed over to none; one above the page's top takes its first row.
-        var wanted = new bool[height];
+        var wanted = ArrayPool<bool>.Shared.Rent(height);
+        wanted.AsSpan(0, height).Clear();
         foreach (var part in parts)
         {
             var (top, bottom) = (Math.Max(part.Y, 0), Math.Min(part.Y + part.Height, height));
@@ -275,6 +270,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         {
             warn($"The page {source.Page.Name} cannot be read: {error.Message}");
         }
+        ArrayPool<bool>.Shared.Return(wanted);
         foreach (var part in parts)
         {
             part.Filling?.Return();
@@ -313,7 +309,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
     }
 
-    private static void Upload(Strip strip)
+    /// <summary>Puts the strip on its sheet, and gives it back.</summary>
+    /// <returns>The sheet.</returns>
+    private static Sheet Upload(Strip strip)
     {
         var part = strip.Part;
         var sheet = part.On!;
@@ -328,6 +326,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             .Level(BlockLevels)
             .CopyTo(sheet.Coarse.AsSpan(((top >> BlockLevels) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4));
         strip.Return();
+        return sheet;
     }
 
     private void UploadCoarseLevels(Sheet sheet)
@@ -467,39 +466,47 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
     /// <summary>
     /// A block's height of a part, with its levels down to that of one texel a block: in buffers of the shared pool that
-    /// may be longer, or one after another in its place in the buffer of its part.
+    /// may be longer, or one after another in its place in the buffer of its part. One of the shared pool's buffers is
+    /// kept once it has been given back, for the next page that is read, so that pictures put on the sheets during play
+    /// leave no strips behind.
     /// </summary>
     internal sealed class Strip
     {
+        private static readonly ConcurrentQueue<Strip> spare = new();
+
         private readonly byte[][] arrays = new byte[BlockLevels + 1][];
         private readonly int[] offsets = new int[BlockLevels + 1];
-        private readonly bool pooled;
+        private bool pooled;
 
-        private Strip(Part part, int index, bool cleared)
+        private Strip() { }
+
+        private static Strip Take(Part part, int index, bool cleared)
         {
-            (Part, Index, pooled) = (part, index, part.Buffer is null);
+            var strip = part.Buffer is null && spare.TryDequeue(out var kept) ? kept : new Strip();
+            (strip.Part, strip.Index, strip.pooled) = (part, index, part.Buffer is null);
             var at = index * Length(part);
             for (var level = 0; level <= BlockLevels; level++)
             {
-                (arrays[level], offsets[level]) = part.Buffer is { } buffer
+                (strip.arrays[level], strip.offsets[level]) = part.Buffer is { } buffer
                     ? (buffer, at)
                     : (ArrayPool<byte>.Shared.Rent(Bytes(part, level)), 0);
                 at += Bytes(part, level);
                 if (cleared)
-                    Level(level).Clear();
+                    strip.Level(level).Clear();
             }
+            return strip;
         }
 
-        public Part Part { get; }
+        public Part Part { get; private set; } = null!;
 
         /// <summary>Counted in blocks from the part's top.</summary>
-        public int Index { get; }
+        public int Index { get; private set; }
 
         /// <summary>Uncleared: every texel of it is copied before it is handed over.</summary>
-        public static Strip Rent(Part part, int index) => new(part, index, cleared: false);
+        public static Strip Rent(Part part, int index) => Take(part, index, cleared: false);
 
         /// <summary>Clear through, for what a page that could not be read leaves unfilled.</summary>
-        public static Strip Empty(Part part, int index) => new(part, index, cleared: true);
+        public static Strip Empty(Part part, int index) => Take(part, index, cleared: true);
 
         /// <summary>The length of a level of a strip of the part.</summary>
         public static int Bytes(Part part, int level) => (part.Width >> level) * (Block >> level) * 4;
@@ -526,13 +533,21 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 PageTextures.Halve(Level(level - 1), Part.Width >> (level - 1), Block >> (level - 1), Level(level));
         }
 
-        /// <summary>Gives its buffers back to the pool; one cut from its part's buffer goes with that.</summary>
+        /// <summary>
+        /// Gives its buffers back to the pool, and itself to the spare strips; one cut from its part's buffer goes with
+        /// that.
+        /// </summary>
         public void Return()
         {
             if (!pooled)
                 return;
-            foreach (var level in arrays)
-                ArrayPool<byte>.Shared.Return(level);
+            for (var level = 0; level <= BlockLevels; level++)
+            {
+                ArrayPool<byte>.Shared.Return(arrays[level]);
+                arrays[level] = null!;
+            }
+            (Part, pooled) = (null!, false);
+            spare.Enqueue(this);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
@@ -15,8 +16,8 @@ internal static class PngRows
 
     /// <summary>
     /// Answers the image's size after handing over its rows, top to bottom, up to <paramref name="last"/>: the rows
-    /// below it are left unread. Given <paramref name="wanted"/>, only the rows that it marks are handed over, and those
-    /// between them are unpacked no further than the rows after them need.
+    /// below it are left unread. Given <paramref name="wanted"/>, which may be longer than the image, only the rows that
+    /// it marks are handed over, and those between them are unpacked no further than the rows after them need.
     /// </summary>
     public static (int Width, int Height) Read(Stream file, Row row, int last = int.MaxValue, bool[]? wanted = null)
     {
@@ -34,47 +35,61 @@ internal static class PngRows
         }
 
         var size = colour == 6 ? 4 : 3;
-        // Each row comes after the byte that names its filter, and is read with it in one go.
-        var (read, before) = (new byte[1 + width * size], new byte[1 + width * size]);
-        var texels = new byte[width * 4];
-        file.ReadExactly(stackalloc byte[4]); // the header's checksum
-        using var data = new ZLibStream(new ImageData(file), CompressionMode.Decompress);
-        // Whether the row before is unfiltered. One that was passed over used only a filter of its own row.
-        var aboveDone = true;
-        for (var y = 0; y < height && y <= last; y++)
+        // Each row comes after the byte that names its filter, and is read with it in one go. The rows are held in
+        // buffers of the shared pool, so that pictures read during play leave nothing for the collector; the one above
+        // the first is empty.
+        var length = 1 + width * size;
+        var (read, before) = (ArrayPool<byte>.Shared.Rent(length), ArrayPool<byte>.Shared.Rent(length));
+        before.AsSpan(0, length).Clear();
+        var texels = size == 4 ? null : ArrayPool<byte>.Shared.Rent(width * 4);
+        try
         {
-            data.ReadExactly(read);
-            var line = read.AsSpan(1);
-            var above = before.AsSpan(1);
-            if (wanted is not null && !wanted[y] && read[0] is 0 or 1)
+            file.ReadExactly(stackalloc byte[4]); // the header's checksum
+            using var data = new ZLibStream(new ImageData(file), CompressionMode.Decompress);
+            // Whether the row before is unfiltered. One that was passed over used only a filter of its own row.
+            var aboveDone = true;
+            for (var y = 0; y < height && y <= last; y++)
             {
-                aboveDone = read[0] == 0;
+                data.ReadExactly(read.AsSpan(0, length));
+                var line = read.AsSpan(1, length - 1);
+                var above = before.AsSpan(1, length - 1);
+                if (wanted is not null && !wanted[y] && read[0] is 0 or 1)
+                {
+                    aboveDone = read[0] == 0;
+                    (read, before) = (before, read);
+                    continue;
+                }
+                if (!aboveDone && read[0] >= 2)
+                    Unfilter(before[0], above, line, size);
+                Unfilter(read[0], line, above, size);
+                aboveDone = true;
+                if (wanted is not null && !wanted[y])
+                {
+                    (read, before) = (before, read);
+                    continue;
+                }
+                if (texels is null)
+                    row(y, line);
+                else
+                {
+                    for (var x = 0; x < width; x++)
+                        (texels[x * 4], texels[x * 4 + 1], texels[x * 4 + 2], texels[x * 4 + 3]) = (
+                            line[x * 3],
+                            line[x * 3 + 1],
+                            line[x * 3 + 2],
+                            255
+                        );
+                    row(y, texels.AsSpan(0, width * 4));
+                }
                 (read, before) = (before, read);
-                continue;
             }
-            if (!aboveDone && read[0] >= 2)
-                Unfilter(before[0], above, line, size);
-            Unfilter(read[0], line, above, size);
-            aboveDone = true;
-            if (wanted is not null && !wanted[y])
-            {
-                (read, before) = (before, read);
-                continue;
-            }
-            if (size == 4)
-                row(y, line);
-            else
-            {
-                for (var x = 0; x < width; x++)
-                    (texels[x * 4], texels[x * 4 + 1], texels[x * 4 + 2], texels[x * 4 + 3]) = (
-                        line[x * 3],
-                        line[x * 3 + 1],
-                        line[x * 3 + 2],
-                        255
-                    );
-                row(y, texels);
-            }
-            (read, before) = (before, read);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(read);
+            ArrayPool<byte>.Shared.Return(before);
+            if (texels is not null)
+                ArrayPool<byte>.Shared.Return(texels);
         }
         return (width, height);
     }
