@@ -8,6 +8,12 @@ public static class TemplateReader
 {
     private static readonly ConcurrentDictionary<string, Type> ComponentTypes = new();
 
+    /// <summary>The component classes of the assemblies that were loaded when they were first asked for.</summary>
+    private static readonly Lazy<Dictionary<string, Type>> FirstFound = new(FindComponentTypes);
+
+    /// <summary>Learns the component classes on a pool thread, for templates that will be read later.</summary>
+    public static void FindAhead() => Task.Run(() => FirstFound.Value);
+
     /// <summary>The tree is outside the level.</summary>
     /// <exception cref="FormatException">The template names something that the code lacks; the message says where.</exception>
     public static Node Read(string name, Json template)
@@ -73,11 +79,20 @@ public static class TemplateReader
     private static Component Create(string typeName) =>
         (Component)Activator.CreateInstance(ComponentTypes.GetOrAdd(typeName, FindComponentType))!;
 
+    /// <summary>A name that the first look did not find is looked for again, in case its assembly came later.</summary>
+    private static Type FindComponentType(string name)
+    {
+        var types = FirstFound.Value.ContainsKey(name) ? FirstFound.Value : FindComponentTypes();
+        foreach (var (each, type) in types)
+            ComponentTypes.TryAdd(each, type);
+        return types.GetValueOrDefault(name) ?? throw new FormatException($"There is no component \"{name}\".");
+    }
+
     /// <summary>
     /// Learns every component class of the engine and of the assemblies that use it at once, as the first look for a
     /// name costs as much as that. Where two share a name, one that is not nested wins, and then the one found first.
     /// </summary>
-    private static Type FindComponentType(string name)
+    private static Dictionary<string, Type> FindComponentTypes()
     {
         var engine = typeof(Component).Assembly;
         bool UsesEngine(Assembly assembly) =>
@@ -96,9 +111,7 @@ public static class TemplateReader
                     types[type.Name] = type;
             }
         }
-        foreach (var (each, type) in types)
-            ComponentTypes.TryAdd(each, type);
-        return types.GetValueOrDefault(name) ?? throw new FormatException($"There is no component \"{name}\".");
+        return types;
     }
 
     private static void Explain(Node node, Action work)

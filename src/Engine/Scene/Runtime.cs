@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
     {
         ThreadStatics.FindAhead([typeof(Runtime).Assembly, .. gameAssemblies]);
         Assets.ReadAhead();
+        TemplateReader.FindAhead();
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No game runs on this thread.");
