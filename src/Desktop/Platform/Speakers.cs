@@ -19,8 +19,11 @@ internal sealed unsafe class Speakers : ISpeakers
             && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
         )
             ((delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int>)setHandler)(&Ignore);
+        opened = Task.Run(OpenDevice);
     }
 
+    /// <summary>The device takes a while to open, so a pool thread opens it at once; the first sound waits for that.</summary>
+    private readonly Task opened;
     private readonly Dictionary<string, SoundEffect?> clips = [];
     private readonly List<SoundEffectInstance> playing = [];
     private readonly List<WaveStream> streams = [];
@@ -28,6 +31,7 @@ internal sealed unsafe class Speakers : ISpeakers
 
     public IVoice? Play(string clip, float volume, float pitch, bool loop)
     {
+        opened.Wait();
         playing.RemoveAll(DisposeIfOver);
         try
         {
@@ -62,6 +66,16 @@ internal sealed unsafe class Speakers : ISpeakers
             else if (!paused && sound.State == SoundState.Paused)
                 sound.Resume();
         }
+    }
+
+    /// <summary>A device that cannot be opened, or is not there, fails again at the first sound, which tells of it.</summary>
+    private static void OpenDevice()
+    {
+        try
+        {
+            new DynamicSoundEffectInstance(44_100, AudioChannels.Mono).Dispose();
+        }
+        catch (Exception) { }
     }
 
     [UnmanagedCallersOnly]
