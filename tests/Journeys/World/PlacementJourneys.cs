@@ -59,6 +59,47 @@ public class PlacementJourneys
         );
 
     [Theory]
+    [InlineData(700, 0)]
+    [InlineData(-700, 0)]
+    [InlineData(0, 340)]
+    [InlineData(0, -340)]
+    public Task The_bar_of_a_unit_at_the_edge_of_the_screen_stays_on_it_and_confirms(float x, float y) =>
+        Play.From(
+            Garden,
+            player =>
+            {
+                var before = Saved(Fence);
+                player.Lift(Units.Of(Fence)).DropAt(At(27, 31)).DragBy(Target.Pixel(640 - x / 8, 600), x, y).Wait(1);
+                player.Shot($"edge{x}{y}");
+                var bar = ConfirmReplacePanel.instance;
+                var whole = ScreenBox(bar.back);
+                Assert.True(
+                    whole.X >= -0.5f && whole.Y >= -0.5f && whole.Max.X <= 1280.5f && whole.Max.Y <= 720.5f,
+                    $"the bar lies at {whole}"
+                );
+                foreach (var button in new[] { bar.confirm, bar.cancel, bar.rotate, bar.delete })
+                    Assert.Same(button.Node, TopmostAt(Camera.Main.WorldToScreen(button.Node.Position)));
+                player.Click(Confirm);
+                Assert.False(App.instance.replaceMode);
+                Assert.NotEqual(before, Saved(Fence));
+            }
+        );
+
+    private static Rect ScreenBox(Node part)
+    {
+        var half = part.Require<BoxCollider>().Size / 2;
+        return new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) }
+            .Select(corner =>
+                Camera.Main.WorldToScreen(part.ToWorld(new Vector3(corner.Item1 * half.X, corner.Item2 * half.Y, 0)))
+            )
+            .Select(pixel => Rect.Around(pixel, Vector2.Zero))
+            .Aggregate((one, other) => one.Union(other));
+    }
+
+    private static Node? TopmostAt(Vector2 pixel) =>
+        Hits.CastAll(Camera.Main.ScreenToRay(pixel), Layers.Unit).Select(hit => hit.Node).MaxBy(RaycastToUnit.Rank);
+
+    [Theory]
     [InlineData(0.1, 0, false)]
     [InlineData(0.5, 0, false)]
     [InlineData(0.9, 0, true)]

@@ -32,6 +32,9 @@ public partial class ConfirmReplacePanel : Component
 
     private Node? confirmShine;
 
+    /// <summary>Where the bar sits over its unit when the unit is well inside the screen.</summary>
+    private Vector3 home;
+
     public static ConfirmReplacePanel instance => Scene.Single<ConfirmReplacePanel>();
 
     /// <summary>Moves the bar over a unit and hands its buttons to that unit's controller.</summary>
@@ -39,6 +42,7 @@ public partial class ConfirmReplacePanel : Component
     {
         Node.SetParent(placed.Node);
         Node.At(0, placed.thisUnit.SpriteHeight + Clearance);
+        home = Node.LocalPosition;
         KeepUpright();
         Initialization(placed.Node);
         foreach (var button in GetAllInChildren<ConfirmReplace>())
@@ -115,6 +119,38 @@ public partial class ConfirmReplacePanel : Component
     }
 
     protected override void OnEnable() => CameraControl.OnCamera += Resize;
+
+    /// <summary>Slides the bar along its unit so that all of it stays on the screen, whatever the unit's place.</summary>
+    protected override void OnLateFrame()
+    {
+        if (Node.Parent is not { } unit || Camera.MainOrNull is not { } camera)
+            return;
+        Node.LocalPosition = home;
+        var size = back.Require<BoxCollider>().Size / 2;
+        var corners = new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) }.Select(corner =>
+            camera.WorldToScreen(back.ToWorld(new Vector3(corner.Item1 * size.X, corner.Item2 * size.Y, 0)))
+        );
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        var shift = Vector2.Max(-low, Vector2.Zero) + Vector2.Min(Screen.Size - high, Vector2.Zero);
+        if (high.X - low.X > Screen.Width)
+            shift.X = Screen.Width / 2f - (low.X + high.X) / 2;
+        if (high.Y - low.Y > Screen.Height)
+            shift.Y = Screen.Height / 2f - (low.Y + high.Y) / 2;
+        if (shift == Vector2.Zero)
+            return;
+        // The pixels that a step along each of the unit's axes moves the bar by, to turn the shift into the unit's own.
+        var origin = camera.WorldToScreen(unit.ToWorld(home));
+        var alongX = camera.WorldToScreen(unit.ToWorld(home + Vector3.UnitX)) - origin;
+        var alongY = camera.WorldToScreen(unit.ToWorld(home + Vector3.UnitY)) - origin;
+        var determinant = alongX.X * alongY.Y - alongX.Y * alongY.X;
+        if (MathF.Abs(determinant) < 1e-6f)
+            return;
+        var x = (shift.X * alongY.Y - shift.Y * alongY.X) / determinant;
+        var y = (alongX.X * shift.Y - alongX.Y * shift.X) / determinant;
+        Node.LocalPosition = home + new Vector3(x, y, 0);
+    }
 
     protected override void OnDisable() => CameraControl.OnCamera -= Resize;
 
