@@ -6,6 +6,7 @@ public sealed class TravelJourneys
     private const int Meadow = 790;
     private const int Cay = 2837;
     private const int DaisyBed = 5005;
+    private const int Wilds = 2083;
 
     private static Save Voyager(int level) =>
         Saves.AfterTutorial.AtLevel(level).WithUnit(Sid.Port).WithPreference(TreasureWindowStart.ShownKey, 1);
@@ -59,6 +60,25 @@ public sealed class TravelJourneys
                 Assert.Equal(atHome, Records());
                 player.FlyTo(Meadow).Restart();
                 Assert.Equal(there, Records());
+            }
+        );
+
+    [Fact]
+    public Task A_world_reached_by_balloon_is_found_again_after_a_quit_and_a_start_without_a_connection() =>
+        Play.From(
+            Voyager(level: 15).WithQuest(1848),
+            player =>
+            {
+                // What comes by itself in the first seconds, such as the wild cats, is recorded by then.
+                player.FlyTo(Wilds).Wait(10);
+                var there = Units();
+                Assert.Contains(there, unit => unit.Contains(":4951:"));
+
+                player.Quit().Network.IsOffline = true;
+                player.Launch().Expect("No connection").Network.IsOffline = false;
+                player.Click("Try again").UntilInWorld();
+                Assert.Equal($"{Wilds}", Scene.LevelName);
+                Assert.Equal(there, Units());
             }
         );
 
@@ -119,6 +139,14 @@ public sealed class TravelJourneys
                     App.Catalogue[unit.sid]["type"].Text is not ("Resource" or "Box")
                 )
                 .Select(unit => int.Parse(unit.sid))
+                .Order(),
+        ];
+
+    /// <summary>Every record of the world: its id, its kind and its cell.</summary>
+    private static List<string> Units() =>
+        [
+            .. UserController
+                .instance.unitData.Select(unit => $"{unit.Key}:{unit.Value.sid}:{unit.Value.x},{unit.Value.z}")
                 .Order(),
         ];
 }
