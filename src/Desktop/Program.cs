@@ -64,7 +64,7 @@ internal static class Program
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
-        using var web = new WebRequests(local: options.Server is null or { IsLoopback: true });
+        using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
         using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder, web) : null);
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);

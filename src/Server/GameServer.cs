@@ -101,15 +101,7 @@ public sealed class GameServer : IDisposable
     private static WebApplication WebHostOn(int port)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder
-            .WebHost.UseKestrelCore()
-            .ConfigureKestrel(kestrel =>
-            {
-                kestrel.Listen(IPAddress.Loopback, port);
-                // The game asks only every few minutes, and keeps its connections to this server for good: closing
-                // them in between would have each request open one anew.
-                kestrel.Limits.KeepAliveTimeout = Timeout.InfiniteTimeSpan;
-            });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.
         builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);

@@ -1,19 +1,10 @@
 namespace Cloudacre.Desktop;
 
 /// <summary>Carries the game's requests over the real network.</summary>
-/// <param name="local">
-/// For a server on this machine: the system's proxy could not reach it, and its connections are kept between requests
-/// however long the game waits, as the built-in server keeps them, so that a game left alone opens none anew.
-/// </param>
-public sealed class WebRequests(bool local) : IHttp, IDisposable
+/// <param name="useProxy">False for a server on this machine, which the system's proxy could not reach.</param>
+public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
 {
-    private readonly HttpClient client = new(
-        new SocketsHttpHandler
-        {
-            UseProxy = !local,
-            PooledConnectionIdleTimeout = local ? Timeout.InfiniteTimeSpan : TimeSpan.FromMinutes(1),
-        }
-    )
+    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = useProxy })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

@@ -89,7 +89,7 @@ internal sealed class BenchWindow : Xna.Game
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
-        using var web = new WebRequests(local: true);
+        using var web = new WebRequests(useProxy: false);
         using var server = new Background<GameServer>(() =>
         {
             var started = GameServer.Start(

@@ -8,7 +8,7 @@ namespace Cloudacre.Playtest;
 /// </summary>
 public sealed class Errands : IHttp
 {
-    private static readonly WebRequests Web = new(local: true);
+    private static readonly WebRequests Web = new(useProxy: false);
 
     private readonly ConcurrentQueue<Func<Task>> waiting = [];
 
