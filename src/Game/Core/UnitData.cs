@@ -98,29 +98,14 @@ public sealed class UnitData : IFixedRecord
         set => utf8 = value;
     }
 
-    /// <summary>Whether a full record has these values, as the constructor would take them.</summary>
-    public bool Holds(
-        string sid,
-        int id,
-        int x,
-        int z,
-        int rotation,
-        int level,
-        int upgrade,
-        int crafted,
-        IEnumerable<string> formulaId,
-        int capacity,
-        string islandName
-    ) =>
-        this.formulaId is not null
-        && (this.sid, this.id, this.x, this.z, this.rotation) == (sid, id, x, z, rotation)
-        && (this.level, this.upgrade, this.crafted, this.capacity) == (level, upgrade, crafted, capacity)
-        && this.islandName == islandName
-        && this.formulaId.SequenceEqual(formulaId);
-
     /// <summary>Compares full records: a mark, having no list, equals nothing.</summary>
     public bool Equals(UnitData unit) =>
-        formulaId != null && unit.formulaId != null && Json.Serialize(this) == Json.Serialize(unit);
+        formulaId is not null
+        && unit.formulaId is not null
+        && (sid, id, x, z, rotation) == (unit.sid, unit.id, unit.x, unit.z, unit.rotation)
+        && (level, upgrade, crafted, capacity) == (unit.level, unit.upgrade, unit.crafted, unit.capacity)
+        && islandName == unit.islandName
+        && formulaId.SequenceEqual(unit.formulaId);
 
     public override string ToString()
     {

@@ -128,25 +128,7 @@ public sealed partial class UserController
 
         // Every unit records itself as it starts, most as they were saved: a change to nothing is not listed, so that
         // the next start does not read thousands of them again. The list holds the record itself, or nothing for it.
-        if (
-            saved is not null
-            && (!currentUnitChanges.TryGetValue(key, out var listed) || ReferenceEquals(listed, saved))
-            && saved.Holds(
-                unit.sid,
-                place.id,
-                x,
-                z,
-                rotation,
-                unit.unitLevel,
-                upgrade,
-                unit.crafted,
-                formulaId ?? [],
-                unit.capacity,
-                island
-            )
-        )
-            return;
-        unitData[key] = currentUnitChanges[key] = new UnitData(
+        var record = new UnitData(
             unit.sid,
             place.id,
             x,
@@ -159,5 +141,12 @@ public sealed partial class UserController
             unit.capacity,
             island
         );
+        if (
+            saved is not null
+            && (!currentUnitChanges.TryGetValue(key, out var listed) || ReferenceEquals(listed, saved))
+            && saved.Equals(record)
+        )
+            return;
+        unitData[key] = currentUnitChanges[key] = record;
     }
 }
