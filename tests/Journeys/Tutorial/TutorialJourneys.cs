@@ -111,6 +111,26 @@ public class TutorialJourneys
             }
         );
 
+    [Fact]
+    public Task The_shining_confirm_button_leaves_a_press_on_cancel_to_cancel() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 35).DragFromShop(Sid.Field, at: (28, 26)).Wait(1);
+                var bar = ConfirmReplacePanel.instance;
+                Assert.True(bar.confirm.Node.Child("Shine"));
+
+                // Just inside the cancel button, on its side towards the grown confirm button.
+                var (cancel, confirm) = (bar.cancel.Node, bar.confirm.Node);
+                var half = cancel.Require<BoxCollider>().Size.X / 2;
+                var inside = MathF.CopySign(half - 0.01f, confirm.LocalPosition.X - cancel.LocalPosition.X);
+                player.Click(Target.InWorld(cancel.ToWorld(new Vector3(inside, 0, 0)))).Wait(1);
+                Assert.Equal(35, Player.TutorialStep);
+                AssertFinished(player.PlayTutorial());
+            }
+        );
+
     private static void AssertFinished(Player player)
     {
         var user = UserController.instance;

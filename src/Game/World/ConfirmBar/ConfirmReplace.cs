@@ -14,14 +14,15 @@ public sealed class ConfirmReplace : Cloud
     /// <summary>The painted tiles cost more than the player has; only ever set on the confirm button.</summary>
     public bool state;
 
-    private bool isOffered = true;
+    /// <summary>Whether the bar shows the button for the unit that it is over.</summary>
+    public bool IsOffered { get; private set; } = true;
 
     private ConfirmReplacePanel Panel => GetInParents<ConfirmReplacePanel>()!;
 
     /// <summary>Shows the button at a place along the bar; without one it is left out.</summary>
     public void Offer(float? x)
     {
-        Require<SpriteView>().Enabled = Require<Collider>().Enabled = isOffered = x is not null;
+        Require<SpriteView>().Enabled = Require<Collider>().Enabled = IsOffered = x is not null;
         Node.At(x ?? 0, 0.25f);
         Dim(false);
     }
@@ -40,7 +41,7 @@ public sealed class ConfirmReplace : Cloud
         }
     }
 
-    public override void SetVisible(bool isVisible) => base.SetVisible(isVisible && isOffered);
+    public override void SetVisible(bool isVisible) => base.SetVisible(isVisible && IsOffered);
 
     public override void MouseUp()
     {

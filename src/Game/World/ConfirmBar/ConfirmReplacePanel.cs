@@ -32,6 +32,9 @@ public partial class ConfirmReplacePanel : Component
 
     private Node? confirmShine;
 
+    /// <summary>The confirm button's own hit area, kept while it shines.</summary>
+    private Vector3 confirmSize;
+
     /// <summary>Where the bar sits over its unit when the unit is well inside the screen.</summary>
     private Vector3 home;
 
@@ -65,6 +68,8 @@ public partial class ConfirmReplacePanel : Component
         delete.Offer(layout.Delete);
         back.LocalScale = new Vector3(layout.BackWidth, 0.7f, 1);
         back.At((layout.Confirm + (layout.Delete ?? layout.Rotate ?? layout.Cancel)) / 2, 0.228f);
+        if (confirmShine != null)
+            confirm.Require<BoxCollider>().Size = GrownConfirmSize(confirmSize);
     }
 
     public void Park()
@@ -102,12 +107,19 @@ public partial class ConfirmReplacePanel : Component
         return true;
     }
 
-    /// <summary>Makes the confirm button shine, and easier to hit; only while the tutorial runs.</summary>
+    /// <summary>
+    /// Makes the confirm button shine, and easier to hit, while the tutorial runs. It grows only up to the buttons
+    /// beside it, so that a press on one of those is still theirs. Put out, it is as it was, also after the tutorial.
+    /// </summary>
     public void SetConfirmButtonShine(bool shineOn)
     {
-        if (!UserController.instance.IsInTutorial || shineOn == (confirmShine != null))
+        if (shineOn == (confirmShine != null) || (shineOn && !UserController.instance.IsInTutorial))
             return;
-        confirm.Require<BoxCollider>().Size *= shineOn ? ShineReach : 1 / ShineReach;
+        var reach = confirm.Require<BoxCollider>();
+        if (shineOn)
+            (confirmSize, reach.Size) = (reach.Size, GrownConfirmSize(reach.Size));
+        else
+            reach.Size = confirmSize;
         confirmShine?.Destroy();
         confirmShine = shineOn ? AddShine() : null;
     }
@@ -159,6 +171,23 @@ public partial class ConfirmReplacePanel : Component
         var copy = PrefabsManager.instance.GetUnit(sid)!.CopyAt(Vector3.Zero).RequireInChildren<Replace>();
         (copy.priceWhat, copy.priceCount) = (original.priceWhat, original.priceCount);
         return copy;
+    }
+
+    /// <summary>The shining size: larger by its reach, but along the bar no wider than the gaps to its neighbours.</summary>
+    private Vector3 GrownConfirmSize(Vector3 size)
+    {
+        var halfWidth = MathF.Abs(size.X) * ShineReach / 2;
+        var at = confirm.Node.LocalPosition.X;
+        foreach (var button in (ConfirmReplace[])[cancel, rotate, delete])
+        {
+            if (button.IsOffered)
+            {
+                var edge =
+                    MathF.Abs(button.Node.LocalPosition.X - at) - MathF.Abs(button.Require<BoxCollider>().Size.X) / 2;
+                halfWidth = Math.Min(halfWidth, Math.Max(edge, MathF.Abs(size.X) / 2));
+            }
+        }
+        return new Vector3(MathF.CopySign(halfWidth * 2, size.X), size.Y * ShineReach, size.Z);
     }
 
     private Node AddShine()
