@@ -83,6 +83,29 @@ public sealed class TravelJourneys
         );
 
     [Fact]
+    public Task A_spring_first_found_at_home_after_a_trip_is_full_even_if_the_game_is_quit_as_the_balloon_lands() =>
+        Play.From(
+            Voyager(level: 9).With(draft => draft.User["portLevel"] = 1).InWorld(Meadow).Holding(Sid.Energy, 0),
+            player =>
+            {
+                // Home is as a new game has it, and its units have not recorded themselves again yet.
+                player.Click("Map").Wait(1).Click(Target.Text("Home"));
+                player.Until(() => Scene.LevelName == $"{Home}" && UnitPool.Instance.allUnitsCount > 0);
+                player.Until(() => UnitPool.Instance.loadedUnitsCount >= UnitPool.Instance.allUnitsCount);
+                player.Quit().Start();
+
+                var spring = player.UnitOf<Mining>("Spring");
+                var record = UserController.instance.unitData[$"{spring.ReplaceComponent.id}"];
+                Assert.Equal(
+                    (45, 45, 45, "1"),
+                    (spring.minedItems, spring.capacity, record.capacity, string.Join(",", record.formulaId))
+                );
+                player.Click(Playtest.Units.BubbleOf("Spring"));
+                Assert.Equal(45, player.Holds(Sid.Energy));
+            }
+        );
+
+    [Fact]
     public Task A_visitor_who_flies_on_among_a_friends_worlds_still_finds_the_way_home() =>
         Play.From(
             Voyager(level: 9),
