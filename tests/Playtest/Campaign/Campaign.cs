@@ -77,6 +77,7 @@ public sealed partial class Campaign(Player player)
     public void Play()
     {
         started = lastProgress = player.Stage.Clock.Now;
+        lastSeen = (Level, 0);
         player.PlayTutorial().DismissWindows();
         Report();
         while (Level < Math.Min(UntilLevel, LastLevel) || (UntilLevel > LastLevel && !StoryIsOver))
@@ -263,7 +264,10 @@ public sealed partial class Campaign(Player player)
         player.Skip(seconds: seconds);
     }
 
-    /// <summary>Prints a line for each new level.</summary>
+    /// <summary>
+    /// Prints a line for each level reached, also for each of several reached in one round. A data folder is left at
+    /// the first look at or past a level of <see cref="SavedLevels"/>, named for the level that it holds.
+    /// </summary>
     private void Report()
     {
         var seen = (Level, Done: Story.Count(QuestManager.IsFinished));
@@ -272,10 +276,12 @@ public sealed partial class Campaign(Player player)
         if (seen.Level != lastSeen.Level)
         {
             deaf.Clear();
-            Console.WriteLine(
-                $"level: {seen.Level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
-            );
-            if (SavedLevels.Contains(seen.Level) && SavesFolder is { } folder)
+            for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
+                Console.WriteLine(
+                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
+                );
+            var crossed = SavedLevels.Any(saved => saved > lastSeen.Level && saved <= seen.Level);
+            if (crossed && SavesFolder is { } folder)
                 LeaveSave(Path.Combine(folder, $"level-{seen.Level}"));
         }
         if (Tracing)
@@ -316,25 +322,32 @@ public sealed partial class Campaign(Player player)
         return $"{mission.TextOr("controller")}.{mission.TextOr("event")} {mission["target"].ToJson()}";
     }
 
-    /// <summary>Clicks away rewards, scenes and level-ups, and closes whatever else stands open.</summary>
+    /// <summary>
+    /// Clicks away rewards, scenes and level-ups, and closes whatever else stands open by what a player would press:
+    /// its cross, a "No", the shade or the world around it, or the "OK" of a message. A window that none of them
+    /// closes is waited for a while, as one that goes by itself, and then fails the run.
+    /// </summary>
     private void CloseWindows()
     {
         player.DismissWindows();
-        for (var tries = 0; WindowManager.AnyOpen && tries < 10; tries++)
+        for (var tries = 0; WindowManager.AnyOpen; tries++)
         {
-            if (WindowManager.instance.GetLastOpenWindow() is { } top && top.Get<Window>() is { } window)
-            {
-                Target close = Target.Named("Close").In(window),
-                    shade = Target.Named("Shade").In(window);
-                if (player.CanClick(close))
-                    player.Click(close);
-                else if (player.CanClick(Target.Text("No").In(window)))
-                    player.Click(Target.Text("No").In(window));
-                else if (player.CanClick(shade))
-                    player.Click(shade);
-                else
-                    window.CloseWindow();
-            }
+            var window = WindowManager.instance.GetLastOpenWindow()?.Get<Window>();
+            if (tries == 10)
+                throw player.Failure($"Nothing to press closes {window?.Node.Name ?? "the open window"}.");
+            Target[] buttons =
+            [
+                Target.Named("Close"),
+                Target.Text("No"),
+                Target.Named("Shade"),
+                Target.Named("Outside"),
+                Target.Text("OK"),
+            ];
+            if (
+                window is not null
+                && buttons.Select(button => button.In(window)).FirstOrDefault(player.CanClick) is { } closing
+            )
+                player.Click(closing);
             player.Wait(1).DismissWindows();
         }
         if (App.instance.replaceMode)
