@@ -59,8 +59,8 @@ internal static class Program
         using var log = new LogFile(folder);
         log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
         // The saves, the server and what the run is made of are got ready on other cores while this thread opens the
-        // window, and the run is made and begun on a thread of its own as soon as they are, until the window has its
-        // device and takes it over.
+        // window, and the run is made and begun on a thread of its own as soon as they are, where it stays: once the
+        // window has its device, it hands that thread the game's part of each frame.
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
@@ -95,8 +95,8 @@ internal static class Program
             );
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
-        using var head = new HeadStart(Start, GameStart.Begin);
-        using var window = new MainWindow(head, fonts, speakers, log, pictures);
+        using var game = new GameThread(Start, GameStart.Begin);
+        using var window = new MainWindow(game, fonts, speakers, log, pictures);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);

@@ -4,7 +4,11 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
 
-/// <summary>The game's window and its frame loop: it steps one run of the game and draws it.</summary>
+/// <summary>
+/// The game's window and its frame loop. The game lives on a thread of its own: while the window paints and presents
+/// one frame, the game steps and lists the next, and whatever else the window asks of the game is done there while the
+/// window waits.
+/// </summary>
 internal sealed class MainWindow : Xna.Game
 {
     private const string GameTitle = "Cloudacre";
@@ -14,18 +18,37 @@ internal sealed class MainWindow : Xna.Game
 
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromMilliseconds(100);
 
-    private readonly HeadStart start;
+    private readonly GameThread game;
     private readonly SystemFonts fonts;
     private readonly Speakers speakers;
     private readonly LogFile log;
     private readonly LiveAtlas.Notes pictures;
+    private readonly Stopwatch sinceLastFrame = new();
+    private readonly Action stepAndList,
+        pause;
     private Runtime runtime = null!;
     private WindowInput input = null!;
     private volatile bool quitBeforeStart;
-    private readonly DrawList frame = new();
-    private readonly Stopwatch sinceLastFrame = new();
     private DateTime lastFrameAt = DateTime.MaxValue;
     private Painter painter = null!;
+
+    /// <summary>The frame being painted, and the one that the game lists meanwhile.</summary>
+    private DrawList shown = new(),
+        next = new();
+
+    /// <summary>Whether the game is listing <see cref="next"/>.</summary>
+    private bool listing;
+
+    /// <summary>Whether <see cref="shown"/> is the game's last frame: not before the first, nor after a pause.</summary>
+    private bool fresh;
+
+    /// <summary>What the window hands the game for its next frame.</summary>
+    private float seconds;
+
+    private bool slept,
+        minimised;
+
+    // The game's thread's own.
     private string level = "";
 
     /// <summary>Whether the level's world has all its units, as a player finds it when the loading screen goes.</summary>
@@ -34,11 +57,15 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
     private (string Body, Task<bool> Shown)? notice;
 
-    /// <param name="start">The run of the game, begun while the window opens and handed over once it has its device.</param>
+    /// <summary>The game was paused or resumed: the window's title drops what it told.</summary>
+    private bool pausedOrResumed;
+
+    /// <param name="game">The run of the game, begun on its own thread while the window opens.</param>
     /// <param name="pictures">What the last start drew first, being read ahead.</param>
-    public MainWindow(HeadStart start, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
+    public MainWindow(GameThread game, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
     {
-        (this.start, this.fonts, this.speakers, this.log, this.pictures) = (start, fonts, speakers, log, pictures);
+        (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
+        (stepAndList, pause) = (StepAndList, Pause);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -65,38 +92,54 @@ internal sealed class MainWindow : Xna.Game
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
         painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures);
-        Volatile.Write(ref runtime, start.HandOver());
+        Volatile.Write(ref runtime, game.Attach());
         if (quitBeforeStart)
             runtime.RequestQuit();
         input = new WindowInput(Window, runtime);
-        if (Assets.Picture("app-icon") is { } icon)
+        Picture? icon = null;
+        game.Run(() => icon = Assets.Picture("app-icon"));
+        if (icon is not null)
             WindowIcon.Set(Window, icon);
     }
 
+    // The game's thread is idle from here to the draw: the window may read what the game left.
     protected override void Update(Xna.GameTime time)
     {
-        var seconds = WaitForFrame();
-        if (MachineSlept())
-        {
-            SetPaused(true);
+        seconds = WaitForFrame();
+        slept = MachineSlept();
+        if (slept)
             seconds = 0;
+        minimised = input.IsMinimised;
+        if (slept || minimised || runtime.IsPaused)
+        {
+            game.Run(pause);
+            ShowNotice();
         }
-        SetPaused(input.IsMinimised);
-
         if (runtime.IsPaused)
-            ShowDueNotifications();
-        else
-            Step(seconds);
+            fresh = false;
         if (runtime.QuitRequested)
             Exit();
     }
 
     protected override bool BeginDraw() => !runtime.IsPaused && base.BeginDraw();
 
+    /// <summary>Has the game step and list the next frame while this paints the last one.</summary>
     protected override void Draw(Xna.GameTime time)
     {
-        runtime.Draw(frame);
-        painter.Draw(frame);
+        var picture = GraphicsDevice.Viewport;
+        runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        game.Begin(stepAndList);
+        listing = true;
+        if (!fresh)
+            TakeNext();
+        painter.Draw(shown);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (listing)
+            TakeNext();
     }
 
     /// <summary>However the window ends, the game quits in order and saves.</summary>
@@ -104,10 +147,14 @@ internal sealed class MainWindow : Xna.Game
     {
         if (runtime is null)
             return;
-        runtime.Quit();
-        Log.Info("The game has ended.");
+        game.Run(() =>
+        {
+            runtime.Quit();
+            Log.Info("The game has ended.");
+        });
     }
 
+    // The run itself is dropped on its own thread, which ends after the window.
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -116,14 +163,50 @@ internal sealed class MainWindow : Xna.Game
             painter?.Dispose();
         }
         base.Dispose(disposing);
-        if (disposing)
-            runtime?.Dispose();
     }
 
-    private void Step(float seconds)
+    private void TakeNext()
     {
-        var picture = GraphicsDevice.Viewport;
-        runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        game.Finish();
+        (shown, next, listing, fresh) = (next, shown, false, true);
+    }
+
+    /// <summary>Holds the frame rate where the display does not, and answers the frame's length in seconds.</summary>
+    private float WaitForFrame()
+    {
+        var length = runtime.IsPaused ? MinimisedFrame : TimeSpan.FromSeconds(1.0 / runtime.TargetFrameRate);
+        var early = length - sinceLastFrame.Elapsed;
+        if (early.TotalMilliseconds >= 2)
+            Thread.Sleep(early);
+        var elapsed = (float)sinceLastFrame.Elapsed.TotalSeconds;
+        sinceLastFrame.Restart();
+        return elapsed;
+    }
+
+    // By the calendar clock, because on some systems the stopwatch sleeps too.
+    private bool MachineSlept()
+    {
+        var (before, now) = (lastFrameAt, DateTime.UtcNow);
+        lastFrameAt = now;
+        return now - before > SleepGap;
+    }
+
+    /// <summary>Where the desktop has no service for them, the window's title carries the latest.</summary>
+    private void ShowNotice()
+    {
+        if (pausedOrResumed)
+            (Window.Title, pausedOrResumed) = (GameTitle, false);
+        if (notice is not (var body, { IsCompleted: true } shown))
+            return;
+        if (!shown.Result)
+            Window.Title = $"{GameTitle}: {body}";
+        notice = null;
+    }
+
+    // On the game's thread from here on.
+
+    private void StepAndList()
+    {
         runtime.Step(seconds);
         if (level != Scene.LevelName)
         {
@@ -136,26 +219,19 @@ internal sealed class MainWindow : Xna.Game
             inPlay = true;
             Log.Info($"The world of level {level} is in play, with {units.loadedUnitsCount} units.");
         }
+        runtime.Draw(next);
     }
 
-    /// <summary>Holds the frame rate where the display does not, and answers the frame's length in seconds.</summary>
-    private float WaitForFrame()
+    /// <summary>Pauses the game while the window is minimised, and wakes it from a sleep of the machine as from a pause.</summary>
+    private void Pause()
     {
-        var length = runtime.IsPaused ? MinimisedFrame : TimeSpan.FromSeconds(1.0 / runtime.TargetFrameRate);
-        var early = length - sinceLastFrame.Elapsed;
-        if (early.TotalMilliseconds >= 2)
-            Thread.Sleep(early);
-        var seconds = (float)sinceLastFrame.Elapsed.TotalSeconds;
-        sinceLastFrame.Restart();
-        return seconds;
-    }
-
-    // By the calendar clock, because on some systems the stopwatch sleeps too.
-    private bool MachineSlept()
-    {
-        var (before, now) = (lastFrameAt, DateTime.UtcNow);
-        lastFrameAt = now;
-        return now - before > SleepGap;
+        if (slept)
+            SetPaused(true);
+        SetPaused(minimised);
+        if (!runtime.IsPaused)
+            return;
+        foreach (var notification in runtime.Host.Notifications.TakeDue())
+            notice = (notification.Body, Shell.Notify(notification));
     }
 
     private void SetPaused(bool paused)
@@ -165,18 +241,6 @@ internal sealed class MainWindow : Xna.Game
         speakers.SetPaused(paused);
         runtime.SetPaused(paused);
         Log.Info(paused ? "Paused." : "Resumed.");
-        (notice, Window.Title) = (null, GameTitle);
-    }
-
-    /// <summary>Where the desktop has no service for them, the window's title carries the latest.</summary>
-    private void ShowDueNotifications()
-    {
-        foreach (var notification in runtime.Host.Notifications.TakeDue())
-            notice = (notification.Body, Shell.Notify(notification));
-        if (notice is not (var body, { IsCompleted: true } shown))
-            return;
-        if (!shown.Result)
-            Window.Title = $"{GameTitle}: {body}";
-        notice = null;
+        (notice, pausedOrResumed) = (null, true);
     }
 }

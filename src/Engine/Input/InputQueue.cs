@@ -2,14 +2,23 @@ namespace Cloudacre.Engine;
 
 /// <summary>
 /// Takes the host's input events and deals them out to frames. A frame sees at most one change of the button, at the
-/// place where it happened, so a press and a release between two frames are both seen.
+/// place where it happened, so a press and a release between two frames are both seen. The host may add events on
+/// another thread than the game's, at any moment.
 /// </summary>
 public sealed class InputQueue
 {
     private readonly Queue<Event> events = [];
+    private readonly Lock adding = new();
 
     /// <summary>Whether the game has seen every event.</summary>
-    public bool IsEmpty => events.Count == 0;
+    public bool IsEmpty
+    {
+        get
+        {
+            lock (adding)
+                return events.Count == 0;
+        }
+    }
 
     internal Vector2 Position { get; private set; }
     internal Vector2 Delta { get; private set; }
@@ -23,17 +32,17 @@ public sealed class InputQueue
     internal HashSet<Key> ReleasedKeys { get; } = [];
 
     /// <summary>Moves the pointer to a pixel counted from the lower left corner.</summary>
-    public void MoveTo(Vector2 position) => events.Enqueue(new(Kind.Move, position));
+    public void MoveTo(Vector2 position) => Add(new(Kind.Move, position));
 
-    public void Press() => events.Enqueue(new(Kind.Button, Down: true));
+    public void Press() => Add(new(Kind.Button, Down: true));
 
-    public void Release() => events.Enqueue(new(Kind.Button));
+    public void Release() => Add(new(Kind.Button));
 
-    public void TurnWheel(float notches) => events.Enqueue(new(Kind.Wheel, new Vector2(0, notches)));
+    public void TurnWheel(float notches) => Add(new(Kind.Wheel, new Vector2(0, notches)));
 
-    public void SetKey(Key key, bool down) => events.Enqueue(new(Kind.Key, Code: (int)key, Down: down));
+    public void SetKey(Key key, bool down) => Add(new(Kind.Key, Code: (int)key, Down: down));
 
-    public void Type(char character) => events.Enqueue(new(Kind.Character, Code: character));
+    public void Type(char character) => Add(new(Kind.Character, Code: character));
 
     internal void Deliver()
     {
@@ -43,14 +52,23 @@ public sealed class InputQueue
         Typed = "";
         PressedKeys.Clear();
         ReleasedKeys.Clear();
-        while (!Pressed && !Released && events.TryPeek(out var next))
+        lock (adding)
         {
-            // The last stretch of a drag gets a frame before the release, or a slow frame would swallow it.
-            if (next.Kind == Kind.Button && IsHeld && Position != before)
-                break;
-            Apply(events.Dequeue());
+            while (!Pressed && !Released && events.TryPeek(out var next))
+            {
+                // The last stretch of a drag gets a frame before the release, or a slow frame would swallow it.
+                if (next.Kind == Kind.Button && IsHeld && Position != before)
+                    break;
+                Apply(events.Dequeue());
+            }
         }
         Delta = Pressed ? Vector2.Zero : Position - before;
+    }
+
+    private void Add(Event happened)
+    {
+        lock (adding)
+            events.Enqueue(happened);
     }
 
     private void Apply(Event next)

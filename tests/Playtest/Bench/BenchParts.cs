@@ -140,9 +140,10 @@ internal static class BenchParts
     }
 
     /// <summary>
-    /// The main thread's stall: the save-and-sync call itself, or a later frame's excess over the usual frame until the
-    /// server has answered, whichever is longer. The call is timed in its two halves, as the game makes it. The answer
-    /// is the pull that follows the push, which leaves the server's copy with the player.
+    /// The window's stall at a save-and-sync that the game makes in a step, as it makes its own: the most that a frame
+    /// on the window's thread takes beyond the usual frame, from the one whose step made the call until the server has
+    /// answered. The call is timed in its two halves, as the game makes it. The answer is the pull that follows the
+    /// push, which leaves the server's copy with the player.
     /// </summary>
     private static IEnumerable<bool> SaveAndSync(BenchWindow window, double usualFrame)
     {
@@ -155,14 +156,19 @@ internal static class BenchParts
         }
 
         var user = UserController.instance;
-        var (clock, paused, before) = (Stopwatch.StartNew(), GC.GetTotalPauseDuration(), user.serverUserJsonFile);
+        var (paused, before) = (GC.GetTotalPauseDuration(), user.serverUserJsonFile);
         var collections = (Gen0: GC.CollectionCount(0), Gen2: GC.CollectionCount(2));
-        user.SaveUserData();
-        var saved = clock.Elapsed.TotalSeconds;
-        SocialNetworking.instance.SyncUserData();
-        var call = clock.Elapsed.TotalSeconds;
+        var (saved, call) = (0.0, 0.0);
+        window.DuringNextStep(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            user.SaveUserData();
+            saved = clock.Elapsed.TotalSeconds;
+            SocialNetworking.instance.SyncUserData();
+            call = clock.Elapsed.TotalSeconds;
+        });
         // A frame's length is known at the start of the next, so the frame that took the answer is waited out too.
-        var (stall, worst, answered) = (call, -1, -1);
+        var (stall, worst, answered) = (0.0, -1, -1);
         for (var frame = 0; frame <= Settling && (answered < 0 || frame == answered + 1); frame++)
         {
             yield return true;

@@ -6,35 +6,45 @@ using Xna = Microsoft.Xna.Framework;
 namespace Cloudacre.Playtest;
 
 /// <summary>
-/// The game in a real window, put together as the program does it, with a script that runs between frames. It steps
-/// the game as fast as it can draw, so that a frame's length is all its work.
+/// The game in a real window, put together as the program does it, with a script that runs between frames on the
+/// game's thread while the window waits. It steps the game as fast as it can draw, so that a frame's length is all its
+/// work; as in the program, the game steps and lists the next frame while the window paints and presents the last.
 /// </summary>
 internal sealed class BenchWindow : Xna.Game
 {
-    private readonly HeadStart start;
+    private readonly GameThread game;
     private readonly SystemFonts fonts;
     private readonly LiveAtlas.Notes pictures;
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
     private readonly RecordedFrame recording = new();
+    private readonly Action scripted,
+        stepAndList;
     private short[] indices = [];
     private bool frozen,
-        recorded;
-    private Runtime runtime = null!;
-    private double stepping,
+        recorded,
+        ended,
         listing,
+        fresh;
+    private Runtime runtime = null!;
+    private DrawList shown = new(),
+        next = new();
+    private Action? duringNextStep;
+    private double stepping,
+        sceneListing,
         painting;
 
     private BenchWindow(
-        HeadStart start,
+        GameThread game,
         Stopwatch sinceBegin,
         SystemFonts fonts,
         LiveAtlas.Notes pictures,
         Func<BenchWindow, IEnumerable<bool>> script
     )
     {
-        (this.start, SinceBegin, this.fonts, this.pictures) = (start, sinceBegin, fonts, pictures);
+        (this.game, SinceBegin, this.fonts, this.pictures) = (game, sinceBegin, fonts, pictures);
         this.script = script(this).GetEnumerator();
+        (scripted, stepAndList) = (Script, StepAndList);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -50,13 +60,10 @@ internal sealed class BenchWindow : Xna.Game
 
     public Painter Painter { get; private set; } = null!;
 
-    /// <summary>What the last frame drew.</summary>
-    public DrawList Frame { get; } = new();
-
     /// <summary>
     /// While set, the window is a bare loop: it sends the quads of one frame of the game again with plain draws, with
-    /// none of the game's code. That frame is the first one after this is set, recorded as it is drawn, unless one is
-    /// already at hand.
+    /// none of the game's code. That frame is the first one painted after this is set, recorded as it is drawn, unless
+    /// one is already at hand.
     /// </summary>
     public bool Frozen
     {
@@ -69,16 +76,22 @@ internal sealed class BenchWindow : Xna.Game
         }
     }
 
-    /// <summary>From the start of the frame before to the start of this one: stepping, drawing and presenting.</summary>
+    /// <summary>On the window's thread, from the start of the frame before to the start of this one.</summary>
     public double LastFrameSeconds { get; private set; }
 
-    /// <summary>Of the last frame: the game's step, the scene's draw list and the painting of it, in seconds.</summary>
-    public (double Step, double Scene, double Paint) LastParts => (stepping, listing, painting);
+    /// <summary>
+    /// Of the last frame: the game's step and the scene's draw list, on the game's thread, and the painting of the frame
+    /// before them, on the window's; in seconds.
+    /// </summary>
+    public (double Step, double Scene, double Paint) LastParts => (stepping, sceneListing, painting);
 
     /// <summary>When the game was told to begin, after the saves and the server were ready.</summary>
     public Stopwatch SinceBegin { get; }
 
     public Runtime Game => runtime;
+
+    /// <summary>Has the game do the work at the start of its next step, as it does what it does by itself.</summary>
+    public void DuringNextStep(Action work) => duringNextStep = work;
 
     /// <summary>The script yields true to go on to the next frame; when it ends, the game quits with a save.</summary>
     public static void Run(string dataFolder, Save? save, Func<BenchWindow, IEnumerable<bool>> script)
@@ -129,7 +142,7 @@ internal sealed class BenchWindow : Xna.Game
         }
 
         var sinceBegin = new Stopwatch();
-        using var head = new HeadStart(
+        using var game = new GameThread(
             Start,
             () =>
             {
@@ -137,7 +150,7 @@ internal sealed class BenchWindow : Xna.Game
                 GameStart.Begin();
             }
         );
-        using var window = new BenchWindow(head, sinceBegin, fonts, pictures, script);
+        using var window = new BenchWindow(game, sinceBegin, fonts, pictures, script);
         window.Run();
     }
 
@@ -148,21 +161,15 @@ internal sealed class BenchWindow : Xna.Game
     protected override void LoadContent()
     {
         Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures);
-        runtime = start.HandOver();
+        runtime = game.Attach();
     }
 
     protected override void Update(Xna.GameTime time)
     {
         LastFrameSeconds = sinceLastFrame.Elapsed.TotalSeconds;
         sinceLastFrame.Restart();
-        if (!(frozen && recorded))
-        {
-            var picture = GraphicsDevice.Viewport;
-            runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
-            runtime.Step((float)LastFrameSeconds);
-        }
-        stepping = sinceLastFrame.Elapsed.TotalSeconds;
-        if (!script.MoveNext() || runtime.QuitRequested)
+        game.Run(scripted);
+        if (ended || runtime.QuitRequested)
             Exit();
     }
 
@@ -173,18 +180,52 @@ internal sealed class BenchWindow : Xna.Game
             DrawRecorded();
             return;
         }
+        var picture = GraphicsDevice.Viewport;
+        runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        game.Begin(stepAndList);
+        listing = true;
+        if (!fresh)
+            TakeNext();
         var began = sinceLastFrame.Elapsed.TotalSeconds;
-        runtime.Draw(Frame);
-        var listed = sinceLastFrame.Elapsed.TotalSeconds;
         Painter.Recording = frozen ? recording : null;
-        Painter.Draw(Frame);
+        Painter.Draw(shown);
         Painter.Recording = null;
         if (frozen)
         {
             recorded = true;
             indices = QuadIndices(recording.Calls.Select(call => call.Vertices.Length / 4).DefaultIfEmpty().Max());
         }
-        (listing, painting) = (listed - began, sinceLastFrame.Elapsed.TotalSeconds - listed);
+        painting = sinceLastFrame.Elapsed.TotalSeconds - began;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (listing)
+            TakeNext();
+    }
+
+    private void TakeNext()
+    {
+        game.Finish();
+        (shown, next, listing, fresh) = (next, shown, false, true);
+    }
+
+    // On the game's thread.
+    private void Script() => ended = !script.MoveNext();
+
+    private void StepAndList()
+    {
+        duringNextStep?.Invoke();
+        duringNextStep = null;
+        var clock = Stopwatch.GetTimestamp();
+        runtime.Step((float)LastFrameSeconds);
+        var stepped = Stopwatch.GetTimestamp();
+        runtime.Draw(next);
+        (stepping, sceneListing) = (
+            Stopwatch.GetElapsedTime(clock, stepped).TotalSeconds,
+            Stopwatch.GetElapsedTime(stepped).TotalSeconds
+        );
     }
 
     /// <summary>What a bare program that has these quads does each frame: clear, then one plain draw per call.</summary>
@@ -222,14 +263,16 @@ internal sealed class BenchWindow : Xna.Game
         return indices;
     }
 
-    protected override void EndRun() => runtime?.Quit();
+    protected override void EndRun()
+    {
+        if (runtime is not null)
+            game.Run(runtime.Quit);
+    }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
             Painter?.Dispose();
         base.Dispose(disposing);
-        if (disposing)
-            runtime?.Dispose();
     }
 }

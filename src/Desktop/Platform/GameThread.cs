@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+
+namespace Cloudacre.Desktop;
+
+/// <summary>
+/// The thread that the run of the game lives on, from its making to its end. The run is made and begun there while the
+/// window opens, and steps by itself, with nothing drawn, as the loader waits on the saves, the server and the clock.
+/// Once the window has its device, the run does only the work that the window hands it: the game's part of a frame, which
+/// goes on while the window paints and presents the frame before, and whatever else touches the game.
+/// </summary>
+/// <remarks>A failure of the work is thrown on the window's thread, where it would have been had the work been done there.</remarks>
+internal sealed class GameThread : IDisposable
+{
+    /// <summary>Between two steps of the head start, so that a run that only waits leaves its core to the window.</summary>
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(1);
+
+    private readonly Thread thread;
+    private readonly ManualResetEventSlim headStartOver = new();
+    private readonly SemaphoreSlim handed = new(0),
+        done = new(0);
+    private volatile bool attached,
+        ending;
+    private Runtime? runtime;
+    private Action? work;
+    private ExceptionDispatchInfo? failure;
+    private bool busy;
+
+    /// <param name="make">Makes the run, on the game's thread.</param>
+    /// <param name="begin">Begins the game on the run just made.</param>
+    public GameThread(Func<Runtime> make, Action begin)
+    {
+        thread = new Thread(() => Live(make, begin)) { IsBackground = true, Name = "Game" };
+        thread.Start();
+    }
+
+    /// <summary>
+    /// Ends the head start once its step under way is over, and answers the run, which stays on the game's thread: only
+    /// what any thread may use of it is for the caller. A failure to make it is thrown here.
+    /// </summary>
+    public Runtime Attach()
+    {
+        attached = true;
+        headStartOver.Wait();
+        failure?.Throw();
+        return runtime!;
+    }
+
+    /// <summary>Does the work on the game's thread, after whatever work was begun there, and waits for it.</summary>
+    public void Run(Action work)
+    {
+        Begin(work);
+        Finish();
+    }
+
+    /// <summary>Has the game's thread start the work, after whatever work was begun there, and returns at once.</summary>
+    public void Begin(Action work)
+    {
+        Finish();
+        (this.work, busy) = (work, true);
+        handed.Release();
+    }
+
+    /// <summary>Waits for the work begun, if any; its failure is thrown here.</summary>
+    public void Finish()
+    {
+        if (busy)
+        {
+            done.Wait();
+            busy = false;
+        }
+        failure?.Throw();
+    }
+
+    /// <summary>Ends the thread once its work is over, so that what the run uses can be disposed after it.</summary>
+    public void Dispose()
+    {
+        attached = ending = true;
+        handed.Release();
+        thread.Join();
+        headStartOver.Dispose();
+        handed.Dispose();
+        done.Dispose();
+    }
+
+    private void Live(Func<Runtime> make, Action begin)
+    {
+        try
+        {
+            HeadStart(make, begin);
+            Serve();
+        }
+        finally
+        {
+            // Dropped as a killed process would drop it: a run that ends in order has quit by now.
+            runtime?.Dispose();
+        }
+    }
+
+    private void HeadStart(Func<Runtime> make, Action begin)
+    {
+        try
+        {
+            var made = make();
+            begin();
+            var clock = Stopwatch.StartNew();
+            while (!attached && !made.QuitRequested)
+            {
+                made.Step((float)clock.Elapsed.TotalSeconds);
+                clock.Restart();
+                Thread.Sleep(Pause);
+            }
+            runtime = made;
+        }
+        catch (Exception error)
+        {
+            failure = ExceptionDispatchInfo.Capture(error);
+        }
+        finally
+        {
+            headStartOver.Set();
+        }
+    }
+
+    private void Serve()
+    {
+        while (true)
+        {
+            handed.Wait();
+            if (ending)
+                return;
+            try
+            {
+                if (failure is null)
+                    work!();
+            }
+            catch (Exception error)
+            {
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
+            finally
+            {
+                done.Release();
+            }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Cloudacre.Desktop;
+
+namespace Cloudacre.Journeys;
+
+public sealed class GameThreadTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void The_run_lives_on_its_thread_and_works_beside_its_caller()
+    {
+        Thread? maker = null;
+        using var game = new GameThread(
+            () =>
+            {
+                maker = Thread.CurrentThread;
+                return new Runtime();
+            },
+            () => { }
+        );
+        var run = game.Attach();
+        Assert.NotSame(Thread.CurrentThread, maker);
+
+        (Thread? Thread, Runtime? Run) seen = default;
+        game.Run(() => seen = (Thread.CurrentThread, Runtime.Current));
+        Assert.Equal((maker, run), seen);
+
+        // Begun work goes on while the caller paints: it waits here for what the caller does next.
+        using var painted = new ManualResetEventSlim();
+        var waited = false;
+        game.Begin(() => waited = painted.Wait(Patience));
+        painted.Set();
+        game.Finish();
+        Assert.True(waited);
+    }
+
+    [Fact]
+    public void A_failure_on_the_games_thread_is_thrown_to_the_caller_as_it_was()
+    {
+        using (var failing = new GameThread(() => throw new IOException("no saves"), () => { }))
+            Assert.Equal("no saves", Assert.Throws<IOException>(() => failing.Attach()).Message);
+
+        using var game = new GameThread(() => new Runtime(), () => { });
+        game.Attach();
+        game.Begin(() => throw new InvalidDataException("broken step"));
+        Assert.Equal("broken step", Assert.Throws<InvalidDataException>(game.Finish).Message);
+        Assert.Throws<InvalidDataException>(() => game.Run(() => { }));
+    }
+}
