@@ -8,12 +8,14 @@ public class TutorialJourneys
             Saves.NewGame,
             player =>
             {
-                player.PlayTutorial(atEachStop: step => player.Shot($"{step:00}", settle: 0)).Shot("37", settle: 1);
+                player.PlayTutorial(atEachStop: step => ExpectNoWordAlone(player.Shot($"{step:00}", settle: 0)));
+                ExpectNoWordAlone(player.Shot("37", settle: 1));
                 AssertFinished(player);
 
                 player.Click("Skip").Expect("First, Carrots").Shot("first-quest").Restart();
                 AssertFinished(player);
                 player.Expect("First, Carrots").Click(Target.Named("Close")).Wait(3);
+                ExpectNoWordAlone(player.Until(() => Scene.Find<QuestTipWindow>()?.Node.IsActive == true));
                 player.Sow("Carrot", fields: 2).Until(() => QuestManager.IsFinished("2"));
             }
         );
@@ -130,6 +132,25 @@ public class TutorialJourneys
                 AssertFinished(player.PlayTutorial());
             }
         );
+
+    /// <summary>The words of what is said and hinted are spread over their lines, so that none is left alone on the last.</summary>
+    private static void ExpectNoWordAlone(Player player)
+    {
+        var shown = player.VisibleTexts;
+        var speeches = Scene
+            .FindAll<Label>()
+            .Where(label =>
+                label.Node.IsActive
+                && label.LineCount > 1
+                && (
+                    label.GetInParents<MessageWindow>()
+                    || label.GetInParents<DialogueItem>()
+                    || label.GetInParents<QuestTipWindow>()
+                )
+            );
+        foreach (var speech in speeches)
+            Assert.DoesNotContain(speech.Text.Split(' ')[^1], shown);
+    }
 
     private static void AssertFinished(Player player)
     {

@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>One speech bubble of a cut-scene, with its speaker's head and name.</summary>
 public sealed class DialogueItem : Component
 {
+    private const float TextWidth = 540;
+
     private Image charackterSprite = null!;
     private Image backSprite = null!;
     private Label dialogueText = null!;
@@ -16,7 +18,7 @@ public sealed class DialogueItem : Component
                 bubble =>
                     [
                         bubble.backSprite = Theme.Sprite("SpeechBubbleMainBacking", 720, 170).At(-70 * side, 0),
-                        bubble.dialogueText = Theme.Body("", 540, 126, 27).At(-120 * side, 2),
+                        bubble.dialogueText = Theme.Body("", TextWidth, 126, 27).At(-120 * side, 2),
                         Theme.Icon("ui-medallion", 232).At(300 * side, 6),
                         bubble.charackterSprite = Theme.Icon(null, 186).At(300 * side, 9),
                         Theme.Plank(230, 46).At(300 * side, -96),
@@ -31,7 +33,7 @@ public sealed class DialogueItem : Component
         Node.StopTweens();
         Node.LocalScale = Vector3.One;
         Node.ScaleFrom(0, 0.5f);
-        this.dialogueText.Text = dialogueText;
+        this.dialogueText.ShowEvenly(dialogueText, TextWidth);
         if (QuestGiver.Of(charackterName) is not { Name: { } name } speaker)
             return;
         charackterNameText.Text = name == "" ? "" : Lang.localeDictionary[name];

@@ -2,13 +2,20 @@ namespace Cloudacre.Game;
 
 public sealed partial class MessageWindow
 {
+    private const float SpeechWidth = 520;
+    private const float MonologWidth = 590;
+
     public static Node Template() =>
         Theme.Sheet<MessageWindow>(0, 0, window => [window.DialogLayout(), window.MonologLayout()]);
 
     /// <param name="side">-1 has the speaker on the left, and 1 on the right.</param>
     private static Speaker SpeakerLayout(int side, float y, string backing)
     {
-        var (portrait, title, text) = (Theme.Icon(null, 176), Theme.Title("", 196, 23), Theme.Body("", 520, 122, 26));
+        var (portrait, title, text) = (
+            Theme.Icon(null, 176),
+            Theme.Title("", 196, 23),
+            Theme.Body("", SpeechWidth, 122, 26)
+        );
         portrait.FlipX = side < 0;
         var back = Theme
             .Icon("ui-medallion", 220)
@@ -40,7 +47,7 @@ public sealed partial class MessageWindow
             monologBackground = Theme
                 .Sprite("SpeechBubbleMainBacking3", 760, 190)
                 .At(90, -170)
-                .With(monologLabel = Theme.Body("", 590, 132, 26).At(44, 6))
+                .With(monologLabel = Theme.Body("", MonologWidth, 132, 26).At(44, 6))
                 .Node,
             monologSprite = Theme.Icon(null, 304, 352).At(-360, -96),
             Theme.Plank(290, 54).At(-360, -266),

@@ -49,7 +49,7 @@ public sealed partial class MessageWindow : Window
         monolog.SetActive(true);
         dialog.SetActive(false);
         InitializeSpriteAndRect($"{questId}");
-        monologLabel.Text = QuestRecord.Of($"{questId}").Data.TextOr("description");
+        monologLabel.ShowEvenly(QuestRecord.Of($"{questId}").Data.TextOr("description"), MonologWidth);
         PopIn(monologBackground, MonologSeconds);
         Delay(MonologSeconds, TurnOnMonologBttn);
     }
@@ -118,7 +118,7 @@ public sealed partial class MessageWindow : Window
     {
         PopIn(speaker.Back, PopSeconds);
         yield return Wait.Seconds(PopSeconds);
-        speaker.Text.Text = line;
+        speaker.Text.ShowEvenly(line, SpeechWidth);
         PopIn(speaker.Bubble, PopSeconds);
         yield return Wait.Seconds(PopSeconds);
     }

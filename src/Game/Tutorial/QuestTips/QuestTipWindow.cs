@@ -4,6 +4,7 @@ namespace Cloudacre.Game;
 public sealed class QuestTipWindow : TipWindow, IWidgetListener
 {
     private const float ColumnGap = 8;
+    private const float TextWidth = 176;
 
     public float width = 300;
     public float height = 112;
@@ -21,7 +22,7 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
                     [
                         Theme.Slot(76).At(-92, 1).With(Theme.Icon("druid-head", 68)),
                         card.titleText = Theme.Heading("", 176, 20).Tinted(Hue.Red.Outline()).At(42, 35),
-                        card.labelText = Theme.Body("", 176, 66, 17).At(42, -11),
+                        card.labelText = Theme.Body("", TextWidth, 66, 17).At(42, -11),
                         card.tween = new PositionTween
                         {
                             Enabled = false,
@@ -39,6 +40,8 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
         Place();
         Node.LocalPosition = tween.To;
     }
+
+    public override void SetText(string text) => labelText.ShowEvenly(text, TextWidth);
 
     public void SlideIn()
     {

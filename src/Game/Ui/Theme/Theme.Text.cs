@@ -78,6 +78,28 @@ public static partial class Theme
         return outline is { } color ? label.Outlined(color) : label;
     }
 
+    /// <summary>
+    /// Shows a text in a label of the given width, narrowed to the least width at which the text keeps as many lines
+    /// at the same size, so that its lines come out even and no word is left alone on the last one.
+    /// </summary>
+    public static void ShowEvenly(this Label label, string text, float width)
+    {
+        (label.Text, label.Width) = (text, width);
+        var (lines, size) = (label.LineCount, label.PrintedFontSize);
+        if (lines < 2)
+            return;
+        var (low, high) = (width / lines, width);
+        for (var halving = 0; halving < 10; halving++)
+        {
+            label.Width = (low + high) / 2;
+            if (label.LineCount == lines && label.PrintedFontSize == size)
+                high = label.Width;
+            else
+                low = label.Width;
+        }
+        label.Width = high;
+    }
+
     /// <summary>Makes the letters white, with an outline of that colour.</summary>
     public static Label Outlined(this Label label, Color outline)
     {
