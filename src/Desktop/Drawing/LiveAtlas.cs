@@ -56,30 +56,51 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private Sheet? filling;
     private long frame;
 
-    /// <summary>The sheet that an item of the last prepared frame is drawn from, if any holds its picture.</summary>
-    public Texture2D? SheetOf(int item) => partOf[item]?.On?.Texture;
-
-    /// <summary>Moves a point of the item's page to where the sheet holds it.</summary>
-    public Vector2 OnSheet(int item, Vector2 uv)
+    /// <summary>Where an item of the last prepared frame lies on its sheet, if one holds its picture.</summary>
+    /// <param name="texels">The size of the item's page, by which its points are turned into texels.</param>
+    /// <param name="shift">What moves a texel of its page to where the sheet holds it.</param>
+    public bool IsOnSheet(int item, out Vector2 texels, out Vector2 shift)
     {
-        var part = partOf[item]!;
-        var page = part.Source.Page;
-        return (uv * new Vector2(page.Width, page.Height) + part.Shift) / Side;
+        (texels, shift) = (default, default);
+        if (partOf[item] is not { On: not null } part)
+            return false;
+        (texels, shift) = (new Vector2(part.Source.Page.Width, part.Source.Page.Height), part.Shift);
+        return true;
     }
 
-    /// <summary>Puts on sheets whatever a frame needs; what cannot be had that way goes to <paramref name="whole"/>.</summary>
-    public void Prepare(ReadOnlySpan<DrawItem> items, List<TexturePage> whole)
+    /// <summary>Moves a point of a page to where a sheet holds it, as <see cref="IsOnSheet"/> tells.</summary>
+    public static Vector2 OnSheet(Vector2 uv, Vector2 texels, Vector2 shift) => (uv * texels + shift) / Side;
+
+    /// <summary>
+    /// Puts on sheets whatever a frame needs, and tells the sheet that each item is drawn from; what cannot be had
+    /// that way is left without one and goes to <paramref name="whole"/>.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom, List<TexturePage> whole)
     {
         frame++;
         if (partOf.Length < items.Length)
             partOf = new Part?[items.Length * 2];
+        var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            var part = partOf[i] = item.Page is { } page ? SourceOf(page).Find(item) : null;
+            Part? part = null;
+            if (item.Page is { } page)
+            {
+                if (page != lastPage)
+                    (lastPage, lastSource) = (page, SourceOf(page));
+                part = lastSource!.Find(item);
+            }
+            partOf[i] = part;
             if (part?.On is { } sheet)
+            {
                 sheet.LastDrawn = frame;
-            else if (part is { Wanted: false })
+                drawnFrom[i] = sheet.Texture;
+                continue;
+            }
+            drawnFrom[i] = null;
+            missing |= item.Page is not null;
+            if (part is { Wanted: false })
             {
                 part.Wanted = true;
                 wanted.Add(part);
@@ -92,9 +113,14 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
             notes.Close(warn);
 
-        for (var i = 0; i < items.Length; i++)
+        // What was found on a sheet above stays there: the sheets that make room have not been drawn in this frame.
+        for (var i = 0; missing && i < items.Length; i++)
         {
-            if (items[i].Page is { } page && partOf[i]?.On is null && !whole.Contains(page))
+            if (items[i].Page is not { } page || drawnFrom[i] is not null)
+                continue;
+            if (partOf[i]?.On is { } sheet)
+                drawnFrom[i] = sheet.Texture;
+            else if (!whole.Contains(page))
                 whole.Add(page);
         }
     }

@@ -17,7 +17,9 @@ public sealed class Painter : IDisposable
     private readonly DrawOrder order;
     private readonly LiveAtlas atlas;
     private readonly List<TexturePage> whole = [];
-    private object?[] textures = new object?[1024];
+    private Texture2D?[] textures = new Texture2D?[1024];
+    private Color lastTint = Color.White;
+    private Xna.Color lastPremultiplied = Premultiplied(Color.White);
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
         : this(device, fonts, warn, null) { }
@@ -49,13 +51,17 @@ public sealed class Painter : IDisposable
     public void Draw(DrawList list)
     {
         var items = list.Items;
-        whole.Clear();
-        atlas.Prepare(items, whole);
-        pages.Prepare(whole);
         if (textures.Length < items.Length)
-            textures = new object?[items.Length * 2];
-        for (var i = 0; i < items.Length; i++)
-            textures[i] = atlas.SheetOf(i) ?? (object?)items[i].Page;
+            textures = new Texture2D?[items.Length * 2];
+        var drawnFrom = textures.AsSpan(0, items.Length);
+        whole.Clear();
+        atlas.Prepare(items, drawnFrom, whole);
+        pages.Prepare(whole);
+        for (var i = 0; whole.Count > 0 && i < items.Length; i++)
+        {
+            if (drawnFrom[i] is null && items[i].Page is { } page)
+                drawnFrom[i] = pages[page];
+        }
 
         var background = Premultiplied(list.Background);
         device.Clear(background);
@@ -66,7 +72,7 @@ public sealed class Painter : IDisposable
         }
         batch.Recording = Recording?.Calls;
         batch.Begin();
-        foreach (var index in order.Arrange(items, textures.AsSpan(0, items.Length)))
+        foreach (var index in order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length)))
         {
             ref readonly var item = ref items[index];
             if (item.Text is null)
@@ -74,7 +80,7 @@ public sealed class Painter : IDisposable
             else
                 DrawText(item);
         }
-        textures.AsSpan(0, items.Length).Clear();
+        drawnFrom.Clear();
         batch.Flush();
     }
 
@@ -88,10 +94,11 @@ public sealed class Painter : IDisposable
 
     private void DrawQuad(in DrawItem item, int index)
     {
-        var sheet = item.Page is null ? null : atlas.SheetOf(index);
         if (item.Page is not null)
-            batch.Use(sheet ?? pages[item.Page]);
-        var tint = Premultiplied(item.Tint);
+            batch.Use(textures[index]!);
+        if (item.Tint != lastTint)
+            (lastTint, lastPremultiplied) = (item.Tint, Premultiplied(item.Tint));
+        var tint = lastPremultiplied;
         if (item.Look == Look.Additive)
             tint.A = 0;
         var shading = item switch
@@ -101,21 +108,9 @@ public sealed class Painter : IDisposable
             { Look: Look.Silhouette } => Shading.Silhouette,
             _ => Shading.Picture,
         };
-        batch.Add(
-            [item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight],
-            sheet is null
-                ? [item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight]
-                :
-                [
-                    atlas.OnSheet(index, item.UvBottomLeft),
-                    atlas.OnSheet(index, item.UvTopLeft),
-                    atlas.OnSheet(index, item.UvTopRight),
-                    atlas.OnSheet(index, item.UvBottomRight),
-                ],
-            tint,
-            new Vector3((float)shading, 0, 0),
-            item.Clip
-        );
+        var (texels, shift) = (Vector2.Zero, Vector2.Zero);
+        var onSheet = item.Page is not null && atlas.IsOnSheet(index, out texels, out shift);
+        batch.Add(item, onSheet, texels, shift, tint, new Vector3((float)shading, 0, 0));
     }
 
     // The whole outline goes first, so that no letter's outline lies over its neighbour.

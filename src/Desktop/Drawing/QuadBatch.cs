@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -74,14 +75,56 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == vertices.Length)
             Flush();
-        Pixels += VisibleArea(corners, clip);
+        var margins = Margins.Of(clip);
+        Pixels += VisibleArea(corners[0].XY(), corners[1].XY(), corners[2].XY(), corners[3].XY(), clip);
         for (var i = 0; i < 4; i++)
+            vertices[used++] = VertexAt(corners[i], uvs[i], tint, look, margins);
+    }
+
+    /// <summary>
+    /// Adds an item's quad; when <paramref name="onSheet"/>, its points of the page are moved to where a sheet of the
+    /// atlas holds them.
+    /// </summary>
+    public void Add(in DrawItem item, bool onSheet, Vector2 texels, Vector2 shift, Xna.Color tint, Vector3 look)
+    {
+        if (used == vertices.Length)
+            Flush();
+        var margins = Margins.Of(item.Clip);
+        Pixels += VisibleArea(
+            item.BottomLeft.XY(),
+            item.TopLeft.XY(),
+            item.TopRight.XY(),
+            item.BottomRight.XY(),
+            item.Clip
+        );
+        var quad = vertices.AsSpan(used, 4);
+        if (onSheet)
         {
-            var pixel = corners[i].XY();
-            var (before, after) = clip is { } area ? (pixel - area.Min, area.Max - pixel) : (Vector2.One, Vector2.One);
-            var position = new Vector3(pixel * pixelSize + new Vector2(-1, 1), corners[i].Z);
-            vertices[used++] = new Vertex(position, uvs[i], tint, look, new Vector4(before, after.X, after.Y));
+            quad[0] = VertexAt(
+                item.BottomLeft,
+                LiveAtlas.OnSheet(item.UvBottomLeft, texels, shift),
+                tint,
+                look,
+                margins
+            );
+            quad[1] = VertexAt(item.TopLeft, LiveAtlas.OnSheet(item.UvTopLeft, texels, shift), tint, look, margins);
+            quad[2] = VertexAt(item.TopRight, LiveAtlas.OnSheet(item.UvTopRight, texels, shift), tint, look, margins);
+            quad[3] = VertexAt(
+                item.BottomRight,
+                LiveAtlas.OnSheet(item.UvBottomRight, texels, shift),
+                tint,
+                look,
+                margins
+            );
         }
+        else
+        {
+            quad[0] = VertexAt(item.BottomLeft, item.UvBottomLeft, tint, look, margins);
+            quad[1] = VertexAt(item.TopLeft, item.UvTopLeft, tint, look, margins);
+            quad[2] = VertexAt(item.TopRight, item.UvTopRight, tint, look, margins);
+            quad[3] = VertexAt(item.BottomRight, item.UvBottomRight, tint, look, margins);
+        }
+        used += 4;
     }
 
     public void Flush()
@@ -98,20 +141,39 @@ internal sealed class QuadBatch : IDisposable
 
     public void Dispose() => effect.Dispose();
 
-    // A quad that is partly outside is taken to be cut in the proportion of its bounding box.
-    private float VisibleArea(ReadOnlySpan<Vector3> corners, Rect? clip)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vertex VertexAt(Vector3 corner, Vector2 uv, Xna.Color tint, Vector3 look, in Margins margins)
     {
-        var (area, min, max) = (0f, corners[0].XY(), corners[0].XY());
-        for (var i = 0; i < 4; i++)
-        {
-            var (from, to) = (corners[i].XY(), corners[(i + 1) % 4].XY());
-            area += from.X * to.Y - to.X * from.Y;
-            (min, max) = (Vector2.Min(min, from), Vector2.Max(max, from));
-        }
+        var pixel = corner.XY();
+        var (before, after) = margins.Clipped ? (pixel - margins.Min, margins.Max - pixel) : (Vector2.One, Vector2.One);
+        var position = new Vector3(pixel * pixelSize + new Vector2(-1, 1), corner.Z);
+        return new Vertex(position, uv, tint, look, new Vector4(before, after.X, after.Y));
+    }
+
+    // A quad that is partly outside is taken to be cut in the proportion of its bounding box.
+    private float VisibleArea(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Rect? clip)
+    {
+        var area = Cross(a, b) + Cross(b, c) + Cross(c, d) + Cross(d, a);
+        var (min, max) = (
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+        );
         var (low, high) = (Vector2.Max(min, clip?.Min ?? Vector2.Zero), Vector2.Min(max, clip?.Max ?? window));
         (low, high) = (Vector2.Max(low, Vector2.Zero), Vector2.Min(high, window));
         var (whole, seen) = ((max - min).X * (max - min).Y, Vector2.Max(high - low, Vector2.Zero));
         return whole <= 0 ? 0 : MathF.Abs(area) / 2 * (seen.X * seen.Y / whole);
+
+        static float Cross(Vector2 from, Vector2 to) => from.X * to.Y - to.X * from.Y;
+    }
+
+    /// <summary>A clip's corners, as each vertex measures its distance inside it.</summary>
+    private readonly struct Margins(bool clipped, Vector2 min, Vector2 max)
+    {
+        public readonly bool Clipped = clipped;
+        public readonly Vector2 Min = min,
+            Max = max;
+
+        public static Margins Of(Rect? clip) => clip is { } area ? new(true, area.Min, area.Max) : default;
     }
 
     private static string Source(string name)
