@@ -133,6 +133,20 @@ public class TutorialJourneys
             }
         );
 
+    [Fact]
+    public Task The_first_quests_hint_stands_aside_for_the_video_icon_that_comes_as_it_slides_in() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial().Click("Skip").Expect("First, Carrots").Click(Target.Named("Close"));
+                player.Until(() => Scene.Find<QuestTipWindow>()?.Node.IsActive == true).Wait(3);
+                var (hint, video) = (Scene.Find<QuestTipWindow>()!.Require<Widget>(), TopPanel.instance.adsIcon);
+                Assert.True(video.ActiveSelf);
+                Assert.False(hint.WorldArea.Overlaps(video.Require<Widget>().WorldArea));
+            }
+        );
+
     /// <summary>The words of what is said and hinted are spread over their lines, so that none is left alone on the last.</summary>
     private static void ExpectNoWordAlone(Player player)
     {

@@ -69,6 +69,15 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
         tween.To = tween.From + new Vector3(clearance + Width, 0, 0);
     }
 
+    /// <summary>Keeps clear of the column of offers while the card is in view, also of an icon that comes meanwhile.</summary>
+    protected override void OnLateFrame()
+    {
+        if (tween.Enabled || Node.LocalPosition != tween.From)
+            return;
+        Place();
+        Node.LocalPosition = tween.From;
+    }
+
     public void OnClick()
     {
         if (!App.instance.replaceMode)
