@@ -12,6 +12,10 @@ public sealed class Cutout : Component
     private Figure? figure;
     private Piece[] pieces = [];
 
+    /// <summary>Counts the fittings that have changed pieces, so that what depends on them can be kept meanwhile.</summary>
+    [field: ThreadStatic]
+    internal static int Fittings { get; private set; }
+
     /// <summary>Makes the pieces match the sprite's picture. The sprite calls this when its picture changes.</summary>
     public void Fit()
     {
@@ -23,18 +27,36 @@ public sealed class Cutout : Component
         // Pieces are kept from one picture to the next, with whatever has been attached to them.
         figure = sprite.Picture?.Figure;
         pieces = new Piece[figure?.Joints.Length ?? 0];
+        Fittings++;
         for (var i = 0; i < pieces.Length; i++)
         {
             var joint = figure!.Joints[i];
             var parent = joint.Parent < 0 ? Node : pieces[joint.Parent].Node;
             pieces[i] = (parent.Child(joint.Name) ?? parent.AddChild(joint.Name)).GetOrAdd<Piece>();
             pieces[i].HangOn(joint);
+            pieces[i].Owner = this;
         }
         if (pieces.Length > 0)
             GetInParents<Animator>()?.Rebind();
     }
 
     protected override void OnWake() => Fit();
+
+    /// <summary>
+    /// Whether its drawing places no nodes but its own pieces: each hangs where the figure has it and is no other
+    /// figure's, so that figures can be drawn side by side.
+    /// </summary>
+    /// <remarks>What it answers changes only as the tree changes, or as some figure is fitted.</remarks>
+    internal bool KeepsToItself()
+    {
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (piece, up) = (pieces[i], figure!.Joints[i].Parent);
+            if (piece.Owner != this || !ReferenceEquals(piece.Node.Parent, up < 0 ? Node : pieces[up].Node))
+                return false;
+        }
+        return true;
+    }
 
     /// <param name="world">The sprite's own matrix, which may be mirrored or shifted from its node's.</param>
     /// <returns>Whether there was a figure to draw.</returns>

@@ -6,10 +6,22 @@ public sealed class DrawList
     // Items are written where they stay, each field of each one, so that a frame neither copies nor clears them.
     private DrawItem[] items = [];
     private int count;
+
+    /// <summary>Where the items begin, and where the room for them ends; a part may draw in another list's array.</summary>
+    private int first,
+        limit;
+
+    /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
+    private DrawItem[] own = [];
+    private bool isPart,
+        isBorrowed;
+
+    /// <summary>The array into which parts that did not fit their room are put together.</summary>
+    private DrawItem[] spare = [];
     private Matrix4x4 toWindow;
     private Vector3 eye;
 
-    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, count);
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(first, count - first);
     public Color Background { get; private set; }
 
     /// <summary>The camera that is drawing.</summary>
@@ -79,7 +91,7 @@ public sealed class DrawList
         // Room is kept for half as much again as the last frame held, as for any list that is filled anew each frame.
         if (items.Length < count + count / 2)
             items = new DrawItem[2 * count];
-        count = 0;
+        (count, limit) = (0, items.Length);
         Background = Color.Black;
     }
 
@@ -92,12 +104,89 @@ public sealed class DrawList
         eye = camera.Node.Position;
     }
 
+    /// <summary>Leaves room for items that a part will draw straight into this list.</summary>
+    internal void Skip(int room)
+    {
+        if (count + room > items.Length)
+        {
+            Array.Resize(ref items, Math.Max(count + room, 2 * count));
+            limit = items.Length;
+        }
+        count += room;
+    }
+
+    /// <summary>Items of this list, also while it is being put together anew.</summary>
+    internal ReadOnlySpan<DrawItem> Between(int start, int end) => items.AsSpan(start, end - start);
+
+    /// <summary>Begins a part of a list that has begun a camera, drawn into the list's room from a place on.</summary>
+    /// <param name="room">How many items fit there; the part goes on in an array of its own beyond them.</param>
+    internal void BeginPart(DrawList whole, int at, int room)
+    {
+        (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
+        (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
+    }
+
+    /// <summary>Whether a part has stayed within the room that it was given, where it was given it.</summary>
+    internal bool IsInPlace => isBorrowed;
+
+    /// <summary>Adds items, wherever they lie, after those that are being put together.</summary>
+    /// <remarks>They go into the other array, as parts may still lie in this one; <see cref="EndRegroup"/> swaps.</remarks>
+    internal void Regroup(ReadOnlySpan<DrawItem> drawn)
+    {
+        if (count + drawn.Length > spare.Length)
+            Array.Resize(ref spare, Math.Max(count + drawn.Length, 2 * spare.Length));
+        drawn.CopyTo(spare.AsSpan(count));
+        count += drawn.Length;
+    }
+
+    /// <summary>Begins to put the list together anew from a place on, keeping the items before it.</summary>
+    internal void BeginRegroup(int at)
+    {
+        if (spare.Length < items.Length)
+            spare = new DrawItem[items.Length];
+        items.AsSpan(0, at).CopyTo(spare);
+        count = at;
+    }
+
+    internal void EndRegroup()
+    {
+        (items, spare) = (spare, items);
+        limit = items.Length;
+    }
+
+    /// <summary>Lets go of the array of the list that it was drawn into, keeping its own.</summary>
+    internal void EndPart()
+    {
+        (items, first, count, limit, isBorrowed) = (own, 0, 0, own.Length, false);
+        Camera = null!;
+    }
+
     /// <summary>The place of the next item, which counts once it is filled.</summary>
     private ref DrawItem Next()
     {
-        if (count == items.Length)
-            Array.Resize(ref items, Math.Max(4, 2 * count));
+        if (count == limit)
+            Grow();
         return ref items[count];
+    }
+
+    private void Grow()
+    {
+        if (isBorrowed)
+        {
+            // A part that has run out of the room that it was given goes on in its own array.
+            var drawn = count - first;
+            if (own.Length < drawn + drawn / 2 + 4)
+                own = new DrawItem[2 * drawn + 4];
+            items.AsSpan(first, drawn).CopyTo(own);
+            (items, first, count, isBorrowed) = (own, 0, drawn, false);
+        }
+        else
+        {
+            Array.Resize(ref items, Math.Max(4, 2 * count));
+            if (isPart)
+                own = items;
+        }
+        limit = items.Length;
     }
 
     private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text, in TextStyle style)

@@ -39,6 +39,14 @@ public abstract class Drawable : Component
 
     public abstract void Draw(DrawList list);
 
+    /// <summary>
+    /// Whether its drawing, as things stand, writes nothing but the list and reads nothing of the run's state, so that
+    /// it may be drawn on another thread beside others that do the same. It may change lazily kept placements only of
+    /// nodes that no other such drawable reaches, and its own node's placement must be up to date already, as finding
+    /// it in view leaves it.
+    /// </summary>
+    internal virtual bool KeepsToItself() => false;
+
     /// <summary>Whether a canvas draws it, so that cameras need not; found again only once the tree has changed.</summary>
     internal bool IsOnCanvas()
     {

@@ -10,6 +10,9 @@ public sealed class Piece : Component
 
     internal Figure.Joint Joint { get; private set; }
 
+    /// <summary>The figure that last fitted this piece.</summary>
+    internal Cutout? Owner { get; set; }
+
     /// <summary>Moves the rest pose to another joint, keeping whatever a clip has added to it.</summary>
     internal void HangOn(Figure.Joint joint)
     {

@@ -11,7 +11,8 @@ internal static class Renderer
     [field: ThreadStatic]
     private static List<Entry> Seen => field ??= [];
 
-    public static void Draw(DrawList list)
+    /// <param name="threads">How many threads may draw a long sight together.</param>
+    public static void Draw(DrawList list, int threads)
     {
         list.Reset();
         Cameras.Clear();
@@ -22,10 +23,10 @@ internal static class Renderer
         }
         CollectionsMarshal.AsSpan(Cameras).Sort();
         foreach (var camera in Cameras)
-            Draw(list, (Camera)camera.Component);
+            Draw(list, (Camera)camera.Component, threads);
     }
 
-    private static void Draw(DrawList list, Camera camera)
+    private static void Draw(DrawList list, Camera camera, int threads)
     {
         var (seen, view) = (Seen, camera.ViewArea());
         seen.ClearForNextFrame();
@@ -42,11 +43,13 @@ internal static class Renderer
                 && (local is not { } bounds || drawable.IsIn(camera, view, bounds))
                 && !drawable.IsOnCanvas()
             )
-                seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable));
+                seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable, drawable.KeepsToItself()));
         }
         SortLikeLastFrame(seen, camera.Seen);
 
         list.Begin(camera);
+        if (DrawingCrew.TryDraw(seen, list, threads))
+            return;
         foreach (var entry in seen)
         {
             list.Clip = null;
@@ -82,6 +85,7 @@ internal static class Renderer
                 one.Key != other.Key
                 || one.Arrival != other.Arrival
                 || !ReferenceEquals(one.Component, other.Component)
+                || one.KeepsToItself != other.KeepsToItself
             )
                 return false;
         }
@@ -89,7 +93,9 @@ internal static class Renderer
     }
 
     /// <summary>For a camera, its depth and its place among the cameras; for a drawable, its sort key and when it entered the index.</summary>
-    internal readonly record struct Entry(long Key, long Arrival, Component Component) : IComparable<Entry>
+    /// <param name="KeepsToItself">Whether the drawable may be drawn on another thread, as it said when it was found.</param>
+    internal readonly record struct Entry(long Key, long Arrival, Component Component, bool KeepsToItself = false)
+        : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
             Key != other.Key ? Key.CompareTo(other.Key) : Arrival.CompareTo(other.Arrival);

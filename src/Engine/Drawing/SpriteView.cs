@@ -34,6 +34,10 @@ public sealed class SpriteView : Drawable, ITintable
 
     internal Cutout? Cutout { get; set; }
 
+    /// <summary>Whether it kept to itself, as found while the tree and the figures were as those versions say.</summary>
+    [NotCopied]
+    private (int Tree, int Fittings, bool Keeps) alone = (-1, -1, false);
+
     public override Rect? LocalBounds
     {
         get
@@ -41,6 +45,14 @@ public sealed class SpriteView : Drawable, ITintable
             var (area, flip) = (Picture?.Area ?? default, new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1));
             return FlipX || FlipY ? Rect.Between(area.Min * flip, area.Max * flip) : area;
         }
+    }
+
+    internal override bool KeepsToItself()
+    {
+        var (tree, fittings) = (Scene.TreeVersion, Cutout.Fittings);
+        if (alone.Tree != tree || alone.Fittings != fittings)
+            alone = (tree, fittings, Cutout?.KeepsToItself() ?? true);
+        return alone.Keeps;
     }
 
     public override void Draw(DrawList list)

@@ -46,6 +46,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The game has asked to end; the host answers with <see cref="Quit"/>.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>How many threads may build a draw list together; with one, the calling thread builds it alone.</summary>
+    public int DrawingThreads { get; set; } = DrawingCrew.MostThreads;
+
     /// <summary>The frames a second that the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -104,7 +107,7 @@ public sealed class Runtime : IDisposable
     public void Draw(DrawList list)
     {
         MakeCurrent();
-        Renderer.Draw(list);
+        Renderer.Draw(list, DrawingThreads);
     }
 
     public void SetPaused(bool paused)

@@ -139,6 +139,32 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void A_figure_that_fails_among_many_is_logged_and_the_rest_drawn_by_several_threads_as_by_one()
+    {
+        TiltedCamera();
+        var broken = new Figure([new("body", -1, Vector2.Zero, false)], [new(Square, 0), new(Square, 3)]);
+        for (var i = 0; i < 600; i++)
+        {
+            var node = Scene.Create($"{i}").At(i % 30 * 0.1f, i / 30 * 0.1f);
+            if (i == 300)
+                node.With(new SpriteView { Picture = Square with { Figure = broken } }, new Cutout());
+            else
+                node.Add(new SpriteView { Picture = Square, Color = new(1, 1, 1, (i + 1) / 600f) });
+        }
+        List<DrawItem[]> drawn = [];
+        foreach (var threads in new[] { 1, 4 })
+        {
+            Run.DrawingThreads = threads;
+            drawn.Add(Drawn());
+        }
+
+        Assert.Equal(drawn[0], drawn[1]);
+        Assert.Equal(600, drawn[1].Length);
+        Assert.Equal(2, Caught.Count(error => error is IndexOutOfRangeException));
+        Caught.Clear();
+    }
+
+    [Fact]
     public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
     {
         TiltedCamera();
