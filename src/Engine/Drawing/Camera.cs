@@ -37,18 +37,10 @@ public sealed class Camera : Component
         * (Orthographic ? HalfHeight : MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 
     /// <summary>x and y run from 0 to 1 from the lower left corner; z is the distance along the view.</summary>
-    public Vector3 WorldToViewport(Vector3 point)
-    {
-        var seen = Vector3.Transform(point - Node.Position, Quaternion.Conjugate(Node.Orientation));
-        var half =
-            HalfView
-            * (
-                Orthographic ? 1
-                : Math.Abs(seen.Z) < 1e-4f ? 1e-4f
-                : seen.Z
-            );
-        return new Vector3(seen.XY() / half / 2 + new Vector2(0.5f), seen.Z);
-    }
+    public Vector3 WorldToViewport(Vector3 point) => CurrentLens().ToViewport(point);
+
+    /// <summary>How it sees now, taken once for many points; it needs neither the run's state nor its thread.</summary>
+    internal Lens CurrentLens() => new(Node.Position, Quaternion.Conjugate(Node.Orientation), HalfView, Orthographic);
 
     /// <summary>The point at a distance along the view.</summary>
     public Vector3 ViewportToWorld(Vector2 point, float distance = 0)
@@ -111,6 +103,23 @@ public sealed class Camera : Component
                 return (Camera)component;
         }
         return null;
+    }
+
+    internal readonly record struct Lens(Vector3 Position, Quaternion Turn, Vector2 HalfView, bool Orthographic)
+    {
+        /// <summary>As <see cref="WorldToViewport"/>.</summary>
+        public Vector3 ToViewport(Vector3 point)
+        {
+            var seen = Vector3.Transform(point - Position, Turn);
+            var half =
+                HalfView
+                * (
+                    Orthographic ? 1
+                    : Math.Abs(seen.Z) < 1e-4f ? 1e-4f
+                    : seen.Z
+                );
+            return new Vector3(seen.XY() / half / 2 + new Vector2(0.5f), seen.Z);
+        }
     }
 
     internal sealed class Sight

@@ -45,13 +45,20 @@ public abstract class Drawable : Component
     /// nodes that no other such drawable reaches, and its own node's placement must be up to date already, as finding
     /// it in view leaves it.
     /// </summary>
-    internal virtual bool KeepsToItself() => false;
+    internal virtual bool KeepsToItself(in Renderer.Marks marks) => false;
+
+    /// <summary>
+    /// Whether <see cref="LocalBounds"/> reads only the drawable itself, so that it can be found in view on another
+    /// thread while its node's placement is up to date.
+    /// </summary>
+    internal virtual bool HasPlainBounds => false;
 
     /// <summary>Whether a canvas draws it, so that cameras need not; found again only once the tree has changed.</summary>
-    internal bool IsOnCanvas()
+    /// <param name="lineage">The tree's <see cref="Scene.Lineage"/> now.</param>
+    internal bool IsOnCanvas(int lineage)
     {
-        if (onCanvas.Lineage != Scene.Lineage)
-            onCanvas = (Scene.Lineage, this is not WidgetCanvas && Node.GetInParents<WidgetCanvas>() is not null);
+        if (onCanvas.Lineage != lineage)
+            onCanvas = (lineage, this is not WidgetCanvas && Node.GetInParents<WidgetCanvas>() is not null);
         return onCanvas.Held;
     }
 
@@ -72,21 +79,26 @@ public abstract class Drawable : Component
         }
     }
 
-    internal bool IsIn(Camera camera, Rect view) => LocalBounds is not { } local || IsIn(camera, view, local);
+    internal bool IsIn(Camera camera, Rect view)
+    {
+        if (LocalBounds is not { } local)
+            return true;
+        var world = BoundsOf(local);
+        return bounds.Flat || camera.Orthographic ? view.Overlaps(world) : Appears(camera.CurrentLens(), world);
+    }
 
     /// <param name="local">What <see cref="LocalBounds"/> answers now, for a caller that has asked already.</param>
-    internal bool IsIn(Camera camera, Rect view, Rect local)
+    internal bool IsIn(in Camera.Lens camera, Rect view, Rect local)
     {
         var world = BoundsOf(local);
-        if (bounds.Flat || camera.Orthographic)
-            return view.Overlaps(world);
+        return bounds.Flat || camera.Orthographic ? view.Overlaps(world) : Appears(camera, world);
+    }
 
-        // Off the plane the view is wider or narrower, so go by where the thing appears.
+    /// <summary>Off the plane the view is wider or narrower, so this goes by where the thing appears.</summary>
+    private bool Appears(in Camera.Lens camera, Rect world)
+    {
         var z = Node.Position.Z;
-        var seen = Rect.Between(
-            camera.WorldToViewport(world.Min.WithZ(z)).XY(),
-            camera.WorldToViewport(world.Max.WithZ(z)).XY()
-        );
+        var seen = Rect.Between(camera.ToViewport(world.Min.WithZ(z)).XY(), camera.ToViewport(world.Max.WithZ(z)).XY());
         return seen.Grown(0.2f).Overlaps(new Rect(0, 0, 1, 1));
     }
 

@@ -1,10 +1,11 @@
 namespace Cloudacre.Engine;
 
 /// <summary>
-/// Threads that draw a long sight together. It is cut into runs in its order, and each run is drawn into the list
-/// where the same run's items lay in the frame before, so that the list ends up as one thread would have drawn it,
-/// mostly without being copied. Only drawables that keep to themselves go to the threads; the others are drawn first,
-/// on the calling thread, which holds the run's state.
+/// Threads that find and draw what a camera sees, together, with the very results of one thread. Finding, each tries a
+/// chunk of the drawables, leaving to the calling thread, which holds the run's state, those that it cannot try
+/// without it. Drawing, the sight is cut into runs in its order, and each run is drawn into the list where the same
+/// run's items lay in the frame before, so that the list is mostly not copied. Only drawables that keep to themselves
+/// go to the threads; the others are drawn first, on the calling thread.
 /// </summary>
 /// <remarks>
 /// One crew serves the whole process; a game that finds it busy with another draws alone. Its threads wait between
@@ -14,6 +15,9 @@ internal sealed class DrawingCrew
 {
     /// <summary>Fewer seen things than this are drawn faster by one thread than by waking others.</summary>
     public const int LeastShared = 400;
+
+    /// <summary>Fewer running drawables than this are found faster by one thread.</summary>
+    public const int LeastFound = 1000;
 
     /// <summary>So many runs a thread, that one that is held up leaves its share to the others.</summary>
     private const int RunsPerThread = 4;
@@ -29,10 +33,19 @@ internal sealed class DrawingCrew
     private readonly SemaphoreSlim start = new(0);
     private readonly ManualResetEventSlim done = new(false);
     private Thread[] threads = [];
-    private List<Renderer.Entry> seen = [];
+    private List<Renderer.Entry> seen = null!;
     private int used;
 
-    /// <summary>The next of <see cref="shared"/> to take, and how many of them have been drawn.</summary>
+    /// <summary>The chunks of the running drawables, each with what it found and what it left to the caller.</summary>
+    private readonly List<Chunk> chunks = [];
+    private List<Drawable> running = null!;
+    private Renderer.Sighting sighting;
+
+    /// <summary>Whether the work is finding or drawing, and how many pieces of it there are.</summary>
+    private bool isFinding;
+    private int pieces;
+
+    /// <summary>The next piece of the work to take, and how many of them have been done.</summary>
     private int taken,
         finished;
 
@@ -56,13 +69,76 @@ internal sealed class DrawingCrew
         return true;
     }
 
+    /// <summary>Finds what a camera sees among many drawables, in their order, if there are enough to share out.</summary>
+    /// <returns>False when the caller is to find them alone.</returns>
+    public static bool TryFind(
+        List<Drawable> running,
+        in Renderer.Sighting sighting,
+        List<Renderer.Entry> seen,
+        int threads
+    )
+    {
+        if (threads < 2 || running.Count < LeastFound || !Monitor.TryEnter(Shared))
+            return false;
+        try
+        {
+            Shared.Find(running, sighting, seen, Math.Min(threads, MostThreads));
+        }
+        finally
+        {
+            Monitor.Exit(Shared);
+        }
+        return true;
+    }
+
+    private void Find(List<Drawable> all, in Renderer.Sighting camera, List<Renderer.Entry> seen, int threads)
+    {
+        (running, sighting) = (all, camera);
+        var count = threads * RunsPerThread;
+        while (chunks.Count < count)
+            chunks.Add(new Chunk());
+        for (var i = 0; i < count; i++)
+        {
+            (chunks[i].Start, chunks[i].End) = (all.Count * i / count, all.Count * (i + 1) / count);
+            chunks[i].Found.ClearForNextFrame();
+        }
+        Share(finding: true, count, threads);
+
+        // In the order of the drawables, as one thread finds them. Finding those left may place nodes, which is for
+        // this thread alone.
+        for (var i = 0; i < count; i++)
+        {
+            var (found, left) = (chunks[i].Found, chunks[i].Left);
+            var next = 0;
+            for (var k = 0; k <= found.Count; k++)
+            {
+                for (; next < left.Count && left[next].At == k; next++)
+                {
+                    if (camera.Sees(left[next].Drawable, out var entry))
+                        seen.Add(entry);
+                }
+                if (k < found.Count)
+                    seen.Add(found[k]);
+            }
+            left.Clear();
+        }
+        running = null!;
+    }
+
+    private void Find(Chunk chunk)
+    {
+        for (var i = chunk.Start; i < chunk.End; i++)
+        {
+            var drawable = running[i];
+            if (!drawable.HasPlainBounds || !drawable.Node.IsPlaced)
+                chunk.Left.Add((chunk.Found.Count, drawable));
+            else if (sighting.Sees(drawable, out var entry))
+                chunk.Found.Add(entry);
+        }
+    }
+
     private void Draw(List<Renderer.Entry> sight, DrawList list, int threads)
     {
-        // A thread woken for the last sight may still be on its way out.
-        var spin = default(SpinWait);
-        while (Volatile.Read(ref awake) > 0)
-            spin.SpinOnce();
-
         seen = sight;
         Plan(threads);
         // What the caller draws alone goes straight into the list, with room kept between for the shared runs.
@@ -81,19 +157,7 @@ internal sealed class DrawingCrew
         foreach (var run in shared)
             run.Part.BeginPart(list, run.At, run.Room);
 
-        (taken, finished) = (0, 0);
-        done.Reset();
-        if (shared.Count == 0)
-            done.Set();
-        var helpers = Math.Min(threads - 1, shared.Count - 1);
-        if (helpers > 0)
-        {
-            Hire(helpers);
-            awake = helpers;
-            start.Release(helpers);
-        }
-        Work();
-        done.Wait();
+        Share(finding: false, shared.Count, threads);
         Join(list);
 
         // Each drawable's failure ends only its own drawing.
@@ -103,7 +167,7 @@ internal sealed class DrawingCrew
                 Log.Caught(error, ((Drawable)seen[place].Component, list));
             run.Errors.Clear();
         }
-        seen = [];
+        seen = null!;
     }
 
     /// <summary>Cuts the sight into runs: those of the caller alone, and those short enough to share out.</summary>
@@ -133,15 +197,41 @@ internal sealed class DrawingCrew
         }
     }
 
-    /// <summary>Takes shared runs until none is left; the thread that draws the last one says so.</summary>
+    /// <summary>Takes pieces of the work until none is left; the thread that ends the last one says so.</summary>
     private void Work()
     {
-        for (int next; (next = Interlocked.Increment(ref taken) - 1) < shared.Count; )
+        for (int next; (next = Interlocked.Increment(ref taken) - 1) < pieces; )
         {
-            Draw(shared[next]);
-            if (Interlocked.Increment(ref finished) == shared.Count)
+            if (isFinding)
+                Find(chunks[next]);
+            else
+                Draw(shared[next]);
+            if (Interlocked.Increment(ref finished) == pieces)
                 done.Set();
         }
+    }
+
+    /// <summary>Does some work on this thread and as many others as it takes, until it is all done.</summary>
+    private void Share(bool finding, int count, int threads)
+    {
+        // A thread woken for the work before may still be on its way out, and the work must not change under it.
+        var spin = default(SpinWait);
+        while (Volatile.Read(ref awake) > 0)
+            spin.SpinOnce();
+
+        (isFinding, pieces, taken, finished) = (finding, count, 0, 0);
+        done.Reset();
+        if (count == 0)
+            done.Set();
+        var helpers = Math.Min(threads - 1, count - 1);
+        if (helpers > 0)
+        {
+            Hire(helpers);
+            awake = helpers;
+            start.Release(helpers);
+        }
+        Work();
+        done.Wait();
     }
 
     /// <summary>On the calling thread, as if the crew were not there.</summary>
@@ -225,6 +315,16 @@ internal sealed class DrawingCrew
                 Interlocked.Decrement(ref awake);
             }
         }
+    }
+
+    private sealed class Chunk
+    {
+        public int Start,
+            End;
+        public List<Renderer.Entry> Found { get; } = [];
+
+        /// <summary>What only the caller can try, with the number of those found before it.</summary>
+        public List<(int At, Drawable Drawable)> Left { get; } = [];
     }
 
     private sealed class Run

@@ -28,22 +28,17 @@ internal static class Renderer
 
     private static void Draw(DrawList list, Camera camera, int threads)
     {
-        var (seen, view) = (Seen, camera.ViewArea());
+        var seen = Seen;
         seen.ClearForNextFrame();
-        // What has no bounds cannot be placed by them: its layer says whether it is interface.
-        var (placed, unplaced) = (
-            camera.DrawMask,
-            camera.Node.Tag == Camera.MainTag ? camera.DrawMask & ~Layers.Interface : camera.DrawMask & Layers.Interface
-        );
-        foreach (var drawable in Scene.State.RunningDrawables)
+        var sighting = new Sighting(camera);
+        var running = Scene.State.RunningDrawables;
+        if (!DrawingCrew.TryFind(running, sighting, seen, threads))
         {
-            var local = drawable.LocalBounds;
-            if (
-                (drawable.Node.Layer & (local is null ? unplaced : placed)) != 0
-                && (local is not { } bounds || drawable.IsIn(camera, view, bounds))
-                && !drawable.IsOnCanvas()
-            )
-                seen.Add(new Entry(drawable.SortKey, drawable.Entered, drawable, drawable.KeepsToItself()));
+            foreach (var drawable in running)
+            {
+                if (sighting.Sees(drawable, out var entry))
+                    seen.Add(entry);
+            }
         }
         SortLikeLastFrame(seen, camera.Seen);
 
@@ -90,6 +85,47 @@ internal static class Renderer
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The versions of the tree and of the figures that drawables keep answers by.</summary>
+    internal readonly record struct Marks(int Lineage, int Tree, int Fittings)
+    {
+        public static Marks Now => new(Scene.Lineage, Scene.TreeVersion, Cutout.Fittings);
+    }
+
+    /// <summary>What a camera looks for, taken on the run's thread; a drawable whose node is placed can be tried on any.</summary>
+    internal readonly struct Sighting
+    {
+        private readonly Camera.Lens lens;
+        private readonly Rect view;
+        private readonly Layers placed,
+            unplaced;
+        private readonly Marks marks;
+
+        public Sighting(Camera camera)
+        {
+            (lens, view, marks) = (camera.CurrentLens(), camera.ViewArea(), Marks.Now);
+            // What has no bounds cannot be placed by them: its layer says whether it is interface.
+            (placed, unplaced) = (
+                camera.DrawMask,
+                camera.Node.Tag == Camera.MainTag
+                    ? camera.DrawMask & ~Layers.Interface
+                    : camera.DrawMask & Layers.Interface
+            );
+        }
+
+        public bool Sees(Drawable drawable, out Entry entry)
+        {
+            var local = drawable.LocalBounds;
+            var sees =
+                (drawable.Node.Layer & (local is null ? unplaced : placed)) != 0
+                && (local is not { } bounds || drawable.IsIn(lens, view, bounds))
+                && !drawable.IsOnCanvas(marks.Lineage);
+            entry = sees
+                ? new Entry(drawable.SortKey, drawable.Entered, drawable, drawable.KeepsToItself(marks))
+                : default;
+            return sees;
+        }
     }
 
     /// <summary>For a camera, its depth and its place among the cameras; for a drawable, its sort key and when it entered the index.</summary>

@@ -47,11 +47,12 @@ public sealed class SpriteView : Drawable, ITintable
         }
     }
 
-    internal override bool KeepsToItself()
+    internal override bool HasPlainBounds => true;
+
+    internal override bool KeepsToItself(in Renderer.Marks marks)
     {
-        var (tree, fittings) = (Scene.TreeVersion, Cutout.Fittings);
-        if (alone.Tree != tree || alone.Fittings != fittings)
-            alone = (tree, fittings, Cutout?.KeepsToItself() ?? true);
+        if (alone.Tree != marks.Tree || alone.Fittings != marks.Fittings)
+            alone = (marks.Tree, marks.Fittings, Cutout?.KeepsToItself() ?? true);
         return alone.Keeps;
     }
 

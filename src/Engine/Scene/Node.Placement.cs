@@ -82,6 +82,12 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Whether <see cref="WorldMatrix"/> is up to date, and so is every parent's: it can then be read on any thread
+    /// while nothing moves.
+    /// </summary>
+    internal bool IsPlaced => !moved;
+
     /// <summary>Changes whenever the placement in the world does, so that work derived from it can be kept.</summary>
     public int PlacementVersion
     {
