@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -16,6 +17,7 @@ public sealed class Painter : IDisposable
     private readonly QuadBatch batch;
     private readonly DrawOrder order;
     private readonly LiveAtlas atlas;
+    private readonly Collector collector;
     private readonly List<TexturePage> whole = [];
     private Texture2D?[] textures = new Texture2D?[1024];
     private Color lastTint = Color.White;
@@ -34,6 +36,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
+        collector = new Collector(Collect);
         glyphs.Clearing += batch.Flush;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
@@ -64,7 +67,6 @@ public sealed class Painter : IDisposable
         }
 
         var background = Premultiplied(list.Background);
-        device.Clear(background);
         if (Recording is { } recording)
         {
             recording.Background = background;
@@ -72,6 +74,45 @@ public sealed class Painter : IDisposable
         }
         batch.Recording = Recording?.Calls;
         batch.Begin();
+        // Once every letter is on the glyphs' texture, the quads are collected on the collector's thread while this one
+        // clears the window and sends each call as it is sealed.
+        var quads = PlaceLetters(items);
+        if (quads is { } count)
+        {
+            batch.CollectAhead(count);
+            collector.Begin(list);
+        }
+        device.Clear(background);
+        batch.SetStates();
+        if (quads is not null)
+        {
+            var waiting = new SpinWait();
+            while (!collector.IsDone)
+            {
+                if (batch.SendSealed() == 0)
+                    waiting.SpinOnce(sleep1Threshold: -1);
+            }
+            batch.SendSealed();
+            collector.ThrowIfFailed();
+        }
+        else
+            Collect(list);
+        drawnFrom.Clear();
+    }
+
+    public void Dispose()
+    {
+        collector.Dispose();
+        batch.Dispose();
+        glyphs.Dispose();
+        pages.Dispose();
+        atlas.Dispose();
+    }
+
+    /// <summary>Puts in order the quads of a frame whose pages are prepared, and collects them in the batch.</summary>
+    private void Collect(DrawList list)
+    {
+        var items = list.Items;
         foreach (var index in order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length)))
         {
             ref readonly var item = ref items[index];
@@ -80,16 +121,33 @@ public sealed class Painter : IDisposable
             else
                 DrawText(item);
         }
-        drawnFrom.Clear();
         batch.Flush();
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Puts every letter of the frame's texts on the glyphs' texture, in the order in which they are drawn, and counts
+    /// the frame's quads; null if the texture was full and has been cleared, so that the letters must be drawn as they
+    /// are placed.
+    /// </summary>
+    private int? PlaceLetters(ReadOnlySpan<DrawItem> items)
     {
-        batch.Dispose();
-        glyphs.Dispose();
-        pages.Dispose();
-        atlas.Dispose();
+        var (clears, quads) = (glyphs.Clears, 0);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Text is null)
+            {
+                quads++;
+                continue;
+            }
+            var letters = 0;
+            foreach (var (glyph, _) in fonts.Set(item.Text, item.Style.Weight))
+            {
+                if (glyphs[glyph].Area.Width != 0)
+                    letters++;
+            }
+            quads += item.Style.Outline > 0 ? 2 * letters : letters;
+        }
+        return glyphs.Clears == clears ? quads : null;
     }
 
     private void DrawQuad(in DrawItem item, int index)
@@ -163,5 +221,59 @@ public sealed class Painter : IDisposable
     {
         var alpha = Math.Clamp(color.A, 0, 1);
         return new Xna.Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha);
+    }
+
+    /// <summary>A thread that collects a frame's quads while the device's thread sends them.</summary>
+    private sealed class Collector : IDisposable
+    {
+        private readonly Action<DrawList> collect;
+        private readonly SemaphoreSlim begun = new(0);
+        private DrawList? list;
+        private ExceptionDispatchInfo? failure;
+        private volatile bool done = true,
+            ended;
+
+        public Collector(Action<DrawList> collect)
+        {
+            this.collect = collect;
+            new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
+        }
+
+        /// <summary>Whether the frame's quads are all sealed, or their collecting failed.</summary>
+        public bool IsDone => done;
+
+        public void Begin(DrawList frame)
+        {
+            (list, failure, done) = (frame, null, false);
+            begun.Release();
+        }
+
+        public void ThrowIfFailed() => failure?.Throw();
+
+        public void Dispose()
+        {
+            ended = true;
+            begun.Release();
+        }
+
+        private void Run()
+        {
+            while (true)
+            {
+                begun.Wait();
+                if (ended)
+                    return;
+                try
+                {
+                    collect(list!);
+                }
+                catch (Exception error)
+                {
+                    failure = ExceptionDispatchInfo.Capture(error);
+                }
+                list = null;
+                done = true;
+            }
+        }
     }
 }

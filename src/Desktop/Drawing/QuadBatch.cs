@@ -3,9 +3,13 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
 
-/// <summary>Collects quads and sends those that share a page to the device in one call.</summary>
+/// <summary>
+/// Collects quads and sends those that share a page to the device in one call. The quads may be collected on another
+/// thread than the device's: then the calls are sealed there, and sent by the device's thread as they come.
+/// </summary>
 internal sealed class QuadBatch : IDisposable
 {
+    /// <summary>The most quads in a call, which indices of 16 bits reach.</summary>
     private const int Capacity = 4096;
 
     internal static readonly VertexDeclaration Layout = new(
@@ -18,9 +22,20 @@ internal sealed class QuadBatch : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly Effect effect;
-    private readonly Vertex[] vertices = new Vertex[Capacity * 4];
     private readonly short[] indices = new short[Capacity * 6];
-    private int used;
+    private Vertex[] vertices = new Vertex[Capacity * 4];
+    private Call[] calls = new Call[1];
+
+    /// <summary>Where the call being collected begins, and where the vertices written so far end.</summary>
+    private int start,
+        used;
+
+    /// <summary>How many calls have been sealed, and how many of them sent.</summary>
+    private int sealedCount,
+        sent;
+
+    /// <summary>Whether the whole frame's quads are collected before they are sent, each call in a place of its own.</summary>
+    private bool ahead;
     private Texture2D? page;
     private Vector2 pixelSize;
     private Vector2 window;
@@ -51,11 +66,31 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>The window pixels that the quads since <see cref="Begin"/> cover, each quad counted on its own.</summary>
     public double Pixels { get; private set; }
 
+    /// <summary>Starts a frame whose calls are sent as soon as they are sealed.</summary>
     public void Begin()
     {
-        (DrawCalls, page, Pixels) = (0, null, 0);
+        (DrawCalls, page, Pixels, ahead) = (0, null, 0, false);
+        (start, used, sealedCount, sent) = (0, 0, 0, 0);
         window = new Vector2(device.Viewport.Width, device.Viewport.Height);
         pixelSize = new Vector2(2, -2) / window;
+    }
+
+    /// <summary>
+    /// Makes room for a frame of so many quads, which may then be collected on another thread while this one sends
+    /// each call by <see cref="SendSealed"/>.
+    /// </summary>
+    public void CollectAhead(int quads)
+    {
+        if (vertices.Length < quads * 4)
+            vertices = new Vertex[(quads + quads / 4) * 4];
+        if (calls.Length < quads + 1)
+            calls = new Call[quads + quads / 4 + 1];
+        ahead = true;
+    }
+
+    /// <summary>Sets the device's states that every call is drawn with.</summary>
+    public void SetStates()
+    {
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
@@ -73,12 +108,11 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Adds a quad by its four corners in window pixels, in order round it.</summary>
     public void Add(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, Xna.Color tint, Vector3 look, Rect? clip)
     {
-        if (used == vertices.Length)
-            Flush();
         var margins = Margins.Of(clip);
         Pixels += VisibleArea(corners[0].XY(), corners[1].XY(), corners[2].XY(), corners[3].XY(), clip);
+        var quad = Next();
         for (var i = 0; i < 4; i++)
-            vertices[used++] = VertexAt(corners[i], uvs[i], tint, look, margins);
+            quad[i] = VertexAt(corners[i], uvs[i], tint, look, margins);
     }
 
     /// <summary>
@@ -87,8 +121,6 @@ internal sealed class QuadBatch : IDisposable
     /// </summary>
     public void Add(in DrawItem item, bool onSheet, Vector2 texels, Vector2 shift, Xna.Color tint, Vector3 look)
     {
-        if (used == vertices.Length)
-            Flush();
         var margins = Margins.Of(item.Clip);
         Pixels += VisibleArea(
             item.BottomLeft.XY(),
@@ -97,7 +129,7 @@ internal sealed class QuadBatch : IDisposable
             item.BottomRight.XY(),
             item.Clip
         );
-        var quad = vertices.AsSpan(used, 4);
+        var quad = Next();
         if (onSheet)
         {
             quad[0] = VertexAt(
@@ -124,22 +156,65 @@ internal sealed class QuadBatch : IDisposable
             quad[2] = VertexAt(item.TopRight, item.UvTopRight, tint, look, margins);
             quad[3] = VertexAt(item.BottomRight, item.UvBottomRight, tint, look, margins);
         }
-        used += 4;
     }
 
+    /// <summary>Seals the call being collected; unless the frame is collected ahead, it goes to the device at once.</summary>
     public void Flush()
     {
-        if (used == 0)
+        if (used == start)
             return;
-        effect.Parameters[0].SetValue(page);
-        effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, used, indices, 0, used / 2, Layout);
-        Recording?.Add(new RecordedCall(effect, page, RecordedStates.Of(device), vertices[..used]));
-        used = 0;
-        DrawCalls++;
+        calls[sealedCount] = new Call(page, start, used - start);
+        Volatile.Write(ref sealedCount, sealedCount + 1);
+        start = used;
+        if (ahead)
+            return;
+        SendSealed();
+        (start, used, sealedCount, sent) = (0, 0, 0, 0);
+    }
+
+    /// <summary>Sends the calls sealed since the last time, on the device's thread.</summary>
+    /// <returns>How many there were.</returns>
+    public int SendSealed()
+    {
+        var (from, until) = (sent, Volatile.Read(ref sealedCount));
+        for (; sent < until; sent++)
+        {
+            var call = calls[sent];
+            effect.Parameters[0].SetValue(call.Page);
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList,
+                vertices,
+                call.Start,
+                call.Count,
+                indices,
+                0,
+                call.Count / 2,
+                Layout
+            );
+            Recording?.Add(
+                new RecordedCall(
+                    effect,
+                    call.Page,
+                    RecordedStates.Of(device),
+                    vertices[call.Start..(call.Start + call.Count)]
+                )
+            );
+            DrawCalls++;
+        }
+        return until - from;
     }
 
     public void Dispose() => effect.Dispose();
+
+    /// <summary>The room for the next quad's vertices, in the call being collected.</summary>
+    private Span<Vertex> Next()
+    {
+        if (used - start == Capacity * 4 || used == vertices.Length)
+            Flush();
+        used += 4;
+        return vertices.AsSpan(used - 4, 4);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vertex VertexAt(Vector3 corner, Vector2 uv, Xna.Color tint, Vector3 look, in Margins margins)
@@ -181,6 +256,8 @@ internal sealed class QuadBatch : IDisposable
         using var reader = new StreamReader(typeof(QuadBatch).Assembly.GetManifestResourceStream(name)!);
         return reader.ReadToEnd();
     }
+
+    private readonly record struct Call(Texture2D? Page, int Start, int Count);
 
     internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
 }

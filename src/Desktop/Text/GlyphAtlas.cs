@@ -20,6 +20,9 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
     /// <summary>A field needs one byte a texel, which the device keeps as luminance: the shader reads it in red.</summary>
     public Texture2D Texture { get; } = new(device, Side, Side, mipmap: false, SurfaceFormat.Alpha8);
 
+    /// <summary>How many times the texture has been cleared.</summary>
+    public int Clears { get; private set; }
+
     /// <summary>What a glyph covers, in ems from its start on the baseline, and where it is on the texture.</summary>
     public (Rect Area, Rect Uv) this[Glyph glyph] =>
         placed.TryGetValue(glyph, out var place) ? place : placed[glyph] = Place(glyph);
@@ -58,6 +61,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
         if (top + height > Side)
         {
             Clearing?.Invoke();
+            Clears++;
             placed.Clear();
             left = top = rowHeight = 0;
         }
