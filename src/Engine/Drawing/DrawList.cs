@@ -16,8 +16,6 @@ public sealed class DrawList
     private bool isPart,
         isBorrowed;
 
-    /// <summary>The array into which parts that did not fit their room are put together.</summary>
-    private DrawItem[] spare = [];
     private Matrix4x4 toWindow;
     private Vector3 eye;
 
@@ -115,7 +113,6 @@ public sealed class DrawList
         count += room;
     }
 
-    /// <summary>Items of this list, also while it is being put together anew.</summary>
     internal ReadOnlySpan<DrawItem> Between(int start, int end) => items.AsSpan(start, end - start);
 
     /// <summary>Begins a part of a list that has begun a camera, drawn into the list's room from a place on.</summary>
@@ -129,29 +126,17 @@ public sealed class DrawList
     /// <summary>Whether a part has stayed within the room that it was given, where it was given it.</summary>
     internal bool IsInPlace => isBorrowed;
 
-    /// <summary>Adds items, wherever they lie, after those that are being put together.</summary>
-    /// <remarks>They go into the other array, as parts may still lie in this one; <see cref="EndRegroup"/> swaps.</remarks>
-    internal void Regroup(ReadOnlySpan<DrawItem> drawn)
+    /// <summary>Drops the items from a place on, and adds these instead.</summary>
+    internal void Replace(int from, ReadOnlySpan<DrawItem> others)
     {
-        if (count + drawn.Length > spare.Length)
-            Array.Resize(ref spare, Math.Max(count + drawn.Length, 2 * spare.Length));
-        drawn.CopyTo(spare.AsSpan(count));
-        count += drawn.Length;
-    }
-
-    /// <summary>Begins to put the list together anew from a place on, keeping the items before it.</summary>
-    internal void BeginRegroup(int at)
-    {
-        if (spare.Length < items.Length)
-            spare = new DrawItem[items.Length];
-        items.AsSpan(0, at).CopyTo(spare);
-        count = at;
-    }
-
-    internal void EndRegroup()
-    {
-        (items, spare) = (spare, items);
-        limit = items.Length;
+        count = from;
+        if (count + others.Length > items.Length)
+        {
+            Array.Resize(ref items, Math.Max(count + others.Length, 2 * count));
+            limit = items.Length;
+        }
+        others.CopyTo(items.AsSpan(count));
+        count += others.Length;
     }
 
     /// <summary>Lets go of the array of the list that it was drawn into, keeping its own.</summary>

@@ -32,6 +32,9 @@ internal sealed class DrawingCrew
     private readonly List<Run> shared = [];
     private readonly SemaphoreSlim start = new(0);
     private readonly ManualResetEventSlim done = new(false);
+
+    /// <summary>Where the end of a list is put together when the runs did not fill their room exactly.</summary>
+    private DrawItem[] tail = [];
     private Thread[] threads = [];
     private List<Renderer.Entry> seen = null!;
     private int used;
@@ -270,16 +273,21 @@ internal sealed class DrawingCrew
         var first = shared.FindIndex(run => !run.Part.IsInPlace || run.Part.Items.Length != run.Room);
         if (first >= 0)
         {
-            list.BeginRegroup(shared[first].At);
+            // Taken out whole before any goes back, as parts may lie where others are to go.
+            var length = 0;
+            for (var i = runs.IndexOf(shared[first]); i < used; i++)
+                length += ItemsOf(runs[i], list).Length;
+            // Room for the whole list from the start, so that later, longer ends find it.
+            if (tail.Length < length)
+                tail = new DrawItem[Math.Max(length, list.Items.Length) * 3 / 2];
+            length = 0;
             for (var i = runs.IndexOf(shared[first]); i < used; i++)
             {
-                var run = runs[i];
-                if (run.IsShared)
-                    list.Regroup(run.Part.Items);
-                else
-                    list.Regroup(list.Between(run.At, run.At + run.Drawn));
+                var items = ItemsOf(runs[i], list);
+                items.CopyTo(tail.AsSpan(length));
+                length += items.Length;
             }
-            list.EndRegroup();
+            list.Replace(shared[first].At, tail.AsSpan(0, length));
         }
         foreach (var run in shared)
         {
@@ -287,6 +295,9 @@ internal sealed class DrawingCrew
             run.Part.EndPart();
         }
     }
+
+    private static ReadOnlySpan<DrawItem> ItemsOf(Run run, DrawList list) =>
+        run.IsShared ? run.Part.Items : list.Between(run.At, run.At + run.Drawn);
 
     private void Hire(int helpers)
     {
