@@ -59,7 +59,7 @@ internal sealed class DrawingCrew
     /// <returns>False when the caller is to draw it alone.</returns>
     public static bool TryDraw(List<Renderer.Entry> seen, DrawList list, int threads)
     {
-        if (threads < 2 || seen.Count < LeastShared || !Monitor.TryEnter(Shared))
+        if (threads < 2 || seen.Count < LeastShared || !TryTake())
             return false;
         try
         {
@@ -81,7 +81,7 @@ internal sealed class DrawingCrew
         int threads
     )
     {
-        if (threads < 2 || running.Count < LeastFound || !Monitor.TryEnter(Shared))
+        if (threads < 2 || running.Count < LeastFound || !TryTake())
             return false;
         try
         {
@@ -93,6 +93,9 @@ internal sealed class DrawingCrew
         }
         return true;
     }
+
+    /// <summary>Takes the crew unless another game has it, or this thread, drawing something that draws, has it already.</summary>
+    private static bool TryTake() => !Monitor.IsEntered(Shared) && Monitor.TryEnter(Shared);
 
     private void Find(List<Drawable> all, in Renderer.Sighting camera, List<Renderer.Entry> seen, int threads)
     {
