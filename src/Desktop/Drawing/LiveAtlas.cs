@@ -72,66 +72,38 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     public static Vector2 OnSheet(Vector2 uv, Vector2 texels, Vector2 shift) => (uv * texels + shift) / Side;
 
     /// <summary>
-    /// Begins a frame of so many items: their pictures are then looked for on the sheets by <see cref="Find"/>, and
-    /// put on them by <see cref="Prepare"/>.
+    /// Puts on sheets whatever a frame needs, and tells the sheet that each item is drawn from; what cannot be had
+    /// that way is left without one and goes to <paramref name="whole"/>.
     /// </summary>
-    public void Begin(int items)
+    public void Prepare(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom, List<TexturePage> whole)
     {
         frame++;
-        if (partOf.Length < items)
-            partOf = new Part?[items * 2];
-    }
-
-    /// <summary>
-    /// Looks for the pictures of a range of the frame's items on the sheets, and tells the sheet that each is drawn
-    /// from. It only reads what the atlas holds, so that ranges may be looked through on several threads at once.
-    /// </summary>
-    /// <returns>Whether an item of the range with a picture is on no sheet.</returns>
-    public bool Find(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom, int from, int to)
-    {
+        if (partOf.Length < items.Length)
+            partOf = new Part?[items.Length * 2];
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
-        for (var i = from; i < to; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             Part? part = null;
             if (item.Page is { } page)
             {
                 if (page != lastPage)
-                    (lastPage, lastSource) = (page, sources.GetValueOrDefault(page));
-                part = lastSource?.Find(item);
+                    (lastPage, lastSource) = (page, SourceOf(page));
+                part = lastSource!.Find(item);
             }
             partOf[i] = part;
             if (part?.On is { } sheet)
             {
                 sheet.LastDrawn = frame;
                 drawnFrom[i] = sheet.Texture;
+                continue;
             }
-            else
+            drawnFrom[i] = null;
+            missing |= item.Page is not null;
+            if (part is { Wanted: false })
             {
-                drawnFrom[i] = null;
-                missing |= item.Page is not null;
-            }
-        }
-        return missing;
-    }
-
-    /// <summary>
-    /// Puts on sheets whatever the items that <see cref="Find"/> found on none need; what cannot be had that way is left
-    /// without a sheet and goes to <paramref name="whole"/>.
-    /// </summary>
-    public void Prepare(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom, bool missing, List<TexturePage> whole)
-    {
-        // A page first drawn in this frame has its pictures looked for here.
-        for (var i = 0; missing && i < items.Length; i++)
-        {
-            if (items[i].Page is { } page && drawnFrom[i] is null)
-            {
-                var part = partOf[i] ??= SourceOf(page).Find(items[i]);
-                if (part is { Wanted: false })
-                {
-                    part.Wanted = true;
-                    wanted.Add(part);
-                }
+                part.Wanted = true;
+                wanted.Add(part);
             }
         }
         if (wanted.Count > 0)
@@ -141,7 +113,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
             notes.Close(warn);
 
-        // What was found on a sheet stays there: the sheets that make room have not been drawn in this frame.
+        // What was found on a sheet above stays there: the sheets that make room have not been drawn in this frame.
         for (var i = 0; missing && i < items.Length; i++)
         {
             if (items[i].Page is not { } page || drawnFrom[i] is not null)

@@ -17,17 +17,7 @@ public sealed class Painter : IDisposable
     private readonly QuadBatch batch;
     private readonly DrawOrder order;
     private readonly LiveAtlas atlas;
-
-    /// <summary>From so many items on, the helper looks for half of them on the atlas's sheets.</summary>
-    private const int SharedSearch = 2048;
-
-    private readonly Helper helper = new();
-    private readonly Action findLaterHalf,
-        collectFrame;
-
-    /// <summary>The frame being drawn, for the helper.</summary>
-    private DrawList? frame;
-    private bool laterHalfMissing;
+    private readonly Collector collector;
     private readonly List<TexturePage> whole = [];
     private Texture2D?[] textures = new Texture2D?[1024];
     private Color lastTint = Color.White;
@@ -46,7 +36,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
-        (findLaterHalf, collectFrame) = (FindLaterHalf, Collect);
+        collector = new Collector(Collect);
         glyphs.Clearing += batch.Flush;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
@@ -67,20 +57,8 @@ public sealed class Painter : IDisposable
         if (textures.Length < items.Length)
             textures = new Texture2D?[items.Length * 2];
         var drawnFrom = textures.AsSpan(0, items.Length);
-        frame = list;
-        atlas.Begin(items.Length);
-        bool missing;
-        if (items.Length >= SharedSearch)
-        {
-            helper.Begin(findLaterHalf);
-            missing = atlas.Find(items, drawnFrom, 0, items.Length / 2);
-            helper.Wait();
-            missing |= laterHalfMissing;
-        }
-        else
-            missing = atlas.Find(items, drawnFrom, 0, items.Length);
         whole.Clear();
-        atlas.Prepare(items, drawnFrom, missing, whole);
+        atlas.Prepare(items, drawnFrom, whole);
         pages.Prepare(whole);
         for (var i = 0; whole.Count > 0 && i < items.Length; i++)
         {
@@ -96,46 +74,45 @@ public sealed class Painter : IDisposable
         }
         batch.Recording = Recording?.Calls;
         batch.Begin();
-        // Once every letter is on the glyphs' texture, the quads are collected on the helper's thread while this one
+        // Once every letter is on the glyphs' texture, the quads are collected on the collector's thread while this one
         // clears the window and sends each call as it is sealed.
         var quads = PlaceLetters(items);
         if (quads is { } count)
         {
             batch.CollectAhead(count);
-            helper.Begin(collectFrame);
+            collector.Begin(list);
         }
         device.Clear(background);
         batch.SetStates();
         if (quads is not null)
         {
             var waiting = new SpinWait();
-            while (!helper.IsDone)
+            while (!collector.IsDone)
             {
                 if (batch.SendSealed() == 0)
                     waiting.SpinOnce(sleep1Threshold: -1);
             }
             batch.SendSealed();
-            helper.Wait();
+            collector.ThrowIfFailed();
         }
         else
-            Collect();
+            Collect(list);
         drawnFrom.Clear();
-        frame = null;
     }
 
     public void Dispose()
     {
-        helper.Dispose();
+        collector.Dispose();
         batch.Dispose();
         glyphs.Dispose();
         pages.Dispose();
         atlas.Dispose();
     }
 
-    /// <summary>Puts in order the quads of the frame, whose pages are prepared, and collects them in the batch.</summary>
-    private void Collect()
+    /// <summary>Puts in order the quads of a frame whose pages are prepared, and collects them in the batch.</summary>
+    private void Collect(DrawList list)
     {
-        var items = frame!.Items;
+        var items = list.Items;
         foreach (var index in order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length)))
         {
             ref readonly var item = ref items[index];
@@ -171,12 +148,6 @@ public sealed class Painter : IDisposable
             quads += item.Style.Outline > 0 ? 2 * letters : letters;
         }
         return glyphs.Clears == clears ? quads : null;
-    }
-
-    private void FindLaterHalf()
-    {
-        var items = frame!.Items;
-        laterHalfMissing = atlas.Find(items, textures, items.Length / 2, items.Length);
     }
 
     private void DrawQuad(in DrawItem item, int index)
@@ -252,34 +223,32 @@ public sealed class Painter : IDisposable
         return new Xna.Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha);
     }
 
-    /// <summary>A thread that takes work off the device's thread, one piece at a time, while that one does its own.</summary>
-    private sealed class Helper : IDisposable
+    /// <summary>A thread that collects a frame's quads while the device's thread sends them.</summary>
+    private sealed class Collector : IDisposable
     {
+        private readonly Action<DrawList> collect;
         private readonly SemaphoreSlim begun = new(0);
-        private Action? work;
+        private DrawList? list;
         private ExceptionDispatchInfo? failure;
         private volatile bool done = true,
             ended;
 
-        public Helper() => new Thread(Run) { IsBackground = true, Name = "Painter's helper" }.Start();
+        public Collector(Action<DrawList> collect)
+        {
+            this.collect = collect;
+            new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
+        }
 
-        /// <summary>Whether the work is over, done or failed.</summary>
+        /// <summary>Whether the frame's quads are all sealed, or their collecting failed.</summary>
         public bool IsDone => done;
 
-        public void Begin(Action next)
+        public void Begin(DrawList frame)
         {
-            (work, failure, done) = (next, null, false);
+            (list, failure, done) = (frame, null, false);
             begun.Release();
         }
 
-        /// <summary>Waits for the work to be over, and throws what it failed with.</summary>
-        public void Wait()
-        {
-            var waiting = new SpinWait();
-            while (!done)
-                waiting.SpinOnce(sleep1Threshold: -1);
-            failure?.Throw();
-        }
+        public void ThrowIfFailed() => failure?.Throw();
 
         public void Dispose()
         {
@@ -296,12 +265,13 @@ public sealed class Painter : IDisposable
                     return;
                 try
                 {
-                    work!();
+                    collect(list!);
                 }
                 catch (Exception error)
                 {
                     failure = ExceptionDispatchInfo.Capture(error);
                 }
+                list = null;
                 done = true;
             }
         }
