@@ -139,9 +139,14 @@ public sealed class DrawList
         count += others.Length;
     }
 
-    /// <summary>Lets go of the array of the list that it was drawn into, keeping its own.</summary>
-    internal void EndPart()
+    /// <summary>
+    /// Lets go of the array of the list that it was drawn into. Its own array is kept with half as much again as the
+    /// room that it will be given, so that a part that outgrows its room by a little, as parts do, takes no memory.
+    /// </summary>
+    internal void EndPart(int room)
     {
+        if (own.Length < room + 4)
+            own = new DrawItem[room + room / 2 + 4];
         (items, first, count, limit, isBorrowed) = (own, 0, 0, own.Length, false);
         Camera = null!;
     }
@@ -160,7 +165,7 @@ public sealed class DrawList
         {
             // A part that has run out of the room that it was given goes on in its own array.
             var drawn = count - first;
-            if (own.Length < drawn + drawn / 2 + 4)
+            if (own.Length < drawn + 4)
                 own = new DrawItem[2 * drawn + 4];
             items.AsSpan(first, drawn).CopyTo(own);
             (items, first, count, isBorrowed) = (own, 0, drawn, false);

@@ -295,7 +295,7 @@ internal sealed class DrawingCrew
         foreach (var run in shared)
         {
             run.Room = run.Part.Items.Length;
-            run.Part.EndPart();
+            run.Part.EndPart(run.Room);
         }
     }
 
