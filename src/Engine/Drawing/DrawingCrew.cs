@@ -39,6 +39,10 @@ internal sealed class DrawingCrew
     private List<Renderer.Entry> seen = null!;
     private int used;
 
+    /// <summary>The longest run that is shared out, as chosen for a sight of a length and a number of threads.</summary>
+    private int longest;
+    private (int Count, int Threads) plannedFor = (-1, 0);
+
     /// <summary>The chunks of the running drawables, each with what it found and what it left to the caller.</summary>
     private readonly List<Chunk> chunks = [];
     private List<Drawable> running = null!;
@@ -181,7 +185,10 @@ internal sealed class DrawingCrew
     {
         used = 0;
         shared.Clear();
-        var longest = Math.Max(16, seen.Count / (threads * RunsPerThread) + 1);
+        // Runs keep their length while the sight stays about as long, so that each keeps about as many items as the
+        // room that it was given.
+        if (Math.Abs(seen.Count - plannedFor.Count) > plannedFor.Count / 8 || threads != plannedFor.Threads)
+            (plannedFor, longest) = ((seen.Count, threads), Math.Max(16, seen.Count / (threads * RunsPerThread) + 1));
         var (at, isShared) = (0, seen.Count > 0 && seen[0].KeepsToItself);
         while (at < seen.Count)
         {
