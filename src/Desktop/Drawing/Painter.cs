@@ -125,7 +125,7 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Puts every letter of the frame's texts on the glyphs' texture, in the order in which they are drawn, and counts
+    /// Puts every letter of the frame's texts on the glyphs' texture, in the order of the list, and counts
     /// the frame's quads; null if the texture was full and has been cleared, so that the letters must be drawn as they
     /// are placed.
     /// </summary>

@@ -115,7 +115,8 @@ internal sealed class MainWindow : Xna.Game
             game.Run(pause);
             ShowNotice();
         }
-        if (runtime.IsPaused)
+        // What was listed before a pause or a sleep is not shown after it.
+        if (runtime.IsPaused || slept)
             fresh = false;
         if (runtime.QuitRequested)
             Exit();
@@ -126,8 +127,18 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Has the game step and list the next frame while this paints the last one.</summary>
     protected override void Draw(Xna.GameTime time)
     {
+        // Once the game has asked to end, it steps no more: the last frame listed is shown until the window closes.
+        if (runtime.QuitRequested)
+        {
+            painter.Draw(shown);
+            return;
+        }
         var picture = GraphicsDevice.Viewport;
-        runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        var size = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
+        // A frame listed for another size of the window would be painted stretched.
+        if (size != runtime.Host.ScreenSize)
+            fresh = false;
+        runtime.Host.ScreenSize = size;
         game.Begin(stepAndList);
         listing = true;
         if (!fresh)

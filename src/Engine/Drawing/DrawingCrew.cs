@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>
@@ -32,6 +34,7 @@ internal sealed class DrawingCrew
     private readonly List<Run> shared = [];
     private readonly SemaphoreSlim start = new(0);
     private readonly ManualResetEventSlim done = new(false);
+    private ExceptionDispatchInfo? failure;
 
     /// <summary>Where the end of a list is put together when the runs did not fill their room exactly.</summary>
     private DrawItem[] tail = [];
@@ -215,10 +218,18 @@ internal sealed class DrawingCrew
     {
         for (int next; (next = Interlocked.Increment(ref taken) - 1) < pieces; )
         {
-            if (isFinding)
-                Find(chunks[next]);
-            else
-                Draw(shared[next]);
+            try
+            {
+                if (isFinding)
+                    Find(chunks[next]);
+                else
+                    Draw(shared[next]);
+            }
+            catch (Exception error)
+            {
+                // Thrown again on the calling thread, once every piece is over, as if it had done them all itself.
+                Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(error), null);
+            }
             if (Interlocked.Increment(ref finished) == pieces)
                 done.Set();
         }
@@ -245,6 +256,8 @@ internal sealed class DrawingCrew
         }
         Work();
         done.Wait();
+        if (Interlocked.Exchange(ref failure, null) is { } failed)
+            failed.Throw();
     }
 
     /// <summary>On the calling thread, as if the crew were not there.</summary>

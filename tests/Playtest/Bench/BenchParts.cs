@@ -179,6 +179,9 @@ internal static class BenchParts
         }
         if (answered < 0)
             throw new TimeoutException($"The server did not answer the sync within {Settling} frames.");
+        // The call itself holds up the game's thread, which a window with less to paint would wait for in full.
+        if (call > stall)
+            (stall, worst) = (call, 0);
         Tell("save_ms", saved * 1000);
         Tell("save_answered_frame", answered);
         Tell("sync_call_ms", (call - saved) * 1000);
