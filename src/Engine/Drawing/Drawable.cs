@@ -37,6 +37,10 @@ public abstract class Drawable : Component
     /// <summary>When it entered the level's index, among all drawables: the order in which ties are drawn.</summary>
     internal long Entered { get; set; }
 
+    /// <summary>
+    /// Adds what it shows to the list. It may read the scene but must change none of it, and move no node: a crowded
+    /// camera draws its figures on several threads at once, after the drawables that are not figures.
+    /// </summary>
     public abstract void Draw(DrawList list);
 
     /// <summary>
