@@ -24,8 +24,8 @@ internal sealed class MainWindow : Xna.Game
     private readonly LogFile log;
     private readonly LiveAtlas.Notes pictures;
     private readonly Stopwatch sinceLastFrame = new();
-    private readonly Action stepAndList,
-        pause;
+    private readonly Action pause;
+    private readonly FramePair frames;
     private Runtime runtime = null!;
     private WindowInput input = null!;
     private volatile bool quitBeforeStart;
@@ -33,15 +33,6 @@ internal sealed class MainWindow : Xna.Game
     private Painter painter = null!;
 
     /// <summary>The frame being painted, and the one that the game lists meanwhile.</summary>
-    private DrawList shown = new(),
-        next = new();
-
-    /// <summary>Whether the game is listing <see cref="next"/>.</summary>
-    private bool listing;
-
-    /// <summary>Whether <see cref="shown"/> is the game's last frame: not before the first, nor after a pause.</summary>
-    private bool fresh;
-
     /// <summary>What the window hands the game for its next frame.</summary>
     private float seconds;
 
@@ -65,7 +56,7 @@ internal sealed class MainWindow : Xna.Game
     public MainWindow(GameThread game, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
     {
         (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
-        (stepAndList, pause) = (StepAndList, Pause);
+        (frames, pause) = (new FramePair(game, StepAndList), Pause);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -117,7 +108,7 @@ internal sealed class MainWindow : Xna.Game
         }
         // What was listed before a pause or a sleep is not shown after it.
         if (runtime.IsPaused || slept)
-            fresh = false;
+            frames.Forget();
         if (runtime.QuitRequested)
             Exit();
     }
@@ -130,27 +121,22 @@ internal sealed class MainWindow : Xna.Game
         // Once the game has asked to end, it steps no more: the last frame listed is shown until the window closes.
         if (runtime.QuitRequested)
         {
-            painter.Draw(shown);
+            painter.Draw(frames.Shown);
             return;
         }
         var picture = GraphicsDevice.Viewport;
         var size = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
         // A frame listed for another size of the window would be painted stretched.
         if (size != runtime.Host.ScreenSize)
-            fresh = false;
+            frames.Forget();
         runtime.Host.ScreenSize = size;
-        game.Begin(stepAndList);
-        listing = true;
-        if (!fresh)
-            TakeNext();
-        painter.Draw(shown);
+        painter.Draw(frames.Begin());
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (listing)
-            TakeNext();
+        frames.End();
     }
 
     /// <summary>However the window ends, the game quits in order and saves.</summary>
@@ -174,12 +160,6 @@ internal sealed class MainWindow : Xna.Game
             painter?.Dispose();
         }
         base.Dispose(disposing);
-    }
-
-    private void TakeNext()
-    {
-        game.Finish();
-        (shown, next, listing, fresh) = (next, shown, false, true);
     }
 
     /// <summary>Holds the frame rate where the display does not, and answers the frame's length in seconds.</summary>
@@ -216,7 +196,7 @@ internal sealed class MainWindow : Xna.Game
 
     // On the game's thread from here on.
 
-    private void StepAndList()
+    private void StepAndList(DrawList next)
     {
         runtime.Step(seconds);
         if (level != Scene.LevelName)

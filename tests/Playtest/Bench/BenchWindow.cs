@@ -18,17 +18,13 @@ internal sealed class BenchWindow : Xna.Game
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
     private readonly RecordedFrame recording = new();
-    private readonly Action scripted,
-        stepAndList;
+    private readonly Action scripted;
+    private readonly FramePair frames;
     private short[] indices = [];
     private bool frozen,
         recorded,
-        ended,
-        listing,
-        fresh;
+        ended;
     private Runtime runtime = null!;
-    private DrawList shown = new(),
-        next = new();
     private Action? duringNextStep;
     private double stepping,
         sceneListing,
@@ -44,7 +40,7 @@ internal sealed class BenchWindow : Xna.Game
     {
         (this.game, SinceBegin, this.fonts, this.pictures) = (game, sinceBegin, fonts, pictures);
         this.script = script(this).GetEnumerator();
-        (scripted, stepAndList) = (Script, StepAndList);
+        (scripted, frames) = (Script, new FramePair(game, StepAndList));
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -182,13 +178,10 @@ internal sealed class BenchWindow : Xna.Game
         }
         var picture = GraphicsDevice.Viewport;
         runtime.Host.ScreenSize = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
-        game.Begin(stepAndList);
-        listing = true;
-        if (!fresh)
-            TakeNext();
+        var toPaint = frames.Begin();
         var began = sinceLastFrame.Elapsed.TotalSeconds;
         Painter.Recording = frozen ? recording : null;
-        Painter.Draw(shown);
+        Painter.Draw(toPaint);
         Painter.Recording = null;
         if (frozen)
         {
@@ -201,20 +194,13 @@ internal sealed class BenchWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (listing)
-            TakeNext();
-    }
-
-    private void TakeNext()
-    {
-        game.Finish();
-        (shown, next, listing, fresh) = (next, shown, false, true);
+        frames.End();
     }
 
     // On the game's thread.
     private void Script() => ended = !script.MoveNext();
 
-    private void StepAndList()
+    private void StepAndList(DrawList next)
     {
         duringNextStep?.Invoke();
         duringNextStep = null;
