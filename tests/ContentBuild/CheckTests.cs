@@ -27,6 +27,7 @@ public sealed class CheckTests
     [InlineData("storage: { 20: { type: Shed, preview: hut } }", "the picture \"hut\"")]
     [InlineData("storage: { 20: { type: Shed, treasure: Hut } }", "the treasure \"Hut\"")]
     [InlineData("storage: { 20: { type: Shed, animalBonus: [Geese] } }", "the treasure \"Geese\"")]
+    [InlineData("storage: { 20: { type: Shed, treasure: true } }", "the treasure \"true\" is not defined")]
     [InlineData(
         "fixedIds: { sids: { 1: Material, 2: Material, 4: Material, 10: Rock }, treasures: { T: [guestkick] } }\ntreasures: { T: { kick: { item: [1], count: [1], probability: [1], try: [1] } } }",
         "the code rolls the table \"guestkick\" of the treasure \"T\""

@@ -25,7 +25,7 @@ public static class References
             )
             .SelectMany(field => field.Value is JsonArray list ? list.Values() : [field.Value])
             .Select(value => (Id: value.Text(), At: value))
-            .Where(use => use.Id is not ("" or "0" or "true" or "false")); // A world's "treasure" is a flag.
+            .Where(use => use.Id is not ("" or "0"));
 
     /// <summary>The recipes that a building offers.</summary>
     public static IEnumerable<(string Id, JsonNode At)> Recipes(JsonNode item) =>
