@@ -1,5 +1,6 @@
 namespace Cloudacre.Journeys;
 
+[RunsLong]
 public sealed class QuestJourneys
 {
     private static Save Farm => Saves.AfterTutorial.AtLevel(3);

@@ -1,5 +1,6 @@
 namespace Cloudacre.Journeys;
 
+[RunsLong]
 public class CampaignJourneys
 {
     /// <summary>The start of the long run behind <c>./playtest campaign</c>: the tutorial and the first quests.</summary>

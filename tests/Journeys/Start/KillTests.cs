@@ -1,5 +1,6 @@
 namespace Cloudacre.Journeys;
 
+[RunsLong]
 public class KillTests
 {
     [Fact]

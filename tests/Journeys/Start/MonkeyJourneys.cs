@@ -1,13 +1,23 @@
 namespace Cloudacre.Journeys;
 
-public class MonkeyJourneys
+/// <summary>
+/// Random play from one seed. Each seed is a class of its own, since the cases of one class run one after another
+/// and these are among the longest journeys.
+/// </summary>
+[RunsLong]
+public abstract class MonkeyJourneys(int seed)
 {
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public Task Random_input_neither_breaks_nor_locks_the_game(int seed) =>
+    [Fact]
+    public Task Random_input_neither_breaks_nor_locks_the_game() =>
         Play.From(Monkey.StartOf(seed), player => new Monkey(player, seed).Play(inputs: 300));
 }
+
+public sealed class MonkeyFromSeed0Journeys() : MonkeyJourneys(0);
+
+public sealed class MonkeyFromSeed1Journeys() : MonkeyJourneys(1);
+
+public sealed class MonkeyFromSeed2Journeys() : MonkeyJourneys(2);
+
+public sealed class MonkeyFromSeed3Journeys() : MonkeyJourneys(3);
+
+public sealed class MonkeyFromSeed4Journeys() : MonkeyJourneys(4);

@@ -1,11 +1,13 @@
 namespace Cloudacre.Journeys;
 
-/// <summary>The windows of the later levels, read in every language: no key shows, and no label shrinks past reading.</summary>
-public sealed class LanguageJourneys
+/// <summary>
+/// The windows of the later levels, read in one language: no key shows, and no label shrinks past reading. Each
+/// language is a class of its own, so that they run side by side.
+/// </summary>
+[RunsLong]
+public abstract class LanguageJourneys(string language)
 {
     private const int Cay = 2837;
-
-    public static TheoryData<string> Languages => ["en", "ru", "de", "pl", "es", "fr", "it", "nl", "pt", "cn"];
 
     private static Save Farm(string language) =>
         Saves
@@ -22,9 +24,8 @@ public sealed class LanguageJourneys
             .WithUnit("Gazebo", record: gazebo => gazebo.formulaId = ["100001"])
             .Holding(("Gear", 1), ("Log", 40), ("Rope", 3), (Sid.Gems, 5));
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public Task The_windows_of_the_later_levels_fit_their_texts(string language) =>
+    [Fact]
+    public Task The_windows_of_the_later_levels_fit_their_texts() =>
         Play.From(
             Farm(language),
             player =>
@@ -85,9 +86,8 @@ public sealed class LanguageJourneys
             }
         );
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public Task The_cat_garden_and_its_cats_fit_their_texts(string language) =>
+    [Fact]
+    public Task The_cat_garden_and_its_cats_fit_their_texts() =>
         Play.From(
             Saves
                 .AfterTutorial.AtLevel(15)
@@ -103,9 +103,8 @@ public sealed class LanguageJourneys
             }
         );
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public Task The_story_s_lines_fit_their_bubbles(string language) =>
+    [Fact]
+    public Task The_story_s_lines_fit_their_bubbles() =>
         Play.From(
             Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
             player =>
@@ -125,9 +124,8 @@ public sealed class LanguageJourneys
             }
         );
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public Task Every_quest_fits_its_window(string language) =>
+    [Fact]
+    public Task Every_quest_fits_its_window() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(25).WithPreference(Lang.PreferenceKey, language),
             player =>
@@ -164,6 +162,26 @@ public sealed class LanguageJourneys
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
         );
 }
+
+public sealed class EnglishLanguageJourneys() : LanguageJourneys("en");
+
+public sealed class RussianLanguageJourneys() : LanguageJourneys("ru");
+
+public sealed class GermanLanguageJourneys() : LanguageJourneys("de");
+
+public sealed class PolishLanguageJourneys() : LanguageJourneys("pl");
+
+public sealed class SpanishLanguageJourneys() : LanguageJourneys("es");
+
+public sealed class FrenchLanguageJourneys() : LanguageJourneys("fr");
+
+public sealed class ItalianLanguageJourneys() : LanguageJourneys("it");
+
+public sealed class DutchLanguageJourneys() : LanguageJourneys("nl");
+
+public sealed class PortugueseLanguageJourneys() : LanguageJourneys("pt");
+
+public sealed class ChineseLanguageJourneys() : LanguageJourneys("cn");
 
 file static class Reading
 {
