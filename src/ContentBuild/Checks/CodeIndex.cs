@@ -11,7 +11,7 @@ public sealed partial class CodeIndex(string root)
 
     private List<(string File, string Text)> Files =>
         field ??= [
-            .. new[] { "Engine", "Game", "Desktop" }
+            .. new[] { "Engine", "Kit", "Game", "Desktop" }
                 .Select(project => Path.Combine(root, "src", project))
                 .Where(Directory.Exists)
                 .SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
