@@ -33,6 +33,15 @@ public sealed class CheckTests
         "the code rolls the table \"guestkick\" of the treasure \"T\""
     )]
     [InlineData("storage: { 20: { type: Shed, title: 'ui:hut' } }", "the text \"ui:hut\"")]
+    [InlineData(
+        "storage: { 20: { type: Shed, title: Stone } }",
+        "storage.20.title: the title \"Stone\" is already that of 1"
+    )]
+    [InlineData(
+        "storage:1:title: Stein\nstorage:2:title: Stein",
+        "texts.de.yaml(2): error CONTENT: storage:2:title: the title \"Stein\" is already that of 1",
+        "content/b/texts.de.yaml"
+    )]
     [InlineData("storage: { 20: { type: Shed, devel: { craft: { 1: [7] } } } }", "the recipe \"7\"")]
     [InlineData("storage: { 20: { type: Shed, area: { w: 1, h: 1 } } }", "the template of \"20\"")]
     [InlineData("storage: { 20: { type: Shed, template: hut } }", "the base \"hut\"")]
@@ -170,6 +179,37 @@ public sealed class CheckTests
             Assert.Empty(errors);
         else
             Assert.Contains(expected, Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData(true, 30, null)]
+    [InlineData(false, 30, "storage.30.preview: the picture \"wheat-ripe\" of the plants is not drawn")]
+    [InlineData(true, 1, "storage.30: no field offers this seed")]
+    public void A_seed_is_offered_by_a_field_and_drawn_growing_and_ripe(bool ripe, int offered, string? expected)
+    {
+        const string picture = "<svg viewBox='0 0 9 9'><rect width='9' height='9'/></svg>";
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With(
+                "content/b/x.yaml",
+                $$"""
+                types: { Etherplant: [outs], Field: [] }
+                storage:
+                  30: { type: Etherplant, title: Stone, preview: wheat, outs: { 1: 1 } }
+                  31: { type: Field, title: Field, devel: { open: { 1: { {{offered}}: 1 } } } }
+                """
+            )
+            .With("content/b/wheat.svg", picture)
+            .With("content/b/wheat-growing.svg", picture);
+        if (ripe)
+            shop.With("content/b/wheat-ripe.svg", picture);
+
+        var mistakes = shop.Build();
+
+        if (expected is null)
+            Assert.Empty(mistakes);
+        else
+            Assert.Contains(expected, Assert.Single(mistakes));
     }
 
     private const string Reporting = """

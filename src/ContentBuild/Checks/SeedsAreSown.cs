@@ -1,0 +1,31 @@
+namespace Cloudacre.ContentBuild;
+
+/// <summary>Every seed is offered by some field, and has the pictures of its plants growing and ripe.</summary>
+/// <remarks>A field shows a crop as its seed's picture name followed by "-growing" and "-ripe"; without them the bed stays
+/// bare.</remarks>
+public sealed class SeedsAreSown : IRule
+{
+    public const string Seed = "Etherplant";
+
+    private static readonly string[] Stages = ["growing", "ripe"];
+
+    public void Check(Content content, Report report)
+    {
+        var offered = content
+            .Storage.Values()
+            .SelectMany(field => field.Select("devel.open.*"))
+            .SelectMany(level => level.Entries())
+            .Select(seed => seed.Key)
+            .ToHashSet();
+        foreach (var (sid, seed) in content.Storage.Entries().Where(entry => entry.Value.At("type").Text() == Seed))
+        {
+            if (!offered.Contains(sid))
+                report.Missing(seed, "no field offers this seed");
+            if (seed.At("preview") is not { } preview || preview.Text() == "")
+                continue;
+            foreach (var stage in Stages)
+                if (content.Pictures.Picture($"{preview.Text()}-{stage}") is null)
+                    report.Missing(preview, $"the picture \"{preview.Text()}-{stage}\" of the plants is not drawn");
+        }
+    }
+}
