@@ -238,7 +238,7 @@ public sealed class CheckTests
         {
             // QuestManager.instance.CheckAction("mill", "hum", "1");
             void Took() => QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", 1);
-            void Bought() => QuestManager.instance.CheckAction("shop", "buy", "7");
+            void Bought() => Reports.Action("shop", "buy", "7");
             void Opened() => QuestManager.instance.CheckAction("world", "zone", $"{zone}");
         }
         class Rock : Unit

@@ -106,11 +106,11 @@ public sealed partial class MissionsAreReported : IRule
     private static IEnumerable<string> Components(JsonNode? template) =>
         template.Descendants().Select(field => field.Key).Where(key => char.IsUpper(key.FirstOrDefault()));
 
-    /// <summary>The reports that reach the quests: calls of their CheckAction, and of a unit's Report.</summary>
+    /// <summary>The reports that reach the quests: calls of their CheckAction or of Reports.Action, and of a unit's Report.</summary>
     private static IEnumerable<Heard> Reports(CodeIndex code)
     {
         var calls = code.Scan(
-                @"(?:QuestManager\.instance\.|\bquests\.|(?<![\w.]))CheckAction\(((?:[^()]|\([^()]*\))*)\)"
+                @"(?:(?:QuestManager\.instance\.|\bquests\.|(?<![\w.]))CheckAction|\bReports\.Action)\(((?:[^()]|\([^()]*\))*)\)"
             )
             .Where(call => !call.Match.Value.StartsWith("CheckAction") || call.Class == "QuestManager");
         foreach (var (call, owner, at) in calls)

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The rating competitions. None runs, so no material scores.</summary>
-public sealed partial class GameRatingManager : Component
+public sealed partial class GameRatingManager : Component, IStockListener
 {
     public static GameRatingManager instance => Scene.SingleOrCreate<GameRatingManager>();
 
@@ -10,6 +10,12 @@ public sealed partial class GameRatingManager : Component
     public int RatingMaterialSid => 0;
 
     public void RatingStockPushWebRequest(int count) { }
+
+    public void Added(int sid, int count)
+    {
+        if (currentGameRatingId != 0 && sid == RatingMaterialSid)
+            RatingStockPushWebRequest(count);
+    }
 
     public Json gameRatingSave => UserController.instance.SavedSection("gameRatingSave", Json.Object());
 }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The timed events. None runs, so no action drops anything.</summary>
-public sealed partial class EventSystemManager : Component
+public sealed partial class EventSystemManager : Component, IEnergyListener
 {
     public static EventSystemManager instance => Scene.SingleOrCreate<EventSystemManager>();
 

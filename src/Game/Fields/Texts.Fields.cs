@@ -7,5 +7,4 @@ public static partial class Texts
     public const string ChooseCrop = "flash:1462979895564";
     public const string HowManyPlots = "flash:1462980033124";
     public const string SowingCosts = "flash:1462980047677";
-    public const string SowingLacksMaterial = "ui:fields.lacks-material";
 }

@@ -8,7 +8,7 @@ namespace Cloudacre.Game;
 public sealed partial class IslandLevel(string name)
 {
     /// <summary>The level of the home world.</summary>
-    public const string Home = "81";
+    public const string Home = LevelNames.Home;
 
     /// <summary>The world's sid, or the name of a friend's world.</summary>
     private string Name => name;

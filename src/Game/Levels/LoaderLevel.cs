@@ -3,9 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Assembles the level that the game starts in.</summary>
 public sealed partial class LoaderLevel
 {
-    public const string Name = "PreGameScene";
+    public const string Name = LevelNames.Loader;
 
-    public static bool IsRunning => Scene.LevelName == Name;
+    public static bool IsRunning => LevelNames.InLoader;
 
     /// <summary>The root of the interface, for the windows that can interrupt the start.</summary>
     private Node Interface { get; } = InterfaceRoot.Create();

@@ -7,9 +7,6 @@ public static partial class Texts
     public const string SimpleDecor = "flash:1455552081330";
     public const string SoldOut = "flash:1396612413334";
     public const string NeedsLevel = "flash:1382952380085";
-    public const string ShortOfWorkers = "flash:1396367066179";
-    public const string ShortOfCoins = "flash:1382952379746";
-    public const string ShortOfGems = "flash:1382952379749";
     public const string FreeForVideo = "flash:1382952380285";
     public const string StockUp = "flash:1418655116398";
 }

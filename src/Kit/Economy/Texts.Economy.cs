@@ -28,4 +28,8 @@ public static partial class Texts
         "flash:1488960739211",
         "flash:1488960849977",
     ];
+    public const string ShortOfWorkers = "flash:1396367066179";
+    public const string ShortOfCoins = "flash:1382952379746";
+    public const string ShortOfGems = "flash:1382952379749";
+    public const string SowingLacksMaterial = "ui:fields.lacks-material";
 }

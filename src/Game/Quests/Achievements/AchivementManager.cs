@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Counts towards the achievements. Gameplay reports here itself; the quests' action report does not.</summary>
-public sealed class AchivementManager : Component
+public sealed class AchivementManager : Component, IAchievementCounter
 {
     /// <summary>The badge's count, carried from level to level.</summary>
     public const string CountKey = "achCount";

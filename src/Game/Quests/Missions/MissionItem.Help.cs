@@ -174,7 +174,7 @@ public partial class MissionItem
         else if (Targets.Exists(Stock.instance.CheckMaterial))
         {
             ShowInStock([.. Targets]);
-            QuestManager.instance.needSellFromQuestCount = need - have;
+            Stock.instance.needSellFromQuestCount = need - have;
         }
         else if (Targets.Select(sid => App.Catalogue.Get(sid)).LastOrDefault(IsGolden) is { } golden)
         {

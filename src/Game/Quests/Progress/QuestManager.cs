@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The quest engine: it holds the open quests, counts what the player does towards them, and completes them.</summary>
-public sealed partial class QuestManager : Component
+public sealed partial class QuestManager : Component, IActionCounter
 {
     private const string DruidLevel = "DruidIsland";
     private const string DruidWorld = "196";
@@ -10,8 +10,6 @@ public sealed partial class QuestManager : Component
     /// <summary>A quest whose children are opened at the start, unless one of them has been opened before.</summary>
     public string needOpenQuest = "";
 
-    /// <summary>How many pieces a mission's help asks the player to sell; the sell window presets and clears it.</summary>
-    public int needSellFromQuestCount;
     public readonly OrderedDictionary<string, QuestItemData> openQuests = [];
 
     /// <summary>The quests of the current content update, which carry the "new" mark.</summary>
@@ -56,6 +54,8 @@ public sealed partial class QuestManager : Component
         DailyQuestManager.instance.CheckAction(controller, _event, fId, count);
         Advance(controller, _event, target => target.ToJson() == fId, count);
     }
+
+    public bool IsOpen(string questId) => openQuests.ContainsKey(questId);
 
     public void CheckQuestComplete(IEnumerable<string> changedQuests)
     {

@@ -105,7 +105,7 @@ public sealed class AssetBundleLoader : Component
             if (fetch.Bundle == null)
             {
                 Log.Warning(fetch.Error ?? $"Can't load the bundle {bundleName}");
-                if (LoaderLevel.IsRunning)
+                if (LevelNames.InLoader)
                     NoInternetWindow.Open();
             }
             callBack(fetch.Bundle);
@@ -132,7 +132,7 @@ public sealed class AssetBundleLoader : Component
     /// <summary>Also runs just before the start step, which is how the first pass begins.</summary>
     protected override void OnPause(bool paused)
     {
-        if (!paused && LoaderLevel.IsRunning)
+        if (!paused && LevelNames.InLoader)
             Restart();
     }
 

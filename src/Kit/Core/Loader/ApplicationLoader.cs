@@ -12,7 +12,7 @@ public sealed partial class ApplicationLoader : Component
     public static bool CheckDefaultSave() => Prefs.GetString(LocalSave.User) != "";
 
     public static string ReadLevel() =>
-        CheckDefaultSave() ? LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["lastLevel"].Text : IslandLevel.Home;
+        CheckDefaultSave() ? LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["lastLevel"].Text : LevelNames.Home;
 
     /// <summary>Asks what has changed since the newest update that the built-in data knows; nothing waits for the answer.</summary>
     public static void LoadGameDataFromServer()
@@ -59,7 +59,7 @@ public sealed partial class ApplicationLoader : Component
     public Routine LoadScene()
     {
         // The loading screen has been up for a while, so the world is built at the next frame but one.
-        var ao = Scene.LoadAsync(Prefs.GetString(LocalSave.LastScene, IslandLevel.Home), frames: 1);
+        var ao = Scene.LoadAsync(Prefs.GetString(LocalSave.LastScene, LevelNames.Home), frames: 1);
         ConnectToServices();
         while (!ao.IsDone)
         {
@@ -98,7 +98,7 @@ public sealed partial class ApplicationLoader : Component
             TryLoadServerSave();
         GameAccount.NoteAvailability();
         if (Prefs.GetString(LocalSave.LastScene) == "")
-            Prefs.SetString(LocalSave.LastScene, IslandLevel.Home);
+            Prefs.SetString(LocalSave.LastScene, LevelNames.Home);
         StartRoutine(LoadAsync());
     }
 

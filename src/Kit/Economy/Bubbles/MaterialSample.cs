@@ -91,7 +91,7 @@ public sealed class MaterialSample : ProductBubble
         Node.SetParent(null);
         unit.ReplaceComponent.GenerateParticle(Effects.Tap);
         Stock.instance.Add(sid, collected, out _, newMaterials: true);
-        QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", collected);
+        Reports.Action(unit.type, "storage", $"{sid}", collected);
         unit.Collect(false);
         if (sid == Sid.Energy)
         {

@@ -87,8 +87,8 @@ public sealed class CollectionItem : Component
 
     public void MakeExchangeCollection()
     {
-        AchivementManager.instance.CheckAction("stock", "exchange", sid, 1);
-        QuestManager.instance.CheckAction("stock", "exchange", $"{sid}", 1);
+        Reports.Achievement("stock", "exchange", sid, 1);
+        Reports.Action("stock", "exchange", $"{sid}", 1);
         elements.ForEach(element => Stock.instance.Take(element.sid, 1));
         CollectionManager.instance.RemoveCollection(sid);
         UpdateItem();

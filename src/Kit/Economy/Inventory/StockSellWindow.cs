@@ -72,7 +72,7 @@ public sealed class StockSellWindow : Window
     {
         var entry = App.Catalogue[materialSid];
         (stockItem, sid, StartCount, OneCost) = (row, materialSid, count, entry["cost"].Int);
-        var asked = row.IsSellPulsing ? QuestManager.instance.needSellFromQuestCount : 0;
+        var asked = row.IsSellPulsing ? Stock.instance.needSellFromQuestCount : 0;
         buttonParticles.SetActive(asked != 0);
         sprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         itemTitle.Text = entry["title"].Text;
@@ -89,14 +89,14 @@ public sealed class StockSellWindow : Window
 
     public void SellFromStock()
     {
-        var (stock, quests) = (Stock.instance, QuestManager.instance);
+        var stock = Stock.instance;
         var sold = Math.Min(SellCount, stock.GetMaterialCount(sid));
         sellPrice = OneCost * sold;
         stock.Add(Sid.Coins, sellPrice);
         stock.Take(sid, sold);
         makeFly();
-        quests.CheckAction("stock", "sell", $"{sid}", sold);
-        quests.CheckAction("stock", "sell", $"{Sid.Silo}", sold);
+        Reports.Action("stock", "sell", $"{sid}", sold);
+        Reports.Action("stock", "sell", $"{Sid.Silo}", sold);
 
         // A quest that the sale completed has closed every window already.
         if (IsOpen)
@@ -120,7 +120,7 @@ public sealed class StockSellWindow : Window
     public override void CloseWindow()
     {
         if (stockItem.IsSellPulsing)
-            QuestManager.instance.needSellFromQuestCount = 0;
+            Stock.instance.needSellFromQuestCount = 0;
         base.CloseWindow();
     }
 

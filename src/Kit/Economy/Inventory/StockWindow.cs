@@ -51,7 +51,7 @@ public sealed partial class StockWindow : Window
     {
         PlayClickSound();
         UnblockWorld();
-        QuestManager.instance.needSellFromQuestCount = 0;
+        Stock.instance.needSellFromQuestCount = 0;
         ShowHud();
         closeCollider.Enabled = false;
         OnCloseWindowTween();

@@ -44,6 +44,6 @@ public sealed class MaterialSearchController : Component
         if (int.TryParse(what, out var sid))
             Stock.instance.Add(sid, value);
         else if (what == "q")
-            QuestManager.instance.OpenQuest(number);
+            Reports.OpenQuest(number);
     }
 }

@@ -80,7 +80,7 @@ public sealed class SearchItem : Component
     {
         GetInParents<Window>()!.CloseWindow();
         Helper.ItemDoubleHelp(sid);
-        QuestManager.instance.CheckAction("craft", "help", $"{Sid.MaterialSearch}", TimeSpan.FromSeconds(4));
+        Reports.Action("craft", "help", $"{Sid.MaterialSearch}", TimeSpan.FromSeconds(4));
     }
 
     /// <summary>How long a producer takes over the material, and what it needs for it. Later levels count.</summary>

@@ -74,7 +74,7 @@ public sealed partial class Stock
             if (toQuests && !isMoney)
                 ReportToQuests(sid, count);
             if (toAchievements || isMoney)
-                AchivementManager.instance.CheckAction("stock", "add", sid, count);
+                Reports.Achievement("stock", "add", sid, count);
         }
 
         if (sid == Sid.Energy)
@@ -93,14 +93,13 @@ public sealed partial class Stock
     private void DeliverNextReport()
     {
         if (pendingReports.TryDequeue(out var report))
-            QuestManager.instance.CheckAction("stock", "add", $"{report.Sid}", report.Count);
+            Reports.Action("stock", "add", $"{report.Sid}", report.Count);
     }
 
     private static void ReportRating(int sid, int count)
     {
-        var rating = GameRatingManager.instance;
-        if (rating.currentGameRatingId != 0 && sid == rating.RatingMaterialSid)
-            rating.RatingStockPushWebRequest(count);
+        foreach (var listener in Scene.All<IStockListener>())
+            ((IStockListener)listener).Added(sid, count);
     }
 
     private void LevelUpWhileDue()

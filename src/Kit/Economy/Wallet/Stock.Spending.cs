@@ -84,7 +84,7 @@ public sealed partial class Stock
             freeGuestFantasy--;
         else
             Take(Sid.GuestEnergy, 1);
-        EventSystemManager.instance.CheckAction(null, 0, "Energy");
+        Reports.Energy(null, 0, "Energy");
         TopPanel.instance.UpdateFreeGuestActions();
     }
 

@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>The player's one wallet: the count of every material, currency and stored unit, by sid.</summary>
 public sealed partial class Stock : Component
 {
+    /// <summary>How many pieces a mission's help asks the player to sell; the sell window presets and clears it.</summary>
+    public int needSellFromQuestCount;
+
     private const int Unlimited = 99999;
 
     /// <summary>The room in the stock, which every silo adds to.</summary>
@@ -153,7 +156,7 @@ public sealed partial class Stock : Component
         sid switch
         {
             _ when !App.Catalogue.Has(sid) => false,
-            _ when Sid.HomeOnlyStock.Contains(sid) && Scene.LevelName != IslandLevel.Home => false,
+            _ when Sid.HomeOnlyStock.Contains(sid) && Scene.LevelName != LevelNames.Home => false,
             Sid.Stardust => Scene.LevelName == $"{Sid.StarWorld}",
             _ => Field(sid, "type") != "Material" || (Field(sid, "enabled") == "1" && Field(sid, "visible") == "1"),
         };

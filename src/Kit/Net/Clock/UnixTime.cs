@@ -105,7 +105,7 @@ public sealed class UnixTime : Component
     {
         // An empty answer brings no news, which will do only for a clock that has been set before.
         if (result.resultString == "")
-            return !LoaderLevel.IsRunning;
+            return !LevelNames.InLoader;
         if (result.ReadData() is not { } data || data.Get("__time")?.TryInt(out _) != true)
             return false;
 
@@ -120,7 +120,7 @@ public sealed class UnixTime : Component
 
     private void CheckMarketAppVersion(Json data)
     {
-        if (!LoaderLevel.IsRunning || wasChecked)
+        if (!LevelNames.InLoader || wasChecked)
             return;
         wasChecked = true;
 
@@ -157,7 +157,7 @@ public sealed class UnixTime : Component
             yield return Wait.Seconds(1);
 
         // The loader cannot go on without the time, so there even a server that is up but failing needs the retry.
-        if (LoaderLevel.IsRunning || !NetworkManager.checkInternetQuick())
+        if (LevelNames.InLoader || !NetworkManager.checkInternetQuick())
             NoInternetWindow.Open();
     }
 }

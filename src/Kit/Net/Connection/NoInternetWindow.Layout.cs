@@ -9,7 +9,7 @@ public sealed partial class NoInternetWindow
             window =>
                 [
                     // An island level dims its world by itself.
-                    Theme.Shade(LoaderLevel.IsRunning ? 0.62f : 0),
+                    Theme.Shade(LevelNames.InLoader ? 0.62f : 0),
                     Theme.Sprite("ui-panel", 560, 440),
                     Theme.Ribbon(Texts.NoConnection),
                     Theme.Icon("ErrorWork", 285, 190).At(0, 72),

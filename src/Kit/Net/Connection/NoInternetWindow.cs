@@ -8,9 +8,7 @@ public sealed partial class NoInternetWindow : Window
     /// <summary>Shows the window of whichever level is running.</summary>
     public static void Open()
     {
-        var window = LoaderLevel.IsRunning
-            ? UnixTime.instance.noInternetWindow
-            : WindowManager.instance.noInternetWindow;
+        var window = LevelNames.InLoader ? UnixTime.instance.noInternetWindow : WindowManager.instance.noInternetWindow;
         window?.Activate();
     }
 
@@ -29,7 +27,7 @@ public sealed partial class NoInternetWindow : Window
 
     protected override void OnEnable()
     {
-        if (LoaderLevel.IsRunning)
+        if (LevelNames.InLoader)
             return;
         WaitToLoadWindow.instance.CloseWindow();
         PlayOpenSound();
@@ -40,7 +38,7 @@ public sealed partial class NoInternetWindow : Window
 
     protected override void OnDisable()
     {
-        if (LoaderLevel.IsRunning || Scene.IsUnloading)
+        if (LevelNames.InLoader || Scene.IsUnloading)
             return;
         Log.Error("OPEN WAIT TO LOAD W");
         WaitToLoadWindow.instance.OpenWindow(disableCamera: false);
@@ -56,7 +54,7 @@ public sealed partial class NoInternetWindow : Window
 
     private void Hide()
     {
-        if (LoaderLevel.IsRunning)
+        if (LevelNames.InLoader)
             Node.SetActive(false);
         else
             base.CloseWindow();
@@ -64,7 +62,7 @@ public sealed partial class NoInternetWindow : Window
 
     private static void WaitCheckInternet()
     {
-        if (UnixTime.instance.CheckServerTimeWebRequest() && LoaderLevel.IsRunning)
+        if (UnixTime.instance.CheckServerTimeWebRequest() && LevelNames.InLoader)
             AssetBundleLoader.instance.Restart();
     }
 }

@@ -28,8 +28,8 @@ public sealed partial class UserController
     public void BuyUnit(Node unit)
     {
         var bought = unit.RequireInChildren<Unit>();
-        QuestManager.instance.CheckAction(bought.type, "instance", bought.sid);
-        QuestManager.instance.CheckAction(bought.type, "buy", bought.sid);
+        Reports.Action(bought.type, "instance", bought.sid);
+        Reports.Action(bought.type, "buy", bought.sid);
 
         bought.Require<Replace>().id = ++id;
         Record(bought, upgrade: 0, formulaId: ["0"]);

@@ -48,7 +48,7 @@ public sealed class LoadUserSaveSingleton
     }
 
     private static string loadBaseWorld(Json data) =>
-        UserController.WorldDocument(IslandLevel.Home, data["worlds"][IslandLevel.Home]);
+        UserController.WorldDocument(LevelNames.Home, data["worlds"][LevelNames.Home]);
 
     private static string loadAllWorlds(Json data)
     {
@@ -115,7 +115,7 @@ public sealed class LoadUserSaveSingleton
     private static void ResetPreferences(Json user, Dictionary<string, string> preferences)
     {
         LocalSave.DeleteAllPreferences(KeptPreferences);
-        Prefs.SetString(LocalSave.LastScene, IslandLevel.Home);
+        Prefs.SetString(LocalSave.LastScene, LevelNames.Home);
         Prefs.SetInt("clickRateButton?", 1);
         foreach (var (key, value) in preferences)
             Prefs.SetString(key, value);

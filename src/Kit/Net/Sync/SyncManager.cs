@@ -49,7 +49,7 @@ public sealed class SyncManager : Component
         UserController.instance.DontSave = true;
         FriendData.instance.ClearFriendData();
         AssetBundleLoader.instance.ClearLoadedBundlesList();
-        Scene.Load(IslandLevel.Home);
+        Scene.Load(LevelNames.Home);
     }
 
     protected override void OnWake() => UnixTime.OnServerTimeSync += TimeAnswered;

@@ -17,4 +17,6 @@ public static partial class Texts
     public const string RateNow = "flash:1449736356534";
     public const string Remove = "flash:1382952379774";
     public const string RemoveQuestion = "flash:1382952379968";
+    public const string Attention = "flash:1382952380330";
+    public const string Notice = "flash:1382952379893";
 }

@@ -310,7 +310,7 @@ public sealed partial class Replace
         rotateBlocked = true;
         Lower(Ease.OutElastic);
         GenerateParticle(Effects.PutDown);
-        if (isTile && fromShop && QuestManager.instance.openQuests.ContainsKey(PathQuest))
+        if (isTile && fromShop && Reports.IsOpen(PathQuest))
             ShowPaintingHint();
     }
 

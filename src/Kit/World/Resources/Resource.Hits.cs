@@ -148,7 +148,7 @@ public sealed partial class Resource
     {
         if (Stock.instance.CheckMaterial(require))
         {
-            EventSystemManager.instance.CheckAction(this, require.GetValueOrDefault(Sid.Energy, DefaultPower), "");
+            Reports.Energy(this, require.GetValueOrDefault(Sid.Energy, DefaultPower), "");
             Stock.instance.TakeAll(require);
         }
         var offset = new Vector3(-0.5f * Silhouette.Width, SpriteHeight, 0);

@@ -118,7 +118,7 @@ public sealed partial class Resource : Unit, ISpawnable
         App.instance.AddOpenResource(this);
     }
 
-    private void ReportToQuests(string action) => QuestManager.instance.CheckAction("resource", action, sid);
+    private void ReportToQuests(string action) => Reports.Action("resource", action, sid);
 
     private Routine checkSeconds()
     {

@@ -32,8 +32,7 @@ public class SpawnerBase(
         && spawnedUnits.Count < maxCount
         && UserController.instance.userLevel >= startSpawnLevel;
 
-    protected bool HasOpenQuest =>
-        validQuestsID?.Exists(static id => QuestManager.instance.openQuests.ContainsKey(id)) == true;
+    protected bool HasOpenQuest => validQuestsID?.Exists(static id => Reports.IsOpen(id)) == true;
 
     public bool IsContainsUnit(int sid) => sidsToSpawn.Contains(sid);
 

@@ -70,8 +70,7 @@ public abstract partial class Unit
     protected void FollowServerTime() => UnixTime.OnServerTimeSync += RefreshTime;
 
     /// <summary>Tells the quests what the player did, with the unit's type as controller; by default about its own sid.</summary>
-    protected void Report(string action, string? target = null) =>
-        QuestManager.instance.CheckAction(type, action, target ?? sid);
+    protected void Report(string action, string? target = null) => Reports.Action(type, action, target ?? sid);
 
     /// <summary>Activates a window as the unit's own.</summary>
     protected T Show<T>(T window)

@@ -52,7 +52,7 @@ public partial class Island
         if (!openZones.Contains(mapId))
         {
             openZones.Add(mapId);
-            QuestManager.instance.CheckAction("world", "zone", zoneId);
+            Reports.Action("world", "zone", zoneId);
         }
         UnblockUnits(mapId);
         if (!openAdjacentIslands)

@@ -53,7 +53,7 @@ public sealed partial class OpenZoneWindow : Window
             return;
         island.OpenIslandZone($"{zoneSid}", openAdjacentIslands: true);
         Disable();
-        QuestManager.instance.CheckAction("world", "zone", $"{zoneSid}");
+        Reports.Action("world", "zone", $"{zoneSid}");
     }
 
     protected override void OnEnable()

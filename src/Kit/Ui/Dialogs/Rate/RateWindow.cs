@@ -51,7 +51,7 @@ public sealed class RateWindow : Window
         if (online)
         {
             Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
-            QuestManager.instance.CheckAction("social", "rate", "1998");
+            Reports.Action("social", "rate", "1998");
             Delay(1, () => Prefs.SetInt(RatedKey, 1));
         }
 

@@ -67,7 +67,7 @@ public sealed partial class TopPanel
 
     public void ShowAdsIcon(bool available)
     {
-        if (Scene.LevelName != IslandLevel.Home || OnTreasureIsland || InFriendWorld)
+        if (Scene.LevelName != LevelNames.Home || OnTreasureIsland || InFriendWorld)
             return;
         adsIcon.Shown(available);
         FitSalesTo(available ? FewerSaleSlots : SaleSlots);
