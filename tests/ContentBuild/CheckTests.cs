@@ -4,6 +4,7 @@ public sealed class CheckTests
 {
     private const string Faultless = """
         types: { Material: [title], Rock: [outs], Shed: [] }
+        yields: { Rock: { product: true } }
         levels: [{}, {}, {}, {}, {}, {}]
         cellMaps: { Isle: { rows: "111\n11.\n" } }
         storage:
@@ -52,6 +53,10 @@ public sealed class CheckTests
         "1 is needed at level 2, and yielded from level 3"
     )]
     [InlineData("crafting: { 7: { out: 2, count: 2, items: { 2: 1 } } }", "nothing yields 2")]
+    [InlineData(
+        "storage: { 20: { type: Shed, outs: { 2: 1 }, template: {} }, 21: { type: Shed, require: { 2: 1 } } }",
+        "storage.21.require.2: nothing yields 2"
+    )]
     [InlineData("trades: { 1: { sLvl: 2, goods: { 1: [2] } } }", "1 is needed at level 2, and yielded from level 3")]
     [InlineData("crafting: { 0: { out: 2, count: 1 } }", "other than 0")]
     [InlineData(
@@ -278,6 +283,7 @@ public sealed class CheckTests
                 "content/b/x.yaml",
                 $$"""
                 types: { Mill: [], Beacon: [], Tower: [] }
+                yields: { Mill: { product: true } }
                 storage:
                   20: { type: Mill, outs: { 1: 1 }, template: { Mill: {} } }
                   30: { type: Shed, template: { Bubble: {} } }

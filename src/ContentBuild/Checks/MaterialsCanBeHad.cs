@@ -65,30 +65,45 @@ public sealed class MaterialsCanBeHad : IRule
     private static IEnumerable<Source> Sources(Content content)
     {
         IEnumerable<string> Ids(IEnumerable<(string Id, JsonNode At)> uses) => uses.Select(use => use.Id);
-        IEnumerable<string> Drops(JsonNode entry) =>
-            Ids(References.Treasures(entry))
-                .SelectMany(name => Ids(References.Values(content.Section("treasures")[name], "*.item")));
+        string[] Takes(JsonNode? entry) => [.. Ids(References.Keys(entry, "require"))];
 
-        var recipeLevels = new Dictionary<string, int>();
+        var model = new Game.YieldModel(new NodeDataView(content.Data));
         var reachable = ReachableLevels(content);
         foreach (var (sid, item) in content.Storage.Entries())
         {
             var level = reachable.GetValueOrDefault(sid, LevelOf(item, 1));
-            var yields = Ids(References.Keys(item, "outs", "reward", "devel.craft.*"))
-                .Concat(Ids(References.Values(item, "out")));
-            yield return new Source(level, [.. Ids(References.Keys(item, "require"))], [.. yields, .. Drops(item)]);
-            foreach (var id in Ids(References.Recipes(item)))
-                recipeLevels[id] = Math.Min(level, recipeLevels.GetValueOrDefault(id, Never));
+
+            // What a unit yields is what the game will send a player to it for.
+            foreach (var (material, _, way, through) in model.Of(sid))
+                yield return way switch
+                {
+                    Game.YieldWay.Recipe => RecipeSource(content, through!, level, material),
+                    Game.YieldWay.Seed => new Source(
+                        Math.Max(level, LevelOf(content.Storage[through!]!, 1)),
+                        Takes(content.Storage[through!]),
+                        [material]
+                    ),
+                    _ => new Source(level, Takes(item), [material]),
+                };
+
+            // An item that is no unit gives what it holds when it is bought or exchanged: a pack, a collection.
+            if (!content.UnitTemplates.ContainsKey(sid))
+                yield return new Source(
+                    level,
+                    Takes(item),
+                    [.. Ids(References.Keys(item, "reward")), .. Ids(References.Values(item, "out"))]
+                );
         }
-        foreach (var (id, recipe) in content.Section("crafting").Entries())
-        {
-            var level = Math.Max(LevelOf(recipe, 1), recipeLevels.GetValueOrDefault(id, 1));
-            yield return new Source(
-                level,
-                [.. Ids(References.Keys(recipe, "items"))],
-                [recipe.At("out").Text(), .. Drops(recipe)]
-            );
-        }
+    }
+
+    private static Source RecipeSource(Content content, string recipe, int level, string material)
+    {
+        var crafted = content.Section("crafting")[recipe]!;
+        return new Source(
+            Math.Max(level, LevelOf(crafted, 1)),
+            [.. References.Keys(crafted, "items").Select(use => use.Id)],
+            [material]
+        );
     }
 
     /// <summary>The level by which each unit that is sold, placed or spawned somewhere can first be had.</summary>

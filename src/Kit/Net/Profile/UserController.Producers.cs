@@ -6,7 +6,7 @@ public sealed partial class UserController
     /// <summary>Material sid to the kinds of unit that yield it, the most fitting first.</summary>
     public Dictionary<string, List<string>> materialsProductors = [];
 
-    private static ProducerLookup Producers => new(App.staticJsonData, TreasureItems);
+    private static ProducerLookup Producers => new(App.staticJsonData);
 
     public void LoadMaterialsProductors()
     {
@@ -19,7 +19,4 @@ public sealed partial class UserController
             entry => entry.Key,
             entry => Producers.Sort(entry.Value)
         );
-
-    private static IEnumerable<int>? TreasureItems(string id, string table) =>
-        Treasures.instance.treasures.treasures.GetValueOrDefault(id)?.GetTreasure(table)?.item.Select(int.Parse);
 }
