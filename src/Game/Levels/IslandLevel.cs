@@ -52,10 +52,13 @@ public sealed partial class IslandLevel(string name)
         InstallDevTools();
     }
 
+    /// <summary>Wide enough that the farthest zoom shows the whole of the home island.</summary>
+    private const float FieldOfView = 70;
+
     private static Camera CreateCamera() =>
         Scene
             .Add(new Node("Main Camera") { Tag = Camera.MainTag }.At(0, 0, -7))
-            .Add(new Camera { Background = Color.Rgb(0x8fd0fc) });
+            .Add(new Camera { Background = Color.Rgb(0x8fd0fc), FieldOfView = FieldOfView });
 
     /// <summary>Puts a manager on a node of its own, named after its class.</summary>
     private T Manager<T>()

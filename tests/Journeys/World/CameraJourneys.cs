@@ -33,6 +33,81 @@ public class CameraJourneys
         );
 
     [Fact]
+    public Task A_building_carried_to_the_edges_scrolls_the_view_no_further_than_its_bounds_and_stays_in_sight() =>
+        Play.From(
+            Bare.AtLevel(10),
+            player =>
+            {
+                var view = CameraControl.instance;
+                player.MoveTo(player.FindInShop("Picket Fence").itemSprite).Press().MoveBy(-60, 0);
+                player.Until(() => App.instance.replaceMode, seconds: 5, "the fence to come out of the shop");
+                Assert.Equal(SortingLayers.ObjectsTop, Lifted.thisUnit.MainSprite.SortingLayer);
+
+                player.MoveTo(Target.Pixel(640, 650)).Wait(2).Shot("low");
+                Assert.Equal(view.clampRightBottom.Y, Eye.Y);
+                player.MoveTo(Target.Pixel(40, 360)).Wait(3).Shot("left");
+                Assert.Equal(view.clampTopLeft.X, Eye.X);
+
+                player.Wheel(-20).MoveTo(At(31, 35)).Wait(1).Release().Shot("far");
+                var fence = Lifted.thisUnit;
+                var (bar, ghost) = (ScreenBox(ConfirmReplacePanel.instance.back), ScreenBox(fence.MainSprite));
+                Assert.True(bar.Y >= ghost.Max.Y, $"the bar at {bar} covers the fence at {ghost}");
+                player.Click(ConfirmReplace.ConfirmButton);
+                Assert.Equal(IslandNamed().objectsSortLevel, fence.MainSprite.SortingLayer);
+            }
+        );
+
+    /// <summary>Panned to any corner of its bounds, at either end of the zoom, a world still shows half the ground that its opening view shows.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("Rimewood")]
+    [InlineData("Whisker Wilds")]
+    [InlineData("Sunpetal Meadow")]
+    [InlineData("Starfall Terrace")]
+    [InlineData("Drizzle's Keep")]
+    [InlineData("Doubloon Cay")]
+    [InlineData("Amber Hollow")]
+    public Task The_bounds_of_every_world_keep_its_islands_in_view(string world) =>
+        Play.From(
+            world == "" ? Bare : Bare.AtLevel(25).InWorld(world),
+            player =>
+            {
+                var view = CameraControl.instance;
+                var start = Eye;
+                Assert.True(Rect.Between(view.clampTopLeft, view.clampRightBottom).Contains(start.XY()));
+                view.Enabled = false;
+                foreach (var z in new[] { view.maxScale, view.minScale })
+                {
+                    var opening = GroundInView(start with { Z = z });
+                    foreach (var x in new[] { view.clampTopLeft.X, view.clampRightBottom.X })
+                    foreach (var y in new[] { view.clampTopLeft.Y, view.clampRightBottom.Y })
+                    {
+                        var share = GroundInView(new Vector3(x, y, z));
+                        Assert.True(
+                            share >= opening / 2,
+                            $"at ({x}, {y}, {z}) {share:P0} of the view is ground, against {opening:P0}"
+                        );
+                    }
+                }
+            }
+        );
+
+    /// <summary>The share of a grid of pixels that shows an island, with the camera at a place.</summary>
+    private static float GroundInView(Vector3 eye)
+    {
+        Camera.Main.Node.Position = eye;
+        var (across, down, ground) = (32, 18, 0);
+        for (var i = 0; i < across; i++)
+        for (var j = 0; j < down; j++)
+        {
+            var pixel = new Vector2((i + 0.5f) / across, (j + 0.5f) / down) * Screen.Size;
+            if (WorldPointer.PointAt(pixel) is { } point && WorldPointer.IslandAt(point) is not null)
+                ground++;
+        }
+        return ground / (float)(across * down);
+    }
+
+    [Fact]
     public Task The_wheel_zooms_between_its_limits_and_bubbles_follow() =>
         Play.From(
             Bare.WithUnit(Fence, at: (30, 34), record: record => record.rotation = -1),
@@ -87,4 +162,22 @@ public class CameraJourneys
             player.Start().Key(Key.J).Shot($"dimmed-{developer}");
             Assert.Equal(developer, WindowManager.AnyOpen);
         });
+
+    /// <summary>Where a sprite, or a node's box collider, lies on the screen.</summary>
+    private static Rect ScreenBox(Node part)
+    {
+        var half = part.Require<BoxCollider>().Size / 2;
+        return Around(part, -half, half);
+    }
+
+    private static Rect ScreenBox(SpriteView sprite) =>
+        sprite.LocalBounds is { } bounds
+            ? Around(sprite.Node, bounds.Min.WithZ(), bounds.Max.WithZ())
+            : throw new InvalidOperationException("The sprite shows nothing.");
+
+    private static Rect Around(Node part, Vector3 low, Vector3 high) =>
+        new[] { (low.X, low.Y), (high.X, low.Y), (low.X, high.Y), (high.X, high.Y) }
+            .Select(corner => Camera.Main.WorldToScreen(part.ToWorld(new Vector3(corner.Item1, corner.Item2, 0))))
+            .Select(pixel => Rect.Around(pixel, Vector2.Zero))
+            .Aggregate((one, other) => one.Union(other));
 }

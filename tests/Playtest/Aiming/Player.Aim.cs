@@ -123,9 +123,9 @@ public sealed partial class Player
             if (grips.Count == 0)
                 return;
             var grip = grips.MinBy(pixel => Vector2.Distance(pixel + way / 2, Screen.Size / 2));
-            var before = Camera.Main.Node.Position;
             Jump(grip).Press().Glide(room.Clamp(grip + way)).Wait(0.2).Release();
-            if (Vector3.Distance(before, Camera.Main.Node.Position) < 0.05f)
+            // At the bounds of the view a drag brings the target no nearer to the middle.
+            if (Screen.Size / 2 - MiddleOf(target) is not { } left || left.Length() > way.Length() - 8)
                 return;
         }
     }

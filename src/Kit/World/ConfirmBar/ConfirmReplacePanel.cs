@@ -5,8 +5,8 @@ public partial class ConfirmReplacePanel : Component
 {
     private const float ShineReach = 1.25f;
 
-    /// <summary>Keeps the buttons, which reach below the bar's origin, off a small unit.</summary>
-    private const float Clearance = 0.3f;
+    /// <summary>The gap between the bar and its unit's picture, in the world.</summary>
+    private const float Clearance = 0.08f;
 
     private static readonly Layout WithRotation = new(
         0.94f,
@@ -44,7 +44,7 @@ public partial class ConfirmReplacePanel : Component
     public void Attach(Replace placed)
     {
         Node.SetParent(placed.Node);
-        Node.At(0, placed.thisUnit.SpriteHeight + Clearance);
+        Node.At(0, placed.thisUnit.SpriteHeight + Clearance + BackReach().Below);
         home = Node.LocalPosition;
         KeepUpright();
         Initialization(placed.Node);
@@ -132,24 +132,22 @@ public partial class ConfirmReplacePanel : Component
 
     protected override void OnEnable() => CameraControl.OnCamera += Resize;
 
-    /// <summary>Slides the bar along its unit so that all of it stays on the screen, whatever the unit's place.</summary>
+    /// <summary>
+    /// Keeps the bar clear of its unit, whatever the zoom, and all of it on the screen below the top panel, whatever
+    /// the unit's place. Where the top of the screen would push it down onto the unit, it hangs under the unit instead.
+    /// </summary>
     protected override void OnLateFrame()
     {
         if (Node.Parent is not { } unit || Camera.MainOrNull is not { } camera)
             return;
-        Node.LocalPosition = home;
-        var size = back.Require<BoxCollider>().Size / 2;
-        var corners = new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) }.Select(corner =>
-            camera.WorldToScreen(back.ToWorld(new Vector3(corner.Item1 * size.X, corner.Item2 * size.Y, 0)))
-        );
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in corners)
-            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
-        var shift = Vector2.Max(-low, Vector2.Zero) + Vector2.Min(Screen.Size - high, Vector2.Zero);
-        if (high.X - low.X > Screen.Width)
-            shift.X = Screen.Width / 2f - (low.X + high.X) / 2;
-        if (high.Y - low.Y > Screen.Height)
-            shift.Y = Screen.Height / 2f - (low.Y + high.Y) / 2;
+        var (below, above) = BackReach();
+        Node.LocalPosition = home = new Vector3(0, SpriteHeightOf(unit) + Clearance + below, 0);
+        var shift = ShiftOntoScreen(camera);
+        if (shift.Y < 0)
+        {
+            Node.LocalPosition = home = new Vector3(0, -FootprintDepthOf(unit) - Clearance - above, 0);
+            shift = ShiftOntoScreen(camera);
+        }
         if (shift == Vector2.Zero)
             return;
         // The pixels that a step along each of the unit's axes moves the bar by, to turn the shift into the unit's own.
@@ -165,6 +163,39 @@ public partial class ConfirmReplacePanel : Component
     }
 
     protected override void OnDisable() => CameraControl.OnCamera -= Resize;
+
+    private static float SpriteHeightOf(Node unit) => unit.Get<Unit>()?.SpriteHeight ?? 0;
+
+    /// <summary>How far the footprint reaches below the unit's origin, which is its middle.</summary>
+    private static float FootprintDepthOf(Node unit) =>
+        unit.Get<Unit>() is { } placed ? (placed.lengthXwidth.X + placed.lengthXwidth.Y) * Cells.Height / 4 : 0;
+
+    /// <summary>How far the bar's background reaches below and above the bar's origin, as the bar is scaled now.</summary>
+    private (float Below, float Above) BackReach()
+    {
+        var half = MathF.Abs(back.Require<BoxCollider>().Size.Y * back.LocalScale.Y) / 2;
+        var scale = MathF.Abs(Node.LocalScale.Y);
+        return (Math.Max(0, half - back.LocalPosition.Y) * scale, Math.Max(0, half + back.LocalPosition.Y) * scale);
+    }
+
+    /// <summary>The move, in pixels, that brings the whole bar onto the part of the screen that the HUD leaves free.</summary>
+    private Vector2 ShiftOntoScreen(Camera camera)
+    {
+        var size = back.Require<BoxCollider>().Size / 2;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (across, up) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            var corner = camera.WorldToScreen(back.ToWorld(new Vector3(across * size.X, up * size.Y, 0)));
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        }
+        var free = new Vector2(Screen.Width, Screen.Height - TopPanel.CoveredTop);
+        var shift = Vector2.Max(-low, Vector2.Zero) + Vector2.Min(free - high, Vector2.Zero);
+        if (high.X - low.X > free.X)
+            shift.X = free.X / 2 - (low.X + high.X) / 2;
+        if (high.Y - low.Y > free.Y)
+            shift.Y = free.Y / 2 - (low.Y + high.Y) / 2;
+        return shift;
+    }
 
     private static Replace CopyOf(Replace original, string sid)
     {

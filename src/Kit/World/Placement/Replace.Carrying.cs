@@ -244,6 +244,8 @@ public sealed partial class Replace
         if (Get<Walk>() is null && thisUnit is not Golden)
             Get<Animator>()?.Speed = 0;
         Tint(LiftedTint);
+        if (unitIsland)
+            SetSortingLayer(PlacementLayer(unitIsland));
         if (!isDuplicated)
         {
             App.instance.activeUnitForReplace = Node;
@@ -299,8 +301,11 @@ public sealed partial class Replace
     private void Enter(Island island)
     {
         Join(island);
-        SetSortingLayer(island.objectsSortLevel);
+        SetSortingLayer(PlacementLayer(island));
     }
+
+    /// <summary>A unit in placement is drawn over the units around it, so that neither a roof nor a walker hides it.</summary>
+    private string PlacementLayer(Island island) => isTile ? island.objectsSortLevel : SortingLayers.ObjectsTop;
 
     private void Drop()
     {

@@ -84,6 +84,24 @@ public sealed partial class TopPanel
         return list;
     }
 
+    /// <summary>
+    /// How far down from the top of the screen the counters reach, in pixels, so that what the world shows there can
+    /// keep clear of them. Nothing when they have slid away.
+    /// </summary>
+    public static float CoveredTop
+    {
+        get
+        {
+            if (Scene.SingleOrNull<TopPanel>()?.counterPlank is not { } plank || !plank.Node.IsActive)
+                return 0;
+            var area = plank.WorldArea;
+            var bottom = Camera.Interface.WorldToScreen(new Vector3(area.Center.X, area.Y, 0)).Y;
+            return Math.Clamp(Screen.Height - bottom, 0, Screen.Height);
+        }
+    }
+
+    private Image? counterPlank;
+
     private SceneObject[] CounterBar()
     {
         const float y = -25;
@@ -102,7 +120,7 @@ public sealed partial class TopPanel
         );
         return
         [
-            Theme.Plank(700, 84).At(0, -14).Clickable().With(new ClickBlock()),
+            counterPlank = Theme.Plank(700, 84).At(0, -14).Clickable().With(new ClickBlock()),
             expProgressBar.At(-230, y),
             exp = Theme.Icon("experience", 58).At(-314, y - 1).Node,
             userLevel = Theme.Counter("", 34, 21).Outlined(Hue.Gold.Outline()).At(-314, y - 4),
