@@ -47,7 +47,7 @@ public class FeederJourneys
                 player.Click(WindowManager.instance.constructWindow.upgradeButton).Click(Units.Of("Feeder"));
                 Assert.False(WindowManager.AnyOpen);
                 _ = quits ? player.Quit().Away(minutes: 3).Start() : player.Skip(minutes: 3).Wait(1);
-                player.Click(Units.Of("Feeder")).Expect("0 / 40").Restart();
+                player.Click(Units.Of("Feeder")).Expect("0/40").Restart();
                 var feeder = player.UnitOf<Feeder>("Feeder");
                 Assert.Equal((2, true), (feeder.unitLevel, feeder.HasReward(0)));
             }

@@ -41,7 +41,7 @@ public sealed class DailyGoalJourneys
                     .Click("CalendarButton")
                     .ExpectNo("OK")
                     .Click("PreviousPage")
-                    .Expect($"{days} / {days}")
+                    .Expect($"{days}/{days}")
                     .ExpectNo("TakeMonthReward");
                 Assert.Equal(1, player.Holds(App.staticJsonData["calendar"][lastMonth.Month]["reward"].Int));
             }

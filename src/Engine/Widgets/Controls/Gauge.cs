@@ -25,10 +25,10 @@ public sealed class Gauge : Component
         }
     }
 
-    /// <summary>Sets the value and writes "3 / 10".</summary>
+    /// <summary>Sets the value and writes "3/10".</summary>
     public void Show(long count, long total)
     {
         Value = (float)count / total;
-        Caption.Text = $"{count} / {total}";
+        Caption.Text = $"{count}/{total}";
     }
 }

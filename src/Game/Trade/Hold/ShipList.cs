@@ -62,7 +62,6 @@ public sealed class ShipList : Component
         if (!list.view.Enabled)
             list.view.ResetPosition();
         capacity.Show(used, limit);
-        capacity.Caption.Text = $"{used}/{limit}";
     }
 
     /// <summary>Moves a material to the front and lights it, until the window closes.</summary>
