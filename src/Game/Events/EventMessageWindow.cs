@@ -30,7 +30,15 @@ public sealed class EventMessageWindow : Window
         this.action = action;
         title.Text = App.Catalogue[sid].TextOr("title");
         description.Text = App.Catalogue[sid].TextOr("description");
-        StartRoutine(Countdown.Until(endTime, left => timeLeft.Text = TimeConverter.timeToDays(left)));
+        timeLeft.Text = TimeConverter.timeToDays(Math.Max(endTime - Countdown.Now, 0));
+        StartRoutine(Check(endTime));
+    }
+
+    /// <summary>The feature is over once the time is up, and so is its notice.</summary>
+    private Routine Check(int endTime)
+    {
+        yield return Wait.For(Countdown.Steps(timeLeft, endTime));
+        CloseWindow();
     }
 
     public override void Click()

@@ -20,15 +20,21 @@ public class ClockTests
     }
 
     [Theory]
-    [InlineData(0, "00:00:00", "Ready")]
-    [InlineData(59, "00:00:59", "59 sec ")]
-    [InlineData(3725, "01:02:05", "1 h 2 min 5 sec ")]
-    [InlineData(93599, "25:59:59", "25 h 59 min 59 sec ")]
-    [InlineData(93600, "1 d", "26 h ")]
-    public void Durations_read_as_countdowns_show_them(int seconds, string days, string cuts)
+    [InlineData(0, "00:00:00", "00:00:00", "Ready")]
+    [InlineData(59, "00:00:59", "00:00:59", "59 sec ")]
+    [InlineData(3725, "01:02:05", "01:02:05", "1 h 2 min 5 sec ")]
+    [InlineData(86400, "24:00:00", "24:00:00", "24 h ")]
+    [InlineData(90061, "25:01:01", "1d", "25 h 1 min 1 sec ")]
+    [InlineData(93599, "25:59:59", "1d", "25 h 59 min 59 sec ")]
+    [InlineData(93600, "1 d", "1d", "26 h ")]
+    [InlineData(172801, "2 d", "2d", "48 h 1 sec ")]
+    public void Durations_read_as_countdowns_show_them(int seconds, string days, string questIcon, string cuts)
     {
         Lang.UseShippedTexts();
 
-        Assert.Equal((days, cuts), (TimeConverter.timeToDays(seconds), TimeConverter.timeToCuts(seconds)));
+        Assert.Equal(
+            (days, questIcon, cuts),
+            (TimeConverter.timeToDays(seconds), CountdownQuest.IconTime(seconds), TimeConverter.timeToCuts(seconds))
+        );
     }
 }

@@ -56,7 +56,7 @@ public sealed class TargetQuestWindow : QuestSheet
 
     private Routine CountDown(int end)
     {
-        yield return Wait.For(Countdown.Until(end, left => leftTimeLabel.Text = TimeConverter.timeToDays(left)));
+        yield return Wait.For(Countdown.Steps(leftTimeLabel, end));
         CloseWindow();
     }
 }

@@ -5,6 +5,9 @@ public static class Countdown
 {
     public static int Now => UnixTime.instance.serverTime;
 
+    /// <summary>From this many seconds on, a timer tells whole days.</summary>
+    public const int DaysFrom = 26 * 3600;
+
     /// <summary>Waits for a server time, telling the seconds left at once and at every change, down to 0.</summary>
     public static Routine Until(int finishTime, Action<int> tick)
     {
@@ -18,6 +21,24 @@ public static class Countdown
             if (left == 0)
                 yield break;
             // Until the clock moves, nothing here can.
+            yield return Wait.ForChange(static () => Now, now);
+        }
+    }
+
+    /// <summary>
+    /// Counts a window's timer down to a server time: the first step, at once, already takes a second off, and the
+    /// routine ends when no time is left, without telling 0 seconds. The label is set to the left while it tells hours
+    /// and centred while it tells days, as they are when the count begins.
+    /// </summary>
+    public static Routine Steps(Label label, int finishTime)
+    {
+        label.Alignment = finishTime - Now < DaysFrom ? TextAlignment.Left : TextAlignment.Center;
+        while (true)
+        {
+            var now = Now;
+            if (finishTime - now <= 0)
+                yield break;
+            label.Text = TimeConverter.timeToDays(finishTime - now - 1);
             yield return Wait.ForChange(static () => Now, now);
         }
     }

@@ -114,9 +114,8 @@ public sealed partial class TerritoryItem
 
     private Routine CountDown(int end)
     {
-        yield return Wait.For(
-            Countdown.Until(end, left => leftTimeLabel.Shown(left > 0).Text = TimeConverter.timeToDays(left))
-        );
+        leftTimeLabel.Shown(end > Countdown.Now);
+        yield return Wait.For(Countdown.Steps(leftTimeLabel, end));
         Node.SetActive(false);
     }
 }

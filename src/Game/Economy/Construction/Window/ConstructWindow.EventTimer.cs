@@ -26,7 +26,7 @@ public sealed partial class ConstructWindow
 
     private Routine Check(int endTime)
     {
-        yield return Wait.For(Countdown.Until(endTime, left => leftTimeLabel.Text = TimeConverter.timeToDays(left)));
+        yield return Wait.For(Countdown.Steps(leftTimeLabel, endTime));
         CloseWindow();
     }
 }
