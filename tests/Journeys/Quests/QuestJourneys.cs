@@ -17,7 +17,7 @@ public sealed class QuestJourneys
             {
                 var left = QuestRecord.Of("3022").End - Countdown.Now;
                 var icon = Target.Of<QuestScrollItem>(item => item.QuestId == "3022");
-                player.Expect(Target.Text($"{left / 86400} d").In(icon));
+                player.Expect(Target.Text($"{left / 86400}d").In(icon));
                 player.Skip(hours: left / 3600 - 2).Wait(2);
                 Assert.Contains(
                     player.VisibleTexts,
@@ -62,6 +62,19 @@ public sealed class QuestJourneys
                     deed();
                     player.Until(() => QuestManager.IsFinished($"{quest}"), 60, $"quest {quest}").DismissWindows();
                 }
+            }
+        );
+
+    [Fact]
+    public Task A_reward_stays_in_front_of_a_window_that_opens_after_it() =>
+        Play.From(
+            Farm.Holding(Sid.Coins, 0).WithQuest(2, 2),
+            player =>
+            {
+                player.Expect("Reward!");
+                WindowManager.instance.settingsWindow.Activate();
+                player.Wait(1).Shot("over-settings").Click(Target.Text("OK").In(Target.Of<QuestRewardWindow>()));
+                Assert.True(player.Holds(Sid.Coins) > 0 && WindowManager.instance.settingsWindow.IsOpen);
             }
         );
 
@@ -124,6 +137,26 @@ public sealed class QuestJourneys
                     .Expect("Time left")
                     .Until(() => Open.Count == 0);
                 player.ExpectNo("Time left").ExpectNo(Player.QuestIcon(9002)).Open("Windmill");
+            }
+        );
+
+    [Theory]
+    [InlineData(20, TextAlignment.Left)]
+    [InlineData(200_000, TextAlignment.Center)]
+    public Task A_target_window_takes_a_second_off_at_once_and_sets_hours_left_and_days_centred(
+        int seconds,
+        TextAlignment alignment
+    ) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                Offer(9002, type: 10, seconds: seconds);
+                player.OpenQuest(9002).Expect("Time left");
+                var shown = TimeConverter.timeToDays(QuestRecord.Of("9002").End - Countdown.Now - 1);
+                var label = Scene.FindAll<Label>().Single(each => each.Text == shown && each.Node.IsActive);
+                Assert.Equal(alignment, label.Alignment);
+                player.Shot("time-left");
             }
         );
 

@@ -5,6 +5,7 @@ public sealed class QuestRewardWindow : Window
 {
     private const string RatingQuest = "806";
     private const string DailyCharacter = "7";
+    private const int RewardDepth = 10;
 
     /// <summary>The rewards that are shown or wait their turn, and are not paid yet.</summary>
     private readonly List<SidMap> owed = [];
@@ -89,6 +90,8 @@ public sealed class QuestRewardWindow : Window
         SoundManager.Play(Sounds.QuestReward);
         Grow();
         EnterStack();
+        // A reward is never left behind a window that opens after it.
+        Require<Widget>().Depth = OpenWindows.Count + RewardDepth;
     }
 
     protected override void OnDisable()
