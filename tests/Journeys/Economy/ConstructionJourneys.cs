@@ -17,7 +17,13 @@ public sealed class ConstructionJourneys
             {
                 var silo = player.UnitOf<Storehouse>("Silo");
                 var (experience, workers) = (player.Holds(Sid.Experience), UserController.instance.freeFurry.Count);
-                player.LookAt(silo).Shot("site").Click(silo).Expect("1/4").Shot("short").Click(PayButton);
+                player.LookAt(silo).Shot("site").Click(silo).Expect("1/4").Shot("short");
+                // The short row's arrow stands a whole arrow above its search button and bobs up by half of one.
+                var arrow = Scene.FindAll<ArrowUITip>().Single();
+                var (from, to) = (arrow.Get<PositionTween>()!.From, arrow.Get<PositionTween>()!.To);
+                Assert.Equal((new Vector3(0, 64, 0), new Vector3(0, 96, 0)), (from, to));
+                Assert.Same(Scene.FindAll<ConstructionItem>().Single().searchButton, arrow.Node.Parent);
+                player.Click(PayButton);
                 Assert.Equal((0, 1), (silo.upgrade, player.Holds("Log")));
 
                 player.Click("BuyMaterials").Expect("4/4").Shot("met").Click(PayButton).Shot("paid");

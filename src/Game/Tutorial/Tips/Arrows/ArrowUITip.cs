@@ -16,6 +16,9 @@ public sealed class ArrowUITip : Tip
         Top,
         Right,
         Bottom,
+
+        /// <summary>Above a requirement row: a whole arrow's height over the top of its parent, bobbing up by half of it.</summary>
+        ConstructTop,
     }
 
     /// <summary>It floats, so that a list does not clip an arrow that stands beside one of its rows.</summary>
@@ -53,7 +56,7 @@ public sealed class ArrowUITip : Tip
             Node.LocalScale *= mirror;
             TextLabel?.Pivoted(Pivot.Right).Node.LocalScale *= mirror;
         }
-        else if (side is Direction.Top or Direction.Bottom)
+        else if (side is Direction.Top or Direction.Bottom or Direction.ConstructTop)
             Node.LocalRotation = Node.LocalRotation with { Z = side == Direction.Bottom ? -90 : 90 };
     }
 
@@ -66,6 +69,7 @@ public sealed class ArrowUITip : Tip
             Direction.Right => (Vector3.UnitX, clear.X, size.X / 4),
             Direction.Top => (Vector3.UnitY, clear.Y, size.Y / 4),
             Direction.Bottom => (-Vector3.UnitY, clear.Y, size.Y / 4),
+            Direction.ConstructTop => (Vector3.UnitY, parentSize.Y + size.Y, size.Y / 2),
             _ => default,
         };
         var from = Node.LocalPosition += outwards * distance;

@@ -114,10 +114,11 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     {
         arrowed = true;
         if (TopPanel.instance.HelpArrow is { } arrow)
-            arrowTip = ArrowUITip.Beside(
+            arrowTip = Tip.PutTipUI(
                 searchButton.ActiveSelf ? searchButton : Node,
                 arrow,
-                ArrowUITip.Direction.Top
+                "dir",
+                ArrowUITip.Direction.ConstructTop
             );
         Delay(ARROW_TIME, DestroyArrowTip);
     }
