@@ -88,7 +88,9 @@ public sealed class TooltipJourneys
         );
 
     [Theory]
-    [InlineData("one two three four five", 9, "one two\nthree\nfour five")]
+    [InlineData("one two three four five", 9, "one two\nthree\nfour\nfive")]
+    [InlineData("Feeds the hens and the pigs of the farm", 18, "Feeds the hens and\nthe pigs of the\nfarm")]
+    [InlineData("x wwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwww y", 18, "x\nwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwww y")]
     [InlineData("unbreakable words", 4, "unbreakable\nwords")]
     [InlineData("  Short title ", 26, "  Short title ")]
     [InlineData(
@@ -96,8 +98,11 @@ public sealed class TooltipJourneys
         26,
         "Energy\nFields, animals and\nworkshops all use it."
     )]
-    public void Each_line_breaks_at_spaces_into_as_few_even_lines_as_fit(string text, int length, string wrapped) =>
-        Assert.Equal(wrapped, ToolTipWindow.Wrap(text, length));
+    public void A_line_breaks_at_its_last_space_each_time_the_count_of_letters_reaches_the_length(
+        string text,
+        int length,
+        string wrapped
+    ) => Assert.Equal(wrapped, ToolTipWindow.Wrap(text, length));
 
     private static Node OpenWindow() =>
         WindowManager.instance.rootToParent.AddChild(Theme.Dialog<Panel>(640, 440, _ => [])).SetActive(true);

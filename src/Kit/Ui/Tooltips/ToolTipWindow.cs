@@ -42,36 +42,25 @@ public class ToolTipWindow : LitheWindow
     }
 
     /// <summary>
-    /// Breaks each line of the text at spaces into as few lines as fit the length, made as even as they can be, so that
-    /// no word is left alone at the end. A line that fits stays as it is, and a word longer than the length keeps a line
-    /// of its own.
+    /// Breaks the text by a running count of its characters: each time the count reaches a multiple of the length, the
+    /// last space seen becomes a line break and the walk goes on just after it. The count runs through the whole text,
+    /// breaks included, and a text without spaces is never broken.
     /// </summary>
-    public static string Wrap(string text, int lineLength) =>
-        string.Join('\n', text.Split('\n').Select(line => Balanced(line, lineLength)));
-
-    private static string Balanced(string line, int lineLength)
+    public static string Wrap(string text, int lineLength)
     {
-        if (line.Length <= lineLength)
-            return line;
-        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var lines = Greedy(words, lineLength).Count;
-        var narrowest = lineLength;
-        while (narrowest > 1 && Greedy(words, narrowest - 1).Count == lines)
-            narrowest--;
-        return string.Join('\n', Greedy(words, narrowest));
-    }
-
-    private static List<string> Greedy(string[] words, int lineLength)
-    {
-        var lines = new List<string>();
-        foreach (var word in words)
+        var letters = text.ToCharArray();
+        var lastSpace = 0;
+        for (int i = 0, count = 0; i < letters.Length; i++, count++)
         {
-            if (lines.Count > 0 && lines[^1].Length + 1 + word.Length <= lineLength)
-                lines[^1] += " " + word;
-            else
-                lines.Add(word);
+            if (letters[i] == ' ')
+                lastSpace = i;
+            if (count % lineLength == 0 && lastSpace > 0)
+            {
+                letters[lastSpace] = '\n';
+                (i, lastSpace) = (lastSpace, 0);
+            }
         }
-        return lines;
+        return new string(letters);
     }
 
     public override void SetText(string text) => base.SetText(Wrap(text, maxCharInLine));
