@@ -99,7 +99,7 @@ public sealed class InventoryJourneys
     [Fact]
     public Task The_material_search_names_the_producer_and_what_it_takes() =>
         Play.From(
-            Saves.AfterTutorial,
+            Saves.AfterTutorial.Holding(4003, 3),
             player =>
             {
                 App.Catalogue["4402"]["require"] = Json.Parse("""{ "4003": 1, "164": 1, "2": 2 }""");
@@ -114,6 +114,8 @@ public sealed class InventoryJourneys
                     .Shot("results");
                 var needs = Scene.Find("Needs")!.GetAllInChildren<ClickTipRecipeTip>().Select(tile => tile.sid);
                 Assert.Equal([Sid.Energy, Sid.Workers], needs.Order());
+                var stone = Target.Of<ClickTipRecipeTip>(tile => tile.sid == 4003).Find().Single();
+                Assert.Equal("[5F3704FF]3/1", stone.GetInChildren<Label>()!.Text);
                 player.Click(Target.Text("Find").Beside("Log")).ExpectNo("Where to Find It");
             }
         );

@@ -106,6 +106,23 @@ public class CraftingJourneys
         );
 
     [Fact]
+    public Task A_recipe_tip_keeps_the_recipe_order_colours_each_count_once_and_grows_its_card_down() =>
+        Play.From(
+            Farm.WithUnit("Bakery").Holding("Flour", 5).Holding(Sid.Energy, 1).Holding("Mushroom", 0),
+            player =>
+            {
+                App.staticJsonData["crafting"]["124"]["items"] = Json.Parse("""{ "4051": 2, "2": 3, "4007": 1 }""");
+                player.Open("Bakery").Click(Player.RecipeOf("Pizza")).Shot("tip-order");
+                var tip = WindowManager.instance.productWindow.recipeTip;
+                var shown = tip.ingredients.Node.Children.Select(each =>
+                    (each.Name, each.GetInChildren<Label>()!.Text)
+                );
+                Assert.Equal([("2", "[5F3704FF]5/2"), ("0", "[BB1300FF]3"), ("2", "[BB1300FF]0[5F3704FF]/1")], shown);
+                Assert.Equal((-33.75f, 100 + 75 + 15f), (tip.back.Node.LocalPosition.Y, tip.back.Height));
+            }
+        );
+
+    [Fact]
     public Task Missing_ingredients_are_bought_in_the_recipe_window() =>
         Play.From(
             Farm.WithUnit("Bakery")

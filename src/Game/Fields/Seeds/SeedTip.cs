@@ -5,8 +5,6 @@ public sealed class SeedTip : Component
 {
     private const float Width = 180;
     private const float BareHeight = 100;
-    private const string ShortInk = "[BB1300]";
-    private const string EnoughInk = "[5F3704]";
 
     public Label title = null!;
     public Node timeRow = null!;
@@ -51,7 +49,7 @@ public sealed class SeedTip : Component
         if (!isOpen)
             return;
         foreach (var (sid, count) in seed.Price)
-            AddAmount(sid, (Stock.instance.CheckMaterial(sid, count) ? EnoughInk : ShortInk) + count);
+            AddAmount(sid, NeedText.Count(Stock.instance.GetMaterialCount(sid), count));
         if (withYield && seed.Outs.First() is var (product, pieces))
             AddAmount(product, $"+{pieces}");
     }

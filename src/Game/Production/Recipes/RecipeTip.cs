@@ -6,10 +6,12 @@ public sealed class RecipeTip : Component
     private const float Width = 220;
     private const float LineHeight = 50;
     private const float TimeLineHeight = 30;
+    private const float BareHeight = 100;
+
+    /// <summary>The middle of the first line of ingredients, just under the time.</summary>
+    private const float FirstLine = -42;
     private const float Reach = 166;
     private const float ShelfGap = 6;
-    private const string Short = "[BB1300FF]";
-    private const string Enough = "[5F3704FF]";
 
     public Image back = null!;
     public Label title = null!;
@@ -45,16 +47,16 @@ public sealed class RecipeTip : Component
                         Enabled = false,
                     },
                     tip.back = Theme
-                        .Bubble(Width, 100, tail: false)
+                        .Bubble(Width, BareHeight, tail: false)
                         .With(
                             tip.title = Theme.Heading(width: 190, size: 20).Anchored(Pivot.Top, 0, -28),
                             tip.notification = Theme.Body(width: 180, height: 46, size: 17).Tinted(Palette.Bad),
                             tip.timeLine = Theme
                                 .Row(6, Theme.Icon("ui-clock", 24), tip.time = Theme.Heading(size: 17).Snug())
                                 .Anchored(Pivot.Top, 0, -57)
-                                .Node,
-                            tip.ingredients = Theme.Cells(98, LineHeight, columns: 2)
+                                .Node
                         ),
+                    tip.ingredients = Theme.Cells(98, LineHeight, columns: 2).Pivoted(Pivot.Top),
                 ]
         );
 
@@ -70,12 +72,15 @@ public sealed class RecipeTip : Component
         time.Text = TimeConverter.timeToCuts(recipe.Seconds).Trim();
 
         ingredients.Node.DestroyChildren();
-        foreach (var (sid, need) in needs.OrderBy(entry => Rank(entry.Key)))
+        foreach (var (sid, need) in needs)
             ingredients.Node.AddChild(Ingredient(sid, need, clickable));
 
+        // The ingredients keep their place under the time, and the card grows down round them.
         var count = needs.Count;
-        back.Height = 100 + 25 * count + 15 * (count % 2) - (isLocked || recipe.Seconds > 0 ? 0 : TimeLineHeight);
-        ingredients.At(0, 14 + ((count + 1) / 2 * LineHeight - back.Height) / 2);
+        var hasTime = isLocked || recipe.Seconds > 0;
+        back.Height = BareHeight + 25 * count + 15 * (count % 2) - (hasTime ? 0 : TimeLineHeight);
+        back.At(0, -11.25f * count);
+        ingredients.At(0, FirstLine + (hasTime ? 0 : TimeLineHeight / 2));
         ingredients.Reposition();
 
         (this.anchor, side) = (anchor, -1);
@@ -101,12 +106,14 @@ public sealed class RecipeTip : Component
         if (!anchor)
             return;
         var spot = Node.Parent!.ToLocal(anchor.Position).XY();
+        // The card hangs below the tip's origin by as much as it has grown, and has to stay on the screen all the same.
+        var drop = new Vector2(0, back.Node.LocalPosition.Y * FullScale);
         var room = Rect.Around(Vector2.Zero, InterfaceRoot.Size - back.Size * FullScale);
         if (shelf is not null && anchor.Name != TrayItem.CopyName)
         {
             var bottom = Node.Parent.ToLocal(shelf.Node.Position).Y - shelf.Height / 2;
             var under = new Vector2(spot.X, bottom - ShelfGap - back.Height * FullScale / 2);
-            Node.LocalPosition = room.Clamp(under).WithZ();
+            Node.LocalPosition = (room.Clamp(under) - drop).WithZ();
             return;
         }
         if (side * spot.X + Reach * FullScale > room.Max.X)
@@ -114,27 +121,27 @@ public sealed class RecipeTip : Component
             side = -side;
             Node.ScaleFrom(0, 0.3f);
         }
-        Node.LocalPosition = room.Clamp(spot + new Vector2(side * Reach * FullScale, 0)).WithZ();
+        Node.LocalPosition = (room.Clamp(spot + drop + new Vector2(side * Reach * FullScale, 0)) - drop).WithZ();
     }
-
-    private static int Rank(int sid) =>
-        sid switch
-        {
-            Sid.Energy => 0,
-            Sid.Workers => 1,
-            _ => 2,
-        };
 
     private static Node Ingredient(int sid, int need, bool clickable)
     {
         var held = Stock.instance.Available(sid);
-        var colour = held < need ? Short : Enough;
         var icon = Theme.Icon(null, 42).At(-25, 0);
         icon.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         if (clickable)
             icon.Clickable().Node.Add<ClickTipRecipeTip>().Initialization(sid, held >= need);
         var count = Theme.Heading(width: 50, size: 19).Pivoted(Pivot.Left).At(-1, 0).Tinted(Color.White);
-        count.Text = sid is Sid.Energy or Sid.Workers ? $"{colour}{need}" : $"{colour}{held}{Enough}/{need}";
-        return Theme.Group("Ingredient", icon, count);
+        count.Text = sid is Sid.Energy or Sid.Workers ? NeedText.Count(held, need) : NeedText.HeldOfNeed(held, need);
+        return Theme.Group(NameOf(sid), icon, count);
     }
+
+    /// <summary>Energy is "0", workers "1" and any other ingredient "2", whatever their order in the recipe.</summary>
+    private static string NameOf(int sid) =>
+        sid switch
+        {
+            Sid.Energy => "0",
+            Sid.Workers => "1",
+            _ => "2",
+        };
 }

@@ -3,9 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>One search result: the material, what yields it, and what that takes.</summary>
 public sealed class SearchItem : Component
 {
-    private const string Short = "[BB1300FF]";
-    private const string Enough = "[5F3704FF]";
-
     private Image itemSprite = null!;
     private Label itemTitle = null!;
     private Image prodactorSprite = null!;
@@ -119,12 +116,11 @@ public sealed class SearchItem : Component
         if (key == Sid.Workers)
             Stock.instance.SetStockValue(key, UserController.instance.freeFurry.Count);
         var have = Stock.instance.GetMaterialCount(key);
-        var colour = have < count ? Short : Enough;
         var (icon, label) = (Theme.Icon(null, 50).At(0, 12), Theme.Heading("", 60, 17).At(0, -29));
         icon.Picture = MaterialSpriteManager.instance.GetSprite(key);
         label.Text = key is Sid.Energy or Sid.Workers or Sid.Coins
-            ? $"{colour}{count}"
-            : $"{colour}{have}{Enough}/{count}";
+            ? NeedText.Count(have, count)
+            : NeedText.HeldOfNeed(have, count);
         // What the job itself takes goes apart from the materials, energy before workers.
         var isJobNeed = key is Sid.Energy or Sid.Workers;
         var tile = Theme
