@@ -131,10 +131,11 @@ public sealed partial class FurryWorkWindow : Window
             ChangeColorCost();
     }
 
+    /// <summary>Opens the purchase window on the first material the job asks for, whichever of them is short.</summary>
     private void OfferCostMaterial()
     {
         if (costSid == Sid.Energy)
-            Shortfall.OfferCurrency(Sid.Energy);
+            Stock.OfferEnergy();
         else
             WindowManager
                 .instance.purchaseWindow.Activate()

@@ -26,7 +26,7 @@ public sealed class ShopItemBuyUI : Component
         if (!Stock.instance.CheckMaterial(currency, price))
         {
             if (currency == Sid.Energy)
-                Shortfall.OfferCurrency(Sid.Energy);
+                Stock.OfferEnergy();
             else if (currency is Sid.Coins or Sid.Gems)
                 Stock.OpenBank("Gems");
             return;

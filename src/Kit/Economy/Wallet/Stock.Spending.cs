@@ -53,7 +53,7 @@ public sealed partial class Stock
         if (GetMaterialCount(valuteSid) < count)
         {
             if (valuteSid == Sid.Energy)
-                Shortfall.OfferCurrency(Sid.Energy);
+                OfferEnergy();
             else
                 OpenBank("Gems");
             return false;

@@ -83,7 +83,7 @@ public sealed partial class ConstructWindow : Window
         else if (Stock.instance.CheckMaterial(need))
             Pay();
         else if (!Stock.instance.CheckMaterial(Sid.Energy, need.CountOf(Sid.Energy)))
-            Shortfall.OfferCurrency(Sid.Energy);
+            Stock.OfferEnergy();
         else
             Shortfall.Notify(Texts.NotEnoughToStart, "");
     }
