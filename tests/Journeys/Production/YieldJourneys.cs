@@ -35,6 +35,37 @@ public sealed class YieldJourneys
             }
         );
 
+    [Theory]
+    [InlineData(50, 9000, 20, 1800)]
+    [InlineData(50, 20000, 50, 1600)]
+    [InlineData(50, 30000, 50, -8400)]
+    [InlineData(45, 30000, 45, -12000)]
+    public Task A_spring_counts_its_batches_from_its_start_and_a_clock_sync_counts_them_again(
+        int cap,
+        int since,
+        int mined,
+        int untilNext
+    ) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var spring = player.UnitOf<Mining>("Spring");
+                var rates = spring.Devel["req"].At(spring.unitLevel - 1);
+                (rates["tm"], rates["cm"], rates["c"]) = (3600, 10, cap);
+                spring.Go(0, Countdown.Now - since, "1");
+                Assert.Equal((mined, untilNext), (spring.minedItems, spring.productTime));
+                Assert.Equal(mined, player.UnitOf<Mining>("Spring").GetInChildren<MaterialSample>()!.count);
+
+                // Once the clock is set again the next batch is counted from the start, whether or not the cap is
+                // met; a full spring that waits for its collection keeps that time as it stood.
+                player.Skip(seconds: 100);
+                var sinceStart = Countdown.Now - spring.crafted;
+                Assert.InRange(spring.productTime - (3600 - sinceStart % 3600), 0, untilNext > 0 ? 0 : 2);
+                Assert.Equal(mined, spring.minedItems);
+            }
+        );
+
     [Fact]
     public Task A_batch_bought_for_a_gem_survives_a_restart_and_the_mining_goes_on() =>
         Play.From(

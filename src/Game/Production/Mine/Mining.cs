@@ -45,23 +45,62 @@ public sealed class Mining : YieldingUnit, IPushUnit
         (itemBuildTime, itemsPerTime, capacity) = (rates.IntOr("tm"), rates.IntOr("cm"), rates.IntOr("c"));
         if (itemBuildTime == 0)
             return;
-        ProductReady();
+        Recount();
         this.DeleteFromManager();
         this.AddToPushManager();
     }
 
-    /// <summary>Counts the batches so far and, below the cap, waits for the next.</summary>
-    protected override void ProductReady()
+    /// <summary>The clock was set again: what has been mined and the time to the next batch are counted anew.</summary>
+    public override void RefreshTime()
+    {
+        if (App.instance.isFriendWorld || formulaId is not [Producing, ..] || unitLevel == 0 || itemBuildTime == 0)
+            return;
+        var batches = (Now - crafted) / itemBuildTime;
+        var mined = itemsPerTime * batches;
+        var wasCounting = IsCounting;
+        productTime = itemBuildTime + crafted + itemBuildTime * batches - Now;
+        if (mined <= 0)
+            return;
+        minedItems = Math.Min(mined, capacity);
+        needCollect = true;
+        // A count that runs goes on to the new time; a full mine that waits for its collection keeps waiting.
+        if (wasCounting)
+            RunProduct(Now + productTime - itemBuildTime, Now + productTime);
+        Product();
+    }
+
+    /// <summary>
+    /// Counts the batches since <c>crafted</c>, up to the cap, and the time to the batch after the last one counted,
+    /// which is up or below zero once the cap was reached: then the mine waits for its collection.
+    /// </summary>
+    private void Recount()
     {
         StopTimer();
-        var batches = Math.Clamp((Now - crafted) / itemBuildTime, 0, BatchesToFill);
-        minedItems = Math.Min(batches * itemsPerTime, capacity);
-        var lastBatch = finishTime = crafted + batches * itemBuildTime;
-        if (batches < BatchesToFill)
-            RunProduct(lastBatch, lastBatch + itemBuildTime);
+        var batches = Math.Max((Now - crafted) / itemBuildTime, 0);
+        minedItems = Math.Min(capacity, itemsPerTime * batches);
+        var next = crafted + itemBuildTime * (minedItems / Math.Max(itemsPerTime, 1) + 1);
+        if (next - Now >= 1)
+            RunProduct(next - itemBuildTime, next);
+        else
+            productTime = next - Now;
         (cantClick, needCollect) = (false, minedItems > 0);
         if (needCollect)
             Product();
+    }
+
+    /// <summary>A batch is mined; the count goes on, also at the cap, where the batch adds nothing.</summary>
+    protected override void ProductReady()
+    {
+        if (finishTime + itemBuildTime <= Now)
+        {
+            // The clock has leapt past more than one batch.
+            Recount();
+            return;
+        }
+        minedItems = Math.Min(minedItems + itemsPerTime, capacity);
+        RunProduct(finishTime, finishTime + itemBuildTime);
+        (cantClick, needCollect) = (false, true);
+        Product();
     }
 
     protected override void Product()
@@ -76,7 +115,7 @@ public sealed class Mining : YieldingUnit, IPushUnit
     protected override void SkipProduct()
     {
         crafted -= finishTime - Now;
-        StartProduct();
+        Recount();
     }
 
     protected override void OpenOwnWindow() =>

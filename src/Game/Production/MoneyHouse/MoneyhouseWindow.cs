@@ -23,7 +23,10 @@ public sealed class MoneyhouseWindow : YieldWindow
     public override void RefreshTime()
     {
         if (house.crafted > Countdown.Now)
+        {
+            base.RefreshTime();
             return;
+        }
         Disable();
         if (!WindowManager.AnyOpen)
             UnblockWorld();

@@ -15,6 +15,9 @@ public abstract class YieldWindow : UnitPopup
     private YieldingUnit? unit;
     private int itemBuildTime;
 
+    /// <summary>The time left as the window took it from the unit, and the server time at which it took it.</summary>
+    private (int Left, int At) taken;
+
     public override void Click()
     {
         PlayClickSound();
@@ -56,26 +59,36 @@ public abstract class YieldWindow : UnitPopup
 
     protected void Show(YieldingUnit shown, int period, bool needButonShine)
     {
-        (unit, itemBuildTime, leftTime) = (shown, Math.Max(period, 1), -1);
+        (unit, itemBuildTime) = (shown, Math.Max(period, 1));
         unitName.Text = shown.unitName;
         unitSprite.Picture = shown.MainSprite.Picture;
         buttonUpgrade.SetActive(shown.unitLevel < shown.maxLevel);
         upgradeButtonParticles.SetActive(needButonShine);
+        TakeTime();
+    }
+
+    public override void RefreshTime() => TakeTime();
+
+    /// <summary>Takes the time left from the unit, a whole period when it has none; the window counts on from it.</summary>
+    private void TakeTime()
+    {
+        if (!unit)
+            return;
+        (taken, leftTime) = ((unit.productTime > 0 ? unit.productTime : itemBuildTime, Countdown.Now), -1);
         OnFrame();
     }
 
     /// <summary>The countdown has moved on.</summary>
     protected virtual void Tick() { }
 
-    /// <remarks>While the yield waits to be collected the countdown goes round again.</remarks>
+    /// <remarks>Once it is down to 0 the countdown goes round again from a whole period, as the unit does.</remarks>
     protected override void OnFrame()
     {
         if (!unit)
             return;
-        var left =
-            unit.productTime > 0
-                ? unit.productTime
-                : itemBuildTime - Math.Max(Countdown.Now - unit.finishTime, 0) % itemBuildTime;
+        var left = taken.Left - (Countdown.Now - taken.At);
+        if (left < 0)
+            left = (left % itemBuildTime + itemBuildTime) % itemBuildTime;
         if (left == leftTime)
             return;
         Countdown.Show(progressBar, leftTime = left, itemBuildTime);

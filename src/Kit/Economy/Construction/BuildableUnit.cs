@@ -25,6 +25,9 @@ public abstract partial class BuildableUnit : Unit
 
     public bool IsConstructing => constructTime > 0;
 
+    /// <summary>A timer of either kind runs.</summary>
+    protected bool IsCounting => timer is not null;
+
     /// <summary>What the stage after the present level costs; nothing at the last level.</summary>
     public SidMap NextNeeds => SidMap.From(Devel.Get("obj")?.Get(unitLevel + 1));
 
