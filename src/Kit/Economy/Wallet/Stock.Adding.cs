@@ -23,11 +23,10 @@ public sealed partial class Stock
         AfterAdding(sid, count, toQuests: sid != Sid.Energy, toAchievements: true);
     }
 
-    /// <param name="newMaterials">False for goods that only change places, which count towards nothing.</param>
+    /// <param name="newMaterials">False for goods that only change places, which count towards no quest or award; a rating counts them all the same.</param>
     public void Add(int sid, int count, out bool isPlaced, bool newMaterials)
     {
-        if (newMaterials)
-            ReportRating(sid, count);
+        ReportRating(sid, count);
         isPlaced = true;
         Raise(sid, count);
         OnUpdate?.Invoke();
