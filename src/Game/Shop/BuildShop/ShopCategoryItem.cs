@@ -41,7 +41,7 @@ public sealed class ShopCategoryItem : Component, IWidgetListener
     public static ShopSubCategory? CategoryOf(int sid) =>
         App.Catalogue[sid].TextOr("type") switch
         {
-            "Golden" or "Walkgolden" or "Changeable" => ShopSubCategory.DECOR_GOLDEN,
+            "Golden" or "Walkgolden" => ShopSubCategory.DECOR_GOLDEN,
             "Decor" => ShopSubCategory.DECOR_SIMPLE,
             _ => null,
         };
