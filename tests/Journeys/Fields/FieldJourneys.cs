@@ -101,12 +101,17 @@ public class FieldJourneys
             }
         );
 
-    [Fact]
-    public Task Fertiliser_ripens_fields_until_it_runs_out() =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task Fertiliser_ripens_fields_until_it_runs_out(bool yieldsItself) =>
         Play.From(
             Fields(3).Holding(Sid.Fertilizer, 2),
             player =>
             {
+                // Manure yields nothing of its own; the hand spreads it all the same, not the seed sown before it.
+                if (!yieldsItself)
+                    App.Catalogue[Sid.Fertilizer].Remove("outs");
                 player
                     .Sow("Carrot")
                     .Click(Units.GrowingField)

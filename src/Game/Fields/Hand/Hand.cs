@@ -69,8 +69,9 @@ public sealed partial class Hand : Cloud
             Appear(gatherIcon, withCount: false);
         else
         {
+            // What is priced rather than required is what the hand applies: a seed, or manure, which yields nothing.
             var sown = needs is null ? entry.Get("outs")?.KeyAt(0) : null;
-            fId = sown is null ? fId : sid;
+            fId = needs is null ? sid : fId;
             UnitBubble?.ShowHideMaterial(false);
             UpdateHand();
             Appear(MaterialSpriteManager.instance.GetSprite(sown ?? $"{needSid}"), withCount: true);
