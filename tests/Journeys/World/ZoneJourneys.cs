@@ -14,6 +14,8 @@ public sealed class ZoneJourneys
             {
                 ClickPine(player).Expect("Mossy Corner", $"{planks}/2").Shot($"offer-{planks}");
                 var window = WindowManager.instance.openZoneWindow;
+                // What the rows sell is bought; the zone's own price opens it at once, and the goods stay in the stock.
+                Assert.Equal(planks < 2, player.Sees("Open now"));
                 player.Click(planks == 2 ? window.openButton : window.openButtonBuy).Shot("opened");
                 Assert.Equal((planksLeft, gemsLeft), (player.Holds("Plank"), player.Holds("Gems")));
                 Assert.False(WindowManager.AnyOpen);

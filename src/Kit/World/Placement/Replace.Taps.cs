@@ -34,13 +34,13 @@ public sealed partial class Replace
             return;
         var zone = island.GetUnitZoneId(island.GridPoint(point));
         if (zone != 0 && !WorldManager.instance.zonesData.ContainsKey($"{zone}"))
-            ShowZoneWindow(zone);
+            ShowZoneWindow(zone, island);
     }
 
-    private static void ShowZoneWindow(int zone)
+    private static void ShowZoneWindow(int zone, Island? island)
     {
         App.instance.EnableDisableCamera(true);
-        WindowManager.instance.openZoneWindow.Activate().Initialization(zone);
+        WindowManager.instance.openZoneWindow.Activate().Initialization(zone, island);
     }
 
     private void Tap()
@@ -105,7 +105,7 @@ public sealed partial class Replace
         if (zone == StartZone)
             return;
         App.instance.pickedUnit = Node;
-        ShowZoneWindow(zone);
+        ShowZoneWindow(zone, unitIsland);
     }
 
     private void ShowBlockedHint()

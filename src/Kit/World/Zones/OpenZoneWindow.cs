@@ -17,11 +17,19 @@ public sealed partial class OpenZoneWindow : Window
     public int priceCount;
     public SidMap need = [];
 
+    /// <summary>The island that opens the zone once it is paid for.</summary>
+    private Island? island;
+
     private bool enoughToOpen => Stock.instance.CheckMaterial(need);
 
-    public void Initialization(int zoneSid)
+    /// <summary>Offers a zone on the island of the unit that the player tapped.</summary>
+    public void Initialization(int zoneSid) =>
+        Initialization(zoneSid, App.instance.pickedUnit.OrNull()?.Get<Replace>()?.unitIsland);
+
+    /// <summary>Offers a zone on the island whose clouds the player tapped.</summary>
+    public void Initialization(int zoneSid, Island? onIsland)
     {
-        this.zoneSid = zoneSid;
+        (this.zoneSid, island) = (zoneSid, onIsland);
         var zone = App.Catalogue[zoneSid];
         var title = titleLabel.Text = zone["title"].Text;
         var require = SidMap.From(zone["require"]);
@@ -48,10 +56,9 @@ public sealed partial class OpenZoneWindow : Window
     public override void Click()
     {
         PlayClickSound();
-        var island = Scene.FindAll<Island>().Find(each => each.zoneManager.ContainsZoneId($"{zoneSid}"));
-        if (island is null || !Pay())
+        if (!island || !Pay())
             return;
-        island.OpenIslandZone($"{zoneSid}", openAdjacentIslands: true);
+        island!.OpenIslandZone($"{zoneSid}", openAdjacentIslands: true);
         Disable();
         Reports.Action("world", "zone", $"{zoneSid}");
     }
