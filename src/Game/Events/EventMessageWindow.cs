@@ -46,8 +46,4 @@ public sealed class EventMessageWindow : Window
         CloseWindow();
         action?.Invoke();
     }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
 }

@@ -17,8 +17,4 @@ public sealed partial class LoginNoticeWindow : Window
         );
 
     public void Initialization(bool needCheckBox, bool needParticles) { }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
 }

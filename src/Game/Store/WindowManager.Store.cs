@@ -13,9 +13,4 @@ public sealed partial class WindowManager
     public AdsMainWindow adsMainWindow => GetWindow<AdsMainWindow>(AdsMainWindow.Template);
 
     public AdsGiftWindow adsGiftWindow => GetWindow<AdsGiftWindow>(AdsGiftWindow.Template);
-
-    /// <summary>The store's question or a video lies over the game; neither counts among the open windows.</summary>
-    public bool IsCovered => IsShown(nameof(PayWindow)) || IsShown(nameof(VideoWindow));
-
-    private bool IsShown(string name) => windowsInRoot.GetValueOrDefault(name) is Window { IsOpen: true };
 }

@@ -43,7 +43,7 @@ public sealed class ActionUniversalWindow : Window
         list.view.Enabled = need.Count > RowsInView;
         list.view.ResetPosition();
         CheckButtonColor();
-        Stock.OnUpdate += CheckButtonColor;
+        WhileOpen(() => Stock.OnUpdate += CheckButtonColor, () => Stock.OnUpdate -= CheckButtonColor);
     }
 
     public override void Click()
@@ -57,24 +57,17 @@ public sealed class ActionUniversalWindow : Window
             Shortfall.Notify(Texts.NotEnoughToStart, "");
     }
 
-    protected override void OnEnable()
+    /// <summary>The window it opens over makes way by shrinking to half its size.</summary>
+    protected override void PopIn()
     {
-        OpenWindows.FirstOrDefault()?.ScaleTo(0.5f, 0.5f);
-        HideHud();
-        PlayOpenSound();
-        Grow();
-        EnterStack();
+        if (OpenWindows.Count > 1)
+            OpenWindows[0].ScaleTo(0.5f, 0.5f);
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        Stock.OnUpdate -= CheckButtonColor;
-        if (Scene.IsUnloading)
-            return;
         if (OpenWindows.Count == 1)
             PickedUnit?.MoveFromUnit();
-        StandardDisable();
-        RegrowWindowBeneath();
     }
 
     private void CheckButtonColor()

@@ -87,21 +87,9 @@ public sealed partial class FeederWindow : Window
     public static void MakeFly(int sid, Node parent) =>
         CollectedItem.Create(sid, parent.Position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1);
 
-    protected override void OnEnable()
-    {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        PlayOpenSound();
-        Grow();
-        HideHud();
-        EnterStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Still;
 
-    protected override void OnDisable()
-    {
-        Unbind();
-        if (!Scene.IsUnloading)
-            StandardDisable();
-    }
+    protected override void PopOut() => Unbind();
 
     private static int GemPrice(string sid) => App.Catalogue[sid]["price"][Sid.Gems].Int;
 

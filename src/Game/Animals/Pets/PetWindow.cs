@@ -92,10 +92,6 @@ public sealed class PetWindow : Window
         CloseWindow();
     }
 
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => ResetScale();
-
     private static void Offer(Button button, string? itemSid)
     {
         button.Interactable = itemSid is not null;

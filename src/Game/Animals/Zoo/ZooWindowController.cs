@@ -52,13 +52,9 @@ public sealed class ZooWindowController : Window
 
     protected override void OnStart() => Subscribe();
 
-    protected override void OnEnable()
-    {
-        UpdateItems();
-        InitOpen();
-    }
+    public override float GrowSeconds => 0;
 
-    protected override void OnDisable() => InitClose();
+    protected override void PopIn() => UpdateItems();
 
     protected override void OnDestroy() => Unscribe();
 
@@ -72,18 +68,5 @@ public sealed class ZooWindowController : Window
     {
         ZooItem.OnFind -= FindUnit;
         ZooItem.OnAdd -= AddAnimal;
-    }
-
-    private void InitOpen()
-    {
-        HideHud();
-        PlayOpenSound();
-        EnterStack();
-    }
-
-    private void InitClose()
-    {
-        if (!Scene.IsUnloading)
-            StandardDisable();
     }
 }

@@ -56,9 +56,6 @@ public sealed partial class FurryWorkWindow : Window
         costPlate.SetActive(!collectorFurryVariant);
         tempFurryCapacityLabel.Shown(tempFurryVariant);
         ShowCounts(usesLeft: collectorCapacity);
-
-        // The click that opened the window frees the world as it ends.
-        Delay(0.1f, BlockWorld);
     }
 
     public void PlusOne() => Change(count1);
@@ -82,24 +79,10 @@ public sealed partial class FurryWorkWindow : Window
         CloseWindow();
     }
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        Grow(0.3f);
-        HideHud();
-        EnterStack();
-        Stock.instance.StockAddEvent += OnStockAdd;
-    }
+    public override float GrowSeconds => 0.3f;
 
-    protected override void OnDisable()
-    {
-        CancelDelays(BlockWorld);
-        if (Scene.IsUnloading)
-            return;
-        ResetScale();
-        LeaveStack();
-        Stock.instance.StockAddEvent -= OnStockAdd;
-    }
+    protected override void PopIn() =>
+        WhileOpen(() => Stock.instance.StockAddEvent += OnStockAdd, () => Stock.instance.StockAddEvent -= OnStockAdd);
 
     private void Change(int step)
     {

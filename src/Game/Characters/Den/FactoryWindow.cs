@@ -43,9 +43,5 @@ public sealed class FactoryWindow : UnitPopup
             Stock.OfferPurchase("furry", Texts.HireWorkers);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Initialization();
-    }
+    protected override void PopIn() => Initialization();
 }

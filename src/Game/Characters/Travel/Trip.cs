@@ -16,7 +16,6 @@ public static class Trip
     /// <summary>Says what a world needs; when the message is closed, so is the window, and the player is led there.</summary>
     public static void ExplainRequirement(string world, string message, Window window)
     {
-        App.instance.Delay(0.1f, App.instance.InvokedEnableDisableCamera);
         HoldWindow.Ask(
             Texts.Notice,
             message,

@@ -52,12 +52,6 @@ public sealed partial class LevelUpWindow : Window
     {
         PlayClickSound();
         Node.SetActive(false);
-        if (!WindowManager.AnyOpen && TutorialIsOver)
-        {
-            ShowHud();
-            UnblockWorld();
-        }
-
         OfferBankBonus();
         if (Level == ChestChainLevel)
             MBoxManager.instance.DelayedStart();
@@ -85,28 +79,25 @@ public sealed partial class LevelUpWindow : Window
 
     public void ResetGrid() => scroll.ResetPosition();
 
-    protected override void OnEnable()
+    public override bool ClosesOthers => true;
+
+    public override string? OpenSound => Sounds.LevelUp;
+
+    public override float GrowSeconds => 0;
+
+    /// <summary>In the tutorial the next step takes the world and the HUD over.</summary>
+    public override bool GivesBackWhenLast => TutorialIsOver;
+
+    protected override void PopOut()
     {
-        WindowManager.instance.CloseAllWindows();
-        EnterStack();
-        SoundManager.Play(Sounds.LevelUp);
-
-        // Closing the others has just given the world and the HUD back.
-        BlockWorld();
-        HideHud();
-    }
-
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-
-        ClearObjects();
         if (!TutorialIsOver)
             TutorialManager.instance.CheckAction();
+    }
+
+    /// <summary>A new window is made for the next level.</summary>
+    protected override void AfterClose()
+    {
         WindowManager.instance.RemoveWindow(this);
-        if (TutorialIsOver)
-            ShowHud();
         Node.Destroy();
     }
 
@@ -127,7 +118,6 @@ public sealed partial class LevelUpWindow : Window
         if (WindowManager.AnyOpen)
             return;
         Stock.OpenBank("Gems");
-        BlockWorld();
     }
 
     private void AddRewards(SidMap rewards, Node parent, float scale)

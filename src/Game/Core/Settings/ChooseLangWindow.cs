@@ -25,14 +25,13 @@ public sealed partial class ChooseLangWindow : Window
         Lang.PickLanguage(Reload);
     }
 
-    /// <summary>A selection that was never confirmed is forgotten along with its tick.</summary>
-    protected override void OnEnable()
+    public override bool LiesApart => true;
+
+    protected override void PopIn()
     {
         SetLang(Lang.pickedLanguage);
         grid.GetAllInChildren<ChooseLangItem>().Find(row => row.langCode == twoLettersCode)?.SetLang();
     }
-
-    protected override void OnDisable() { }
 
     private static void Reload()
     {

@@ -75,27 +75,23 @@ public sealed partial class SettingsWindow : Window
     /// <summary>The level's root does the waiting, so that closing the panel cannot leave the wait window up.</summary>
     public void ClearCache() => App.instance.StartRoutine(Clear());
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
         Node.LocalPosition = tweenOpen.From;
-        EnterStack();
-        PlayOpenSound();
         userIdLabel.Text = $"{Lang.localeDictionary[Texts.PlayerId]}: {UserController.instance.userID}";
     }
 
-    /// <summary>Also tidies up after a close that skipped the slide, such as a level-up's.</summary>
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         isOpen = tweenOpen.Enabled = tweenClose.Enabled = false;
         Node.LocalPosition = tweenOpen.From;
-        if (!Scene.IsUnloading)
-            LeaveStack();
     }
 
+    /// <summary>Also tidies up after a close that skipped the slide, such as a level-up's.</summary>
     private void SlideIn()
     {
-        BlockWorld();
-        HideHud();
         this.Activate();
         tweenClose.Enabled = false;
         tweenOpen.Restart();

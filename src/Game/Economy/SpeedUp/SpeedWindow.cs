@@ -103,11 +103,10 @@ public abstract class SpeedWindow : UnitPopup
     /// <summary>Shows what only this variant has.</summary>
     protected virtual void Fill(Unit unit) { }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        base.OnDisable();
-        if (!Scene.IsUnloading)
-            OnSpeedWindowClose?.Invoke();
+        base.PopOut();
+        OnSpeedWindowClose?.Invoke();
     }
 
     protected void ShowItem(Image icon, int sid, int width, int height)
@@ -135,12 +134,7 @@ public abstract class SpeedWindow : UnitPopup
         return Theme.Row(12, [speedButton, AdsButtonGO, .. more]).Anchored(Pivot.Bottom, 0, 68);
     }
 
-    private void Dismiss()
-    {
-        Disable();
-        if (!WindowManager.AnyOpen)
-            UnblockWorld();
-    }
+    private void Dismiss() => Disable();
 
     private Routine Tick()
     {

@@ -57,12 +57,10 @@ public sealed class SpeedWindowExtended : SpeedWindow
         if (PickedUnit is not WalkenTribute tribute)
             return;
         CloseWindow();
-        BlockWorld();
         tribute.OpenConstructWindow();
     }
 
-    public void HelpButtonPress() =>
-        WindowManager.instance.helpWindow.Activate().Initialization(HelpEntry, false, null);
+    public void HelpButtonPress() => WindowManager.instance.helpWindow.Activate().Initialization(HelpEntry, null);
 
     protected override int Price(Unit unit, int seconds) =>
         seconds switch

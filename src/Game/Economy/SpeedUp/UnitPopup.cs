@@ -21,19 +21,10 @@ public abstract class UnitPopup : Window
             )
             .At(0, TopEdge - height / 2);
 
-    protected override void OnEnable()
-    {
-        HideHud();
-        PlayOpenSound();
-        Grow();
-        EnterStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Still;
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
-        StandardDisable();
         PickedUnit?.MoveFromUnit();
         InterfaceManager.instance.SwitchInterface(true);
     }

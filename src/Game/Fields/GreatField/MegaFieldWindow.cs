@@ -53,9 +53,5 @@ public sealed partial class MegaFieldWindow : Window
 
     public void UpdateScrollArrows(float value) => arrows.Show(value, items.Count, CropsInView);
 
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
-
     private void Scrolled() => UpdateScrollArrows(scroll.view.Value);
 }

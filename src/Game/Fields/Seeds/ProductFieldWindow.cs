@@ -51,27 +51,22 @@ public partial class ProductFieldWindow : Window
     public void Upgrade() =>
         WindowManager.instance.constructWindow.Activate().Initialization(PickedUnit!.Entry["devel"]);
 
-    public void InvokedForTutorial() => HideHud();
+    public void InvokedForTutorial() => InterfaceManager.instance.SwitchOffInterface();
 
     protected virtual void Rewind() => scrollView.ResetPosition();
 
-    protected override void OnEnable()
-    {
-        InterfaceManager.instance.SwitchInterface(false);
-        PlayOpenSound();
-        EnterStack();
-    }
+    public override bool HidesBubbles => true;
 
-    protected override void OnDisable()
+    protected override WorldHold HoldsWorld => WorldHold.Still;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
         HideTip();
         PointArrowFrom(null);
         StopJumpAndShine();
-        StandardDisable();
         pickedUnit.OrNull()?.MoveFromUnit();
-        InterfaceManager.instance.SwitchInterface(true);
     }
 
     /// <summary>At the world's edge the camera cannot bring the unit to the usual spot, so the window goes to the unit.</summary>

@@ -70,14 +70,5 @@ public sealed class ModificationWindow : Window
     /// <summary>The window covers the building, so it shows each new stage itself.</summary>
     protected override void OnFrame() => unitSprite.Picture = building.OrNull()?.MainSprite.Picture;
 
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-        building.OrNull()?.MoveFromUnit();
-        StandardDisable();
-        RegrowWindowBeneath();
-    }
+    protected override void PopOut() => building.OrNull()?.MoveFromUnit();
 }

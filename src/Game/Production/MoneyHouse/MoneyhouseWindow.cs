@@ -28,7 +28,5 @@ public sealed class MoneyhouseWindow : YieldWindow
             return;
         }
         Disable();
-        if (!WindowManager.AnyOpen)
-            UnblockWorld();
     }
 }

@@ -79,26 +79,26 @@ public abstract class RecipeTray : Window
     protected Node Pointers() =>
         Theme.Group("Pointers", arrow = Theme.Icon("ui-arrow-right", 64).Hidden().Node, recipeTip = RecipeTip.Create());
 
-    protected override void OnEnable()
+    public override bool HidesBubbles => true;
+
+    public override bool HidesWhenCovered => true;
+
+    protected override WorldHold HoldsWorld => WorldHold.Still;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
-        InterfaceManager.instance.SwitchInterface(false);
-        PlayOpenSound();
-        EnterStack();
-        ResetScale();
         isCovered = false;
         Require<Panel>().Alpha = 0;
         FadeTo(1);
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
         arrowTarget = null;
         StopJumpAndShine();
         InvokeCloseWindow();
-        StandardDisable();
-        InterfaceManager.instance.SwitchInterface(true);
     }
 
     protected override void OnFrame()
@@ -128,20 +128,15 @@ public abstract class RecipeTray : Window
         arrow.LocalRotation = new Vector3(0, 0, float.RadiansToDegrees(MathF.Atan2(way.Y, way.X)));
     }
 
-    // Whatever opens on top dims the world, and on closing may leave it dimmed or bring the HUD back.
+    /// <summary>Fades away while another window lies over it, and back when that has closed.</summary>
     private void FollowCover()
     {
         if (isCovered == !ReferenceEquals(OpenWindows is [.., var top] ? top : Node, Node))
             return;
         isCovered = !isCovered;
         FadeTo(isCovered ? 0 : 1);
-        App.instance.EnableDisableFade(isCovered);
-        if (isCovered)
-            return;
-        ResetScale();
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        InterfaceManager.instance.SwitchInterface(false);
-        HideHud();
+        if (!isCovered)
+            ResetScale();
     }
 
     private void FadeTo(float alpha) => Node.FadeTo(alpha, 0.15f, children: false);

@@ -23,8 +23,6 @@ public sealed class InstantaneousUnit : Unit
             InterfaceManager.instance.SwitchInterface(true);
             return;
         }
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        InterfaceManager.instance.SwitchOffInterface();
         var window = WindowManager.instance.instantaneousWindow.Activate();
         unitWindow = window.Node;
         (window.needButonShine, helpFromQuest) = (helpFromQuest, false);

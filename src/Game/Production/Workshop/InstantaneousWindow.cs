@@ -69,18 +69,15 @@ public sealed class InstantaneousWindow : RecipeTray
         Owner.Go(0, 0, recipe.Id);
     }
 
-    protected override void OnEnable()
+    protected override void PopIn()
     {
-        base.OnEnable();
-        Stock.OnUpdate += ShowEnergy;
+        base.PopIn();
+        WhileOpen(() => Stock.OnUpdate += ShowEnergy, () => Stock.OnUpdate -= ShowEnergy);
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        Stock.OnUpdate -= ShowEnergy;
-        base.OnDisable();
-        if (Scene.IsUnloading)
-            return;
+        base.PopOut();
         Camera.Main.Node.Add<RejectTween>();
         Camera.Main.Node.MoveTo(FlightSeconds, z: App.instance.zCamPos);
         CameraControl.instance.CloudScale(App.instance.zCamPos);

@@ -25,7 +25,6 @@ public abstract class YieldWindow : UnitPopup
         if (hasTimeToSkip && !Stock.instance.PayGems(SpeedUpPrice, unit!.type, "speedUp"))
             return;
         Disable();
-        UnblockWorld();
         if (hasTimeToSkip)
             unit!.EndCycle();
     }
@@ -95,18 +94,10 @@ public abstract class YieldWindow : UnitPopup
         Tick();
     }
 
-    protected override void OnEnable()
-    {
-        InterfaceManager.instance.SwitchInterface(false);
-        base.OnEnable();
-        UnixTime.OnServerTimeSync += RefreshTime;
-    }
+    public override bool HidesBubbles => true;
 
-    protected override void OnDisable()
-    {
-        UnixTime.OnServerTimeSync -= RefreshTime;
-        base.OnDisable();
-    }
+    protected override void PopIn() =>
+        WhileOpen(() => UnixTime.OnServerTimeSync += RefreshTime, () => UnixTime.OnServerTimeSync -= RefreshTime);
 
     private TableLayout Buttons(string upgradeCaption)
     {

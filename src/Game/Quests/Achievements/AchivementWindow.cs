@@ -45,10 +45,11 @@ public sealed class AchivementWindow : Window
             achivementsItems.Add(list.Add(AchivementItem.Create()).Initialization(id, entry));
     }
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
         Node.At(0, 771).MoveLocalTo(new Vector3(0, -16, 0), 0.5f).Eased(Ease.OutBack).Then(EnableCloseColliders);
-        PlayOpenSound();
         UpdateAchivements();
 
         // Sorted only now, so that a row stays under the pointer while its rewards are collected.
@@ -56,17 +57,8 @@ public sealed class AchivementWindow : Window
             row.Node.SiblingIndex = place;
         list.grid.Reposition();
         list.view.ResetPosition();
-        BlockWorld();
-        HideHud();
-        EnterStack();
         AchivementManager.instance.CheckAchivementComplete();
     }
 
-    protected override void OnDisable()
-    {
-        UnblockWorld();
-        ShowHud();
-        LeaveStack();
-        Array.ForEach(closeColliders, area => area.Enabled = false);
-    }
+    protected override void PopOut() => Array.ForEach(closeColliders, area => area.Enabled = false);
 }

@@ -117,15 +117,6 @@ public sealed class CalendarWindowView : Window
         }
     }
 
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable()
-    {
-        ResetScale();
-        ShowHud();
-        LeaveStack();
-    }
-
     private static CalendarItem Tile(int day) =>
         CalendarItem
             .Create(day)

@@ -28,9 +28,7 @@ public sealed partial class DailyQuestWindow : Window
         if (DailyQuestManager.instance.Stage < 1 || IsOpen)
             return;
         this.Activate();
-        BlockWorld();
         Initialization();
-        EnterStack();
     }
 
     public override void Initialization()
@@ -55,31 +53,16 @@ public sealed partial class DailyQuestWindow : Window
         StartRoutine(CountToMidnight());
     }
 
-    public override void CloseWindow()
-    {
-        UnblockWorld();
-        Node.SetActive(false);
-    }
+    /// <summary>Closes without a sound or the close event.</summary>
+    public override void CloseWindow() => Node.SetActive(false);
 
     public void OpenKingShopWindow() =>
         WindowManager
             .instance.uniqueShopWindow.Activate()
             .InitWindow(Sid.Crowns, Texts.KingShop, Texts.Crowns, null, "king", "");
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        Grow();
-        HideHud();
-    }
-
     /// <summary>The king cannot stand here and in his shop at once.</summary>
     protected override void OnLateFrame() => Node.Children[0].SetActive(!Scene.Find<UniqueShopWindow>());
-
-    protected override void OnDisable()
-    {
-        StandardDisable();
-    }
 
     /// <summary>The time left in the day, and at midnight that of the next.</summary>
     private Routine CountToMidnight()

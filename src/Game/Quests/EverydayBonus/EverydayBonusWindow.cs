@@ -55,13 +55,4 @@ public sealed class EverydayBonusWindow : Window
             CloseWindow();
         }
     }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable()
-    {
-        ResetScale();
-        ShowHud();
-        LeaveStack();
-    }
 }

@@ -17,6 +17,7 @@ public sealed class QuestRewardWindow : Window
     private Label questName = null!;
     private SidMap reward = [];
     private bool hideOtherWindow;
+    private bool isPaidNow;
 
     public static Node Template() =>
         Theme.Sheet<QuestRewardWindow>(
@@ -77,31 +78,31 @@ public sealed class QuestRewardWindow : Window
         SalesManager.instance.OpenLastAction();
     }
 
-    protected override void OnEnable()
+    protected override WorldHold HoldsWorld => hideOtherWindow ? WorldHold.Dimmed : WorldHold.Free;
+
+    public override string? OpenSound => Sounds.QuestReward;
+
+    /// <summary>Unless it comes beside what the player does, it comes alone; the ship's hold and the settings stay.</summary>
+    protected override void PopIn()
     {
-        if (hideOtherWindow)
-        {
-            foreach (var other in OpenWindows.Select(node => node.Get<Window>()).ToArray())
-                if (other is not (ShipWindow or SettingsWindow))
-                    other?.CloseWindow();
-            BlockWorld();
-        }
-        HideHud();
-        SoundManager.Play(Sounds.QuestReward);
-        Grow();
-        EnterStack();
         // A reward is never left behind a window that opens after it.
-        Require<Widget>().Depth = OpenWindows.Count + RewardDepth;
+        Require<Widget>().Depth = OpenWindows.Count - 1 + RewardDepth;
+        if (!hideOtherWindow)
+            return;
+        foreach (var other in OpenWindows.Select(node => node.Get<Window>()).ToArray())
+            if (other is not (ShipWindow or SettingsWindow or null) && other != this)
+                other.CloseWindow();
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
         if (hideOtherWindow)
             InterfaceManager.instance.SwitchInterface(true);
-        var isPaidNow = Pay(reward);
-        StandardDisable();
+        isPaidNow = Pay(reward);
+    }
+
+    protected override void AfterClose()
+    {
         if (isPaidNow)
             makeFly();
     }

@@ -49,19 +49,12 @@ public sealed class DialogueWindow : Window
 
     public void EndDialogue() => CloseWindow();
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        HideHud();
-        BlockWorld();
-        EnterStack();
-    }
+    public override float GrowSeconds => 0;
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         dialogueOrderList.Clear();
         ClearBubbles();
-        StandardDisable();
     }
 
     private void ShowDialogue(CurDialogue line)

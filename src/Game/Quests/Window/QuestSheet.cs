@@ -21,18 +21,7 @@ public abstract class QuestSheet : Window
         locMissions.Clear();
     }
 
-    protected override void OnEnable()
-    {
-        WindowManager.instance.CloseAllWindows();
-        StandardOpen();
-    }
-
-    protected override void OnDisable()
-    {
-        StandardDisable();
-        if (OpenWindows.Count == 0)
-            UnblockWorld();
-    }
+    public override bool ClosesOthers => true;
 
     /// <summary>Shows the title and a row for each mission.</summary>
     protected QuestRecord Fill(int id, Func<MissionItem> createRow)

@@ -9,6 +9,9 @@ public sealed partial class QuestWindow : QuestSheet
     /// <summary>The Help button of the first unmet mission.</summary>
     public Button? okButton;
 
+    /// <summary>The window offers to step on to other quests.</summary>
+    public bool Steps => scrollArrows.ActiveSelf;
+
     /// <summary>The ring that stepping walks.</summary>
     private readonly List<string> questsId = [];
 
@@ -75,20 +78,16 @@ public sealed partial class QuestWindow : QuestSheet
             MissionItem.OfferLogin();
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        WindowEnabledEvent?.Invoke(this, new QuestEventArgs(init_questID));
-    }
+    protected override void PopIn() => WindowEnabledEvent?.Invoke(this, new QuestEventArgs(init_questID));
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         if (QuestRecord.Find(init_questID) is { Missions.Count: 0 })
             OpenChildQuestWindow();
         effects.Stop();
-        base.OnDisable();
-        WindowDisableEvent?.Invoke(this, new QuestEventArgs(init_questID));
     }
+
+    protected override void AfterClose() => WindowDisableEvent?.Invoke(this, new QuestEventArgs(init_questID));
 
     /// <summary>The nearest other quest of the ring that is open, of this world, and no target quest.</summary>
     private string? Neighbour(int step)

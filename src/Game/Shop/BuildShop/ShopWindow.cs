@@ -48,22 +48,11 @@ public sealed partial class ShopWindow : Window
     public override void HideWindow()
     {
         PlayClickSound();
-        UnblockWorld();
-        ShowHud();
+        LetGo();
         closeCollider.Enabled = false;
         DeselectTabs();
-        Node.MoveLocalTo(1.5f, x: ParkedX).Then(Leave);
+        Node.MoveLocalTo(1.5f, x: ParkedX).Then(Disable);
         title.MoveLocalTo(1.5f, x: TitleParkedX);
-
-        // A window that came and went during the slide has left the world locked, since the shop still counted as open.
-        void Leave()
-        {
-            Disable();
-            if (WindowManager.AnyOpen || App.instance.replaceMode || UserController.instance.IsInTutorial)
-                return;
-            UnblockWorld();
-            ShowHud();
-        }
     }
 
     /// <summary>Gets out of the way at once, for a unit that has been dragged out.</summary>
@@ -71,7 +60,7 @@ public sealed partial class ShopWindow : Window
     {
         Node.At(ParkedX, 0);
         Disable();
-        HideHud();
+        InterfaceManager.instance.SwitchOffInterface();
     }
 
     public void SetTab(int index) => Tabs.ElementAtOrDefault(index)?.MakeActive();
@@ -96,32 +85,30 @@ public sealed partial class ShopWindow : Window
 
     protected override void OnStart() => StartRoutine(StartUp());
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
-        EnterStack();
         Node.At(ParkedX, 1);
         if (needUpdate)
             ResetScroll();
         needUpdate = false;
         UndoHighlight();
-        PlayOpenSound();
         closeCollider.Enabled = true;
-        BlockWorld();
-        HideHud();
         title.MoveLocalTo(1, x: TitleShownX);
         leftAnchor = Scene.Find(AnchorName)!;
         Node.MoveLocalTo(0.5f, x: leftAnchor.LocalPosition.X).Eased(Ease.Linear).Then(Jolt);
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
         needGlow = false;
         Node.StopTweens(children: true);
         DeselectTabs();
-        ClearObjects();
-        LeaveStack();
+    }
+
+    protected override void AfterClose()
+    {
         if (isGuided)
             ShopTutorialWindowClose();
     }

@@ -95,20 +95,10 @@ public abstract class GoodsWindow : Window
             goButtonLabel.Text = Locale.__e(text);
     }
 
-    protected override void OnEnable()
-    {
-        StandardOpen();
-        Stock.OnUpdate += RefreshCoinsCount;
-    }
+    protected override void PopIn() =>
+        WhileOpen(() => Stock.OnUpdate += RefreshCoinsCount, () => Stock.OnUpdate -= RefreshCoinsCount);
 
-    protected override void OnDisable()
-    {
-        Stock.OnUpdate -= RefreshCoinsCount;
-        if (Scene.IsUnloading)
-            return;
-        bigSprite.Picture = null;
-        StandardDisable();
-    }
+    protected override void PopOut() => bigSprite.Picture = null;
 
     /// <summary>The icon hops towards the middle of the screen.</summary>
     private void MakeFly(string sid, Node tile) =>

@@ -14,7 +14,6 @@ public sealed partial class PurchaseWindow : Window
     public void Initialization(string view, string windowTitle, string sourceSid)
     {
         ClearObjects();
-        HideHud();
         titleWindowLabel.Text = windowTitle;
 
         var requiredSid = App.Catalogue.Get(sourceSid)?.Get("require")?.Keys.ElementAtOrDefault(0);
@@ -41,39 +40,7 @@ public sealed partial class PurchaseWindow : Window
             ValuesNotEnough?.Invoke(type);
     }
 
-    public void DelayDisableCamera() => BlockWorld();
-
-    public override void CloseWindow()
-    {
-        PlayClickSound();
-        Disable();
-        if (OpenWindows.Count == 0)
-            UnblockWorld();
-        InvokeCloseWindow();
-    }
-
-    protected override void OnEnable()
-    {
-        Delay(0.1f, DelayDisableCamera);
-        PlayOpenSound();
-        Grow();
-        EnterStack();
-        Node.At(0, 61);
-    }
-
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-        CancelDelays(DelayDisableCamera);
-        ResetScale();
-        ClearObjects();
-        LeaveStack();
-        if (OpenWindows.Count > 0 || !App.instance.replaceMode)
-            ShowHud();
-        if (OpenWindows is [var oldest, ..] && oldest.Get<OpenZoneWindow>() is null)
-            App.instance.EnableDisableFade(false);
-    }
+    protected override void PopIn() => Node.At(0, 61);
 
     private static bool IsOffered(Json entry, string view, string? requiredSid) =>
         entry.TextOr("type") == "Energy"

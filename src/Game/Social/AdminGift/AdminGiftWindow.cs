@@ -23,8 +23,4 @@ public sealed class AdminGiftWindow : Window
         foreach (var (sid, count) in giftsData)
             objectsToClear.Add(list.Add(Theme.ItemSlot(124)).Show(sid, $"{count}").Node);
     }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
 }

@@ -20,7 +20,6 @@ public abstract class BankPages : Window
     private Pager pager = null!;
     private Node reals = null!;
     private Node coins = null!;
-    private Node shade = null!;
     private Node timer = null!;
     private Label timerLabel = null!;
     private bool hasButton;
@@ -44,14 +43,7 @@ public abstract class BankPages : Window
         bankItems.ForEach(row => row.ChooseFocus(isGems));
     }
 
-    public override void CloseWindow()
-    {
-        base.CloseWindow();
-        if (OpenWindows.FirstOrDefault()?.Get<Window>() is ProductFieldWindow)
-            ShowHud();
-        else if (OpenWindows.FirstOrDefault()?.Get<Window>() is ProductionWindow)
-            App.instance.EnableDisableFade(false);
-    }
+    public override float GrowSeconds => 0.3f;
 
     protected static Node Frame<T>(string timerCaption, Func<T, Button?> footer)
         where T : BankPages, new() =>
@@ -73,7 +65,6 @@ public abstract class BankPages : Window
                 bank.hasButton = button is not null;
                 return
                 [
-                    bank.shade = Theme.Shade(0.4f).Raised(-1).Node,
                     bank.windowTitle = Theme.Ribbon(Texts.Bank),
                     Theme.Close(bank.CloseWindow),
                     bank.pages,
@@ -124,22 +115,6 @@ public abstract class BankPages : Window
         sharpScroll.InitializeScroll();
         sharpScroll.FindPages();
         pages.view.Centering!.Centered += page => CheckArrow(reals.LocalPosition.X - page.LocalPosition.X);
-    }
-
-    protected override void OnEnable()
-    {
-        if (OpenWindows.Count == 0)
-            HideHud();
-        shade.SetActive(OpenWindows.Count > 0);
-        PlayOpenSound();
-        Grow(0.3f);
-        EnterStack();
-    }
-
-    protected override void OnDisable()
-    {
-        ResetScale();
-        ClearObjects();
     }
 
     private static Node Page()

@@ -17,7 +17,6 @@ public sealed class BankWindow : BankPages
     {
         CloseWindow();
         Stock.OpenBank(Tab);
-        BlockWorld();
     }
 
     protected override void AddRows()

@@ -24,7 +24,6 @@ public sealed class BankWindowSpecial : BankPages
         CloseWindow();
         var bank = WindowManager.instance.bankWindow.Activate();
         bank.StartRoutine(bank.OpenBank(Tab));
-        BlockWorld();
     }
 
     protected override void AddRows()

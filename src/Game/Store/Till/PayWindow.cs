@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>The store's own question. It lies over the game and is not one of its open windows.</summary>
+/// <summary>The store's own question, which lies over the game.</summary>
 public sealed class PayWindow : Window
 {
     private Label price = null!;
@@ -33,9 +33,16 @@ public sealed class PayWindow : Window
 
     public override void CloseWindow() => Answer(paid: false);
 
-    protected override void OnEnable() { }
+    /// <summary>It counts among the open windows while it asks, so that nothing of the game comes over it.</summary>
+    public override bool HidesHud => false;
 
-    protected override void OnDisable() => Answer(paid: false);
+    protected override WorldHold HoldsWorld => WorldHold.Still;
+
+    public override string? OpenSound => null;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopOut() => Answer(paid: false);
 
     private void Answer(bool paid)
     {

@@ -81,17 +81,7 @@ public sealed class AdsGiftWindow : Window
             MakeFly(sid, Node.Parent!);
     }
 
-    protected override void OnEnable()
-    {
-        WindowManager.instance.CloseAllWindows();
-        StandardOpen();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!Scene.IsUnloading)
-            StandardDisable();
-    }
+    public override bool ClosesOthers => true;
 
     private static void MakeFly(int rewardId, Node parentTrans) =>
         CollectedItem.Create(rewardId, parentTrans.Position, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f);

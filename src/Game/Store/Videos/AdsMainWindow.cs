@@ -47,14 +47,4 @@ public sealed class AdsMainWindow : Window
         CloseWindow();
         showAdsmethod?.Invoke();
     }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-        StandardDisable();
-        RegrowWindowBeneath();
-    }
 }

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>Plays the short film that stands for a rewarded video. It lies over the game and is not one of its open windows.</summary>
+/// <summary>Plays the short film that stands for a rewarded video, over the game.</summary>
 public sealed class VideoWindow : Window
 {
     private const float Seconds = 6;
@@ -40,9 +40,16 @@ public sealed class VideoWindow : Window
 
     public override void CloseWindow() => Disable();
 
-    protected override void OnEnable() => StartRoutine(Play());
+    /// <summary>It counts among the open windows while it plays, so that nothing of the game comes over it.</summary>
+    public override bool HidesHud => false;
 
-    protected override void OnDisable() { }
+    protected override WorldHold HoldsWorld => WorldHold.Still;
+
+    public override string? OpenSound => null;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn() => StartRoutine(Play());
 
     private static Image Actor(string picture, float x) => Theme.Icon(picture, 140).At(x, 0);
 

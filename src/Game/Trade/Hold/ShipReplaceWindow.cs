@@ -53,18 +53,11 @@ public sealed partial class ShipReplaceWindow : Window
             WindowManager.instance.shipWindow.AddToStockFromShipHold(sid, replaceCount);
     }
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        Grow(0.3f);
-        EnterStack();
-    }
+    public override bool HidesHud => false;
 
-    protected override void OnDisable()
-    {
-        ResetScale();
-        LeaveStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
+
+    public override float GrowSeconds => 0.3f;
 
     private void Shift(int count)
     {

@@ -24,8 +24,6 @@ public sealed partial class ShipWindow : Window
     public Node flyButtonParticles = null!;
 
     /// <summary>Hiding the window gives the world back; not when it hands over to the construction window.</summary>
-    public bool freeCamera;
-
     private static SidMap shipHold => Stock.instance.shipSidAndCount;
 
     private static bool OnTreasureIsland => UserController.instance.isTreasureIsland == 1;
@@ -86,10 +84,9 @@ public sealed partial class ShipWindow : Window
     {
         PlayClickSound();
         var ship = ShipHere!;
-        freeCamera = false;
         App.instance.pickedUnit = ship.Node;
-        Disable();
         WindowManager.instance.constructWindow.Activate().Initialization(ship.Entry["devel"]);
+        Disable();
     }
 
     public void OpenTravelWindow()
@@ -105,32 +102,21 @@ public sealed partial class ShipWindow : Window
         greenArrows.ScaleFrom(0, 0.8f);
     }
 
-    protected override void OnEnable()
+    public override bool HidesBubbles => true;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
         unloadButtonParticles.SetActive(false);
-        freeCamera = true;
-        PlayOpenSound();
-        HideHud();
-        InterfaceManager.instance.SwitchInterface(false);
-        BlockWorld();
-        EnterStack();
         ArrowsOn();
         StartRoutine(FollowUpgrade());
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
         if (OnTreasureIsland && Scene.LevelName != IslandWithoutPowder)
             PowderController.CheckAvailability();
-        LeaveStack();
-        if (freeCamera && OpenWindows.Count == 0)
-        {
-            UnblockWorld();
-            ShowHud();
-        }
-        InterfaceManager.instance.SwitchInterface(true);
     }
 
     private static bool CanBeShipped(int sid) =>

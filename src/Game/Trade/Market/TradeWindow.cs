@@ -37,37 +37,31 @@ public sealed partial class TradeWindow : Window
 
     public override void CloseWindow()
     {
-        LeaveStack();
         PlayClickSound();
-        UnblockWorld();
-        ShowHud();
+        LetGo();
         closeCollider.SetActive(false);
         Node.StopTweens();
         Node.MoveLocalTo(1, x: ParkedX).Then(Disable);
         titleBar.MoveLocalTo(3, x: 0);
     }
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
         Node.At(ParkedX, 0);
         titleBar.LocalPosition = titleBar.LocalPosition with { X = 0 };
         InvokeOpenWindow();
-        PlayOpenSound();
-        BlockWorld();
-        HideHud();
-        EnterStack();
-        TradeManager.instance.OrdersExchanged += CreateRows;
+        WhileOpen(
+            () => TradeManager.instance.OrdersExchanged += CreateRows,
+            () => TradeManager.instance.OrdersExchanged -= CreateRows
+        );
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        if (Scene.IsUnloading)
-            return;
-        TradeManager.instance.OrdersExchanged -= CreateRows;
         Node.StopTweens(children: true);
-        ClearObjects();
         tradeItems = [];
-        LeaveStack();
     }
 
     protected override void OnStart()

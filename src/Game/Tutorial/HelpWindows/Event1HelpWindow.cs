@@ -31,8 +31,4 @@ public sealed class Event1HelpWindow : Window
         }
         list.view.ResetPosition();
     }
-
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
 }

@@ -7,7 +7,6 @@ public sealed class HelpWindow : Window
     public HelpCard[] cards = [];
 
     private Action? clickMethod;
-    private bool needSwitchInterface;
 
     public static Node Template() =>
         Theme.Prompt<HelpWindow>(
@@ -21,9 +20,9 @@ public sealed class HelpWindow : Window
                 ]
         );
 
-    public void Initialization(int sid, bool needSwitchInterface, Action? clickMethod)
+    public void Initialization(int sid, Action? clickMethod)
     {
-        (this.needSwitchInterface, this.clickMethod) = (needSwitchInterface, clickMethod);
+        this.clickMethod = clickMethod;
         var entry = App.Catalogue[sid];
         titleLabel.Text = entry["title"].Text;
         foreach (var (card, page) in cards.Zip(HelpPage.InEntry(entry) ?? []))
@@ -36,16 +35,7 @@ public sealed class HelpWindow : Window
         clickMethod?.Invoke();
     }
 
-    protected override void OnEnable()
-    {
-        BlockWorld();
-        HideHud();
-        EnterStack();
-    }
+    public override string? OpenSound => null;
 
-    protected override void OnDisable()
-    {
-        if (needSwitchInterface)
-            ShowHud();
-    }
+    public override float GrowSeconds => 0;
 }

@@ -29,10 +29,6 @@ public sealed class TerritoryHelpWindow : Window
     /// <param name="helpType">Empty for the present world.</param>
     public void Init(string helpType) => Show(helpType == "" ? WorldPages() : FeaturePages(helpType));
 
-    protected override void OnEnable() => StandardOpen();
-
-    protected override void OnDisable() => StandardDisable();
-
     private static HelpPage[]? WorldPages() =>
         Scene.LevelName switch
         {

@@ -25,15 +25,9 @@ public sealed class TipsWindow : Window
         (title.Text, description.Text) = (App.Catalogue[sid].TextOr("title"), App.Catalogue[sid].TextOr("description"));
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EnterStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        LeaveStack();
-    }
+    public override string? OpenSound => null;
+
+    public override float GrowSeconds => 0;
 }

@@ -11,11 +11,14 @@ public sealed class NewbieQuestReminder : Component
 
     private ArrowUITip? arrow;
 
+    private static bool InPlainView =>
+        !WindowManager.AnyOpen
+        && !InterfaceManager.instance.isHide
+        && !App.instance.replaceMode
+        && !WindowManager.instance.blockCloudWinOpen;
+
     protected override void OnStart()
     {
-        InterfaceManager.OnInterfaceSwitch += ShowArrow;
-        InterfaceManager.instance.switchOnEvent += OnHudShown;
-        InterfaceManager.instance.switchOffEvent += OnHudHidden;
         QuestWindow.WindowEnabledEvent += OnQuestWindowShown;
         QuestWindow.WindowDisableEvent += OnQuestWindowClosed;
         StartRoutine(RemindToDoQuest());
@@ -23,11 +26,15 @@ public sealed class NewbieQuestReminder : Component
 
     protected override void OnDestroy()
     {
-        InterfaceManager.OnInterfaceSwitch -= ShowArrow;
-        Scene.SingleOrNull<InterfaceManager>()?.switchOnEvent -= OnHudShown;
-        Scene.SingleOrNull<InterfaceManager>()?.switchOffEvent -= OnHudHidden;
         QuestWindow.WindowEnabledEvent -= OnQuestWindowShown;
         QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
+    }
+
+    /// <summary>The arrow floats above everything, so it shows only while nothing else is in front: no window, no HUD away.</summary>
+    protected override void OnLateFrame()
+    {
+        if (arrow && arrow.Node.ActiveSelf != InPlainView)
+            arrow.Node.SetActive(InPlainView);
     }
 
     private Routine RemindToDoQuest()
@@ -41,9 +48,6 @@ public sealed class NewbieQuestReminder : Component
         if (UserController.instance.userLevel < FirstLevel || questGrid.Node.Children is not [var icon, ..])
             yield break;
         arrow = (ArrowUITip)ArrowUITip.Beside(icon, arrowQuestPrefab, ArrowUITip.Direction.Right);
-        arrow.SetShown(false);
-        yield return Wait.Until(() => !WindowManager.AnyOpen && !App.instance.replaceMode);
-        arrow.OrNull()?.SetShown(true);
     }
 
     private void OnQuestWindowShown(object? sender, QuestEventArgs e) => Forget();
@@ -54,16 +58,6 @@ public sealed class NewbieQuestReminder : Component
             return;
         Forget();
         StartRoutine(RemindToDoQuest());
-    }
-
-    private void OnHudShown(object? sender, EventArgs e) => ShowArrow(true);
-
-    private void OnHudHidden(object? sender, EventArgs e) => ShowArrow(false);
-
-    private void ShowArrow(bool shown)
-    {
-        if (arrow && !Scene.IsUnloading && !(shown && WindowManager.AnyOpen))
-            arrow.Node.SetActive(shown);
     }
 
     private void Forget()

@@ -46,9 +46,13 @@ public sealed class TipsController : Component
 
     public void ShowQuestHelpTip(object? sender, EventArgs e)
     {
-        // From the right, over the frame: above, it would hide the end of the quest's story.
-        if (IsBeginner && WindowManager.instance.questWIndow.okButton.OrNull() is { } help)
-            ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Right).Node.Add<UIArrowController>();
+        // From the right, over the frame: above, it would hide the end of the quest's story. Where the frame has the
+        // button to the next quest, it points from the left, over the end of the mission's gauge.
+        var window = WindowManager.instance.questWIndow;
+        if (IsBeginner && window.okButton.OrNull() is { } help)
+            ArrowUITip
+                .Beside(help.Node, ArrowUIPrefab, window.Steps ? ArrowUITip.Direction.Left : ArrowUITip.Direction.Right)
+                .Node.Add<UIArrowController>();
     }
 
     protected override void OnStart() => StartRoutine(AfterFirstFrame());

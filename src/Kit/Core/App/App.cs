@@ -47,8 +47,6 @@ public sealed partial class App : Component
     public void EnableDisableCamera(bool setOff, bool withFade, bool withHideInterface) =>
         SwitchWorld(setOff, replace: true, withFade);
 
-    public void InvokedEnableDisableCamera() => EnableDisableCamera(true);
-
     public void SetFadeActive(bool value)
     {
         if (mainCameraControl && mainCameraControl.fade)

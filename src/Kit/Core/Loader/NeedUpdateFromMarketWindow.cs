@@ -20,7 +20,7 @@ public sealed partial class NeedUpdateFromMarketWindow : Window
 
     public override void CloseWindow() => OnCloseClick?.Invoke();
 
-    protected override void OnEnable() => GetLocales();
+    public override bool LiesApart => true;
 
-    protected override void OnDisable() { }
+    protected override void PopIn() => GetLocales();
 }

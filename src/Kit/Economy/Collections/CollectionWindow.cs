@@ -86,23 +86,16 @@ public sealed class CollectionWindow : Window
         pages.FindPages();
     }
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
         Node.At(0, 771).MoveLocalTo(new Vector3(0, -16, 0), 0.5f).Eased(Ease.OutBack).Then(EnableCloseColliders);
-        PlayOpenSound();
-        HideHud();
-        BlockWorld();
-        EnterStack();
         Delay(0.05f, ResortItemsInScroll);
         Delay(0.1f, ShowHighlight);
     }
 
-    protected override void OnDisable()
-    {
-        ShowHud();
-        LeaveStack();
-        Array.ForEach(closeColliders, area => area.Enabled = false);
-    }
+    protected override void PopOut() => Array.ForEach(closeColliders, area => area.Enabled = false);
 
     private void AddPage() => containersTransform.Add(scroll.Content.AddChild(Theme.Box(ContainerStepX, 400).Node));
 

@@ -124,19 +124,13 @@ public sealed class StockSellWindow : Window
         base.CloseWindow();
     }
 
-    protected override void OnEnable()
-    {
-        Node.At(165, 0);
-        PlayOpenSound();
-        Grow(0.3f);
-        EnterStack();
-    }
+    public override bool HidesHud => false;
 
-    protected override void OnDisable()
-    {
-        ResetScale();
-        LeaveStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
+
+    public override float GrowSeconds => 0.3f;
+
+    protected override void PopIn() => Node.At(165, 0);
 
     private void Step(int pieces)
     {

@@ -35,8 +35,6 @@ public sealed partial class StockWindow : Window
     public override void ShowWindow()
     {
         this.Activate();
-        BlockWorld();
-        HideHud();
         if (!IsInitialize)
             Initialization();
         OnOpenWindowTween();
@@ -50,9 +48,8 @@ public sealed partial class StockWindow : Window
     public override void HideWindow()
     {
         PlayClickSound();
-        UnblockWorld();
+        LetGo();
         Stock.instance.needSellFromQuestCount = 0;
-        ShowHud();
         closeCollider.Enabled = false;
         OnCloseWindowTween();
     }
@@ -132,18 +129,9 @@ public sealed partial class StockWindow : Window
         Array.ForEach(tweenPositions, part => part.PunchPosition(new Vector3(-32, 0, 0), 0.8f));
     }
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        WindowManager.instance.AddWindow(this);
-    }
+    public override float GrowSeconds => 0;
 
-    protected override void OnDisable()
-    {
-        DisableHighlighted();
-        ClearObjects();
-        WindowManager.instance.RemoveWindow(this);
-    }
+    protected override void PopOut() => DisableHighlighted();
 
     private Routine HighlightSoon(int[] sids, bool briefly)
     {

@@ -56,16 +56,11 @@ public sealed class MaterialSearchWindow : Window
 
     public void ClearField() => inputField.Text = "";
 
-    protected override void OnEnable()
-    {
-        StandardOpen();
-        helpLabel.SetActive(true);
-    }
+    protected override void PopIn() => helpLabel.SetActive(true);
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         ClearField();
-        StandardDisable();
         InterfaceManager.instance.SwitchInterface(true);
     }
 }

@@ -51,11 +51,7 @@ public sealed class StorehouseWindow : UnitPopup
         storehouse.OpenConstructWindow();
     }
 
-    protected override void OnEnable()
-    {
-        InterfaceManager.instance.SwitchInterface(false);
-        base.OnEnable();
-    }
+    public override bool HidesBubbles => true;
 
     private Node UpgradeButton()
     {

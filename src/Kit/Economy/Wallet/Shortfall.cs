@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>The notice that something is short. Once it is answered, it leads to where more is to be had.</summary>
 public sealed class Shortfall : Component
 {
-    private const float LockDelay = 0.1f;
-
     /// <summary>What the open notice leads to; a newer notice takes the place of one that is still open.</summary>
     private Action<SimpleArgs.button>? onAnswer;
 
@@ -47,7 +45,7 @@ public sealed class Shortfall : Component
             _ => null,
         };
         if (message is not null)
-            Notify(message, "", () => instance.OfferMore(sid));
+            Notify(message, "", () => Stock.OfferMore(sid));
     }
 
     /// <summary>Whether the stock holds the whole of a sowing's price. If not, the first entry that is short is explained.</summary>
@@ -70,8 +68,7 @@ public sealed class Shortfall : Component
             Sid.Coins => (Texts.ShortOfCoins, ""),
             _ => (Texts.SowingLacksMaterial, $"{sid}"),
         };
-        Notify(message, picture, () => instance.OfferMore(sid));
-        instance.Delay(LockDelay, KeepWorldLocked);
+        Notify(message, picture, () => Stock.OfferMore(sid));
     }
 
     protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= Answered;
@@ -90,32 +87,11 @@ public sealed class Shortfall : Component
         HoldWindow.CloseSimpleEvent += instance.Answered;
     }
 
-    /// <summary>Whatever closed just before a window opened has freed the world again.</summary>
-    private static void KeepWorldLocked()
-    {
-        if (WindowManager.AnyOpen)
-            App.instance.EnableDisableCamera(true);
-    }
-
-    private static void LiftFade(object? sender, EventArgs e)
-    {
-        WindowManager.instance.bankWindowSpecial.CloseWindowEvent -= LiftFade;
-        App.instance.EnableDisableFade(false);
-    }
-
     private void Answered(object? sender, SimpleArgs e)
     {
         HoldWindow.CloseSimpleEvent -= Answered;
         var then = onAnswer;
         onAnswer = null;
         then?.Invoke(e.buttonID);
-    }
-
-    private void OfferMore(int sid)
-    {
-        Stock.OfferMore(sid);
-        if (sid is Sid.Coins or Sid.Gems)
-            WindowManager.instance.bankWindowSpecial.CloseWindowEvent += LiftFade;
-        Delay(LockDelay, KeepWorldLocked);
     }
 }

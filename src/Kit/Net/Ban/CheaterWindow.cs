@@ -28,13 +28,5 @@ public sealed partial class CheaterWindow : Window
         CloseWindow();
     }
 
-    protected override void OnEnable()
-    {
-        BlockWorld();
-        Grow();
-        HideHud();
-        EnterStack();
-    }
-
-    protected override void OnDisable() => StandardDisable();
+    public override string? OpenSound => null;
 }

@@ -25,25 +25,22 @@ public sealed partial class NoInternetWindow : Window
 
     protected override void OnDestroy() => UnixTime.OnServerTimeSync -= OnSync;
 
-    protected override void OnEnable()
+    public override bool LiesApart => LevelNames.InLoader;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
-        if (LevelNames.InLoader)
-            return;
-        WaitToLoadWindow.instance.CloseWindow();
-        PlayOpenSound();
-        BlockWorld();
-        HideHud();
-        EnterStack();
+        if (!LevelNames.InLoader)
+            WaitToLoadWindow.instance.CloseWindow();
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         if (LevelNames.InLoader || Scene.IsUnloading)
             return;
         Log.Error("OPEN WAIT TO LOAD W");
         WaitToLoadWindow.instance.OpenWindow(disableCamera: false);
-        ShowHud();
-        LeaveStack();
     }
 
     private void OnSync()

@@ -20,7 +20,7 @@ public sealed partial class WaitToLoadWindow : Window
             Delay(waitTime, EnableCancelButton);
         }
         if (disableCamera)
-            BlockWorld();
+            App.instance.EnableDisableCamera(true);
     }
 
     /// <summary>Giving the world its input back is left to whoever opened the window.</summary>
@@ -33,15 +33,13 @@ public sealed partial class WaitToLoadWindow : Window
 
     public void CancelAllWindows()
     {
-        UnblockWorld();
+        App.instance.EnableDisableCamera(false);
         CloseWindow();
         foreach (var open in OpenWindows.ToArray())
             open.Get<Window>()?.CloseWindowsCascade();
     }
 
-    protected override void OnEnable() { }
-
-    protected override void OnDisable() { }
+    public override bool LiesApart => true;
 
     private void EnableCancelButton() => OfferCancel(true);
 

@@ -87,19 +87,11 @@ public sealed partial class GameSyncWindow : Window
         SyncManager.instance.ChooseCurrentVersion();
     }
 
-    protected override void OnEnable()
-    {
-        IsWorking = true;
-        StandardOpen();
-    }
+    protected override void PopIn() => IsWorking = true;
+
+    protected override void PopOut() => IsWorking = false;
 
     protected override void OnLateFrame() => UpdateScrollArrows(list.view.Value);
-
-    protected override void OnDisable()
-    {
-        IsWorking = false;
-        StandardDisable();
-    }
 
     private static bool IsListed(string id, Json save) =>
         !id.Contains(SocialNetworking.BackupSuffix)

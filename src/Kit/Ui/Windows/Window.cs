@@ -1,8 +1,10 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// The base of every window. A window is shown by activating its node and then filled by an initialisation. The steps
-/// of opening and closing that most windows share are offered here one by one, for each to combine in its own way.
+/// The base of every window. A window is shown by activating its node and then filled by an initialisation. The stack
+/// of open windows does what opening and closing share: the sound, the growth, the place on the stack, the world's
+/// stillness and dim, and the HUD. A window only says how it differs, and adds its own steps in <see cref="PopIn"/> and
+/// <see cref="PopOut"/>.
 /// </summary>
 public partial class Window : Component
 {
@@ -10,20 +12,53 @@ public partial class Window : Component
     public List<Node> objectsToClear = [];
     public Node grid = null!;
 
-    private const float StackedShade = 0.5f;
-
     private Node? cascadeParent;
-    private float? shadeDarkness;
+    private WorldHold? heldThisTime;
 
     public event EventHandler? OpenWindowEvent;
     public event EventHandler? CloseWindowEvent;
 
     public bool IsOpen => Node.IsActive;
 
-    protected static List<Node> OpenWindows => WindowManager.instance.openWindows;
+    /// <summary>Counts among the open windows. The quit question, which may come over any of them, does not.</summary>
+    public virtual bool Stacked => true;
+
+    /// <summary>Opens and closes with none of the stack's steps, as the windows of the loader and the store's own do.</summary>
+    public virtual bool LiesApart => false;
+
+    /// <summary>Sends the HUD away while the window is open.</summary>
+    public virtual bool HidesHud => true;
+
+    /// <summary>What the window asks of the world for this opening.</summary>
+    public WorldHold Holds => heldThisTime ?? HoldsWorld;
+
+    /// <summary>A unit's own window, which hides the bubbles over units while it is open.</summary>
+    public virtual bool HidesBubbles => false;
+
+    /// <summary>Darkens the windows beneath it while it is the one on top.</summary>
+    public virtual bool DimsBeneath => true;
+
+    /// <summary>Steps aside, out of sight, while another window covers it, so that nothing needs darkening beneath.</summary>
+    public virtual bool HidesWhenCovered => false;
+
+    /// <summary>Closes every open window before it opens itself.</summary>
+    public virtual bool ClosesOthers => false;
+
+    /// <summary>Gives the world and the HUD back when it closes as the last open window.</summary>
+    public virtual bool GivesBackWhenLast => true;
+
+    /// <summary>What the window usually asks of the world behind it.</summary>
+    protected virtual WorldHold HoldsWorld => WorldHold.Dimmed;
+
+    /// <summary>How long the window grows from nothing when it opens; 0 shows it at once.</summary>
+    public virtual float GrowSeconds => 0.5f;
+
+    public virtual string? OpenSound => Sounds.WindowOpen;
 
     /// <summary>The unit that the player picked last, on which a unit's window acts.</summary>
     protected static Unit? PickedUnit => App.instance.pickedUnit.OrNull()?.GetInChildren<Unit>();
+
+    protected static List<Node> OpenWindows => WindowManager.instance.openWindows;
 
     public virtual void Initialization() { }
 
@@ -36,7 +71,7 @@ public partial class Window : Component
     /// <summary>The window's main action.</summary>
     public virtual void Click() { }
 
-    /// <summary>Hides the window without the sound and the clean-up of <see cref="CloseWindow"/>.</summary>
+    /// <summary>Hides the window without the sound and the close event of <see cref="CloseWindow"/>.</summary>
     public virtual void Disable() => Node.SetActive(false);
 
     public virtual void ClearObjects()
@@ -54,25 +89,22 @@ public partial class Window : Component
     {
         SoundManager.Play(Sounds.Click);
         Node.SetActive(false);
-        LeaveStack();
-        ReturnToWorldIfLast();
         InvokeCloseWindow();
     }
 
     /// <summary>Closes this window and the chain beneath it, silently and without the close event.</summary>
     public virtual void CloseWindowsCascade()
     {
-        Node.SetActive(false);
-        LeaveStack();
         var beneath = cascadeParent.OrNull()?.Get<Window>();
         cascadeParent = null;
-        if (beneath is null)
-            ReturnToWorldIfLast();
-        else
-            beneath.CloseWindowsCascade();
+        Node.SetActive(false);
+        beneath?.CloseWindowsCascade();
     }
 
     public void SetCascadeParent(Node? parent) => cascadeParent = parent;
+
+    /// <summary>For the next opening only, holds the world otherwise than the window usually does.</summary>
+    public void HoldNextTime(WorldHold hold) => heldThisTime = hold;
 
     /// <summary>Lays the rows out again once the window has grown.</summary>
     public Routine GridReposition()
@@ -85,98 +117,64 @@ public partial class Window : Component
 
     public void InvokeCloseWindow() => CloseWindowEvent?.Invoke(this, EventArgs.Empty);
 
-    protected override void OnEnable() => HideHud();
+    /// <summary>The window's own steps after the stack has opened it, before its initialisation.</summary>
+    protected virtual void PopIn() { }
 
-    protected override void OnDisable() => ShowHud();
+    /// <summary>The window's own steps as it closes, before the stack lets it go.</summary>
+    protected virtual void PopOut() { }
 
-    /// <summary>The usual enable step: sound, world input off, grow, HUD away, onto the stack.</summary>
-    protected void StandardOpen(float growSeconds = 0.5f)
+    /// <summary>The window's own steps once the stack has let it go and given back what it held.</summary>
+    protected virtual void AfterClose() { }
+
+    protected sealed override void OnEnable()
     {
-        PlayOpenSound();
-        BlockWorld();
-        Grow(growSeconds);
-        HideHud();
-        EnterStack();
+        if (!LiesApart)
+            Scene.SingleOrNull<WindowManager>()?.Open(this);
+        PopIn();
     }
 
-    /// <summary>The usual disable step: content cleared, size restored, off the stack, HUD back if it was the last.</summary>
-    protected void StandardDisable()
+    protected sealed override void OnDisable()
     {
-        ClearObjects();
-        ResetScale();
-        LeaveStack();
-        if (OpenWindows.Count == 0)
-            ShowHud();
+        if (!Scene.IsUnloading)
+            PopOut();
+        if (!LiesApart && Scene.SingleOrNull<WindowManager>() is { } windows)
+            windows.Close(this, AfterClose);
+        else if (!Scene.IsUnloading)
+            AfterClose();
+        heldThisTime = null;
     }
+
+    /// <summary>Gives the world and the HUD back at once, for a window that still slides out of sight.</summary>
+    protected void LetGo() => WindowManager.instance.LetGo(this);
+
+    /// <summary>Joins an event now and leaves it when the window closes.</summary>
+    protected void WhileOpen(Action join, Action leave) => WindowManager.instance.WhileOpen(this, join, leave);
 
     protected static void PlayOpenSound() => SoundManager.Play(Sounds.WindowOpen);
 
     protected static void PlayClickSound() => SoundManager.Play(Sounds.Click);
 
-    protected static void BlockWorld() => App.instance.EnableDisableCamera(true);
-
-    protected static void UnblockWorld() => App.instance.EnableDisableCamera(false);
-
-    protected static void HideHud() => InterfaceManager.instance.SwitchOffInterface();
-
-    protected static void ShowHud() => InterfaceManager.instance.SwitchOnInterface();
-
-    protected void Grow(float seconds = 0.5f)
+    /// <summary>Grows the window from nothing to its full size.</summary>
+    public void Grow(float seconds = 0.5f)
     {
         Node.LocalScale = Vector3.One;
         Node.ScaleFrom(0, seconds);
     }
 
     /// <summary>Gives a window that was closed while growing its full size back.</summary>
-    protected void ResetScale()
+    public void ResetScale()
     {
         Node.StopTweens(TweenKind.Scale);
         if (Node.LocalScale.X < 1)
             Node.LocalScale = Vector3.One;
     }
 
-    protected void EnterStack()
+    /// <summary>Lets the window grow from half its size, if it had been shrunk to make way for one above.</summary>
+    internal void Regrow()
     {
-        ShadeWindowsBeneath(OpenWindows.Exists(open => open != Node));
-        OpenWindows.Add(Node);
-    }
-
-    protected void LeaveStack() => OpenWindows.Remove(Node);
-
-    /// <summary>Leaves the stack, and frees the world if no other window is open.</summary>
-    protected void LeaveAndUnblockIfAlone()
-    {
-        if (OpenWindows.Count == 1)
-            UnblockWorld();
-        LeaveStack();
-    }
-
-    /// <summary>Lets the top window grow from half its size, if it had been shrunk to make way.</summary>
-    protected static void RegrowWindowBeneath()
-    {
-        if (WindowManager.instance.GetLastOpenWindow() is not { LocalScale.X: < 1 } beneath)
+        if (Node.LocalScale.X >= 1)
             return;
-        beneath.LocalScale = Vector3.One;
-        beneath.ScaleFrom(0.5f, 0.5f);
-    }
-
-    /// <summary>
-    /// A window that opens over another darkens it as the world is darkened, so that the one in front is plainly the
-    /// one to answer and the frame behind does not read as part of it.
-    /// </summary>
-    private void ShadeWindowsBeneath(bool over)
-    {
-        if (Node.Child("Shade")?.GetInChildren<Image>() is not { } veil)
-            return;
-        shadeDarkness ??= veil.Alpha;
-        veil.Alpha = over ? Math.Max(shadeDarkness.Value, StackedShade) : shadeDarkness.Value;
-    }
-
-    private static void ReturnToWorldIfLast()
-    {
-        if (OpenWindows.Count > 0)
-            return;
-        ShowHud();
-        UnblockWorld();
+        Node.LocalScale = Vector3.One;
+        Node.ScaleFrom(0.5f, 0.5f);
     }
 }

@@ -10,4 +10,12 @@ public static class WindowExtensions
         window.Node.SetActive(true);
         return window;
     }
+
+    /// <summary>Activates the window, holding the world otherwise than the window usually does, this time only.</summary>
+    public static T Activate<T>(this T window, WorldHold hold)
+        where T : Window
+    {
+        window.HoldNextTime(hold);
+        return window.Activate();
+    }
 }

@@ -60,7 +60,7 @@ public sealed partial class CameraControl
     {
         if (isReplace || Pointer.Pressed)
             fade_move?.Stop();
-        if (isReplace || WindowManager.AnyOpen || WindowManager.instance.IsCovered)
+        if (isReplace || WindowManager.AnyOpen)
         {
             (tempPosition, lastVec) = (null, Vector2.Zero);
             return;

@@ -80,13 +80,12 @@ public abstract partial class Unit
         return window.Activate();
     }
 
-    /// <summary>Also locks the world, without dimming it, and slides the HUD away.</summary>
+    /// <summary>Holds the world still behind the window this time, without dimming it.</summary>
     protected T ShowUndimmed<T>(T window)
         where T : Window
     {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        InterfaceManager.instance.SwitchOffInterface();
-        return Show(window);
+        unitWindow = window.Node;
+        return window.Activate(WorldHold.Still);
     }
 
     private void HandleAllUnitsLoad()

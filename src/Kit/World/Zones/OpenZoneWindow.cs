@@ -63,20 +63,8 @@ public sealed partial class OpenZoneWindow : Window
         Reports.Action("world", "zone", $"{zoneSid}");
     }
 
-    protected override void OnEnable()
-    {
-        StandardOpen();
-        Stock.OnUpdate += UpdateButtons;
-    }
-
-    protected override void OnDisable()
-    {
-        Stock.OnUpdate -= UpdateButtons;
-        if (Scene.IsUnloading)
-            return;
-        StandardDisable();
-        UnblockWorld();
-    }
+    protected override void PopIn() =>
+        WhileOpen(() => Stock.OnUpdate += UpdateButtons, () => Stock.OnUpdate -= UpdateButtons);
 
     private static bool IsZone(int sid) => App.Catalogue[sid].TextOr("type") == "Zones";
 

@@ -74,18 +74,18 @@ public sealed class TravelLoadWindow : Window
         KillClone();
     }
 
-    public void KillClone()
-    {
-        LeaveStack();
-        Node.Destroy();
-    }
+    public void KillClone() => Node.Destroy();
 
     /// <summary>A trip cannot be called off, not even by closing every window.</summary>
     public override void CloseWindow() { }
 
     public override void CloseWindowsCascade() { }
 
-    protected override void OnDisable() { }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
+
+    public override string? OpenSound => null;
+
+    public override float GrowSeconds => 0;
 
     protected override void OnLevelLoaded()
     {

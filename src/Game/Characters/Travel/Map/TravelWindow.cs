@@ -15,8 +15,6 @@ public sealed partial class TravelWindow : Window
     public TerritoryItem[] territories = [];
 
     /// <summary>Hiding the map gives the world back; not when it hands over to another window.</summary>
-    public bool freeCamera;
-
     private Node topElement = null!;
     private Node bottomElement = null!;
     private Node backElement = null!;
@@ -50,7 +48,6 @@ public sealed partial class TravelWindow : Window
         }
         else if (App.instance.pickedUnit.OrNull()?.Get<Unit>() is { } picked)
         {
-            freeCamera = false;
             WindowManager.instance.constructWindow.Activate().Initialization(picked.Entry["devel"]);
             CloseWindow();
         }
@@ -106,16 +103,12 @@ public sealed partial class TravelWindow : Window
             StartRoutine(StarsEffectCor());
     }
 
-    protected override void OnEnable()
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn()
     {
-        HideHud();
         OpenZones();
         upgradeButton.Shown(Scene.LevelName != IslandLevel.Home);
-        freeCamera = true;
-        BlockWorld();
-        PlayOpenSound();
-        EnterStack();
-
         backElement.LocalScale = Vector3.One;
         backElement.ScaleFrom(0, 0.5f);
         topElement.At(0, FrameTravel).MoveLocalTo(1, y: 0);
@@ -126,15 +119,10 @@ public sealed partial class TravelWindow : Window
         InvokeOpenWindow();
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         CancelDelays();
         Camera.Main.DrawMask = Layers.All;
-        LeaveStack();
-        if (freeCamera)
-            UnblockWorld();
-        if (OpenWindows.Count == 0)
-            ShowHud();
         InterfaceManager.instance.SwitchInterface(true);
         InvokeCloseWindow();
     }

@@ -66,18 +66,14 @@ public sealed class TreasureFlightWindow : Window
         WindowManager.instance.travelWindow.Disable();
     }
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        EnterStack();
-        Stock.OnUpdate += CheckButtonColor;
-    }
+    public override bool HidesHud => false;
 
-    protected override void OnDisable()
-    {
-        Stock.OnUpdate -= CheckButtonColor;
-        ClearObjects();
-        LeaveStack();
-        Scene.SingleOrNull<TravelWindow>()?.SetCovered(false);
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
+
+    public override float GrowSeconds => 0;
+
+    protected override void PopIn() =>
+        WhileOpen(() => Stock.OnUpdate += CheckButtonColor, () => Stock.OnUpdate -= CheckButtonColor);
+
+    protected override void PopOut() => Scene.SingleOrNull<TravelWindow>()?.SetCovered(false);
 }

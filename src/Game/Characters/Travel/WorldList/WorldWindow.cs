@@ -40,18 +40,5 @@ public sealed class WorldWindow : Window
 
     protected override void OnWake() => backSprite = Require<Widget>();
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        Grow();
-        HideHud();
-        EnterStack();
-    }
-
-    protected override void OnDisable()
-    {
-        ClearObjects();
-        ResetScale();
-        LeaveStack();
-    }
+    protected override WorldHold HoldsWorld => WorldHold.Free;
 }

@@ -101,33 +101,27 @@ public sealed partial class ConstructWindow : Window
         StartWork(seconds: 0);
     }
 
-    protected override void OnEnable()
+    public override bool HidesBubbles => true;
+
+    /// <summary>The window it opens over makes way by shrinking to half its size, unless that is the stock.</summary>
+    protected override void PopIn()
     {
-        InterfaceManager.instance.SwitchInterface(false);
-        PlayOpenSound();
-        HideHud();
-        Grow();
-        if (OpenWindows is [var beneath, ..] && !beneath.GetInChildren<StockWindow>())
+        if (OpenWindows is [var beneath, _, ..] && beneath != Node && !beneath.GetInChildren<StockWindow>())
             beneath.ScaleTo(0.5f, 0.5f);
-        EnterStack();
-        Stock.OnUpdate += CheckButtonColor;
-        UserController.instance.OnFurryUse += CheckButtonColor;
+        WhileOpen(() => Stock.OnUpdate += CheckButtonColor, () => Stock.OnUpdate -= CheckButtonColor);
+        WhileOpen(
+            () => UserController.instance.OnFurryUse += CheckButtonColor,
+            () => UserController.current?.OnFurryUse -= CheckButtonColor
+        );
         InvokeOpenWindow();
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
-        Stock.OnUpdate -= CheckButtonColor;
-        UserController.current?.OnFurryUse -= CheckButtonColor;
-        if (Scene.IsUnloading)
-            return;
         PlayClickSound();
         unit.OrNull()?.MoveFromUnit();
         (needButtonShine, upgradeBttnActive, ConstructionItem.arrowed) = (false, false, false);
         TurnOnOffButtons(true);
-        StandardDisable();
-        RegrowWindowBeneath();
-        InterfaceManager.instance.SwitchInterface(true);
         InvokeCloseWindow();
     }
 
@@ -146,7 +140,6 @@ public sealed partial class ConstructWindow : Window
     private void StartWork(int seconds)
     {
         unit!.Go(Countdown.Now + seconds, 0, BuildableUnit.NoRecipe);
-        UnblockWorld();
         foreach (var window in OpenWindows.ToArray())
             window.SetActive(false);
     }

@@ -90,20 +90,15 @@ public sealed class RecipeWindow : Window
         CloseWindow();
     }
 
-    protected override void OnEnable()
+    /// <summary>Closes, in a cascade, with the window that it opened over.</summary>
+    protected override void PopIn()
     {
-        SetCascadeParent(WindowManager.instance.GetLastOpenWindow());
-        StandardOpen();
-        Stock.OnUpdate += CheckButtonState;
-        UserController.instance.OnFurryUse += CheckButtonState;
-    }
-
-    protected override void OnDisable()
-    {
-        Stock.OnUpdate -= CheckButtonState;
-        UserController.current?.OnFurryUse -= CheckButtonState;
-        if (!Scene.IsUnloading)
-            StandardDisable();
+        SetCascadeParent(OpenWindows is [.., var beneath, _] ? beneath : null);
+        WhileOpen(() => Stock.OnUpdate += CheckButtonState, () => Stock.OnUpdate -= CheckButtonState);
+        WhileOpen(
+            () => UserController.instance.OnFurryUse += CheckButtonState,
+            () => UserController.current?.OnFurryUse -= CheckButtonState
+        );
     }
 
     private static bool IsCurrency(int sid) => sid is Sid.Workers or Sid.Coins or Sid.Energy;

@@ -157,14 +157,13 @@ public sealed partial class ProductionWindow : RecipeTray
             ShowTime();
     }
 
-    protected override void OnDisable()
+    protected override void PopOut()
     {
         Owner.OrNull()?.ProductEvent -= RecipeEnded;
         (up, tipWithTitle) = (false, true);
         upgradeButtonParticles.SetActive(false);
-        base.OnDisable();
-        if (!Scene.IsUnloading)
-            Owner.OrNull()?.MoveFromUnit();
+        base.PopOut();
+        Owner.OrNull()?.MoveFromUnit();
     }
 
     protected override void OnPause(bool paused)

@@ -35,9 +35,6 @@ public sealed class WarningDeleteWindow : Window
         messageLabel.Text = Locale.__e(Texts.RemoveQuestion, unitName);
         if (incomeSprite != "")
             sprite.Picture = MaterialSpriteManager.instance.GetSprite(incomeSprite);
-
-        // The click that opened the window frees the world as it ends.
-        Delay(0.1f, BlockWorld);
     }
 
     public void DeleteUnit()
@@ -56,24 +53,9 @@ public sealed class WarningDeleteWindow : Window
         EndPlacement();
     }
 
-    protected override void OnEnable()
-    {
-        HideHud();
-        PlayOpenSound();
-        Grow();
-        EnterStack();
-    }
-
-    protected override void OnDisable()
-    {
-        CancelDelays(BlockWorld);
-        if (!Scene.IsUnloading)
-            LeaveAndUnblockIfAlone();
-    }
-
     private void EndPlacement()
     {
-        ShowHud();
+        InterfaceManager.instance.SwitchOnInterface();
         panel.MovetToDefaultPosition();
         Camera.Main.Require<RaycastToUnit>().clickObject = null;
         base.CloseWindow();

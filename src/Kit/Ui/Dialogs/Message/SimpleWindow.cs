@@ -34,7 +34,6 @@ public sealed partial class SimpleWindow : Window
     )
     {
         var window = WindowManager.instance.simpleWindow.Activate();
-        BlockWorld();
         window.Initialization(
             Lang.localeDictionary[title],
             Lang.localeDictionary[message],
@@ -57,7 +56,6 @@ public sealed partial class SimpleWindow : Window
         string searchSidAfterClose = ""
     )
     {
-        HideHud();
         Fill(title, message.Replace('&', '\n'), needAdditionalBttns ? [toShopBttn, upgradeBttn] : [okBttn]);
         this.searchSidAfterClose = searchSidAfterClose;
         if (needAdditionalBttns)
@@ -142,20 +140,12 @@ public sealed partial class SimpleWindow : Window
 
     public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        InvokeOpenWindow();
-        Grow();
-        EnterStack();
-    }
+    protected override void PopIn() => InvokeOpenWindow();
 
-    protected override void OnDisable()
+    protected override void PopOut() => InvokeCloseWindow();
+
+    protected override void AfterClose()
     {
-        if (Scene.IsUnloading)
-            return;
-        InvokeCloseWindow();
-        LeaveAndUnblockIfAlone();
         if (searchSidAfterClose != "")
             Delay(0.5f, SearchMaterial);
     }

@@ -33,10 +33,9 @@ public sealed partial class HoldWindow : Window, IWidgetListener
         return dialog;
     }
 
-    /// <summary>Blocks the world, opens the dialog and fills it. The title and the message are texts or locale keys.</summary>
+    /// <summary>Opens the dialog and fills it. The title and the message are texts or locale keys.</summary>
     public static HoldWindow Ask(string title, string message, string spriteID, params ButtonHoldWindow[] buttons)
     {
-        BlockWorld();
         var window = WindowManager.instance.holdWindow.Activate();
         buttons = [.. buttons.Select(button => button with { Title = Lang.localeDictionary[button.Title] })];
         window.Initialization(Lang.localeDictionary[title], Lang.localeDictionary[message], buttons, spriteID);
@@ -50,7 +49,6 @@ public sealed partial class HoldWindow : Window, IWidgetListener
     /// <param name="spriteID">The sid of the item to show, which the answer carries too.</param>
     public void Initialization(string title, string message, ButtonHoldWindow[] buttons, string spriteID = "")
     {
-        HideHud();
         (titleWindow.Text, descriptionText.Text, sid) = (title, message, spriteID);
         if (spriteID is "")
             picture.ShowCharacter(DialogPicture.Advising);
@@ -79,23 +77,9 @@ public sealed partial class HoldWindow : Window, IWidgetListener
 
     public void OnPress(bool pressed) => App.instance.EnableDisableCamera(pressed, false, false);
 
-    protected override void OnEnable()
-    {
-        PlayOpenSound();
-        InvokeOpenWindow();
-        Grow();
-        EnterStack();
-    }
+    protected override void PopIn() => InvokeOpenWindow();
 
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-        InvokeCloseWindow();
-        UnblockWorld();
-        LeaveStack();
-        ClearObjects();
-    }
+    protected override void PopOut() => InvokeCloseWindow();
 
     protected override void OnDestroy() => ClearDelegate();
 

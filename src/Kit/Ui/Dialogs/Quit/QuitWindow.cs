@@ -45,16 +45,7 @@ public sealed class QuitWindow : Window
 
     public void NotQuit() => CloseWindow();
 
-    protected override void OnEnable()
-    {
-        BlockWorld();
-        PlayOpenSound();
-        Grow();
-    }
+    public override bool Stacked => false;
 
-    protected override void OnDisable()
-    {
-        if (!Scene.IsUnloading && !WindowManager.AnyOpen)
-            UnblockWorld();
-    }
+    public override bool HidesHud => false;
 }

@@ -60,14 +60,7 @@ public sealed class RateWindow : Window
             NoInternetWindow.Open();
     }
 
-    protected override void OnEnable() => StandardOpen(0.3f);
+    public override float GrowSeconds => 0.3f;
 
-    protected override void OnDisable()
-    {
-        if (Scene.IsUnloading)
-            return;
-        NotificationManager.instance.showRate = !dontShowAgain;
-        ResetScale();
-        LeaveAndUnblockIfAlone();
-    }
+    protected override void PopOut() => NotificationManager.instance.showRate = !dontShowAgain;
 }

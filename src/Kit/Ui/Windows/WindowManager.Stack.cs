@@ -1,0 +1,177 @@
+namespace Cloudacre.Game;
+
+// The stack of open windows settles, after every opening and closing, what the windows ask together: whether the
+// world stands still and is dimmed, whether the HUD is away, and the shade that darkens the windows beneath the top
+// one. No window switches these itself.
+public sealed partial class WindowManager
+{
+    /// <summary>How dark the windows beneath the top one become.</summary>
+    private const float StackedShade = 0.5f;
+
+    private readonly List<Action> whenNoneOpen = [];
+
+    /// <summary>Every window that is showing, also those that do not count among the open ones, the last on top.</summary>
+    private readonly List<Window> shown = [];
+    private readonly Dictionary<Window, List<Action>> endings = [];
+    private readonly Dictionary<Image, float> ownShades = [];
+    private Node? veil;
+    private WorldHold worldHeld;
+
+    /// <summary>Runs the action as soon as no window is open: now, if none is.</summary>
+    public void WhenNoneOpen(Action action)
+    {
+        if (openWindows.Count == 0)
+            action();
+        else
+            whenNoneOpen.Add(action);
+    }
+
+    /// <summary>Joins an event now and leaves it when the window closes, or when the level is taken down.</summary>
+    public void WhileOpen(Window window, Action join, Action leave)
+    {
+        join();
+        if (!endings.TryGetValue(window, out var list))
+            endings[window] = list = [];
+        list.Add(leave);
+    }
+
+    internal void Open(Window window)
+    {
+        if (window.ClosesOthers)
+            CloseAllWindows();
+        if (window.OpenSound is { } sound)
+            SoundManager.Play(sound);
+        if (window.GrowSeconds > 0)
+            window.Grow(window.GrowSeconds);
+        if (window.Stacked)
+            openWindows.Add(window.Node);
+        shown.Remove(window);
+        shown.Add(window);
+        if (window.HidesBubbles)
+            InterfaceManager.instance.SwitchInterface(false);
+        Settle(window, opened: true);
+    }
+
+    internal void Close(Window window, Action afterClose)
+    {
+        if (endings.Remove(window, out var leaves))
+            leaves.ForEach(leave => leave());
+        if (Scene.IsUnloading)
+        {
+            shown.Remove(window);
+            openWindows.Remove(window.Node);
+            return;
+        }
+        window.ClearObjects();
+        window.ResetScale();
+        var left = Leave(window);
+        afterClose();
+        if (left && openWindows.Count == 0)
+            RunWhenNoneOpen();
+    }
+
+    /// <summary>Lets a window go before it has gone from sight, as one that slides away does.</summary>
+    internal void LetGo(Window window)
+    {
+        if (Leave(window) && openWindows.Count == 0)
+            RunWhenNoneOpen();
+    }
+
+    private bool Leave(Window window)
+    {
+        if (!shown.Remove(window) & !openWindows.Remove(window.Node))
+            return false;
+        GetLastOpenWindow()?.Get<Window>()?.Regrow();
+        Settle(window, opened: false);
+        if (window.HidesBubbles)
+            InterfaceManager.instance.SwitchInterface(!shown.Any(open => open.HidesBubbles));
+        return true;
+    }
+
+    /// <summary>
+    /// Brings the world, the HUD and the shades in line with the windows that are open now. An opening only adds what
+    /// its window asks; a closing gives back what no window open now asks for.
+    /// </summary>
+    private void Settle(Window changed, bool opened)
+    {
+        var open = shown;
+        var hold =
+            open.Any(window => window.Holds == WorldHold.Dimmed) ? WorldHold.Dimmed
+            : open.Any(window => window.Holds != WorldHold.Free) ? WorldHold.Still
+            : WorldHold.Free;
+        var keeps = !opened && open.Count == 0 && !changed.GivesBackWhenLast;
+        if ((hold != WorldHold.Free || !opened) && !keeps)
+            HoldWorld(hold);
+
+        var hud = InterfaceManager.instance;
+        if (opened ? changed.HidesHud : open.Any(window => window.HidesHud))
+            hud.SwitchOffInterface();
+        else if (!opened && !keeps && (open.Count == 0 || changed.HidesHud) && !App.instance.replaceMode)
+            hud.SwitchOnInterface();
+
+        ShadeBeneath(open.LastOrDefault(), open.Count > 1);
+    }
+
+    private void HoldWorld(WorldHold wanted)
+    {
+        var app = App.instance;
+        if (wanted == WorldHold.Free)
+            app.EnableDisableCamera(false);
+        else if (wanted == WorldHold.Dimmed)
+            app.EnableDisableCamera(true);
+        else
+        {
+            app.EnableDisableCamera(true, withFade: false, withHideInterface: false);
+            if (worldHeld == WorldHold.Dimmed)
+                app.EnableDisableFade(false);
+        }
+        worldHeld = wanted;
+    }
+
+    /// <summary>
+    /// Darkens whatever lies beneath the top window while others are open under it, so that the one in front is
+    /// plainly the one to answer and the frame behind does not read as part of it. A window that brings a shade of its
+    /// own has it darkened instead.
+    /// </summary>
+    private void ShadeBeneath(Window? top, bool over)
+    {
+        foreach (var (image, darkness) in ownShades)
+            if (image)
+                image.Alpha = darkness;
+        veil?.SetActive(false);
+        if (top is null || !over || !top.DimsBeneath || shown.SkipLast(1).All(beneath => beneath.HidesWhenCovered))
+            return;
+
+        if (top.Node.Child("Shade")?.GetInChildren<Image>() is { } own)
+        {
+            ownShades.TryAdd(own, own.Alpha);
+            own.Alpha = Math.Max(ownShades[own], StackedShade);
+            return;
+        }
+        veil ??= Theme.Shade(StackedShade).Named("Beneath").Node;
+        var parent = top.Node.Parent ?? rootToParent;
+        if (veil.Parent != parent)
+            parent.AddChild(veil);
+        veil.SetActive(true);
+        veil.SiblingIndex = int.MaxValue;
+        top.Node.SiblingIndex = int.MaxValue;
+        veil.Require<Widget>().Depth = top.Get<Widget>()?.Depth ?? 0;
+    }
+
+    private void RunWhenNoneOpen()
+    {
+        var due = whenNoneOpen.ToArray();
+        whenNoneOpen.Clear();
+        foreach (var action in due)
+        {
+            if (action.Target is SceneObject { IsDestroyed: true })
+                continue;
+            action();
+            if (openWindows.Count > 0)
+            {
+                whenNoneOpen.InsertRange(0, due.SkipWhile(waiting => waiting != action).Skip(1));
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+namespace Cloudacre.Journeys;
+
+public sealed class WindowStackJourneys
+{
+    private static readonly Target Flufflings = Target.Named("BuyMaterials").Beside("Flufflings");
+
+    private static ConstructWindow Site => WindowManager.instance.constructWindow;
+
+    private static PurchaseWindow Hire => WindowManager.instance.purchaseWindow;
+
+    private static float WorldDim => App.instance.mainCameraControl.fade.Require<SpriteView>().Color.A;
+
+    [Fact]
+    public Task A_window_opened_from_another_darkens_it_and_leaves_it_as_it_was() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(23).WithUnit("Observatory", level: 0),
+            player =>
+            {
+                player.Click(Units.Of("Observatory")).Wait(1);
+                var dim = WorldDim;
+                Assert.True(dim > 0.3f, $"the world behind the site is dimmed: {dim}");
+
+                player.Click(Flufflings).Wait(1).Shot("hire-over-site");
+                Assert.True(player.CanClick(Target.Named("Close").In(Hire)));
+                Assert.False(player.CanClick(Target.Named("Close").In(Site)));
+                Assert.False(player.CanClick(Target.Named("Click").In(Site)));
+
+                player.Click(Target.Named("Close").In(Hire)).Wait(1).Shot("site-again");
+                Assert.Equal([Site.Node], WindowManager.instance.openWindows);
+                Assert.True(InterfaceManager.instance.isHide);
+                Assert.Equal(dim, WorldDim, 0.01f);
+                Assert.True(player.CanClick(Target.Named("Close").In(Site)));
+
+                player.Click(Target.Named("Close").In(Site)).Wait(1);
+                Assert.False(InterfaceManager.instance.isHide);
+                Assert.Equal(0, WorldDim, 0.01f);
+            }
+        );
+
+    /// <summary>A window that leaves sight by any road also leaves the open windows, so nothing waits on it for good.</summary>
+    [Fact]
+    public Task A_window_switched_off_without_closing_leaves_no_trace_and_what_waited_for_it_runs() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                var ran = 0;
+                var help = WindowManager.instance.helpWindow.Activate();
+                WindowManager.instance.WhenNoneOpen(() => ran++);
+                help.Node.SetActive(false);
+                player.Wait(1);
+                Assert.False(WindowManager.AnyOpen);
+                Assert.Equal(1, ran);
+                Assert.False(InterfaceManager.instance.isHide);
+            }
+        );
+
+    [Fact]
+    public Task The_quest_reminder_arrow_stays_away_while_the_store_asks() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(7).WithQuest(3002),
+            player =>
+            {
+                player.Wait(11);
+                var arrow = Assert.Single(TopPanel.instance.questsGrid.GetAllInChildren<ArrowUITip>());
+                Assert.True(arrow.Node.IsActive);
+
+                player.Click("Gems").Wait(1);
+                Assert.False(arrow.Node.IsActive);
+                player.Click(Target.Named("BuyItem").In(Target.Of<BankItem>())).Wait(1).Shot("store-question");
+                Assert.True(WindowManager.instance.payWindow.IsOpen);
+                Assert.False(arrow.Node.IsActive);
+
+                player.Click("Cancel").Wait(1);
+                Assert.True(arrow.Node.IsActive);
+            }
+        );
+
+    [Fact]
+    public Task The_help_arrow_in_the_quest_window_leaves_the_next_button_clear() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(7).WithQuest(3002).WithQuest(3008),
+            player =>
+            {
+                player.OpenQuest(3002).Wait(1).Shot("quest-arrow");
+                var window = WindowManager.instance.questWIndow;
+                Assert.True(window.Steps);
+                var arrow = Assert.Single(window.GetAllInChildren<ArrowUITip>()).Require<Widget>().WorldArea;
+                var next = window.GetAllInChildren<QuestButton>().Select(button => button.Require<Widget>().WorldArea);
+                Assert.All(next, button => Assert.False(button.Overlaps(arrow), $"{button} under {arrow}"));
+            }
+        );
+}
