@@ -26,8 +26,8 @@ public sealed class WalkenTribute : TreasureUnit
         base.Clicked();
         if (!canWalk)
             return;
-        StopRoutines(nameof(WalkOnAfterClick));
-        StartRoutine(WalkOnAfterClick());
+        CancelDelays(WalkOnWhenFree);
+        Delay(1, WalkOnWhenFree);
     }
 
     protected override void OnStart()
@@ -46,10 +46,13 @@ public sealed class WalkenTribute : TreasureUnit
     }
 
     /// <summary>A click halts a walker; this one waits for its window to come and go.</summary>
-    private Routine WalkOnAfterClick()
+    private void WalkOnWhenFree() => WindowManager.instance.WhenNoneOpen(WalkOn);
+
+    private void WalkOn()
     {
-        do yield return Wait.Seconds(1);
-        while (WindowManager.AnyOpen || ReplaceComponent.isUp);
-        Require<Walk>().walkStoped = false;
+        if (ReplaceComponent.isUp)
+            Delay(1, WalkOnWhenFree);
+        else
+            Require<Walk>().walkStoped = false;
     }
 }

@@ -45,14 +45,10 @@ public sealed class EverydayBonusManager : Component
         if (sinceDayEnd < 0)
             return;
         dayNumber = sinceDayEnd <= Day && Prefs.GetInt(DayKey) is >= 1 and <= CycleDays and var next ? next : 1;
-        StartRoutine(OpenWhenFree());
+        Delay(2, OpenWhenFree);
     }
 
-    private Routine OpenWhenFree()
-    {
-        yield return Wait.Seconds(2);
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(1);
-        WindowManager.instance.everydayBonusWindow.Activate().Init(dayNumber);
-    }
+    private void OpenWhenFree() => WindowManager.instance.WhenNoneOpen(Open);
+
+    private void Open() => WindowManager.instance.everydayBonusWindow.Activate().Init(dayNumber);
 }

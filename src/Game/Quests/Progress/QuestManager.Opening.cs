@@ -22,7 +22,7 @@ public sealed partial class QuestManager
                 Open(quest, preMet);
             }
         }
-        StartRoutine(checkWhenClose(preMet));
+        WindowManager.instance.WhenNoneOpen(() => CheckQuestComplete(preMet));
     }
 
     public void OpenQuest(string qId)
@@ -37,7 +37,7 @@ public sealed partial class QuestManager
         List<string> preMet = [];
         Open(quest, preMet);
         RefreshScroll();
-        StartRoutine(checkWhenClose(preMet));
+        WindowManager.instance.WhenNoneOpen(() => CheckQuestComplete(preMet));
     }
 
     /// <summary>Opens the quests that are due by level or by time.</summary>

@@ -237,11 +237,4 @@ public sealed partial class QuestManager : Component, IActionCounter
         yield return Wait.Seconds(5);
         CheckQuestComplete(quests);
     }
-
-    private Routine checkWhenClose(List<string> quests)
-    {
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(0.2f);
-        CheckQuestComplete(quests);
-    }
 }

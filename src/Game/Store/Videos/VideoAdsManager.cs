@@ -77,7 +77,7 @@ public sealed class VideoAdsManager : Component
         (save.rewardID, save.getFirstAdsReward) = (-1, 1);
         IsCanShowAds();
         if (!isCanShow)
-            StartRoutine(OpenSimpleWindow());
+            Delay(LookSeconds, TellOfNoMoreGifts);
     }
 
     public void IsCanShowAds()
@@ -102,12 +102,9 @@ public sealed class VideoAdsManager : Component
 
     public void CheckCanShowIcon() => TopPanel.instance.ShowAdsIcon(isCanShow);
 
-    private static Routine OpenSimpleWindow()
-    {
-        do yield return Wait.Seconds(LookSeconds);
-        while (WindowManager.AnyOpen);
-        SimpleWindow.Show(Texts.NoMoreGifts, Texts.MoreGiftsLater, "tip_fur");
-    }
+    private static void TellOfNoMoreGifts() => WindowManager.instance.WhenNoneOpen(ShowNoMoreGifts);
+
+    private static void ShowNoMoreGifts() => SimpleWindow.Show(Texts.NoMoreGifts, Texts.MoreGiftsLater, "tip_fur");
 
     private void OnRewarded()
     {

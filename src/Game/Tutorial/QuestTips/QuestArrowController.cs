@@ -8,7 +8,8 @@ public sealed class QuestArrowController : TipController
     public void Initialize()
     {
         InterfaceManager.instance.switchOffEvent += OnHudHidden;
-        StartRoutine(init());
+        Require<ArrowUITip>().SetShown(false);
+        WindowManager.instance.WhenNoneOpen(ShowForAWhile);
     }
 
     /// <summary>The arrow floats above the list's clip, so it hides itself while its icon is scrolled out of sight.</summary>
@@ -29,15 +30,11 @@ public sealed class QuestArrowController : TipController
         return view.Panel.Area.Contains(centre);
     }
 
-    private Routine init()
+    private void ShowForAWhile()
     {
-        var arrow = Require<ArrowUITip>();
-        arrow.SetShown(false);
-        yield return Wait.Until(() => !WindowManager.AnyOpen);
         inPlainView = true;
-        arrow.SetShown(IconInView());
-        yield return Wait.Seconds(4);
-        Node.Destroy();
+        Require<ArrowUITip>().SetShown(IconInView());
+        Node.Destroy(afterSeconds: 4);
     }
 
     private void OnHudHidden(object? sender, EventArgs e)

@@ -31,20 +31,21 @@ public sealed class QuestTipsController : TipController
         hud?.switchOffEvent -= OnHudHidden;
     }
 
-    private void OnHudShown(object? sender, EventArgs e) => StartRoutine(showTip());
+    private void OnHudShown(object? sender, EventArgs e) => Delay(2, ShowTipWhenFree);
 
     private void OnHudHidden(object? sender, EventArgs e)
     {
-        StopRoutines();
+        CancelDelays(ShowTipWhenFree);
         tipWindow.SlideOut();
     }
 
-    private Routine showTip()
+    private void ShowTipWhenFree() => WindowManager.instance.WhenNoneOpen(ShowTip);
+
+    /// <summary>The HUD may have gone again while the last window was closing.</summary>
+    private void ShowTip()
     {
-        yield return Wait.Seconds(2);
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(0.2f);
-        tipWindow.SlideIn();
+        if (!InterfaceManager.instance.isHide)
+            tipWindow.SlideIn();
     }
 
     private void LeadToUnit(object? sender, EventArgs e)

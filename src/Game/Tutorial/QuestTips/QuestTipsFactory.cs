@@ -35,7 +35,7 @@ public sealed class QuestTipsFactory
     {
         if (e.QuestID is Sowing or Spring or Well or Felling or Milling)
         {
-            tipController.StartRoutine(Guide(e.QuestID));
+            GuideWhenFree(e.QuestID);
             if (e.QuestID == Milling)
                 TutorialQuestsComplete?.Invoke();
         }
@@ -48,7 +48,7 @@ public sealed class QuestTipsFactory
             NewArrow(sender, e);
         }
         else if (e.QuestID == Feeding)
-            tipController.StartRoutine(Guide(Feeding));
+            GuideWhenFree(Feeding);
     }
 
     public void UnHandle(QuestEventArgs e)
@@ -68,15 +68,6 @@ public sealed class QuestTipsFactory
 
     private static bool IsOpen(string questId) => QuestManager.instance.openQuests.ContainsKey(questId);
 
-    private static Routine wait4Wnd()
-    {
-        do
-        {
-            yield return Wait.Until(() => !WindowManager.AnyOpen);
-            yield return Wait.Seconds(1);
-        } while (WindowManager.AnyOpen);
-    }
-
     private static Unit? GuidedUnit(string questId) =>
         questId switch
         {
@@ -85,11 +76,13 @@ public sealed class QuestTipsFactory
             _ => findUnit(questId),
         };
 
-    private Routine Guide(string questId)
+    /// <summary>Opens the quest once no window has been open for a second.</summary>
+    private void GuideWhenFree(string questId) => WindowManager.instance.WhenNoneOpen(() => Guide(questId), 1);
+
+    private void Guide(string questId)
     {
-        yield return Wait.For(wait4Wnd());
         if (!IsOpen(questId) || WindowManager.AnyOpen)
-            yield break;
+            return;
         Windows.questWIndow.Activate().Initialization(questId);
         if (GuidedUnit(questId) is { } unit)
             tips[questId] = CreateTips(questId, unit);

@@ -71,7 +71,7 @@ public sealed partial class UserController
     protected override void OnStart()
     {
         if (LocalSave.Notice != null)
-            StartRoutine(TellOfDamage());
+            Delay(0.5f, TellOfDamageWhenFree);
     }
 
     // Later steps read what earlier ones set.
@@ -134,11 +134,10 @@ public sealed partial class UserController
         }
     }
 
-    private static Routine TellOfDamage()
-    {
-        do yield return Wait.Seconds(0.5f);
-        while (WindowManager.AnyOpen);
+    private static void TellOfDamageWhenFree() => WindowManager.instance.WhenNoneOpen(TellOfDamage);
 
+    private static void TellOfDamage()
+    {
         SimpleWindow.Show(Texts.DamagedSave, LocalSave.Notice!);
         LocalSave.Notice = null;
     }

@@ -31,13 +31,6 @@ public sealed partial class SocialNetworking
         foreach (var (sid, count) in gift)
             Stock.instance.Add(sid, count, User.isTreasureIsland == 1 && !Stock.instance.IsCurrency(sid));
         User.SaveUserData();
-        StartRoutine(OpenAdminWindowCoro(gift));
-    }
-
-    private static Routine OpenAdminWindowCoro(SidMap gift)
-    {
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(0.5f);
-        WindowManager.instance.adminGifWindow.Activate().Initialize(gift);
+        WindowManager.instance.WhenNoneOpen(() => WindowManager.instance.adminGifWindow.Activate().Initialize(gift));
     }
 }

@@ -17,13 +17,15 @@ public sealed partial class WindowManager
     private Node? veil;
     private WorldHold worldHeld;
 
-    /// <summary>Runs the action as soon as no window is open: now, if none is.</summary>
-    public void WhenNoneOpen(Action action)
+    /// <summary>
+    /// Runs the action in the first frame in which no window is open, and not before the next frame. With quiet
+    /// seconds, none may be open then either, or it waits for the next time that the last one closes.
+    /// </summary>
+    public void WhenNoneOpen(Action action, float quietSeconds = 0)
     {
-        if (openWindows.Count == 0)
-            action();
-        else
-            whenNoneOpen.Add(action);
+        whenNoneOpen.Add(quietSeconds > 0 ? () => Delay(quietSeconds, () => WhenNoneOpen(action)) : action);
+        if (openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
+            Delay(0, RunWhenNoneOpen);
     }
 
     /// <summary>Joins an event now and leaves it when the window closes, or when the level is taken down.</summary>
@@ -66,15 +68,15 @@ public sealed partial class WindowManager
         window.ResetScale();
         var left = Leave(window);
         afterClose();
-        if (left && openWindows.Count == 0)
-            RunWhenNoneOpen();
+        if (left && openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
+            Delay(0, RunWhenNoneOpen);
     }
 
     /// <summary>Lets a window go before it has gone from sight, as one that slides away does.</summary>
     internal void LetGo(Window window)
     {
-        if (Leave(window) && openWindows.Count == 0)
-            RunWhenNoneOpen();
+        if (Leave(window) && openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
+            Delay(0, RunWhenNoneOpen);
     }
 
     private bool Leave(Window window)
@@ -160,6 +162,8 @@ public sealed partial class WindowManager
 
     private void RunWhenNoneOpen()
     {
+        if (openWindows.Count > 0)
+            return;
         var due = whenNoneOpen.ToArray();
         whenNoneOpen.Clear();
         foreach (var action in due)

@@ -8,13 +8,13 @@ public sealed class TreasureWindowStart : Component
     protected override void OnStart()
     {
         if (Prefs.GetInt(ShownKey) != 1)
-            StartRoutine(Explain());
+            Delay(5, ExplainWhenFree);
     }
 
-    private static Routine Explain()
+    private static void ExplainWhenFree() => WindowManager.instance.WhenNoneOpen(Explain);
+
+    private static void Explain()
     {
-        yield return Wait.Seconds(5);
-        yield return Wait.Until(() => !WindowManager.AnyOpen);
         if (Scene.LevelName != $"{Sid.AmberHollow}")
             WindowManager.instance.territoryHelpWindow.Activate().Init("");
         Prefs.SetInt(ShownKey, 1);
