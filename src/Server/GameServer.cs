@@ -9,7 +9,7 @@ namespace Cloudacre.Server;
 /// <summary>The game server and content host inside another program, listening on loopback.</summary>
 public sealed class GameServer : IDisposable
 {
-    private readonly Database database;
+    private readonly Store store;
     private readonly HttpFront front;
     private WebApplication? app;
 
@@ -17,8 +17,8 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Port = options.Port;
-        database = new Database(options.DatabasePath);
-        Backend = new Backend(options, database);
+        store = Store.Open(options);
+        Backend = new Backend(options, store);
         front = new HttpFront(Backend);
     }
 
@@ -34,7 +34,7 @@ public sealed class GameServer : IDisposable
 
     public bool IsRunning => app != null;
 
-    /// <summary>Returns once the server answers. The database is opened while the web host is put together.</summary>
+    /// <summary>Returns once the server answers. The store is opened while the web host is put together.</summary>
     public static GameServer Start(ServerOptions options)
     {
         var opening = Task.Run(() => new GameServer(options));
@@ -70,7 +70,7 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    /// <summary>Listens again on the same port, over the same database.</summary>
+    /// <summary>Listens again on the same port, over the same store.</summary>
     public void Restart()
     {
         Stop();
@@ -95,7 +95,7 @@ public sealed class GameServer : IDisposable
     public void Dispose()
     {
         Stop();
-        database.Dispose();
+        store.Dispose();
     }
 
     private static WebApplication WebHostOn(int port)

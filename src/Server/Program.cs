@@ -1,4 +1,8 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -11,6 +15,10 @@ namespace Cloudacre.Server;
 /// </remarks>
 internal static class Program
 {
+    // The system's own number for the socket option, which .NET has no name for.
+    private const int SocketLevel = 1,
+        ReusePort = 15;
+
     private static void Main(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
@@ -18,10 +26,24 @@ internal static class Program
 
         var options = new ServerOptions();
         builder.Configuration.Bind(options);
-        using var database = new Database(options.DatabasePath);
+        if (options.SharePort)
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
+        using var store = Store.Open(options);
 
         var app = builder.Build();
-        app.Run(new HttpFront(new Backend(options, database)).Serve);
+        app.Run(new HttpFront(new Backend(options, store)).Serve);
         app.Run();
+    }
+
+    private static Socket SharedSocket(EndPoint endpoint)
+    {
+        if (endpoint is not IPEndPoint address || !OperatingSystem.IsLinux())
+            return SocketTransportOptions.CreateDefaultBoundListenSocket(endpoint);
+        var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        if (address.Address.Equals(IPAddress.IPv6Any))
+            socket.DualMode = true;
+        socket.SetRawSocketOption(SocketLevel, ReusePort, BitConverter.GetBytes(1));
+        socket.Bind(address);
+        return socket;
     }
 }

@@ -6,7 +6,17 @@ public sealed record ServerOptions
     /// <summary>The loopback port of a server inside another program; 0 takes any free one.</summary>
     public int Port { get; set; }
 
+    /// <summary>The SQLite file, for a server alone; unused where <see cref="Postgres"/> names a database.</summary>
     public string DatabasePath { get; set; } = "cloudacre-server.db";
+
+    /// <summary>
+    /// A PostgreSQL connection string, such as <c>Host=db.example;Database=cloudacre;Username=cloudacre</c>: several
+    /// servers on it serve the same players.
+    /// </summary>
+    public string Postgres { get; set; } = "";
+
+    /// <summary>Lets other server processes listen on the same port, the system handing each connection to one of them.</summary>
+    public bool SharePort { get; set; }
 
     /// <summary>The output folder of the content build: by default the nearest one above the program, wherever it runs from.</summary>
     public string ContentFolder { get; set; } = NearestContentFolder();

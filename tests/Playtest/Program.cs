@@ -13,6 +13,13 @@ internal static class Program
             return KillRun.PlayRound(folder, int.Parse(round));
         if (arguments is ["bench", .. var parts])
             return await Bench.Run(parts);
+        if (arguments is ["serve-load", ..])
+            return await ServeLoad.Run(
+                Option("--players", 100),
+                Option("--seconds", 10),
+                Text("--store"),
+                Option("--processes", 1)
+            );
         if (arguments is ["campaign", ..])
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
@@ -20,6 +27,8 @@ internal static class Program
                 + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace]"
         );
         return 2;
+
+        string Text(string name) => Array.IndexOf(arguments, name) is >= 0 and var at ? arguments[at + 1] : "sqlite";
 
         int Option(string name, int fallback) =>
             Array.IndexOf(arguments, name) is >= 0 and var at ? int.Parse(arguments[at + 1]) : fallback;

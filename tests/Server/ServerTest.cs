@@ -1,28 +1,53 @@
 using System.Security.Cryptography;
 using System.Text;
+using Npgsql;
 
 namespace Cloudacre.Server.Tests;
 
 /// <summary>Gives each test a server of its own, and speaks to it as the game does.</summary>
+/// <remarks>
+/// On PostgreSQL, each test has a schema of its own in the database that <c>CLOUDACRE_POSTGRES</c> names, which
+/// <c>./test</c> starts.
+/// </remarks>
 public abstract class ServerTest : IDisposable
 {
+    public const string PostgresSetting = "CLOUDACRE_POSTGRES";
+
     protected const string FullSave = """
         {"user":{"level":7,"aka":"Ann","createtime":50},"stock":{"3":100,"5":2},"quests":{"2":{"finished":0,"1":3}},
         "worlds":{"81":{"zones":{"1":"StartIsland"},"units":{"1":{"x":1},"2":{"x":2}}}},"friendsIDs":["1"]}
         """;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cloudacre-server");
+    private readonly string? schema;
 
-    protected ServerTest() =>
+    protected ServerTest(bool onPostgres = false)
+    {
+        var postgres = "";
+        if (onPostgres)
+        {
+            schema = $"test_{Guid.NewGuid():N}";
+            postgres = new NpgsqlConnectionStringBuilder(Database) { SearchPath = schema }.ToString();
+            OnDatabase($"CREATE SCHEMA {schema}");
+        }
         Server = GameServer.Start(
             new()
             {
                 DatabasePath = Path.Combine(folder.FullName, "server.db"),
+                Postgres = postgres,
                 ContentFolder = folder.FullName,
                 Clock = Clock,
                 MaxRequestBytes = 10_000,
             }
         );
+    }
+
+    private static string Database =>
+        Environment.GetEnvironmentVariable(PostgresSetting) is { Length: > 0 } database
+            ? database
+            : throw new InvalidOperationException(
+                $"{PostgresSetting} names no PostgreSQL database to test on: ./test starts one."
+            );
 
     protected GameServer Server { get; set; }
     protected HttpClient Http { get; } = new();
@@ -33,6 +58,16 @@ public abstract class ServerTest : IDisposable
         Http.Dispose();
         Server.Dispose();
         folder.Delete(recursive: true);
+        if (schema is not null)
+            OnDatabase($"DROP SCHEMA {schema} CASCADE");
+    }
+
+    private static void OnDatabase(string sql)
+    {
+        using var connection = new NpgsqlConnection(Database);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
     }
 
     protected void WriteContent(string path, string text)

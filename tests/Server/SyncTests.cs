@@ -2,8 +2,13 @@ using System.Text.Encodings.Web;
 
 namespace Cloudacre.Server.Tests;
 
-public class SyncTests : ServerTest
+/// <remarks>Run on each store.</remarks>
+public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
 {
+    public sealed class OnSqlite() : SyncTests(onPostgres: false);
+
+    public sealed class OnPostgres() : SyncTests(onPostgres: true);
+
     [Fact]
     public async Task A_pushed_save_outlives_the_server_and_comes_back_with_its_quests_renamed()
     {
@@ -40,7 +45,7 @@ public class SyncTests : ServerTest
     public async Task A_full_push_drops_removed_units_but_not_what_the_server_knows()
     {
         await Push(FullSave);
-        Server.Backend.Players.SetBan("ann", Ban.UnderRepair);
+        await Server.Backend.Store.Write(session => session.Players.SetBan("ann", Ban.UnderRepair));
         await Push("""{"user":{"ban":0,"adminGift":[{"5":999}]},"worlds":{"81":{"units":{"2":{"x":2}}}}}""");
 
         var save = await Pull();
@@ -58,7 +63,9 @@ public class SyncTests : ServerTest
         AssertJson("""{"level":8,"createtime":50,"fk":"acc","x":{"fk":"no"},"ban":0}""", (await Pull())["user"]);
         Assert.Equal(
             ("acc", ""),
-            (Server.Backend.Players.AccountOf("ann"), Server.Backend.Players.AccountOf("annbackup"))
+            await Server.Backend.Store.Read(session =>
+                (session.Players.AccountOf("ann"), session.Players.AccountOf("annbackup"))
+            )
         );
     }
 
@@ -66,8 +73,11 @@ public class SyncTests : ServerTest
     public async Task A_gift_goes_once_to_the_pull_that_follows_a_push()
     {
         await Push(FullSave);
-        Server.Backend.Players.SendGift("ann", sid: 3, count: 100);
-        Server.Backend.Players.SendGift("ann", sid: 3, count: 20);
+        await Server.Backend.Store.Write(session =>
+        {
+            session.Players.SendGift("ann", sid: 3, count: 100);
+            session.Players.SendGift("ann", sid: 3, count: 20);
+        });
         Assert.Null((await Pull())["user"]!["adminGift"]);
 
         await Push(FullSave);

@@ -1,7 +1,12 @@
 namespace Cloudacre.Server.Tests;
 
-public class UserTests : ServerTest
+/// <remarks>Run on each store.</remarks>
+public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
 {
+    public sealed class OnSqlite() : UserTests(onPostgres: false);
+
+    public sealed class OnPostgres() : UserTests(onPostgres: true);
+
     [Fact]
     public async Task The_time_follows_the_servers_clock_across_a_restart_on_the_same_port()
     {
@@ -23,7 +28,7 @@ public class UserTests : ServerTest
     [InlineData(Ban.Repaired, "", "")]
     public async Task Each_ban_has_its_own_way_out(Ban ban, string afterUnban, string afterLoadingTheBackup)
     {
-        Server.Backend.Players.SetBan("ann", ban);
+        await Server.Backend.Store.Write(session => session.Players.SetBan("ann", ban));
 
         var unban = await Post(Signed("user/unban", "ann"));
         Assert.Equal(afterUnban == "", unban.IsSuccessStatusCode);

@@ -8,6 +8,8 @@ internal sealed class GameDataController(Backend backend) : Controller
     public override string Name => "gamedata";
 
     // The dates are sent whatever "lastChange" says: they are few, and it may date from another season or server.
-    public override JsonObject? Answer(string action, GameRequest request) =>
-        action == "getdiff" ? new() { ["result"] = season.Value.DatesAt(backend.Now).ToJsonString() } : null;
+    public override Task<JsonObject?> Answer(string action, GameRequest request) =>
+        Task.FromResult<JsonObject?>(
+            action == "getdiff" ? new() { ["result"] = season.Value.DatesAt(backend.Now).ToJsonString() } : null
+        );
 }

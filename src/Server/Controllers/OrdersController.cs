@@ -6,18 +6,21 @@ internal sealed class OrdersController(Backend backend) : Controller
     public override string Name => "orders";
 
     public override string Schema =>
-        "CREATE TABLE IF NOT EXISTS orders (time INTEGER, player TEXT, level TEXT, report TEXT);";
+        "CREATE TABLE IF NOT EXISTS orders (time BIGINT, player TEXT, level TEXT, report TEXT);";
 
-    public override JsonObject? Answer(string action, GameRequest request)
+    public override async Task<JsonObject?> Answer(string action, GameRequest request)
     {
         if (action != "set")
             return null;
-        backend.Database.Execute(
-            "INSERT INTO orders VALUES ($1, $2, $3, $4)",
-            backend.Now,
-            request.UserId,
-            request["level"],
-            request["order"]
+        var now = backend.Now;
+        await backend.Store.Write(session =>
+            session.Execute(
+                "INSERT INTO orders VALUES ($1, $2, $3, $4)",
+                now,
+                request.UserId,
+                request["level"],
+                request["order"]
+            )
         );
         return [];
     }

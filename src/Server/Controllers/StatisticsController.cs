@@ -12,19 +12,22 @@ internal sealed class StatisticsController(Backend backend) : Controller
     public override string Name => "statistics";
 
     public override string Schema =>
-        "CREATE TABLE IF NOT EXISTS statistics (time INTEGER, player TEXT, action TEXT, paying TEXT, counters TEXT);";
+        "CREATE TABLE IF NOT EXISTS statistics (time BIGINT, player TEXT, action TEXT, paying TEXT, counters TEXT);";
 
-    public override JsonObject? Answer(string action, GameRequest request)
+    public override async Task<JsonObject?> Answer(string action, GameRequest request)
     {
         if (action is not ("costs" or "sessions" or "crafts" or "advertising"))
             return null;
-        backend.Database.Execute(
-            "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
-            backend.Now,
-            request.UserId,
-            action,
-            request["pay"],
-            Unpack(request["data"])
+        var (now, counters) = (backend.Now, Unpack(request["data"]));
+        await backend.Store.Write(session =>
+            session.Execute(
+                "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
+                now,
+                request.UserId,
+                action,
+                request["pay"],
+                counters
+            )
         );
         return [];
     }

@@ -10,22 +10,24 @@ internal sealed class SyncController(Backend backend) : Controller
 
     public override string Name => "sync";
 
-    public override JsonObject? Answer(string action, GameRequest request) =>
+    public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
-            "push" => Push(request),
-            "pop" => Pop(request),
+            "push" => await Push(request),
+            "pop" => await Pop(request),
             _ => null,
         };
 
     // A push changes only the stored state, and reading the save that it brings takes as long as its checksum.
     public override bool AnswersUnchecked(string action) => action == "push";
 
-    private JsonObject Push(GameRequest request)
+    /// <remarks>The save is read and checked before the store is asked for anything, so that it waits for none of it.</remarks>
+    private async Task<JsonObject> Push(GameRequest request)
     {
         var id = request.UserId;
         var sections = SaveReader.Sections(request.RequiredUtf8("data"));
         var isFull = sections.Exists(section => section.Name == "user");
+        List<Action<Session>> writes = [];
 
         foreach (var section in sections)
         {
@@ -33,72 +35,84 @@ internal sealed class SyncController(Backend backend) : Controller
             switch (section.Name, section.Kind)
             {
                 case ("user", JsonTokenType.StartObject):
-                    backend.Saves.Write(id, name, AcceptUser(id, ParseObject(section)));
+                    var user = ParseObject(section);
+                    writes.Add(session => session.Saves.Write(id, name, AcceptUser(session, id, user)));
                     break;
                 case ("worlds", JsonTokenType.StartObject) when !isFull:
-                    backend.Saves.Write(id, name, MergeUnits(id, ParseObject(section)));
+                    var units = ParseObject(section);
+                    writes.Add(session => session.Saves.Write(id, name, MergeUnits(session, id, units)));
                     break;
                 case ("worlds" or "ach" or "friends" or "quests" or "stock", JsonTokenType.StartObject)
                 or ("friendsIDs", JsonTokenType.StartArray):
-                    backend.Saves.Write(id, name, section.Json);
+                    var json = section.Json;
+                    writes.Add(session => session.Saves.Write(id, name, json));
                     break;
                 default:
                     throw Refusal.Malformed($"A save has no such section: {section.Name}");
             }
         }
+        request.Verify();
 
-        backend.Players.RecordVisit(id, backend.Now);
+        var now = backend.Now;
+        await backend.Store.Write(session =>
+        {
+            foreach (var write in writes)
+                write(session);
+            session.Players.RecordVisit(id, now);
 
-        // Only the pull that follows a push grants gifts; a restore would drop them.
-        if (isFull)
-            backend.Players.MakeGiftsDue(id);
+            // Only the pull that follows a push grants gifts; a restore would drop them.
+            if (isFull)
+                session.Players.MakeGiftsDue(id);
+        });
         return [];
     }
 
-    private JsonObject Pop(GameRequest request)
+    /// <summary>A pull reads alone, unless it ends a ban or hands out gifts.</summary>
+    private async Task<JsonObject> Pop(GameRequest request)
     {
         var id = request.UserId;
-        var isVisit = request["fk"] != "";
+        var visitor = request["fk"];
         if (id.EndsWith(BackupSuffix))
-            backend.Players.Lift(id[..^BackupSuffix.Length], Ban.MovedClock);
+            await backend.Store.Write(session => session.Players.Lift(id[..^BackupSuffix.Length], Ban.MovedClock));
 
-        var save = backend.Saves.Read(id) ?? (isVisit ? SaveOfAccount(request["fk"]) : null);
-        if (save == null)
-            return [];
-        if (request["field"] == "fk")
-            return new() { ["json"] = new JsonObject { ["fk"] = backend.Players.AccountOf(id) } };
-
-        if (!isVisit)
+        var (answer, gifts) = await backend.Store.Read(session =>
         {
-            save["user"]!["ban"] = (int)backend.Players.BanOf(id);
-            if (backend.Players.TakeGifts(id) is { Count: > 0 } gifts)
-                save["user"]!["adminGift"] = gifts;
-        }
-        return new() { ["json"] = save };
+            var save = session.Saves.Read(id) ?? (visitor != "" ? SaveOfAccount(session, visitor) : null);
+            if (save == null)
+                return ([], false);
+            if (request["field"] == "fk")
+                return (new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } }, false);
+            if (visitor == "")
+                save["user"]!["ban"] = (int)session.Players.BanOf(id);
+            return (new JsonObject { ["json"] = save }, visitor == "" && session.Players.HasGiftsDue(id));
+        });
+        if (gifts && await backend.Store.Write(session => session.Players.TakeGifts(id)) is { Count: > 0 } taken)
+            answer["json"]!["user"]!["adminGift"] = taken;
+        return answer;
     }
 
-    private JsonObject? SaveOfAccount(string account) =>
-        backend
+    private static JsonObject? SaveOfAccount(Session session, string account) =>
+        session
             .Players.DevicesOf(account)
-            .Select(device => backend.Saves.Read(device.Id))
+            .Select(device => session.Saves.Read(device.Id))
             .FirstOrDefault(save => save != null);
 
-    private string AcceptUser(string id, JsonObject user)
+    private static string AcceptUser(Session session, string id, JsonObject user)
     {
         user.Remove("ban");
         user.Remove("adminGift");
 
         // The game sends the time of its first start only once.
-        if (backend.Saves.Read(id, "user")?["createtime"] is { } created)
+        if (session.Saves.Read(id, "user")?["createtime"] is { } created)
             user["createtime"] = created.DeepClone();
         if (user["fk"]?.ToString() is { Length: > 0 } account && !id.EndsWith(BackupSuffix))
-            backend.Players.Link(id, account);
+            session.Players.Link(id, account);
         return user.ToJsonString();
     }
 
-    private string MergeUnits(string id, JsonObject pushed)
+    private static string MergeUnits(Session session, string id, JsonObject pushed)
     {
-        var worlds = backend.Saves.Read(id, "worlds") ?? [];
+        var worlds = session.Saves.Read(id, "worlds") ?? [];
         foreach (var (name, world) in pushed)
         {
             if ((world as JsonObject)?["units"] is not JsonObject units)

@@ -8,23 +8,23 @@ internal sealed class UserController(Backend backend) : Controller
     public override string Name => "user";
 
     public override string Schema =>
-        "CREATE TABLE IF NOT EXISTS reports (time INTEGER, player TEXT, name TEXT, email TEXT, message TEXT);";
+        "CREATE TABLE IF NOT EXISTS reports (time BIGINT, player TEXT, name TEXT, email TEXT, message TEXT);";
 
-    public override JsonObject? Answer(string action, GameRequest request) =>
+    public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
-            "time" => Time(request),
-            "online" => Online(request),
+            "time" => await Time(request.UserId),
+            "online" => await Online(request.UserId),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
-            "report" => Report(request),
-            "unban" => Unban(request),
-            "link" => Link(request),
+            "report" => await Report(request),
+            "unban" => await Unban(request.UserId),
+            "link" => await Link(request.UserId, request["fk"]),
             _ => null,
         };
 
-    private JsonObject Time(GameRequest request)
+    private async Task<JsonObject> Time(string id)
     {
-        var ban = backend.Players.BanOf(request.UserId);
+        var ban = await backend.Store.Read(session => session.Players.BanOf(id));
         return new()
         {
             ["ban"] = ban == Ban.None ? "" : ban.ToString("D"),
@@ -36,45 +36,50 @@ internal sealed class UserController(Backend backend) : Controller
         };
     }
 
-    private JsonObject Online(GameRequest request)
+    private async Task<JsonObject> Online(string id)
     {
-        backend.Players.RecordVisit(request.UserId, backend.Now);
+        var now = backend.Now;
+        await backend.Store.Write(session => session.Players.RecordVisit(id, now));
         return [];
     }
 
-    private JsonObject Report(GameRequest request)
+    private async Task<JsonObject> Report(GameRequest request)
     {
-        backend.Database.Execute(
-            "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
-            backend.Now,
-            request.UserId,
-            request["aka"],
-            request["email"],
-            request["msg"]
+        var now = backend.Now;
+        await backend.Store.Write(session =>
+            session.Execute(
+                "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
+                now,
+                request.UserId,
+                request["aka"],
+                request["email"],
+                request["msg"]
+            )
         );
         return [];
     }
 
-    private JsonObject Unban(GameRequest request)
-    {
-        backend.Players.Lift(request.UserId, Ban.Repaired);
-        return backend.Players.BanOf(request.UserId) == Ban.None
-            ? []
-            : throw Refusal.Forbidden("A player cannot lift this ban.");
-    }
-
-    private JsonObject Link(GameRequest request)
-    {
-        backend.Players.Link(request.UserId, request["fk"]);
-
-        JsonObject users = [];
-        foreach (var (id, lastVisit) in backend.Players.DevicesOf(request["fk"]))
+    private Task<JsonObject> Unban(string id) =>
+        backend.Store.Write(session =>
         {
-            if (id != request.UserId && backend.Saves.Read(id, "user") is { } user)
-                users[id] = Summary(user, backend.Saves.Read(id, "stock"), lastVisit);
-        }
-        return new() { ["users"] = users };
-    }
+            session.Players.Lift(id, Ban.Repaired);
+            return session.Players.BanOf(id) == Ban.None
+                ? new JsonObject()
+                : throw Refusal.Forbidden("A player cannot lift this ban.");
+        });
+
+    private Task<JsonObject> Link(string id, string account) =>
+        backend.Store.Write(session =>
+        {
+            session.Players.Link(id, account);
+            JsonObject users = [];
+            foreach (var (device, lastVisit) in session.Players.DevicesOf(account))
+            {
+                if (device != id && session.Saves.Read(device, "user") is { } user)
+                    users[device] = Summary(user, session.Saves.Read(device, "stock"), lastVisit);
+            }
+            return new JsonObject { ["users"] = users };
+        });
 
     private static JsonObject Summary(JsonObject user, JsonObject? stock, long lastVisit)
     {

@@ -2,8 +2,8 @@ namespace Cloudacre.Server;
 
 /// <summary>Answers the requests of one "ctr". Every subclass is found and made when a server starts.</summary>
 /// <remarks>
-/// A subclass takes the <see cref="Backend"/> as its one constructor argument. An action runs inside a transaction:
-/// it changes everything or, when it throws, nothing.
+/// A subclass takes the <see cref="Backend"/> as its one constructor argument. An action does what it can before it
+/// hands its reads and writes to the store, whose each work changes everything or, when it throws, nothing.
 /// </remarks>
 public abstract class Controller
 {
@@ -14,11 +14,11 @@ public abstract class Controller
     public virtual string? Schema => null;
 
     /// <summary>
-    /// Whether the action may be answered while the request's checksum is still being taken, inside the transaction
-    /// that a wrong one undoes: it must change nothing but the stored state.
+    /// Whether the action may begin while the request's checksum is still being taken: it then calls
+    /// <see cref="GameRequest.Verify()"/> before it hands the store anything to write.
     /// </summary>
     public virtual bool AnswersUnchecked(string action) => false;
 
     /// <summary>Returns the answer's "data" without the server time, or null for an unknown action.</summary>
-    public abstract JsonObject? Answer(string action, GameRequest request);
+    public abstract Task<JsonObject?> Answer(string action, GameRequest request);
 }

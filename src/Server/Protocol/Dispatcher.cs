@@ -1,6 +1,6 @@
 namespace Cloudacre.Server;
 
-/// <summary>Hands each request to its controller, inside one durable transaction.</summary>
+/// <summary>Hands each request to its controller, and answers once what it wrote is durable.</summary>
 internal sealed class Dispatcher
 {
     private readonly Backend backend;
@@ -16,10 +16,10 @@ internal sealed class Dispatcher
             .ToDictionary(controller => controller.Name, StringComparer.OrdinalIgnoreCase);
 
         string?[] schemas = [Players.Schema, Saves.Schema, .. controllers.Values.Select(each => each.Schema)];
-        backend.Database.InTransaction(() => backend.Database.Execute(string.Join('\n', schemas)));
+        backend.Store.Prepare(string.Join('\n', schemas));
     }
 
-    public JsonObject Answer(GameRequest request)
+    public async Task<JsonObject> Answer(GameRequest request)
     {
         JsonObject data;
         try
@@ -28,12 +28,8 @@ internal sealed class Dispatcher
             var action = request.Required("act");
             if (controller?.AnswersUnchecked(action) != true)
                 request.Verify();
-            data = backend.Database.InTransaction(() =>
-            {
-                var answer = controller?.Answer(action, request) ?? throw Refusal.NotFound("No such action.");
-                request.Verify();
-                return answer;
-            });
+            var answer = controller is null ? null : await controller.Answer(action, request);
+            data = answer ?? throw Refusal.NotFound("No such action.");
         }
         catch
         {

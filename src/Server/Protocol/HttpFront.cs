@@ -38,7 +38,7 @@ internal sealed class HttpFront(Backend backend)
             try
             {
                 using var request = GameRequest.Parse(body.AsMemory(0, length), backend.Options.Salt, later: true);
-                data = dispatcher.Answer(request);
+                data = await dispatcher.Answer(request);
             }
             finally
             {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Server;
 
 /// <summary>The players' saves, one row a section, so that a push touches only the sections it brings.</summary>
-public sealed class Saves(Database database)
+public sealed class Saves(Session session)
 {
     internal const string Schema = """
         CREATE TABLE IF NOT EXISTS saves (
@@ -19,14 +19,12 @@ public sealed class Saves(Database database)
     public JsonObject? Read(string id)
     {
         var save = new JsonObject(
-            database.Query(
+            session.Query(
                 "SELECT section, json FROM saves WHERE player = $1",
                 row =>
                     KeyValuePair.Create(
-                        row.GetString(0),
-                        row.GetString(0) == "user"
-                            ? JsonNode.Parse(row.GetString(1))
-                            : StoredJson.Node(row.GetFieldValue<byte[]>(1))
+                        row.Text(0),
+                        row.Text(0) == "user" ? JsonNode.Parse(row.Text(1)) : StoredJson.Node(row.Utf8(1))
                     ),
                 id
             )
@@ -35,21 +33,20 @@ public sealed class Saves(Database database)
     }
 
     public JsonObject? Read(string id, string section) =>
-        database.Text("SELECT json FROM saves WHERE player = $1 AND section = $2", id, section) is { } json
+        session.Text("SELECT json FROM saves WHERE player = $1 AND section = $2", id, section) is { } json
             ? JsonNode.Parse(json) as JsonObject
             : null;
 
     public void Write(string id, string section, string json) => Store(id, section, json);
 
     /// <summary>Keeps a section as the UTF-8 that was sent, without making a text of it first.</summary>
-    public void Write(string id, string section, ReadOnlyMemory<byte> json) => Store(id, section, json.ToArray());
+    public void Write(string id, string section, ReadOnlyMemory<byte> json) => Store(id, section, new Utf8Text(json));
 
-    // A blob made text is stored as the same bytes, as UTF-8 is the database's encoding.
     private void Store(string id, string section, object json) =>
-        database.Execute(
+        session.Execute(
             """
             INSERT INTO saves VALUES ($1, $2, CAST($3 AS TEXT))
-            ON CONFLICT DO UPDATE SET json = excluded.json WHERE json <> excluded.json
+            ON CONFLICT (player, section) DO UPDATE SET json = excluded.json WHERE saves.json <> excluded.json
             """,
             id,
             section,

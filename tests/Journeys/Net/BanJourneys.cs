@@ -33,7 +33,7 @@ public class BanJourneys
             Saves.AfterTutorial,
             player =>
             {
-                player.Stage.Server.Backend.Saves.Write(player.Device.Id, "stock", """{"3":42}""");
+                player.OnServer(session => session.Saves.Write(player.Device.Id, "stock", """{"3":42}"""));
 
                 Banned(player, Ban.Repaired).Click(Target.Text("Update")).Wait(3).ExpectNo(BanWindow);
 
@@ -59,7 +59,7 @@ public class BanJourneys
 
     private static Player Banned(Player player, Ban ban)
     {
-        player.Stage.Server.Backend.Players.SetBan(player.Device.Id, ban);
+        player.OnServer(session => session.Players.SetBan(player.Device.Id, ban));
         return player.Restart().Expect(BanWindow);
     }
 }

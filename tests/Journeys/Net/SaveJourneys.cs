@@ -65,13 +65,12 @@ public class SaveJourneys
                 var before = StateOf(player.UntilPushed());
 
                 // Only the restore is hit: the time answers, so nothing else would keep the loader waiting.
-                var saves = player.Stage.Server.Backend.Saves;
                 var stock = player.ServerSave["stock"].ToJson();
-                saves.Write(player.Device.Id, "stock", "7");
+                player.OnServer(session => session.Saves.Write(player.Device.Id, "stock", "7"));
                 player.LosePreferences().Launch().Expect("No connection").Wait(20);
                 Assert.True(LoaderLevel.IsRunning);
 
-                saves.Write(player.Device.Id, "stock", stock);
+                player.OnServer(session => session.Saves.Write(player.Device.Id, "stock", stock));
                 Assert.Equal(before, StateOf(player.Click("Try again").UntilInWorld()));
                 Assert.Equal(UserController.TutorialFinished, UserController.instance.tutorialPhase);
             }
@@ -223,8 +222,11 @@ public class SaveJourneys
             Farm,
             player =>
             {
-                player.Stage.Server.Backend.Players.SendGift(player.Device.Id, Sid.Coins, 100);
-                player.Stage.Server.Backend.Players.SendGift(player.Device.Id, Sid.Gems, 10);
+                player.OnServer(session =>
+                {
+                    session.Players.SendGift(player.Device.Id, Sid.Coins, 100);
+                    session.Players.SendGift(player.Device.Id, Sid.Gems, 10);
+                });
 
                 player.Restart().Expect("A gift!").Shot("gift").Click("OK");
 

@@ -42,9 +42,11 @@ public sealed class StatisticsJourneys
                 Assert.Single(Uploaded(player));
                 Assert.DoesNotContain(
                     "{}",
-                    player.Stage.Server.Backend.Database.Query(
-                        "SELECT counters FROM statistics",
-                        row => Json.Parse(row.GetString(0)).At(0).At(0).ToJson()
+                    player.OnServer(session =>
+                        session.Query(
+                            "SELECT counters FROM statistics",
+                            row => Json.Parse(row.Text(0)).At(0).At(0).ToJson()
+                        )
                     )
                 );
                 Assert.Empty(player.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
@@ -56,7 +58,7 @@ public sealed class StatisticsJourneys
 
     private static IEnumerable<string> Uploaded(Player player) =>
         player
-            .Stage.Server.Backend.Database.Query("SELECT counters FROM statistics", row => Json.Parse(row.GetString(0)))
+            .OnServer(session => session.Query("SELECT counters FROM statistics", row => Json.Parse(row.Text(0))))
             .Select(day => day.At(0).Get("objects")?.Get(123)?.ToJson())
             .OfType<string>();
 }

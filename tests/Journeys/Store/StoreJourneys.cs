@@ -32,7 +32,7 @@ public class StoreJourneys
                 Assert.Contains(
                     "3_gems",
                     Assert.Single(
-                        player.Stage.Server.Backend.Database.Query("SELECT report FROM orders", row => row.GetString(0))
+                        player.OnServer(session => session.Query("SELECT report FROM orders", row => row.Text(0)))
                     )
                 );
                 player.Kill().Start().Wait(4);

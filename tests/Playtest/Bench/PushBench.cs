@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
 using Cloudacre.Server;
 using Microsoft.Data.Sqlite;
 
@@ -15,7 +13,6 @@ internal static class PushBench
 {
     private const int Warming = 10;
     private const int Tries = 40;
-    private const int UnitsInSave = 640;
 
     public static async Task<(double Push, double Write, int Bytes)> Measure()
     {
@@ -30,9 +27,13 @@ internal static class PushBench
                 }
             );
             using var http = new HttpClient();
-            var saves = Enumerable.Range(0, Warming + Tries).Select(Save).ToArray();
+            var saves = Enumerable.Range(0, Warming + Tries).Select(ServerForms.Save).ToArray();
             // Encoded before the clock starts: turning the text into bytes is the game's work, not the server's.
-            var bodies = saves.Select(save => Encoding.UTF8.GetBytes(Signed(server.Options.Salt, save))).ToArray();
+            var bodies = saves
+                .Select(save =>
+                    Encoding.UTF8.GetBytes(ServerForms.Signed(server.Options.Salt, "sync/push", "ann", ("data", save)))
+                )
+                .ToArray();
 
             using var database = new SqliteConnection(
                 $"Data Source={Path.Combine(folder.FullName, "bare.db")};Pooling=False"
@@ -68,58 +69,6 @@ internal static class PushBench
     }
 
     private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
-
-    /// <summary>A farm's whole save, a little different each time, as the server writes nothing that has not changed.</summary>
-    private static string Save(int round)
-    {
-        var units = new JsonObject();
-        for (var id = 1; id <= UnitsInSave; id++)
-            units[$"{id}"] = new JsonObject
-            {
-                ["sid"] = "135",
-                ["id"] = id,
-                ["x"] = id % 70,
-                ["z"] = id / 70,
-                ["rotation"] = 1,
-                ["level"] = 0,
-                ["upgrade"] = 0,
-                ["crafted"] = 1_800_000_000 + round,
-                ["formulaId"] = new JsonArray("1"),
-                ["capacity"] = 3,
-                ["islandName"] = "StartIsland",
-            };
-        var save = new JsonObject
-        {
-            ["user"] = new JsonObject
-            {
-                ["levels"] = 25,
-                ["createtime"] = 50,
-                ["round"] = round,
-            },
-            ["stock"] = new JsonObject { ["3"] = 90_000, ["5"] = 900 },
-            ["worlds"] = new JsonObject
-            {
-                ["81"] = new JsonObject
-                {
-                    ["zones"] = new JsonObject { ["1"] = "StartIsland" },
-                    ["units"] = units,
-                },
-            },
-        };
-        return save.ToJsonString();
-    }
-
-    private static string Signed(string salt, string save)
-    {
-        (string Key, string Value)[] fields = [("ctr", "sync"), ("act", "push"), ("uID", "ann"), ("data", save)];
-        var data = new JsonObject(fields.Select(field => KeyValuePair.Create(field.Key, (JsonNode?)field.Value)));
-        var input = salt + string.Concat(fields.Select(field => field.Value)) + "1700";
-        var checksum = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
-        var json = data.ToJsonString(
-            new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }
-        );
-        return $"data={json}&crc={checksum}&pid=1700&index=1";
-    }
 
     private static void Execute(SqliteConnection database, string sql, params object[] arguments)
     {

@@ -3,7 +3,14 @@ namespace Cloudacre.Playtest;
 public sealed partial class Player
 {
     /// <summary>The save that the server holds for this device.</summary>
-    public Json ServerSave => Json.Parse(Stage.Server.Backend.Saves.Read(Device.Id)?.ToJsonString() ?? "null");
+    public Json ServerSave => Json.Parse(OnServer(session => session.Saves.Read(Device.Id))?.ToJsonString() ?? "null");
+
+    /// <summary>Does on the server what its operator would, and returns once it is stored.</summary>
+    public T OnServer<T>(Func<Cloudacre.Server.Session, T> work) =>
+        Stage.Server.Backend.Store.Write(work).GetAwaiter().GetResult();
+
+    public void OnServer(Action<Cloudacre.Server.Session> work) =>
+        Stage.Server.Backend.Store.Write(work).GetAwaiter().GetResult();
 
     /// <summary>How often the game has sent a request, such as "sync" and "push".</summary>
     public int TimesSent(string controller, string action) =>

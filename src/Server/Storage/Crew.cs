@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+
+namespace Cloudacre.Server;
+
+/// <summary>
+/// Threads of the store's own, each with a session that it opens at its first work, which take queued work in turn:
+/// as many at a time as the store's <c>batch</c> allows, while more is waiting.
+/// </summary>
+/// <remarks>
+/// The threads are the store's so that a request waiting for the database holds no thread of the web server's, and
+/// no number of requests can starve it of them.
+/// </remarks>
+internal sealed class Crew : IDisposable
+{
+    private readonly BlockingCollection<StoreJob> queue = [];
+    private readonly Func<Session> open;
+    private readonly Action<Session, List<StoreJob>> run;
+    private readonly int batch;
+    private readonly Thread[] threads;
+
+    /// <param name="run">Runs a batch of work and commits it, leaving the failure of each on the work itself.</param>
+    public Crew(string name, int size, int batch, Func<Session> open, Action<Session, List<StoreJob>> run)
+    {
+        this.open = open;
+        this.run = run;
+        this.batch = batch;
+        threads = [.. Enumerable.Range(0, size).Select(_ => new Thread(Work) { IsBackground = true, Name = name })];
+        foreach (var thread in threads)
+            thread.Start();
+    }
+
+    public Task<T> Add<T>(Func<Session, T> work)
+    {
+        var job = new StoreJob<T>(work);
+        try
+        {
+            queue.Add(job);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ObjectDisposedException(nameof(Store), "The store is closed.");
+        }
+        return job.Task;
+    }
+
+    /// <summary>Lets the threads finish the work that is queued, and closes their sessions.</summary>
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        foreach (var thread in threads)
+            thread.Join();
+        queue.Dispose();
+    }
+
+    private void Work()
+    {
+        Session? session = null;
+        List<StoreJob> jobs = [];
+        try
+        {
+            foreach (var first in queue.GetConsumingEnumerable())
+            {
+                jobs.Add(first);
+                while (jobs.Count < batch && queue.TryTake(out var next))
+                    jobs.Add(next);
+                try
+                {
+                    session ??= open();
+                    run(session, jobs);
+                }
+                catch (Exception error)
+                {
+                    foreach (var job in jobs)
+                        job.Fail(error);
+                }
+                if (session?.IsBroken == true)
+                {
+                    session.Dispose();
+                    session = null;
+                }
+                foreach (var job in jobs)
+                    job.Finish();
+                jobs.Clear();
+            }
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+}

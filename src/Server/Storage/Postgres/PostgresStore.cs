@@ -1,0 +1,108 @@
+using Npgsql;
+
+namespace Cloudacre.Server;
+
+/// <summary>
+/// A PostgreSQL database, which several server processes may share: each work is a transaction of its own on one of a
+/// few connections, and the database syncs its log once for all those that commit at the same time.
+/// </summary>
+/// <remarks>
+/// Work runs on a snapshot, so that two servers that change one player at once cannot both build on what the other
+/// overwrites: the database refuses one of them, and it runs again on the new state.
+/// </remarks>
+public sealed class PostgresStore : Store
+{
+    private const int Writers = 16;
+    private const int Readers = 8;
+    private const int Tries = 10;
+
+    // Any number, the same in every process, that marks who is creating the tables.
+    private const long SchemaLock = 0x436c6f7564;
+
+    private static readonly string[] Conflicts =
+    [
+        PostgresErrorCodes.SerializationFailure,
+        PostgresErrorCodes.DeadlockDetected,
+    ];
+
+    private readonly NpgsqlDataSource source;
+    private readonly Crew writers;
+    private readonly Crew readers;
+
+    public PostgresStore(string connection)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connection)
+        {
+            MaxAutoPrepare = 64,
+            MaxPoolSize = Writers + Readers,
+        };
+        source = NpgsqlDataSource.Create(settings);
+        writers = new Crew("PostgreSQL writer", Writers, 1, Open, Commit);
+        readers = new Crew("PostgreSQL reader", Readers, 1, Open, ReadOn);
+    }
+
+    public override void Prepare(string schema) =>
+        Write(session =>
+            {
+                session.Execute("SELECT pg_advisory_xact_lock($1)", SchemaLock);
+                session.Execute(schema);
+            })
+            .GetAwaiter()
+            .GetResult();
+
+    public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
+
+    public override Task<T> Write<T>(Func<Session, T> work) => writers.Add(work);
+
+    public override void Dispose()
+    {
+        readers.Dispose();
+        writers.Dispose();
+        source.Dispose();
+    }
+
+    private Session Open() => new PostgresSession(source.OpenConnection());
+
+    private static void ReadOn(Session session, List<StoreJob> jobs)
+    {
+        session.Execute("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY");
+        try
+        {
+            jobs[0].Run(session);
+        }
+        finally
+        {
+            if (!session.IsBroken)
+                session.Execute("ROLLBACK");
+        }
+    }
+
+    private static void Commit(Session session, List<StoreJob> jobs)
+    {
+        var job = jobs[0];
+        for (var attempt = 1; ; attempt++)
+        {
+            session.Execute("BEGIN ISOLATION LEVEL REPEATABLE READ");
+            job.Run(session);
+            if (job.Failure is null)
+            {
+                try
+                {
+                    session.Execute("COMMIT");
+                    return;
+                }
+                catch (PostgresException error) when (IsConflict(error) && attempt < Tries)
+                {
+                    continue;
+                }
+            }
+            if (session.IsBroken)
+                return;
+            session.Execute("ROLLBACK");
+            if (!(job.Failure is PostgresException failure && IsConflict(failure) && attempt < Tries))
+                return;
+        }
+    }
+
+    private static bool IsConflict(PostgresException error) => Conflicts.Contains(error.SqlState);
+}

@@ -1,0 +1,76 @@
+using System.Data.Common;
+
+namespace Cloudacre.Server;
+
+/// <summary>One connection of a store, lent to a piece of work: the SQL that the work may run.</summary>
+/// <remarks>
+/// Statements name their arguments $1, $2 and so on, and each is prepared once on a connection and kept. Both stores
+/// run the same statements, so they are written in the SQL that both speak: an upsert names its conflict target, a
+/// whole number is a BIGINT, a flag is compared with 1, and a column read as text is of type TEXT.
+/// </remarks>
+public abstract class Session : IDisposable
+{
+    private readonly Dictionary<string, DbCommand> prepared = [];
+
+    protected Session(DbConnection connection)
+    {
+        Connection = connection;
+        Players = new(this);
+        Saves = new(this);
+    }
+
+    public Players Players { get; }
+    public Saves Saves { get; }
+
+    /// <summary>Whether the connection was lost, and the store must open another for the next work.</summary>
+    public virtual bool IsBroken => false;
+
+    protected DbConnection Connection { get; }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteNonQuery();
+
+    public List<T> Query<T>(string sql, Func<Row, T> read, params ReadOnlySpan<object?> arguments)
+    {
+        using var reader = Command(sql, arguments).ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(new Row(reader, this)));
+        return rows;
+    }
+
+    /// <summary>The first column of the first row as text; null when there is no row.</summary>
+    public string? Text(string sql, params ReadOnlySpan<object?> arguments) =>
+        Query(sql, row => row.Text(0), arguments).FirstOrDefault();
+
+    public void Dispose()
+    {
+        foreach (var command in prepared.Values)
+            command.Dispose();
+        Connection.Dispose();
+    }
+
+    /// <summary>A text column's UTF-8.</summary>
+    internal abstract byte[] Utf8(DbDataReader reader, int column);
+
+    /// <summary>The unbound parameter that stands for $<paramref name="number"/>.</summary>
+    protected abstract DbParameter Parameter(int number);
+
+    /// <summary>What an argument is bound as; <see cref="Utf8Text"/> is the one type of the server's own.</summary>
+    protected abstract object Value(object? argument);
+
+    private DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
+    {
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            command = Connection.CreateCommand();
+            command.CommandText = sql;
+            for (var i = 0; i < arguments.Length; i++)
+                command.Parameters.Add(Parameter(i + 1));
+            prepared[sql] = command;
+        }
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters[i].Value = Value(arguments[i]);
+        return command;
+    }
+}

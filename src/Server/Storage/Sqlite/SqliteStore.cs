@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+
+namespace Cloudacre.Server;
+
+/// <summary>
+/// A SQLite file in write-ahead mode: one thread writes, and commits all the work that came while it was busy with one
+/// sync of the log, while others read the last commit without waiting for it.
+/// </summary>
+/// <remarks>
+/// The log is copied into the file by a thread of its own, so that no commit waits for that copy and its sync either.
+/// </remarks>
+public sealed class SqliteStore : Store
+{
+    /// <summary>Enough to take what a hundred players push at once in one commit, yet to answer each of them soon.</summary>
+    private const int MostInOneCommit = 256;
+
+    // FULL syncs the log at each commit, so that whatever was answered survives a power cut. Large pages keep a save's
+    // hundred kilobytes in few of them; the size holds only for a new file.
+    private const string WriterSetup = """
+        PRAGMA page_size = 16384; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;
+        PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864; PRAGMA cache_size = -65536;
+        """;
+    private const string ReaderSetup = "PRAGMA query_only = 1; PRAGMA cache_size = -16384;";
+
+    private readonly string path;
+    private readonly Crew writer;
+    private readonly ConcurrentBag<SqliteSession> readers = [];
+    private readonly AutoResetEvent committed = new(false);
+    private readonly Thread copier;
+    private volatile bool closing;
+
+    public SqliteStore(string path)
+    {
+        this.path = path;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new Crew("SQLite writer", 1, MostInOneCommit, () => new SqliteSession(path, WriterSetup), Commit);
+        // The first write sets the file up before any other connection opens it.
+        Write(_ => { }).GetAwaiter().GetResult();
+        copier = new Thread(CopyLog) { IsBackground = true, Name = "SQLite checkpoints" };
+        copier.Start();
+    }
+
+    public override void Prepare(string schema) => Write(session => session.Execute(schema)).GetAwaiter().GetResult();
+
+    /// <remarks>On the caller's own thread, as a read is over sooner than another thread would wake for it.</remarks>
+    public override Task<T> Read<T>(Func<Session, T> work)
+    {
+        SqliteSession? session = null;
+        try
+        {
+            if (!readers.TryTake(out session))
+                session = new SqliteSession(path, ReaderSetup);
+            session.Execute("BEGIN");
+            try
+            {
+                return Task.FromResult(work(session));
+            }
+            finally
+            {
+                session.Execute("ROLLBACK");
+            }
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<T>(error);
+        }
+        finally
+        {
+            if (session is not null)
+                readers.Add(session);
+        }
+    }
+
+    public override Task<T> Write<T>(Func<Session, T> work) => writer.Add(work);
+
+    public override void Dispose()
+    {
+        writer.Dispose();
+        closing = true;
+        committed.Set();
+        copier.Join();
+        committed.Dispose();
+        while (readers.TryTake(out var session))
+            session.Dispose();
+    }
+
+    /// <summary>Each work in a savepoint of its own, so that one that fails takes back only what it did.</summary>
+    private void Commit(Session session, List<StoreJob> jobs)
+    {
+        var sqlite = (SqliteSession)session;
+        session.Execute("BEGIN IMMEDIATE");
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            session.Execute("SAVEPOINT work");
+            jobs[i].Run(session);
+            if (jobs[i].Failure is { } failure && !sqlite.InTransaction)
+            {
+                // Some failures, of the disk or of memory, end the whole transaction.
+                foreach (var done in jobs[..i])
+                    done.Fail(failure);
+                session.Execute("BEGIN IMMEDIATE");
+                continue;
+            }
+            if (jobs[i].Failure is not null)
+                session.Execute("ROLLBACK TO work");
+            session.Execute("RELEASE work");
+        }
+        try
+        {
+            session.Execute("COMMIT");
+        }
+        catch
+        {
+            if (sqlite.InTransaction)
+                session.Execute("ROLLBACK");
+            throw;
+        }
+        committed.Set();
+    }
+
+    // A passive checkpoint copies what no reader still needs from the log, and never holds up the writer. One that
+    // fails leaves the log as it was, for the next to copy.
+    private void CopyLog()
+    {
+        using var session = new SqliteSession(path, "");
+        while (committed.WaitOne() && !closing)
+        {
+            try
+            {
+                session.Execute("PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException) { }
+        }
+    }
+}

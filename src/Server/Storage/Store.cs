@@ -1,0 +1,34 @@
+namespace Cloudacre.Server;
+
+/// <summary>Where the server keeps what it knows: a SQLite file of its own, or a PostgreSQL database that several share.</summary>
+/// <remarks>
+/// Work is handed to the store as a function of a <see cref="Session"/> and runs on one of the store's own threads, in
+/// a transaction of its own: a failure undoes what that work did and nothing else. Work may run more than once before
+/// it succeeds, so it changes nothing but what it does through the session.
+/// </remarks>
+public abstract class Store : IDisposable
+{
+    /// <summary>PostgreSQL where the options name a database there, and otherwise the SQLite file.</summary>
+    public static Store Open(ServerOptions options) =>
+        options.Postgres is { Length: > 0 } connection
+            ? new PostgresStore(connection)
+            : new SqliteStore(options.DatabasePath);
+
+    /// <summary>Creates the tables that do not exist yet, once, however many servers start at once.</summary>
+    public abstract void Prepare(string schema);
+
+    /// <summary>Runs work that only reads, on a snapshot of the store: it never waits for a write to end.</summary>
+    public abstract Task<T> Read<T>(Func<Session, T> work);
+
+    /// <summary>Runs work that writes, and completes only once what it did is durable.</summary>
+    public abstract Task<T> Write<T>(Func<Session, T> work);
+
+    public Task Write(Action<Session> work) =>
+        Write(session =>
+        {
+            work(session);
+            return true;
+        });
+
+    public abstract void Dispose();
+}

@@ -1,0 +1,49 @@
+namespace Cloudacre.Server;
+
+/// <summary>A piece of work that waits for a thread of the store, and then for its commit.</summary>
+internal abstract class StoreJob
+{
+    /// <summary>What the work threw, or the commit, or null while it has succeeded.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>Runs the work, keeping what it returned or threw in place of what an earlier run did.</summary>
+    public void Run(Session session)
+    {
+        try
+        {
+            Failure = null;
+            Keep(session);
+        }
+        catch (Exception error)
+        {
+            Failure = error;
+        }
+    }
+
+    /// <summary>Fails work that had succeeded, as its changes were undone with others.</summary>
+    public void Fail(Exception error) => Failure ??= error;
+
+    /// <summary>Hands the outcome to the request that waits for it, on a thread of its own.</summary>
+    public abstract void Finish();
+
+    protected abstract void Keep(Session session);
+}
+
+/// <inheritdoc />
+internal sealed class StoreJob<T>(Func<Session, T> work) : StoreJob
+{
+    private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private T? result;
+
+    public Task<T> Task => done.Task;
+
+    public override void Finish()
+    {
+        if (Failure is { } error)
+            done.SetException(error);
+        else
+            done.SetResult(result!);
+    }
+
+    protected override void Keep(Session session) => result = work(session);
+}

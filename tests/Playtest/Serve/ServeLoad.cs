@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// Many players who push their whole farm and pull it back, as fast as the server lets them, against servers that it
+/// starts on loopback; a bystander meanwhile asks for the time, which is what every player waits for at a start.
+/// </summary>
+/// <remarks>
+/// Several server processes share one port, and the players share one pool of connections, so that any request of a
+/// player may reach any of them. The run ends after its time, or after its count of pushes, whichever comes first.
+/// </remarks>
+internal static class ServeLoad
+{
+    private const int BodiesEach = 3;
+    private const int PullEvery = 4;
+    private const int MostPushes = 1_000_000;
+    private static readonly TimeSpan BystanderPause = TimeSpan.FromMilliseconds(10);
+
+    public static async Task<int> Run(int players, int seconds, string store, int processes)
+    {
+        var folder = Directory.CreateTempSubdirectory("cloudacre-load-");
+        try
+        {
+            var port = ServerProcess.FreePort();
+            var settings = StoreSettings(store, folder.FullName);
+            List<ServerProcess> servers = [];
+            try
+            {
+                for (var each = 0; each < processes; each++)
+                    servers.Add(await ServerProcess.Start(port, folder.FullName, [.. settings, "--SharePort", "true"]));
+                var figures = await Load($"http://127.0.0.1:{port}/", players, TimeSpan.FromSeconds(seconds));
+                Console.WriteLine($"store: {store}\nprocesses: {processes}\nplayers: {players}");
+                Console.Write(figures);
+                return figures.Failures == 0 ? 0 : 1;
+            }
+            finally
+            {
+                foreach (var server in servers)
+                    server.Dispose();
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The settings that choose the store: a file in the folder, or the database that the environment names.</summary>
+    public static string[] StoreSettings(string store, string folder) =>
+        store switch
+        {
+            "sqlite" => ["--DatabasePath", Path.Combine(folder, "server.db")],
+            "postgres" =>
+            [
+                "--Postgres",
+                Environment.GetEnvironmentVariable("CLOUDACRE_POSTGRES")
+                    ?? throw new InvalidOperationException("CLOUDACRE_POSTGRES names no database."),
+            ],
+            _ => throw new ArgumentException($"No such store: {store}"),
+        };
+
+    private static async Task<Figures> Load(string address, int players, TimeSpan length)
+    {
+        var salt = "cloudacre-sky-v1!";
+        // Made before the clock starts: writing and signing a save is each game's own work.
+        var bodies = Enumerable
+            .Range(0, players)
+            .Select(player =>
+                Enumerable
+                    .Range(0, BodiesEach)
+                    .Select(round =>
+                        Encoding.UTF8.GetBytes(
+                            ServerForms.Signed(
+                                salt,
+                                "sync/push",
+                                $"load{player}",
+                                ("data", ServerForms.Save(player * BodiesEach + round))
+                            )
+                        )
+                    )
+                    .ToArray()
+            )
+            .ToArray();
+        using var http = new HttpClient(
+            new SocketsHttpHandler { MaxConnectionsPerServer = players + 8, UseProxy = false }
+        )
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        var figures = new Figures();
+        var pushed = 0;
+
+        // Every player's first push is made before the clock starts, so that every pull finds a save.
+        await Task.WhenAll(Enumerable.Range(0, players).Select(player => Post(http, address, bodies[player][0])));
+
+        using var ending = new CancellationTokenSource(length);
+        var clock = Stopwatch.StartNew();
+        var playing = Enumerable
+            .Range(0, players)
+            .Select(player =>
+                Task.Run(async () =>
+                {
+                    var pull = Encoding.UTF8.GetBytes(ServerForms.Signed(salt, "sync/pop", $"load{player}"));
+                    for (var round = 1; !ending.IsCancellationRequested; round++)
+                    {
+                        if (Interlocked.Increment(ref pushed) > MostPushes)
+                            return;
+                        figures.Add(figures.Pushes, await Timed(http, address, bodies[player][round % BodiesEach]));
+                        if (round % PullEvery == 0)
+                            figures.Add(figures.Pulls, await Timed(http, address, pull));
+                    }
+                })
+            )
+            .ToList();
+        var bystander = Task.Run(async () =>
+        {
+            var time = Encoding.UTF8.GetBytes(ServerForms.Signed(salt, "user/time", "bystander"));
+            while (!ending.IsCancellationRequested)
+            {
+                figures.Add(figures.Bystander, await Timed(http, address, time));
+                await Task.Delay(BystanderPause);
+            }
+        });
+        await Task.WhenAll([.. playing, bystander]);
+        figures.Seconds = clock.Elapsed.TotalSeconds;
+        return figures;
+
+        async Task<double> Timed(HttpClient http, string address, byte[] body)
+        {
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                await Post(http, address, body);
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            {
+                if (Interlocked.Increment(ref figures.Failures) <= 3)
+                    Console.Error.WriteLine($"A request failed: {error.Message}");
+                return double.NaN;
+            }
+            return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    private static async Task Post(HttpClient http, string address, byte[] body)
+    {
+        using var answer = await http.PostAsync(address, new ByteArrayContent(body));
+        answer.EnsureSuccessStatusCode();
+        await answer.Content.ReadAsByteArrayAsync();
+    }
+
+    /// <summary>The times in milliseconds of each kind of request, and what they add up to.</summary>
+    private sealed class Figures
+    {
+        public readonly List<double> Pushes = [];
+        public readonly List<double> Pulls = [];
+        public readonly List<double> Bystander = [];
+        public int Failures;
+        public double Seconds;
+
+        public void Add(List<double> times, double time)
+        {
+            if (double.IsNaN(time))
+                return;
+            lock (times)
+                times.Add(time);
+        }
+
+        public override string ToString()
+        {
+            var text = new StringBuilder();
+            text.AppendLine($"seconds: {Seconds:F1}");
+            text.AppendLine($"pushes_a_second: {Pushes.Count / Seconds:F0}");
+            foreach (var (name, times) in new[] { ("push", Pushes), ("pull", Pulls), ("bystander", Bystander) })
+            {
+                var sorted = times.Order().ToList();
+                text.AppendLine($"{name}_count: {sorted.Count}");
+                text.AppendLine($"{name}_p50_ms: {Percentile(sorted, 0.50):F1}");
+                text.AppendLine($"{name}_p99_ms: {Percentile(sorted, 0.99):F1}");
+            }
+            text.AppendLine($"failures: {Failures}");
+            return text.ToString();
+        }
+
+        private static double Percentile(List<double> sorted, double share) =>
+            sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
+    }
+}
