@@ -8,6 +8,12 @@ public static class IslandTemplate
 
     private const int PuffKinds = 3;
 
+    /// <summary>How far from its cell a puff's picture reaches, in cells.</summary>
+    private const float PuffReach = 4;
+
+    /// <summary>What a footprint as wide as a large tree's adds to the drawing order of its cell.</summary>
+    private const int WidestUnitDepth = 65;
+
     public static JsonObject Derive(JsonNode source, CellMap map, Vector2? mouth)
     {
         var (children, table) = (new JsonObject(), new JsonArray());
@@ -58,8 +64,12 @@ public static class IslandTemplate
         foreach (var (i, cell) in puffs.Index())
         {
             var puff = Placed($"zone-puff-{i % PuffKinds + 1}", Iso.Middle(cell) - middle);
-            // As deep as a unit on that cell, so that treetops stand out of the bank.
-            puff["SpriteView"] = new JsonObject { ["sortingOrder"] = 20 * (cell.X + cell.Z) + 15 };
+            // In front of every unit of the zone that stands under the puff, so that nothing of a closed zone pokes
+            // through its bank, and behind the units that stand in front of the zone.
+            var front = cells
+                .Where(near => float.Hypot(near.X - cell.X, near.Z - cell.Z) <= PuffReach)
+                .Max(near => near.X + near.Z);
+            puff["SpriteView"] = new JsonObject { ["sortingOrder"] = 20 * front + WidestUnitDepth };
             children[$"Puff{i + 1}"] = puff;
         }
         var bank = Placed("zone-clouds", middle);

@@ -24,7 +24,7 @@ public sealed class TravelJourneys
                     .Wait(2.5f)
                     .Shot("map")
                     .Click(OnMap(767))
-                    .Expect(Locale.__e(Texts.LevelTooLow))
+                    .Expect(Texts.LevelTooLowFor(19).Replace('&', '\n'))
                     .Click("OK");
                 player.Click(OnMap(2199)).Expect("Weaver's Loft").Click("OK").Wait(1);
                 Assert.IsType<ShopWindow>(Assert.Single(WindowManager.instance.openWindows).Get<Window>());

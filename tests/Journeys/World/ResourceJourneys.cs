@@ -48,7 +48,7 @@ public sealed class ResourceJourneys
         );
 
     [Theory]
-    [InlineData("Iron Vein", 50, "higher level")]
+    [InlineData("Iron Vein", 50, "Level 10 opens it.")]
     [InlineData("Oak", 1, "out of energy")]
     public Task A_hit_that_cannot_be_made_says_why(string kind, int energy, string reason) =>
         Play.From(

@@ -4,6 +4,9 @@ public sealed class ZoneJourneys
 {
     private static Save AtMossyCorner => InZone(4501).AtLevel(4);
 
+    /// <summary>The Mossy Corner's number on the start island's cell map.</summary>
+    private const int MossyCornerMap = 2;
+
     [Theory]
     [InlineData(2, 0, 9)]
     [InlineData(1, 1, 4)]
@@ -38,7 +41,7 @@ public sealed class ZoneJourneys
         );
 
     [Theory]
-    [InlineData(4501, 3, "higher level")]
+    [InlineData(4501, 3, "Level 4 opens it.")]
     [InlineData(4503, 7, "Open the land next to it first")]
     public Task A_locked_zone_says_why(int zone, int level, string reason) =>
         Play.From(
@@ -48,6 +51,32 @@ public sealed class ZoneJourneys
                 ClickPine(player).Expect(reason).Shot($"locked-{zone}").Click("CloseOkWindow");
                 Assert.False(WindowManager.AnyOpen);
                 Assert.False(CameraControl.instance.isReplace);
+            }
+        );
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public Task A_closed_zone_wears_a_padlock_and_until_then_the_level_that_opens_it(int level, bool saysLevel) =>
+        Play.From(
+            InZone(4501).AtLevel(level),
+            player =>
+            {
+                var bank = Scene
+                    .FindAll<FloatingCloud>()
+                    .Single(cloud =>
+                        cloud.zoneId == MossyCornerMap && cloud.GetInParents<Island>()!.Node.Name == "StartIsland"
+                    );
+                player.Wait(1).LookAt(bank.sign!).Shot($"fog-{level}");
+                Assert.True(player.Sees(bank.sign!.Child("Lock")!));
+                Assert.Equal(saysLevel, player.Sees("Level 4"));
+
+                var pine = player.UnitOf<Resource>("Pine").MainSprite;
+                var puff = bank
+                    .Node.GetAllInChildren<SpriteView>()
+                    .Where(sprite => sprite.Node.Name.StartsWith("Puff"))
+                    .MinBy(sprite => Vector3.Distance(sprite.Node.Position, pine.Node.Position))!;
+                Assert.True(puff.SortingOrder > pine.SortingOrder, "the pine pokes through its zone's bank");
             }
         );
 

@@ -14,6 +14,11 @@ public sealed class FloatingCloud : Component
     /// <summary>The map id of the zone.</summary>
     public int zoneId;
 
+    /// <summary>The padlock over the bank, with the pill under it that says which level opens the zone.</summary>
+    public Node? sign;
+
+    public TextView? level;
+
     private Island? parentIsland;
 
     public void ShowPartycles(string mapId)
@@ -21,6 +26,8 @@ public sealed class FloatingCloud : Component
         if (mapId != $"{zoneId}")
             return;
         parentIsland?.OnZoneOpen -= ShowPartycles;
+        UserController.OnLevelGet -= ShowSign;
+        sign?.SetActive(false);
         StartRoutine(OpenZone(needPlay: true));
     }
 
@@ -48,6 +55,22 @@ public sealed class FloatingCloud : Component
         if (WorldManager.instance.zonesData.ContainsKey(parentIsland.zoneManager.GetZoneSid($"{zoneId}")))
             Node.Destroy();
         else
+        {
             parentIsland.OnZoneOpen += ShowPartycles;
+            UserController.OnLevelGet += ShowSign;
+            ShowSign();
+        }
+    }
+
+    protected override void OnDestroy() => UserController.OnLevelGet -= ShowSign;
+
+    /// <summary>The pill shows only while the player's level is below the zone's.</summary>
+    private void ShowSign()
+    {
+        if (sign is null || level is null || parentIsland is null)
+            return;
+        var needed = App.Catalogue.Get(parentIsland.zoneManager.GetZoneSid($"{zoneId}"))?.IntOr("level") ?? 0;
+        level.Node.Parent!.SetActive(UserController.instance.userLevel < needed);
+        level.Text = Locale.__e(Texts.ZoneLevel, $"{needed}");
     }
 }

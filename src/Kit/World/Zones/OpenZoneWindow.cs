@@ -39,8 +39,8 @@ public sealed partial class OpenZoneWindow : Window
 
         if (zone.TextOr("updavailable") == "0")
             Refuse(title, Texts.NotAvailableYet);
-        else if (UserController.instance.userLevel < zone.Get("level")?.Int)
-            Refuse(Texts.Attention, Texts.LevelTooLow);
+        else if (zone.Get("level")?.Int is { } level && UserController.instance.userLevel < level)
+            Refuse(Texts.Attention, Texts.LevelTooLowFor(level));
         else if (closedZone != 0)
             LeadTo(closedZone, after: Refuse(title, Texts.ZoneNeedsNeighbour));
         else

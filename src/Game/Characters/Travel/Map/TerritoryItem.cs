@@ -29,7 +29,7 @@ public sealed partial class TerritoryItem : Component, IWidgetListener
         SoundManager.Play(Sounds.Click);
         ToolTipManager.instance.HideToolTip();
         if (IsLevelTooLow)
-            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow, sid);
+            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(islandData.IntOr("level")), sid);
         else if (isTreasureIsland && !isOpen)
             return;
         else if (IsLoadedLevel && !App.instance.isFriendWorld)
