@@ -126,7 +126,6 @@ public sealed partial class DirectionTests
         "Fields -> Production",
         "Fields -> Quests",
         "Fields -> Services",
-        "Fields -> Shop",
         "Fields -> Tutorial",
         "Fields -> World",
         "Levels -> Characters",

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A farm animal: it wanders while it produces, and retires after a fixed number of harvests.</summary>
-public sealed class Animal : FedUnit, IPushUnit
+public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
 {
     private const float LeavingSeconds = 2;
 
@@ -136,5 +136,17 @@ public sealed class Animal : FedUnit, IPushUnit
         Get<Walk>()?.clearNode();
         ReplaceComponent.FreeAfterDelete();
         Root.Destroy();
+    }
+
+    /// <summary>A sweep reaches an animal through any of its parts, its bubbles too.</summary>
+    public bool IsServedThrough(Collider other) => true;
+
+    public bool SharesHandWith(Unit? called) => called is Animal && called.sid == sid;
+
+    public void OfferWhatHandLacks(int material)
+    {
+        App.instance.EnableDisableCamera(true);
+        WindowManager.instance.purchaseWindow.Activate().Initialization("Feed", Locale.__e(Texts.BuyFeed), sid);
+        GetInChildren<FeedSample>()?.ShowHideMaterial(true);
     }
 }

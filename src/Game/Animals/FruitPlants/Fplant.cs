@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A fruit tree or bush, which is watered and shows in its own picture how far its fruit has come.</summary>
-public sealed class Fplant : FedUnit
+public sealed class Fplant : FedUnit, IHandServed
 {
     private const float LowestBubble = 0.9f;
 
@@ -96,4 +96,9 @@ public sealed class Fplant : FedUnit
     }
 
     private void Sway() => Node.PunchScale(new Vector3(0, -0.2f, 0), 1);
+
+    public bool IsServedThrough(Collider other) => other.Get<Unit>() == this;
+
+    /// <summary>Plants that drink the same are watered by one sweep.</summary>
+    public bool SharesHandWith(Unit? called) => called is Fplant plant && plant.feedSid == feedSid;
 }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A wild cat, which is caught by bringing it what it wants with the hand.</summary>
-public sealed class ZooCat : Unit, ISpawnable
+public sealed class ZooCat : Unit, ISpawnable, IFinishedByHand, IHandShortfall
 {
     private readonly ZooCatModel curModel = new();
     private int needSid;
@@ -74,4 +74,6 @@ public sealed class ZooCat : Unit, ISpawnable
     private void TreasureDropView(SidMap reward) => Treasures.Drop(reward, Node.Position + Vector3.UnitY);
 
     private void DestroyObject() => ReplaceComponent.VanishInPuff();
+
+    public void OfferWhatHandLacks(int material) => NotEnough();
 }

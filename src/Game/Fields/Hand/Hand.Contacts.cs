@@ -8,19 +8,18 @@ public sealed partial class Hand
     public void Touch(Collider other)
     {
         var target = other.Get<Unit>() ?? other.Get<Cloud>()?.Node.Parent?.GetInChildren<Unit>();
-        if (!isMoving || !target || !IsFree(target) || other is PictureCollider && target is FieldTile)
+        var served = target as IHandServed;
+        if (!isMoving || !target || !IsFree(target) || served?.LetsHandPass(other) == true)
             return;
 
-        var isAnimal = target is Animal || other.Node.Tag is Tags.Animal or Tags.AnimalCloud;
-        var isFarmed = isAnimal || other.Get<Unit>() is Fplant or FieldTile;
-        if (isFarmed && needCollect)
+        var isServed = served?.IsServedThrough(other) == true;
+        var isBeast = other.Node.Tag is Tags.Animal or Tags.AnimalCloud;
+        if ((isServed || isBeast) && needCollect)
             target.Action(CropField.Gather);
-        else if (isAnimal)
-            FeedIf(CalledUnit is Animal && target.sid == CalledUnit.sid, target);
-        else if (isFarmed && target is Fplant plant)
-            FeedIf(CalledUnit is Fplant called && plant.feedSid == called.feedSid, plant);
-        else if (isFarmed && target is FieldTile field)
+        else if (isServed && served!.IsSown && target is FieldTile field)
             PlantField(field);
+        else if (isServed || isBeast)
+            FeedIf(served?.SharesHandWith(CalledUnit) == true, target);
         else if (other.Node == calledUnit)
             TouchCalled(target, other);
     }
@@ -47,7 +46,7 @@ public sealed partial class Hand
 
     private void PlantField(FieldTile field)
     {
-        if (field.sid != CalledUnit?.sid || !(fId == field.manureId ? field.cantClick : IsIdle(field)))
+        if (!field.SharesHandWith(CalledUnit) || !(fId == field.manureId ? field.cantClick : IsIdle(field)))
             return;
 
         // The field pays, and explains a shortfall; the sweep ends before that.
@@ -64,41 +63,16 @@ public sealed partial class Hand
             isBlowingBomb = true;
             fireworks.StartRoutine(fireworks.BlowUp());
         }
-        (unit as ZooCat)?.Complete();
-        (unit as Invader)?.Complete();
+        (unit as IFinishedByHand)?.Complete();
     }
 
-    private void OfferWhatIsShort()
-    {
-        switch (CalledUnit)
-        {
-            case FieldTile when needSid == Sid.Fertilizer:
-                App.instance.CreatePurchaseManureWindow();
-                break;
-            case FieldTile:
-                Shortfall.Explain(needSid);
-                break;
-            case ZooCat cat:
-                cat.NotEnough();
-                break;
-            case Invader invader:
-                invader.NotEnough();
-                break;
-            case var unit:
-                OfferFeed(unit);
-                break;
-        }
-    }
+    private void OfferWhatIsShort() => OfferFeed(CalledUnit);
 
     private void OfferFeed(Unit? eater)
     {
-        if (eater is not Animal)
-        {
+        if (eater is IHandShortfall unit)
+            unit.OfferWhatHandLacks(needSid);
+        else
             Stock.OfferPurchase(App.Catalogue.Get(needSid)?.Get("view")?.Text ?? "water", Texts.BuyMore);
-            return;
-        }
-        App.instance.EnableDisableCamera(true);
-        WindowManager.instance.purchaseWindow.Activate().Initialization(Feed, Locale.__e(Texts.BuyFeed), eater.sid);
-        eater.GetInChildren<FeedSample>()?.ShowHideMaterial(true);
     }
 }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>One plot of farmland, which the hand sows, fertilises and harvests.</summary>
-public sealed class FieldTile : CropField
+public sealed class FieldTile : CropField, IHandServed, IHandShortfall
 {
     private const float SweptRadius = 0.18f;
     private const float SweptHeight = 0.78f;
@@ -172,4 +172,21 @@ public sealed class FieldTile : CropField
     private void OnHandCreate(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (SweptRadius, SweptHeight);
 
     private void OnHandDestroy(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (collRadius, collHeight);
+
+    public bool IsSown => true;
+
+    /// <summary>The hand sows through the beds, not the picture of the whole field.</summary>
+    public bool LetsHandPass(Collider other) => other is PictureCollider;
+
+    public bool IsServedThrough(Collider other) => other.Get<Unit>() == this;
+
+    public bool SharesHandWith(Unit? called) => called?.sid == sid;
+
+    public void OfferWhatHandLacks(int material)
+    {
+        if (material == Sid.Fertilizer)
+            App.instance.CreatePurchaseManureWindow();
+        else
+            Shortfall.Explain(material);
+    }
 }
