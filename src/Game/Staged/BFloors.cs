@@ -1,8 +1,10 @@
 namespace Cloudacre.Game;
 
 /// <summary>A building that rises floor by floor and then pays a treasure.</summary>
-public class BFloors : Unit
+public class BFloors : Unit, IHoldsTreasure
 {
+    public string HeldTreasure => GetTreasureID(false);
+
     public string GetTreasureID(bool isGuest) => Entry.TextOr("treasure");
 
     public string GetHelpSpriteByIndex(int index) => Entry["help"][index]["BSView"].Text;

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A plain decoration or floor tile. One that was just bought offers the next beside it.</summary>
-public class Decor : Unit
+public class Decor : Unit, IDecoration
 {
     /// <summary>The one decoration that answers a click, with news of the event island.</summary>
     private const string SignpostSid = "2875";
@@ -58,4 +58,6 @@ public class Decor : Unit
         }
         ReplaceComponent.duplicatedDecor |= !ReplaceComponent.fromShop;
     }
+
+    public bool IsRemovedWithoutAsking => true;
 }

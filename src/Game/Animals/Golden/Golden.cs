@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A standing decoration that pays for ever, and offers a bonus to visitors.</summary>
-public sealed class Golden : RewardDecor
+public sealed class Golden : RewardDecor, IDecoration
 {
     protected override void OnStart()
     {
@@ -12,4 +12,7 @@ public sealed class Golden : RewardDecor
         else
             Go(0, crafted, Running);
     }
+
+    /// <summary>It pays as it stands, so the player is asked before it goes.</summary>
+    public bool IsRemovedWithoutAsking => false;
 }

@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// Is built, then stocked with its habitants, and from then on pays a bonus every cycle. Its recipe list holds the
 /// habitants that have moved in, and only "1" once all have.
 /// </summary>
-public sealed class Zoo : BuildableUnit
+public sealed class Zoo : BuildableUnit, IHoldsTreasure
 {
     private const string Producing = "1";
 
@@ -123,4 +123,6 @@ public sealed class Zoo : BuildableUnit
         if (!BonusItem.Offer(this, Entry.TextOr("treasure"), showsCollection: true))
             Collect(false);
     }
+
+    public string HeldTreasure => Entry.TextOr("treasure");
 }

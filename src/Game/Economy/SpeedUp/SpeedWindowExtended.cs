@@ -106,14 +106,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
     }
 
     private static string TreasureOf(Unit unit) =>
-        unit switch
-        {
-            Tribute => unit.Entry["form"]["req"]["1"].TextOr("tr"),
-            WalkenTribute walker => walker.GetTreasureByCurrentLevel(),
-            Zoo => unit.Entry.TextOr("treasure"),
-            BFloors floors => floors.GetTreasureID(false),
-            _ => unit.Entry.TextOr("shake"),
-        };
+        unit is IHoldsTreasure holder ? holder.HeldTreasure : unit.Entry.TextOr("shake");
 
     /// <summary>Shows the treasure's last item, a piece by its collection. One that holds gems cannot be had for gems.</summary>
     private void ShowTreasure(Unit unit)

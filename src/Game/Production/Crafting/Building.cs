@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// Makes the recipes of its queue, each starting when the one before it ends. <see cref="Unit.formulaId"/> is the queue,
 /// with finished recipes in front until they are collected, and <see cref="Unit.crafted"/> the start of its first entry.
 /// </summary>
-public sealed partial class Building : BuildableUnit
+public sealed partial class Building : BuildableUnit, ICollectsBonus
 {
     /// <summary>Emits while a recipe is being made.</summary>
     public ParticleEmitter? specialEffect;

@@ -1,8 +1,10 @@
 namespace Cloudacre.Game;
 
 /// <summary>What standing and walking tributes share: every period ends in a bubble with a fresh roll of a treasure.</summary>
-public abstract class TreasureUnit : YieldingUnit
+public abstract class TreasureUnit : YieldingUnit, IHoldsTreasure
 {
+    public string HeldTreasure => Treasure;
+
     protected abstract string Treasure { get; }
 
     protected Json Form => Entry["form"]["req"][1];

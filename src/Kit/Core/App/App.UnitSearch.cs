@@ -118,11 +118,7 @@ public sealed partial class App
             sids.RemoveAll(candidate => Catalogue.Get(candidate)?.TextOr("type") == "Missionhouse");
 
         var placed = sids.Select(candidate => Scene.Find(PlacedName(candidate))).FirstOrDefault(node => node);
-        return placed?.GetInChildren<Unit>() switch
-        {
-            FieldTile field => field.NewFindUnit(sids, needCollect, targetSid, helpParam),
-            var unit => unit?.FindUnit(sids, needCollect, targetSid),
-        };
+        return placed?.GetInChildren<Unit>()?.NewFindUnit(sids, needCollect, targetSid, helpParam);
     }
 
     public Unit? FindCatInZooIsland() => Scene.FindAll<ZooCat>().LastOrDefault();

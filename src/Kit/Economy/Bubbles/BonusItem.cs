@@ -31,7 +31,7 @@ public sealed class BonusItem : Cloud
         if (App.instance.replaceMode || Node.IsDoomed)
             return;
         var unit = Node.Parent!.Require<Unit>();
-        if (unit is Building)
+        if (unit is ICollectsBonus)
             unit.Collect(false);
         else if (PayForVisit())
         {

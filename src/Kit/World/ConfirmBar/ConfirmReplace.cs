@@ -100,7 +100,7 @@ public sealed class ConfirmReplace : Cloud
                 placed.DeniedConfirmReplace(true);
                 Finish();
                 break;
-            case DeleteButton when placed.thisUnit is Decor:
+            case DeleteButton when placed.thisUnit is IDecoration { IsRemovedWithoutAsking: true }:
                 DeleteUnit();
                 break;
             case DeleteButton:

@@ -57,7 +57,7 @@ public partial class ConfirmReplacePanel : Component
     public void Initialization(Node unit)
     {
         var placed = unit.Require<Replace>();
-        var mayRotate = placed.thisUnit is Decor or Golden && !placed.isTile;
+        var mayRotate = placed.thisUnit is IDecoration && !placed.isTile;
         var layout =
             placed.fromShop || placed.cantBeRemoved ? (mayRotate ? WithRotationNoRemoval : NoRemoval)
             : mayRotate ? WithRotation

@@ -136,12 +136,13 @@ public abstract partial class Unit : Component
 
     public virtual bool IsBuilded() => true;
 
+    /// <summary>The unit of these kinds that help leads to, which a kind may choose by what the help is for.</summary>
     public virtual Unit? NewFindUnit(
         List<int> sids,
         bool needCollect,
         string targetSid,
         OnHelpParameterNew? helpParam
-    ) => FindByUsualStates(sids, needCollect);
+    ) => FindUnit(sids, needCollect, targetSid);
 
     public virtual Unit? FindUnit(List<int> sids, bool needCollect, string targetSid) =>
         FindByUsualStates(sids, needCollect);
