@@ -74,7 +74,7 @@ public sealed class MaterialsCanBeHad : IRule
             var level = reachable.GetValueOrDefault(sid, LevelOf(item, 1));
 
             // What a unit yields is what the game will send a player to it for.
-            foreach (var (material, _, way, through) in model.Of(sid))
+            foreach (var (material, _, way, through, _) in model.Of(sid))
                 yield return way switch
                 {
                     Game.YieldWay.Recipe => RecipeSource(content, through!, level, material),

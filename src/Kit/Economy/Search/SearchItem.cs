@@ -55,7 +55,7 @@ public sealed class SearchItem : Component
         var producer = UserController
             .instance.materialsProductors[sid]
             .FindLast(unit => App.Catalogue[unit].TextOr("visible") == "1");
-        var (seconds, needs) = producer is null ? default : CostAt(App.Catalogue[producer]);
+        var (seconds, needs) = producer is null ? default : CostAt(producer);
         if (producer is null)
             Log.Error("prodactorSid не найден!");
         else
@@ -81,34 +81,23 @@ public sealed class SearchItem : Component
     }
 
     /// <summary>How long a producer takes over the material, and what it needs for it. Later levels count.</summary>
-    private (Json? Seconds, Json? Needs) CostAt(Json producer)
+    private (Json? Seconds, Json? Needs) CostAt(string producer)
     {
-        switch (producer.TextOr("type"))
+        var (entry, model) = (App.Catalogue[producer], new YieldModel(new JsonDataView(App.staticJsonData)));
+        var ways = model.Of(producer).Where(yield => yield.Material == sid).ToList();
+        var way = ways.FindLast(yield => !yield.IsRolled) is { Material: not null } made ? made : ways.LastOrDefault();
+        return way.Way switch
         {
-            case "Animal" or "Fplant":
-                return producer.Has("require") && producer.Has("duration")
-                    ? (producer["duration"], producer["require"])
-                    : default;
-            case "Resource":
-                return (null, producer.Get("require"));
-            case "Field":
-                var seed = Levels("open")
-                    .SelectMany(level => level.Keys)
-                    .Select(App.Catalogue.Get)
-                    .LastOrDefault(entry => entry?.Get("outs")?.Has(sid) ?? false);
-                return (seed?.Get("duration"), seed?.Get("price"));
-            default:
-                var recipe = Levels("craft")
-                    .Select(level =>
-                        level
-                            .Values.Select(id => App.staticJsonData["crafting"].Get(id.Text))
-                            .FirstOrDefault(entry => entry?.TextOr("out") == sid)
-                    )
-                    .LastOrDefault(entry => entry is not null);
-                return (recipe?.Get("time"), recipe?.Get("items"));
-        }
-
-        IReadOnlyList<Json> Levels(string key) => producer.Get("devel")?.Get(key)?.Values ?? [];
+            _ when way.Material is null => default,
+            // One action of the unit makes it, or rolls it.
+            YieldWay.Product or YieldWay.Treasure => (entry.Get("duration"), entry.Get("require")),
+            YieldWay.Seed => (App.Catalogue[way.Through!].Get("duration"), App.Catalogue[way.Through!].Get("price")),
+            YieldWay.Recipe => (
+                App.staticJsonData["crafting"][way.Through!].Get("time"),
+                App.staticJsonData["crafting"][way.Through!].Get("items")
+            ),
+            _ => default,
+        };
     }
 
     private void CreatePanel(int key, int count)

@@ -12,7 +12,7 @@ public sealed class ProducerLookup(Json gameData)
     public Dictionary<string, List<string>> Build()
     {
         Dictionary<string, List<string>> producers = [];
-        foreach (var (material, producer, _, _) in new YieldModel(new JsonDataView(gameData)).All())
+        foreach (var (material, producer, _, _, _) in new YieldModel(new JsonDataView(gameData)).All())
         {
             producers.TryAdd(material, []);
             producers[material].Add(producer);

@@ -32,7 +32,7 @@ public sealed class YieldModel(IDataView data)
         foreach (var path in Listed(ways["treasures"]))
         foreach (var name in Select(entry, path).Select(node => node.Text))
         foreach (var item in TreasureItems(name))
-            yield return new(item, sid, YieldWay.Treasure);
+            yield return new(item, sid, YieldWay.Treasure, IsRolled: true);
 
         if (IsSet(ways["product"]))
             foreach (var product in Products(entry))
@@ -48,7 +48,7 @@ public sealed class YieldModel(IDataView data)
             if (crafted["out"]?.Text is { Length: > 0 } product)
                 yield return new(product, sid, YieldWay.Recipe, recipe);
             foreach (var item in TreasureItems(crafted["treasure"]?.Text))
-                yield return new(item, sid, YieldWay.Recipe, recipe);
+                yield return new(item, sid, YieldWay.Recipe, recipe, IsRolled: true);
         }
 
         foreach (var seed in Select(entry, ways["seeds"]?.Text).SelectMany(offer => offer.Keys).Distinct())
@@ -60,7 +60,7 @@ public sealed class YieldModel(IDataView data)
             {
                 yield return new(crop, sid, YieldWay.Seed, seed);
                 foreach (var item in TreasureItems(grown["treasure"]?.Text))
-                    yield return new(item, sid, YieldWay.Seed, seed);
+                    yield return new(item, sid, YieldWay.Seed, seed, IsRolled: true);
             }
         }
     }
