@@ -115,6 +115,8 @@ public abstract partial class Component : SceneObject
         if (running)
             Scene.State.Enlist(this);
         Run(running ? Steps.Enable : Steps.Disable);
+        if (!running)
+            LeaveAll();
     }
 
     internal void Start()
@@ -134,6 +136,7 @@ public abstract partial class Component : SceneObject
         destroyStepRan = true;
         if (HasWoken)
             Run(Steps.Destroy);
+        LeaveAll();
     }
 
     internal void Run(Steps step)
@@ -191,6 +194,7 @@ public abstract partial class Component : SceneObject
         twin.running = twin.HasWoken = twin.HasStarted = twin.destroyStepRan = twin.IsDestroyed = false;
         twin.Listed = 0;
         twin.scheduled = null;
+        twin.leaves = null;
         return twin;
     }
 }

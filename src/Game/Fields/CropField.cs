@@ -49,8 +49,6 @@ public abstract class CropField : Unit, IPushUnit
             InterfaceManager.instance.SwitchInterface(true);
             return;
         }
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
-        InterfaceManager.instance.SwitchOffInterface();
         if (!cantClick)
         {
             OpenSowingWindow();

@@ -31,6 +31,5 @@ public sealed class SaleScrollItem : Component, ISortable
         if (actType != BankAction || WindowManager.AnyOpen)
             return;
         Stock.OpenBank("Gems");
-        App.instance.EnableDisableCamera(true);
     }
 }

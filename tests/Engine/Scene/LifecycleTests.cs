@@ -225,6 +225,24 @@ public sealed class LifecycleTests : EngineTest
         AssertNear(new(5, 0, 0), node.Position);
     }
 
+    [Fact]
+    public void An_event_joined_while_running_is_left_when_the_node_goes_off_or_the_component_is_destroyed()
+    {
+        var (hidden, removed) = (Scene.Create("hidden").Add<Joiner>(), Scene.Create("removed").Add<Joiner>());
+        Broadcast!();
+        Assert.Equal(["hidden heard", "removed heard"], Calls);
+
+        Calls.Clear();
+        hidden.Node.SetActive(false);
+        removed.RemoveNow();
+        Broadcast?.Invoke();
+        Assert.Empty(Calls);
+
+        hidden.Node.SetActive(true);
+        Broadcast!();
+        Assert.Equal(["hidden heard"], Calls);
+    }
+
     private static Routine Later(string call)
     {
         yield return Wait.Seconds(1);
@@ -247,6 +265,13 @@ public sealed class LifecycleTests : EngineTest
     }
 
     private sealed class Idle : Component;
+
+    private sealed class Joiner : Component
+    {
+        protected override void OnEnable() => WhileRunning(() => Broadcast += Hear, () => Broadcast -= Hear);
+
+        private void Hear() => Calls.Add($"{Node.Name} heard");
+    }
 
     private sealed class Fresh : Component
     {

@@ -60,7 +60,6 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
             base.FeedByDoubleClick();
         else
         {
-            App.instance.EnableDisableCamera(true);
             WindowManager
                 .instance.purchaseWindow.Activate()
                 .Initialization("Feed", Lang.localeDictionary[Texts.BuyFeed], sid);

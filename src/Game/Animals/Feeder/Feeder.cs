@@ -35,7 +35,6 @@ public sealed partial class Feeder : Unit
         Report("instance");
         WindowManager.instance.CloseAllWindows();
         App.instance.pickedUnit = Node;
-        App.instance.EnableDisableCamera(true);
         Show(WindowManager.instance.constructWindow).Initialization(Entry["devel"]);
     }
 

@@ -34,8 +34,6 @@ public class Freezer : Unit
 
     public override void OpenWindow()
     {
-        App.instance.EnableDisableCamera(true);
-        InterfaceManager.instance.SwitchOffInterface();
         var camera = Camera.Main.Node;
         camera.MoveTo(new Vector3(Node.Position.X, Root.Position.Y - 1, camera.Position.Z), 1);
         Show(WindowManager.instance.territoryHelpWindow).Init("");

@@ -58,7 +58,6 @@ public sealed class Factory : BuildableUnit
 
     protected override void OpenOwnWindow()
     {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
         Show(WindowManager.instance.factoryWindow);
     }
 }

@@ -19,9 +19,9 @@ public sealed class Moneyhouse : YieldingUnit
 
     protected override void OpenOwnWindow()
     {
+        // Led here by a hint, the player keeps the world to follow it.
         var isHelp = TakeHelpFlag();
-        if (!isHelp)
-            App.instance.EnableDisableCamera(true);
-        Show(WindowManager.instance.moneyhouseWindow).Initialization(itemsPerTime, isHelp);
+        Show(WindowManager.instance.moneyhouseWindow, isHelp ? WorldHold.Free : WorldHold.Dimmed)
+            .Initialization(itemsPerTime, isHelp);
     }
 }

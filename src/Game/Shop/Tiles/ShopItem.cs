@@ -98,14 +98,13 @@ public sealed partial class ShopItem : Component, IWidgetListener
     {
         if (needUpdate)
             Refill();
-        Stock.OnUpdate += Refill;
+        WhileRunning(() => Stock.OnUpdate += Refill, () => Stock.OnUpdate -= Refill);
         itemSprite.At(0, 0).Node.LocalScale = Vector3.One;
     }
 
     protected override void OnDisable()
     {
         needUpdate = true;
-        Stock.OnUpdate -= Refill;
         itemSprite.Node.StopTweens();
     }
 

@@ -31,7 +31,6 @@ public static partial class Helper
 
     public static void OpenPurchaseWindow(int sid)
     {
-        App.instance.EnableDisableCamera(true);
         Stock.OfferMore(sid);
     }
 

@@ -57,9 +57,14 @@ public sealed class CollectionManager : Component
         UpdateMark();
     }
 
-    protected override void OnEnable() => Stock.instance.StockAddEvent += UpdateCollectionEvent;
-
-    protected override void OnDisable() => Stock.instance.StockAddEvent -= UpdateCollectionEvent;
+    protected override void OnEnable()
+    {
+        var stock = Stock.instance;
+        WhileRunning(
+            () => stock.StockAddEvent += UpdateCollectionEvent,
+            () => stock.StockAddEvent -= UpdateCollectionEvent
+        );
+    }
 
     /// <summary>The tally of one collection.</summary>
     public sealed class CollectionHolder

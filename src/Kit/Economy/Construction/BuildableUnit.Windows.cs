@@ -47,7 +47,6 @@ public abstract partial class BuildableUnit
         if (unitLevel >= maxLevel)
             return;
         App.instance.pickedUnit = Node;
-        App.instance.EnableDisableCamera(true);
         var window = Show(WindowManager.instance.constructWindow);
         window.needButtonShine |= TakeHelpFlag();
         window.Initialization(Devel);

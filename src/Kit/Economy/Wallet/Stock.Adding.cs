@@ -115,7 +115,6 @@ public sealed partial class Stock
             bonuses.Raise(PayLevelBonus(SidMap.From(left.Get("bonus"))));
             extras.Raise(SidMap.From(left.Get("extra")));
             user.LevelUp();
-            App.instance.EnableDisableCamera(true);
             WindowManager.instance.levelWindow.Initialization(bonuses, extras);
             SalesManager.instance.UpdateOffers();
         }

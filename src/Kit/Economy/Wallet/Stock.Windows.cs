@@ -10,7 +10,6 @@ public sealed partial class Stock
     public static void OfferPurchase(string view, string titleKey)
     {
         var window = WindowManager.instance.purchaseWindow.Activate();
-        App.instance.EnableDisableCamera(true);
         window.Initialization(view, Lang.localeDictionary[titleKey], "");
     }
 

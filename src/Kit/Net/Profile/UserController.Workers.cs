@@ -59,7 +59,6 @@ public sealed partial class UserController
     public void OpenFurryBuyWindow()
     {
         SoundManager.Play(Sounds.Click);
-        App.instance.EnableDisableCamera(true);
         WindowManager
             .instance.purchaseWindow.Activate()
             .Initialization("furry", Lang.localeDictionary[Texts.HireWorkers], "");

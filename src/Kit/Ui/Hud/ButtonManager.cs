@@ -19,7 +19,6 @@ public sealed class ButtonManager : Component, IWidgetListener
         {
             case "Coins" or "Gems" or "BonusMark" when !App.instance.replaceMode:
                 Stock.OpenBank(Node.Name == "Coins" ? "Coins" : "Gems");
-                App.instance.EnableDisableCamera(true);
                 break;
             case "SettingsButton":
                 Windows.settingsWindow.OpenClosePanel();

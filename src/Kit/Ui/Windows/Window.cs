@@ -148,7 +148,7 @@ public partial class Window : Component
     protected void LetGo() => WindowManager.instance.LetGo(this);
 
     /// <summary>Joins an event now and leaves it when the window closes.</summary>
-    protected void WhileOpen(Action join, Action leave) => WindowManager.instance.WhileOpen(this, join, leave);
+    protected void WhileOpen(Action join, Action leave) => WhileRunning(join, leave);
 
     protected static void PlayOpenSound() => SoundManager.Play(Sounds.WindowOpen);
 

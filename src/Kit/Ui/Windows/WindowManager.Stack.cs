@@ -12,7 +12,6 @@ public sealed partial class WindowManager
 
     /// <summary>Every window that is showing, also those that do not count among the open ones, the last on top.</summary>
     private readonly List<Window> shown = [];
-    private readonly Dictionary<Window, List<Action>> endings = [];
     private readonly Dictionary<Image, float> ownShades = [];
     private Node? veil;
     private WorldHold worldHeld;
@@ -26,15 +25,6 @@ public sealed partial class WindowManager
         whenNoneOpen.Add(quietSeconds > 0 ? () => Delay(quietSeconds, () => WhenNoneOpen(action)) : action);
         if (openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
             Delay(0, RunWhenNoneOpen);
-    }
-
-    /// <summary>Joins an event now and leaves it when the window closes, or when the level is taken down.</summary>
-    public void WhileOpen(Window window, Action join, Action leave)
-    {
-        join();
-        if (!endings.TryGetValue(window, out var list))
-            endings[window] = list = [];
-        list.Add(leave);
     }
 
     internal void Open(Window window)
@@ -56,8 +46,6 @@ public sealed partial class WindowManager
 
     internal void Close(Window window, Action afterClose)
     {
-        if (endings.Remove(window, out var leaves))
-            leaves.ForEach(leave => leave());
         if (Scene.IsUnloading)
         {
             shown.Remove(window);

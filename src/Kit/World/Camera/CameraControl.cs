@@ -62,9 +62,8 @@ public sealed partial class CameraControl : Component
 
     protected override void OnWake() => ShowInterface(false);
 
-    protected override void OnEnable() => Replace.OnReplace += EnableDisableCamera;
-
-    protected override void OnDisable() => Replace.OnReplace -= EnableDisableCamera;
+    protected override void OnEnable() =>
+        WhileRunning(() => Replace.OnReplace += EnableDisableCamera, () => Replace.OnReplace -= EnableDisableCamera);
 
     protected override void OnStart()
     {
@@ -105,7 +104,6 @@ public sealed partial class CameraControl : Component
         Log.Info("delete this pls");
         var levels = App.staticJsonData["levels"];
         var shares = SidMap.From(levels.Get(UserController.instance.userLevel)?.Get("extra"));
-        App.instance.EnableDisableCamera(true);
         WindowManager.instance.levelWindow.Initialization(SidMap.From(levels[DeveloperRewardLevel]["bonus"]), shares);
         SalesManager.instance.UpdateOffers();
     }

@@ -130,7 +130,8 @@ public partial class ConfirmReplacePanel : Component
         Node.ScaleTo(new Vector3(float.CopySign(size, Node.LocalScale.X), size, size), 0.5f);
     }
 
-    protected override void OnEnable() => CameraControl.OnCamera += Resize;
+    protected override void OnEnable() =>
+        WhileRunning(() => CameraControl.OnCamera += Resize, () => CameraControl.OnCamera -= Resize);
 
     /// <summary>
     /// Keeps the bar clear of its unit, whatever the zoom, and all of it on the screen below the top panel, whatever
@@ -161,8 +162,6 @@ public partial class ConfirmReplacePanel : Component
         var y = (alongX.X * shift.Y - alongX.Y * shift.X) / determinant;
         Node.LocalPosition = home + new Vector3(x, y, 0);
     }
-
-    protected override void OnDisable() => CameraControl.OnCamera -= Resize;
 
     private static float SpriteHeightOf(Node unit) => unit.Get<Unit>()?.SpriteHeight ?? 0;
 

@@ -39,7 +39,6 @@ public sealed partial class Replace
 
     private static void ShowZoneWindow(int zone, Island? island)
     {
-        App.instance.EnableDisableCamera(true);
         WindowManager.instance.openZoneWindow.Activate().Initialization(zone, island);
     }
 

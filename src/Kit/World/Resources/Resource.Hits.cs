@@ -122,7 +122,6 @@ public sealed partial class Resource
         }
         var view = App.Catalogue[material].Get("view") is { IsNull: false } name ? name.Text : "";
         var window = WindowManager.instance.purchaseWindow.Activate();
-        App.instance.EnableDisableCamera(true);
         window.Initialization(view, Locale.__e($"storage:{material}:title"), $"{material}");
     }
 

@@ -72,21 +72,17 @@ public abstract partial class Unit
     /// <summary>Tells the quests what the player did, with the unit's type as controller; by default about its own sid.</summary>
     protected void Report(string action, string? target = null) => Reports.Action(type, action, target ?? sid);
 
-    /// <summary>Activates a window as the unit's own.</summary>
-    protected T Show<T>(T window)
+    /// <summary>Activates a window as the unit's own, holding the world as the window does or as asked this time.</summary>
+    protected T Show<T>(T window, WorldHold? hold = null)
         where T : Window
     {
         unitWindow = window.Node;
-        return window.Activate();
+        return hold is { } asked ? window.Activate(asked) : window.Activate();
     }
 
     /// <summary>Holds the world still behind the window this time, without dimming it.</summary>
     protected T ShowUndimmed<T>(T window)
-        where T : Window
-    {
-        unitWindow = window.Node;
-        return window.Activate(WorldHold.Still);
-    }
+        where T : Window => Show(window, WorldHold.Still);
 
     private void HandleAllUnitsLoad()
     {

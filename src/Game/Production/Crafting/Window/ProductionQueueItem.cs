@@ -96,14 +96,19 @@ public sealed class ProductionQueueItem : Component
         );
     }
 
-    protected override void OnEnable() => WindowManager.instance.simpleWindow.CloseSimpleEvent += SimpleWindowClosed;
+    protected override void OnEnable()
+    {
+        var dialog = WindowManager.instance.simpleWindow;
+        WhileRunning(
+            () => dialog.CloseSimpleEvent += SimpleWindowClosed,
+            () => dialog.CloseSimpleEvent -= SimpleWindowClosed
+        );
+    }
 
     protected override void OnDisable()
     {
-        if (Scene.IsUnloading)
-            return;
-        WindowManager.instance.simpleWindow.CloseSimpleEvent -= SimpleWindowClosed;
-        EndGlow();
+        if (!Scene.IsUnloading)
+            EndGlow();
     }
 
     private void Mark(bool marked)

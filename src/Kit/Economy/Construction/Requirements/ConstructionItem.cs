@@ -146,14 +146,15 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
 
     protected override void OnEnable()
     {
-        Stock.OnUpdate += RefreshItem;
-        UserController.instance.OnFurryUse += RefreshItem;
+        WhileRunning(() => Stock.OnUpdate += RefreshItem, () => Stock.OnUpdate -= RefreshItem);
+        WhileRunning(
+            () => UserController.instance.OnFurryUse += RefreshItem,
+            () => UserController.current?.OnFurryUse -= RefreshItem
+        );
     }
 
     protected override void OnDisable()
     {
-        Stock.OnUpdate -= RefreshItem;
-        UserController.current?.OnFurryUse -= RefreshItem;
         if (IsDelayed(DestroyArrowTip))
             DestroyArrowTip();
     }
