@@ -5,7 +5,7 @@ public sealed partial class IslandLevel
     partial void InstallQuests()
     {
         Manager<QuestManager>();
-        UserController.instance.questViewManager = Manager<QuestViewManager>();
+        UserController.instance.Register(new QuestsSave(Manager<QuestViewManager>()));
         Manager<DailyQuestManager>();
         Manager<AchivementManager>();
         Manager<EverydayBonusManager>();

@@ -18,6 +18,7 @@ public sealed partial class IslandLevel
         if (Name == ResourcesUpdateCapacity.World)
             Manager<ResourcesUpdateCapacity>();
         Interface.AddChild("Speech").Add<TalkDialogManager>();
+        UserController.instance.Register(new WindowHelpSave());
     }
 
     private void InstallCamera(WorldView view)

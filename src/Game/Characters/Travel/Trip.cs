@@ -5,7 +5,7 @@ public static class Trip
 {
     /// <summary>Where the ways home lead: from a visit, to the own world that was left.</summary>
     public static string Home =>
-        App.instance.isFriendWorld ? Prefs.GetString(LocalSave.LastScene, IslandLevel.Home) : IslandLevel.Home;
+        App.instance.isFriendWorld ? Prefs.GetString(LocalSave.LastScene, LevelNames.Home) : LevelNames.Home;
 
     /// <summary>The sid of the building that must stand finished here before flying to a world, if there is one.</summary>
     public static string? RequirementOf(string world) => App.Catalogue[world].Get("require")?.Keys.FirstOrDefault();

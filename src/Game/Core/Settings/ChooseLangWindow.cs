@@ -39,6 +39,6 @@ public sealed partial class ChooseLangWindow : Window
         if (App.instance.isFriendWorld)
             FriendData.instance.ClearFriendData();
         App.ResetGameJson();
-        Scene.Load(Prefs.GetString(LocalSave.LastScene, IslandLevel.Home));
+        Scene.Load(Prefs.GetString(LocalSave.LastScene, LevelNames.Home));
     }
 }

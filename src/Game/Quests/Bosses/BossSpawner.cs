@@ -86,7 +86,7 @@ public sealed class BossSpawner : Component
 
     protected override void OnStart()
     {
-        if (Scene.LevelName == IslandLevel.Home)
+        if (Scene.LevelName == LevelNames.Home)
             UserController.InvokedOnAllUnitsLoad += Inialization;
     }
 

@@ -17,7 +17,7 @@ public partial class MissionItem
     private string? OwnWorld =>
         questId switch
         {
-            1974 => IslandLevel.Home,
+            1974 => LevelNames.Home,
             2084 or 2089 => "2662",
             2175 or 2188 => "3139",
             1916 => "2199",

@@ -19,7 +19,7 @@ public sealed class SocialCollector : IStatisticCollector
 
     public void PrepareEventsCollection()
     {
-        StatisticsCollector.OnBuy += FBstat_LogPurchase;
+        OrderStatistics.OnBuy += FBstat_LogPurchase;
         UserController.OnLevelGet += FBstat_LevelAchived;
         TutorialManager.TutorialComplete += FBstat_CompletedTutorial;
         SocialNetworking.OnFirstFBConnect += FBstat_CompletedRegistration;

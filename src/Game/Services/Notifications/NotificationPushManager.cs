@@ -36,7 +36,7 @@ public sealed class NotificationPushManager : Component
         PushManager.RandomPushSixHours();
         PushManager.RandomPushOneDay();
         PushManager.RandomPushThreeDays();
-        if (!LoaderLevel.IsRunning)
+        if (!LevelNames.InLoader)
         {
             CheckBigSale();
             CheckAllAction();

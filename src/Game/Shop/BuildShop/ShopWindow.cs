@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 public sealed partial class ShopWindow : Window
 {
     public const string DOCK = "789";
-    public const string MAIN_LOCATION = IslandLevel.Home;
+    public const string MAIN_LOCATION = LevelNames.Home;
     public const string AnchorName = "ShopAnchor";
     private const float ParkedX = 1850;
     private const float JoltReach = 32;

@@ -16,7 +16,7 @@ public sealed class EventShopManager : Component
     public int CurEventShopSid => curShopSid;
 
     public bool IsActive() =>
-        Scene.LevelName == IslandLevel.Home
+        Scene.LevelName == LevelNames.Home
         && UnixTime.instance.serverTime >= startTime
         && UnixTime.instance.serverTime < endTime
         && UserController.instance.userLevel >= data.IntOr("level");

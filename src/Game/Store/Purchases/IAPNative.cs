@@ -90,6 +90,6 @@ public sealed class IAPNative : Component, IStoreListener
         // The order goes in the same write that saves its reward, so a crash can neither lose nor double it.
         Prefs.Delete(OrderKey(product));
         UserController.instance.SaveUserData();
-        StatisticsCollector.SendOrderStatistics(product, order, successfully: true);
+        OrderStatistics.Send(product, order, successfully: true);
     }
 }

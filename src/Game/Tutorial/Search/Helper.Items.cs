@@ -76,13 +76,13 @@ public static partial class Helper
         {
             >= 3122 and <= 3132 and not 3128 => $"{Sid.AmberHollow}",
             2074 => Meadow,
-            2850 => IslandLevel.Home,
+            2850 => LevelNames.Home,
             >= 2856 and <= 2859 => FarShore,
             _ => null,
         };
         if (world is null || (world == Scene.LevelName && world != FarShore))
             return false;
-        if (world == IslandLevel.Home || !ShowInHold(item))
+        if (world == LevelNames.Home || !ShowInHold(item))
             TerritoryHelp(world);
         return true;
     }

@@ -49,13 +49,6 @@ public sealed class OpenCharacters
         character._instanceSID = instanceSID ?? character._instanceSID;
     }
 
-    /// <summary>Brings the heroes of a room back.</summary>
-    public void ResetBusy(int instanceSid)
-    {
-        foreach (var sid in InstanceManager.instance.instanceData.GetValueOrDefault(instanceSid)?.personagesSids ?? [])
-            SetBusy(sid, false, 0);
-    }
-
     public void showHeroes() => openCharacters.ForEach(character => EnableDisable(character._SID, character._busy));
 
     public void saveData() => UserController.instance.userData[jsonName] = openCharacters;
@@ -69,15 +62,6 @@ public sealed class OpenCharacters
             if (CheckBusy(sid) != busy)
                 SetBusy(sid, busy, room);
         }
-        LoadCharactersFromRooms();
-    }
-
-    /// <summary>Where the rooms and the saved list disagree on who is where, the rooms are right.</summary>
-    public void LoadCharactersFromRooms()
-    {
-        foreach (var room in InstanceManager.instance.instanceData.Values)
-        foreach (var sid in room.personagesSids)
-            getCharacter(sid)?._instanceSID = room.roomSid;
     }
 
     private static void EnableDisable(int key, bool busy)

@@ -72,8 +72,6 @@ public sealed partial class UserController
 
     public void SetBusy(int sid, bool busy, int instanceSID) => openCharacters.SetBusy(sid, busy, instanceSID);
 
-    public void ResetBusy(int instanceSid) => openCharacters.ResetBusy(instanceSid);
-
     public List<int> getSidsFromInstance(int sid) => openCharacters.getSidsFromInstance(sid);
 
     public void showHeroes() => openCharacters.showHeroes();

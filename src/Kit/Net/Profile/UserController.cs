@@ -7,8 +7,6 @@ public sealed partial class UserController : Component
     public const int TutorialFinished = -1;
 
     public Node? tutorialManager;
-    public TipsController? tipsController;
-    public QuestViewManager? questViewManager;
 
     /// <summary>The tutorial's step, or <see cref="TutorialFinished"/>.</summary>
     public int tutorialPhase = TutorialFinished;
@@ -56,6 +54,11 @@ public sealed partial class UserController : Component
     public static UserController? current => Scene.SingleOrNull<UserController>();
 
     public bool IsInTutorial => tutorialPhase != TutorialFinished;
+
+    /// <summary>The features' parts of the save, in the order in which they installed themselves.</summary>
+    public List<ISaveSection> Sections { get; } = [];
+
+    public void Register(ISaveSection section) => Sections.Add(section);
 
     public void LevelUp()
     {

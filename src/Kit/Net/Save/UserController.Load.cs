@@ -84,29 +84,17 @@ public sealed partial class UserController
         ReadSaved(LoadWorld);
         ReadSaved(LoadStock);
         ReadSaved(LoadShipLevel);
-        TradeManager.instance.LoadTrades();
         ReadSaved(LoadLevel);
     }
 
+    // Each feature reads its own part, in the order in which it installed itself.
     private void LoadFeatures()
     {
-        ReadSaved(InstanceManager.instance.LoadInstance);
-        QuestManager.instance.CheckUpdatesInSave();
-        UpdateNewsManager.instance.CheckMaxUpdate();
-        ReadSaved(QuestManager.instance.LoadQuests);
         GetIslands();
-        Log.Guard(EventSystemManager.instance.Init);
-        FarmContestManager.instance.Initialization();
-        MBoxManager.instance.DelayedStart();
         LoadNewSale();
-        UnitWindowHelp.Instance.loadWindows();
         ReadSaved(LoadCharacters);
-        InitTipsController();
-        ReadSaved(LoadAchivements);
-        IAPNative.Instance.Initialize();
-        VideoAdsManager.instance.Initialization();
-        SalesManager.instance.LoadActions();
-        DailyQuestManager.instance.LoadQuests();
+        foreach (var section in Sections)
+            section.Load();
     }
 
     private void StartGuidance()
@@ -115,11 +103,12 @@ public sealed partial class UserController
             App.instance.mainCameraControl?.tutorialFade?.SetActive(false);
         else
             tutorialManager?.SetActive(true);
-        HelpManager.Instance.Initialize();
+        foreach (var section in Sections)
+            section.Begin();
     }
 
     /// <summary>Runs a step that fails only on a damaged save. The level plays on, but nothing is written for it.</summary>
-    private void ReadSaved(Action step)
+    public void ReadSaved(Action step)
     {
         try
         {
@@ -209,16 +198,4 @@ public sealed partial class UserController
         if (userJsonFile.Has("newSale"))
             Prefs.SetString("newSale", userJsonFile.TextOr("newSale"));
     }
-
-    private void InitTipsController()
-    {
-        questViewManager?.Initialize();
-        tipsController?.Initialize();
-    }
-
-    private void LoadAchivements() =>
-        AchivementManager.instance.LoadAchivements(
-            App.staticJsonData.Get("ach") ?? Json.Object(),
-            userJsonFile["achivements"]
-        );
 }

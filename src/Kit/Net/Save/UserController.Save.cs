@@ -28,7 +28,7 @@ public sealed partial class UserController
     public void SaveBeforeLeaving()
     {
         if (CanSave)
-            QuestRewardWindow.PayOwed();
+            Sections.ForEach(section => section.Leaving());
         SaveUserData();
     }
 
@@ -44,8 +44,7 @@ public sealed partial class UserController
         if (!app.isFriendWorld)
             SaveWorld(app);
         Prefs.SetString(LocalSave.User, user);
-        FriendsManager.instance.SaveFriendData();
-        DailyQuestManager.instance.SaveDailyQuestsData();
+        Sections.ForEach(section => section.Saved());
         // A visitor's trips leave the way back alone: it must name the world that the current document holds.
         if (!app.isFriendWorld && !string.IsNullOrEmpty(app.changeWorldName))
             Prefs.SetString(LocalSave.LastScene, app.changeWorldName);
@@ -62,7 +61,6 @@ public sealed partial class UserController
     internal Json BuildUserDocument()
     {
         var stock = Stock.instance;
-        var offers = SalesManager.instance;
         userData.Clear();
         if (isTreasureIsland == 1)
             userData["islandStock"] = stock.GetStockByWorldState(1);
@@ -72,34 +70,18 @@ public sealed partial class UserController
         userData["shipLevel"] = shipLevel;
         if (shipUpgrade != 0)
             userData["shipUpgrade"] = shipUpgrade;
-        userData["trades2"] = TradeManager.instance.GetSaveData();
         openCharacters.saveData();
         userData["instances"] = instanceData;
         userData["openZones"] = openZones;
         userData["levels"] = userLevel;
         userData["quests"] = questData;
-        userData["achivements"] = AchivementManager.instance.achivements;
-        userData["event"] = EventSystemManager.instance.GetEventSaveData();
-        userData["boss"] = BossSpawner.Section;
-        userData["actions"] = offers.actionsArchive;
-        userData["sales"] = offers.salesArchive;
-        userData["bigsale"] = offers.bigsaleArchive;
-        userData["bulks"] = offers.bulksArchive;
         userData["tPhase"] = tutorialPhase;
         userData["lastLevel"] = loadedLevelName;
-        userData["mBox"] = MBoxManager.instance.GetChestData();
         userData["portLevel"] = portLevel;
-        userData["endedInst"] = InstanceManager.instance.listOfFinishedInst;
-        userData["showRateWind"] = NotificationManager.instance.GetRateShow();
-        userData["showFBWind"] = NotificationManager.instance.GetFBShow();
-        userData["newUpdateQuests"] = QuestManager.instance.newUpdateQuestsID;
-        userData["calendarGifts"] = CalendarWindowController.openedMonth;
-        userData["collectedReward"] = CalendarWindowController.collectedMonthReward;
-        userData["freebie"] = FreebieManager.instance.GetLastRewardToSave();
         userData["ResourcesUpdateCapacity2837"] = Prefs.GetInt("ResourcesUpdateCapacity2837");
         userData["newSale"] = Prefs.GetString("newSale");
-        userData[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
-        userData["gameRatingSave"] = GameRatingManager.instance.gameRatingSave;
+        foreach (var section in Sections)
+            section.Save(userData);
         return Json.From(userData);
     }
 

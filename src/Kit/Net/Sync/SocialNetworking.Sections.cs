@@ -17,7 +17,7 @@ public sealed partial class SocialNetworking
 
     public Section PushUserData()
     {
-        Section user = new() { ["uID"] = uId, ["platform"] = StatisticsCollector.PLATFORM };
+        Section user = new() { ["uID"] = uId, ["platform"] = App.PLATFORM };
         if (Prefs.GetInt("vip") >= 1)
             user["pay"] = Prefs.GetInt("vip");
         user["friends"] = Prefs.GetInt("AllFriendsCount");
@@ -34,13 +34,6 @@ public sealed partial class SocialNetworking
     }
 
     public object PushUserWorld() => WorldManager.instance.GetWorldData();
-
-    public List<string> PushFriendsList() => [.. SocialFriendsManager.instance.GetAllFriends().Keys];
-
-    public object PushFriendsData() =>
-        SocialFriendsManager
-            .instance.GetAllFriends()
-            .ToDictionary(friend => friend.Key, friend => new { friend.Value.aka, uid = friend.Value.socKey });
 
     public Json PushUserQuests()
     {
@@ -59,17 +52,20 @@ public sealed partial class SocialNetworking
     /// <summary>Always the global stock: a treasure island's own travels in its world record.</summary>
     public object PushUserStock() => Stock.instance.GetStockByWorldState(0);
 
-    private Section BuildSave() =>
-        new()
+    private Section BuildSave()
+    {
+        var user = PushUserData();
+        Section save = new()
         {
-            ["user"] = PushUserData(),
+            ["user"] = user,
             ["worlds"] = PushUserWorld(),
-            ["ach"] = AchivementManager.instance.achivements,
-            ["friendsIDs"] = PushFriendsList(),
-            ["friends"] = PushFriendsData(),
             ["quests"] = PushUserQuests(),
             ["stock"] = PushUserStock(),
         };
+        foreach (var section in User.Sections)
+            section.Push(save, user);
+        return save;
+    }
 
     private void AddIdentity(Section user)
     {
@@ -100,14 +96,9 @@ public sealed partial class SocialNetworking
         user["instances"] = User.instanceData;
         user["vip"] = Prefs.GetInt("vip");
         user["shop"] = Stock.instance.shopData;
-        user["mBox"] = MBoxManager.instance.GetChestData();
-        user[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
         if (TimeTraveler.instance is { } clockCheck)
             user["warning"] = clockCheck.PPoints;
         user["deviceInfo"] = new DeviceInfo().GetDeviceInfo();
-        user["newUpdateQuests"] = QuestManager.instance.newUpdateQuestsID;
-        user["calendarGifts"] = CalendarWindowController.openedMonth;
-        user["collectedReward"] = CalendarWindowController.collectedMonthReward;
         user["orders"] = Prefs.GetInt("zeroPriceCount");
         user["additionalIslands"] = Prefs.GetString(UserController.AdditionalIslandsKey);
     }
@@ -120,17 +111,10 @@ public sealed partial class SocialNetworking
                 user[key] = saved.ToJson();
         }
 
-        var offers = SalesManager.instance;
-        user["actions"] = offers.actionsArchive;
-        user["sales"] = offers.salesArchive;
-        user["bigsale"] = offers.bigsaleArchive;
-        user["bulks"] = offers.bulksArchive;
         user["newSale"] = Prefs.GetString("newSale");
-        user["freebie"] = FreebieManager.instance.GetLastRewardToSave();
         user["RushCooldownFriends"] = Prefs.GetString("RushCooldownFriends");
         user["RushChoosedFriends"] = Prefs.GetString("RushChoosedFriends");
         user["RushLastKick"] = Prefs.GetInt("RushLastKick");
         user["RushTimeOfLastKick"] = Prefs.GetInt("RushTimeOfLastKick");
-        user["gameRatingSave"] = GameRatingManager.instance.gameRatingSave;
     }
 }

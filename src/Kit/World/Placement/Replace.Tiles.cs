@@ -38,7 +38,7 @@ public sealed partial class Replace
     {
         RemovePaintingHint();
         var hint = HelpManager.Instance.fingerSlideTip = Node.Add<FingerSlideTipController>();
-        var finger = UserController.instance.tipsController!.FingerPrefab;
+        var finger = Scene.Single<TipsController>().FingerPrefab;
         hint.Initialize(
             Node,
             finger,

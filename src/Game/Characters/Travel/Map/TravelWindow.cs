@@ -41,7 +41,7 @@ public sealed partial class TravelWindow : Window
     public void OpenUpgradeWindow()
     {
         PlayClickSound();
-        if (Scene.LevelName != IslandLevel.Home)
+        if (Scene.LevelName != LevelNames.Home)
         {
             if (Trip.Start(Trip.Home, leaveFriend: true))
                 Disable();
@@ -108,7 +108,7 @@ public sealed partial class TravelWindow : Window
     protected override void PopIn()
     {
         OpenZones();
-        upgradeButton.Shown(Scene.LevelName != IslandLevel.Home);
+        upgradeButton.Shown(Scene.LevelName != LevelNames.Home);
         backElement.LocalScale = Vector3.One;
         backElement.ScaleFrom(0, 0.5f);
         topElement.At(0, FrameTravel).MoveLocalTo(1, y: 0);

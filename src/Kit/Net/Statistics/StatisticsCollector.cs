@@ -23,7 +23,9 @@ public sealed partial class StatisticsCollector : Component
     /// <summary>No upload is ever started.</summary>
     public bool dryRun;
 
-    private readonly List<IStatisticCollector> collectors = [new SocialCollector()];
+    /// <summary>What listens beside the counters, registered once a run before the collector wakes.</summary>
+    [ThreadStatic]
+    private static List<IStatisticCollector>? collectors;
 
     /// <summary>The days that have a stored tree; the last is the current one.</summary>
     private List<int> statLog = [];
@@ -34,6 +36,8 @@ public sealed partial class StatisticsCollector : Component
     public static StatisticsCollector instance => Scene.SingleOrCreate<StatisticsCollector>(survivesLevels: true);
 
     public string GetPlatform() => PLATFORM;
+
+    public static void Register(IStatisticCollector collector) => (collectors ??= []).Add(collector);
 
     /// <summary>Adds a value at a path of words, and for most types a count beside it.</summary>
     /// <param name="needMerge">False leaves the count out.</param>
@@ -62,7 +66,7 @@ public sealed partial class StatisticsCollector : Component
 
     protected override void OnWake()
     {
-        collectors.ForEach(collector => collector.Initialize());
+        collectors?.ForEach(collector => collector.Initialize());
         statLog = [.. Prefs.GetString(LogKey).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
         StartRoutine(StartUp(hasStoredDays: statLog.Count > 0));
     }

@@ -1,0 +1,13 @@
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Cloudacre.Game;
+
+/// <summary>Whether the player is still to be asked to rate the game and to connect it.</summary>
+public sealed class ServicesSave : ISaveSection
+{
+    public void Save(Section document)
+    {
+        document["showRateWind"] = NotificationManager.instance.GetRateShow();
+        document["showFBWind"] = NotificationManager.instance.GetFBShow();
+    }
+}
