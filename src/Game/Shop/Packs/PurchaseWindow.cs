@@ -28,7 +28,7 @@ public sealed partial class PurchaseWindow : Window
 
         CheckForEnergy(view);
         descrFurryLabel.Shown(view == WorkersView);
-        list.grid.Comparer = sourceSid == "" ? null : Helper.SortUIGrid;
+        list.grid.Comparer = sourceSid == "" ? null : ISortable.Ascending;
         Fit(objectsToClear.Count);
     }
 

@@ -37,7 +37,7 @@ public sealed class ShipList : Component
                 ]
         );
         side.Container.Tag = tag;
-        side.list.grid.Comparer = Helper.SortUIGrid;
+        side.list.grid.Comparer = ISortable.Ascending;
         return side;
     }
 

@@ -35,11 +35,6 @@ public static partial class Helper
     public static void TweenPunchPosition(List<Node> nodes, float dx) =>
         nodes.ForEach(node => TweenPunchPosition(node, dx));
 
-    public static int SortUIGrid(Node first, Node second) =>
-        first.Get<ISortable>() is { } a && second.Get<ISortable>() is { } b ? a.SortOrder.CompareTo(b.SortOrder) : 0;
-
-    public static int SortUIGridReverse(Node first, Node second) => SortUIGrid(second, first);
-
     public static Vector2 World2Grid(Vector3 point) =>
         new(point.Y / CellHeight - point.X / CellWidth, point.Y / CellHeight + point.X / CellWidth);
 

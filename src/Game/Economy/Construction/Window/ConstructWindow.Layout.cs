@@ -53,7 +53,7 @@ public sealed partial class ConstructWindow
     private static ScrollList Rows()
     {
         var list = Theme.HorizontalList(750, 206, ConstructionItem.CellWidth).WithArrows();
-        list.grid.Comparer = Helper.SortUIGrid;
+        list.grid.Comparer = ISortable.Ascending;
         return list;
     }
 

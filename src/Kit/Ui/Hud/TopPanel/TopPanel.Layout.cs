@@ -195,7 +195,7 @@ public sealed partial class TopPanel
 
         // A guest has no stock to search, so the settings stand alone.
         settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
-        salesScroll = Column(Helper.SortUIGridReverse).Named("SalesScroll");
+        salesScroll = Column(ISortable.Descending).Named("SalesScroll");
         adsIcon = Theme
             .Medallion("ui-video", Texts.FreeGift, () => VideoAdsManager.instance.ShowWindow(), 66)
             .Named("AdsIcon")

@@ -32,7 +32,7 @@ public class Tip : Component
 
     public virtual void Initialize(params object[] args)
     {
-        hash = Helper.Hash(args) ?? [];
+        hash = Hash(args) ?? [];
         parentSize = Argument("parSize", Vector2.Zero);
         Node.LocalPosition = Argument("locPos", Node.LocalPosition);
     }
@@ -48,5 +48,14 @@ public class Tip : Component
         tip.tipParent = parent;
         tip.Initialize(args);
         return tip;
+    }
+
+    /// <summary>Makes a table of a list that alternates keys and values.</summary>
+    private static Dictionary<object, object>? Hash(object[] args)
+    {
+        if (args.Length % 2 == 0)
+            return args.Chunk(2).ToDictionary(pair => pair[0], pair => pair[1]);
+        Log.Error("Tip: its arguments must alternate keys and values.");
+        return null;
     }
 }
