@@ -14,6 +14,17 @@ public sealed class TravelJourneys
     private static Target OnMap(int world) => Target.Of<TerritoryItem>(item => item.Node.Name == $"{world}");
 
     [Fact]
+    public Task Before_there_is_a_port_the_map_opens_the_shop_on_it_and_says_why() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6).WithoutUnits(),
+            player =>
+            {
+                player.Click("Map").Wait(1.5).Expect("Ships leave from a Port").Shot("port");
+                Assert.Equal($"{Sid.Port}", WindowManager.instance.shopWindow.activeGroup.First().ToString());
+            }
+        );
+
+    [Fact]
     public Task The_map_turns_the_player_away_from_a_land_that_is_too_high_or_needs_a_building() =>
         Play.From(
             Voyager(level: 16),

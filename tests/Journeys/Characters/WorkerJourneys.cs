@@ -13,6 +13,23 @@ public sealed class WorkerJourneys
         (UserController.instance.freeFurry.Count, UserController.instance.furryNumber);
 
     [Fact]
+    public Task The_help_to_send_a_worker_says_to_hold_it_and_shows_it_in_front_of_the_trees() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3).WithQuest(106),
+            player =>
+            {
+                player.OpenQuest(106).Expect("Hold a fluffling until it lifts");
+                player.Click("Help").Wait(1).Shot("finger");
+                var worker = player.UnitOf<WorkerUnit>(Sid.Workers);
+                var middle = Camera.Main.WorldToScreen(worker.MainSprite.Node.Position + new Vector3(0, 0.2f, 0));
+                Assert.Same(worker.Node, Sight.TopAt(middle));
+
+                player.Wait(8);
+                Assert.Equal(worker.ReplaceComponent.unitIsland!.objectsSortLevel, worker.MainSprite.SortingLayer);
+            }
+        );
+
+    [Fact]
     public Task A_worker_dropped_on_a_tree_deals_ten_hits_across_a_restart() =>
         Play.From(
             Farm.WithUnit("Pine").WithUnit(Sid.Workers),

@@ -17,6 +17,9 @@ public sealed class FurryFinger106 : Component
         if (walker.walk)
             walker.StopWalk();
         walker.JumpTo(den.positionInGrid + new Vector2(2, -2), den.unitIsland!);
+        // While the finger taps on it, the worker is drawn over whatever stands before it, so that the finger is not
+        // taken to point at that.
+        unit_rep.SetSortingLayer(SortingLayers.ObjectsTop);
 
         tip = unit.Node.Add<FingerClickTipController>();
         tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));
@@ -26,12 +29,17 @@ public sealed class FurryFinger106 : Component
         Delay(LifeSeconds, kill_finger);
     }
 
-    private void handle_catch(bool catched) => kill_finger();
+    /// <summary>A worker that is picked up is drawn as a carried one is.</summary>
+    private void handle_catch(bool catched) => kill_finger(putBack: !catched);
 
     private void handle_comp(object? sender, QuestEventArgs quest) => kill_finger();
 
-    private void kill_finger()
+    private void kill_finger() => kill_finger(putBack: true);
+
+    private void kill_finger(bool putBack)
     {
+        if (putBack && unit_rep!.unitIsland is { } island)
+            unit_rep.SetSortingLayer(island.objectsSortLevel);
         unit_rep!.IsCatchChanged -= handle_catch;
         QuestManager.instance.QuestCompleteEvent -= handle_comp;
         tip.OrNull()?.UnHandle();

@@ -81,7 +81,11 @@ public sealed partial class ShopWindow : Window
     }
 
     /// <summary>Puts an item at the top of a tab and lets it glow, until the window is next opened.</summary>
-    public void HighlightItem(int id, int tab) => StartRoutine(Highlight(id, tab));
+    /// <param name="note">A locale key: why the shop was opened on the item, said beside its tile.</param>
+    /// <summary>Where a note on a tile stands, from the tile's middle.</summary>
+    private static readonly Vector2 NoteOffset = new(-400, 20);
+
+    public void HighlightItem(int id, int tab, string? note = null) => StartRoutine(Highlight(id, tab, note));
 
     protected override void OnStart() => StartRoutine(StartUp());
 
@@ -131,7 +135,7 @@ public sealed partial class ShopWindow : Window
         isInitialize = true;
     }
 
-    private Routine Highlight(int id, int tab)
+    private Routine Highlight(int id, int tab, string? note)
     {
         while (!isInitialize)
             yield return Wait.Frame;
@@ -141,6 +145,12 @@ public sealed partial class ShopWindow : Window
         activeGroup = [id, .. activeGroup.Where(sid => sid != id)];
         SetGroupActive(int.Parse(groupName));
         needGlow = true;
+        if (note is null)
+            yield break;
+        // Once the window has slid in, so that the note stands beside the tile where it rests.
+        yield return Wait.Seconds(0.6f);
+        if (GetAllInChildren<ShopItem>().FirstOrDefault(tile => tile.unitSid == $"{id}") is { } tile)
+            ToolTipManager.instance.ShowToolTipMessage(Node, tile.Node, Locale.__e(note), Vector2.One, NoteOffset);
     }
 
     private void UndoHighlight()

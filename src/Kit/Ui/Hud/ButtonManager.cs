@@ -153,7 +153,7 @@ public sealed class ButtonManager : Component, IWidgetListener
         {
             var shop = Windows.shopWindow.Activate();
             shop.groupName = BuildingsMarket;
-            shop.HighlightItem(Sid.Port, 0);
+            shop.HighlightItem(Sid.Port, 0, Texts.MapNeedsAPort);
         }
     }
 }

@@ -6,6 +6,7 @@ public static partial class Texts
     public const string Collections = "flash:1382952379800";
     public const string Awards = "flash:1396961879671";
     public const string Map = "flash:1396961967928";
+    public const string MapNeedsAPort = "ui:hud.map-needs-port";
     public const string Stock = "flash:1382952379767";
     public const string AddMe = "flash:1415782880933";
     public const string IslandStock = "storage:816:title";
