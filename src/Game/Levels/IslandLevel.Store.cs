@@ -2,5 +2,9 @@ namespace Cloudacre.Game;
 
 public sealed partial class IslandLevel
 {
-    partial void InstallStore() => UserController.instance.Register(new StoreSave());
+    partial void InstallStore()
+    {
+        UserController.instance.Register(new StoreSave());
+        Offers.RegisterBank(BankWindowSpecial.Open);
+    }
 }

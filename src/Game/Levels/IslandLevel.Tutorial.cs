@@ -5,6 +5,7 @@ public sealed partial class IslandLevel
     partial void InstallTutorial()
     {
         var tutorial = Manager<TutorialManager>();
+        ItemSearch.Register(Helper.ItemDoubleHelp);
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
         tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
         tutorial.tutorialPanel.SetLayerWithChildren(Layers.Tutorial);

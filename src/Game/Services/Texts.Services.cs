@@ -29,4 +29,8 @@ public static partial class Texts
     public const string PushBulkShort = "flash:1455637387553";
     public const string PushPrimeTime = "flash:1498572040161";
     public const string PushMine = "ui:push.mine";
+    public const string RateTitle = "flash:1449736230776";
+    public const string RateMessage = "flash:1449736256289";
+    public const string DontAskAgain = "flash:1449736316745";
+    public const string RateNow = "flash:1449736356534";
 }

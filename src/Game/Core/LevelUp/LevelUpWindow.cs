@@ -27,6 +27,10 @@ public sealed partial class LevelUpWindow : Window
 
     /// <param name="bonuses">What the level has already paid.</param>
     /// <param name="shareBonuses">What sharing the news will pay.</param>
+    /// <summary>Shows a level's rewards, as the profile tells of it.</summary>
+    public static void Show(SidMap bonuses, SidMap extras) =>
+        WindowManager.instance.levelWindow.Initialization(bonuses, extras);
+
     public void Initialization(SidMap bonuses, SidMap? shareBonuses)
     {
         AnalyticsCollector.LevelUp(bonuses);

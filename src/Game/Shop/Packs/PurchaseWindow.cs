@@ -9,6 +9,13 @@ public sealed partial class PurchaseWindow : Window
     [field: ThreadStatic]
     public static event Action<string>? ValuesNotEnough;
 
+    /// <summary>Opens the window on the packs of one view, for whatever asks the stock for them.</summary>
+    public static void Open(string view, string windowTitle, string sourceSid)
+    {
+        var window = WindowManager.instance.purchaseWindow.Activate();
+        window.Initialization(view, windowTitle, sourceSid);
+    }
+
     /// <param name="view">The group of packs to list.</param>
     /// <param name="sourceSid">What has the need, or "". If its entry requires something, only packs of that are listed.</param>
     public void Initialization(string view, string windowTitle, string sourceSid)

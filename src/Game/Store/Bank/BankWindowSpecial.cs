@@ -9,6 +9,13 @@ public sealed class BankWindowSpecial : BankPages
     public static Node Template() =>
         Frame<BankWindowSpecial>(Texts.BonusEndsIn, bank => Theme.Blue(Texts.AllPacks, bank.OpenFullVersion, 190, 42));
 
+    /// <summary>Opens the bank on its page "Gems" or "Coins", for whatever asks the stock for it.</summary>
+    public static void Open(string page)
+    {
+        var bank = WindowManager.instance.bankWindowSpecial.Activate();
+        bank.StartRoutine(bank.OpenBank(page));
+    }
+
     public Routine OpenBank(string currency)
     {
         if (currency is "Coins" or "Gems")

@@ -15,12 +15,6 @@ public static partial class Helper
         App.Catalogue.Get(Scene.LevelName)?.Get("shop")?.Entries.Any(group => group.Key != "0" && group.Value.Has(sid))
         == true;
 
-    public static void ShowInShop(string sid)
-    {
-        Windows.shopWindow.Activate();
-        GoToShop(sid);
-    }
-
     /// <summary>Makes it the unit that windows open for.</summary>
     public static T Pick<T>(T unit)
         where T : Unit

@@ -3,11 +3,7 @@ namespace Cloudacre.Game;
 // Ready-made messages about something that the player lacks.
 public sealed partial class App
 {
-    public void GoToShop(string sid)
-    {
-        WindowManager.instance.shopWindow.Activate();
-        Helper.GoToShop(sid);
-    }
+    public void GoToShop(string sid) => ShopLink.Show(sid);
 
     public void CreatePurchaseManureWindow()
     {

@@ -167,7 +167,7 @@ public sealed partial class App
         try
         {
             if (HelpBuffer.Instance.Sid is { Length: > 0 } material)
-                Helper.ItemDoubleHelp(material);
+                ItemSearch.Find(material);
         }
         finally
         {

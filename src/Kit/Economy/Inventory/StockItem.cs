@@ -115,7 +115,7 @@ public sealed class StockItem : Component, IWidgetListener
         );
     }
 
-    public void OnDoubleClick() => Helper.ItemDoubleHelp($"{materialSid}");
+    public void OnDoubleClick() => ItemSearch.Find($"{materialSid}");
 
     public void OnDragStart() => (canPlace, maxOffsetX) = (true, Node.Position.X - PlacingDistance);
 

@@ -76,7 +76,7 @@ public sealed class SearchItem : Component
     public void Search()
     {
         GetInParents<Window>()!.CloseWindow();
-        Helper.ItemDoubleHelp(sid);
+        ItemSearch.Find(sid);
         Reports.Action("craft", "help", $"{Sid.MaterialSearch}", TimeSpan.FromSeconds(4));
     }
 

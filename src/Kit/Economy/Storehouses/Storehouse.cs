@@ -32,10 +32,7 @@ public sealed class Storehouse : BuildableUnit
         if (Silo is { } silo)
             silo.OpenUpgrade();
         else if (!WindowManager.AnyOpen)
-        {
-            WindowManager.instance.shopWindow.Activate();
-            Helper.GoToShop($"{Sid.Silo}");
-        }
+            ShopLink.Show($"{Sid.Silo}");
     }
 
     /// <summary>A silo adds the room of all its levels when it is loaded, and of the new one after an upgrade.</summary>

@@ -115,8 +115,7 @@ public sealed partial class Stock
             bonuses.Raise(PayLevelBonus(SidMap.From(left.Get("bonus"))));
             extras.Raise(SidMap.From(left.Get("extra")));
             user.LevelUp();
-            WindowManager.instance.levelWindow.Initialization(bonuses, extras);
-            SalesManager.instance.UpdateOffers();
+            LevelUps.Tell(bonuses, extras);
         }
     }
 

@@ -7,18 +7,11 @@ public sealed partial class Stock
     public static void OfferEnergy() => OfferPurchase("Energy", Texts.Energy);
 
     /// <summary>Opens the purchase window on the packs of one view.</summary>
-    public static void OfferPurchase(string view, string titleKey)
-    {
-        var window = WindowManager.instance.purchaseWindow.Activate();
-        window.Initialization(view, Lang.localeDictionary[titleKey], "");
-    }
+    public static void OfferPurchase(string view, string titleKey) =>
+        Offers.Packs(view, Lang.localeDictionary[titleKey]);
 
     /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
-    public static void OpenBank(string page)
-    {
-        var bank = WindowManager.instance.bankWindowSpecial.Activate();
-        bank.StartRoutine(bank.OpenBank(page));
-    }
+    public static void OpenBank(string page) => Offers.Bank(page);
 
     /// <summary>Opens whichever window sells a currency; nothing for any other sid.</summary>
     public static void OfferMore(int sid)
@@ -43,11 +36,7 @@ public sealed partial class Stock
 
     public void OnHelp(int[] tarSid) => WindowManager.instance.stockWindow.Highlight(tarSid, false);
 
-    public void ShowStorehouseInShop()
-    {
-        WindowManager.instance.shopWindow.Activate();
-        Helper.GoToShop($"{Sid.EnergyStorehouse}");
-    }
+    public void ShowStorehouseInShop() => ShopLink.Show($"{Sid.EnergyStorehouse}");
 
     public void OpenStorehouseToUpgrade()
     {

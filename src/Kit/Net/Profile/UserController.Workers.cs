@@ -59,9 +59,7 @@ public sealed partial class UserController
     public void OpenFurryBuyWindow()
     {
         SoundManager.Play(Sounds.Click);
-        WindowManager
-            .instance.purchaseWindow.Activate()
-            .Initialization("furry", Lang.localeDictionary[Texts.HireWorkers], "");
+        Offers.Packs("furry", Lang.localeDictionary[Texts.HireWorkers]);
     }
 
     public void AddOpenCharacter(int sid) => openCharacters.AddOpenCharacter(sid);

@@ -11,10 +11,6 @@ public static partial class Texts
     public const string QuitQuestion = "flash:1454077715434";
     public const string Yes = "flash:1382952380299";
     public const string No = "flash:1383041104026";
-    public const string RateTitle = "flash:1449736230776";
-    public const string RateMessage = "flash:1449736256289";
-    public const string DontAskAgain = "flash:1449736316745";
-    public const string RateNow = "flash:1449736356534";
     public const string Remove = "flash:1382952379774";
     public const string RemoveQuestion = "flash:1382952379968";
     public const string Attention = "flash:1382952380330";

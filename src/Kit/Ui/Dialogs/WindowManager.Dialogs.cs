@@ -6,8 +6,6 @@ public sealed partial class WindowManager
 
     public QuitWindow quitWindow => GetWindow<QuitWindow>(QuitWindow.Template);
 
-    public RateWindow rateWindow => GetWindow<RateWindow>(RateWindow.Template);
-
     public WarningDeleteWindow warningDeleteWindow => GetWindow<WarningDeleteWindow>(WarningDeleteWindow.Template);
 
     /// <summary>The setter only lets callers write <c>holdWindow -= handler</c>.</summary>

@@ -17,7 +17,7 @@ public sealed class ClickTipRecipeTip : Component, IWidgetListener
             ToolTipManager.instance.ShowToolTipBySidAuto(window.Node, Node, $"{sid}", Vector2.One, new Vector2(0, 50));
             return;
         }
-        Helper.ItemDoubleHelp($"{sid}");
+        ItemSearch.Find($"{sid}");
         if (window.IsOpen)
             window.CloseWindow();
     }

@@ -104,8 +104,7 @@ public sealed partial class CameraControl : Component
         Log.Info("delete this pls");
         var levels = App.staticJsonData["levels"];
         var shares = SidMap.From(levels.Get(UserController.instance.userLevel)?.Get("extra"));
-        WindowManager.instance.levelWindow.Initialization(SidMap.From(levels[DeveloperRewardLevel]["bonus"]), shares);
-        SalesManager.instance.UpdateOffers();
+        LevelUps.Tell(SidMap.From(levels[DeveloperRewardLevel]["bonus"]), shares);
     }
 
     private void CheckCameraFollow()

@@ -121,8 +121,7 @@ public sealed partial class Resource
             return;
         }
         var view = App.Catalogue[material].Get("view") is { IsNull: false } name ? name.Text : "";
-        var window = WindowManager.instance.purchaseWindow.Activate();
-        window.Initialization(view, Locale.__e($"storage:{material}:title"), $"{material}");
+        Offers.Packs(view, Locale.__e($"storage:{material}:title"), $"{material}");
     }
 
     /// <summary>Where two sources give the same item, the first one's count holds.</summary>

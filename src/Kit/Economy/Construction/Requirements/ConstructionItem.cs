@@ -98,7 +98,7 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
         }
     }
 
-    public void Search() => Helper.ItemDoubleHelp($"{Sid}");
+    public void Search() => ItemSearch.Find($"{Sid}");
 
     public void PunchButton()
     {

@@ -135,7 +135,7 @@ public sealed partial class SimpleWindow : Window
     public void SearchMaterial()
     {
         if (searchSidAfterClose != "")
-            Helper.ItemDoubleHelp(searchSidAfterClose);
+            ItemSearch.Find(searchSidAfterClose);
     }
 
     public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);

@@ -3,6 +3,4 @@ namespace Cloudacre.Game;
 public sealed partial class WindowManager
 {
     public SettingsWindow settingsWindow => GetWindow<SettingsWindow>(SettingsWindow.Template);
-
-    public LevelUpWindow levelWindow => GetWindow<LevelUpWindow>(LevelUpWindow.Template);
 }

@@ -1,0 +1,21 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Tells of a level reached and what it pays. The window that shows the rewards registers itself as its level
+/// installs it; whatever in the level changes with the level listens through <see cref="ILevelListener"/>.
+/// </summary>
+public static class LevelUps
+{
+    [ThreadStatic]
+    private static Action<SidMap, SidMap>? show;
+
+    public static void Register(Action<SidMap, SidMap> showRewards) => show = showRewards;
+
+    /// <param name="extras">What the level's post shares with friends.</param>
+    public static void Tell(SidMap bonuses, SidMap extras)
+    {
+        show?.Invoke(bonuses, extras);
+        foreach (var listener in Scene.All<ILevelListener>())
+            ((ILevelListener)listener).LevelReached();
+    }
+}
