@@ -41,7 +41,7 @@ public sealed class GameServer : IDisposable
         WebApplication host;
         try
         {
-            host = WebHostOn(options.Port);
+            host = WebHostOn(options, options.Port);
         }
         catch
         {
@@ -74,7 +74,7 @@ public sealed class GameServer : IDisposable
     public void Restart()
     {
         Stop();
-        Listen(WebHostOn(Port));
+        Listen(WebHostOn(Options, Port));
     }
 
     /// <summary>Stops listening, after the requests under way have been answered.</summary>
@@ -98,10 +98,16 @@ public sealed class GameServer : IDisposable
         store.Dispose();
     }
 
-    private static WebApplication WebHostOn(int port)
+    private static WebApplication WebHostOn(ServerOptions options, int port)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, port);
+                kestrel.Limits.MaxConcurrentConnections = options.MaxConnections;
+            });
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.
         builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);

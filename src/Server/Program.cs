@@ -28,6 +28,7 @@ internal static class Program
         builder.Configuration.Bind(options);
         if (options.SharePort)
             builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.MaxConnections);
         using var store = Store.Open(options);
 
         var app = builder.Build();

@@ -34,6 +34,21 @@ public sealed record ServerOptions
 
     public int MaxRequestBytes { get; set; } = 8 << 20;
 
+    /// <summary>What the bodies that are being received may hold together; beyond it a request is told to wait.</summary>
+    public long MaxBufferedBytes { get; set; } = 256 << 20;
+
+    /// <summary>How long a request's body may take to arrive.</summary>
+    public int RequestSeconds { get; set; } = 30;
+
+    /// <summary>The most connections open at once; those beyond wait for one to close.</summary>
+    public int MaxConnections { get; set; } = 1000;
+
+    /// <summary>
+    /// Tells whom a social network's token belongs to: the player's id in that network, or null for a token that it
+    /// did not give. Without one, no device is bound to a social account.
+    /// </summary>
+    public Func<string, string?>? SocialAccountOf { get; set; }
+
     private static string NearestContentFolder()
     {
         for (var above = new DirectoryInfo(AppContext.BaseDirectory); above is not null; above = above.Parent)

@@ -21,6 +21,9 @@ public abstract class ServerTest : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cloudacre-server");
     private readonly string? schema;
 
+    // The keys of the devices that have asked for one, by their ids.
+    private readonly Dictionary<string, (byte[] Key, long Count)> keys = [];
+
     protected ServerTest(bool onPostgres = false)
     {
         var postgres = "";
@@ -38,6 +41,7 @@ public abstract class ServerTest : IDisposable
                 ContentFolder = folder.FullName,
                 Clock = Clock,
                 MaxRequestBytes = 10_000,
+                SocialAccountOf = token => token.StartsWith("token of ") ? token["token of ".Length..] : null,
             }
         );
     }
@@ -97,10 +101,49 @@ public abstract class ServerTest : IDisposable
 
     protected Task<HttpResponseMessage> Post(string body) => Http.PostAsync(Server.Address, new StringContent(body));
 
-    protected async Task<JsonNode> Ask(string call, string user = "ann", params (string, string?)[] more)
+    /// <summary>Asks for the device's key, as the game does at its start, and signs its requests from then on.</summary>
+    protected async Task<byte[]> GiveKey(string device)
     {
-        var response = (await Post(Signed(call, user, more))).EnsureSuccessStatusCode();
-        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!["data"]!;
+        var answer = await Ask("user/key", device);
+        var key = Convert.FromBase64String((string)answer["key"]!);
+        keys[device] = (key, (long)answer["count"]! + 1);
+        return key;
+    }
+
+    /// <summary>A form signed by the device, with its next counter unless it is given one.</summary>
+    protected string SignedBy(string device, string form, long? count = null)
+    {
+        var (key, next) = keys[device];
+        keys[device] = (key, Math.Max(next, (count ?? next) + 1));
+        return SignedWith(key, device, count ?? next, form);
+    }
+
+    protected static string SignedWith(byte[] key, string device, long count, string form)
+    {
+        var signed = $"device={device}&count={count}&{form}";
+        return signed + "&sign=" + Convert.ToHexStringLower(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(signed)));
+    }
+
+    /// <summary>A request as the game sends it: signed by the player's device, once that has a key.</summary>
+    protected string Sent(string call, string user, params (string Key, string? Value)[] more)
+    {
+        var form = Signed(call, user, more);
+        var owner = Players.OwnerOf(user);
+        return keys.ContainsKey(owner) ? SignedBy(owner, form) : form;
+    }
+
+    protected async Task<JsonNode> Ask(string call, string user = "ann", params (string, string?)[] more) =>
+        await DataOf(await Post(Sent(call, user, more)));
+
+    /// <summary>A request that the device signs, about whichever player it names.</summary>
+    protected async Task<JsonNode> AskAs(string device, string call, string user, params (string, string?)[] more) =>
+        await DataOf(await Post(SignedBy(device, Signed(call, user, more))));
+
+    protected static async Task<JsonNode> DataOf(HttpResponseMessage response)
+    {
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, $"{response.StatusCode}: {text}");
+        return JsonNode.Parse(text)!["data"]!;
     }
 
     protected Task Push(string save, string user = "ann") => Ask("sync/push", user, ("data", save));

@@ -45,32 +45,26 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
     public async Task A_full_push_drops_removed_units_but_not_what_the_server_knows()
     {
         await Push(FullSave);
-        await Server.Backend.Store.Write(session => session.Players.SetBan("ann", Ban.UnderRepair));
-        await Push("""{"user":{"ban":0,"adminGift":[{"5":999}]},"worlds":{"81":{"units":{"2":{"x":2}}}}}""");
+        await Push("""{"user":{"ban":3,"adminGift":[{"5":999}]},"worlds":{"81":{"units":{"2":{"x":2}}}}}""");
 
         var save = await Pull();
         AssertJson("""{"2":{"x":2}}""", save["worlds"]!["81"]!["units"]);
-        AssertJson("""{"createtime":50,"ban":3}""", save["user"]);
+        AssertJson("""{"createtime":50,"ban":0}""", save["user"]);
+        AssertJson("[]", (await Ask("sync/gifts"))["adminGift"]);
     }
 
     [Fact]
-    public async Task A_pushed_user_keeps_the_first_start_in_its_place_and_links_its_account()
+    public async Task A_pushed_user_keeps_the_first_start_in_its_place_and_links_no_account()
     {
         await Push("""{"user":{"createtime":50,"aka":"Ann"}}""");
         await Push("""{"user":{"level":8,"createtime":99,"fk":"acc","ban":1,"x":{"fk":"no"}}}""");
-        await Push("""{"user":{"fk":"other"}}""", user: "annbackup");
 
         AssertJson("""{"level":8,"createtime":50,"fk":"acc","x":{"fk":"no"},"ban":0}""", (await Pull())["user"]);
-        Assert.Equal(
-            ("acc", ""),
-            await Server.Backend.Store.Read(session =>
-                (session.Players.AccountOf("ann"), session.Players.AccountOf("annbackup"))
-            )
-        );
+        Assert.Equal("", await Server.Backend.Store.Read(session => session.Players.AccountOf("ann")));
     }
 
     [Fact]
-    public async Task A_gift_goes_once_to_the_pull_that_follows_a_push()
+    public async Task A_gift_is_claimed_once_after_a_push_and_never_by_a_pull()
     {
         await Push(FullSave);
         await Server.Backend.Store.Write(session =>
@@ -78,15 +72,13 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
             session.Players.SendGift("ann", sid: 3, count: 100);
             session.Players.SendGift("ann", sid: 3, count: 20);
         });
-        Assert.Null((await Pull())["user"]!["adminGift"]);
+        AssertJson("[]", (await Ask("sync/gifts"))["adminGift"]);
 
         await Push(FullSave);
+        Assert.Null((await Pull())["user"]!["adminGift"]);
         Assert.Null((await Pull("ann", ("fk", "a visitor asks")))["user"]!["adminGift"]);
-        AssertJson("""{"fk":""}""", await Pull("ann", ("field", "fk")));
-        AssertJson("""[{"3":120}]""", (await Pull())["user"]!["adminGift"]);
-
-        await Push(FullSave);
-        Assert.Null((await Pull())["user"]!["adminGift"]);
+        AssertJson("""[{"3":120}]""", (await Ask("sync/gifts"))["adminGift"]);
+        AssertJson("[]", (await Ask("sync/gifts"))["adminGift"]);
     }
 
     [Fact]
@@ -101,24 +93,26 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
     [Fact]
     public async Task Every_form_of_JSON_comes_back_as_it_was_pushed()
     {
+        // Only the values that the game gives a meaning are checked; the rest come back in whatever form they went.
         var save = """
-             { "user" : {"aka":"\"A\\n\/\b\f\n\r\t\u00e9\ud83d\ude00 é","createtime":-0.5e+3,"x":[ ],"y":{}} ,
-            	"stock":{"3":0,"5":2E-2,"\u0036":1.25},"quests":{"1":[true,false,null,[[]],{"a":[{"b":-7}]}]}}
+             { "user" : {"aka":"\"A\\n\/\b\f\n\r\t\u00e9\ud83d\ude00 é","createtime":5,"x":[ ],"y":{}} ,
+            	"stock":{"3":0,"\u0036":1},"worlds":{"1":{"zones":[true,false,null,[[]],{"a":[{"b":-7,"c":2E-2,"d":1.25}]}]}}}
             """;
-        var deepest = "{\"friendsIDs\":" + new string('[', 31) + new string(']', 31) + "}";
+        var deepest = "{\"user\":{\"x\":" + new string('[', 30) + new string(']', 30) + "}}";
         await Push(save);
-        await Push(deepest);
 
         var pulled = await Pull();
         Assert.Equal("\"A\\n/\b\f\n\r\té😀 é", (string?)pulled["user"]!["aka"]);
-        foreach (var section in new[] { "stock", "quests" })
-            AssertJson(JsonNode.Parse(save)![section]!.ToJsonString(), pulled[section == "quests" ? "quest" : section]);
-        AssertJson(JsonNode.Parse(deepest)!["friendsIDs"]!.ToJsonString(), pulled["friendsIDs"]);
+        foreach (var section in new[] { "stock", "worlds" })
+            AssertJson(JsonNode.Parse(save)![section]!.ToJsonString(), pulled[section]);
+        await Push(deepest);
+        var deep = (await Pull())["user"]!;
+        AssertJson(JsonNode.Parse(deepest)!["user"]!["x"]!.ToJsonString(), deep["x"]);
 
         // The request's own texts may be escaped too, as long as the checksum is of what they say.
         var escaped = Signed("sync/pop", "ann").Replace("\"ann\"", "\"\\u0061n\\u006e\"");
         var answer = JsonNode.Parse(await (await Post(escaped)).EnsureSuccessStatusCode().Content.ReadAsStringAsync());
-        Assert.Equal(pulled["user"]!["aka"]!.ToJsonString(), answer!["data"]!["json"]!["user"]!["aka"]!.ToJsonString());
+        AssertJson(deep.ToJsonString(), answer!["data"]!["json"]!["user"]);
     }
 
     [Fact]
@@ -219,9 +213,12 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
         foreach (var encoder in new[] { JavaScriptEncoder.Default, JavaScriptEncoder.UnsafeRelaxedJsonEscaping })
         {
             var json = texts.ToJsonString(new() { Encoder = encoder });
-            await Push($$"""{"user":{{json}},"quests":{{json}}}""");
+            await Push("{\"user\":" + json + ",\"worlds\":{\"81\":{\"zones\":" + json + "}}}");
             var pulled = await Pull();
-            Assert.True(JsonNode.DeepEquals(texts, pulled["quest"]), pulled["quest"]!.ToJsonString());
+            Assert.True(
+                JsonNode.DeepEquals(texts, pulled["worlds"]!["81"]!["zones"]),
+                pulled["worlds"]!.ToJsonString()
+            );
             Assert.Equal(
                 texts.Count,
                 pulled["user"]!.AsObject().Count(pair => JsonNode.DeepEquals(texts[pair.Key], pair.Value))

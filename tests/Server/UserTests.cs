@@ -39,19 +39,33 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
-    public async Task Linking_lists_the_other_devices_of_the_same_account_only()
+    public async Task Only_the_social_networks_token_binds_a_device_to_its_account()
     {
         foreach (var (device, account) in new[] { ("laptop", "ann"), ("desk", "ann"), ("bob", "bob"), ("lone", "") })
         {
+            await GiveKey(device);
             await Push(FullSave, device);
-            await Ask("user/link", device, ("fk", account));
+            await Ask("user/link", device, ("fk", account), ("token", $"token of {account}"));
         }
+
+        // Naming an account, or holding another's token, binds nothing and lists nothing.
+        AssertJson("{}", (await Ask("user/link", "eve", ("fk", "ann")))["users"]);
+        AssertJson("{}", (await Ask("user/link", "eve", ("fk", "ann"), ("token", "token of bob")))["users"]);
+        AssertJson("{}", (await Ask("user/link", "stranger", ("fk", null)))["users"]);
 
         var now = Clock.Now.ToUnixTimeSeconds();
         AssertJson(
             $$$"""{"laptop":{"level":7,"aka":"Ann","lastvisit":{{{now}}},"appVersion":"0.0.0","3":100,"4":0,"5":2}}""",
             (await Ask("user/link", "desk", ("fk", "ann")))["users"]
         );
-        AssertJson("{}", (await Ask("user/link", "stranger", ("fk", null)))["users"]);
+
+        // A device of the same account may take the save over; any other device sees only what a visit shows.
+        AssertJson("""{"3":100,"5":2}""", (await AskAs("desk", "sync/pop", "laptop"))["json"]!["stock"]);
+        AssertJson(
+            """["user","worlds"]""",
+            new JsonArray([
+                .. (await AskAs("bob", "sync/pop", "laptop"))["json"]!.AsObject().Select(pair => (JsonNode)pair.Key),
+            ])
+        );
     }
 }

@@ -7,6 +7,8 @@ internal sealed class GameDataController(Backend backend) : Controller
 
     public override string Name => "gamedata";
 
+    public override Access? Needs(string action) => Access.Visitor;
+
     // The dates are sent whatever "lastChange" says: they are few, and it may date from another season or server.
     public override Task<JsonObject?> Answer(string action, GameRequest request) =>
         Task.FromResult<JsonObject?>(

@@ -13,14 +13,16 @@ internal sealed class OrdersController(Backend backend) : Controller
         if (action != "set")
             return null;
         var now = backend.Now;
-        await backend.Store.Write(session =>
-            session.Execute(
-                "INSERT INTO orders VALUES ($1, $2, $3, $4)",
-                now,
-                request.UserId,
-                request["level"],
-                request["order"]
-            )
+        await backend.Write(
+            request,
+            session =>
+                session.Execute(
+                    "INSERT INTO orders VALUES ($1, $2, $3, $4)",
+                    now,
+                    request.UserId,
+                    request["level"],
+                    request["order"]
+                )
         );
         return [];
     }

@@ -9,6 +9,9 @@ internal sealed class StatisticsController(Backend backend) : Controller
 {
     private const int MostUnpackedBytes = 1 << 20;
 
+    // Counters pack to about a tenth of their text; what unpacks to far more than that was made to.
+    private const int MostUnpackedPerSentByte = 32;
+
     public override string Name => "statistics";
 
     public override string Schema =>
@@ -19,20 +22,25 @@ internal sealed class StatisticsController(Backend backend) : Controller
         if (action is not ("costs" or "sessions" or "crafts" or "advertising"))
             return null;
         var (now, counters) = (backend.Now, Unpack(request["data"]));
-        await backend.Store.Write(session =>
-            session.Execute(
-                "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
-                now,
-                request.UserId,
-                action,
-                request["pay"],
-                counters
-            )
+        await backend.Write(
+            request,
+            session =>
+                session.Execute(
+                    "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
+                    now,
+                    request.UserId,
+                    action,
+                    request["pay"],
+                    counters
+                )
         );
         return [];
     }
 
-    /// <summary>What would unpack to more than the limit is cut there, and so does not parse.</summary>
+    /// <summary>
+    /// The counters as they are kept, which are never much longer than what was sent: what would unpack to more is
+    /// cut there, and so does not parse.
+    /// </summary>
     private static string Unpack(string data)
     {
         try
@@ -41,7 +49,8 @@ internal sealed class StatisticsController(Backend backend) : Controller
                 new MemoryStream(Base64Url.DecodeFromChars(data)),
                 CompressionMode.Decompress
             );
-            var json = new BinaryReader(gzip).ReadBytes(MostUnpackedBytes);
+            var most = (int)Math.Min(MostUnpackedBytes, 1024L + (long)MostUnpackedPerSentByte * data.Length);
+            var json = new BinaryReader(gzip).ReadBytes(most);
             return JsonNode.Parse(json)?.ToJsonString() ?? throw new JsonException();
         }
         catch (Exception error) when (error is FormatException or InvalidDataException or JsonException)

@@ -1,94 +1,136 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Cloudacre.Server;
 
-/// <summary>Keeps a copy of each player's save and hands it back.</summary>
+/// <summary>Keeps a copy of each player's save, hands it back to its owner, and shows its worlds to visitors.</summary>
 internal sealed class SyncController(Backend backend) : Controller
 {
-    private const string BackupSuffix = "backup";
+    /// <summary>What a visitor sees of the player's own section.</summary>
+    private static readonly string[] PublicProfile = ["aka", "level", "photo", "sex"];
 
     public override string Name => "sync";
+
+    public override Access? Needs(string action) => action == "pop" ? Access.Visitor : Access.Owner;
 
     public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
             "push" => await Push(request),
             "pop" => await Pop(request),
+            "gifts" => await backend.Write(
+                request,
+                session => new JsonObject { ["adminGift"] = session.Players.TakeGifts(request.UserId) }
+            ),
             _ => null,
         };
 
     // A push changes only the stored state, and reading the save that it brings takes as long as its checksum.
     public override bool AnswersUnchecked(string action) => action == "push";
 
-    /// <remarks>The save is read and checked before the store is asked for anything, so that it waits for none of it.</remarks>
+    /// <remarks>
+    /// The save is read and checked before the store is asked for anything, so that it waits for none of it; a section
+    /// that a push sent after this one has stored stays as it is.
+    /// </remarks>
     private async Task<JsonObject> Push(GameRequest request)
     {
         var id = request.UserId;
         var sections = SaveReader.Sections(request.RequiredUtf8("data"));
+        SaveRules.Check(sections);
         var isFull = sections.Exists(section => section.Name == "user");
+        var version = request.Version;
         List<Action<Session>> writes = [];
 
         foreach (var section in sections)
         {
             var name = section.Name == "quests" ? "quest" : section.Name;
-            switch (section.Name, section.Kind)
+            if (name == "worlds" && !isFull)
             {
-                case ("user", JsonTokenType.StartObject):
-                    var user = ParseObject(section);
-                    writes.Add(session => session.Saves.Write(id, name, AcceptUser(session, id, user)));
-                    break;
-                case ("worlds", JsonTokenType.StartObject) when !isFull:
-                    var units = ParseObject(section);
-                    writes.Add(session => session.Saves.Write(id, name, MergeUnits(session, id, units)));
-                    break;
-                case ("worlds" or "ach" or "friends" or "quests" or "stock", JsonTokenType.StartObject)
-                or ("friendsIDs", JsonTokenType.StartArray):
-                    var json = section.Json;
-                    writes.Add(session => session.Saves.Write(id, name, json));
-                    break;
-                default:
-                    throw Refusal.Malformed($"A save has no such section: {section.Name}");
+                var units = ParseObject(section);
+                foreach (var (world, record) in units)
+                {
+                    if ((record as JsonObject)?["units"] is not JsonObject)
+                        throw Refusal.Malformed($"worlds.{world}.units is missing.");
+                }
+                writes.Add(session => MergeUnits(session, id, units, version));
             }
+            else if (name == "user")
+            {
+                var user = ParseObject(section);
+                writes.Add(session =>
+                {
+                    if (session.Saves.IsNewer(id, name, version))
+                        session.Saves.Write(id, name, AcceptUser(session, id, user), version);
+                });
+            }
+            else if (name == "worlds")
+                writes.Add(session => WriteWorlds(session, id, section, version));
+            else
+                writes.Add(session =>
+                {
+                    if (session.Saves.IsNewer(id, name, version))
+                        session.Saves.Write(id, name, section.Json, version);
+                });
         }
         request.Verify();
 
         var now = backend.Now;
-        await backend.Store.Write(session =>
-        {
-            foreach (var write in writes)
-                write(session);
-            session.Players.RecordVisit(id, now);
+        await backend.Write(
+            request,
+            session =>
+            {
+                if (session.Players.BanOf(Players.OwnerOf(id)) != Ban.None)
+                    throw Refusal.Forbidden("A banned player's save stays as it is.");
+                foreach (var write in writes)
+                    write(session);
+                session.Players.RecordVisit(id, now);
 
-            // Only the pull that follows a push grants gifts; a restore would drop them.
-            if (isFull)
-                session.Players.MakeGiftsDue(id);
-        });
+                // Only a claim after a push takes gifts; a restore would drop them.
+                if (isFull)
+                    session.Players.MakeGiftsDue(id);
+            }
+        );
         return [];
     }
 
-    /// <summary>A pull reads alone, unless it ends a ban or hands out gifts.</summary>
+    /// <summary>A pull reads alone, unless it is the owner's of the backup, which ends a ban for a moved clock.</summary>
     private async Task<JsonObject> Pop(GameRequest request)
     {
         var id = request.UserId;
         var visitor = request["fk"];
-        if (id.EndsWith(BackupSuffix))
-            await backend.Store.Write(session => session.Players.Lift(id[..^BackupSuffix.Length], Ban.MovedClock));
+        var isVisit = visitor != "" || request.Access == Access.Visitor;
+        if (request["field"] == "fk" && request.Access != Access.Owner)
+            throw Refusal.Forbidden("Only the player's own device may ask this.");
+        var owner = Players.OwnerOf(id);
+        if (!isVisit && request.Access == Access.Owner && owner != id)
+            await backend.Write(request, session => session.Players.Lift(owner, Ban.MovedClock));
 
-        var (answer, gifts) = await backend.Store.Read(session =>
+        return await backend.Store.Read(session =>
         {
-            var save = session.Saves.Read(id) ?? (visitor != "" ? SaveOfAccount(session, visitor) : null);
+            var save = session.Saves.Read(id) ?? (isVisit && visitor != "" ? SaveOfAccount(session, visitor) : null);
             if (save == null)
-                return ([], false);
+                return [];
             if (request["field"] == "fk")
-                return (new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } }, false);
-            if (visitor == "")
-                save["user"]!["ban"] = (int)session.Players.BanOf(id);
-            return (new JsonObject { ["json"] = save }, visitor == "" && session.Players.HasGiftsDue(id));
+                return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
+            if (isVisit)
+                return new() { ["json"] = Visit(save) };
+            save["user"]!["ban"] = (int)session.Players.BanOf(id);
+            return new JsonObject { ["json"] = save };
         });
-        if (gifts && await backend.Store.Write(session => session.Players.TakeGifts(id)) is { Count: > 0 } taken)
-            answer["json"]!["user"]!["adminGift"] = taken;
-        return answer;
+    }
+
+    /// <summary>The worlds to walk through and the card of their host, which is all that a visit shows.</summary>
+    private static JsonObject Visit(JsonObject save)
+    {
+        var user = save["user"] as JsonObject;
+        JsonObject profile = [];
+        foreach (var field in PublicProfile)
+        {
+            if (user?[field] is { } value)
+                profile[field] = value.DeepClone();
+        }
+        var worlds = save["worlds"];
+        save.Remove("worlds");
+        return new() { ["user"] = profile, ["worlds"] = worlds ?? new JsonObject() };
     }
 
     private static JsonObject? SaveOfAccount(Session session, string account) =>
@@ -97,35 +139,65 @@ internal sealed class SyncController(Backend backend) : Controller
             .Select(device => session.Saves.Read(device.Id))
             .FirstOrDefault(save => save != null);
 
-    private static string AcceptUser(Session session, string id, JsonObject user)
+    private static string AcceptUser(Session session, string id, JsonObject pushed)
     {
+        // The work may run again, on the same object.
+        var user = (JsonObject)pushed.DeepClone();
         user.Remove("ban");
         user.Remove("adminGift");
 
         // The game sends the time of its first start only once.
         if (session.Saves.Read(id, "user")?["createtime"] is { } created)
             user["createtime"] = created.DeepClone();
-        if (user["fk"]?.ToString() is { Length: > 0 } account && !id.EndsWith(BackupSuffix))
-            session.Players.Link(id, account);
         return user.ToJsonString();
     }
 
-    private static string MergeUnits(Session session, string id, JsonObject pushed)
+    /// <summary>Stores a player's worlds whole, but for the units that came alone after this push was sent.</summary>
+    private static void WriteWorlds(Session session, string id, SaveReader.Section section, long version)
     {
+        if (!session.Saves.IsNewer(id, "worlds", version))
+            return;
+        var later = version == 0 ? [] : session.Saves.UnitsAfter(id, version);
+        if (later.Count == 0)
+        {
+            session.Saves.Write(id, "worlds", section.Json, version);
+            return;
+        }
+        var pushed = ParseObject(section);
+        var stored = session.Saves.Read(id, "worlds");
+        foreach (var (world, unit) in later)
+        {
+            if (
+                stored?[world]?["units"]?[unit] is { } record
+                && (pushed[world] as JsonObject)?["units"] is JsonObject units
+            )
+                units[unit] = record.DeepClone();
+        }
+        session.Saves.Write(id, "worlds", pushed.ToJsonString(), version);
+    }
+
+    private static void MergeUnits(Session session, string id, JsonObject pushed, long version)
+    {
+        // A whole save that the game sent after this push holds these units already.
+        if (version != 0 && version < session.Saves.VersionOf(id, "worlds"))
+            return;
         var worlds = session.Saves.Read(id, "worlds") ?? [];
         foreach (var (name, world) in pushed)
         {
-            if ((world as JsonObject)?["units"] is not JsonObject units)
-                throw Refusal.Malformed("A world without units cannot be merged.");
+            var units = (JsonObject)world!["units"]!;
 
             // A world arrives whole with its first full push; a lone unit would leave a record that cannot load.
             if ((worlds[name] as JsonObject)?["units"] is not JsonObject stored)
                 continue;
 
             foreach (var (unitId, unit) in units)
+            {
                 stored[unitId] = unit?.DeepClone();
+                if (version != 0)
+                    session.Saves.NoteUnit(id, name, unitId, version);
+            }
         }
-        return worlds.ToJsonString();
+        session.Saves.Write(id, "worlds", worlds.ToJsonString());
     }
 
     private static JsonObject ParseObject(SaveReader.Section section) =>

@@ -1,6 +1,6 @@
 namespace Cloudacre.Server;
 
-/// <summary>The clock, presence, versions, reports, bans and the link between a player's devices.</summary>
+/// <summary>The clock, presence, versions, reports, bans, device keys and the link between a player's devices.</summary>
 internal sealed class UserController(Backend backend) : Controller
 {
     private static readonly string[] CoinsExperienceAndGems = ["3", "4", "5"];
@@ -10,17 +10,57 @@ internal sealed class UserController(Backend backend) : Controller
     public override string Schema =>
         "CREATE TABLE IF NOT EXISTS reports (time BIGINT, player TEXT, name TEXT, email TEXT, message TEXT);";
 
+    public override Access? Needs(string action) =>
+        action switch
+        {
+            "key" => null,
+            "version" => Access.Visitor,
+            _ => Access.Owner,
+        };
+
     public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
+            "key" => await Key(request.UserId),
             "time" => await Time(request.UserId),
-            "online" => await Online(request.UserId),
+            "online" => await Online(request),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
             "report" => await Report(request),
-            "unban" => await Unban(request.UserId),
-            "link" => await Link(request.UserId, request["fk"]),
+            "unban" => await Unban(request),
+            "link" => await Link(request),
             _ => null,
         };
+
+    /// <summary>
+    /// The first thing that a device asks, at each start: the name of this server's store, by which it keeps its key,
+    /// the highest counter that it has signed with here, and, while it has never signed a request, a key of its own.
+    /// </summary>
+    /// <remarks>A device that has its key only reads, so that it can start while the disk is full.</remarks>
+    private async Task<JsonObject> Key(string device)
+    {
+        if (Players.OwnerOf(device) != device)
+            throw Refusal.Malformed("A backup has no key of its own.");
+        var (name, known) = await backend.Store.Read(session =>
+            (session.Players.ServerName, session.Players.KeyOf(device))
+        );
+        if (name is not null && known is { Confirmed: true } key)
+            return new()
+            {
+                ["server"] = name,
+                ["count"] = Math.Max(key.Counts.Highest, backend.Counts.Highest(device)),
+            };
+
+        return await backend.Store.Write(session =>
+        {
+            session.Players.NameServer();
+            JsonObject answer = new() { ["server"] = session.Players.ServerName };
+            var given = session.Players.GiveKey(device);
+            answer["count"] = session.Players.KeyOf(device)?.Counts.Highest ?? 0;
+            if (given is not null)
+                answer["key"] = Convert.ToBase64String(given);
+            return answer;
+        });
+    }
 
     private async Task<JsonObject> Time(string id)
     {
@@ -36,50 +76,74 @@ internal sealed class UserController(Backend backend) : Controller
         };
     }
 
-    private async Task<JsonObject> Online(string id)
+    private async Task<JsonObject> Online(GameRequest request)
     {
         var now = backend.Now;
-        await backend.Store.Write(session => session.Players.RecordVisit(id, now));
+        await backend.Write(request, session => session.Players.RecordVisit(request.UserId, now));
         return [];
     }
 
     private async Task<JsonObject> Report(GameRequest request)
     {
         var now = backend.Now;
-        await backend.Store.Write(session =>
-            session.Execute(
-                "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
-                now,
-                request.UserId,
-                request["aka"],
-                request["email"],
-                request["msg"]
-            )
+        await backend.Write(
+            request,
+            session =>
+                session.Execute(
+                    "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
+                    now,
+                    request.UserId,
+                    request["aka"],
+                    request["email"],
+                    request["msg"]
+                )
         );
         return [];
     }
 
-    private Task<JsonObject> Unban(string id) =>
-        backend.Store.Write(session =>
-        {
-            session.Players.Lift(id, Ban.Repaired);
-            return session.Players.BanOf(id) == Ban.None
-                ? new JsonObject()
-                : throw Refusal.Forbidden("A player cannot lift this ban.");
-        });
-
-    private Task<JsonObject> Link(string id, string account) =>
-        backend.Store.Write(session =>
-        {
-            session.Players.Link(id, account);
-            JsonObject users = [];
-            foreach (var (device, lastVisit) in session.Players.DevicesOf(account))
+    /// <summary>Ends a ban for a repaired save, which the player's own device agrees to load; no other ban.</summary>
+    private Task<JsonObject> Unban(GameRequest request) =>
+        backend.Write(
+            request,
+            session =>
             {
-                if (device != id && session.Saves.Read(device, "user") is { } user)
-                    users[device] = Summary(user, session.Saves.Read(device, "stock"), lastVisit);
+                var id = request.UserId;
+                session.Players.Lift(id, Ban.Repaired);
+                return session.Players.BanOf(id) == Ban.None
+                    ? new JsonObject()
+                    : throw Refusal.Forbidden("A player cannot lift this ban.");
             }
-            return new JsonObject { ["users"] = users };
-        });
+        );
+
+    /// <summary>
+    /// Binds the device to the social account whose network vouches for the token that comes with the request, and
+    /// lists the other devices bound to it. An id alone binds nothing: anyone may know it.
+    /// </summary>
+    private Task<JsonObject> Link(GameRequest request)
+    {
+        var (id, account) = (request.UserId, request["fk"]);
+        var vouched =
+            account != ""
+            && request["token"] is { Length: > 0 } token
+            && backend.Options.SocialAccountOf?.Invoke(token) == account;
+        return backend.Write(
+            request,
+            session =>
+            {
+                if (vouched)
+                    session.Players.Bind(id, account);
+                JsonObject users = [];
+                if (session.Players.AccountOf(id) is not { Length: > 0 } bound || bound != account)
+                    return new JsonObject { ["users"] = users };
+                foreach (var (device, lastVisit) in session.Players.DevicesOf(account))
+                {
+                    if (device != id && session.Saves.Read(device, "user") is { } user)
+                        users[device] = Summary(user, session.Saves.Read(device, "stock"), lastVisit);
+                }
+                return new JsonObject { ["users"] = users };
+            }
+        );
+    }
 
     private static JsonObject Summary(JsonObject user, JsonObject? stock, long lastVisit)
     {

@@ -14,6 +14,12 @@ public abstract class Controller
     public virtual string? Schema => null;
 
     /// <summary>
+    /// The least standing that the action asks of its sender towards the player whom the request names; null for an
+    /// action that anyone may send, signed or not.
+    /// </summary>
+    public virtual Access? Needs(string action) => Access.Owner;
+
+    /// <summary>
     /// Whether the action may begin while the request's checksum is still being taken: it then calls
     /// <see cref="GameRequest.Verify()"/> before it hands the store anything to write.
     /// </summary>

@@ -1,6 +1,8 @@
 namespace Cloudacre.Server;
 
-/// <summary>Hands each request to its controller, and answers once what it wrote is durable.</summary>
+/// <summary>
+/// Hands each request to its controller once its sender may ask it, and answers once what it wrote is durable.
+/// </summary>
 internal sealed class Dispatcher
 {
     private readonly Backend backend;
@@ -24,12 +26,16 @@ internal sealed class Dispatcher
         JsonObject data;
         try
         {
-            var controller = controllers.GetValueOrDefault(request.Required("ctr"));
+            var controller =
+                controllers.GetValueOrDefault(request.Required("ctr")) ?? throw Refusal.NotFound("No such action.");
             var action = request.Required("act");
-            if (controller?.AnswersUnchecked(action) != true)
+            if (controller.Needs(action) is { } least && await Admit(request) < least)
+                throw Refusal.Forbidden("Only the player's own device may ask this.");
+            if (request.SignedBy is null || !controller.AnswersUnchecked(action))
                 request.Verify();
-            var answer = controller is null ? null : await controller.Answer(action, request);
-            data = answer ?? throw Refusal.NotFound("No such action.");
+            if (request.SignedBy is { } signature)
+                await Spend(signature, request.SignerKey);
+            data = await controller.Answer(action, request) ?? throw Refusal.NotFound("No such action.");
         }
         catch
         {
@@ -39,5 +45,32 @@ internal sealed class Dispatcher
         }
         data["__time"] = backend.Now;
         return data;
+    }
+
+    /// <summary>Takes the request's counter, which no other request may have; the first makes a new key the device's.</summary>
+    private async Task Spend(Signature signature, DeviceKey key)
+    {
+        backend.Counts.Spend(signature.Device, signature.Count, key.Counts);
+        if (!key.Confirmed)
+            await backend.Store.Write(session => session.Players.Confirm(signature.Device));
+    }
+
+    /// <summary>How the sender stands to the player whom the request names, or backs up.</summary>
+    private async Task<Access> Admit(GameRequest request)
+    {
+        var owner = Players.OwnerOf(request.UserId);
+        var signer = request.SignedBy?.Device;
+        if (signer == owner)
+            return request.Access = Access.Owner;
+        if (signer is null)
+        {
+            return await backend.Store.Read(session => session.Players.SignsRequests(owner))
+                ? throw Refusal.Forbidden("This player's device signs its requests.")
+                : request.Access = Access.Owner;
+        }
+        var (ours, theirs) = await backend.Store.Read(session =>
+            (session.Players.AccountOf(signer), session.Players.AccountOf(owner))
+        );
+        return request.Access = ours != "" && ours == theirs ? Access.Account : Access.Visitor;
     }
 }

@@ -32,7 +32,22 @@ public sealed class GameRequest : IDisposable
             ArrayPool<byte>.Shared.Return(buffer);
     }
 
+    /// <summary>The most fields of a request; the game's have fewer than ten.</summary>
+    public const int MaxFields = 32;
+
     public string UserId => Required("uID");
+
+    /// <summary>The device whose key signed the request, when one did.</summary>
+    public Signature? SignedBy { get; internal set; }
+
+    /// <summary>What the server knew of the signing device's key when the request came.</summary>
+    internal DeviceKey SignerKey { get; set; }
+
+    /// <summary>What the sender may see and do of the player whom the request names.</summary>
+    public Access Access { get; internal set; }
+
+    /// <summary>Rises with every request that a device signs: a push's sections are as new as this.</summary>
+    public long Version => SignedBy?.Count ?? 0;
 
     /// <summary>A field's text; empty when it is absent or null.</summary>
     public string this[string field] =>
@@ -125,6 +140,8 @@ public sealed class GameRequest : IDisposable
             {
                 do
                 {
+                    if (fields.Count == MaxFields)
+                        throw new JsonException();
                     var name = Encoding.UTF8.GetString(texts, used, scanner.ReadString(texts.AsSpan(used)));
                     scanner.Take((byte)':');
                     if (scanner.Peek() == 'n')

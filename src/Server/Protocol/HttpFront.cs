@@ -16,6 +16,12 @@ internal sealed class HttpFront(Backend backend)
     // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
     private readonly ConcurrentBag<ArrayBufferWriter<byte>> answers = [];
 
+    // The first buffer of a body: most requests fit in it, and a push's grows as it arrives.
+    private const int FirstPiece = 16 << 10;
+
+    // The bytes of the buffers that hold bodies under way.
+    private long buffered;
+
     public async Task Serve(HttpContext http)
     {
         try
@@ -37,12 +43,26 @@ internal sealed class HttpFront(Backend backend)
             var (body, length) = await ReadBody(http);
             try
             {
-                using var request = GameRequest.Parse(body.AsMemory(0, length), backend.Options.Salt, later: true);
+                // A signature is checked before anything is parsed, on the bytes as they came.
+                ReadOnlyMemory<byte> form = body.AsMemory(0, length);
+                Signature? signature = null;
+                DeviceKey key = default;
+                if (Signature.IsSigned(form.Span))
+                {
+                    var signed = Signature.Read(form, out var inner);
+                    key =
+                        await backend.Store.Read(session => session.Players.KeyOf(signed.Device))
+                        ?? throw Refusal.Forbidden("This device has no key.");
+                    Signature.Check(form.Span, key.Key);
+                    (form, signature) = (inner, signed);
+                }
+                using var request = GameRequest.Parse(form, backend.Options.Salt, later: true);
+                (request.SignedBy, request.SignerKey) = (signature, key);
                 data = await dispatcher.Answer(request);
             }
             finally
             {
-                ArrayPool<byte>.Shared.Return(body);
+                Give(body);
             }
             await Send(http, new JsonObject { ["data"] = data });
         }
@@ -60,13 +80,19 @@ internal sealed class HttpFront(Backend backend)
         }
     }
 
-    /// <summary>The body, in a buffer of the shared pool that the caller gives back.</summary>
+    /// <summary>The body, in a buffer of the shared pool that the caller gives back and counts out of the total.</summary>
+    /// <remarks>
+    /// The buffer grows as the body arrives, whatever length was claimed, and a body that is not all there within the
+    /// time limit is refused: a sender that goes quiet holds only what it sent, and not for long.
+    /// </remarks>
     private async Task<(byte[] Body, int Length)> ReadBody(HttpContext http)
     {
-        var limit = backend.Options.MaxRequestBytes;
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = limit;
-        var expected = (int)Math.Min(http.Request.ContentLength ?? 0, limit);
-        var body = ArrayPool<byte>.Shared.Rent(expected + 1);
+        var options = backend.Options;
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.MaxRequestBytes;
+        var expected = (int)Math.Min(http.Request.ContentLength ?? 0, options.MaxRequestBytes);
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+        patience.CancelAfter(TimeSpan.FromSeconds(options.RequestSeconds));
+        var body = Rent(FirstPiece);
         var length = 0;
         try
         {
@@ -76,13 +102,13 @@ internal sealed class HttpFront(Backend backend)
                 // The connection hands the body over a few kilobytes at a time; waking for each piece would cost a
                 // large push more than reading it. Never more than this at once, as the connection stops taking in
                 // what nobody reads long before a body of the largest size.
-                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 256 << 10));
+                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 256 << 10), patience.Token);
                 var pieces = read.Buffer;
                 if (length + pieces.Length > body.Length)
                 {
-                    var larger = ArrayPool<byte>.Shared.Rent((int)Math.Max(2L * body.Length, length + pieces.Length));
+                    var larger = Rent((int)Math.Max(2L * body.Length, length + pieces.Length));
                     body.AsSpan(0, length).CopyTo(larger);
-                    ArrayPool<byte>.Shared.Return(body);
+                    Give(body);
                     body = larger;
                 }
                 pieces.CopyTo(body.AsSpan(length));
@@ -92,11 +118,34 @@ internal sealed class HttpFront(Backend backend)
                     return (body, length);
             }
         }
+        catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            Give(body);
+            throw new BadHttpRequestException("The body came too slowly.", StatusCodes.Status408RequestTimeout);
+        }
         catch
         {
-            ArrayPool<byte>.Shared.Return(body);
+            Give(body);
             throw;
         }
+    }
+
+    /// <summary>A buffer for a body, within the bytes that all bodies under way may hold together.</summary>
+    private byte[] Rent(int length)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        if (Interlocked.Add(ref buffered, buffer.Length) > backend.Options.MaxBufferedBytes)
+        {
+            Give(buffer);
+            throw new BadHttpRequestException("The server is busy.", StatusCodes.Status503ServiceUnavailable);
+        }
+        return buffer;
+    }
+
+    private void Give(byte[] buffer)
+    {
+        Interlocked.Add(ref buffered, -buffer.Length);
+        ArrayPool<byte>.Shared.Return(buffer);
     }
 
     private async Task Send(HttpContext http, JsonObject answer)

@@ -9,5 +9,7 @@ public static class Refusal
 
     public static BadHttpRequestException Forbidden(string why) => new(why, StatusCodes.Status403Forbidden);
 
+    public static BadHttpRequestException Conflict(string why) => new(why, StatusCodes.Status409Conflict);
+
     public static BadHttpRequestException NotFound(string why) => new(why, StatusCodes.Status404NotFound);
 }

@@ -21,6 +21,9 @@ internal sealed class SaveReader
     /// <summary>The most objects and arrays that may be open at once, the save itself included.</summary>
     public const int MaxDepth = 32;
 
+    /// <summary>The most keys of one object: many times the units of the largest farm.</summary>
+    public const int MaxKeys = 20_000;
+
     // The keys of the object open at each depth, reused from one object to the next.
     private readonly KeySet?[] keys = new KeySet?[MaxDepth + 1];
 
@@ -407,6 +410,8 @@ internal sealed class SaveReader
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void Add(ReadOnlySpan<byte> input, ReadOnlySpan<byte> key, uint hash, int at)
         {
+            if (count >= MaxKeys)
+                throw Refusal.Malformed($"An object of the save has more than {MaxKeys} keys.");
             if (count < ListedAtMost)
             {
                 // The sixteen listed hashes in four compares, of which those not yet in use are masked away.
@@ -450,61 +455,16 @@ internal sealed class SaveReader
         }
 
         /// <summary>
-        /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with: a key of sixteen
-        /// bytes or fewer, as most are, is read in one piece when there is room for it.
+        /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with, seeded anew in each
+        /// process, so that nobody can make up in advance keys that all fall into one slot.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint Hash(ReadOnlySpan<byte> room, int length)
         {
-            ulong hash;
-            if (length <= Vector128<byte>.Count && room.Length >= Vector128<byte>.Count)
-            {
-                var piece = Vector128.Create(room[..Vector128<byte>.Count]);
-                var kept = Vector128.LessThan(Offsets, Vector128.Create((byte)length));
-                hash = Mix(0, (piece & kept).AsUInt64());
-            }
-            else
-                hash = Pieces(room[..length]);
-            var mixed = (hash ^ (uint)length) * 0x9E3779B97F4A7C15UL;
-            return (uint)(mixed >> 32) ^ (uint)mixed;
+            var hash = new HashCode();
+            hash.AddBytes(room[..length]);
+            return (uint)hash.ToHashCode();
         }
-
-        private static readonly Vector128<byte> Offsets = Vector128.Create(
-            (byte)0,
-            1,
-            2,
-            3,
-            4,
-            5,
-            6,
-            7,
-            8,
-            9,
-            10,
-            11,
-            12,
-            13,
-            14,
-            15
-        );
-
-        /// <summary>The same as the one piece above, over a key of any length in pieces of sixteen bytes.</summary>
-        private static ulong Pieces(ReadOnlySpan<byte> key)
-        {
-            var hash = 0UL;
-            for (; key.Length > Vector128<byte>.Count; key = key[Vector128<byte>.Count..])
-                hash = Mix(hash, Vector128.Create(key[..Vector128<byte>.Count]).AsUInt64());
-            Span<byte> last = stackalloc byte[Vector128<byte>.Count];
-            last.Clear();
-            key.CopyTo(last);
-            return Mix(hash, Vector128.Create(last).AsUInt64());
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static ulong Mix(ulong hash, Vector128<ulong> piece) =>
-            BitOperations.RotateLeft(hash, 29)
-            ^ piece.GetElement(0) * 0xC2B2AE3D27D4EB4FUL
-            ^ BitOperations.RotateLeft(piece.GetElement(1) * 0x165667B19E3779F9UL, 31);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private ReadOnlySpan<byte> KeyOf(ReadOnlySpan<byte> input, int entry) =>

@@ -15,7 +15,90 @@ public sealed class Players(Session session)
             sid BIGINT NOT NULL,
             count BIGINT NOT NULL,
             due BIGINT NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS device_keys (
+            device TEXT PRIMARY KEY,
+            key TEXT NOT NULL,
+            confirmed BIGINT NOT NULL DEFAULT 0,
+            count BIGINT NOT NULL DEFAULT 0,
+            seen BIGINT NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS server_name (id BIGINT PRIMARY KEY, name TEXT NOT NULL);
         """;
+
+    /// <summary>Follows a player's id in the id of the player's backup copy.</summary>
+    public const string BackupSuffix = "backup";
+
+    /// <summary>The player whose device may use this id: its own, or that of its backup copy.</summary>
+    public static string OwnerOf(string id) =>
+        id.Length > BackupSuffix.Length && id.EndsWith(BackupSuffix, StringComparison.Ordinal)
+            ? id[..^BackupSuffix.Length]
+            : id;
+
+    /// <summary>A random name of this server's store, by which a device tells apart the keys of several servers.</summary>
+    public string? ServerName => session.Text("SELECT name FROM server_name WHERE id = 1");
+
+    /// <summary>Names the store, unless it has a name already.</summary>
+    public void NameServer() =>
+        session.Execute(
+            "INSERT INTO server_name VALUES (1, $1) ON CONFLICT (id) DO NOTHING",
+            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))
+        );
+
+    /// <summary>The key that signs the device's requests, and whether the device has signed with it yet.</summary>
+    public DeviceKey? KeyOf(string device) =>
+        session
+            .Query(
+                "SELECT key, confirmed, count, seen FROM device_keys WHERE device = $1",
+                row =>
+                    (DeviceKey?)
+                        new DeviceKey(
+                            Convert.FromBase64String(row.Text(0)),
+                            row.Long(1) == 1,
+                            new(row.Long(2), unchecked((ulong)row.Long(3)))
+                        ),
+                device
+            )
+            .FirstOrDefault();
+
+    /// <summary>Whether the device's requests must be signed: it has signed one with its key.</summary>
+    public bool SignsRequests(string device) => KeyOf(device) is { Confirmed: true };
+
+    /// <summary>
+    /// Gives a device a new key, unless it has signed with one already: a device that asked and did not keep the
+    /// answer, as when it was ended at that moment, asks again.
+    /// </summary>
+    public byte[]? GiveKey(string device)
+    {
+        if (SignsRequests(device))
+            return null;
+        var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        session.Execute(
+            """
+            INSERT INTO device_keys (device, key) VALUES ($1, $2)
+            ON CONFLICT (device) DO UPDATE SET key = $2, confirmed = 0, count = 0, seen = 0
+            """,
+            device,
+            Convert.ToBase64String(key)
+        );
+        return key;
+    }
+
+    /// <summary>Makes the device's key its own for good, once it has signed a request with it.</summary>
+    public void Confirm(string device) =>
+        session.Execute("UPDATE device_keys SET confirmed = 1 WHERE device = $1", device);
+
+    /// <summary>Notes a counter that a device has signed with, which it may use only once.</summary>
+    public void SpendCount(string device, long count)
+    {
+        var counts = KeyOf(device)?.Counts ?? default;
+        if (!counts.Spend(count))
+            throw Refusal.Conflict("This request has been seen already.");
+        session.Execute(
+            "UPDATE device_keys SET count = $2, seen = $3, confirmed = 1 WHERE device = $1",
+            device,
+            counts.Highest,
+            unchecked((long)counts.Seen)
+        );
+    }
 
     public void RecordVisit(string id, long time) =>
         session.Execute(
@@ -24,8 +107,8 @@ public sealed class Players(Session session)
             time
         );
 
-    /// <summary>Ties a device to a social account.</summary>
-    public void Link(string id, string account) =>
+    /// <summary>Ties a device to a social account, which the account's own network has vouched for.</summary>
+    public void Bind(string id, string account) =>
         session.Execute(
             "INSERT INTO players (id, account) VALUES ($1, $2) ON CONFLICT (id) DO UPDATE SET account = $2",
             id,

@@ -9,7 +9,87 @@ public sealed class Saves(Session session)
             section TEXT NOT NULL,
             json TEXT NOT NULL,
             PRIMARY KEY (player, section));
+        CREATE TABLE IF NOT EXISTS save_versions (
+            player TEXT NOT NULL,
+            section TEXT NOT NULL,
+            version BIGINT NOT NULL,
+            PRIMARY KEY (player, section));
+        CREATE TABLE IF NOT EXISTS unit_versions (
+            player TEXT NOT NULL,
+            world TEXT NOT NULL,
+            unit TEXT NOT NULL,
+            version BIGINT NOT NULL,
+            PRIMARY KEY (player, world, unit));
         """;
+
+    /// <summary>
+    /// Whether a section pushed with this version may replace the stored one. A version is the counter of the push's
+    /// signature, so a push that comes late, or again, never takes the place of one that the game sent after it; an
+    /// unsigned push, of a device that has no key, has none.
+    /// </summary>
+    public bool IsNewer(string id, string section, long version) => version == 0 || version > VersionOf(id, section);
+
+    public long VersionOf(string id, string section) =>
+        session
+            .Query(
+                "SELECT version FROM save_versions WHERE player = $1 AND section = $2",
+                row => row.Long(0),
+                id,
+                section
+            )
+            .FirstOrDefault();
+
+    /// <summary>Keeps a section as the UTF-8 that was sent, as of the push of that version.</summary>
+    public void Write(string id, string section, ReadOnlyMemory<byte> json, long version)
+    {
+        Write(id, section, json);
+        SetVersion(id, section, version);
+    }
+
+    public void Write(string id, string section, string json, long version)
+    {
+        Write(id, section, json);
+        SetVersion(id, section, version);
+    }
+
+    /// <summary>Notes that one unit's record came alone, by a push of this version.</summary>
+    public void NoteUnit(string id, string world, string unit, long version) =>
+        session.Execute(
+            """
+            INSERT INTO unit_versions VALUES ($1, $2, $3, $4)
+            ON CONFLICT (player, world, unit) DO UPDATE SET version = excluded.version
+            WHERE excluded.version > unit_versions.version
+            """,
+            id,
+            world,
+            unit,
+            version
+        );
+
+    /// <summary>
+    /// The units that came alone after the push of this version, which a whole save of that version did not know yet;
+    /// those that came before it are forgotten, as the whole save holds them.
+    /// </summary>
+    public List<(string World, string Unit)> UnitsAfter(string id, long version)
+    {
+        session.Execute("DELETE FROM unit_versions WHERE player = $1 AND version <= $2", id, version);
+        return session.Query(
+            "SELECT world, unit FROM unit_versions WHERE player = $1",
+            row => (row.Text(0), row.Text(1)),
+            id
+        );
+    }
+
+    private void SetVersion(string id, string section, long version) =>
+        session.Execute(
+            """
+            INSERT INTO save_versions VALUES ($1, $2, $3)
+            ON CONFLICT (player, section) DO UPDATE SET version = excluded.version
+            """,
+            id,
+            section,
+            version
+        );
 
     /// <summary>The whole save; null until the player's first full push.</summary>
     /// <remarks>

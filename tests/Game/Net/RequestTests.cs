@@ -1,25 +1,110 @@
 namespace Cloudacre.Game.Tests;
 
-public sealed class RequestTests : IHttp
+public sealed class RequestTests : IHttp, IDisposable
 {
-    private readonly List<(HttpCall Call, Action<HttpAnswer> Done)> sent = [];
-    private readonly Runtime runtime;
+    private static readonly byte[] Key = [.. Enumerable.Range(1, 32).Select(value => (byte)value)];
 
-    public RequestTests() =>
-        runtime = new Runtime(
+    private readonly List<(HttpCall Call, Action<HttpAnswer> Done)> sent = [];
+    private readonly List<string> questions = [];
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cloudacre-requests-");
+    private Runtime runtime;
+
+    /// <summary>What the server says to the device's first question; it says nothing when this is null.</summary>
+    private string? keyAnswer = $$$"""{"data":{"server":"here","count":7,"key":"{{{Convert.ToBase64String(Key)}}}"}}""";
+
+    public RequestTests() => runtime = Start();
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private Runtime Start(string dataFolder = "") =>
+        new(
             new Host
             {
                 Http = this,
                 Clock = new EasternClock(),
                 Setting = name => name == "Salt" ? "pepper" : null,
                 RunInBackground = work => work(),
+                DataFolder = dataFolder,
             },
             typeof(App).Assembly
         );
 
     // The game may reuse the body's memory once the request has ended.
-    void IHttp.Send(HttpCall call, Action<HttpAnswer> done) =>
-        sent.Add((call with { Body = call.Body?.ToArray() }, done));
+    void IHttp.Send(HttpCall call, Action<HttpAnswer> done)
+    {
+        if (call.Form!.Contains("\"act\":\"key\""))
+        {
+            questions.Add(call.Form);
+            done(
+                keyAnswer is { } answer
+                    ? new HttpAnswer(200, System.Text.Encoding.UTF8.GetBytes(answer))
+                    : HttpAnswer.Failed("down")
+            );
+        }
+        else
+            sent.Add((call with { Body = call.Body?.ToArray() }, done));
+    }
+
+    /// <summary>The form inside a request that the device signed, whose signature is checked.</summary>
+    private string Form(int request)
+    {
+        var signed = sent[request].Call.Form!;
+        var at = signed.LastIndexOf("&sign=");
+        var digest = System.Security.Cryptography.HMACSHA256.HashData(
+            Key,
+            System.Text.Encoding.UTF8.GetBytes(signed[..at])
+        );
+        Assert.Equal(Convert.ToHexStringLower(digest), signed[(at + "&sign=".Length)..]);
+        return signed[(signed.IndexOf("&data=") + 1)..at];
+    }
+
+    [Fact]
+    public void Each_request_is_signed_by_the_devices_key_with_a_count_that_rises_from_the_servers()
+    {
+        new RequestFields("user", "time", "me").Send();
+        new RequestFields("user", "online", "me").Send();
+
+        Assert.Equal(["device=test-device&count=1032&", "device=test-device&count=1033&"], sent.Select(Envelope));
+        Assert.StartsWith("""data={"ctr":"user","act":"key","uID":"test-device"}&crc=""", Assert.Single(questions));
+        Assert.Equal(2, sent.Select((_, request) => Form(request)).Count());
+
+        static string Envelope((HttpCall Call, Action<HttpAnswer>) request) =>
+            request.Call.Form![..(request.Call.Form!.IndexOf("&data=") + 1)];
+    }
+
+    [Fact]
+    public void A_key_is_kept_in_the_data_folder_and_used_by_the_next_start()
+    {
+        runtime.Dispose();
+        runtime = Start(folder.FullName);
+        new RequestFields("user", "time", "me").Send();
+        runtime.Dispose();
+
+        // The server gives no second key once the device has signed with the first.
+        keyAnswer = """{"data":{"server":"here","count":1040}}""";
+        runtime = Start(folder.FullName);
+        new RequestFields("user", "time", "me").Send();
+
+        Assert.StartsWith("device=test-device&count=2065&", sent[1].Call.Form);
+        Assert.StartsWith("data=", Form(1));
+        Assert.Equal(["device-keys"], folder.GetFiles().Select(file => file.Name));
+    }
+
+    [Fact]
+    public void Without_an_answer_to_its_question_a_request_goes_unsigned_and_the_next_asks_again()
+    {
+        keyAnswer = null;
+        new RequestFields("user", "time", "me").Send();
+        keyAnswer = """{"data":{"server":"here","count":0}}""";
+        new RequestFields("user", "time", "me").Send();
+
+        Assert.Equal(2, questions.Count);
+        Assert.All(sent, request => Assert.StartsWith("data=", request.Call.Form));
+    }
 
     [Fact]
     public void The_body_is_signed_over_its_raw_values_and_the_local_time()
@@ -29,7 +114,7 @@ public sealed class RequestTests : IHttp
 
         Assert.Equal(
             """data={"ctr":"user","act":"report","uID":null,"msg":"é&+%"}&crc=cc4e39b890a702488c49decb6efebb97&pid=11800&index=2""",
-            sent[1].Call.Form
+            Form(1)
         );
     }
 
@@ -41,7 +126,7 @@ public sealed class RequestTests : IHttp
         var fields = new RequestFields("sync", "push", "me") { ["data"] = save, ["after"] = "ё" };
         fields.Send();
 
-        var form = sent[0].Call.Form!;
+        var form = Form(0);
         var pid = form[(form.IndexOf("&pid=") + 5)..form.IndexOf("&index=")];
         Assert.Equal(
             $"data={Json.Serialize(fields)}&crc={WebRequestPost.Md5Sum("pepper" + string.Concat(fields.Values) + pid)}&pid={pid}&index=1",
@@ -62,7 +147,7 @@ public sealed class RequestTests : IHttp
         new RequestFields("sync", "push", "me") { ["synctype"] = "1", Document = ("data", save) }.Send();
         new RequestFields("sync", "push", "me") { ["synctype"] = "1", ["data"] = Json.Serialize(save) }.Send();
 
-        string Signed(int request) => sent[request].Call.Form![..sent[request].Call.Form!.LastIndexOf("&index=")];
+        string Signed(int request) => Form(request)[..Form(request).LastIndexOf("&index=")];
         Assert.Equal(Signed(1), Signed(0));
     }
 
@@ -96,7 +181,7 @@ public sealed class RequestTests : IHttp
         runtime.Step(0.2f);
         runtime.Step(0.2f);
 
-        Assert.StartsWith("""data={"mID":"33","act":"mkick","ctr":"mfloors"}&""", sent[0].Call.Form);
+        Assert.StartsWith("""data={"mID":"33","act":"mkick","ctr":"mfloors"}&""", Form(0));
         Assert.Equal(["1:ERROR"], answers);
         Assert.Empty(RequestManager.Instance.RequestList);
         Assert.Null(Scene.Find<CoroWaiting>());

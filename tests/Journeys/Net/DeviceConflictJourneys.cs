@@ -61,7 +61,8 @@ public class DeviceConflictJourneys
     private static Player Linked(Stage stage, string name, int coins)
     {
         var player = stage.NewPlayer(Saves.AfterTutorial.Holding(Sid.Coins, coins)).Start();
-        (SocialNetworking.instance.platformId, SocialNetworking.instance.aka) = ("one account", name);
+        var social = SocialNetworking.instance;
+        (social.platformId, social.platformToken, social.aka) = ("one account", Stage.TokenOf("one account"), name);
         SocialNetworking.instance.GetSyncInfoFromServerWebRequest();
         return player.Wait(1);
     }

@@ -13,6 +13,7 @@ public sealed partial class Player
     private Runtime? runtime;
     private DataFolder? folder;
     private SqlitePreferences? preferences;
+    private string? lastFolder;
     private (int Width, int Height) screenSize = (1280, 720);
 
     internal Player(Stage stage, string dataFolder, string deviceId, Save save)
@@ -121,6 +122,7 @@ public sealed partial class Player
     private void Boot(string serverUrl)
     {
         folder = new DataFolder(DataFolder);
+        KeepDeviceKeys();
         preferences = SqlitePreferences.Open(folder.PreferencesPath, text => Logged.Add(new(LogLevel.Warning, text)));
         var host = new Host
         {
@@ -140,6 +142,18 @@ public sealed partial class Player
         };
         runtime = new Runtime(host, typeof(GameStart).Assembly);
         Stage.Acting = this;
+    }
+
+    /// <summary>
+    /// A device's key lives beside its id, which a journey keeps apart from the data folder: a device given another
+    /// folder brings its key along, as the id and the key of a real one go together.
+    /// </summary>
+    private void KeepDeviceKeys()
+    {
+        var keys = Path.Combine(DataFolder, "device-keys");
+        if (lastFolder is { } last && last != DataFolder && File.Exists(Path.Combine(last, "device-keys")))
+            File.Copy(Path.Combine(last, "device-keys"), keys, overwrite: true);
+        lastFolder = DataFolder;
     }
 
     private sealed class DeviceClock(Player player) : TimeProvider

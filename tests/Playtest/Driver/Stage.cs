@@ -24,10 +24,16 @@ public sealed class Stage : IDisposable
                     DatabasePath = Path.Combine(folder.FullName, "server.db"),
                     ContentFolder = Assets.Folder,
                     Clock = Clock,
+                    SocialAccountOf = token => token.StartsWith(TokenPrefix) ? token[TokenPrefix.Length..] : null,
                 }
             )
         );
     }
+
+    private const string TokenPrefix = "journey-token:";
+
+    /// <summary>What the social network would give a player logged in to this account, which the server trusts.</summary>
+    public static string TokenOf(string account) => TokenPrefix + account;
 
     /// <summary>The server's time, and that of every device whose own clock has not been set wrong.</summary>
     public VirtualClock Clock { get; } = new();

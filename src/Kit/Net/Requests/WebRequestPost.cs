@@ -24,6 +24,9 @@ public static class WebRequestPost
     [ThreadStatic]
     private static int lastDocument;
 
+    [ThreadStatic]
+    private static RequestSigner? signer;
+
     public enum RouteType
     {
         STATISTICS,
@@ -48,15 +51,16 @@ public static class WebRequestPost
         var result = new WebRequestResult(curMaxID++, read);
         var request = new WebRequestObject(result, MainThread.instance, Host.Current.Http, routeURL(type));
         KeyValuePair<string, string?>[] fields = [.. dataDic];
-        // The server expects the local wall clock here, not true Unix time.
-        var signing = new Signing(Salt, (long)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds, result.id + 1);
+        var signing = SigningNow(result.id + 1);
+        var keys = signer ??= new RequestSigner(Host.Current, routeURL(RouteType.NULL));
+        keys.Begin(Form);
 
         // The body itself holds the device id, and a report's holds an e-mail address.
         if ((dataDic as RequestFields)?.Document is not var (name, value))
         {
             var body = Body(fields, null, [], signing);
             Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, {body.WrittenCount} bytes");
-            request.Send(body);
+            keys.Send(body, request.Send);
             return result;
         }
 
@@ -80,10 +84,18 @@ public static class WebRequestPost
             {
                 document.Dispose();
             }
-            request.Send(body);
+            keys.Send(body, request.Send);
         });
         return result;
     }
+
+    /// <summary>The unsigned form of a request that is no sender's and has no result: the device's first question.</summary>
+    internal static PooledBuffer Form(OrderedDictionary<string, string?> fields) =>
+        Body([.. fields], null, [], SigningNow(index: 0));
+
+    // The server expects the local wall clock here, not true Unix time.
+    private static Signing SigningNow(int index) =>
+        new(Salt, (long)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds, index);
 
     public static string routeURL(RouteType type) =>
         type == RouteType.STATISTICS ? NetworkManager.instance.urlStat : NetworkManager.instance.url;

@@ -10,6 +10,9 @@ public sealed partial class SocialNetworking
 
     /// <summary>The player's id in the social network. A login fills it and the fields below.</summary>
     public string platformId = "";
+
+    /// <summary>The social network's proof that the player logged in as <see cref="platformId"/>, for the server.</summary>
+    public string platformToken = "";
     public string userInfo = "";
     public Json? userData;
     public string name = "";
@@ -75,7 +78,7 @@ public sealed partial class SocialNetworking
     public void GetSyncInfoFromServerWebRequest(RequestContext? h = null)
     {
         WaitToLoadWindow.instance.OpenWindow(disableCamera: true);
-        new RequestFields("user", "link", User.userID) { ["fk"] = platformId }
+        new RequestFields("user", "link", User.userID) { ["fk"] = platformId, ["token"] = platformToken }
             .Send()
             .Then(this, GetSyncInfo_RequestComplete);
     }

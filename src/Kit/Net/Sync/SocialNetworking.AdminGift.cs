@@ -1,9 +1,29 @@
 namespace Cloudacre.Game;
 
-// The gift from the game's makers that a pulled save may carry.
+// The gift from the game's makers, which the device claims after each pull of its save.
 public sealed partial class SocialNetworking
 {
     public SidMap sidAndcountGift = [];
+
+    /// <summary>
+    /// Takes the gifts that are due from the server, which hands them over once, to a request that the device has
+    /// signed, and puts them into the pulled save where the check below looks for them.
+    /// </summary>
+    public void ClaimAdminGiftWebRequest() =>
+        new RequestFields("sync", "gifts", uId)
+            .Send()
+            .Then(
+                this,
+                result =>
+                {
+                    if (
+                        result.ReadData()?.Get("adminGift") is { IsArray: true } gifts
+                        && User.serverUserJsonFile?.Get("user") is { IsObject: true } user
+                    )
+                        user["adminGift"] = gifts;
+                    CheckForAdminGift();
+                }
+            );
 
     /// <summary>A list that names a sid twice, or holds anything but whole numbers, grants nothing.</summary>
     public void CheckForAdminGift()

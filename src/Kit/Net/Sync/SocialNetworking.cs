@@ -122,7 +122,7 @@ public sealed partial class SocialNetworking : Component
 
         User.serverUserJsonFile = save;
         photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
-        CheckForAdminGift();
+        ClaimAdminGiftWebRequest();
     }
 
     public event EventHandler? finishedReadNeighbors;

@@ -1,0 +1,207 @@
+using System.Buffers;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Signs the device's requests with the key that the server gave it, and holds them back at each start until the
+/// server has said which key it knows and the counter to go on from.
+/// </summary>
+/// <remarks>
+/// A signed body is <c>device=ID&amp;count=N&amp;</c>, the form, then <c>&amp;sign=</c> and the HMAC-SHA256 of every
+/// byte before it in lowercase hexadecimal. The counter only rises. The keys, one for each server's store, are kept in
+/// the data folder beside the device id, so that a copy of the folder keeps them too. All members are safe on any
+/// thread.
+/// </remarks>
+internal sealed class RequestSigner(Host host, string url)
+{
+    /// <summary>The file in the data folder that holds the keys, a line "store key" for each server.</summary>
+    public const string KeysFile = "device-keys";
+
+    // A run that was ended may have left requests on their way, with counters above the last that the server saw.
+    private const long CountsLeftToTheLastRun = 1024;
+
+    private readonly Lock gate = new();
+    private readonly string device = host.Device.Id;
+    private readonly List<Action> held = [];
+    private State state;
+    private byte[]? key;
+    private long count;
+
+    private enum State
+    {
+        Unasked,
+        Asking,
+        Known,
+    }
+
+    /// <summary>
+    /// Asks the server for the device's key and counter, unless that is known or being asked; on the game's thread,
+    /// before each request, which the answer holds back.
+    /// </summary>
+    /// <param name="question">The unsigned form of the question, which only the game's thread can make.</param>
+    public void Begin(Func<OrderedDictionary<string, string?>, PooledBuffer> question)
+    {
+        lock (gate)
+        {
+            if (state != State.Unasked)
+                return;
+            state = State.Asking;
+        }
+        var form = question(
+            new()
+            {
+                ["ctr"] = "user",
+                ["act"] = "key",
+                ["uID"] = device,
+            }
+        );
+        host.Http.Send(
+            new HttpCall(url, form.WrittenMemory),
+            answer =>
+            {
+                form.Dispose();
+                Learn(answer);
+            }
+        );
+    }
+
+    /// <summary>Calls <paramref name="send"/> with the form signed, as soon as the device's key is known.</summary>
+    /// <remarks>
+    /// When the server could not be asked, the form goes unsigned, which a server refuses once the device has a key;
+    /// the next request asks again.
+    /// </remarks>
+    public void Send(PooledBuffer form, Action<PooledBuffer> send)
+    {
+        lock (gate)
+        {
+            if (state == State.Asking)
+            {
+                held.Add(() => send(Seal(form)));
+                return;
+            }
+        }
+        send(Seal(form));
+    }
+
+    /// <summary>The form itself when no key is known; otherwise a new buffer, and the form's is given back.</summary>
+    private PooledBuffer Seal(PooledBuffer form)
+    {
+        if (key is not { } known)
+            return form;
+        var next = Interlocked.Increment(ref count);
+        var signed = new PooledBuffer(form.WrittenCount + 256);
+        Encoding.UTF8.GetBytes(FormattableString.Invariant($"device={device}&count={next}&"), signed);
+        signed.Write(form.WrittenSpan);
+        form.Dispose();
+        Span<byte> digest = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        HMACSHA256.HashData(known, signed.WrittenSpan, digest);
+        Encoding.ASCII.GetBytes("&sign=" + Convert.ToHexStringLower(digest), signed);
+        return signed;
+    }
+
+    private void Learn(HttpAnswer answer)
+    {
+        Json? data = null;
+        if (answer.Ok && Json.TryParse(answer.Body, out var parsed))
+            data = parsed.Get("data");
+        List<Action> release;
+        lock (gate)
+        {
+            if (data?.Get("server")?.Text is { Length: > 0 } server)
+            {
+                key = data.Get("key")?.Text is { Length: > 0 } given ? Keep(server, given) : Stored(server);
+                count = data.Get("count")?.Long + CountsLeftToTheLastRun ?? CountsLeftToTheLastRun;
+                state = State.Known;
+                if (key is null)
+                    Warn($"There is no key for the server's store {server}; requests go unsigned.");
+            }
+            // A server that has never heard of keys is spoken to unsigned; any other failure is asked again.
+            else
+                state = answer.Status == 404 ? State.Known : State.Unasked;
+            release = [.. held];
+            held.Clear();
+        }
+        foreach (var send in release)
+            send();
+    }
+
+    /// <summary>Writes a new key down for good before it is used, so that no ending of the run can lose it.</summary>
+    private byte[]? Keep(string server, string given)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = Convert.FromBase64String(given);
+        }
+        catch (FormatException)
+        {
+            Warn("The server gave a key that is not base64.");
+            return null;
+        }
+        if (host.DataFolder == "")
+            return bytes;
+
+        var lines = ReadKeys().Where(line => line.Server != server).Append((Server: server, Key: given));
+        var path = Path.Combine(host.DataFolder, KeysFile);
+        var written = path + ".new";
+        try
+        {
+            using (var file = new FileStream(written, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(Encoding.ASCII.GetBytes(string.Concat(lines.Select(line => $"{line.Server} {line.Key}\n"))));
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(written, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Warn($"The device's key could not be kept: {error.Message}");
+        }
+        return bytes;
+    }
+
+    private byte[]? Stored(string server)
+    {
+        foreach (var (name, text) in ReadKeys())
+        {
+            if (name == server)
+            {
+                try
+                {
+                    return Convert.FromBase64String(text);
+                }
+                catch (FormatException)
+                {
+                    Warn("The device's kept key is damaged.");
+                }
+            }
+        }
+        return null;
+    }
+
+    private List<(string Server, string Key)> ReadKeys()
+    {
+        var path = Path.Combine(host.DataFolder, KeysFile);
+        if (host.DataFolder == "" || !File.Exists(path))
+            return [];
+        try
+        {
+            return
+            [
+                .. File.ReadAllLines(path)
+                    .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    .Where(parts => parts.Length == 2)
+                    .Select(parts => (parts[0], parts[1])),
+            ];
+        }
+        catch (IOException error)
+        {
+            Warn($"The device's keys could not be read: {error.Message}");
+            return [];
+        }
+    }
+
+    private void Warn(string text) => host.Log(new(LogLevel.Warning, text));
+}

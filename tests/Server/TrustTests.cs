@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Net.Sockets;
+using System.Text;
+using Xunit.Abstractions;
+
+namespace Cloudacre.Server.Tests;
+
+/// <summary>An outside client that knows the salt and a player's id, and tries what it can.</summary>
+/// <remarks>Run on each store.</remarks>
+public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : ServerTest(onPostgres)
+{
+    public sealed class OnSqlite(ITestOutputHelper output) : TrustTests(onPostgres: false, output);
+
+    public sealed class OnPostgres(ITestOutputHelper output) : TrustTests(onPostgres: true, output);
+
+    private Task Operate(Action<Players> work) => Server.Backend.Store.Write(session => work(session.Players));
+
+    private Task<T> Look<T>(Func<Session, T> work) => Server.Backend.Store.Read(work);
+
+    [Fact]
+    public async Task With_the_salt_alone_nothing_of_a_keyed_player_can_be_read_or_changed()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        await Push(FullSave, "annbackup");
+        await Operate(players => players.SendGift("ann", sid: 3, count: 100));
+        await Push(FullSave);
+        await Operate(players => players.SetBan("ann", Ban.MovedClock));
+        var before = (await Pull()).ToJsonString();
+
+        string[] attacks =
+        [
+            Signed("sync/push", "ann", ("data", """{"stock":{"3":0}}""")),
+            Signed("sync/push", "annbackup", ("data", """{"user":{"level":1},"stock":{"3":0}}""")),
+            Signed("sync/pop", "ann"),
+            Signed("sync/pop", "annbackup"),
+            Signed("sync/pop", "ann", ("fk", "ann's account")),
+            Signed("sync/gifts", "ann"),
+            Signed("user/unban", "ann"),
+            Signed("user/link", "ann", ("fk", "eve's account")),
+            Signed("user/online", "ann"),
+            Signed("orders/set", "ann", ("level", "1"), ("order", "x")),
+        ];
+        foreach (var attack in attacks)
+            Assert.Equal((HttpStatusCode.Forbidden, attack), ((await Post(attack)).StatusCode, attack));
+
+        // With a key of its own, it is a visitor: it sees the worlds and the public card, and changes nothing.
+        await GiveKey("eve");
+        var visited = (await AskAs("eve", "sync/pop", "ann"))["json"]!;
+        AssertJson("""{"aka":"Ann","level":7}""", visited["user"]);
+        Assert.Equal(["user", "worlds"], visited.AsObject().Select(pair => pair.Key));
+        Assert.DoesNotContain("stock", (await AskAs("eve", "sync/pop", "annbackup")).ToJsonString());
+        foreach (var call in new[] { "sync/push", "sync/gifts", "user/unban", "user/time" })
+        {
+            var response = await Post(SignedBy("eve", Signed(call, "ann", ("data", """{"stock":{"3":0}}"""))));
+            Assert.Equal((HttpStatusCode.Forbidden, call), (response.StatusCode, call));
+        }
+
+        Assert.Equal(before, (await Pull()).ToJsonString());
+        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann")));
+        AssertJson("""[{"3":100}]""", (await Ask("sync/gifts"))["adminGift"]);
+    }
+
+    [Fact]
+    public async Task A_forged_or_replayed_signature_changes_nothing()
+    {
+        var key = await GiveKey("ann");
+        string PushOf(int coins) => Signed("sync/push", "ann", ("data", $$$"""{"stock":{"3":{{{coins}}}}}"""));
+        var first = SignedBy("ann", PushOf(1), count: 100);
+        Assert.True((await Post(first)).IsSuccessStatusCode);
+
+        (HttpStatusCode, string)[] cases =
+        [
+            (HttpStatusCode.Conflict, first),
+            (HttpStatusCode.Conflict, SignedBy("ann", PushOf(2), count: 100 - Counts.Window)),
+            (HttpStatusCode.Forbidden, SignedWith(new byte[32], "ann", 200, PushOf(3))),
+            (HttpStatusCode.Forbidden, SignedBy("ann", PushOf(4), count: 201).Replace(":4}", ":5}")),
+            (HttpStatusCode.Forbidden, SignedBy("ann", PushOf(6), count: 202).Replace("count=202", "count=203")),
+            (HttpStatusCode.Forbidden, SignedWith(key, "bob", 204, PushOf(7))),
+            (HttpStatusCode.BadRequest, SignedBy("ann", PushOf(8), count: 205)[..^1]),
+            (HttpStatusCode.BadRequest, SignedBy("ann", PushOf(8), count: 206).Replace("count=206", "count=-1")),
+        ];
+        foreach (var (status, body) in cases)
+            Assert.Equal((status, body), ((await Post(body)).StatusCode, body));
+        AssertJson("""{"3":1}""", await Look(session => session.Saves.Read("ann", "stock")));
+
+        // Requests may overtake each other on the way, so a counter a little below the highest is still good once; but
+        // a push sent before the stored one does not replace it.
+        var overtaken = SignedBy("ann", PushOf(9), count: 99);
+        Assert.Equal(
+            (HttpStatusCode.OK, HttpStatusCode.Conflict),
+            ((await Post(overtaken)).StatusCode, (await Post(overtaken)).StatusCode)
+        );
+        AssertJson("""{"3":1}""", await Look(session => session.Saves.Read("ann", "stock")));
+
+        // Once the device has signed with its key, no one is given another.
+        Assert.Null((await Ask("user/key", "ann"))["key"]);
+        Assert.True((long)(await Ask("user/key", "ann"))["count"]! >= 100);
+    }
+
+    [Fact]
+    public async Task A_late_push_never_takes_the_place_of_a_newer_one_and_a_unit_survives_a_full_push()
+    {
+        await GiveKey("ann");
+        string PushOf(string save) => Signed("sync/push", "ann", ("data", save));
+        string Full(int coins, int x) =>
+            PushOf(
+                $$"""{"user":{"level":7},"stock":{"3":{{coins}}},"worlds":{"81":{"units":{"1":{"x":{{x}}},"2":{"x":2"""
+                    + "}}}}}"
+            );
+        string Unit(int id, int x) => PushOf($"{{\"worlds\":{{\"81\":{{\"units\":{{\"{id}\":{{\"x\":{x}}}}}}}}}}}");
+        var sent = new[] { SignedBy("ann", Full(1, 1), 10), SignedBy("ann", Full(2, 2), 11) };
+        foreach (var body in sent.Reverse())
+            Assert.True((await Post(body)).IsSuccessStatusCode);
+        AssertJson("""{"3":2}""", (await Pull())["stock"]);
+
+        // The unit came alone after the full push was sent, and before it arrived; the other does not matter.
+        var unit = SignedBy("ann", Unit(2, 9), 21);
+        var full = SignedBy("ann", Full(3, 3), 20);
+        var older = SignedBy("ann", Unit(1, 5), 5);
+        foreach (var body in new[] { unit, full, older })
+            await DataOf(await Post(body));
+
+        var save = await Pull();
+        AssertJson("""{"1":{"x":3},"2":{"x":9}}""", save["worlds"]!["81"]!["units"]);
+        AssertJson("""{"3":3}""", save["stock"]);
+    }
+
+    [Fact]
+    public async Task A_push_that_the_game_would_not_write_is_refused_with_the_field_named()
+    {
+        await Push(FullSave);
+        var before = (await Pull()).ToJsonString();
+        (string Save, string Named)[] cases =
+        [
+            ("""{"stock":{"3":-1}}""", "stock.3"),
+            ("""{"stock":{"3":1.5}}""", "stock.3"),
+            ("""{"stock":{"3":99999999999}}""", "stock.3"),
+            ("""{"stock":{"3":"100"}}""", "stock.3"),
+            ("""{"stock":{"coins":1}}""", "stock.coins"),
+            ("""{"user":{"level":1e9}}""", "user.level"),
+            ("""{"user":{"level":7,"shop":{"7":-5}}}""", "user.shop.7"),
+            ("""{"user":{"aka":"\ud800"}}""", "user.aka"),
+            ("""{"user":{"deviceInfo":{"model":"\udc00x"}}}""", "user.deviceInfo.model"),
+            ("""{"user":{"buyedCharacters":[{"_SID":1,"_busy":1}]}}""", "user.buyedCharacters[0]._busy"),
+            ("""{"worlds":{"81":{"units":{"1":7}}}}""", "worlds.81.units.1"),
+            ("""{"worlds":{"81":{"units":{"1":{"x":1,"coins":5}}}}}""", "worlds.81.units.1.coins"),
+            ("""{"worlds":{"81":{"units":{"1":{"formulaId":[1]}}}}}""", "worlds.81.units.1.formulaId[0]"),
+            ("""{"worlds":{"81":{"islandStock":{"3":-2}}}}""", "worlds.81.islandStock.3"),
+            ("""{"quests":{"2":{"finished":"no"}}}""", "quests.2.finished"),
+            ("""{"ach":{"1":{"stage":1,"owner":"eve"}}}""", "ach.1.owner"),
+            ("""{"friendsIDs":[1]}""", "friendsIDs[0]"),
+            ("""{"stock":{"3":1},"wallet":{}}""", "wallet"),
+        ];
+        foreach (var (save, named) in cases)
+        {
+            var response = await Post(Signed("sync/push", "ann", ("data", save)));
+            var error = (string?)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["error"];
+            Assert.Equal((HttpStatusCode.BadRequest, true), (response.StatusCode, error!.Contains(named)));
+        }
+        Assert.Equal(before, (await Pull()).ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_banned_players_pushes_are_refused_and_only_their_own_device_takes_the_way_out()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        await Push(FullSave, "annbackup");
+        await Operate(players => players.SetBan("ann", Ban.MovedClock));
+
+        foreach (var user in new[] { "ann", "annbackup" })
+            Assert.Equal(
+                HttpStatusCode.Forbidden,
+                (await Post(Sent("sync/push", user, ("data", FullSave)))).StatusCode
+            );
+        await GiveKey("eve");
+        await AskAs("eve", "sync/pop", "annbackup");
+        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann")));
+
+        await Pull("annbackup");
+        Assert.Equal(Ban.None, await Look(session => session.Players.BanOf("ann")));
+        await Push(FullSave);
+    }
+
+    [Fact]
+    public async Task A_flood_of_keys_is_refused_within_a_second_while_another_player_plays_on()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 8 << 20 });
+        await GiveKey("bob");
+        await Push(FullSave, "bob");
+        var flood = string.Join(",", Enumerable.Range(0, 80_000).Select(key => $"\"{key}\":1"));
+        var body = Signed("sync/push", "eve", ("data", "{\"stock\":{" + flood + "}}"));
+
+        using var playing = new CancellationTokenSource();
+        var bystander = Task.Run(async () =>
+        {
+            List<double> waits = [];
+            while (!playing.IsCancellationRequested)
+            {
+                var clock = Stopwatch.StartNew();
+                await Pull("bob");
+                waits.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            return waits;
+        });
+        var refusing = Stopwatch.StartNew();
+        var floods = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Post(body)));
+        var refused = refusing.Elapsed;
+        await Task.Delay(100);
+        await playing.CancelAsync();
+        var waits = await bystander;
+
+        Assert.All(floods, response => Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode));
+        Assert.True(refused < TimeSpan.FromSeconds(1), $"refused in {refused}");
+        Assert.True(waits.Max() < 500, $"a bystander waited {waits.Max()} ms");
+        output.WriteLine(
+            $"Four floods of 80,000 keys refused in {refused.TotalMilliseconds:0} ms; the bystander's {waits.Count} pulls "
+                + $"took {waits.Order().ElementAt(waits.Count / 2):0.0} ms at the median and {waits.Max():0.0} ms at most."
+        );
+    }
+
+    [Fact]
+    public async Task A_sender_that_goes_quiet_is_cut_off_and_holds_only_what_it_sent()
+    {
+        Server.Dispose();
+        // Were the bodies held at the length they claim, the first would leave no room for anyone else's.
+        Server = GameServer.Start(
+            Server.Options with
+            {
+                RequestSeconds = 1,
+                MaxRequestBytes = 8 << 20,
+                MaxBufferedBytes = 1 << 20,
+            }
+        );
+        var quiet = new List<TcpClient>();
+        for (var i = 0; i < 20; i++)
+        {
+            var client = new TcpClient();
+            await client.ConnectAsync("127.0.0.1", Server.Port);
+            var head = $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {(8 << 20) - 1}\r\n\r\ndata=";
+            await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(head));
+            quiet.Add(client);
+        }
+
+        await Push(FullSave);
+        var clock = Stopwatch.StartNew();
+        var read = new byte[1024];
+        var answer = await quiet[0].GetStream().ReadAsync(read).AsTask().WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"cut off after {clock.Elapsed}");
+        Assert.StartsWith("HTTP/1.1 408", Encoding.ASCII.GetString(read, 0, answer));
+        foreach (var client in quiet)
+            client.Dispose();
+    }
+
+    [Fact]
+    public async Task Statistics_are_kept_in_proportion_to_what_was_sent()
+    {
+        static string Packed(string json)
+        {
+            using var packed = new MemoryStream();
+            using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize))
+                gzip.Write(Encoding.UTF8.GetBytes(json));
+            return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
+        }
+
+        await Ask("statistics/costs", "ann", ("pay", "0"), ("data", Packed("""{"3":{"spent":12}}""")));
+        var bomb = Packed("[" + string.Join(",", Enumerable.Repeat("0", 500_000)) + "]");
+        var response = await Post(Signed("statistics/costs", "ann", ("pay", "0"), ("data", bomb)));
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(
+            ["""{"3":{"spent":12}}"""],
+            await Look(session => session.Query("SELECT counters FROM statistics", row => row.Text(0)))
+        );
+    }
+}
