@@ -50,7 +50,7 @@ public sealed class FeederFeedItem : Component
         giveCountLabel.Text = $"+{giveCount} {Lang.localeDictionary[Texts.FeedUnits]}";
         buyButton.Caption.Text = $"{buyCost}";
         UpdateElements();
-        Stock.OnUpdate += UpdateElements;
+        WhileRunning(() => Stock.OnUpdate += UpdateElements, () => Stock.OnUpdate -= UpdateElements);
         StartRoutine(HelpVisual());
     }
 
@@ -66,8 +66,6 @@ public sealed class FeederFeedItem : Component
     public void UseButtonPress() => fillMethodCall?.Invoke(this);
 
     public void HelpButtonPress() => Helper.ItemDoubleHelp(sid);
-
-    protected override void OnDestroy() => Stock.OnUpdate -= UpdateElements;
 
     private Routine HelpVisual()
     {

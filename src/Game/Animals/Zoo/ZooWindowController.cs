@@ -50,23 +50,13 @@ public sealed class ZooWindowController : Window
 
     protected override void OnWake() => zooItems = [.. Node.GetAllInChildren<ZooItem>()];
 
-    protected override void OnStart() => Subscribe();
-
     public override float GrowSeconds => 0;
 
-    protected override void PopIn() => UpdateItems();
-
-    protected override void OnDestroy() => Unscribe();
-
-    private void Subscribe()
+    /// <summary>Its rows tell it what the player picks while it is open.</summary>
+    protected override void PopIn()
     {
-        ZooItem.OnFind += FindUnit;
-        ZooItem.OnAdd += AddAnimal;
-    }
-
-    private void Unscribe()
-    {
-        ZooItem.OnFind -= FindUnit;
-        ZooItem.OnAdd -= AddAnimal;
+        WhileOpen(() => ZooItem.OnFind += FindUnit, () => ZooItem.OnFind -= FindUnit);
+        WhileOpen(() => ZooItem.OnAdd += AddAnimal, () => ZooItem.OnAdd -= AddAnimal);
+        UpdateItems();
     }
 }

@@ -53,7 +53,7 @@ public abstract class GoodsItem : Component
         priceSprite.Picture = MaterialSpriteManager.instance.GetSprite(costSid);
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         CheckButtonState();
-        Stock.OnUpdate += CheckButtonState;
+        WhileRunning(() => Stock.OnUpdate += CheckButtonState, () => Stock.OnUpdate -= CheckButtonState);
     }
 
     public void CheckButtonState()
@@ -78,6 +78,4 @@ public abstract class GoodsItem : Component
     }
 
     public void BuyThisItem() => Shop.BuyItem(itemSid, itemCost, Node);
-
-    protected override void OnDisable() => Stock.OnUpdate -= CheckButtonState;
 }

@@ -43,8 +43,6 @@ public sealed class VideoWindow : Window
     /// <summary>It counts among the open windows while it plays, so that nothing of the game comes over it.</summary>
     public override bool HidesHud => false;
 
-    protected override WorldHold HoldsWorld => WorldHold.Still;
-
     public override string? OpenSound => null;
 
     public override float GrowSeconds => 0;

@@ -86,7 +86,6 @@ public sealed partial class TerritoryItem
         CancelDelays();
         Node.StopTweens(children: true);
         (fromHelp, IsHighlight) = (false, false);
-        HoldWindow.CloseSimpleEvent -= EmptyHoldAnswered;
     }
 
     private void ShowLock()

@@ -81,7 +81,10 @@ public sealed partial class TerritoryItem : Component, IWidgetListener
             new(Texts.Home, SimpleArgs.button.OK),
             new(Texts.Hold, SimpleArgs.button.HOLD)
         );
-        HoldWindow.CloseSimpleEvent += EmptyHoldAnswered;
+        WhileRunning(
+            () => HoldWindow.CloseSimpleEvent += EmptyHoldAnswered,
+            () => HoldWindow.CloseSimpleEvent -= EmptyHoldAnswered
+        );
     }
 
     private void EmptyHoldAnswered(object? sender, SimpleArgs answer)
