@@ -36,7 +36,7 @@ public sealed class EventIconManager : Component
             button.SetActive(false);
             return;
         }
-        var timeLeft = TimeConverter.timeToDays(Math.Max(endTime - Countdown.Now, 0));
+        var timeLeft = TimeConverter.timeToIcon(Math.Max(endTime - Countdown.Now, 0));
         button
             .Require<RewardButton>()
             .AddRequest(0, enabled: true, icon, clickMethod, isTimerEnabled: true, timerString: timeLeft);

@@ -28,13 +28,13 @@ public class ClockTests
     [InlineData(93599, "25:59:59", "1d", "25 h 59 min 59 sec ")]
     [InlineData(93600, "1 d", "1d", "26 h ")]
     [InlineData(172801, "2 d", "2d", "48 h 1 sec ")]
-    public void Durations_read_as_countdowns_show_them(int seconds, string days, string questIcon, string cuts)
+    public void Durations_read_as_countdowns_show_them(int seconds, string days, string icon, string cuts)
     {
         Lang.UseShippedTexts();
 
         Assert.Equal(
-            (days, questIcon, cuts),
-            (TimeConverter.timeToDays(seconds), CountdownQuest.IconTime(seconds), TimeConverter.timeToCuts(seconds))
+            (days, icon, cuts),
+            (TimeConverter.timeToDays(seconds), TimeConverter.timeToIcon(seconds), TimeConverter.timeToCuts(seconds))
         );
     }
 }

@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>A quest whose icon shows the time left in place of any mark. Expiry itself is the engine's business.</summary>
 public abstract class CountdownQuest(string id) : Quest(id)
 {
-    private const int Day = 86400;
-
     private readonly int end = QuestRecord.Of(id).End;
     private CountdownLabel? countdown;
 
@@ -17,10 +15,6 @@ public abstract class CountdownQuest(string id) : Quest(id)
     protected void StartCountdown(Label label, Node timerIco)
     {
         timerIco.SetActive(true);
-        countdown = Countdown.Follow(label.Shown(true), end, IconTime);
+        countdown = Countdown.Follow(label.Shown(true), end, TimeConverter.timeToIcon);
     }
-
-    /// <summary>The icon's own short form: whole days with the day word straight after them while more than a day is left.</summary>
-    public static string IconTime(int left) =>
-        left > Day ? $"{left / Day}{Lang.localeDictionary[Texts.Days]}" : TimeConverter.timeToString(left);
 }

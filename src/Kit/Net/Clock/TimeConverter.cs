@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>Turns a duration in seconds into the texts that countdowns show.</summary>
 public static class TimeConverter
 {
+    private const int Day = 86400;
+
     /// <summary>"01:02:05"; the hours are not capped.</summary>
     public static string timeToString(int time) => $"{toFormat(time / 3600)}:{timeToMinutes(time)}";
 
@@ -12,6 +14,10 @@ public static class TimeConverter
     /// <summary>Whole days from 26 hours on, and else as <see cref="timeToString"/>.</summary>
     public static string timeToDays(int time) =>
         time / 3600 >= 26 ? $"{time / 86400} {Lang.localeDictionary[Texts.Days]}" : timeToString(time);
+
+    /// <summary>The short form of an icon's timer: "2d", with the day word straight after the days while more than a day is left, and else as <see cref="timeToString"/>.</summary>
+    public static string timeToIcon(int time) =>
+        time > Day ? $"{time / Day}{Lang.localeDictionary[Texts.Days]}" : timeToString(time);
 
     /// <summary>"1 h 5 sec ": the pieces that are not zero, each with a blank after it.</summary>
     public static string timeToCuts(int time) =>
