@@ -66,10 +66,11 @@ public class PetJourneys
                 Assert.Equal(("110001", 0), (player.UnitOf<Unit>("Gazebo").formulaId[0], player.Holds("Pumpkin")));
 
                 var coins = player.Holds(Sid.Coins);
-                player
-                    .Open("Gazebo")
-                    .Click(WindowManager.instance.changeableWindow.clickButton.Node)
-                    .Shot("gazebo-autumn");
+                player.Open("Gazebo");
+                // Its timer has taken a second off as it opened.
+                var gazebo = player.UnitOf<Changeable>("Gazebo");
+                Assert.Contains(TimeConverter.timeToString(gazebo.finishTime - Countdown.Now - 1), player.VisibleTexts);
+                player.Click(WindowManager.instance.changeableWindow.clickButton.Node).Shot("gazebo-autumn");
                 player.Click(Units.BubbleOf("Gazebo"));
                 Assert.Equal((coins + 90, 0), (player.Holds(Sid.Coins), player.Holds(Sid.Gems)));
             }

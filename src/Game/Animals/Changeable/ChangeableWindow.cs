@@ -71,12 +71,15 @@ public sealed class ChangeableWindow : UnitPopup
 
     private Routine UpdateWindTimer()
     {
-        yield return Wait.For(Countdown.Until(finishTime, ShowTime));
-        CloseWindow();
+        Countdown.Show(progressBar, Math.Max(finishTime - Countdown.Now, 0), finishTime - startTime);
+        yield return Wait.For(Countdown.Steps(finishTime, ShowTime));
     }
 
+    /// <summary>The window goes as soon as it has shown that nothing is left.</summary>
     private void ShowTime(int leftTime)
     {
         Countdown.Show(progressBar, leftTime, finishTime - startTime);
+        if (leftTime == 0)
+            CloseWindow();
     }
 }

@@ -27,20 +27,28 @@ public static class Countdown
 
     /// <summary>
     /// Counts a window's timer down to a server time: the first step, at once, already takes a second off, and the
-    /// routine ends when no time is left, without telling 0 seconds. The label is set to the left while it tells hours
-    /// and centred while it tells days, as they are when the count begins.
+    /// routine ends when no time is left, without telling 0 seconds again.
     /// </summary>
-    public static Routine Steps(Label label, int finishTime)
+    public static Routine Steps(int finishTime, Action<int> tick)
     {
-        label.Alignment = finishTime - Now < DaysFrom ? TextAlignment.Left : TextAlignment.Center;
         while (true)
         {
             var now = Now;
             if (finishTime - now <= 0)
                 yield break;
-            label.Text = TimeConverter.timeToDays(finishTime - now - 1);
+            tick(finishTime - now - 1);
             yield return Wait.ForChange(static () => Now, now);
         }
+    }
+
+    /// <summary>
+    /// The same on a label, in hours or in days; it is set to the left while it tells hours and centred while it tells
+    /// days, as they are when the count begins.
+    /// </summary>
+    public static Routine Steps(Label label, int finishTime)
+    {
+        label.Alignment = finishTime - Now < DaysFrom ? TextAlignment.Left : TextAlignment.Center;
+        return Steps(finishTime, left => label.Text = TimeConverter.timeToDays(left));
     }
 
     /// <summary>Waits for a server time.</summary>
