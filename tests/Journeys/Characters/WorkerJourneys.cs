@@ -68,17 +68,20 @@ public sealed class WorkerJourneys
             }
         );
 
-    [Fact]
-    public Task An_order_that_cannot_be_paid_starts_nothing_and_offers_energy_at_once() =>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(50, true)]
+    public Task An_order_that_cannot_be_paid_starts_nothing_and_offers_energy_at_once(int energy, bool needsFibre) =>
         Play.From(
-            Farm.Holding("Energy", 50).WithUnit("Pine").WithUnit(Sid.Workers),
+            Farm.Holding("Energy", energy).WithUnit("Pine").WithUnit(Sid.Workers),
             player =>
             {
-                // Short of a material but not of energy: the energy packs all the same, the first thing a job asks.
-                App.Catalogue[((Item)"Pine").Sid]["require"] = Json.Parse("""{ "2": 3, "4003": 1 }""");
+                // Short of a material but not of energy, it is still energy that is offered, the first thing a job asks.
+                if (needsFibre)
+                    App.Catalogue[((Item)"Pine").Sid]["require"] = Json.Parse("""{ "2": 3, "4003": 1 }""");
                 player.Drag(Fluffling, Units.Of("Pine")).Click("+1").Shot("short").Click("Get to work");
                 player.Wait(1).ExpectNo("out of energy").Shot("packs");
-                Assert.Equal((50, (1, 1)), (player.Holds("Energy"), Workforce));
+                Assert.Equal((energy, (1, 1)), (player.Holds("Energy"), Workforce));
                 Assert.True(
                     WindowManager.instance.purchaseWindow.IsOpen && WindowManager.instance.furryWorkWindow.IsOpen
                 );
