@@ -49,6 +49,10 @@ public sealed class CheckTests
     [InlineData("storage: { 20: { type: Shed, template: { A: { b: $c } } } }", "nothing sets the parameter $c")]
     [InlineData("storage: { 20: { type: Rock } }", "a \"Rock\" needs \"outs\"")]
     [InlineData(
+        "storage: { 20: { type: Shed, market: 3 } }",
+        "storage.20.market: the decor tab lists only golden, walking golden and plain decor, never a \"Shed\""
+    )]
+    [InlineData(
         "storage: { 20: { type: Shed, level: 2, require: { 1: 1 } } }",
         "1 is needed at level 2, and yielded from level 3"
     )]
