@@ -57,7 +57,26 @@ public class CameraJourneys
             }
         );
 
-    /// <summary>Panned to any corner of its bounds, at either end of the zoom, a world still shows half the ground that its opening view shows.</summary>
+    [Fact]
+    public Task At_the_top_of_its_bounds_the_view_brings_the_bubbles_of_the_top_row_out_from_under_the_top_panel() =>
+        Play.From(
+            Bare.WithUnit(Sid.Field, at: (20, 14), record: field => (field.formulaId, field.crafted) = (["149"], 1)),
+            player =>
+            {
+                var (field, view) = (Only(Sid.Field), CameraControl.instance);
+                var bubbleTop = field.Node.Position + new Vector3(0, field.SpriteHeight + 1.2f, 0);
+                foreach (var z in new[] { view.maxScale, -7, view.minScale })
+                {
+                    view.Node.Position = new Vector3(view.Node.Position.X, view.clampTopLeft.Y, z);
+                    Assert.True(
+                        Camera.Main.WorldToScreen(bubbleTop).Y < Screen.Height - TopPanel.CoveredTop,
+                        $"at {z}"
+                    );
+                }
+            }
+        );
+
+    /// <summary>Panned to any corner of its bounds, at either end of the zoom, a world still shows a third of the ground that its opening view shows.</summary>
     [Theory]
     [InlineData("")]
     [InlineData("Rimewood")]
@@ -84,7 +103,7 @@ public class CameraJourneys
                     {
                         var share = GroundInView(new Vector3(x, y, z));
                         Assert.True(
-                            share >= opening / 2,
+                            share >= opening / 3,
                             $"at ({x}, {y}, {z}) {share:P0} of the view is ground, against {opening:P0}"
                         );
                     }
