@@ -81,8 +81,11 @@ public sealed partial class FurryWorkWindow : Window
 
     public override float GrowSeconds => 0.3f;
 
-    protected override void PopIn() =>
-        WhileOpen(() => Stock.instance.StockAddEvent += OnStockAdd, () => Stock.instance.StockAddEvent -= OnStockAdd);
+    protected override void PopIn()
+    {
+        var stock = Stock.instance;
+        WhileOpen(() => stock.StockAddEvent += OnStockAdd, () => stock.StockAddEvent -= OnStockAdd);
+    }
 
     private void Change(int step)
     {

@@ -52,10 +52,8 @@ public sealed partial class TradeWindow : Window
         Node.At(ParkedX, 0);
         titleBar.LocalPosition = titleBar.LocalPosition with { X = 0 };
         InvokeOpenWindow();
-        WhileOpen(
-            () => TradeManager.instance.OrdersExchanged += CreateRows,
-            () => TradeManager.instance.OrdersExchanged -= CreateRows
-        );
+        var trade = TradeManager.instance;
+        WhileOpen(() => trade.OrdersExchanged += CreateRows, () => trade.OrdersExchanged -= CreateRows);
     }
 
     protected override void PopOut()
