@@ -12,16 +12,19 @@ public sealed class Backend(ServerOptions options, Store store)
     internal RecentCounts Counts { get; } = new();
 
     /// <summary>
-    /// Runs work that writes for a request, and notes the counter of its signature in the same transaction, so that no
-    /// server that shares the store takes the same request again.
+    /// Runs work that writes for a request, as the work of the player whom it names, and notes the counter of its
+    /// signature in the same transaction, so that no server that shares the store takes the same request again.
     /// </summary>
     public Task<T> Write<T>(GameRequest request, Func<Session, T> work) =>
-        Store.Write(session =>
-        {
-            if (request.SignedBy is { } signature)
-                session.Players.SpendCount(signature.Device, signature.Count);
-            return work(session);
-        });
+        Store.Write(
+            Players.OwnerOf(request.UserId),
+            session =>
+            {
+                if (request.SignedBy is { } signature)
+                    session.Players.SpendCount(signature.Device, signature.Count);
+                return work(session);
+            }
+        );
 
     public Task Write(GameRequest request, Action<Session> work) =>
         Write(

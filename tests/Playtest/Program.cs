@@ -20,6 +20,8 @@ internal static class Program
                 Text("--store"),
                 Option("--processes", 1)
             );
+        if (arguments is ["serve-kill", ..])
+            return await ServeKill.Run(Option("--rounds", 10), Text("--store"), Option("--processes", 1));
         if (arguments is ["campaign", ..])
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(

@@ -50,16 +50,19 @@ internal sealed class UserController(Backend backend) : Controller
                 ["count"] = Math.Max(key.Counts.Highest, backend.Counts.Highest(device)),
             };
 
-        return await backend.Store.Write(session =>
-        {
-            session.Players.NameServer();
-            JsonObject answer = new() { ["server"] = session.Players.ServerName };
-            var given = session.Players.GiveKey(device);
-            answer["count"] = session.Players.KeyOf(device)?.Counts.Highest ?? 0;
-            if (given is not null)
-                answer["key"] = Convert.ToBase64String(given);
-            return answer;
-        });
+        return await backend.Store.Write(
+            device,
+            session =>
+            {
+                session.Players.NameServer();
+                JsonObject answer = new() { ["server"] = session.Players.ServerName };
+                var given = session.Players.GiveKey(device);
+                answer["count"] = session.Players.KeyOf(device)?.Counts.Highest ?? 0;
+                if (given is not null)
+                    answer["key"] = Convert.ToBase64String(given);
+                return answer;
+            }
+        );
     }
 
     private async Task<JsonObject> Time(string id)

@@ -29,9 +29,9 @@ internal sealed class Crew : IDisposable
             thread.Start();
     }
 
-    public Task<T> Add<T>(Func<Session, T> work)
+    public Task<T> Add<T>(Func<Session, T> work, string? player = null)
     {
-        var job = new StoreJob<T>(work);
+        var job = new StoreJob<T>(work) { Player = player };
         try
         {
             queue.Add(job);

@@ -21,14 +21,25 @@ public abstract class Store : IDisposable
     public abstract Task<T> Read<T>(Func<Session, T> work);
 
     /// <summary>Runs work that writes, and completes only once what it did is durable.</summary>
-    public abstract Task<T> Write<T>(Func<Session, T> work);
+    /// <param name="player">
+    /// The player whose state the work reads and changes, if it is one's: no other work for that player runs at the
+    /// same time, on this server or any other on the same store, so that neither builds on what the other changes.
+    /// </param>
+    public abstract Task<T> Write<T>(string? player, Func<Session, T> work);
 
-    public Task Write(Action<Session> work) =>
-        Write(session =>
-        {
-            work(session);
-            return true;
-        });
+    public Task<T> Write<T>(Func<Session, T> work) => Write(null, work);
+
+    public Task Write(string? player, Action<Session> work) =>
+        Write(
+            player,
+            session =>
+            {
+                work(session);
+                return true;
+            }
+        );
+
+    public Task Write(Action<Session> work) => Write(null, work);
 
     public abstract void Dispose();
 }

@@ -3,6 +3,9 @@ namespace Cloudacre.Server;
 /// <summary>A piece of work that waits for a thread of the store, and then for its commit.</summary>
 internal abstract class StoreJob
 {
+    /// <summary>The player whose state the work changes, if it is one's.</summary>
+    public string? Player { get; init; }
+
     /// <summary>What the work threw, or the commit, or null while it has succeeded.</summary>
     public Exception? Failure { get; private set; }
 

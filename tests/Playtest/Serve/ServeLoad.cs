@@ -63,7 +63,7 @@ internal static class ServeLoad
 
     private static async Task<Figures> Load(string address, int players, TimeSpan length)
     {
-        var salt = "cloudacre-sky-v1!";
+        var salt = ServerForms.Salt;
         // Made before the clock starts: writing and signing a save is each game's own work.
         var bodies = Enumerable
             .Range(0, players)

@@ -7,6 +7,12 @@ namespace Cloudacre.Playtest;
 /// <summary>Requests to the server as the game writes them, and the large farm's save that a push carries.</summary>
 internal static class ServerForms
 {
+    /// <summary>The checksum's salt that the game and the server share unless they are told another.</summary>
+    public const string Salt = "cloudacre-sky-v1!";
+
+    /// <summary>The gems of the first round's save, each round having one more.</summary>
+    public const int FirstGems = 900;
+
     private const int UnitsInSave = 640;
 
     /// <summary>A signed form with these fields after "ctr", "act" and "uID".</summary>
@@ -55,7 +61,7 @@ internal static class ServerForms
                 ["createtime"] = 50,
                 ["round"] = round,
             },
-            ["stock"] = new JsonObject { ["3"] = 90_000, ["5"] = 900 + round },
+            ["stock"] = new JsonObject { ["3"] = 90_000, ["5"] = FirstGems + round },
             ["worlds"] = new JsonObject
             {
                 ["81"] = new JsonObject

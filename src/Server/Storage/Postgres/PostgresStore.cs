@@ -7,8 +7,9 @@ namespace Cloudacre.Server;
 /// few connections, and the database syncs its log once for all those that commit at the same time.
 /// </summary>
 /// <remarks>
-/// Work runs on a snapshot, so that two servers that change one player at once cannot both build on what the other
-/// overwrites: the database refuses one of them, and it runs again on the new state.
+/// The work of one player holds a lock of the database's on that player's id, so that two servers that change one
+/// player at once take turns, and neither builds on what the other overwrites. Work that the database refuses for
+/// another's, in a deadlock or a conflict, runs again.
 /// </remarks>
 public sealed class PostgresStore : Store
 {
@@ -52,7 +53,7 @@ public sealed class PostgresStore : Store
 
     public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
 
-    public override Task<T> Write<T>(Func<Session, T> work) => writers.Add(work);
+    public override Task<T> Write<T>(string? player, Func<Session, T> work) => writers.Add(work, player);
 
     public override void Dispose()
     {
@@ -82,7 +83,10 @@ public sealed class PostgresStore : Store
         var job = jobs[0];
         for (var attempt = 1; ; attempt++)
         {
-            session.Execute("BEGIN ISOLATION LEVEL REPEATABLE READ");
+            session.Execute("BEGIN");
+            // Each statement after the lock sees what the player's last work committed.
+            if (job.Player is { } player)
+                session.Execute("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", player);
             job.Run(session);
             if (job.Failure is null)
             {

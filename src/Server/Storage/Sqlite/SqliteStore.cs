@@ -71,7 +71,8 @@ public sealed class SqliteStore : Store
         }
     }
 
-    public override Task<T> Write<T>(Func<Session, T> work) => writer.Add(work);
+    // One writer runs one work at a time, whoever it is for.
+    public override Task<T> Write<T>(string? player, Func<Session, T> work) => writer.Add(work);
 
     public override void Dispose()
     {

@@ -1,0 +1,86 @@
+namespace Cloudacre.Server.Tests;
+
+/// <summary>Many requests at once, and servers that share a store.</summary>
+public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
+{
+    public sealed class OnSqlite() : ConcurrencyTests(onPostgres: false);
+
+    public sealed class OnPostgres() : ConcurrencyTests(onPostgres: true);
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public async Task Reads_go_on_while_a_write_is_under_way_and_see_only_what_was_committed()
+    {
+        await Push(FullSave);
+        using var inside = new ManualResetEventSlim();
+        using var held = new ManualResetEventSlim();
+        var write = Server.Backend.Store.Write(session =>
+        {
+            session.Saves.Write("ann", "stock", """{"3":1}""");
+            inside.Set();
+            held.Wait(Patience);
+        });
+        Assert.True(inside.Wait(Patience));
+
+        AssertJson("""{"3":100,"5":2}""", (await Pull())["stock"]);
+        Assert.Equal("", (string?)(await Ask("user/time"))["ban"]);
+        Assert.False(write.IsCompleted);
+
+        held.Set();
+        await write;
+        AssertJson("""{"3":1}""", (await Pull())["stock"]);
+    }
+
+    [Fact]
+    public async Task Pushes_that_come_together_are_each_kept_and_a_refused_one_takes_back_only_its_own()
+    {
+        await Push(FullSave, "bad");
+        // While the store is busy, the pushes wait together for the next commit.
+        using var held = new ManualResetEventSlim();
+        var busy = Server.Backend.Store.Write(_ => held.Wait(Patience));
+        var players = Enumerable.Range(1000, 30).ToList();
+        var pushes = players
+            .Select(coins => Push(FullSave.Replace("\"3\":100", $"\"3\":{coins}"), $"p{coins}"))
+            .ToList();
+        // The stock is written before the world is found to have no units.
+        var refused = Post(Signed("sync/push", "bad", ("data", """{"stock":{"3":5},"worlds":{"81":{"zones":{}}}}""")));
+        await Task.Delay(200);
+        held.Set();
+        await busy;
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await refused).StatusCode);
+        await Task.WhenAll(pushes);
+        foreach (var coins in players)
+            Assert.Equal(coins, (int)(await Pull($"p{coins}"))["stock"]!["3"]!);
+        AssertJson("""{"3":100,"5":2}""", (await Pull("bad"))["stock"]);
+    }
+
+    [Fact]
+    public async Task Two_servers_on_one_store_serve_the_same_player_and_lose_none_of_each_others_changes()
+    {
+        using var other = GameServer.Start(Server.Options with { Port = 0 });
+        await Push(FullSave);
+
+        var changes = Enumerable
+            .Range(10, 24)
+            .Select(unit =>
+            {
+                var server = unit % 2 == 0 ? Server : other;
+                var save = $"{{\"worlds\":{{\"81\":{{\"units\":{{\"{unit}\":{{\"x\":{unit}}}}}}}}}}}";
+                return Http.PostAsync(server.Address, new StringContent(Signed("sync/push", "ann", ("data", save))));
+            })
+            .ToList();
+        foreach (var change in changes)
+            (await change).EnsureSuccessStatusCode();
+
+        var answer = await Http.PostAsync(other.Address, new StringContent(Signed("sync/pop", "ann")));
+        var units = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["data"]!["json"]!["worlds"]!["81"]![
+            "units"
+        ];
+        Assert.Equal(
+            [1, 2, .. Enumerable.Range(10, 24)],
+            units!.AsObject().Select(pair => int.Parse(pair.Key)).Order().ToList()
+        );
+    }
+}
