@@ -15,14 +15,24 @@ internal sealed class Crew : IDisposable
     private readonly BlockingCollection<StoreJob> queue = [];
     private readonly Func<Session> open;
     private readonly Action<Session, List<StoreJob>> run;
+    private readonly Action<List<StoreJob>> finish;
     private readonly int batch;
     private readonly Thread[] threads;
 
     /// <param name="run">Runs a batch of work and commits it, leaving the failure of each on the work itself.</param>
-    public Crew(string name, int size, int batch, Func<Session> open, Action<Session, List<StoreJob>> run)
+    /// <param name="finish">Hands a batch's outcomes to its requests; by default at once.</param>
+    public Crew(
+        string name,
+        int size,
+        int batch,
+        Func<Session> open,
+        Action<Session, List<StoreJob>> run,
+        Action<List<StoreJob>>? finish = null
+    )
     {
         this.open = open;
         this.run = run;
+        this.finish = finish ?? (jobs => jobs.ForEach(job => job.Finish()));
         this.batch = batch;
         threads = [.. Enumerable.Range(0, size).Select(_ => new Thread(Work) { IsBackground = true, Name = name })];
         foreach (var thread in threads)
@@ -55,12 +65,11 @@ internal sealed class Crew : IDisposable
     private void Work()
     {
         Session? session = null;
-        List<StoreJob> jobs = [];
         try
         {
             foreach (var first in queue.GetConsumingEnumerable())
             {
-                jobs.Add(first);
+                List<StoreJob> jobs = [first];
                 while (jobs.Count < batch && queue.TryTake(out var next))
                     jobs.Add(next);
                 try
@@ -78,9 +87,7 @@ internal sealed class Crew : IDisposable
                     session.Dispose();
                     session = null;
                 }
-                foreach (var job in jobs)
-                    job.Finish();
-                jobs.Clear();
+                finish(jobs);
             }
         }
         finally

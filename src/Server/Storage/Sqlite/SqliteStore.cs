@@ -3,21 +3,23 @@ using System.Collections.Concurrent;
 namespace Cloudacre.Server;
 
 /// <summary>
-/// A SQLite file in write-ahead mode: one thread writes, and commits all the work that came while it was busy with one
-/// sync of the log, while others read the last commit without waiting for it.
+/// A SQLite file in write-ahead mode: one thread writes, and commits all the work that came while it was busy at once,
+/// while others read the last commit without waiting for it.
 /// </summary>
 /// <remarks>
-/// The log is copied into the file by a thread of its own, so that no commit waits for that copy and its sync either.
+/// Work is answered once a sync of the log that began after its commit has ended, which is what SQLite's own FULL sync
+/// would give; but the sync is taken on a thread of its own, for all the commits made since the last, while the writer
+/// goes on with the next work. The log is copied into the file by another thread, so that no commit waits for that copy.
 /// </remarks>
 public sealed class SqliteStore : Store
 {
     /// <summary>Enough to take what a hundred players push at once in one commit, yet to answer each of them soon.</summary>
     private const int MostInOneCommit = 256;
 
-    // FULL syncs the log at each commit, so that whatever was answered survives a power cut. Large pages keep a save's
-    // hundred kilobytes in few of them; the size holds only for a new file.
+    // NORMAL syncs the log only before a checkpoint, which copies it into the file and syncs that; the commits are
+    // synced here. Large pages keep a save's hundred kilobytes in few of them; the size holds only for a new file.
     private const string WriterSetup = """
-        PRAGMA page_size = 16384; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;
+        PRAGMA page_size = 16384; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;
         PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864; PRAGMA cache_size = -65536;
         """;
     private const string ReaderSetup = "PRAGMA query_only = 1; PRAGMA cache_size = -16384;";
@@ -26,6 +28,8 @@ public sealed class SqliteStore : Store
     private readonly Crew writer;
     private readonly ConcurrentBag<SqliteSession> readers = [];
     private readonly AutoResetEvent committed = new(false);
+    private readonly BlockingCollection<List<StoreJob>> unsynced = [];
+    private readonly Thread syncer;
     private readonly Thread copier;
     private volatile bool closing;
 
@@ -33,7 +37,16 @@ public sealed class SqliteStore : Store
     {
         this.path = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new Crew("SQLite writer", 1, MostInOneCommit, () => new SqliteSession(path, WriterSetup), Commit);
+        syncer = new Thread(SyncLog) { IsBackground = true, Name = "SQLite log sync" };
+        syncer.Start();
+        writer = new Crew(
+            "SQLite writer",
+            1,
+            MostInOneCommit,
+            () => new SqliteSession(path, WriterSetup),
+            Commit,
+            unsynced.Add
+        );
         // The first write sets the file up before any other connection opens it.
         Write(_ => { }).GetAwaiter().GetResult();
         copier = new Thread(CopyLog) { IsBackground = true, Name = "SQLite checkpoints" };
@@ -77,6 +90,9 @@ public sealed class SqliteStore : Store
     public override void Dispose()
     {
         writer.Dispose();
+        unsynced.CompleteAdding();
+        syncer.Join();
+        unsynced.Dispose();
         closing = true;
         committed.Set();
         copier.Join();
@@ -117,6 +133,43 @@ public sealed class SqliteStore : Store
             throw;
         }
         committed.Set();
+    }
+
+    /// <summary>Answers the work of the commits made so far, once the log that holds them is on the disk.</summary>
+    private void SyncLog()
+    {
+        FileStream? log = null;
+        try
+        {
+            foreach (var first in unsynced.GetConsumingEnumerable())
+            {
+                List<List<StoreJob>> batches = [first];
+                while (unsynced.TryTake(out var next))
+                    batches.Add(next);
+                try
+                {
+                    // Opened once the writer has made it, and kept, as a sync of any handle syncs the whole file.
+                    log ??= new FileStream(
+                        path + "-wal",
+                        FileMode.Open,
+                        FileAccess.ReadWrite,
+                        FileShare.ReadWrite | FileShare.Delete
+                    );
+                    log.Flush(flushToDisk: true);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    foreach (var job in batches.SelectMany(batch => batch))
+                        job.Fail(error);
+                }
+                foreach (var job in batches.SelectMany(batch => batch))
+                    job.Finish();
+            }
+        }
+        finally
+        {
+            log?.Dispose();
+        }
     }
 
     // A passive checkpoint copies what no reader still needs from the log, and never holds up the writer. One that
