@@ -16,7 +16,7 @@ internal sealed class OrdersController(Backend backend) : Controller
         await backend.Write(
             request,
             session =>
-                session.Execute(
+                session.Change(
                     "INSERT INTO orders VALUES ($1, $2, $3, $4)",
                     now,
                     request.UserId,

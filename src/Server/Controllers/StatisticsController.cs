@@ -25,7 +25,7 @@ internal sealed class StatisticsController(Backend backend) : Controller
         await backend.Write(
             request,
             session =>
-                session.Execute(
+                session.Change(
                     "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
                     now,
                     request.UserId,

@@ -92,7 +92,7 @@ internal sealed class UserController(Backend backend) : Controller
         await backend.Write(
             request,
             session =>
-                session.Execute(
+                session.Change(
                     "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
                     now,
                     request.UserId,

@@ -38,7 +38,7 @@ public sealed class Players(Session session)
 
     /// <summary>Names the store, unless it has a name already.</summary>
     public void NameServer() =>
-        session.Execute(
+        session.Change(
             "INSERT INTO server_name VALUES (1, $1) ON CONFLICT (id) DO NOTHING",
             Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))
         );
@@ -71,7 +71,7 @@ public sealed class Players(Session session)
         if (SignsRequests(device))
             return null;
         var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
-        session.Execute(
+        session.Change(
             """
             INSERT INTO device_keys (device, key) VALUES ($1, $2)
             ON CONFLICT (device) DO UPDATE SET key = $2, confirmed = 0, count = 0, seen = 0
@@ -84,7 +84,7 @@ public sealed class Players(Session session)
 
     /// <summary>Makes the device's key its own for good, once it has signed a request with it.</summary>
     public void Confirm(string device) =>
-        session.Execute("UPDATE device_keys SET confirmed = 1 WHERE device = $1", device);
+        session.Change("UPDATE device_keys SET confirmed = 1 WHERE device = $1", device);
 
     /// <summary>Notes a counter that a device has signed with, which it may use only once.</summary>
     public void SpendCount(string device, long count)
@@ -92,7 +92,7 @@ public sealed class Players(Session session)
         var counts = KeyOf(device)?.Counts ?? default;
         if (!counts.Spend(count))
             throw Refusal.Conflict("This request has been seen already.");
-        session.Execute(
+        session.Change(
             "UPDATE device_keys SET count = $2, seen = $3, confirmed = 1 WHERE device = $1",
             device,
             counts.Highest,
@@ -101,7 +101,7 @@ public sealed class Players(Session session)
     }
 
     public void RecordVisit(string id, long time) =>
-        session.Execute(
+        session.Change(
             "INSERT INTO players (id, last_visit) VALUES ($1, $2) ON CONFLICT (id) DO UPDATE SET last_visit = $2",
             id,
             time
@@ -109,7 +109,7 @@ public sealed class Players(Session session)
 
     /// <summary>Ties a device to a social account, which the account's own network has vouched for.</summary>
     public void Bind(string id, string account) =>
-        session.Execute(
+        session.Change(
             "INSERT INTO players (id, account) VALUES ($1, $2) ON CONFLICT (id) DO UPDATE SET account = $2",
             id,
             account
@@ -129,7 +129,7 @@ public sealed class Players(Session session)
         session.Query("SELECT ban FROM players WHERE id = $1", row => (Ban)row.Long(0), id).FirstOrDefault();
 
     public void SetBan(string id, Ban ban) =>
-        session.Execute(
+        session.Change(
             "INSERT INTO players (id, ban) VALUES ($1, $2) ON CONFLICT (id) DO UPDATE SET ban = $2",
             id,
             (long)ban
@@ -137,13 +137,13 @@ public sealed class Players(Session session)
 
     /// <summary>Ends the player's ban if it is of this kind.</summary>
     public void Lift(string id, Ban ban) =>
-        session.Execute("UPDATE players SET ban = 0 WHERE id = $1 AND ban = $2", id, (long)ban);
+        session.Change("UPDATE players SET ban = 0 WHERE id = $1 AND ban = $2", id, (long)ban);
 
     public void SendGift(string id, int sid, int count) =>
-        session.Execute("INSERT INTO admin_gifts (player, sid, count) VALUES ($1, $2, $3)", id, (long)sid, (long)count);
+        session.Change("INSERT INTO admin_gifts (player, sid, count) VALUES ($1, $2, $3)", id, (long)sid, (long)count);
 
     /// <summary>Lets the player's next pull take the gifts sent so far.</summary>
-    public void MakeGiftsDue(string id) => session.Execute("UPDATE admin_gifts SET due = 1 WHERE player = $1", id);
+    public void MakeGiftsDue(string id) => session.Change("UPDATE admin_gifts SET due = 1 WHERE player = $1", id);
 
     public bool HasGiftsDue(string id) =>
         session.Query("SELECT 1 FROM admin_gifts WHERE player = $1 AND due = 1 LIMIT 1", _ => true, id).Count > 0;
@@ -156,7 +156,7 @@ public sealed class Players(Session session)
             row => new JsonObject { [row.Text(0)] = row.Long(1) },
             id
         );
-        session.Execute("DELETE FROM admin_gifts WHERE player = $1 AND due = 1", id);
+        session.Change("DELETE FROM admin_gifts WHERE player = $1 AND due = 1", id);
         return [.. gifts];
     }
 }

@@ -54,7 +54,7 @@ public sealed class Saves(Session session)
 
     /// <summary>Notes that one unit's record came alone, by a push of this version.</summary>
     public void NoteUnit(string id, string world, string unit, long version) =>
-        session.Execute(
+        session.Change(
             """
             INSERT INTO unit_versions VALUES ($1, $2, $3, $4)
             ON CONFLICT (player, world, unit) DO UPDATE SET version = excluded.version
@@ -72,7 +72,7 @@ public sealed class Saves(Session session)
     /// </summary>
     public List<(string World, string Unit)> UnitsAfter(string id, long version)
     {
-        session.Execute("DELETE FROM unit_versions WHERE player = $1 AND version <= $2", id, version);
+        session.Change("DELETE FROM unit_versions WHERE player = $1 AND version <= $2", id, version);
         return session.Query(
             "SELECT world, unit FROM unit_versions WHERE player = $1",
             row => (row.Text(0), row.Text(1)),
@@ -81,7 +81,7 @@ public sealed class Saves(Session session)
     }
 
     private void SetVersion(string id, string section, long version) =>
-        session.Execute(
+        session.Change(
             """
             INSERT INTO save_versions VALUES ($1, $2, $3)
             ON CONFLICT (player, section) DO UPDATE SET version = excluded.version
@@ -123,7 +123,7 @@ public sealed class Saves(Session session)
     public void Write(string id, string section, ReadOnlyMemory<byte> json) => Store(id, section, new Utf8Text(json));
 
     private void Store(string id, string section, object json) =>
-        session.Execute(
+        session.Change(
             """
             INSERT INTO saves VALUES ($1, $2, CAST($3 AS TEXT))
             ON CONFLICT (player, section) DO UPDATE SET json = excluded.json WHERE saves.json <> excluded.json

@@ -28,11 +28,23 @@ public abstract class Session : IDisposable
     protected DbConnection Connection { get; }
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Execute(string sql, params ReadOnlySpan<object?> arguments) => Command(sql, arguments).ExecuteNonQuery();
+    public int Execute(string sql, params ReadOnlySpan<object?> arguments) => ExecuteNow(Command(sql, arguments));
+
+    /// <summary>
+    /// A statement that returns no rows and whose count of changed rows nobody needs, which the store may send along
+    /// with the next one: it fails, if it does, by then.
+    /// </summary>
+    public virtual void Change(string sql, params ReadOnlySpan<object?> arguments) => Execute(sql, arguments);
+
+    /// <summary>Sends the changes that wait, with the statement that ends the transaction.</summary>
+    public virtual void End(string sql) => Execute(sql);
+
+    /// <summary>Forgets the changes that wait, as the transaction is being undone.</summary>
+    public virtual void Forget() { }
 
     public List<T> Query<T>(string sql, Func<Row, T> read, params ReadOnlySpan<object?> arguments)
     {
-        using var reader = Command(sql, arguments).ExecuteReader();
+        using var reader = Open(Command(sql, arguments));
         List<T> rows = [];
         while (reader.Read())
             rows.Add(read(new Row(reader, this)));
@@ -58,6 +70,10 @@ public abstract class Session : IDisposable
 
     /// <summary>What an argument is bound as; <see cref="Utf8Text"/> is the one type of the server's own.</summary>
     protected abstract object Value(object? argument);
+
+    protected virtual int ExecuteNow(DbCommand command) => command.ExecuteNonQuery();
+
+    protected virtual DbDataReader Open(DbCommand command) => command.ExecuteReader();
 
     private DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {

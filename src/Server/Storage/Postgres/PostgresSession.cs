@@ -6,8 +6,14 @@ using Npgsql;
 namespace Cloudacre.Server;
 
 /// <summary>A connection to the PostgreSQL database.</summary>
+/// <remarks>
+/// Each statement is a round trip to the database, which waits on a busy machine for both ends to be given a core, so
+/// that changes wait to go in one batch with the next statement, or with the commit.
+/// </remarks>
 internal sealed class PostgresSession(NpgsqlConnection connection) : Session(connection)
 {
+    private readonly List<NpgsqlBatchCommand> waiting = [];
+
     public override bool IsBroken => connection.FullState is ConnectionState.Broken or ConnectionState.Closed;
 
     internal override byte[] Utf8(DbDataReader reader, int column) => Encoding.UTF8.GetBytes(reader.GetString(column));
@@ -23,6 +29,52 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
             string text => Checked(text),
             _ => argument,
         };
+
+    public override void Change(string sql, params ReadOnlySpan<object?> arguments)
+    {
+        var change = new NpgsqlBatchCommand(sql);
+        foreach (var argument in arguments)
+            change.Parameters.Add(new NpgsqlParameter { Value = Value(argument) });
+        waiting.Add(change);
+    }
+
+    public override void End(string sql)
+    {
+        waiting.Add(new NpgsqlBatchCommand(sql));
+        Batch().ExecuteNonQuery();
+    }
+
+    public override void Forget() => waiting.Clear();
+
+    protected override int ExecuteNow(DbCommand command)
+    {
+        if (waiting.Count == 0)
+            return command.ExecuteNonQuery();
+        var batch = Batch(command);
+        batch.ExecuteNonQuery();
+        return batch.BatchCommands[^1].RecordsAffected;
+    }
+
+    // Changes return no rows, so that the reader begins at those of the query.
+    protected override DbDataReader Open(DbCommand command) =>
+        waiting.Count == 0 ? command.ExecuteReader() : Batch(command).ExecuteReader();
+
+    /// <summary>The changes that wait, and then the command, which are no longer waiting.</summary>
+    private NpgsqlBatch Batch(DbCommand? command = null)
+    {
+        var batch = new NpgsqlBatch(connection);
+        foreach (var change in waiting)
+            batch.BatchCommands.Add(change);
+        waiting.Clear();
+        if (command is not null)
+        {
+            var last = new NpgsqlBatchCommand(command.CommandText);
+            foreach (DbParameter parameter in command.Parameters)
+                last.Parameters.Add(new NpgsqlParameter { Value = parameter.Value });
+            batch.BatchCommands.Add(last);
+        }
+        return batch;
+    }
 
     // The database's texts cannot hold the character 0, which a request may.
     private static string Checked(string text) =>

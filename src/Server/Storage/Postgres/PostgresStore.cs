@@ -62,17 +62,28 @@ public sealed class PostgresStore : Store
         source.Dispose();
     }
 
-    private Session Open() => new PostgresSession(source.OpenConnection());
+    private Session Open()
+    {
+        var session = new PostgresSession(source.OpenConnection());
+        try
+        {
+            // A save's hundred kilobytes are packed in a tenth of the time that the database's older way takes.
+            session.Execute("SET default_toast_compression = lz4");
+        }
+        catch (PostgresException) { }
+        return session;
+    }
 
     private static void ReadOn(Session session, List<StoreJob> jobs)
     {
-        session.Execute("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY");
+        session.Change("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY");
         try
         {
             jobs[0].Run(session);
         }
         finally
         {
+            session.Forget();
             if (!session.IsBroken)
                 session.Execute("ROLLBACK");
         }
@@ -83,7 +94,7 @@ public sealed class PostgresStore : Store
         var job = jobs[0];
         for (var attempt = 1; ; attempt++)
         {
-            session.Execute("BEGIN");
+            session.Change("BEGIN");
             // Each statement after the lock sees what the player's last work committed.
             if (job.Player is { } player)
                 session.Execute("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", player);
@@ -92,14 +103,21 @@ public sealed class PostgresStore : Store
             {
                 try
                 {
-                    session.Execute("COMMIT");
+                    session.End("COMMIT");
                     return;
                 }
-                catch (PostgresException error) when (IsConflict(error) && attempt < Tries)
+                catch (PostgresException error)
                 {
-                    continue;
+                    // A change that was sent with the commit failed, and left the transaction to be undone.
+                    if (!session.IsBroken)
+                        session.Execute("ROLLBACK");
+                    if (IsConflict(error) && attempt < Tries)
+                        continue;
+                    job.Fail(error);
+                    return;
                 }
             }
+            session.Forget();
             if (session.IsBroken)
                 return;
             session.Execute("ROLLBACK");
