@@ -9,6 +9,8 @@ public static partial class Texts
     public const string NoConnection = "ui:offline.title";
     public const string ServerUnreachable = "flash:1449738261804";
     public const string TryAgain = "flash:1463996579636";
+    public const string UnprotectedConnection = "ui:net.unprotected.title";
+    public const string UnprotectedConnectionWhy = "ui:net.unprotected";
 
     public const string Days = "flash:1382952379727";
     public const string Hours = "flash:1382952379728";

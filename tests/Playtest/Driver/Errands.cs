@@ -18,6 +18,9 @@ public sealed class Errands : IHttp
     /// <summary>While set, requests stay unanswered, as on a slow line.</summary>
     public bool IsStalled { get; set; }
 
+    /// <summary>The name of a machine elsewhere, whose requests reach this machine's loopback instead.</summary>
+    public const string Elsewhere = "farm.example";
+
     /// <summary>Every request so far, oldest first.</summary>
     public ConcurrentQueue<HttpCall> Sent { get; } = [];
 
@@ -45,8 +48,11 @@ public sealed class Errands : IHttp
 
     internal void Drop() => waiting.Clear();
 
-    private async Task<HttpAnswer> Fetch(HttpCall call) =>
-        IsOffline || !IsLocal(call) ? HttpAnswer.Failed("No network.") : await Web.Fetch(call);
+    private async Task<HttpAnswer> Fetch(HttpCall call)
+    {
+        call = call with { Url = call.Url.Replace($"//{Elsewhere}:", "//127.0.0.1:") };
+        return IsOffline || !IsLocal(call) ? HttpAnswer.Failed("No network.") : await Web.Fetch(call);
+    }
 
     private static bool IsLocal(HttpCall call) =>
         Uri.TryCreate(call.Url, UriKind.Absolute, out var url) && url.IsLoopback;

@@ -56,13 +56,17 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>Whether the next start reaches the server by the name of another machine, over plain HTTP.</summary>
+    public bool ServerElsewhere { get; set; }
+
     /// <summary>Starts the program and waits until the world can be played.</summary>
     public Player Start() => Launch().UntilInWorld();
 
     /// <summary>Starts the program and returns before its first frame.</summary>
     public Player Launch()
     {
-        Boot(Stage.Server.Address + "/");
+        var address = Stage.Server.Address + "/";
+        Boot(ServerElsewhere ? address.Replace("//127.0.0.1:", $"//{Errands.Elsewhere}:") : address);
         unwritten?.Write();
         unwritten = null;
         GameStart.Begin();

@@ -9,6 +9,8 @@ public sealed class NetworkManager : Component
     /// <summary>The outcome of the last <see cref="CheckInternet"/>.</summary>
     public bool internetConnected;
 
+    private bool toldOfUnprotectedServer;
+
     public static NetworkManager instance => Scene.SingleOrCreate<NetworkManager>(survivesLevels: true);
 
     private static HttpCall Probe => new(Host.Current.ServerUrl) { Timeout = TimeSpan.FromSeconds(3) };
@@ -26,4 +28,23 @@ public sealed class NetworkManager : Component
     }
 
     public bool IsInternetConnected() => internetConnected;
+
+    /// <summary>
+    /// Whether the server is on another machine and reached over plain HTTP, so that anyone on the way could read the
+    /// device's requests and change the answers.
+    /// </summary>
+    public static bool IsUnprotected(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var url) && url.Scheme == Uri.UriSchemeHttp && !url.IsLoopback;
+
+    /// <summary>Tells the player, once a run, when the server is reached unprotected.</summary>
+    public void TellIfUnprotected()
+    {
+        if (toldOfUnprotectedServer || !IsUnprotected(Host.Current.ServerUrl))
+            return;
+        toldOfUnprotectedServer = true;
+        Log.Warning($"The server at {Host.Current.ServerUrl} is reached without encryption.");
+        WindowManager.instance.WhenNoneOpen(() =>
+            SimpleWindow.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy)
+        );
+    }
 }

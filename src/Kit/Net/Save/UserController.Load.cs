@@ -72,6 +72,7 @@ public sealed partial class UserController
     {
         if (LocalSave.Notice != null)
             Delay(0.5f, TellOfDamageWhenFree);
+        Delay(0.5f, NetworkManager.instance.TellIfUnprotected);
     }
 
     // Later steps read what earlier ones set.
