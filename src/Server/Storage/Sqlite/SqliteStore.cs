@@ -22,7 +22,7 @@ public sealed class SqliteStore : Store
         PRAGMA page_size = 16384; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;
         PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864; PRAGMA cache_size = -65536;
         """;
-    private const string ReaderSetup = "PRAGMA query_only = 1; PRAGMA cache_size = -16384;";
+    private const string ReaderSetup = "PRAGMA query_only = 1;";
 
     private readonly string path;
     private readonly Crew writer;
@@ -156,6 +156,10 @@ public sealed class SqliteStore : Store
                         FileShare.ReadWrite | FileShare.Delete
                     );
                     log.Flush(flushToDisk: true);
+                }
+                catch (FileNotFoundException)
+                {
+                    // No commit has changed anything yet, and so none has written to the log.
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
