@@ -2,5 +2,18 @@ namespace Cloudacre.Game;
 
 public sealed partial class IslandLevel
 {
-    partial void InstallSocial() => UserController.instance.Register(new SocialSave());
+    partial void InstallSocial()
+    {
+        UserController.instance.Register(new SocialSave());
+        var invites = TopPanel.Medallion(
+            "ButtonOpenInvitesWindow",
+            "ui-person",
+            Texts.AddMe,
+            64,
+            InvitesWindow.OpenFromHud,
+            overWorld: false
+        );
+        Hud.rewLabelSub = TopPanel.Badge(invites, "!").Node;
+        Hud.Place(HudSlot.Shortcuts, 3, invites.Hidden());
+    }
 }

@@ -6,6 +6,8 @@ public sealed partial class IslandLevel
     {
         var tutorial = Manager<TutorialManager>();
         ItemSearch.Register(Helper.ItemDoubleHelp);
+        var help = Theme.Round(Hue.Blue, "ui-question", TerritoryHelpWindow.OpenTerritoryHelp, 46);
+        Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
         tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
         tutorial.tutorialPanel.SetLayerWithChildren(Layers.Tutorial);

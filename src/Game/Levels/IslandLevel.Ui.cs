@@ -14,5 +14,14 @@ public sealed partial class IslandLevel
         Hud = TopPanel.Create(Manager<InterfaceManager>());
         Interface.AddChild(Hud.Node).SiblingIndex = 0;
         LevelUps.Register(LevelUpWindow.Show);
+        var settings = TopPanel.Medallion(
+            "SettingsButton",
+            "hud-settings",
+            "",
+            54,
+            SettingsWindow.OpenFromHud,
+            overWorld: false
+        );
+        Hud.Place(HudSlot.Corner, 0, settings);
     }
 }

@@ -24,7 +24,6 @@ public sealed partial class DirectionTests
         "src/Kit/Net/Sync/SocialNetworking.AdminGift.cs",
         "src/Kit/Net/Sync/SocialNetworking.PartialPushes.cs",
         "src/Kit/Ui/Dialogs/Message/SimpleWindow.cs",
-        "src/Kit/Ui/Hud/ButtonManager.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Badges.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Friend.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Layout.cs",

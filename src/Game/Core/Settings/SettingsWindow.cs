@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>The panel of device settings, which slides in from above.</summary>
 public sealed partial class SettingsWindow : Window
 {
+    /// <summary>Opens or closes the settings from their button in the HUD.</summary>
+    public static void OpenFromHud() => WindowManager.instance.settingsWindow.OpenClosePanel();
+
     /// <summary>The preference that is 1 while the player wants to be logged in to the social network.</summary>
     public const string SocialLoginKey = "needConnectFB";
 

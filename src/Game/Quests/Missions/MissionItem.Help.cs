@@ -105,7 +105,7 @@ public partial class MissionItem
             Scene.SingleOrNull<FriendsPanel>()?.OnHelp(null);
 
         if (ExplainsTerritory)
-            TopPanel.instance.OpenTerritoryHelp();
+            TerritoryHelpWindow.OpenTerritoryHelp();
     }
 
     private void HelpSocial()

@@ -75,7 +75,7 @@ public partial class MissionItem
         else if (Event != "zone")
             GoToObject();
         else if (ExplainsTerritory)
-            TopPanel.instance.OpenTerritoryHelp();
+            TerritoryHelpWindow.OpenTerritoryHelp();
         else if (Targets is [var zone, ..])
             Helper.ZoneHelp($"{zone}");
     }

@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>The build shop: a column of tiles under seven tabs, which slides in from the right.</summary>
 public sealed partial class ShopWindow : Window
 {
+    /// <summary>Opens the shop from its button in the HUD.</summary>
+    public static void OpenFromHud() => WindowManager.instance.shopWindow.ShowWindow();
+
     public const string DOCK = "789";
     public const string MAIN_LOCATION = LevelNames.Home;
     public const string AnchorName = "ShopAnchor";

@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Shows the ship's hold beside this world's stock, and moves goods between them.</summary>
 public sealed partial class ShipWindow : Window
 {
+    /// <summary>Opens the hold, from its button in the HUD or from the way home.</summary>
+    public static void OpenHold() => WindowManager.instance.shipWindow.Activate().Initialization(false);
+
     /// <summary>The preference that counts the uses of the travel button, which shines for the first few.</summary>
     public const string ShineCountKey = "needShineCount";
 

@@ -3,6 +3,14 @@ namespace Cloudacre.Game;
 /// <summary>Explains a world or a feature in three pictures.</summary>
 public sealed class TerritoryHelpWindow : Window
 {
+    /// <summary>The worlds whose help the HUD's question button opens.</summary>
+    private static readonly string[] WorldsWithHelp = ["767", "790", "2083"];
+
+    /// <summary>Whether the HUD offers this world's help.</summary>
+    public static bool HasHelpHere => !App.instance.isFriendWorld && WorldsWithHelp.Contains(Scene.LevelName);
+
+    public static void OpenTerritoryHelp() => WindowManager.instance.territoryHelpWindow.Activate().Init("");
+
     private const int CrystalSword = 2112;
 
     public HelpCard[] cards = [];

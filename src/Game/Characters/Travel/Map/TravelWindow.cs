@@ -3,6 +3,28 @@ namespace Cloudacre.Game;
 /// <summary>The map of the sky, from which the player flies to the other worlds.</summary>
 public sealed partial class TravelWindow : Window
 {
+    private const string BuildingsMarket = "14";
+
+    /// <summary>Opens the map from its button in the HUD. Without a finished port it leads to the next step towards one.</summary>
+    public static void OpenFromHud()
+    {
+        if (UserController.instance.portLevel > 0)
+        {
+            WindowManager.instance.travelWindow.Activate();
+        }
+        else if (Scene.Find("Port") is { } port)
+        {
+            App.instance.pickedUnit = port;
+            port.Require<Unit>().Clicked();
+        }
+        else
+        {
+            var shop = WindowManager.instance.shopWindow.Activate();
+            shop.groupName = BuildingsMarket;
+            shop.HighlightItem(Sid.Port, 0, Texts.MapNeedsAPort);
+        }
+    }
+
     private const float FrameTravel = 110;
 
     private static readonly Vector2[][] StarPlaces =

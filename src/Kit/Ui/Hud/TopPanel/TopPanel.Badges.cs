@@ -7,21 +7,24 @@ public sealed partial class TopPanel
 
     private const float QuietSecondsAfterLoad = 2;
 
-    private static readonly string[] TerritoriesWithHelp = ["767", "790", "2083"];
-
+    /// <summary>The achievements give it their button, and open their window through <see cref="achievementsOpener"/>.</summary>
     public Label achLabel = null!;
+    public Action? achievementsOpener;
     public Label collLabel = null!;
     public Label labelForStock = null!;
     public Label[] requestFriendsCounter = [];
     public Node stockShine = null!;
+
+    /// <summary>The calendar gives it its button.</summary>
     public Node calendarShine = null!;
+
+    /// <summary>Travel gives it the home button.</summary>
     public Node homeShine = null!;
     public Node rewLabelMain = null!;
     public Node rewLabelSub = null!;
     public Node showEventButton = null!;
     public Node chooseFurryTip = null!;
     public Node searchButton = null!;
-    public Node territoryHelpButton = null!;
     public PositionTween getAchievementPanel = null!;
 
     /// <summary>Moves the worker counter away, to make room for the achievement panel.</summary>
@@ -122,12 +125,8 @@ public sealed partial class TopPanel
     public void OpenAchWindow()
     {
         if (!WindowManager.AnyOpen)
-            WindowManager.instance.achivementWindow.Activate();
+            achievementsOpener?.Invoke();
     }
-
-    public void ShipOpen() => WindowManager.instance.shipWindow.Activate().Initialization(false);
-
-    public void OpenTerritoryHelp() => WindowManager.instance.territoryHelpWindow.Activate().Init("");
 
     private static void ShowCount(Label badge, int count) => badge.Shown(count > 0).Text = $"{count}";
 

@@ -186,12 +186,8 @@ public sealed partial class TopPanel
 
     private SceneObject[] OfferColumn()
     {
-        var corner = Theme.Group(
-            "Corner",
-            Routed("SettingsButton", "hud-settings", "", 54).At(-38, -34),
-            searchButton = Routed("SearchMaterialsButton", "ui-search", "", 54).At(-98, -34).Node,
-            territoryHelpButton = Theme.Round(Hue.Blue, "ui-question", OpenTerritoryHelp, 46).At(-156, -34).Node
-        );
+        searchButton = Routed("SearchMaterialsButton", "ui-search", "", 54).At(-98, -34).Node;
+        corner = Theme.Group("Corner", searchButton);
 
         // A guest has no stock to search, so the settings stand alone.
         settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
@@ -211,34 +207,32 @@ public sealed partial class TopPanel
 
     private SceneObject[] MainButtons()
     {
-        var shop = Routed("ButtonShowWindow", "hud-shop", Texts.Shop, 98).At(-64, 66);
-        shop.Background.Picture = Assets.Picture("hud-medallion-gold");
-        var store = Theme.Medallion("hud-stock", Texts.Stock, OpenStock, 76).At(-162, 56);
-        var map = Routed("MapButton", "hud-map", Texts.Map, 76).At(-248, 56);
-        var home = Theme.Medallion("hud-home", Texts.Home, null, 98).Named("HomeButton").At(-64, 66).Hidden();
-        var camp = Theme.Medallion("hud-stock", Texts.IslandStock, OpenStock, 76).Named("IslandStock").At(-162, 56);
-        holdButton = Routed("ButtonOpenShipWindow", "hud-hold", Texts.Hold, 76).At(-248, 56).Hidden().Node;
-        (stock, islandStock, homeButton) = (store.Node, camp.Hidden().Node, home.Node);
-        (stockShine, labelForStock, homeShine) = (ShineBehind(store), BadgeOn(store), ShineBehind(home));
-        bottomButtons.AddRange(shop.Node, stock, map.Node);
-        deactivateElements.AddRange(shop.Node, stock, map.Node);
-        activateElements.Add(homeButton);
+        var store = Theme.Medallion("hud-stock", Texts.Stock, OpenStock, 76).At(MainPlaces[1].X, MainPlaces[1].Y);
+        var camp = Theme
+            .Medallion("hud-stock", Texts.IslandStock, OpenStock, 76)
+            .Named("IslandStock")
+            .At(MainPlaces[1].X, MainPlaces[1].Y);
+        (stock, islandStock) = (store.Node, camp.Hidden().Node);
+        (stockShine, labelForStock) = (ShineBehind(store), BadgeOn(store));
+        bottomButtons.Add(stock);
+        deactivateElements.Add(stock);
+        mainButtons = Theme.Group("Medallions", store, camp);
 
         // The friend panel lifts this button to -185, and lets it down to -309.
         stopButton = Theme.Medallion("hud-stop", Texts.Stop, null, 62).Named("StopButton").At(0, -309).Hidden().Node;
-        return [store, map, shop, camp, holdButton, home, Theme.Group("StopPlace", stopButton).At(-346, 359)];
+        return [mainButtons, Theme.Group("StopPlace", stopButton).At(-346, 359)];
     }
+
+    /// <summary>The collections' place among the shortcuts, after the awards and before the calendar.</summary>
+    private const int CollectionsPlace = 1;
 
     private SceneObject[] Shortcuts()
     {
         const float size = 64;
-        var awards = Routed("ButtonOpenAchivementsWindow", "hud-awards", Texts.Awards, size);
         var collections = Routed("ButtonOpenCollectionWindow", "hud-collections", Texts.Collections, size);
-        var calendar = Routed("CalendarButton", "hud-calendar", Texts.Calendar, size);
-        var invites = Routed("ButtonOpenInvitesWindow", "ui-person", Texts.AddMe, size).Hidden();
-        (achLabel, collLabel, calendarShine) = (BadgeOn(awards), BadgeOn(collections), ShineBehind(calendar));
-        rewLabelSub = BadgeOn(invites, "!").Node;
-        shortcuts = Theme.Row(20, awards, collections, calendar, invites).At(18, 50);
+        collLabel = BadgeOn(collections);
+        shortcuts = Theme.Row(20, collections).At(18, 50);
+        shortcutPlaces.Add((CollectionsPlace, collections.Node));
         shortcuts.Pivot = Pivot.Left;
         deactivateElements.Add(shortcuts.Node);
         return [shortcuts];

@@ -27,9 +27,8 @@ public sealed partial class TopPanel : Component
     /// <summary>The row of small buttons at the lower left.</summary>
     public TableLayout shortcuts = null!;
 
-    /// <summary>Travel gives it its action.</summary>
+    /// <summary>Travel puts it in its place and gives it its action.</summary>
     public Node homeButton = null!;
-    public Node holdButton = null!;
 
     /// <summary>Shown while a hero works; the heroes give it its action.</summary>
     public Node stopButton = null!;
@@ -120,8 +119,7 @@ public sealed partial class TopPanel : Component
         if (OnTreasureIsland)
         {
             bottomButtons.ForEach(button => button.Hidden());
-            foreach (var button in (Node[])[homeButton, holdButton, islandStock])
-                button.Shown(true);
+            islandStock.Shown(true);
         }
         else if (InFriendWorld)
         {
@@ -132,7 +130,7 @@ public sealed partial class TopPanel : Component
             UpdateFriendTerritories();
         }
 
-        territoryHelpButton.Shown(!InFriendWorld && TerritoriesWithHelp.Contains(Scene.LevelName));
+        ShowPlacedButtons();
         if (InFriendWorld)
             settingsButtonHome.PlayForward();
         else

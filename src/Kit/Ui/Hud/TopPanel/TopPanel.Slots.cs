@@ -1,0 +1,76 @@
+namespace Cloudacre.Game;
+
+// The places of the HUD that the features fill with their buttons as they install themselves in a level.
+public sealed partial class TopPanel
+{
+    private static readonly Vector2[] CornerPlaces = [new(-38, -34), new(-98, -34), new(-156, -34)];
+    private static readonly Vector2[] MainPlaces = [new(-64, 66), new(-162, 56), new(-248, 56)];
+
+    private readonly List<(Node Button, Func<bool> Shown)> placed = [];
+    private readonly List<(int Place, Node Button)> shortcutPlaces = [];
+    private Node corner = null!;
+    private Node mainButtons = null!;
+
+    /// <summary>Whether the level is one of the player's own worlds, not a treasure island or a friend's world.</summary>
+    public static bool AtHome => !OnTreasureIsland && !InFriendWorld;
+
+    public static bool OnTreasure => OnTreasureIsland;
+
+    public static bool Visiting => InFriendWorld;
+
+    /// <summary>Puts a feature's button into a slot of the HUD, at its place there.</summary>
+    /// <param name="shown">Whether the button shows in the world of the level, asked as the HUD starts; always if not given.</param>
+    public Button Place(HudSlot slot, int place, Button button, Func<bool>? shown = null)
+    {
+        var node = button.Node;
+        switch (slot)
+        {
+            case HudSlot.Corner:
+                corner.AddChild(node.At(CornerPlaces[place].X, CornerPlaces[place].Y));
+                break;
+            case HudSlot.MainButtons:
+                mainButtons.AddChild(node.At(MainPlaces[place].X, MainPlaces[place].Y));
+                break;
+            case HudSlot.Shortcuts:
+                shortcutPlaces.Add((place, node));
+                shortcuts.Node.AddChild(node);
+                foreach (var (index, (_, each)) in shortcutPlaces.OrderBy(entry => entry.Place).Index())
+                    each.SiblingIndex = index;
+                break;
+        }
+        if (shown is not null)
+            placed.Add((node, shown));
+        return button;
+    }
+
+    /// <summary>
+    /// A medallion of the HUD, named so that tests and tips find it, which plays the click and then opens what it
+    /// leads to; one that opens a window over the world does nothing while another window is open.
+    /// </summary>
+    public static Button Medallion(
+        string name,
+        string icon,
+        string text,
+        float size,
+        Action open,
+        bool overWorld = true
+    )
+    {
+        var button = Theme.Medallion(icon, text, null, size).Named(name);
+        button.Clicked = () =>
+        {
+            SoundManager.Play(Sounds.Click);
+            if (!overWorld || !WindowManager.AnyOpen)
+                open();
+        };
+        return button;
+    }
+
+    /// <summary>A count in the corner of a button.</summary>
+    public static Label Badge(Button button, string text = "0") => BadgeOn(button, text);
+
+    /// <summary>A shine behind a button, hidden until something calls for attention.</summary>
+    public static Node Shine(Button button) => ShineBehind(button);
+
+    private void ShowPlacedButtons() => placed.ForEach(each => each.Button.Shown(each.Shown()));
+}
