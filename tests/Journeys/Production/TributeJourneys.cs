@@ -79,6 +79,20 @@ public sealed class TributeJourneys
         );
 
     [Fact]
+    public Task A_season_notice_takes_a_second_off_at_once_and_goes_when_the_season_does() =>
+        Play.From(
+            Farm.WithUnit("Harvest Totem", level: 1),
+            player =>
+            {
+                var notice = WindowManager.instance.eventMessageWindow;
+                notice.Activate().Initialization($"{((Item)"Harvest Totem").Sid}", Countdown.Now + 4, null);
+                Assert.Contains("00:00:03", player.VisibleTexts);
+                player.Shot("notice").Wait(5);
+                Assert.False(notice.IsOpen);
+            }
+        );
+
+    [Fact]
     public Task A_totem_whose_result_does_not_exist_is_kept() =>
         Play.From(
             Farm.WithUnit("Harvest Totem", level: 0),
