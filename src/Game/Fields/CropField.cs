@@ -183,8 +183,8 @@ public abstract class CropField : Unit, IPushUnit
         Stock.instance.Add(product, count);
         try
         {
-            QuestManager.instance.CheckAction(type, "storage", $"{product}", count);
-            QuestManager.instance.CheckAction(type, "harvest", $"{product}", count);
+            Reports.Action(type, "storage", $"{product}", count);
+            Reports.Action(type, "harvest", $"{product}", count);
         }
         catch (Exception)
         {
@@ -199,7 +199,7 @@ public abstract class CropField : Unit, IPushUnit
             return;
         ShowSowing();
         Report("crafting", seed.Id);
-        AchivementManager.instance.CheckAction(type, "crafting", 0, 1);
+        Reports.Achievement(type, "crafting", 0, 1);
         Go(1, Countdown.Now + seed.Duration, seed.Id);
     }
 

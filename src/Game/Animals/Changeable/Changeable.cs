@@ -94,7 +94,7 @@ public sealed class Changeable : BuildableUnit, IChangeableViews
 
     protected override void ProductCollected()
     {
-        QuestManager.instance.CheckAction("changeable", "finish", sid);
+        Reports.Action("changeable", "finish", sid);
         OpenView(0);
         if (productBonus)
             ChangeView();

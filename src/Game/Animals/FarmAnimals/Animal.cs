@@ -49,7 +49,7 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
         base.Collect(isConstruct);
         Save();
         PayTreasure(Node.Position);
-        EventSystemManager.instance.CheckAction(this, EventPower, "");
+        Reports.Energy(this, EventPower, "");
         if (capacity > 0)
             MarkNeedFeed(false);
     }
@@ -84,7 +84,7 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
         if (!Stock.instance.CheckMaterial(feedSid, FeedCount))
             return;
         Eat(Meal);
-        AchivementManager.instance.CheckAction(type, "feed", int.Parse(sid), 1);
+        Reports.Achievement(type, "feed", int.Parse(sid), 1);
     }
 
     protected override void StartProducing()

@@ -74,7 +74,7 @@ public sealed class FeedSample : ItemBubble
         // Out of the animal, which puts up its next bubble and may turn round or leave.
         Node.SetParent(null);
         Stock.instance.Add(sid, count, out _, newMaterials: true);
-        QuestManager.instance.CheckAction(unit.type, "storage", $"{sid}", count);
+        Reports.Action(unit.type, "storage", $"{sid}", count);
         unit.Collect(false);
         StartRoutine(StartTween(sid, count));
     }

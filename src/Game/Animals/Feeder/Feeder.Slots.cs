@@ -52,7 +52,7 @@ public sealed partial class Feeder
             formulaId[slotIndex] = $"{Countdown.Now + Entry["feedTime"].Int}";
             AddTakeCapacity(-Consumes(slotIndex));
             SetAnimation(slotIndex, GoToFeed);
-            QuestManager.instance.CheckAction("feeder", "feed", sid);
+            Reports.Action("feeder", "feed", sid);
         }
         return false;
     }

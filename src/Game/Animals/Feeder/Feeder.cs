@@ -74,7 +74,7 @@ public sealed partial class Feeder : Unit
             GuestClicked();
             return;
         }
-        QuestManager.instance.CheckAction("one_click", "find", sid);
+        Reports.Action("one_click", "find", sid);
         if (upgrade != 0)
             return;
         OpenWindow();

@@ -31,7 +31,7 @@ public sealed class UnFreezer : Component
     {
         foreach (var freezer in catchedFreezers.Where(freezer => freezer && !freezer.IsMelting && CanKill()))
         {
-            QuestManager.instance.CheckAction("walkgolden", "unfreeze", thisUnit.sid, TimeSpan.FromSeconds(1));
+            Reports.Action("walkgolden", "unfreeze", thisUnit.sid, TimeSpan.FromSeconds(1));
             freezer.UnFreezeUnits();
             thisUnit.unitLevel++;
             if (CanKill())

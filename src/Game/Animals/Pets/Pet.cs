@@ -68,8 +68,8 @@ public sealed class Pet : Unit
     {
         (capacity, needCollect, formulaId[0]) = (0, false, "1");
         thisWalk.walkStoped = isBusy;
-        QuestManager.instance.CheckAction("pet", "reward", sid);
-        EventSystemManager.instance.CheckAction(this, 0, "");
+        Reports.Action("pet", "reward", sid);
+        Reports.Energy(this, 0, "");
         Go(0, crafted = Countdown.Now + a_defaultTime, "0");
         Save();
     }
@@ -184,7 +184,7 @@ public sealed class Pet : Unit
         var (home, collider, animator) = (ReplaceComponent.positionInGrid, Require<Collider>(), Require<Animator>());
         var homeIsland = ReplaceComponent.unitIsland!;
         (isBusy, collider.Enabled, MainSprite.Enabled) = (true, false, trigger is not null);
-        QuestManager.instance.CheckAction("pettoyfood", action, sid);
+        Reports.Action("pettoyfood", action, sid);
         thisWalk.StopWalk();
         thisWalk.JumpTo(item.GetPositionToGo(), item.GetIslandToGo());
         thisWalk.FaceLeft();

@@ -41,7 +41,7 @@ public sealed class ZooCat : Unit, ISpawnable, IFinishedByHand, IHandShortfall
             return;
         curModel.IsCollected = true;
         Stock.instance.Take(needSid, 1);
-        QuestManager.instance.CheckAction("invader", "kill", sid);
+        Reports.Action("invader", "kill", sid);
         GenerateTreasure();
         DestroyObject();
     }

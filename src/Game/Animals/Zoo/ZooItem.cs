@@ -81,7 +81,7 @@ public sealed class ZooItem : Component
     private void Add()
     {
         OnAdd?.Invoke(matSid);
-        QuestManager.instance.CheckAction("zoo", "storage", animalSid);
+        Reports.Action("zoo", "storage", animalSid);
         SetInstalled();
     }
 

@@ -38,7 +38,7 @@ public partial class FurryCollect : Component
         (replace.ElevateShift, replace.showConfirmReplace) = (0.4f, false);
     }
 
-    private static void ReportJob(string sid) => QuestManager.instance.CheckAction("techno", "auto", sid);
+    private static void ReportJob(string sid) => Reports.Action("techno", "auto", sid);
 
     private void handleAction(object? sender, FWActionEventArgs order)
     {

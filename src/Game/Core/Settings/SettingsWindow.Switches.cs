@@ -55,7 +55,7 @@ public sealed partial class SettingsWindow
         else if (NetworkManager.checkInternetQuick())
         {
             SocialFriendsManager.instance.ConnectToFB();
-            QuestManager.instance.CheckAction("social", "login", $"{Sid.SocialLogin}");
+            Reports.Action("social", "login", $"{Sid.SocialLogin}");
         }
         else
         {

@@ -45,8 +45,8 @@ public sealed class MegaFieldWindowController : Window
         pickedUnit.Go(pickedCount, Countdown.Now + Crop.Duration, pickedRecipeSid);
         pickedUnit.ShowSowing();
         Treasures.instance.GenerateFallingObjects(price, pickedUnit.Node);
-        QuestManager.instance.CheckAction(pickedUnit.type, "crafting", pickedRecipeSid, pickedCount);
-        AchivementManager.instance.CheckAction(pickedUnit.type, "crafting", 0, 1);
+        Reports.Action(pickedUnit.type, "crafting", pickedRecipeSid, pickedCount);
+        Reports.Achievement(pickedUnit.type, "crafting", 0, 1);
         megaFieldWindow.CloseWindow();
     }
 

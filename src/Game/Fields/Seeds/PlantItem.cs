@@ -66,7 +66,7 @@ public partial class PlantItem : TrayItem, ILockTipOwner
             return;
         unit.Go(0, Countdown.Now + Seed.Duration, sid);
         Treasures.instance.GenerateFallingObjects(price, unit.Node);
-        QuestManager.instance.CheckAction(unit.type, "crafting", sid);
+        Reports.Action(unit.type, "crafting", sid);
         Sown(unit);
         parentWindow.CloseWindow();
     }

@@ -8,7 +8,7 @@ public sealed class PlantTileItem : PlantItem
 
     protected override void Sown(Unit unit)
     {
-        AchivementManager.instance.CheckAction(unit.type, "crafting", 0, 1);
+        Reports.Achievement(unit.type, "crafting", 0, 1);
         (unit as CropField)?.ShowSowing();
     }
 

@@ -135,7 +135,7 @@ public sealed class FieldTile : CropField, IHandServed, IHandShortfall
     protected override void Credit(int product, int count)
     {
         base.Credit(product, count);
-        EventSystemManager.instance.CheckAction(this, finishTime - startTime, "");
+        Reports.Energy(this, finishTime - startTime, "");
     }
 
     protected override void Harvested()

@@ -152,7 +152,7 @@ public sealed partial class Building : BuildableUnit, ICollectsBonus
     {
         Report("upgrade");
         if (unitLevel > 1)
-            EventSystemManager.instance.CheckAction(this, 0, "");
+            Reports.Energy(this, 0, "");
         base.StageCollected();
     }
 
@@ -160,8 +160,8 @@ public sealed partial class Building : BuildableUnit, ICollectsBonus
     {
         var bonus = Treasures.instance.Generate(recipe.Treasure);
         bubble.TakeBonus(bonus);
-        QuestManager.instance.CheckAction(type, "storage", $"{recipe.Product}", recipe.Count);
-        EventSystemManager.instance.CheckAction(this, GetCraftPowerForEvent($"{recipe.Product}"), "");
+        Reports.Action(type, "storage", $"{recipe.Product}", recipe.Count);
+        Reports.Energy(this, GetCraftPowerForEvent($"{recipe.Product}"), "");
         Stock.instance.Add(recipe.Product, recipe.Count);
         Stock.instance.AddAll(bonus);
     }

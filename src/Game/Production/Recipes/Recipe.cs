@@ -33,7 +33,7 @@ public readonly record struct Recipe(string Id)
     /// <summary>Tells quests and achievements that a unit has been paid to make this.</summary>
     public void ReportStart(Unit unit)
     {
-        QuestManager.instance.CheckAction(unit.type, "crafting", $"{Product}");
-        AchivementManager.instance.CheckAction(unit.type, "storage", int.Parse(unit.sid), 1);
+        Reports.Action(unit.type, "crafting", $"{Product}");
+        Reports.Achievement(unit.type, "storage", int.Parse(unit.sid), 1);
     }
 }

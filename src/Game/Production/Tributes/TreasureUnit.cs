@@ -16,7 +16,7 @@ public abstract class TreasureUnit : YieldingUnit, IHoldsTreasure
     public override void OpenWindow()
     {
         if (!WindowManager.AnyOpen && ReferenceEquals(App.instance.pickedUnit, Node))
-            QuestManager.instance.CheckAction("one_click", "find_tribute", sid);
+            Reports.Action("one_click", "find_tribute", sid);
         base.OpenWindow();
     }
 

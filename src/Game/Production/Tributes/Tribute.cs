@@ -21,7 +21,7 @@ public class Tribute : TreasureUnit, ISpawnable
             GuestClicked();
             return;
         }
-        QuestManager.instance.CheckAction("tributehouse", "one_click", sid);
+        Reports.Action("tributehouse", "one_click", sid);
         var manager = TributeManager.instance;
         if (ReplaceComponent.blockState == BlockState.BLOCKED)
             ReplaceComponent.OfferZone();
@@ -61,6 +61,6 @@ public class Tribute : TreasureUnit, ISpawnable
     protected override void ProductCollected()
     {
         base.ProductCollected();
-        EventSystemManager.instance.CheckAction(this, 0, "");
+        Reports.Energy(this, 0, "");
     }
 }

@@ -22,7 +22,7 @@ public abstract class GoodsWindow : Window
         Stock.instance.Add(good, 1, GoodsItem.GoesToGlobalStock(good));
         Stock.instance.Take(costSid, cost);
         Purchases.Record(good, costSid, cost);
-        QuestManager.instance.CheckAction("universalshop", "buy", sid, 1);
+        Reports.Action("universalshop", "buy", sid, 1);
         MakeFly(sid, trans);
     }
 

@@ -130,7 +130,7 @@ public sealed partial class ShipWindow : Window
     private static void ReportMove(string action, int count, params int[] targets)
     {
         foreach (var target in targets)
-            QuestManager.instance.CheckAction("user", action, $"{target}", count);
+            Reports.Action("user", action, $"{target}", count);
     }
 
     private void Refresh()

@@ -74,8 +74,8 @@ public sealed partial class TradeItem : Component, IWidgetListener
 
         var sold = tradeItemData;
         StartRoutine(SoldTradeItem(TradeManager.instance.ReplaceOrder(sold.id, 0)));
-        QuestManager.instance.CheckAction("trades", "sell", "null");
-        AchivementManager.instance.CheckAction("trades", "sell", 0, 1);
+        Reports.Action("trades", "sell", "null");
+        Reports.Achievement("trades", "sell", 0, 1);
 
         // The reward comes last, because a level-up may close the window or deal new cards.
         Stock.instance.Take(sold.itemSid, sold.itemCount);
