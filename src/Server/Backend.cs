@@ -11,6 +11,14 @@ public sealed class Backend(ServerOptions options, Store store)
 
     internal RecentCounts Counts { get; } = new();
 
+    /// <summary>Runs work that only reads for a request, which an unsigned one may ask only of a device without a key.</summary>
+    public Task<T> Read<T>(GameRequest request, Func<Session, T> work) =>
+        Store.Read(session =>
+        {
+            Admit(session, request);
+            return work(session);
+        });
+
     /// <summary>
     /// Runs work that writes for a request, as the work of the player whom it names, and notes the counter of its
     /// signature in the same transaction, so that no server that shares the store takes the same request again.
@@ -20,11 +28,22 @@ public sealed class Backend(ServerOptions options, Store store)
             Players.OwnerOf(request.UserId),
             session =>
             {
+                Admit(session, request);
                 if (request.SignedBy is { } signature)
                     session.Players.SpendCount(signature.Device, signature.Count);
                 return work(session);
             }
         );
+
+    /// <summary>
+    /// Refuses an unsigned request that names a device that signs its requests, in the work itself, so that asking
+    /// costs no trip to the store of its own.
+    /// </summary>
+    private static void Admit(Session session, GameRequest request)
+    {
+        if (request.SignedBy is null && session.Players.SignsRequests(Players.OwnerOf(request.UserId)))
+            throw Refusal.Forbidden("This player's device signs its requests.");
+    }
 
     public Task Write(GameRequest request, Action<Session> work) =>
         Write(

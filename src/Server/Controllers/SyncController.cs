@@ -104,18 +104,22 @@ internal sealed class SyncController(Backend backend) : Controller
         if (!isVisit && request.Access == Access.Owner && owner != id)
             await backend.Write(request, session => session.Players.Lift(owner, Ban.MovedClock));
 
-        return await backend.Store.Read(session =>
-        {
-            var save = session.Saves.Read(id) ?? (isVisit && visitor != "" ? SaveOfAccount(session, visitor) : null);
-            if (save == null)
-                return [];
-            if (request["field"] == "fk")
-                return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
-            if (isVisit)
-                return new() { ["json"] = Visit(save) };
-            save["user"]!["ban"] = (int)session.Players.BanOf(id);
-            return new JsonObject { ["json"] = save };
-        });
+        return await backend.Read(
+            request,
+            session =>
+            {
+                var save =
+                    session.Saves.Read(id) ?? (isVisit && visitor != "" ? SaveOfAccount(session, visitor) : null);
+                if (save == null)
+                    return [];
+                if (request["field"] == "fk")
+                    return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
+                if (isVisit)
+                    return new() { ["json"] = Visit(save) };
+                save["user"]!["ban"] = (int)session.Players.BanOf(id);
+                return new JsonObject { ["json"] = save };
+            }
+        );
     }
 
     /// <summary>The worlds to walk through and the card of their host, which is all that a visit shows.</summary>

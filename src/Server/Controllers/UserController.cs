@@ -22,7 +22,7 @@ internal sealed class UserController(Backend backend) : Controller
         action switch
         {
             "key" => await Key(request.UserId),
-            "time" => await Time(request.UserId),
+            "time" => await Time(request),
             "online" => await Online(request),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
             "report" => await Report(request),
@@ -65,9 +65,9 @@ internal sealed class UserController(Backend backend) : Controller
         );
     }
 
-    private async Task<JsonObject> Time(string id)
+    private async Task<JsonObject> Time(GameRequest request)
     {
-        var ban = await backend.Store.Read(session => session.Players.BanOf(id));
+        var ban = await backend.Read(request, session => session.Players.BanOf(request.UserId));
         return new()
         {
             ["ban"] = ban == Ban.None ? "" : ban.ToString("D"),

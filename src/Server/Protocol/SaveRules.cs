@@ -7,7 +7,7 @@ namespace Cloudacre.Server;
 /// can hold, a unit is a record of the fields that the game gives a unit, and every text is one that can be shown.
 /// A push that breaks a rule is refused with the path of the value that broke it.
 /// </summary>
-internal static class SaveRules
+internal static partial class SaveRules
 {
     /// <summary>The most of one thing that a stock holds.</summary>
     public const long MostCount = int.MaxValue;
@@ -63,6 +63,17 @@ internal static class SaveRules
     public static void Check(List<SaveReader.Section> sections)
     {
         foreach (var section in sections)
+        {
+            if (Keeps(section.Name, section.Json.Span))
+                continue;
+            Name(section);
+            throw Refusal.Malformed($"{section.Name} is not as the game writes it.");
+        }
+    }
+
+    /// <summary>Throws the refusal that names the first value of the section that breaks a rule.</summary>
+    private static void Name(SaveReader.Section section)
+    {
         {
             using var document = JsonDocument.Parse(section.Json, new() { MaxDepth = SaveReader.MaxDepth });
             var root = document.RootElement;
