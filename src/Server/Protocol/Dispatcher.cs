@@ -52,7 +52,7 @@ internal sealed class Dispatcher
     {
         backend.Counts.Spend(signature.Device, signature.Count, key.Counts);
         if (!key.Confirmed)
-            await backend.Store.Write(session => session.Players.Confirm(signature.Device));
+            await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device));
     }
 
     /// <summary>How the sender stands to the player whom the request names, or backs up.</summary>
