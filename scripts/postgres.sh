@@ -8,7 +8,8 @@ start_postgres() {
   local bin as_owner=()
   bin=$(find /usr/lib/postgresql -maxdepth 2 -name bin -type d 2>/dev/null | sort -V | tail -1)
   [[ -x $bin/pg_ctl ]] || fail "PostgreSQL's programs are not in /usr/lib/postgresql."
-  postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/cloudacre-postgres-XXXXXX")
+  # In /tmp, which the database's own user may reach as well.
+  postgres_folder=$(mktemp -d /tmp/cloudacre-postgres-XXXXXX)
   if ((EUID == 0)); then
     chown postgres: "$postgres_folder"
     as_owner=(runuser -u postgres --)

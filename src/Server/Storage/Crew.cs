@@ -67,8 +67,16 @@ internal sealed class Crew : IDisposable
         Session? session = null;
         try
         {
-            foreach (var first in queue.GetConsumingEnumerable())
+            while (true)
             {
+                if (!queue.TryTake(out var first))
+                {
+                    // Nothing waits, and the session sends what it has kept back for the next work.
+                    if (session is not null && !Flushed(session))
+                        session = null;
+                    if (!queue.TryTake(out first, Timeout.Infinite))
+                        break;
+                }
                 List<StoreJob> jobs = [first];
                 while (jobs.Count < batch && queue.TryTake(out var next))
                     jobs.Add(next);
@@ -93,6 +101,20 @@ internal sealed class Crew : IDisposable
         finally
         {
             session?.Dispose();
+        }
+    }
+
+    private static bool Flushed(Session session)
+    {
+        try
+        {
+            session.Flush();
+            return true;
+        }
+        catch
+        {
+            session.Dispose();
+            return false;
         }
     }
 }

@@ -42,6 +42,9 @@ public abstract class Session : IDisposable
     /// <summary>Forgets the changes that wait, as the transaction is being undone.</summary>
     public virtual void Forget() { }
 
+    /// <summary>Sends the changes that wait.</summary>
+    public virtual void Flush() { }
+
     public List<T> Query<T>(string sql, Func<Row, T> read, params ReadOnlySpan<object?> arguments)
     {
         using var reader = Open(Command(sql, arguments));

@@ -46,6 +46,12 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
 
     public override void Forget() => waiting.Clear();
 
+    public override void Flush()
+    {
+        if (waiting.Count > 0)
+            Batch().ExecuteNonQuery();
+    }
+
     protected override int ExecuteNow(DbCommand command)
     {
         if (waiting.Count == 0)

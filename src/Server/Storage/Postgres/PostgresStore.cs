@@ -74,6 +74,11 @@ public sealed class PostgresStore : Store
         return session;
     }
 
+    /// <remarks>
+    /// While more reads wait, the end of one goes with the start of the next, in the same round trip; a thread that
+    /// finds nothing waiting ends it at once, so that no snapshot is held while the database could clear what it no
+    /// longer needs.
+    /// </remarks>
     private static void ReadOn(Session session, List<StoreJob> jobs)
     {
         session.Change("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY");
@@ -83,9 +88,7 @@ public sealed class PostgresStore : Store
         }
         finally
         {
-            session.Forget();
-            if (!session.IsBroken)
-                session.Execute("ROLLBACK");
+            session.Change("ROLLBACK");
         }
     }
 
