@@ -73,7 +73,7 @@ public sealed class ConstructionJourneys
         );
 
     [Fact]
-    public Task A_row_moves_nothing_when_its_need_is_met_and_sells_no_bare_worker_count() =>
+    public Task A_row_moves_nothing_when_its_need_is_met_and_offers_no_unpriced_buy_for_workers() =>
         Play.From(
             Farm.Holding("Log", 1).WithUnit("Silo", level: 0),
             player =>
@@ -83,8 +83,10 @@ public sealed class ConstructionJourneys
                 player.Click("BuyMaterials").Expect("9/4");
 
                 var workers = player.Holds(Sid.Workers);
-                Window.rows.Add(ConstructionItem.Create()).Show(Sid.Workers, 50);
-                player.Click("BuyMaterials");
+                var row = Window.rows.Add(ConstructionItem.Create()).Show(Sid.Workers, 50);
+                player.Wait(0.5f);
+                Assert.False(player.CanClick("BuyMaterials"));
+                player.Click(row.searchButton);
                 Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
                 Assert.Equal((20, 9, workers), (player.Holds("Gems"), player.Holds("Log"), player.Holds(Sid.Workers)));
             }

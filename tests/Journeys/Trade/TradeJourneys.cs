@@ -24,12 +24,10 @@ public sealed class TradeJourneys
             Trader,
             player =>
             {
-                player
-                    .LookAt(Units.Of("Market"))
-                    .Shot("market", settle: 2)
-                    .Open("Market")
-                    .Shot("orders", settle: 1)
-                    .Click("Close");
+                player.LookAt(Units.Of("Market")).Shot("market", settle: 2).Open("Market").Shot("orders", settle: 1);
+                var board = Scene.FindAll<TradeWindow>().Single().board;
+                Assert.Equal(Scene.Find("Windows")!.Position.X, board.Position.X, 0.01);
+                player.Click("Close");
                 var (mark, others) = (
                     player.UnitOf<Trade>("Market").marks[0],
                     Orders.activeOrders.Keys.Skip(1).ToList()

@@ -2,9 +2,9 @@ namespace Cloudacre.Journeys;
 
 public sealed class WindowStackJourneys
 {
-    private static readonly Target Flufflings = Target.Named("BuyMaterials").Beside("Flufflings");
-
     private static ConstructWindow Site => WindowManager.instance.constructWindow;
+
+    private static Target Flufflings => Site.badges.Single(badge => badge.sid == Sid.Workers).buyButton;
 
     private static PurchaseWindow Hire => WindowManager.instance.purchaseWindow;
 
@@ -13,10 +13,10 @@ public sealed class WindowStackJourneys
     [Fact]
     public Task A_window_opened_from_another_darkens_it_and_leaves_it_as_it_was() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(23).WithUnit("Observatory", level: 0),
+            Saves.AfterTutorial.AtLevel(14).WithUnit("Beacon", level: 0),
             player =>
             {
-                player.Click(Units.Of("Observatory")).Wait(1);
+                player.Click(Units.Of("Beacon")).Wait(1);
                 var dim = WorldDim;
                 Assert.True(dim > 0.3f, $"the world behind the site is dimmed: {dim}");
 

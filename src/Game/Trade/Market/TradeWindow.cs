@@ -4,6 +4,8 @@ namespace Cloudacre.Game;
 public sealed partial class TradeWindow : Window
 {
     private const float ParkedX = 1200;
+
+    /// <summary>Where the board stands on the sheet; the sheet stops where that puts it in the middle of the screen.</summary>
     private const float MiddleX = -497;
 
     public Node board = null!;
@@ -12,15 +14,11 @@ public sealed partial class TradeWindow : Window
 
     /// <summary>Says what the lit orders pay, after the help for an event's currency.</summary>
     public Node GlowEvent = null!;
-
-    /// <summary>The edge of the screen up to which the window slides.</summary>
-    public Node leftPosition = null!;
     public List<TradeItem> tradeItems = [];
 
     public override void Initialization()
     {
-        leftPosition = Scene.Find(ShopWindow.AnchorName)!;
-        Node.MoveLocalTo(0.2f, x: leftPosition.LocalPosition.X).Then(Bounce);
+        Node.MoveLocalTo(0.2f, x: -MiddleX).Then(Bounce);
         titleBar.MoveLocalTo(1, x: MiddleX);
         closeCollider.SetActive(true);
         if (!UserController.instance.IsInTutorial)

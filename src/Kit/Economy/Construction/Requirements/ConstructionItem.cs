@@ -35,7 +35,10 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     /// <summary>Gems a piece; 0 for what has no price or comes only in packs.</summary>
     public int BuyPrice { get; private set; }
 
-    private bool IsSoldInPacks => Sid is Game.Sid.Energy or Game.Sid.Workers;
+    /// <summary>Energy has a button of its own that opens its purchase window. Whatever else has no gem price
+    /// (flufflings among them) shows no buy button: a button without a price would not say what it costs, and
+    /// the search button leads to where the rest is hired or found.</summary>
+    private bool IsSoldInPacks => Sid is Game.Sid.Energy;
 
     private int Missing => Math.Max(NeedCount - Stock.instance.Available(Sid), 0);
 
