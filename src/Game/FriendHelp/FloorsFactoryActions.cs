@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>The actions of the multi-floor building's controller.</summary>
 public sealed class FloorsFactoryActions : IFactoryAction
 {
+    public static IFactoryAction Create() => new FloorsFactoryActions();
+
     public IAction GetAction(IControllerData data)
     {
         if (data is DefaultControllerData { ActionName: "mkick" })

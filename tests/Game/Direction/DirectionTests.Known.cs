@@ -8,7 +8,6 @@ public sealed partial class DirectionTests
     private static readonly HashSet<string> KitFilesThatStillNameFeatures =
     [
         "src/Kit/Core/App/App.UnitSearch.cs",
-        "src/Kit/Core/Loader/ApplicationLoader.cs",
         "src/Kit/Economy/Construction/BuildableUnit.Windows.cs",
         "src/Kit/Economy/Construction/ConstructConfirm.cs",
         "src/Kit/Economy/Construction/ProdwindowShift.cs",
@@ -17,8 +16,6 @@ public sealed partial class DirectionTests
         "src/Kit/Economy/Inventory/StockWindow.cs",
         "src/Kit/Economy/Storehouses/Storehouse.cs",
         "src/Kit/Net/Profile/UserController.Workers.cs",
-        "src/Kit/Net/Requests/Builder/UnitRequestFactoryController.cs",
-        "src/Kit/Net/Save/UserController.Load.cs",
         "src/Kit/Net/Sync/SocialNetworking.Account.cs",
         "src/Kit/Net/Sync/SocialNetworking.AdminGift.cs",
         "src/Kit/Net/Sync/SocialNetworking.PartialPushes.cs",
@@ -31,7 +28,6 @@ public sealed partial class DirectionTests
         "src/Kit/Ui/Hud/TopPanel/TopPanel.cs",
         "src/Kit/Ui/Tooltips/ClickTipRecipeTip.cs",
         "src/Kit/World/Camera/CameraControl.Opening.cs",
-        "src/Kit/World/Camera/CameraTipController.cs",
         "src/Kit/World/ConfirmBar/ConfirmReplace.cs",
         "src/Kit/World/Input/RaycastToUnit.cs",
         "src/Kit/World/Placement/Replace.Carrying.cs",
@@ -44,8 +40,6 @@ public sealed partial class DirectionTests
         "src/Kit/World/Spawners/SpawnManager.cs",
         "src/Kit/World/Units/Unit.Focus.cs",
         "src/Kit/World/Units/Unit.cs",
-        "src/Kit/World/Zones/IslandCloudUnit.cs",
-        "src/Kit/World/Zones/OpenZoneWindow.cs",
     ];
 
     /// <summary>Edges between feature folders that lie on a cycle; docs/architecture.md says why they are there.</summary>

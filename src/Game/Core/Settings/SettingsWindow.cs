@@ -7,7 +7,7 @@ public sealed partial class SettingsWindow : Window
     public static void OpenFromHud() => WindowManager.instance.settingsWindow.OpenClosePanel();
 
     /// <summary>The preference that is 1 while the player wants to be logged in to the social network.</summary>
-    public const string SocialLoginKey = "needConnectFB";
+    public const string SocialLoginKey = SocialNetworking.SocialLoginKey;
 
     public Node settings_Tab = null!;
     public Node language_Tab = null!;

@@ -31,7 +31,7 @@ public sealed partial class ApplicationLoader : Component
     public static void ConnectToServices()
     {
         GameAccount.SignInIfWanted();
-        if (Prefs.GetInt(SettingsWindow.SocialLoginKey) == 1)
+        if (Prefs.GetInt(SocialNetworking.SocialLoginKey) == 1)
             Host.Current.SocialNetwork.Initialize(() => { });
     }
 

@@ -182,7 +182,6 @@ public sealed partial class UserController
     private void LoadShipLevel()
     {
         (shipLevel, shipUpgrade) = (userJsonFile["shipLevel"].Int, userJsonFile.IntOr("shipUpgrade"));
-        Stock.instance.shipLimit = Ship.CapacityAt(shipLevel);
     }
 
     private void LoadLevel()

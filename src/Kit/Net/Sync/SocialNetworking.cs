@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>The player's standing with the server: pushing and pulling the save, and the account behind it.</summary>
 public sealed partial class SocialNetworking : Component
 {
+    /// <summary>The preference that asks for the social network's login at the next start.</summary>
+    public const string SocialLoginKey = "needConnectFB";
+
     /// <summary>Follows the player's id in the id of the backup copy.</summary>
     public const string BackupSuffix = "backup";
 

@@ -18,7 +18,7 @@ public sealed class IslandCloudUnit : Unit
         if (++numberClicks < ClicksForHelp)
             return;
         ForgetClicks();
-        WindowManager.instance.territoryHelpWindow.Activate().Init("");
+        WorldHelp.ShowWorld();
     }
 
     public override void Unblock(string zoneMapId)

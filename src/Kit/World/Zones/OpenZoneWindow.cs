@@ -76,7 +76,7 @@ public sealed partial class OpenZoneWindow : Window
         void Lead(object? sender, SimpleArgs answer)
         {
             after.CloseSimpleEvent -= Lead;
-            Helper.ZoneHelp($"{zone}");
+            WorldHelp.LeadToZone($"{zone}");
         }
     }
 
