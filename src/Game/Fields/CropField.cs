@@ -2,7 +2,7 @@ namespace Cloudacre.Game;
 
 /// <summary>Ground on which a seed grows by the server's clock and is then harvested.</summary>
 /// <remarks>Its record holds the seed in formulaId[0] ("0" for none) and the time of ripening in crafted.</remarks>
-public abstract class CropField : Unit, IPushUnit
+public abstract class CropField : Unit, IPushUnit, IGrowing
 {
     public const string Gather = "Gather";
     protected const string NoSeed = "0";
@@ -219,4 +219,6 @@ public abstract class CropField : Unit, IPushUnit
         foreach (var bed in Beds)
             bed.ShowGrowing(outSid);
     }
+
+    public string? Growing => productSid != "0" && productTime > 0 ? $"{outSid}" : null;
 }

@@ -63,7 +63,6 @@ public sealed partial class DirectionTests
         "Core -> Social",
         "Core -> Store",
         "Core -> Tutorial",
-        "Economy -> Fields",
         "Economy -> Production",
         "Economy -> Shop",
         "Economy -> Store",

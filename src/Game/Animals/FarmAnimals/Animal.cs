@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A farm animal: it wanders while it produces, and retires after a fixed number of harvests.</summary>
-public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
+public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IGrowsFrom
 {
     private const float LeavingSeconds = 2;
 
@@ -148,4 +148,8 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall
         WindowManager.instance.purchaseWindow.Activate().Initialization("Feed", Locale.__e(Texts.BuyFeed), sid);
         GetInChildren<FeedSample>()?.ShowHideMaterial(true);
     }
+
+    public int GrownFrom => int.Parse(sid);
+
+    public bool CountsHarvests => true;
 }

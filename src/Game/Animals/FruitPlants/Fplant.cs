@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A fruit tree or bush, which is watered and shows in its own picture how far its fruit has come.</summary>
-public sealed class Fplant : FedUnit, IHandServed
+public sealed class Fplant : FedUnit, IHandServed, IGrowsFrom
 {
     private const float LowestBubble = 0.9f;
 
@@ -101,4 +101,6 @@ public sealed class Fplant : FedUnit, IHandServed
 
     /// <summary>Plants that drink the same are watered by one sweep.</summary>
     public bool SharesHandWith(Unit? called) => called is Fplant plant && plant.feedSid == feedSid;
+
+    public int GrownFrom => int.Parse(sid);
 }

@@ -54,7 +54,7 @@ public abstract class SpeedWindow : UnitPopup
         PlayClickSound();
         if (PickedUnit is not { } unit)
             return;
-        if (unit is FieldTile field)
+        if (unit is IFertilized field)
             field.CreateManureHand();
         else if (!Stock.instance.CheckMaterial(Sid.Gems, speedPriceCount))
         {
@@ -84,7 +84,7 @@ public abstract class SpeedWindow : UnitPopup
         (var (unit, timerEnd), watchedFor) = (watchedFor, default);
         if (!unit || unit.needCollect || timerEnd <= Countdown.Now)
             return;
-        if (unit is FieldTile field)
+        if (unit is IFertilized field)
             field.CreateManureHand();
         else
         {
@@ -96,7 +96,7 @@ public abstract class SpeedWindow : UnitPopup
 
     /// <summary>The price in gems, which goes by the timer's whole length and not by what is left of it.</summary>
     protected virtual int Price(Unit unit, int seconds) =>
-        unit is MegaField ? seconds / Hour + 1
+        unit is IPricesSpeedUp own ? own.SpeedUpPrice(seconds)
         : seconds <= Hour ? 1
         : 2;
 

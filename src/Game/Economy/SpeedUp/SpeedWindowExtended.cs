@@ -54,7 +54,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
 
     public void UpgradeButtonPress()
     {
-        if (PickedUnit is not WalkenTribute tribute)
+        if (PickedUnit is not IUpgradedWhileYielding tribute)
             return;
         CloseWindow();
         tribute.OpenConstructWindow();
@@ -73,22 +73,22 @@ public sealed class SpeedWindowExtended : SpeedWindow
 
     protected override void Fill(Unit unit)
     {
-        var grows = unit is NectarPond || unit.type is "fplant" or "animal";
-        var fromSid = int.Parse(unit is NectarPond ? unit.formulaId[0] : unit.sid);
+        var grower = unit as IGrowsFrom;
+        var fromSid = grower?.GrownFrom ?? int.Parse(unit.sid);
         ShowItem(fromIcon, fromSid, 94, 88);
-        if (grows)
+        if (grower is not null)
             ShowItem(toIcon, int.Parse(App.Catalogue[fromSid]["outs"].Keys[^1]), 80, 80);
         else
             ShowTreasure(unit);
 
-        var isCounted = grows
-            ? unit.type == "animal"
+        var isCounted = grower is not null
+            ? grower.CountsHarvests
             : AlwaysCounted.Contains(unit.sid) || (unit.capacity != 0 && unit.type != "bfloors");
-        disappearTimeTitleLabel.Text = Locale.__e(grows ? Texts.HarvestsLeft : Texts.GiftsLeft);
+        disappearTimeTitleLabel.Text = Locale.__e(grower is not null ? Texts.HarvestsLeft : Texts.GiftsLeft);
         disappearTimeLabel.Text = $"{unit.capacity - 1}";
         harvestsLeft.SetActive(isCounted);
 
-        var canUpgrade = unit is WalkenTribute && unit.unitLevel < unit.maxLevel;
+        var canUpgrade = unit is IUpgradedWhileYielding { CanUpgrade: true };
         upgradeButtonGO.SetActive(canUpgrade);
         var hasButtons = canUpgrade || speedButton.ActiveSelf || AdsButtonGO.ActiveSelf;
         SetHeight((isCounted ? TallHeight : PlainHeight) - (hasButtons ? 0 : ButtonsHeight));

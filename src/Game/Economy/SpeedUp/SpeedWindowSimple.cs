@@ -30,14 +30,8 @@ public sealed class SpeedWindowSimple : SpeedWindow
 
     protected override void Fill(Unit unit)
     {
-        SetButtonView(unit is FieldTile);
-        var shown = unit switch
-        {
-            NectarPond { productSid: not "0", productTime: > 0 } pond => pond.productSid,
-            FieldTile { productSid: not "0", productTime: > 0 } field => $"{field.outSid}",
-            MegaField { productSid: not "0", productTime: > 0 } field => $"{field.outSid}",
-            _ => unit.sid,
-        };
+        SetButtonView(unit is IFertilized);
+        var shown = (unit as IGrowing)?.Growing ?? unit.sid;
         ShowItem(objectSprite, int.Parse(shown), 72, 72);
     }
 }

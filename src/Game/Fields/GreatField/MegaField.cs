@@ -1,8 +1,10 @@
 namespace Cloudacre.Game;
 
 /// <summary>A great field, which grows many plots of one crop at once. Its record's capacity is their number.</summary>
-public sealed class MegaField : CropField
+public sealed class MegaField : CropField, IPricesSpeedUp
 {
+    private const int SecondsAnHour = 3600;
+
     public FieldTileSample? activePlantSample;
 
     /// <summary>Moves the scarecrow, which is lively while something grows.</summary>
@@ -67,4 +69,7 @@ public sealed class MegaField : CropField
         activePlantSample.OrNull()?.Collect();
         activePlantSample = null;
     }
+
+    /// <summary>Fifty plots ripen at once, so each hour of their timer costs a gem.</summary>
+    public int SpeedUpPrice(int seconds) => seconds / SecondsAnHour + 1;
 }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A pond, which is built by workers and then planted like a field.</summary>
-public sealed class NectarPond : BuildableUnit, IPushUnit
+public sealed class NectarPond : BuildableUnit, IPushUnit, IGrowing, IGrowsFrom
 {
     /// <summary>The pond shows the planted item itself rather than its product.</summary>
     public bool isPlantLake;
@@ -79,4 +79,8 @@ public sealed class NectarPond : BuildableUnit, IPushUnit
     }
 
     protected override void ShowIdle() => CreateNotification(IsSite ? type : "lily", "", false);
+
+    public string? Growing => productSid != "0" && productTime > 0 ? productSid : null;
+
+    public int GrownFrom => int.Parse(formulaId[0]);
 }

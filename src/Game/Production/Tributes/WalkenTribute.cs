@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A tribute that wanders, and yields a treasure of its own at every level.</summary>
-public sealed class WalkenTribute : TreasureUnit
+public sealed class WalkenTribute : TreasureUnit, IUpgradedWhileYielding
 {
     public bool canWalk => Entry.IntOr("isWalk") == 1;
 
@@ -55,4 +55,6 @@ public sealed class WalkenTribute : TreasureUnit
         else
             Require<Walk>().walkStoped = false;
     }
+
+    public bool CanUpgrade => unitLevel < maxLevel;
 }
