@@ -111,7 +111,16 @@ public class StoreJourneys
                 Assert.False(WindowManager.AnyOpen);
                 for (var gift = 0; gift < 3; gift++)
                 {
-                    player.Click("AdsIcon").Click("Watch").Wait(7).Shot("chests").Click(Target.Of<AdsItem>(_ => true));
+                    player.Click("AdsIcon").Click("Watch").Wait(7).Shot("chests");
+                    if (gift == 0)
+                        player
+                            .Click("Take")
+                            .Expect(
+                                "Here is your gift!",
+                                Target.TextWith("x").In(WindowManager.instance.adsGiftWindow)
+                            );
+                    else
+                        player.Click(Target.Of<AdsItem>(_ => true));
                     player.Shot("gift", settle: 3.4).Until(() => !WindowManager.AnyOpen);
                 }
                 Assert.Equal(3, VideoAdsManager.instance.GetSaveData()["dailyVideoCount"].Int);

@@ -243,8 +243,12 @@ public class PlacementJourneys
             Bare.WithUnit("Beehive", (30, 34)),
             player =>
             {
-                player.Lift(Units.Of("Beehive")).DropAt(At(29, 31)).Click(Delete);
-                player.Expect("Remove Beehive for good?").Shot($"warning-{answer}", settle: 1);
+                var hive = Scene.FindAll<Golden>().Single();
+                player.Lift(hive).DropAt(At(29, 31)).Click(Rotate);
+                Assert.Equal(-1, hive.Node.LocalScale.X);
+                player.Click(Delete).Expect("Remove Beehive for good?", "You get nothing back");
+                player.ExpectLegible();
+                player.Shot($"warning-{answer}", settle: 1);
                 player.Click(Target.Text(answer)).Wait(1);
 
                 Assert.False(App.instance.replaceMode || InterfaceManager.instance.isHide);

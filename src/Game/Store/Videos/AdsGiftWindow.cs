@@ -25,7 +25,7 @@ public sealed class AdsGiftWindow : Window
                     (window.prompt = Theme.Heading(Texts.PickChest, 700)).At(0, 152),
                     window.personageSprite = Theme.Icon("tip_fur", 200, 240).At(-250, -10).Node,
                     window.grid = Theme.Group("Chests"),
-                    Theme.ButtonRow(window.button = Theme.Gold(Texts.Take, window.GetBonus)),
+                    Theme.ButtonRow(window.button = Theme.Gold(Texts.Take, window.Take)),
                 ]
         );
 
@@ -53,6 +53,15 @@ public sealed class AdsGiftWindow : Window
         (picked = pickItem).Picked();
         button.SetHue(Hue.Gold);
         Delay(0.7f, GetBonus);
+    }
+
+    /// <summary>Take opens the chest that was picked, or the middle one for a player who went straight for the
+    /// button, so that the gift is always seen before it flies to its counter.</summary>
+    public void Take()
+    {
+        if (picked is null && pickItems.Count == Chests)
+            Pick(pickItems[Chests / 2]);
+        GetBonus();
     }
 
     public void GetBonus()
