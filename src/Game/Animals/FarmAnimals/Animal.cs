@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A farm animal: it wanders while it produces, and retires after a fixed number of harvests.</summary>
-public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IGrowsFrom
+public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IGrowsFrom, ISharesCells
 {
     private const float LeavingSeconds = 2;
 

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A paying decoration that may wander, may be used up, and may have freezers to melt before it pays.</summary>
-public sealed class WalkenGolden : RewardDecor, IfreezerHandler
+public sealed class WalkenGolden : RewardDecor, IfreezerHandler, IHeldInPlace
 {
     public bool canWalk;
 
@@ -56,4 +56,7 @@ public sealed class WalkenGolden : RewardDecor, IfreezerHandler
         if (!App.instance.isFriendWorld)
             Go(0, crafted, Running);
     }
+
+    /// <summary>One that cannot walk stays where it stands.</summary>
+    public bool IsHeldInPlace => !canWalk;
 }

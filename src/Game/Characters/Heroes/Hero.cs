@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A named character, who strolls about and clears the resources that are marked for heroes.</summary>
-public sealed class Hero : Unit
+public sealed class Hero : Unit, ISharesCells
 {
     /// <summary>A hero that appears later than this was bought, and registers after its purchase.</summary>
     private const float RegistrationSeconds = 10;

@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// Its record describes its job: the first recipe is the resource's sid, "upgrade" the resource's id, "crafted" the end
 /// and "capacity" the hits. The level is 1 for a temporary worker, and the hits left in a temporary collector.
 /// </remarks>
-public sealed partial class WorkerUnit : Unit
+public sealed partial class WorkerUnit : Unit, ISharesCells, IHeldInPlace
 {
     private const string NoJob = "0";
 
@@ -176,4 +176,10 @@ public sealed partial class WorkerUnit : Unit
         UserController.instance.furryNumber--;
         UserController.instance.TakeWorker(this);
     }
+
+    /// <summary>Setting a worker down still sends aside the walkers where it goes.</summary>
+    public bool SendsWalkersOff => true;
+
+    /// <summary>A worker at work is not sent aside.</summary>
+    public bool IsHeldInPlace => UserController.instance.IsFurryBusy(this);
 }

@@ -52,10 +52,7 @@ public sealed partial class Replace
         {
             if (unit.Get<Walk>() is not { } walk)
                 continue;
-            if (
-                unit is WalkenGolden { canWalk: false }
-                || (unit is WorkerUnit worker && UserController.instance.IsFurryBusy(worker))
-            )
+            if (unit is IHeldInPlace { IsHeldInPlace: true })
                 return;
             SendOff(walk, isBehind: unit.ReplaceComponent.calcDepth() < calcDepth());
         }
@@ -132,7 +129,7 @@ public sealed partial class Replace
             );
         }
         (canPlace, isStart) = (false, true);
-        if (sendWalkersOff && thisUnit is not (Animal or Hero) && Get<FurryCollect>() is null)
+        if (sendWalkersOff && thisUnit is not ISharesCells { SendsWalkersOff: false } && Get<FurryCollect>() is null)
             CheckWalker();
         if (!isTile && Island.IsNormPosition(positionInGrid, thisUnit.lengthXwidth, checkIsWall: false))
             Island.Take(positionInGrid, thisUnit.lengthXwidth, thisUnit);

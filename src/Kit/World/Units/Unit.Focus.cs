@@ -33,7 +33,7 @@ public abstract partial class Unit
             glow = PrefabsManager.instance.particlesPrefabs[Effects.FocusGlow].Copy(Node).At(0, 0);
             Replace.SortEffect(glow, MainSprite, -5);
         }
-        if (this is Instance)
+        if (this is IFocusedByActing)
         {
             Action("");
             CameraControl.instance.CloudScale(FocusCameraZ);

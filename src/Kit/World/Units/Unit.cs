@@ -54,9 +54,7 @@ public abstract partial class Unit : Component
 
     /// <summary>False for those that share their cells: walkers, floor tiles and the clouds over closed zones.</summary>
     public bool WallsCells =>
-        this is not (Animal or WorkerUnit or Hero)
-        && ReplaceComponent is { isTile: false, isAnimal: false }
-        && type != "Cloud";
+        this is not ISharesCells && ReplaceComponent is { isTile: false, isAnimal: false } && type != "Cloud";
 
     public virtual void Clicked()
     {
