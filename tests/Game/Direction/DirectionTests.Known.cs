@@ -9,7 +9,6 @@ public sealed partial class DirectionTests
     [
         "src/Kit/Core/App/App.UnitSearch.cs",
         "src/Kit/Economy/Construction/BuildableUnit.Windows.cs",
-        "src/Kit/Economy/Construction/ConstructConfirm.cs",
         "src/Kit/Economy/Construction/ProdwindowShift.cs",
         "src/Kit/Economy/Construction/Requirements/ConstructionItem.cs",
         "src/Kit/Economy/Inventory/StockItem.cs",

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The workers' den, each of whose construction steps brings new workers.</summary>
-public sealed class Factory : BuildableUnit
+public sealed class Factory : BuildableUnit, IHousesWorkers
 {
     /// <summary>Teaches dragging a worker onto a resource.</summary>
     private const string WorkerQuest = "106";

@@ -41,7 +41,7 @@ public sealed class ConstructConfirm : Cloud
         var unit = Node.Parent!.Require<Unit>();
         var rewards = Stages.Rewards(unit.Entry["devel"], unit.unitLevel);
         if (rewards.Remove(Sid.Workers, out var workers))
-            unit.Get<Factory>()?.CreateFurry(workers);
+            (unit as IHousesWorkers)?.CreateFurry(workers);
         Stock.instance.RecieveReward(rewards);
         Treasures.Drop(rewards, Node.Position);
         unit.unitLevel++;
