@@ -14,12 +14,15 @@ start_postgres() {
     chown postgres: "$postgres_folder"
     as_owner=(runuser -u postgres --)
   fi
-  "${as_owner[@]}" "$bin/initdb" --pgdata "$postgres_folder/data" --username cloudacre --auth trust --encoding UTF8 \
-    --no-locale >"$postgres_folder/initdb.log" || fail "$(cat "$postgres_folder/initdb.log")"
+  # From the new folder, as the folder of the caller may be closed to that user.
+  (cd "$postgres_folder" && "${as_owner[@]}" "$bin/initdb" --pgdata "$postgres_folder/data" --username cloudacre \
+    --auth trust --encoding UTF8 --no-locale >"$postgres_folder/initdb.log" 2>&1) ||
+    fail "$(cat "$postgres_folder/initdb.log")"
   # Many tests each open a few connections at once.
-  "${as_owner[@]}" "$bin/pg_ctl" --pgdata "$postgres_folder/data" --log "$postgres_folder/server.log" --wait --silent \
+  (cd "$postgres_folder" && "${as_owner[@]}" "$bin/pg_ctl" --pgdata "$postgres_folder/data" \
+    --log "$postgres_folder/server.log" --wait --silent \
     --options "-c listen_addresses= -c unix_socket_directories=$postgres_folder -c port=5432 -c max_connections=400" \
-    start || fail "PostgreSQL did not start: $(cat "$postgres_folder/server.log")"
+    start) || fail "PostgreSQL did not start: $(cat "$postgres_folder/server.log")"
   postgres_pid=$(head -1 "$postgres_folder/data/postmaster.pid")
   export CLOUDACRE_POSTGRES="Host=$postgres_folder;Port=5432;Username=cloudacre;Database=postgres"
 }
