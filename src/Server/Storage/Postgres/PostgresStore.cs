@@ -67,7 +67,7 @@ public sealed class PostgresStore : Store
         var session = new PostgresSession(source.OpenConnection());
         try
         {
-            // A save's hundred kilobytes are packed in a tenth of the time that the database's older way takes.
+            // A save's hundred kilobytes are packed far sooner than by the database's older way.
             session.Execute("SET default_toast_compression = lz4");
         }
         catch (PostgresException) { }
