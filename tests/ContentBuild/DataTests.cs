@@ -14,18 +14,21 @@ public sealed class DataTests : IDisposable
                 """
                 types: { Material: [title] }
                 storage:
-                  9: &good { type: Material, title: Log, collection: 2, code: "12", opens: "10:30" }
+                  9: &good { type: Material, mtype: 4, title: Log, collection: 2, code: "12", opens: "10:30" }
                   2: { <<: *good, title: Stone, collection: "", name: !text Rocky, text: !raw As it is }
                 """
             )
-            .With("content/b/items.yaml", "storage: { 5: { type: Material, title: Clay, collection: 2 } }")
+            .With(
+                "content/b/items.yaml",
+                "storage: { 5: { type: Material, mtype: 4, title: Clay, collection: 2 }, 7: { type: Material, mtype: 5, title: Prize, collection: 2 } }"
+            )
             .With("content/b/texts.de.yaml", "storage:9:title: Stamm")
             .Run();
 
         var game = Json.Parse(Assets.Text("dataJSON/game")!);
-        Assert.Equal(["9", "2", "5"], game["storage"].Keys);
+        Assert.Equal(["9", "2", "5", "7"], game["storage"].Keys);
         Assert.Equal(
-            """{"type":"Material","title":"storage:2:title","collection":"","code":"12","opens":"10:30","name":"storage:2:name","text":"As it is"}""",
+            """{"type":"Material","mtype":4,"title":"storage:2:title","collection":"","code":"12","opens":"10:30","name":"storage:2:name","text":"As it is"}""",
             game["storage"][2].ToJson()
         );
         Assert.Equal("""{"2":[9,5]}""", game["collectionIndex"].ToJson());

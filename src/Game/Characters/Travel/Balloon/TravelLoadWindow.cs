@@ -20,7 +20,7 @@ public sealed class TravelLoadWindow : Window
                 window.tweenObjects =
                 [
                     (Theme.Sprite("travel-clouds", 1100, 330).Node, new(-1500, -190, 0), new(-380, -190, 0)),
-                    (Theme.Icon("GotoDream", 330, 440).Node, new(-900, -500, 0), new(0, 84, 0)),
+                    (Theme.Icon("GotoDream", 420, 450).Node, new(-900, -500, 0), new(0, 84, 0)),
                     (Theme.Sprite("travel-clouds", 1200, 360).Node, new(1600, -280, 0), new(330, -280, 0)),
                 ];
                 return
