@@ -36,7 +36,8 @@ public sealed class TextView : Drawable, ITintable
         var world = Node.WorldMatrix;
         if (world.M11 * world.M22 < world.M12 * world.M21)
             world = Matrix4x4.CreateScale(-1, 1, 1) * world;
-        var style = new TextStyle(Size, Color, FontWeight.Black, Outline * Size, OutlineColor.Faded(Color.A));
+        // The stroke fades faster than the face: at the same alpha it would show through the face and grey it.
+        var style = new TextStyle(Size, Color, FontWeight.Black, Outline * Size, OutlineColor.Faded(Color.A * Color.A));
         for (var i = 0; i < Measured.Lines.Length; i++)
         {
             var (line, ems) = measured.Lines[i];

@@ -3,9 +3,13 @@ namespace Cloudacre.Game;
 /// <summary>The colour and size that the next flying text takes.</summary>
 public sealed class FontText
 {
-    private const int UsualSize = 140;
+    /// <summary>Large enough that a number over a unit reads at a glance at the usual zoom.</summary>
+    private const int UsualSize = 170;
 
-    public Color color = Color.White;
+    /// <summary>Warm gold: white would turn grey over its own stroke while it fades, on grass and on sky alike.</summary>
+    private static readonly Color UsualColor = Color.Rgb(0xffd84a);
+
+    public Color color = UsualColor;
     public int fontSize = UsualSize;
 
     [field: ThreadStatic]
@@ -17,5 +21,5 @@ public sealed class FontText
 
     public void SetTextParams(Color col, int size) => (color, fontSize) = (col, size);
 
-    public void ResetTextParams() => SetTextParams(Color.White, UsualSize);
+    public void ResetTextParams() => SetTextParams(UsualColor, UsualSize);
 }

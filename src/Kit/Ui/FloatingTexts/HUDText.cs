@@ -12,6 +12,9 @@ public static class HUDText
     private const float FlySeconds = 2;
     private const float FlyDistance = 70;
 
+    /// <summary>White on a thick dark stroke, as every text on colour is, so that it holds on grass and on sky.</summary>
+    private const float WorldOutline = 0.18f;
+
     public static Node CreateText(string text, int sortingOrder, Node? parent) =>
         CreateView(text, sortingOrder, parent).Node.At(0.6f, 0.2f);
 
@@ -89,6 +92,7 @@ public static class HUDText
                 Text = text,
                 Size = EmOf(UsualCharacterSize),
                 Color = FontText.instance.color,
+                Outline = WorldOutline,
                 SortingLayer = SortingLayers.UnderAll,
                 SortingOrder = sortingOrder + 5,
             }
