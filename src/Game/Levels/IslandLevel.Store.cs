@@ -6,5 +6,6 @@ public sealed partial class IslandLevel
     {
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
+        Hud.adsIcon.Require<Button>().Clicked = VideoAdsManager.ShowFromHud;
     }
 }

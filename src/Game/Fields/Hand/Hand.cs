@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The level's one drag cursor, which gives one action to every unit that a sweep passes over.</summary>
-public sealed partial class Hand : Cloud
+public sealed partial class Hand : Cloud, IClickAway
 {
     public static readonly Vector3 Parked = new(100, 100, 100);
     private static readonly Color Enough = Color.Rgb(0xb2df62);
@@ -175,5 +175,19 @@ public sealed partial class Hand : Cloud
         Node.SetParent(null);
         Node.Position = Parked;
         onHandDestroy?.Invoke(Node, EventArgs.Empty);
+    }
+
+    /// <summary>A press anywhere but on the hand puts it away; fireworks that it was lighting go off.</summary>
+    public void PressedElsewhere()
+    {
+        HideHand();
+        if (!_switch)
+            return;
+        if (calledUnit.OrNull()?.Get<Fireworks>() is { } fireworks)
+        {
+            fireworks.HideTargets();
+            fireworks.StartRoutine(fireworks.BlowUp());
+        }
+        _switch = false;
     }
 }

@@ -45,6 +45,9 @@ public sealed class VideoAdsManager : Component
         screen.Rewarded += OnRewarded;
     }
 
+    /// <summary>Offers the videos from their icon in the HUD.</summary>
+    public static void ShowFromHud() => instance.ShowWindow();
+
     public void ShowWindow()
     {
         if (isCanShow && !WindowManager.AnyOpen)

@@ -8,6 +8,8 @@ public sealed partial class TutorialManager
 
     public Hero prince = null!;
 
+    public Unit? Guide => prince ? prince : null;
+
     private Hero princess = null!;
     private WorkerUnit furry = null!;
 

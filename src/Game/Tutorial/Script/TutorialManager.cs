@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// Leads a new player through the tutorial's numbered steps. Each step unlocks just the input that it waits for, and
 /// whatever takes that input calls <see cref="CheckAction"/>. Nothing is saved meanwhile, so a restart begins it anew.
 /// </summary>
-public sealed partial class TutorialManager : Component
+public sealed partial class TutorialManager : Component, ITutorialStart, ITutorialClicks
 {
     private const float FlightSeconds = 1.5f;
     private const int LastQuest = 96;
@@ -145,5 +145,27 @@ public sealed partial class TutorialManager : Component
         TutorialComplete?.Invoke();
         tutorialPanel.Destroy();
         Node.Destroy();
+    }
+
+    /// <summary>Only what the running step waits for can be clicked, and one press advances one step at most.</summary>
+    public Node? Pick(List<Node> under)
+    {
+        Node? picked = null;
+        foreach (var node in under)
+        {
+            if (node == tutTempClick)
+                return node;
+            if (node.Tag == Tags.TutorialUnit)
+            {
+                CheckAction();
+                return null;
+            }
+            var isAllowed =
+                node.Name == ConfirmReplace.ConfirmButton
+                || (canClickFields && (node.Get<FieldTile>() || node.Get<Hand>()));
+            if (isAllowed && (!picked || RaycastToUnit.Rank(node) > RaycastToUnit.Rank(picked)))
+                picked = node;
+        }
+        return picked;
     }
 }

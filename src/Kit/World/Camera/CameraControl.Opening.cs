@@ -25,11 +25,11 @@ public sealed partial class CameraControl
     private Routine FlyIn()
     {
         yield return Wait.Seconds(2);
-        var tutorial = TutorialManager.instance;
-        if (UserController.instance.IsInTutorial)
+        var tutorial = Scene.All<ITutorialStart>() is [ITutorialStart first, ..] ? first : null;
+        if (UserController.instance.IsInTutorial && tutorial is not null)
         {
             tutorial.OnInitTutor();
-            while (!tutorial.prince)
+            while (tutorial.Guide is null)
                 yield return Wait.Seconds(1);
         }
         MoveTo(OpeningGoal, OpeningSeconds);
@@ -37,10 +37,10 @@ public sealed partial class CameraControl
         App.instance.EnableClouds(false);
         App.instance.TutorialDisableCamera(setOff: true, setFade: true);
         yield return Wait.Seconds(0.5f);
-        if (tutorial && tutorial.prince is { } prince)
+        if (tutorial is Component { IsDestroyed: false } && tutorial.Guide is { } guide)
         {
             tutorial.OnInitTutor();
-            prince.MarkWithArrow(new Vector3(-0.2f, 0.7f, 0.3f));
+            guide.MarkWithArrow(new Vector3(-0.2f, 0.7f, 0.3f));
         }
         CloudScale();
     }

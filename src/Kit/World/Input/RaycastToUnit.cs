@@ -74,50 +74,14 @@ public sealed class RaycastToUnit : Component
                 : 0
         );
 
-    private static void PutHandAway(Hand hand)
-    {
-        hand.HideHand();
-        if (!hand._switch)
-            return;
-        if (hand.calledUnit.OrNull()?.Get<Fireworks>() is { } fireworks)
-        {
-            fireworks.HideTargets();
-            fireworks.StartRoutine(fireworks.BlowUp());
-        }
-        hand._switch = false;
-    }
-
-    /// <summary>Only what the running step waits for can be clicked, and one press advances one step at most.</summary>
-    private static Node? PickInTutorial(List<Node> nodes)
-    {
-        var tutorial = TutorialManager.instance;
-        Node? picked = null;
-        foreach (var node in nodes)
-        {
-            if (node == tutorial.tutTempClick)
-                return node;
-            if (node.Tag == Tags.TutorialUnit)
-            {
-                tutorial.CheckAction();
-                return null;
-            }
-            var isAllowed =
-                node.Name == ConfirmReplace.ConfirmButton
-                || (tutorial.canClickFields && (node.Get<FieldTile>() || node.Get<Hand>()));
-            if (isAllowed && (!picked || Rank(node) > Rank(picked)))
-                picked = node;
-        }
-        return picked;
-    }
-
     private void Press()
     {
         (canEnter, clickPosition, clickTime) = (true, Pointer.Position, Frame.Time);
 
         // A mouse can carry a unit with its button up; the click that sets it down is the unit's, wherever it lands.
         clickObject = App.instance.CatchReplace.OrNull()?.Node ?? CastRay();
-        if (Scene.SingleOrNull<Hand>() is { } hand && clickObject != hand.Node)
-            PutHandAway(hand);
+        if (Scene.All<IClickAway>() is [IClickAway away, ..] && clickObject != ((Component)away).Node)
+            away.PressedElsewhere();
         Click(isDown: true);
     }
 
@@ -153,6 +117,9 @@ public sealed class RaycastToUnit : Component
         List<Node> nodes = [.. hits.Select(hit => hit.Node).TakeWhile(node => node.Name != "Break")];
         return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : nodes.MaxBy(Rank);
     }
+
+    private static Node? PickInTutorial(List<Node> nodes) =>
+        Scene.All<ITutorialClicks>() is [ITutorialClicks tutorial, ..] ? tutorial.Pick(nodes) : nodes.MaxBy(Rank);
 
     private void Click(bool isDown)
     {

@@ -73,14 +73,19 @@ public sealed partial class TopPanel
 
     public void ShowChooseTip(bool shown) => chooseFurryTip.Shown(shown);
 
+    /// <summary>The timed events give the event button its action, and say when it is due and how it shows.</summary>
+    public Func<bool>? eventButtonDue;
+
+    public Action? showEventButtonNow;
+
     /// <summary>Keeps the event button away while a window is open.</summary>
     public void KostulUpdate()
     {
-        if (InFriendWorld || !EventIconManager.IsCanShowIcon())
+        if (InFriendWorld || eventButtonDue?.Invoke() != true)
             return;
         if (!WindowManager.AnyOpen)
         {
-            EventIconManager.OnIcon();
+            showEventButtonNow?.Invoke();
             return;
         }
 
@@ -88,8 +93,6 @@ public sealed partial class TopPanel
         if (!IsDelayed(KostulUpdate))
             Delay(1, KostulUpdate);
     }
-
-    public void EventButtonPress() => EventSystemManager.instance.ShowWindow();
 
     public void HomeButtonLightning(bool on)
     {

@@ -192,15 +192,10 @@ public sealed partial class TopPanel
         // A guest has no stock to search, so the settings stand alone.
         settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
         salesScroll = Column(ISortable.Descending).Named("SalesScroll");
-        adsIcon = Theme
-            .Medallion("ui-video", Texts.FreeGift, () => VideoAdsManager.instance.ShowWindow(), 66)
-            .Named("AdsIcon")
-            .Hidden()
-            .Node;
+        adsIcon = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon").Hidden().Node;
         var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * SlotHeight));
         rewardButton = RewardButton.Create().At(-136, -124);
         showEventButton = RewardButton.Create().Named("EventButton").At(-136, -206).Node;
-        showEventButton.Require<RewardButton>().clickMethod = EventButtonPress;
         deactivateElements.Add(offers);
         return [corner, offers.At(-50, -76 - ColumnHeight(SaleSlots) / 2), rewardButton, showEventButton];
     }

@@ -11,7 +11,7 @@ public sealed partial class TopPanel
 
     public ScrollList salesScroll = null!;
 
-    /// <summary>The videos give it its action.</summary>
+    /// <summary>The videos give its button its action.</summary>
     public Node adsIcon = null!;
     public Node bankCoinsBonusMark = null!;
     public Node bankGemsBonusMark = null!;
