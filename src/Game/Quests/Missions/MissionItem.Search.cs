@@ -93,9 +93,9 @@ public partial class MissionItem
     private static void HelpEarnTickets()
     {
         Windows.CloseAllWindows();
-        if (UnitWithId(MarketId) is not Trade market)
+        if (UnitWithId(MarketId) is not { } unit || unit is not IHelpsToEarn market)
             return;
-        App.instance.pickedUnit = market.Node;
+        App.instance.pickedUnit = unit.Node;
         market.OnEventHelp(Sid.Tickets);
     }
 

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The market, whose notice board ticks the orders that can be filled and opens the trade window.</summary>
-public sealed class Trade : BuildableUnit
+public sealed class Trade : BuildableUnit, IHelpsToEarn
 {
     /// <summary>One for each place of the board.</summary>
     public List<Node> marks = [];

@@ -49,8 +49,11 @@ public static partial class Helper
                 OpenPurchaseWindow(item);
                 return true;
             case 2514 or Sid.Tickets:
-                if (UnitPool.Instance.GetUnitByReplaceID(MarketId) is Trade market)
-                    Pick(market).OnEventHelp(item);
+                if (UnitPool.Instance.GetUnitByReplaceID(MarketId) is { } unit and IHelpsToEarn market)
+                {
+                    Pick(unit);
+                    market.OnEventHelp(item);
+                }
                 return true;
             case 188:
                 Windows.collectionWindow.Activate().InvokedScrollToSotiPage();
