@@ -11,6 +11,9 @@ public sealed class Backend(ServerOptions options, Store store)
 
     internal RecentCounts Counts { get; } = new();
 
+    /// <summary>Builds the neighbours' worlds from the game's content.</summary>
+    internal Neighbours.NeighbourWorlds NeighbourWorlds { get; } = new(options.ContentFolder);
+
     /// <summary>Runs work that only reads for a request, which an unsigned one may ask only of a device without a key.</summary>
     public Task<T> Read<T>(GameRequest request, Func<Session, T> work) =>
         Store.Read(session =>

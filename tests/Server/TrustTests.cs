@@ -45,12 +45,10 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         foreach (var attack in attacks)
             Assert.Equal((HttpStatusCode.Forbidden, attack), ((await Post(attack)).StatusCode, attack));
 
-        // With a key of its own, it is a visitor: it sees the worlds and the public card, and changes nothing.
+        // With a key of its own, it is a visitor, and as it is no friend of ann's it learns nothing and changes nothing.
         await GiveKey("eve");
-        var visited = (await AskAs("eve", "sync/pop", "ann"))["json"]!;
-        AssertJson("""{"aka":"Ann","level":7}""", visited["user"]);
-        Assert.Equal(["user", "worlds"], visited.AsObject().Select(pair => pair.Key));
-        Assert.DoesNotContain("stock", (await AskAs("eve", "sync/pop", "annbackup")).ToJsonString());
+        Assert.Null((await AskAs("eve", "sync/pop", "ann"))["json"]);
+        Assert.Null((await AskAs("eve", "sync/pop", "annbackup"))["json"]);
         foreach (var call in new[] { "sync/push", "sync/gifts", "user/unban", "user/time" })
         {
             var response = await Post(SignedBy("eve", Signed(call, "ann", ("data", """{"stock":{"3":0}}"""))));

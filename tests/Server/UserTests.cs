@@ -59,13 +59,8 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
             (await Ask("user/link", "desk", ("fk", "ann")))["users"]
         );
 
-        // A device of the same account may take the save over; any other device sees only what a visit shows.
+        // A device of the same account may take the save over; any other device that is no friend's sees nothing.
         AssertJson("""{"3":100,"5":2}""", (await AskAs("desk", "sync/pop", "laptop"))["json"]!["stock"]);
-        AssertJson(
-            """["user","worlds"]""",
-            new JsonArray([
-                .. (await AskAs("bob", "sync/pop", "laptop"))["json"]!.AsObject().Select(pair => (JsonNode)pair.Key),
-            ])
-        );
+        Assert.Null((await AskAs("bob", "sync/pop", "laptop"))["json"]);
     }
 }

@@ -10,6 +10,8 @@ internal sealed class SyncController(Backend backend) : Controller
 
     public override string Name => "sync";
 
+    public override string Schema => FriendHelp.Schema;
+
     public override Access? Needs(string action) => action == "pop" ? Access.Visitor : Access.Owner;
 
     public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
@@ -93,6 +95,10 @@ internal sealed class SyncController(Backend backend) : Controller
     }
 
     /// <summary>A pull reads alone, unless it is the owner's of the backup, which ends a ban for a moved clock.</summary>
+    /// <remarks>
+    /// Another player's save is shown only to a friend, or of a neighbour, who is everyone's; "uID" may name the friend
+    /// by game id or by Flock account, and to anyone else the friend is as if it did not exist.
+    /// </remarks>
     private async Task<JsonObject> Pop(GameRequest request)
     {
         var id = request.UserId;
@@ -103,24 +109,71 @@ internal sealed class SyncController(Backend backend) : Controller
         var owner = Players.OwnerOf(id);
         if (!isVisit && request.Access == Access.Owner && owner != id)
             await backend.Write(request, session => session.Players.Lift(owner, Ban.MovedClock));
+        // A player's own pull never waits for the neighbours: the requests about friends catch up with them.
+        if (isVisit)
+            await Neighbours.Schedule.CatchUp(backend);
 
+        var now = backend.Now;
         return await backend.Read(
             request,
             session =>
             {
+                if (isVisit && FriendSave(session, request, now) is { } friend)
+                    return friend.Save is null ? [] : new JsonObject { ["json"] = Visit(friend.Save) };
                 var save =
                     session.Saves.Read(id) ?? (isVisit && visitor != "" ? SaveOfAccount(session, visitor) : null);
                 if (save == null)
                     return [];
                 if (request["field"] == "fk")
                     return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
+                new FriendHelp(session).Overlay(id, save);
                 if (isVisit)
                     return new() { ["json"] = Visit(save) };
                 save["user"]!["ban"] = (int)session.Players.BanOf(id);
+                save["gifts"] = new Gifts(session).Waiting(id);
                 return new JsonObject { ["json"] = save };
             }
         );
     }
+
+    /// <summary>
+    /// The save of a Flock friend whom a visit names, or null (no save) when the visitor may not see it; null itself when
+    /// the visit names no Flock account and goes by the rules of a device's save alone.
+    /// </summary>
+    private Shown? FriendSave(Session session, GameRequest request, long now)
+    {
+        var flock = new Flock(session);
+        var named = request.UserId;
+        var host =
+            flock.Find(named)
+            ?? flock.OfDevice(named)
+            ?? (request["fk"] is { Length: > 0 } key ? flock.Find(key) : null);
+        var guest = request.SignedBy is { } signature ? flock.OfDevice(signature.Device) : null;
+        if (request.Access == Access.Account || (host is null && request.Access != Access.Visitor))
+            return null;
+        if (host is null || guest is null || !flock.AreFriends(guest.Id, host.Id))
+            return new(null);
+        if (Neighbours.Roster.Find(host.Id) is { Plays: true } neighbour)
+        {
+            var level = Neighbours.Schedule.LevelOf(session, neighbour, now);
+            JsonObject user = new()
+            {
+                ["aka"] = neighbour.Name,
+                ["level"] = level,
+                ["photo"] = Portraits.LinkOf(request.Origin, neighbour.Id),
+            };
+            return new(
+                new JsonObject { ["user"] = user, ["worlds"] = backend.NeighbourWorlds.WorldsOf(neighbour, level, now) }
+            );
+        }
+        if (host.Device == "" || session.Saves.Read(host.Device) is not { } save)
+            return new(null);
+        new FriendHelp(session).Overlay(host.Device, save);
+        return new(save);
+    }
+
+    /// <summary>What a visit shows of a friend: its save, or nothing.</summary>
+    private sealed record Shown(JsonObject? Save);
 
     /// <summary>The worlds to walk through and the card of their host, which is all that a visit shows.</summary>
     private static JsonObject Visit(JsonObject save)

@@ -3,6 +3,8 @@ namespace Cloudacre.Server;
 /// <summary>The clock, presence, versions, reports, bans, device keys and the link between a player's devices.</summary>
 internal sealed class UserController(Backend backend) : Controller
 {
+    private readonly FriendQuestions friends = new(backend);
+
     private static readonly string[] CoinsExperienceAndGems = ["3", "4", "5"];
 
     public override string Name => "user";
@@ -28,7 +30,7 @@ internal sealed class UserController(Backend backend) : Controller
             "report" => await Report(request),
             "unban" => await Unban(request),
             "link" => await Link(request),
-            _ => null,
+            _ => await friends.Answer(action, request),
         };
 
     /// <summary>

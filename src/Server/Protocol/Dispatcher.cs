@@ -19,6 +19,7 @@ internal sealed class Dispatcher
 
         string?[] schemas = [Players.Schema, Saves.Schema, .. controllers.Values.Select(each => each.Schema)];
         backend.Store.Prepare(string.Join('\n', schemas));
+        Neighbours.Schedule.Start(backend);
     }
 
     public async Task<JsonObject> Answer(GameRequest request)

@@ -46,6 +46,9 @@ public sealed class GameRequest : IDisposable
     /// <summary>What the sender may see and do of the player whom the request names.</summary>
     public Access Access { get; internal set; }
 
+    /// <summary>The scheme, host and port that the request came to, by which the answer links to the server's pictures.</summary>
+    public string Origin { get; internal set; } = "";
+
     /// <summary>Rises with every request that a device signs: a push's sections are as new as this.</summary>
     public long Version => SignedBy?.Count ?? 0;
 

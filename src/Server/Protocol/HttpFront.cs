@@ -11,6 +11,7 @@ internal sealed class HttpFront(Backend backend)
 {
     private readonly Dispatcher dispatcher = new(backend);
     private readonly BundleHost bundles = new(backend.Options.ContentFolder);
+    private readonly PortraitHost pictures = new(backend);
 
     // An answer is written in one of these and sent from it. A pulled save is hundreds of kilobytes, which as a new
     // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
@@ -58,18 +59,26 @@ internal sealed class HttpFront(Backend backend)
                 }
                 using var request = GameRequest.Parse(form, backend.Options.Salt, later: true);
                 (request.SignedBy, request.SignerKey) = (signature, key);
+                request.Origin = $"{http.Request.Scheme}://{http.Request.Host}";
                 data = await dispatcher.Answer(request);
             }
             finally
             {
                 Give(body);
             }
-            await Send(http, new JsonObject { ["data"] = data });
+            await Send(http, new JsonObject { ["error"] = "0", ["data"] = data });
         }
         else if (http.Request.Path == "/")
         {
             // The game asks for this to learn whether it is online.
             await Send(http, new JsonObject { ["server"] = "Cloudacre" });
+        }
+        else if (pictures.Find(http.Request.Path, http.Request.Query) is { } picture)
+        {
+            var file = await picture;
+            http.Response.ContentType = "image/png";
+            http.Response.ContentLength = file.Length;
+            await http.Response.SendFileAsync(file.FullName);
         }
         else
         {

@@ -1,0 +1,256 @@
+using System.Text.Json;
+
+namespace Cloudacre.Server.Neighbours;
+
+/// <summary>
+/// Builds a neighbour's home world from the game's own content: the world that every player starts with, cleared and
+/// built on as far as the neighbour's level allows, its fields sown in turns by the clock.
+/// </summary>
+/// <remarks>
+/// A unit is placed only where the game would let a player place it: on the ground of an open zone, clear of every
+/// other unit's footprint. The layout follows from the neighbour and its level alone, so a visitor finds the same farm
+/// each time, and only what grows on it moves with the clock.
+/// </remarks>
+public sealed class NeighbourWorlds(string contentFolder)
+{
+    /// <summary>The home world, which every neighbour has and which the game opens first.</summary>
+    public const string HomeWorld = "81";
+
+    private readonly Lazy<Base?> content = new(() => Base.Read(contentFolder));
+
+    /// <summary>The neighbour's worlds at a time, in the form of a save's "worlds".</summary>
+    public JsonObject WorldsOf(Neighbour neighbour, int level, long now)
+    {
+        if (content.Value is not { } source)
+            return new()
+            {
+                [HomeWorld] = new JsonObject { ["zones"] = new JsonObject(), ["units"] = new JsonObject() },
+            };
+
+        var world = (JsonObject)source.World.DeepClone();
+        var units = (JsonObject)world["units"]!;
+        var random = new Random(neighbour.Index * 1000 + level);
+        var ground = new Ground(source, units);
+
+        // Bushes and stones go as a player clears them, the more the longer it has played.
+        var clearable = units.Where(unit => source.TypeOf(unit.Value) == "Resource").Select(unit => unit.Key).ToList();
+        foreach (var id in clearable.Where(_ => random.NextDouble() < Math.Min(0.85, level / 50.0)).ToList())
+        {
+            ground.Free(units[id]!);
+            units.Remove(id);
+        }
+
+        var nextId =
+            units
+                .Select(unit => int.Parse(unit.Key, System.Globalization.CultureInfo.InvariantCulture))
+                .DefaultIfEmpty(0)
+                .Max() + 1;
+        void Place(string sid, Func<JsonObject, JsonObject> fill)
+        {
+            if (ground.FindPlace(source.AreaOf(sid), random) is not { } cell)
+                return;
+            var unit = fill(Record(sid, nextId, cell));
+            ground.Take(unit);
+            units[$"{nextId++}"] = unit;
+        }
+
+        var crops = source.CropsUpTo(level);
+        for (var i = 0; i < 3 + level / 3 && crops.Count > 0; i++)
+            Place(Base.FieldSid, unit => unit.With("formulaId", new JsonArray(crops[random.Next(crops.Count)])));
+        var fieldNumber = 0;
+        foreach (var (_, unit) in units)
+        {
+            if ((string?)unit!["sid"] == Base.FieldSid && (string?)unit["islandName"] == Base.Island && crops.Count > 0)
+                Sow((JsonObject)unit, crops[fieldNumber++ % crops.Count]);
+        }
+
+        // The neighbour harvests a field as soon as it is ripe and sows it again a while later, each field in its
+        // own turn, so that a visitor finds some ripe and some growing.
+        void Sow(JsonObject field, string crop)
+        {
+            if (
+                (field["formulaId"] as JsonArray)?.FirstOrDefault() is JsonValue sown
+                && (string?)sown is { } kind and not "0"
+            )
+                crop = source.CropsUpTo(level).Contains(kind) ? kind : crop;
+            var growing = source.DurationOf(crop);
+            var round = 2 * growing;
+            var offset = (neighbour.Index * 2417 + fieldNumber * 977) % round;
+            var start = (now - offset) / round * round + offset;
+            field["formulaId"] = new JsonArray(crop);
+            field["crafted"] = start + growing;
+        }
+        foreach (var sid in source.OfTypeUpTo(level, "Building").Take(1 + level / 10))
+            Place(sid, unit => unit.With("level", 1));
+        var animals = source.OfTypeUpTo(level, "Animal");
+        for (var i = 0; i < 2 + level / 6 && animals.Count > 0; i++)
+        {
+            var sid = animals[random.Next(animals.Count)];
+            Place(sid, unit => unit.With("formulaId", new JsonArray("0")).With("capacity", source.CountOf(sid)));
+        }
+        var decor = source.OfTypeUpTo(level, "Decor").Concat(source.OfTypeUpTo(level, "Golden")).ToList();
+        for (var i = 0; i < 4 + level / 2 && decor.Count > 0; i++)
+            Place(decor[random.Next(decor.Count)], unit => unit);
+
+        return new() { [HomeWorld] = world };
+    }
+
+    private static JsonObject Record(string sid, int id, (int X, int Z) cell) =>
+        new()
+        {
+            ["sid"] = sid,
+            ["id"] = id,
+            ["x"] = cell.X,
+            ["z"] = cell.Z,
+            ["rotation"] = 1,
+            ["level"] = 0,
+            ["upgrade"] = 0,
+            ["crafted"] = 0,
+            ["formulaId"] = new JsonArray(),
+            ["capacity"] = 0,
+            ["islandName"] = Base.Island,
+        };
+
+    /// <summary>What the composition reads of the content once: the first world, its island's cells and the catalogue.</summary>
+    private sealed class Base
+    {
+        public const string Island = "StartIsland";
+        public const string FieldSid = "160";
+
+        // The zone that a new player has open, and so the one where every neighbour builds.
+        private const int OpenZone = 1;
+
+        private Base(JsonObject world, JsonObject storage, int width, int height, int[] cells)
+        {
+            World = world;
+            Storage = storage;
+            (Width, Height, Cells) = (width, height, cells);
+        }
+
+        public JsonObject World { get; }
+        public JsonObject Storage { get; }
+        public int Width { get; }
+        public int Height { get; }
+
+        /// <summary>The zone of every cell, column after column; 0 where there is no ground.</summary>
+        public int[] Cells { get; }
+
+        public static Base? Read(string folder)
+        {
+            var resources = Path.Combine(folder, "resources");
+            var worldFile = Path.Combine(resources, "Worlds", HomeWorld + ".json");
+            var islandFile = Path.Combine(resources, "Islands", Island + ".json");
+            var dataFile = Path.Combine(resources, "dataJSON", "game.json");
+            if (!File.Exists(worldFile) || !File.Exists(islandFile) || !File.Exists(dataFile))
+                return null;
+            var world = (JsonObject)JsonNode.Parse(File.ReadAllText(worldFile))![HomeWorld]!;
+            var island = JsonNode.Parse(File.ReadAllText(islandFile))!;
+            var storage = (JsonObject)JsonNode.Parse(File.ReadAllText(dataFile))!["storage"]!;
+            var cells = island["mapArray"]!.AsArray().Select(cell => (int)cell!).ToArray();
+            return new(world, storage, (int)island["mapWidth"]!, (int)island["mapHeight"]!, cells);
+        }
+
+        public bool IsOpen(int column, int row) =>
+            column >= 0 && row >= 0 && column < Width && row < Height && Cells[column * Height + row] == OpenZone;
+
+        public string? TypeOf(JsonNode? unit) => (string?)Storage[(string?)unit?["sid"] ?? ""]?["type"];
+
+        public (int W, int H) AreaOf(string sid) =>
+            Storage[sid]?["area"] is JsonObject area ? ((int)area["w"]!, (int)area["h"]!) : (0, 0);
+
+        public long DurationOf(string sid) => (long?)Storage[sid]?["duration"] ?? 60;
+
+        public int CountOf(string sid) => (int?)Storage[sid]?["count"] ?? 0;
+
+        /// <summary>The crops that a field opens up to a level.</summary>
+        public List<string> CropsUpTo(int level)
+        {
+            List<string> crops = [];
+            if (Storage[FieldSid]?["devel"] is not JsonObject devel)
+                return crops;
+            foreach (var (stage, opened) in (JsonObject)devel["open"]!)
+            {
+                if (((int?)devel["req"]?[stage]?["l"] ?? 1) <= level && opened is JsonObject sids)
+                    crops.AddRange(sids.Select(sid => sid.Key));
+            }
+            return crops;
+        }
+
+        /// <summary>The kinds of a type that a player of the level may have bought, from the cheapest level up.</summary>
+        public List<string> OfTypeUpTo(int level, string type) =>
+            [
+                .. Storage
+                    .Where(entry =>
+                        (string?)entry.Value?["type"] == type
+                        && (int?)entry.Value?["visible"] == 1
+                        && AreaOf(entry.Key).W > 0
+                        && LevelOf(entry.Value!) <= level
+                    )
+                    .OrderBy(entry => LevelOf(entry.Value!))
+                    .Select(entry => entry.Key),
+            ];
+
+        private static int LevelOf(JsonNode entry) =>
+            (int?)entry["level"] ?? (int?)entry["instance"]?["level"]?[0] ?? int.MaxValue;
+    }
+
+    /// <summary>Which cells of the island are taken.</summary>
+    private sealed class Ground
+    {
+        private readonly Base source;
+        private readonly bool[] taken;
+
+        public Ground(Base source, JsonObject units)
+        {
+            this.source = source;
+            taken = new bool[source.Width * source.Height];
+            foreach (var (_, unit) in units)
+                Mark(unit!, true);
+        }
+
+        public void Take(JsonNode unit) => Mark(unit, true);
+
+        public void Free(JsonNode unit) => Mark(unit, false);
+
+        /// <summary>A free cell where the footprint fits, tried at random; null once the island seems full.</summary>
+        public (int X, int Z)? FindPlace((int W, int H) area, Random random)
+        {
+            if (area.W == 0)
+                return null;
+            for (var attempt = 0; attempt < 400; attempt++)
+            {
+                var (x, z) = (random.Next(source.Width), random.Next(source.Height));
+                if (Fits(x, z, area))
+                    return (x, z);
+            }
+            return null;
+        }
+
+        private bool Fits(int x, int z, (int W, int H) area)
+        {
+            for (var column = x; column < x + area.W; column++)
+            {
+                for (var row = z; row < z + area.H; row++)
+                {
+                    if (!source.IsOpen(column, row) || taken[column * source.Height + row])
+                        return false;
+                }
+            }
+            return true;
+        }
+
+        private void Mark(JsonNode unit, bool value)
+        {
+            // The world spans several islands, each with a grid of its own.
+            if ((string?)unit["islandName"] is { } island && island != Base.Island)
+                return;
+            var (w, h) = source.AreaOf((string?)unit["sid"] ?? "");
+            var (x, z) = ((int?)unit["x"] ?? 0, (int?)unit["z"] ?? 0);
+            for (var column = Math.Max(0, x); column < Math.Min(source.Width, x + w); column++)
+            {
+                for (var row = Math.Max(0, z); row < Math.Min(source.Height, z + h); row++)
+                    taken[column * source.Height + row] = value;
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Cloudacre.Server.Neighbours;
+
+/// <summary>The neighbours that every server has: friends of every account, eight who play and four to invite.</summary>
+public static class Roster
+{
+    /// <summary>Every neighbour's account id begins so, and no player's does.</summary>
+    public const string Prefix = "fn";
+
+    public static IReadOnlyList<Neighbour> All { get; } =
+    [
+        new("fn01", "n01", "Hazel", "owl", 50, 30),
+        new("fn02", "n02", "Bram", "bear", 41, 9),
+        new("fn03", "n03", "Juniper", "fox", 33, 7),
+        new("fn04", "n04", "Otto", "badger", 26, 6),
+        new("fn05", "n05", "Marigold", "lamb", 19, 5),
+        new("fn06", "n06", "Tobin", "frog", 12, 4),
+        new("fn07", "n07", "Wren", "hedgehog", 7, 3),
+        new("fn08", "n08", "Pip", "mouse", 3, 2),
+        new("fn09", "", "Clover", "bunny", 0, 1),
+        new("fn10", "", "Rowan", "duck", 0, 1),
+        new("fn11", "", "Fern", "cat", 0, 1),
+        new("fn12", "", "Basil", "goat", 0, 1),
+    ];
+
+    public static IEnumerable<Account> Accounts => All.Select(neighbour => neighbour.Account);
+
+    public static IEnumerable<Neighbour> Players => All.Where(neighbour => neighbour.Plays);
+
+    public static bool IsNeighbour(string account) => All.Any(neighbour => neighbour.Id == account);
+
+    public static Neighbour? Find(string account) => All.FirstOrDefault(neighbour => neighbour.Id == account);
+
+    public static Neighbour? OfDevice(string device) =>
+        device == "" ? null : All.FirstOrDefault(neighbour => neighbour.Device == device);
+
+    public static Account? Account(string id) => Find(id)?.Account;
+
+    public static Account? ByCode(string code) =>
+        All.FirstOrDefault(neighbour =>
+            string.Equals(neighbour.Code, code, StringComparison.OrdinalIgnoreCase)
+        )?.Account;
+}

@@ -1,0 +1,58 @@
+namespace Cloudacre.Server;
+
+/// <summary>
+/// What the server keeps in a player's unit records for friends' help: the kicks, the guests, the view, the tribute and
+/// the friends of a building. A push never changes them; every pull shows them in the records of the units that stand.
+/// </summary>
+public sealed class FriendHelp(Session session)
+{
+    internal const string Schema = """
+        CREATE TABLE IF NOT EXISTS friend_help (
+            player TEXT NOT NULL,
+            world TEXT NOT NULL,
+            unit TEXT NOT NULL,
+            name TEXT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (player, world, unit, name));
+        """;
+
+    /// <summary>The keys of a unit record that are the server's.</summary>
+    public static IReadOnlyList<string> Keys { get; } = ["kicks", "guests", "view", "tribute", "friends"];
+
+    public void Set(string player, string world, string unit, string name, JsonNode value)
+    {
+        if (!Keys.Contains(name))
+            throw new ArgumentException($"{name} is not the server's to keep.", nameof(name));
+        session.Change(
+            """
+            INSERT INTO friend_help VALUES ($1, $2, $3, $4, $5)
+            ON CONFLICT (player, world, unit, name) DO UPDATE SET value = $5
+            """,
+            player,
+            world,
+            unit,
+            name,
+            value.ToJsonString()
+        );
+    }
+
+    /// <summary>Writes the server's keys into the records of a save's "worlds", over whatever the push sent.</summary>
+    /// <remarks>The worlds are read only when the server keeps something in them; otherwise they go out as stored.</remarks>
+    public void Overlay(string player, JsonObject save)
+    {
+        var kept = session.Query(
+            "SELECT world, unit, name, value FROM friend_help WHERE player = $1",
+            row => (row.Text(0), row.Text(1), row.Text(2), row.Text(3)),
+            player
+        );
+        if (kept.Count == 0 || save["worlds"] is not { } stored)
+            return;
+        var worlds = JsonNode.Parse(stored.ToJsonString());
+        save["worlds"] = worlds;
+        foreach (var (world, unit, name, value) in kept)
+        {
+            if (worlds?[world]?["units"]?[unit] is JsonObject record)
+                record[name] = JsonNode.Parse(value);
+        }
+    }
+}

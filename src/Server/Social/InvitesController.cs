@@ -1,0 +1,72 @@
+namespace Cloudacre.Server;
+
+/// <summary>Players to invite: some who play here and are not friends yet, and one found by game id or friend code.</summary>
+internal sealed class InvitesController(Backend backend) : Controller
+{
+    private const int Drawn = 10;
+
+    public override string Name => "invites";
+
+    public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
+        action switch
+        {
+            "get" => await Random(request),
+            "search" => await Search(request),
+            _ => null,
+        };
+
+    private Task<JsonObject> Random(GameRequest request) =>
+        backend.Read(
+            request,
+            session =>
+            {
+                var flock = new Flock(session);
+                var me = flock.OfDevice(request.UserId);
+                var strangers = flock
+                    .Some(200)
+                    .Where(account =>
+                        account.Device != request.UserId
+                        && (me is null || !flock.AreFriends(me.Id, account.Id))
+                        && FlockController.Plays(session, account)
+                    )
+                    .ToArray();
+                System.Random.Shared.Shuffle(strangers);
+                JsonArray random =
+                [
+                    .. strangers
+                        .Take(Drawn)
+                        .Select(account => (JsonNode)new JsonObject { ["fk"] = account.Id, ["aka"] = account.Name }),
+                ];
+                return new JsonObject { ["random"] = random };
+            }
+        );
+
+    /// <remarks>Whoever is found may then be asked to become a friend, by an app request of the one who found it.</remarks>
+    private Task<JsonObject> Search(GameRequest request)
+    {
+        var sought = request["fID"].Trim();
+        var now = backend.Now;
+        return backend.Write(
+            request,
+            session =>
+            {
+                var flock = new Flock(session);
+                var found = sought == "" ? null : flock.OfDevice(sought) ?? flock.ByCode(sought);
+                var me = flock.OfDevice(request.UserId);
+                if (found is null || found.Id == me?.Id || found.Device == request.UserId)
+                    return new JsonObject { ["friend"] = "0" };
+                if (me is not null)
+                    flock.NoteFound(me.Id, found.Id);
+                return new JsonObject
+                {
+                    ["friend"] = new JsonObject
+                    {
+                        ["_id"] = found.Id,
+                        ["level"] = FlockController.LevelOf(session, found, now),
+                        ["photo"] = Portraits.LinkOf(request.Origin, found.Id),
+                    },
+                };
+            }
+        );
+    }
+}

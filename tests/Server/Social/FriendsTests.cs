@@ -1,0 +1,232 @@
+using System.Net;
+
+namespace Cloudacre.Server.Tests;
+
+/// <summary>Flock accounts, friendship, visits and gifts between two players on one server.</summary>
+/// <remarks>Run on each store.</remarks>
+public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
+{
+    public sealed class OnSqlite() : FriendsTests(onPostgres: false);
+
+    public sealed class OnPostgres() : FriendsTests(onPostgres: true);
+
+    private sealed record Player(string Device, string Token, string Account, string Code);
+
+    private async Task<Player> Join(string device, string name, string portrait = "fox")
+    {
+        await GiveKey(device);
+        await Push(FullSave.Replace("Ann", name), device);
+        var login = await Ask(
+            "flock/login",
+            device,
+            ("permissions", "public_profile,email,user_friends"),
+            ("name", name),
+            ("portrait", portrait)
+        );
+        var account = login["account"]!;
+        return new(device, (string)login["token"]!, (string)account["id"]!, (string)account["code"]!);
+    }
+
+    private async Task Publish(Player player) =>
+        await Ask("flock/login", player.Device, ("permissions", "publish_actions"), ("token", player.Token));
+
+    private async Task<HttpStatusCode> Status(string device, string call, params (string, string?)[] more) =>
+        (await Post(Sent(call, device, more))).StatusCode;
+
+    private Task<JsonNode> Playing(Player player, params string[] accounts) =>
+        Ask(
+            "user/uidsbyfk",
+            player.Device,
+            ("fk", new JsonArray([.. accounts.Select(id => (JsonNode)id)]).ToJsonString())
+        );
+
+    private async Task<Player[]> Friends()
+    {
+        var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
+        await Publish(ann);
+        await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
+        await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
+        var request = (await Ask("flock/requests", bob.Device, ("token", bob.Token)))["requests"]![0]!;
+        await Ask(
+            "flock/answer",
+            bob.Device,
+            ("token", bob.Token),
+            ("request", (string)request["id"]!),
+            ("accept", "1")
+        );
+        return [ann, bob];
+    }
+
+    [Fact]
+    public async Task Two_players_become_friends_only_when_one_asks_and_the_other_agrees()
+    {
+        var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
+        var ask = new[] { ("token", (string?)ann.Token), ("to", (string?)$"[\"{bob.Account}\"]"), ("max", "1") };
+
+        // Asking needs the publish grant, and a stranger needs to have been found by its code first.
+        Assert.Equal(HttpStatusCode.Forbidden, await Status("ann", "flock/apprequest", ask));
+        await Publish(ann);
+        Assert.Equal(HttpStatusCode.BadRequest, await Status("ann", "flock/apprequest", ask));
+        var found = (await Ask("flock/find", "ann", ("token", ann.Token), ("code", bob.Code.ToLowerInvariant())))[
+            "account"
+        ]!;
+        Assert.Equal((bob.Account, "Bob", null), ((string?)found["id"], (string?)found["name"], found["code"]));
+        Assert.Equal(bob.Account, (string?)(await Ask("flock/apprequest", "ann", ask))["to"]);
+
+        // Asked, not yet agreed: neither sees the other.
+        AssertJson("{}", (await Playing(ann, bob.Account))["result"]);
+        Assert.Null((await AskAs("ann", "sync/pop", bob.Account, ("fk", bob.Account)))["json"]);
+        var request = (await Ask("flock/requests", "bob", ("token", bob.Token)))["requests"]![0]!;
+        Assert.True((bool)request["friendship"]!);
+        Assert.Equal("Ann", (string?)request["from"]!["name"]);
+
+        await Ask("flock/answer", "bob", ("token", bob.Token), ("request", (string)request["id"]!), ("accept", "1"));
+
+        AssertJson($$$"""{"{{{bob.Account}}}":{"level":7,"uID":"bob"}}""", (await Playing(ann, bob.Account))["result"]);
+        AssertJson($$$"""{"{{{ann.Account}}}":{"level":7,"uID":"ann"}}""", (await Playing(bob, ann.Account))["result"]);
+        var friends = (await Ask("flock/graph", "bob", ("token", bob.Token), ("path", "/me/friends")))["reply"]![
+            "data"
+        ]!;
+        Assert.Contains(
+            friends.AsArray(),
+            friend => (string?)friend!["id"] == ann.Account && (bool)friend["installed"]!
+        );
+    }
+
+    [Fact]
+    public async Task A_player_who_is_not_a_friend_learns_nothing_and_a_friend_changes_nothing_but_by_asking()
+    {
+        var (ann, bob) = (await Friends()) switch
+        {
+            var both => (both[0], both[1]),
+        };
+        var eve = await Join("eve", "Eve");
+
+        foreach (var named in new[] { "bob", bob.Account })
+            Assert.Null((await AskAs("eve", "sync/pop", named, ("fk", bob.Account)))["json"]);
+        AssertJson("{}", (await Playing(eve, bob.Account, ann.Account))["result"]);
+        Assert.DoesNotContain(
+            "code",
+            (await Ask("flock/graph", "eve", ("token", eve.Token), ("path", "/" + bob.Account))).ToJsonString()
+        );
+
+        // A friend sees the worlds and the public card, by game id or by account, and nothing else.
+        foreach (var named in new[] { "bob", bob.Account })
+        {
+            var visited = (await AskAs("ann", "sync/pop", named, ("fk", bob.Account)))["json"]!;
+            Assert.Equal(["user", "worlds"], visited.AsObject().Select(pair => pair.Key));
+            AssertJson("""{"aka":"Bob","level":7}""", visited["user"]);
+        }
+
+        var before = (await Pull("bob")).ToJsonString();
+        (string Call, (string, string?)[] Fields)[] changes =
+        [
+            ("sync/push", [("data", """{"stock":{"3":0}}""")]),
+            ("gift/grab", [("time", "9999999999")]),
+            ("gift/broadcast", [("friends", $"[\"{ann.Account}\"]")]),
+            ("user/checkfbbonus", [("fk", bob.Account), ("bID", "registration"), ("mLVL", "2")]),
+            ("flock/login", [("permissions", "public_profile"), ("name", "Taken"), ("portrait", "fox")]),
+            ("flock/logout", [("token", bob.Token)]),
+        ];
+        foreach (var (call, fields) in changes)
+        {
+            var response = await Post(SignedBy("ann", Signed(call, "bob", fields)));
+            Assert.Equal((HttpStatusCode.Forbidden, call), (response.StatusCode, call));
+        }
+
+        // Nor does a token carry over to another device.
+        Assert.Equal(
+            HttpStatusCode.Forbidden,
+            await Status("ann", "flock/graph", ("token", bob.Token), ("path", "/me"))
+        );
+        Assert.Equal(before, (await Pull("bob")).ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_gift_that_one_friend_broadcasts_is_grabbed_by_the_other_once()
+    {
+        var (ann, bob) = (await Friends()) switch
+        {
+            var both => (both[0], both[1]),
+        };
+        var eve = await Join("eve", "Eve");
+        var sent = (string?)$"[\"{bob.Account}\",\"{eve.Account}\",\"nobody\"]";
+
+        var answer = await Ask(
+            "gift/broadcast",
+            "ann",
+            ("wID", "81"),
+            ("friends", sent),
+            ("sID", "2"),
+            ("msg", "Gift"),
+            ("type", "FREE")
+        );
+        Assert.Equal(1, (int)answer["sent"]!);
+        Assert.Equal(0, (int)(await Ask("gift/broadcast", "ann", ("friends", $"[\"bob\"]")))["sent"]!);
+
+        var gifts = (await Pull("bob"))["gifts"]!.AsObject();
+        Assert.Equal("limit", gifts.Last().Key);
+        var gift = gifts.First().Value!;
+        Assert.Equal(ann.Account, (string?)gift["from"]);
+        AssertJson("""{"limit":100}""", (await Pull("eve"))["gifts"]);
+
+        var time = (string)gift["time"]!.ToJsonString();
+        Assert.Equal(HttpStatusCode.BadRequest, await Status("bob", "gift/grab", ("time", "soon")));
+        AssertJson("[]", (await Ask("gift/grab", "bob", ("time", $"{long.Parse(time) - 1}")))["taken"]);
+        AssertJson(
+            $$$"""[{"from":"{{{ann.Account}}}","time":{{{time}}}}]""",
+            (await Ask("gift/grab", "bob", ("time", time)))["taken"]
+        );
+        AssertJson("[]", (await Ask("gift/grab", "bob", ("time", time)))["taken"]);
+        AssertJson("""{"limit":100}""", (await Pull("bob"))["gifts"]);
+    }
+
+    [Fact]
+    public async Task The_connect_bonus_is_granted_once_and_each_level_bonus_once_for_a_level_reached()
+    {
+        var ann = await Join("ann", "Ann");
+        Task<JsonNode> Claim(string bonus, int level) =>
+            Ask("user/checkfbbonus", "ann", ("fk", "someone else"), ("bID", bonus), ("mLVL", $"{level}"));
+
+        var open = (await Ask("user/checkfb", "ann", ("fk", ann.Account)))["result"]!["bonusList"]!;
+        AssertJson("""{"registration":"Registration","levelup":"LevelUp"}""", Events(open));
+        AssertJson("""{"success":"true","mBonus":{"5":"10"}}""", (await Claim("registration", 7))["result"]);
+        AssertJson("""{"success":"false","mBonus":{}}""", (await Claim("registration", 7))["result"]);
+        AssertJson("""{"levelup":"LevelUp"}""", Events((await Ask("user/checkfb", "ann"))["result"]!["bonusList"]!));
+
+        // The save says level 7: the next level may just have been reached, a later one not.
+        (int Level, string Success)[] levels = [(8, "true"), (8, "false"), (7, "true"), (20, "false"), (1, "false")];
+        foreach (var (level, success) in levels)
+            Assert.Equal((level, success), (level, (string?)(await Claim("levelup", level))["result"]!["success"]));
+        AssertJson(
+            """{"success":"false","mBonus":{}}""",
+            (await Ask("user/checkfbbonus", "eve", ("bID", "registration")))["result"]
+        );
+
+        static JsonObject Events(JsonNode list)
+        {
+            JsonObject events = [];
+            foreach (var (id, bonus) in list.AsObject())
+                events[id] = (string?)bonus!["event"];
+            return events;
+        }
+    }
+
+    [Fact]
+    public async Task What_the_server_keeps_in_a_unit_record_outlives_the_owner_s_pushes()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        await Server.Backend.Store.Write(session =>
+            new FriendHelp(session).Set("ann", "81", "1", "kicks", new JsonObject { ["5"] = 3 })
+        );
+
+        await Push(FullSave);
+        await Push("""{"worlds":{"81":{"units":{"1":{"x":9}}}}}""");
+        Assert.Equal("""{"x":9,"kicks":{"5":3}}""", (await Pull())["worlds"]!["81"]!["units"]!["1"]!.ToJsonString());
+        Assert.Equal(
+            HttpStatusCode.BadRequest,
+            await Status("ann", "sync/push", ("data", """{"worlds":{"81":{"units":{"1":{"kicks":9}}}}}"""))
+        );
+    }
+}

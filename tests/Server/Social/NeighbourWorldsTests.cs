@@ -1,0 +1,77 @@
+using Cloudacre.Server.Neighbours;
+
+namespace Cloudacre.Server.Tests;
+
+/// <summary>The worlds that the server builds for its neighbours from the game's content.</summary>
+public sealed class NeighbourWorldsTests
+{
+    private static readonly string Content = new ServerOptions().ContentFolder;
+    private static readonly JsonObject Storage = (JsonObject)
+        JsonNode.Parse(File.ReadAllText(Path.Combine(Content, "resources", "dataJSON", "game.json")))!["storage"]!;
+
+    private static JsonObject UnitsOf(JsonObject worlds) => worlds[NeighbourWorlds.HomeWorld]!["units"]!.AsObject();
+
+    private static string? TypeOf(JsonNode unit) => (string?)Storage[(string)unit["sid"]!]?["type"];
+
+    [Fact]
+    public void A_neighbour_farms_more_the_higher_its_level_and_every_unit_stands_on_open_ground_of_its_own()
+    {
+        var island = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(Content, "resources", "Islands", "StartIsland.json"))
+        )!;
+        var (width, height) = ((int)island["mapWidth"]!, (int)island["mapHeight"]!);
+        var cells = island["mapArray"]!.AsArray().Select(cell => (int)cell!).ToArray();
+        var worlds = new NeighbourWorlds(Content);
+        var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
+
+        Dictionary<int, int> built = [];
+        foreach (var level in new[] { 3, 20, 50 })
+        {
+            var units = UnitsOf(worlds.WorldsOf(Roster.All[2], level, now));
+            var kinds = units.Select(unit => TypeOf(unit.Value!)).ToHashSet();
+            Assert.Superset(new HashSet<string?> { "Field", "Animal", "Decor", "Building" }, kinds);
+            built[level] = units.Count(unit => TypeOf(unit.Value!) != "Resource");
+
+            var taken = new HashSet<(int, int)>();
+            foreach (var (id, unit) in units)
+            {
+                Assert.Equal(id, $"{(int)unit!["id"]!}");
+                if (
+                    Storage[(string)unit["sid"]!]?["area"] is not JsonObject area
+                    || (string?)unit["islandName"] != "StartIsland"
+                )
+                    continue;
+                for (var x = (int)unit["x"]!; x < (int)unit["x"]! + (int)area["w"]!; x++)
+                {
+                    for (var z = (int)unit["z"]!; z < (int)unit["z"]! + (int)area["h"]!; z++)
+                    {
+                        Assert.True(x < width && z < height && cells[x * height + z] != 0, $"{id} is off the ground");
+                        Assert.True(taken.Add((x, z)), $"{id} stands on another unit");
+                    }
+                }
+            }
+        }
+        Assert.True(built[3] < built[20] && built[20] < built[50], string.Join(", ", built));
+    }
+
+    [Fact]
+    public void A_neighbour_s_farm_stays_as_it_was_while_its_crops_grow_and_are_sown_again()
+    {
+        var worlds = new NeighbourWorlds(Content);
+        var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
+        JsonObject Fields(long time) =>
+            new(
+                UnitsOf(worlds.WorldsOf(Roster.All[4], 19, time))
+                    .Where(unit =>
+                        (string?)unit.Value!["sid"] == "160" && (string?)unit.Value!["islandName"] == "StartIsland"
+                    )
+                    .Select(unit => KeyValuePair.Create(unit.Key, (JsonNode?)unit.Value!.DeepClone()))
+            );
+
+        var (first, later) = (Fields(now), Fields(now + 5 * 3600));
+        Assert.Equal(first.Select(pair => pair.Key), later.Select(pair => pair.Key));
+        Assert.Contains(first, field => (long)field.Value!["crafted"]! <= now);
+        Assert.Contains(first, field => (long)field.Value!["crafted"]! > now);
+        Assert.All(later, field => Assert.True((long)field.Value!["crafted"]! > (long)first[field.Key]!["crafted"]!));
+    }
+}
