@@ -57,7 +57,12 @@ internal static class Program
         using var folder = new DataFolder(options.DataDirectory);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
-        log.Write(new(LogLevel.Info, $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}."));
+        log.Write(
+            new(
+                LogLevel.Info,
+                $"Cloudacre {Version} on {RuntimeInformation.OSDescription}, in {folder.Root}, on {DateTime.Now:yyyy-MM-dd}."
+            )
+        );
         // The saves, the server and what the run is made of are got ready on other cores while this thread opens the
         // window, and the run is made and begun on a thread of its own as soon as they are, where it stays: once the
         // window has its device, it hands that thread the game's part of each frame.

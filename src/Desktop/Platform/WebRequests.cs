@@ -32,6 +32,10 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
             await response.Content.LoadIntoBufferAsync(call.MaxBytes, patience.Token);
             return new HttpAnswer((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
         }
+        catch (OperationCanceledException)
+        {
+            return HttpAnswer.Failed($"no answer within {call.Timeout.TotalSeconds:0} s");
+        }
         catch (Exception error)
         {
             return HttpAnswer.Failed(error.Message);

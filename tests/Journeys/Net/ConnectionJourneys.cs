@@ -23,7 +23,15 @@ public class ConnectionJourneys
         {
             stage.Server.Stop();
             var player = stage.NewPlayer(Saves.AfterTutorial).Launch().Expect(Offline).Wait(3);
-            Assert.Empty(player.Logged.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Text));
+            Assert.Empty(
+                player
+                    .Logged.Where(entry => entry.Level != LogLevel.Info && !entry.Text.Contains(" failed: "))
+                    .Select(entry => entry.Text)
+            );
+            Assert.Contains(
+                player.Logged,
+                entry => entry.Level == LogLevel.Warning && entry.Text.StartsWith("The request ")
+            );
 
             // The differences to the game data that the server would have sent come with the next start.
             stage.Server.Restart();
@@ -38,6 +46,9 @@ public class ConnectionJourneys
             var salt = stage.Server.Options.Salt;
             stage.Server.Options.Salt = "another";
             var player = stage.NewPlayer(Saves.AfterTutorial).Launch().Expect(Offline);
+            // Whoever mends it learns what the server said, and nothing of the signed request.
+            var refusal = player.Logged.First(entry => entry.Text.StartsWith("The request user/time ")).Text;
+            Assert.Equal("The request user/time was refused with status 403: The checksum is wrong.", refusal);
 
             stage.Server.Options.Salt = salt;
             player.Click(Retry).UntilInWorld();

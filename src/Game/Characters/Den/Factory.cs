@@ -25,7 +25,6 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
     {
         if (WorkerController.Instance.GetFreeFurry() is not { } worker || param is null)
             return;
-        Log.Info("PARAM_IS_NOT_NULL");
         App.instance.pickedUnit = Node;
         Clicked();
         if (param is not OnHelpParameter { QuestID: WorkerQuest } help)

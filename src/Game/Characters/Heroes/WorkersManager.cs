@@ -74,7 +74,7 @@ public sealed class WorkersManager : Component
         character.Initialize();
         workersList.Add(character);
         if (!priorTable.TryAdd(character.ID, new PriorityCharWork(character)))
-            Log.Info($"Персонаж с replace ID \"{character.ID}\" уже существует!!!");
+            Log.Warning($"Two workers have the id {character.ID}; the second is not given work.");
         character.WorkingEvent += (_, state) =>
         {
             if (!state.IsWorking)

@@ -18,7 +18,6 @@ public sealed partial class ChooseLangWindow : Window
         if (twoLettersCode == Lang.pickedLanguage)
             return;
 
-        Log.Info(twoLettersCode);
         Prefs.SetString(Lang.PreferenceKey, twoLettersCode);
         settingsWindow.OpenClosePanel();
         WindowManager.instance.waitToLoadWindow.OpenWindow(false);

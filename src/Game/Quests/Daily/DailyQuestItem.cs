@@ -41,7 +41,6 @@ public sealed class DailyQuestItem : Component
     {
         var daily = DailyQuestManager.instance;
         qId = daily.GetQuestIdByNumber(itemNum);
-        Log.Info($"DAILY {itemNum}   {qId}");
         data = daily.GetQuestItem(qId);
         var (progress, need) = (daily.GetQuestProgress(qId), data["need"].Int);
         description.Text = data["description"].Text;

@@ -13,11 +13,7 @@ public sealed class DailySender : Unit
             OpenWindow();
     }
 
-    public override void OpenWindow()
-    {
-        Log.Info("OpenWindow");
-        DailyQuestManager.instance.OpenDailyWindow();
-    }
+    public override void OpenWindow() => DailyQuestManager.instance.OpenDailyWindow();
 
     public override Window GetWindow() => WindowManager.instance.dailyQuestWindow;
 

@@ -27,12 +27,7 @@ public sealed partial class QuestManager
 
     public void OpenQuest(string qId)
     {
-        if (IsSaved(qId))
-        {
-            Log.Info("Quest is already open");
-            return;
-        }
-        if (QuestRecord.Of(qId) is var quest && !CanOpen(quest))
+        if (IsSaved(qId) || QuestRecord.Of(qId) is var quest && !CanOpen(quest))
             return;
         List<string> preMet = [];
         Open(quest, preMet);
@@ -73,13 +68,11 @@ public sealed partial class QuestManager
         if (quest.Missions.Count > 0)
         {
             OpenFromZero(quest);
-            Log.Warning($"Открыт квест по уровню {qId} миссий- {quest.Missions.Count}");
             return;
         }
         NoneMissionsQuestAddEvent?.Invoke(this, new QuestEventArgs(qId));
         Save(qId, QuestItemData.Of(UnixTime.instance.serverTime, 1));
         OpenChildQuests(qId);
-        Log.Warning("Открыт диалоговый квест по уровню");
     }
 
     /// <summary>A new content update's first quest takes the "new" mark from all others.</summary>

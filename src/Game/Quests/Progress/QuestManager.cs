@@ -157,7 +157,6 @@ public sealed partial class QuestManager : Component, IActionCounter
         CheckAction("user", "state", Scene.LevelName);
         if (needOpenQuest != "")
         {
-            Log.Error("WARNING: QuestManager contains NEED_OPEN_QUEST");
             if (!QuestRecord.All.Any(quest => quest.Parent == needOpenQuest && SavedAtLoad.Has(quest.Id)))
                 OpenChildQuests(needOpenQuest);
         }

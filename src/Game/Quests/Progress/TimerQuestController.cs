@@ -25,9 +25,7 @@ public sealed class TimerQuestController
         var (quest, now) = (QuestRecord.Of(qId), UnixTime.instance.serverTime);
         if (!quest.IsRoot && !QuestManager.IsFinished(quest.Parent))
             return false;
-        var valid = quest.Start < now && now < quest.End;
-        Log.Info($"{qId}____{valid}");
-        return valid;
+        return quest.Start < now && now < quest.End;
     }
 
     public void OpenQuest(string qId)
@@ -61,8 +59,6 @@ public sealed class TimerQuestController
     {
         if (IsQuestValid(qId))
             questsLeftTime.TryAdd(qId, QuestRecord.Of(qId).End - UnixTime.instance.serverTime);
-        else
-            Log.Error("Quest skip");
     }
 
     private void OnQuestAdd(object? sender, QuestEventArgs args)

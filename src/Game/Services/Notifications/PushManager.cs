@@ -64,7 +64,6 @@ public static class PushManager
 
     public static void ThematicSalesPushMessage(long delay, string body, string shortBody)
     {
-        Log.Info($"ThematicSalesPushMessage:{delay} Body:{Locale.__e(body)} ShortBody:{Locale.__e(shortBody)}");
         Push(body, shortBody, delay);
     }
 

@@ -28,11 +28,11 @@ public sealed class IAPNative : Component, IStoreListener
     public void TryBuy(string key, IIapItem iitem)
     {
         if (m_Controller is null)
-            Log.Info("Not initialized");
+            Log.Warning($"{key} cannot be bought before the store is ready.");
         else if (CurrentOrderData is not null)
-            Log.Info("Please wait, purchasing ...");
+            Log.Warning($"{key} cannot be bought while another purchase is under way.");
         else if (Find(key) is not { } product)
-            Log.Error("Try buy not exist product");
+            Log.Error($"The store has no product {key}.");
         else
         {
             CurrentOrderData = new OrderData(TryAddBonusLvl(IapExtensions.CreateIapItem(iitem), iitem));
@@ -47,7 +47,7 @@ public sealed class IAPNative : Component, IStoreListener
     /// <summary>Pays the order stored for the product, which may be from an earlier run.</summary>
     public void ProcessPurchase(StoreProduct product)
     {
-        Log.Info("Purchase OK: " + product.Id);
+        Log.Info($"Bought {product.Id}.");
         End(product);
         try
         {
@@ -63,7 +63,7 @@ public sealed class IAPNative : Component, IStoreListener
 
     public void OnPurchaseFailed(StoreProduct product)
     {
-        Log.Info("IAPNAtivePurchase failed: " + product.Id);
+        Log.Info($"The purchase of {product.Id} failed or was cancelled.");
         CloseActionWindows();
         End(product);
     }

@@ -73,10 +73,7 @@ public sealed class TradeManager : Component
 
     public void RemoveOrder(int ID)
     {
-        if (activeOrders.Remove(ID, out var order))
-            Log.Info(
-                $"{order.openTime} activeEventCount {activeEventOrdersCount} seconRewardSid {order.secondRewardSid}"
-            );
+        activeOrders.Remove(ID);
     }
 
     /// <summary>A random order for a material that the board does not ask for yet; the event's while it lacks some.</summary>

@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>The whole table of one language, as its bundle carries it.</summary>
 public sealed class LanguageAsset(string name)
 {
+    public string Name { get; } = name;
+
     public SerializableDictionaryStrStr localeDictionary = [];
 
     public static LanguageAsset From(string name, Json table)
@@ -27,6 +29,5 @@ public sealed class LanguageAsset(string name)
                 text = text[1..^1];
             localeDictionary[key] = text.Replace("\"\"", "\"");
         }
-        Log.Info($"{name} isUpdate");
     }
 }

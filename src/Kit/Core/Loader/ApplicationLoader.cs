@@ -37,7 +37,6 @@ public sealed partial class ApplicationLoader : Component
 
     public void TryLoadServerSave()
     {
-        Log.Info("TRY LOAD save from server\n");
         restore = Scene.Create(nameof(SyncManager)).Add<SyncManager>();
         restore.LoadLastSuccessSaveWithoutChoice();
     }

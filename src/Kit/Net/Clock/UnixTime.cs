@@ -133,7 +133,6 @@ public sealed class UnixTime : Component
         if (latest == "" || critical == "")
             return;
 
-        Log.Info($"income {latest} /our {Device.Current.AppVersion}");
         if (App.CheckVersion(latest) || needUpdateFromMarketWindow is not { } window)
             return;
         window.Node.SetActive(true);

@@ -39,7 +39,6 @@ public sealed partial class NoInternetWindow : Window
     {
         if (LevelNames.InLoader || Scene.IsUnloading)
             return;
-        Log.Error("OPEN WAIT TO LOAD W");
         WaitToLoadWindow.instance.OpenWindow(disableCamera: false);
     }
 

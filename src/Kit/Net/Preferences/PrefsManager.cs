@@ -39,7 +39,7 @@ public static class PrefsManager
     {
         var kind = PrefsData.GetPrefsReturnType(type);
         if (kind == PrefsReturnType.Null)
-            Log.Info($"Need Add To PrefsManager static data:{type}");
+            Log.Warning($"The preference {type} has no kind, and is neither read nor kept.");
         return kind;
     }
 }

@@ -1,8 +1,12 @@
 namespace Cloudacre.Game;
 
 /// <summary>A request under way, holding all that its sending and completion need on a pool thread.</summary>
-internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue, IHttp Http, string Url)
+/// <param name="Name">The controller and action, as in "sync/push", for the log.</param>
+internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue, IHttp Http, string Url, string Name)
 {
+    /// <summary>The most of a refusal's body that the log keeps, when it is not the server's own reason.</summary>
+    private const int MostOfBody = 200;
+
     /// <summary>Posts the body, and gives its buffer back once the request has ended.</summary>
     public void Send(PooledBuffer body) =>
         Http.Send(
@@ -18,7 +22,7 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queu
     {
         if (!answer.Ok)
         {
-            Queue.Call(LogFailure, answer.Error ?? $"status {answer.Status}");
+            Queue.Call(LogFailure, $"The request {Name} {Failure(answer)}");
             Result.Complete(WebRequestResult.Error);
             return;
         }
@@ -33,9 +37,20 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queu
         return start == 0 ? body : body[start..];
     }
 
-    private static void LogFailure(object reason)
+    /// <summary>
+    /// What went wrong, as someone mending it needs it: the network's error, or the status and the server's reason. The
+    /// request itself is never told, as it holds the device's signature.
+    /// </summary>
+    internal static string Failure(HttpAnswer answer)
     {
-        Log.Info($"exception:{reason}");
-        Log.Info("WebRequestError");
+        if (answer.Status == 0)
+            return $"failed: {answer.Error ?? "no answer"}";
+        var reason =
+            Json.TryParse(answer.Body, out var body) && body.Get("error")?.Text is { Length: > 0 } told ? told
+            : answer.Text.Trim() is { Length: > 0 } text ? text[..Math.Min(text.Length, MostOfBody)]
+            : "no reason given";
+        return $"was refused with status {answer.Status}: {reason}";
     }
+
+    private static void LogFailure(object line) => Log.Warning((string)line);
 }

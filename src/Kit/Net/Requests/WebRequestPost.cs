@@ -49,7 +49,13 @@ public static class WebRequestPost
     )
     {
         var result = new WebRequestResult(curMaxID++, read);
-        var request = new WebRequestObject(result, MainThread.instance, Host.Current.Http, routeURL(type));
+        var request = new WebRequestObject(
+            result,
+            MainThread.instance,
+            Host.Current.Http,
+            routeURL(type),
+            $"{dataDic["ctr"]}/{dataDic["act"]}"
+        );
         KeyValuePair<string, string?>[] fields = [.. dataDic];
         var signing = SigningNow(result.id + 1);
         var keys = signer ??= new RequestSigner(Host.Current, routeURL(RouteType.NULL));
@@ -59,7 +65,6 @@ public static class WebRequestPost
         if ((dataDic as RequestFields)?.Document is not var (name, value))
         {
             var body = Body(fields, null, [], signing);
-            Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, {body.WrittenCount} bytes");
             keys.Send(body, request.Send);
             return result;
         }
@@ -67,7 +72,6 @@ public static class WebRequestPost
         var document = new PooledBuffer(lastDocument + lastDocument / 8 + 1024);
         Json.Write(value, document);
         lastDocument = document.WrittenCount;
-        Log.Info($"Request {dataDic["ctr"]}/{dataDic["act"]}, with {name} of {document.WrittenCount} bytes");
         Host.Current.RunInBackground(() =>
         {
             PooledBuffer body;

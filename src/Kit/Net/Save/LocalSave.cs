@@ -77,7 +77,12 @@ public static class LocalSave
         if (!Prefs.Has(FailedToLoad) && Documents.All(IsReadable))
             return;
 
-        Log.Error("The local save is damaged and has been set aside.");
+        var unreadable = Documents.Where(key => !IsReadable(key)).ToList();
+        Log.Error(
+            unreadable.Count > 0
+                ? $"The local save is damaged and has been set aside: {string.Join(", ", unreadable)} cannot be read."
+                : "The local save has been set aside, as the last start could not load it."
+        );
         var line = Json.Serialize(Documents.ToDictionary(key => key, key => Prefs.GetString(key))) + "\n";
         if (!Prefs.GetString(SetAside).Contains(line))
             Prefs.SetString(SetAside, Prefs.GetString(SetAside) + line);

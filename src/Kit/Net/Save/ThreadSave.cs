@@ -25,7 +25,7 @@ public sealed class ThreadSave : Component
             yield return Wait.Until(() => isDataReady);
 
             if (failure != null)
-                Log.Error($"(ThreadSave.serializeAsync) {failure.Message}");
+                Log.Error($"The save of the half minute could not be made: {failure}");
             else if (user.CanSave && user.SaveCount == savesBefore)
                 Write();
         }

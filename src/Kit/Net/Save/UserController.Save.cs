@@ -19,7 +19,6 @@ public sealed partial class UserController
     public void SaveAndSyncUserData()
     {
         SaveUserData();
-        Log.Info($"App.instance.isFriendWorld: {App.instance.isFriendWorld}");
         if (!App.instance.isFriendWorld)
             SocialNetworking.instance.SyncUserData();
     }

@@ -43,7 +43,6 @@ public sealed partial class StatisticsCollector : Component
     /// <param name="needMerge">False leaves the count out.</param>
     public void AddToStat(StatisticType type, int value, List<string> path, int count = 1, bool needMerge = true)
     {
-        Log.Info($"Statistic {type}{path[0]}");
         var section = (currStat ??= BeginDay())[Sections[(int)type].Key];
         MergeData(section, value, path);
         if (needMerge && type is not (StatisticType.Total or StatisticType.Crafts or StatisticType.VideoAds))

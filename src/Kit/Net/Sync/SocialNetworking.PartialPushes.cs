@@ -60,9 +60,7 @@ public sealed partial class SocialNetworking
 
     private static void TutorialCheck_RequestComplete(WebRequestResult result, Json quests)
     {
-        if (result.resultString == "")
-            Log.Info("No internet connection ");
-        else if (result.ReadData()?.Get("json") is { IsObject: true } save && save.TextOr("fk") == "")
+        if (result.ReadData()?.Get("json") is { IsObject: true } save && save.TextOr("fk") == "")
             SendTutorialQuestsWebRequest2(quests);
     }
 

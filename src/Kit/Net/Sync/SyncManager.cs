@@ -30,7 +30,6 @@ public sealed class SyncManager : Component
             Log.Error($"The device link failed: {serverInfo}");
         else if (users.Count == 0)
         {
-            Log.Error("RETURN");
             ChooseCurrentVersion();
         }
         else

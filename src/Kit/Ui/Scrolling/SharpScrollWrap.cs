@@ -12,6 +12,5 @@ public sealed class SharpScrollWrap : SharpScroll
             (curr_item, Index) = (curr_item?.Next ?? items.First, Index + 1);
         else if (Travel > 0 && Index != MinIndex)
             (curr_item, Index) = (curr_item?.Previous ?? items.Last, Index - 1);
-        Log.Info($"Scroll Index = {Index}");
     }
 }

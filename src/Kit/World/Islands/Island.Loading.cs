@@ -63,7 +63,6 @@ public partial class Island
             records[data.id.ToString()] = Json.From(data);
         }
         App.WriteFile("_UNITS", records.ToJson());
-        Log.Info("Units CREATED");
     }
 
     protected override void OnStart()

@@ -21,6 +21,5 @@ public sealed class IslandMarkAsset(string name)
         var map = Json.Parse(text);
         (mapWidth, mapHeight) = (map["mapWidth"].Int, map["mapHeight"].Int);
         mapList = [.. map["mapArray"].Values.Take(mapWidth * mapHeight).Select(id => id.Int)];
-        Log.Info(name + " Update Complete");
     }
 }

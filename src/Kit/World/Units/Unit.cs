@@ -58,7 +58,6 @@ public abstract partial class Unit : Component
 
     public virtual void Clicked()
     {
-        Log.Info("Clicked From Unit");
         ClickEvent?.Invoke(this, EventArgs.Empty);
     }
 

@@ -22,9 +22,6 @@ public class DefaultCoroRequestHandler(string id) : ICoroRequestHandler
 
     protected virtual void OnCoroEventComplete(CoroHandlerResultData result) => CoroEventComplete?.Invoke(result);
 
-    private void CoroWaitingOnCoroEventComplete(WebRequestResult result)
-    {
-        Log.Info($"CoroWaitingOnCoroEventComplete result:{result}");
+    private void CoroWaitingOnCoroEventComplete(WebRequestResult result) =>
         OnCoroEventComplete(new CoroHandlerResultData(id, result));
-    }
 }
