@@ -60,7 +60,6 @@ public sealed partial class SettingsWindow
 
     private void Report_RequestComplete(WebRequestResult result)
     {
-        Log.Warning($"res {result.resultString}");
         if (result.Failed)
         {
             Tell(Texts.ReportTitle, Texts.TryAgainLater);

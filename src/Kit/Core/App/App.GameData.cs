@@ -60,7 +60,9 @@ public sealed partial class App
             .Zip(gameVersion.Split('.', 4), (own, other) => int.Parse(own).CompareTo(int.Parse(other)))
             .FirstOrDefault(difference => difference != 0);
         if (order < 0)
-            Log.Error("Can play: False");
+            Log.Error(
+                $"This game, {Device.Current.AppVersion}, is older than the {gameVersion} that the server asks for."
+            );
         return order >= 0;
     }
 

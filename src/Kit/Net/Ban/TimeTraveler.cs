@@ -76,7 +76,7 @@ public sealed class TimeTraveler : Component
             Compare(serverTime - (int)GetUnixEpoch(Clock.UtcNow));
         else
         {
-            Log.Error("CheckTimeError");
+            Log.Warning("The clock could not be checked: the server sent no time.");
             if (data.Count > 0 && clock < data[^1])
                 pPoints++;
         }

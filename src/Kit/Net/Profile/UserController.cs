@@ -75,7 +75,7 @@ public sealed partial class UserController : Component
         if (Scene.FindAll<Island>() is { Count: > 0 } found)
             Islands = found;
         else
-            Log.Error("UserController: Can't load islands!!!");
+            Log.Error($"The level {Scene.LevelName} has no islands.");
     }
 
     private static int ExperienceToEnd(int level) => App.staticJsonData["levels"][level]["experience"].Int;

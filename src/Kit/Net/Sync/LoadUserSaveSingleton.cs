@@ -31,7 +31,7 @@ public sealed class LoadUserSaveSingleton
         }
         catch (Exception error)
         {
-            Log.Error($"Error LoadSave:{error.Message}");
+            Log.Error($"The server's copy of the save cannot be read: {error}");
             return false;
         }
 

@@ -63,7 +63,11 @@ public sealed class SyncManager : Component
     {
         if (result.ReadData() is not { } data)
         {
-            Log.Error($"Error LoadSave:{result.resultString}");
+            Log.Error(
+                result.Failed
+                    ? "The save of the other device could not be fetched."
+                    : "The save of the other device came unreadable."
+            );
             return false;
         }
         if (data.Has("json"))
