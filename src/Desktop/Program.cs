@@ -100,12 +100,18 @@ internal static class Program
             );
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
+        using var ending = new Ending(log);
         using var game = new GameThread(Start, GameStart.Begin);
-        using var window = new MainWindow(game, fonts, speakers, log, pictures);
+        using var window = new MainWindow(game, fonts, speakers, log, pictures, folder.Forward, ending);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);
         window.Run();
+        // In the order of the usings, each named, for the log to tell which one it was if the end sticks.
+        ending.Close("closing the window", window);
+        ending.Close("ending the game's thread", game);
+        ending.Close("stopping the server", server);
+        ending.Close("writing the preferences", preferences);
     }
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);

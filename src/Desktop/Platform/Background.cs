@@ -8,6 +8,7 @@ internal sealed class Background<T>(Func<T> make) : IDisposable
     where T : IDisposable?
 {
     private readonly Task<T> making = Task.Run(make);
+    private bool disposed;
 
     /// <summary>Waits until it is made; a failure to make it is thrown here, as it was thrown.</summary>
     public T Value => making.GetAwaiter().GetResult();
@@ -15,6 +16,9 @@ internal sealed class Background<T>(Func<T> make) : IDisposable
     /// <summary>Waits for the making, which may have failed unseen if the start failed before it was needed.</summary>
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         try
         {
             making.Wait();

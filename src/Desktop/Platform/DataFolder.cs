@@ -8,10 +8,12 @@ public sealed class DataFolder : IDisposable
     public DataFolder(string path)
     {
         Root = path;
+        Forward = new ForwardRequest(PathOf("bring-forward"));
         try
         {
             Directory.CreateDirectory(path);
             claim = Claim();
+            Forward.Forget();
             DeviceId = ReadOrMakeDeviceId();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -28,6 +30,9 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>Kept apart from the preferences, so that the server can restore a player who has lost those.</summary>
     public string DeviceId { get; }
+
+    /// <summary>What a second start on the folder leaves for this run, to have it bring its window forward.</summary>
+    internal ForwardRequest Forward { get; }
 
     public string PreferencesPath => PathOf("preferences.db");
     public string ServerPath => PathOf("server.db");
@@ -59,7 +64,15 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new CannotStartException($"Cloudacre is already running on the data folder {Root}.");
+            // Started from a desktop, the player sees the window come forward; only a run that does not answer is told.
+            if (Forward.Ask())
+                throw new CannotStartException(
+                    $"Cloudacre is already running on the data folder {Root}, and its window has been brought forward."
+                );
+            throw new CannotStartException(
+                $"Cloudacre is already running on the data folder {Root}, but does not answer: it may be ending. Try again in a moment.",
+                isForDesktop: true
+            );
         }
     }
 

@@ -75,6 +75,8 @@ internal sealed class GameThread : IDisposable
     /// <summary>Ends the thread once its work is over, so that what the run uses can be disposed after it.</summary>
     public void Dispose()
     {
+        if (ending)
+            return;
         attached = ending = true;
         handed.Release();
         thread.Join();

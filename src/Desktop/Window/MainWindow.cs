@@ -26,6 +26,8 @@ internal sealed class MainWindow : Xna.Game
     private readonly Stopwatch sinceLastFrame = new();
     private readonly Action pause;
     private readonly FramePair frames;
+    private readonly ForwardRequest forward;
+    private readonly Ending ending;
     private Runtime runtime = null!;
     private WindowInput input = null!;
     private volatile bool quitBeforeStart;
@@ -37,7 +39,8 @@ internal sealed class MainWindow : Xna.Game
     private float seconds;
 
     private bool slept,
-        minimised;
+        minimised,
+        disposed;
 
     // The game's thread's own.
     private string level = "";
@@ -53,9 +56,20 @@ internal sealed class MainWindow : Xna.Game
 
     /// <param name="game">The run of the game, begun on its own thread while the window opens.</param>
     /// <param name="pictures">What the last start drew first, being read ahead.</param>
-    public MainWindow(GameThread game, SystemFonts fonts, Speakers speakers, LogFile log, LiveAtlas.Notes pictures)
+    /// <param name="forward">Where a second start on the data folder asks for this window.</param>
+    /// <param name="ending">Is told once the run is to end.</param>
+    public MainWindow(
+        GameThread game,
+        SystemFonts fonts,
+        Speakers speakers,
+        LogFile log,
+        LiveAtlas.Notes pictures,
+        ForwardRequest forward,
+        Ending ending
+    )
     {
         (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
+        (this.forward, this.ending) = (forward, ending);
         (frames, pause) = (new FramePair(game, StepAndList), Pause);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
@@ -109,6 +123,8 @@ internal sealed class MainWindow : Xna.Game
         // What was listed before a pause or a sleep is not shown after it.
         if (runtime.IsPaused || slept)
             frames.Forget();
+        if (forward.Take())
+            ComeForward();
         if (runtime.QuitRequested)
             Exit();
     }
@@ -139,9 +155,14 @@ internal sealed class MainWindow : Xna.Game
         frames.End();
     }
 
-    /// <summary>However the window ends, the game quits in order and saves.</summary>
+    /// <summary>
+    /// However the window ends, the game quits in order and saves. The window goes first, so that the player sees the
+    /// game end at once, and a second start that comes meanwhile is told that this one is ending.
+    /// </summary>
     protected override void EndRun()
     {
+        ending.Now("saving the game");
+        Sdl.HideWindow(Window.Handle);
         if (runtime is null)
             return;
         game.Run(() =>
@@ -154,8 +175,9 @@ internal sealed class MainWindow : Xna.Game
     // The run itself is dropped on its own thread, which ends after the window.
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
+        if (disposing && !disposed)
         {
+            disposed = true;
             input?.Dispose();
             painter?.Dispose();
         }
@@ -180,6 +202,14 @@ internal sealed class MainWindow : Xna.Game
         var (before, now) = (lastFrameAt, DateTime.UtcNow);
         lastFrameAt = now;
         return now - before > SleepGap;
+    }
+
+    /// <summary>For a second start on the data folder, which would otherwise leave the player looking for this window.</summary>
+    private void ComeForward()
+    {
+        Sdl.RestoreWindow(Window.Handle);
+        Sdl.RaiseWindow(Window.Handle);
+        log.Write(new(LogLevel.Info, "Another start on the data folder has brought the window forward."));
     }
 
     /// <summary>Where the desktop has no service for them, the window's title carries the latest.</summary>

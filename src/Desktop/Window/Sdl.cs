@@ -91,6 +91,15 @@ internal static unsafe class Sdl
     [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static extern void SetMinimumSize(nint window, int width, int height);
 
+    [DllImport(Library, EntryPoint = "SDL_RestoreWindow")]
+    public static extern void RestoreWindow(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    public static extern void RaiseWindow(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_HideWindow")]
+    public static extern void HideWindow(nint window);
+
     [DllImport(Library)]
     private static extern int SDL_InitSubSystem(uint flags);
 

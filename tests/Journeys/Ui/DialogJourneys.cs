@@ -122,6 +122,20 @@ public class DialogJourneys
         );
 
     [Fact]
+    public Task Escape_ends_the_game_while_a_request_is_waited_for() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Network.IsStalled = true;
+                SocialNetworking.instance.GetSyncInfoFromServerWebRequest();
+                player.Wait(1).Expect(Target.Of<WaitToLoadWindow>()).Key(Key.Escape).Expect("Are you sure?");
+                player.Shot("quit-waiting", settle: 1).Click("Yes");
+                Assert.True(player.Game.QuitRequested);
+            }
+        );
+
+    [Fact]
     public Task Rating_needs_the_internet_and_the_ticked_box_is_remembered() =>
         Play.From(
             Saves.AfterTutorial,
