@@ -24,6 +24,7 @@ public class HudJourneys
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]
+    [InlineData(800, 720)]
     public Task Every_control_can_be_reached_and_rewards_fly_to_their_counters(int width, int height) =>
         Play.From(
             Saves.AfterTutorial,

@@ -226,7 +226,8 @@ public sealed partial class TopPanel
         const float size = 64;
         var collections = Routed("ButtonOpenCollectionWindow", "hud-collections", Texts.Collections, size);
         collLabel = BadgeOn(collections);
-        shortcuts = Theme.Row(20, collections).At(18, 50);
+        // Their captions are wider than the medallions: the gap keeps long words of two neighbours apart.
+        shortcuts = Theme.Row(30, collections).At(18, 50);
         shortcutPlaces.Add((CollectionsPlace, collections.Node));
         shortcuts.Pivot = Pivot.Left;
         deactivateElements.Add(shortcuts.Node);
