@@ -5,6 +5,7 @@ public sealed partial class IslandLevel
     partial void InstallSocial()
     {
         UserController.instance.Register(new SocialSave());
+        Arrivals.RegisterGift(AdminGiftWindow.Show);
         var invites = TopPanel.Medallion(
             "ButtonOpenInvitesWindow",
             "ui-person",

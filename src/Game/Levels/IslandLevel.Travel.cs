@@ -14,6 +14,7 @@ public sealed partial class IslandLevel
         Hud.Place(HudSlot.MainButtons, 0, home, () => !TopPanel.AtHome);
         (Hud.homeButton, Hud.homeShine) = (home.Node, TopPanel.Shine(home));
         Hud.homeButton.Add<TerritoryItem>();
+        Arrivals.RegisterVisit(TravelWindow.FlyToFriend);
         if (App.Catalogue.Has(Name) && TerritoryManager.IsTreasureWorld(Name))
             Manager<TreasureWindowStart>();
     }

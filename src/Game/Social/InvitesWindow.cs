@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The window for finding and inviting friends. Nothing opens it without a social login.</summary>
-public sealed partial class InvitesWindow : Window
+public sealed partial class InvitesWindow : Window, IPersonSearch
 {
     /// <summary>Opens the invites from their button in the HUD.</summary>
     public static void OpenFromHud() => WindowManager.instance.invitesWindow.Activate().Initialization();

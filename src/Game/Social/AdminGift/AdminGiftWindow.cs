@@ -18,6 +18,9 @@ public sealed class AdminGiftWindow : Window
                 ]
         );
 
+    /// <summary>Shows a gift of the game's team, once it is in the stock.</summary>
+    public static void Show(SidMap gift) => WindowManager.instance.adminGifWindow.Activate().Initialize(gift);
+
     public void Initialize(SidMap giftsData)
     {
         foreach (var (sid, count) in giftsData)

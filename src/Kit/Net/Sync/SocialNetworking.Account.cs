@@ -89,7 +89,7 @@ public sealed partial class SocialNetworking
             .Then(this, Search_RequestComplete);
 
     private static void Search_RequestComplete(WebRequestResult result) =>
-        Scene.SingleOrNull<InvitesWindow>()?.ShowFindPerosn(result.resultString);
+        (Scene.All<IPersonSearch>() is [IPersonSearch search, ..] ? search : null)?.ShowFindPerosn(result.resultString);
 
     private void GetSyncInfo_RequestComplete(WebRequestResult result)
     {

@@ -88,10 +88,7 @@ public sealed partial class SocialNetworking
             (User.friendID, User.friendUId) = (friendId, friendUId);
         }
 
-        var balloon = WindowManager.instance.travelLoadWindow.Activate();
-        WindowManager.instance.AddWindow(balloon);
-        balloon.Initialization("-1");
-        App.instance.StartRoutine(WindowManager.instance.travelWindow.LoadTerritory(world));
+        Arrivals.Visit(world);
     }
 
     /// <summary>Ends a wait that blocked the world; a window that is open frees it when it closes.</summary>

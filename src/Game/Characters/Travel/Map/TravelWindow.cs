@@ -5,6 +5,15 @@ public sealed partial class TravelWindow : Window
 {
     private const string BuildingsMarket = "14";
 
+    /// <summary>Flies to a friend's world in the balloon, once the friend's save has come.</summary>
+    public static void FlyToFriend(string world)
+    {
+        var balloon = WindowManager.instance.travelLoadWindow.Activate();
+        WindowManager.instance.AddWindow(balloon);
+        balloon.Initialization("-1");
+        App.instance.StartRoutine(WindowManager.instance.travelWindow.LoadTerritory(world));
+    }
+
     /// <summary>Opens the map from its button in the HUD. Without a finished port it leads to the next step towards one.</summary>
     public static void OpenFromHud()
     {
