@@ -44,7 +44,11 @@ public static class Builder
         output.Write("templates.json", content.SharedTemplates);
         output.Write("clips.json", content.Clips);
         Bundles.Write(content, output);
-        Parallel.Invoke(() => Atlases.Write(content, output, cache), () => SoundFiles.Write(content, output, cache));
+        Parallel.Invoke(
+            () => Atlases.Write(content, output, cache),
+            () => SoundFiles.Write(content, output, cache),
+            () => ServedPortraits.Write(content, output, cache)
+        );
     }
 
     /// <summary>Changes whenever a source, the code that the check scans or this tool does.</summary>

@@ -206,13 +206,6 @@ public sealed class Flock(Session session)
             recipient
         );
 
-    /// <summary>The requests to neighbours, which they answer on their own schedule.</summary>
-    public List<AppRequest> RequestsToNeighbours() =>
-        session.Query(
-            "SELECT id, sender, recipient, title, message, data, time, friendship FROM flock_requests WHERE recipient LIKE 'fn%' ORDER BY time, id",
-            ReadRequest
-        );
-
     /// <summary>Removes a request to the recipient, and returns it; null when there is none such.</summary>
     public AppRequest? TakeRequest(string id, string recipient)
     {

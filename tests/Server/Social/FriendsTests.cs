@@ -229,4 +229,33 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
             await Status("ann", "sync/push", ("data", """{"worlds":{"81":{"units":{"1":{"kicks":9}}}}}"""))
         );
     }
+
+    [Fact]
+    public async Task Account_pictures_are_the_server_s_own_portraits_at_the_size_nearest_above_the_one_asked()
+    {
+        var ann = await Join("ann", "Ann", portrait: "frog");
+        WriteContent("social/portraits/frog-75.png", "frog");
+        WriteContent("social/portraits/owl-50.png", "owl");
+        WriteContent("social/portraits/druid-100.png", "druid");
+
+        var picture = (
+            await Ask("flock/graph", "ann", ("token", ann.Token), ("path", "/me/picture?width=60&height=60"))
+        )["reply"]!;
+        Assert.Equal($"{Server.Address}/flock/{ann.Account}/picture?width=75&height=75", (string?)picture["url"]);
+        (string Address, string? Body)[] cases =
+        [
+            ((string)picture["url"]!, "frog"),
+            ("/flock/fn01/picture?type=square", "owl"),
+            ("/resources/images/avatars/druid.png", "druid"),
+            ("/flock/nobody/picture?width=75", null),
+            ("/flock/fn01/picture?width=75", null),
+            ("/flock/../picture", null),
+        ];
+        foreach (var (address, body) in cases)
+        {
+            var response = await Http.GetAsync(address.StartsWith('/') ? Server.Address + address : address);
+            var got = response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync() : null;
+            Assert.Equal((address, body), (address, got));
+        }
+    }
 }
