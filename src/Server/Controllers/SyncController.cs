@@ -8,6 +8,10 @@ internal sealed class SyncController(Backend backend) : Controller
     /// <summary>What a visitor sees of the player's own section.</summary>
     private static readonly string[] PublicProfile = ["aka", "level", "photo", "sex"];
 
+    // Saves are read and checked on half the cores at most, so that the small requests of everyone else still find
+    // a thread at once while a crowd pushes, rather than wait behind a queue of hundred-kilobyte saves.
+    private readonly SemaphoreSlim reading = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     public override string Name => "sync";
 
     public override string Schema => FriendHelp.Schema;
@@ -36,8 +40,17 @@ internal sealed class SyncController(Backend backend) : Controller
     private async Task<JsonObject> Push(GameRequest request)
     {
         var id = request.UserId;
-        var sections = SaveReader.Sections(request.RequiredUtf8("data"));
-        SaveRules.Check(sections);
+        await reading.WaitAsync();
+        List<SaveReader.Section> sections;
+        try
+        {
+            sections = SaveReader.Sections(request.RequiredUtf8("data"));
+            SaveRules.Check(sections);
+        }
+        finally
+        {
+            reading.Release();
+        }
         var isFull = sections.Exists(section => section.Name == "user");
         var version = request.Version;
         List<Action<Session>> writes = [];
