@@ -24,6 +24,13 @@ internal static class Program
                 Play(options);
             return 0;
         }
+        catch (GameStoppedException stopped)
+        {
+            // Not a reason not to start, which would have the player look for the fault in the data folder.
+            Console.Error.WriteLine(stopped.Message);
+            Sdl.ShowError("Cloudacre has stopped", stopped.Message);
+            return 1;
+        }
         catch (Exception error) when (Complaint(error) is { } line)
         {
             Console.Error.WriteLine(line);
@@ -106,7 +113,15 @@ internal static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        catch (Exception fault) when (window.HasOpened)
+        {
+            log.Write(new(LogLevel.Error, $"The game has stopped on a fault: {fault}"));
+            throw new GameStoppedException(log.Path, fault);
+        }
         // In the order of the usings, each named, for the log to tell which one it was if the end sticks.
         ending.Close("closing the window", window);
         ending.Close("ending the game's thread", game);

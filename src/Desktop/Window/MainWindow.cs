@@ -86,6 +86,9 @@ internal sealed class MainWindow : Xna.Game
         InactiveSleepTime = TimeSpan.Zero;
     }
 
+    /// <summary>Whether the window has its device and the game: a failure from here on is not one of the start.</summary>
+    public bool HasOpened { get; private set; }
+
     /// <summary>Has the game end as closing the window does, with a save; before the game has begun, as soon as it has.</summary>
     public void RequestQuit()
     {
@@ -105,6 +108,7 @@ internal sealed class MainWindow : Xna.Game
         game.Run(() => icon = Assets.Picture("app-icon"));
         if (icon is not null)
             WindowIcon.Set(Window, icon);
+        HasOpened = true;
     }
 
     // The game's thread is idle from here to the draw: the window may read what the game left.
