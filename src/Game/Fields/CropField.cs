@@ -186,10 +186,10 @@ public abstract class CropField : Unit, IPushUnit, IGrowing
             Reports.Action(type, "storage", $"{product}", count);
             Reports.Action(type, "harvest", $"{product}", count);
         }
-        catch (Exception)
+        catch (Exception error)
         {
             // The crop is credited already: a field that stayed ripe could be harvested without end.
-            Log.Error("No pair TYPE-EVENT in quest.json");
+            Log.Error($"The harvest of {Node.Name} could not be told to the quests: {error}");
         }
     }
 

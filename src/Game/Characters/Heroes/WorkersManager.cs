@@ -27,7 +27,7 @@ public sealed class WorkersManager : Component
         if (user.heros.Count == 0)
         {
             if (!toldOfNoHeroes)
-                Log.Info("Heroes not fount");
+                Log.Info("There are no heroes yet; they are looked for again in a second.");
             toldOfNoHeroes = true;
             Delay(1, LookAgain);
         }
@@ -36,7 +36,7 @@ public sealed class WorkersManager : Component
             if (hero.Get<CharWorking>() is { } character)
                 Enlist(character);
             else
-                Log.Info("Char Working is NULL");
+                Log.Warning($"The hero {hero.Node.Name} cannot work.");
         }
         onClick ??= handle_res_click;
         user.UserClickResource -= onClick;

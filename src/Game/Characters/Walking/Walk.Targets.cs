@@ -32,7 +32,7 @@ public sealed partial class Walk
         }
         catch (Exception error)
         {
-            Log.Error("(catch)Walk: " + error);
+            Log.Error($"{Node.Name} stopped walking on a fault: {error}");
             StopWalk();
         }
     }

@@ -72,7 +72,7 @@ public sealed partial class Walk : Component
         if (Get<Replace>())
             WalkTo(gridPosition);
         else
-            Log.Error("Replace is missing");
+            Log.Error($"{Node.Name} cannot walk, as it has no place in the world.");
     }
 
     /// <summary>Stands the unit on a cell at once, in the sorting layer of that cell's island.</summary>
@@ -115,7 +115,7 @@ public sealed partial class Walk : Component
         if (Get<Replace>())
             OccupantsOf(thisReplace.positionInGrid)?.Remove(thisReplace.thisUnit);
         else
-            Log.Error("ERROR_WITH_REPLACE:NULL_REFERENCE");
+            Log.Error($"{Node.Name} cannot leave its cell, as it has no place in the world.");
     }
 
     protected override void OnStart() => DrawTimeToRest();

@@ -15,7 +15,7 @@ public sealed class WorkCloud : Cloud
         }
         catch (Exception error)
         {
-            Log.Error("WorkerCloud: " + error.Message);
+            Log.Error($"The work cloud has no picture for {outMaterialSid}: {error.Message}");
         }
         StartRoutine(PuchPosition());
     }

@@ -77,7 +77,7 @@ public sealed class FieldTile : CropField, IHandServed, IHandShortfall, IFertili
     {
         if (Replace.confirmPanel.OrNull() is not { } panel)
         {
-            Log.Error("error_missing_replacePanel");
+            Log.Error($"The tile {Node.Name} is placed without a confirm bar.");
             return;
         }
         var replace = ReplaceComponent;

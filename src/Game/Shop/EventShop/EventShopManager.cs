@@ -47,7 +47,7 @@ public sealed class EventShopManager : Component
     {
         if (App.Catalogue.Get(curShopSid)?.TextOr("type") != "Eventshop")
         {
-            Log.Error($"this object:{curShopSid} type is not equals Eventshop");
+            Log.Error($"The event shop {curShopSid} is not of the type Eventshop in the catalogue.");
             return;
         }
 

@@ -21,7 +21,7 @@ public sealed class EventShopWindow : GoodsWindow
         sid = shopSid;
         if (App.Catalogue.Get(sid) is not { } data)
         {
-            Log.Error($"this sid:{sid} is not present in storage");
+            Log.Error($"The catalogue has no event shop {sid}.");
             return;
         }
 

@@ -13,7 +13,7 @@ public sealed class QuestTipsController : TipController
     {
         unit = param as Unit;
         if (unit is null)
-            Log.Warning("QuestTipsController.Handle: unit = null");
+            Log.Warning($"The quest tip for {sid} was given no unit.");
         if (sid != "")
             this.sid = sid;
         tipWindow = Require<QuestTipWindow>();

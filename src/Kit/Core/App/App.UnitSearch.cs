@@ -146,7 +146,7 @@ public sealed partial class App
         }
         catch (InvalidOperationException)
         {
-            Log.Error("FurryCollect: error in resource check!");
+            Log.Error($"A resource without a place in the world was looked for on {resource.Node.Name}'s island.");
             return false;
         }
     }

@@ -104,7 +104,7 @@ public sealed class AssetBundleLoader : Component
             yield return fetch.Done;
             if (fetch.Bundle == null)
             {
-                Log.Warning(fetch.Error ?? $"Can't load the bundle {bundleName}");
+                Log.Warning($"The bundle {bundleName} could not be loaded: {fetch.Error ?? "it holds nothing"}");
                 if (LevelNames.InLoader)
                     NoInternetWindow.Open();
             }
@@ -254,7 +254,7 @@ public sealed class AssetBundleLoader : Component
         loadedBundles.Remove(name);
         if (fetch.Bundle is not { } bundle)
         {
-            Log.Error(fetch.Error ?? $"Can't load the bundle {name}");
+            Log.Error($"The bundle {name} could not be loaded: {fetch.Error ?? "it holds nothing"}");
             yield break;
         }
         Use(bundle);

@@ -20,7 +20,7 @@ public sealed partial class PrefabsManager : Component
     public Node? GetUnit(string sid)
     {
         if (!units.TryGetValue(sid, out var template))
-            Log.Error($"Can't find unit {sid}");
+            Log.Error($"There is no unit {sid}: its bundle has not been loaded, or has no such unit.");
         return template;
     }
 

@@ -14,7 +14,7 @@ public sealed class BonusItem : Cloud
         var reward = Treasures.instance.Generate(treasure);
         if (reward.Count == 0)
         {
-            Log.Warning("BONUS - 0");
+            Log.Warning($"The treasure {treasure} gave nothing.");
             return false;
         }
 

@@ -10,7 +10,7 @@ public sealed partial class MaterialSpriteManager : Component
     {
         if (App.Catalogue.Get(sid)?.Get("preview") is { } preview)
             return GetSpriteByNameFull(preview.Text);
-        Log.Warning("NO PREVIEW");
+        Log.Warning($"{sid} has no preview in the catalogue.");
         return null;
     }
 

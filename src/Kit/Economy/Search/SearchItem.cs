@@ -57,7 +57,7 @@ public sealed class SearchItem : Component
             .FindLast(unit => App.Catalogue[unit].TextOr("visible") == "1");
         var (seconds, needs) = producer is null ? default : CostAt(producer);
         if (producer is null)
-            Log.Error("prodactorSid не найден!");
+            Log.Error($"Nothing visible in the catalogue makes {sid}.");
         else
             (prodactorSprite.Picture, prodactorLable.Text) = (
                 sprites.GetSprite(producer),

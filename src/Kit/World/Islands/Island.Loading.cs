@@ -45,7 +45,7 @@ public partial class Island
         }
         catch (IndexOutOfRangeException)
         {
-            Log.Error($"sid {data.sid} /id {data.id}");
+            Log.Error($"The unit {data.sid} (id {data.id}) stands outside its island's grid; it is left out.");
         }
         UnitPool.Instance.AddUnit(replace.id, placed);
     }

@@ -34,7 +34,7 @@ public sealed class ConcreteSpawner : Component
             return;
         var (island, cell) = (IslandToSpawn[index], positionsToSpawn[index]);
         if (!island.IsNormPosition(cell, Vector2.One, checkIsWall: true))
-            Log.Warning("Try spawn on busy cell");
+            Log.Warning($"{unitsSids[index]} is spawned on a taken cell, {cell}.");
         var unit = template.CopyAt(Vector3.Zero).RequireInChildren<Unit>();
         SpawnManager.Place(unit, island, cell);
         unit.ReplaceComponent.blockState = unitsStates[index];

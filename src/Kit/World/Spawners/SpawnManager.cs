@@ -42,7 +42,7 @@ public sealed class SpawnManager : Component
         }
         catch (IndexOutOfRangeException)
         {
-            Log.Warning("Wrong position");
+            Log.Warning($"{unit.Node.Name} was spawned outside its island's grid, at {cell}.");
         }
         island.UpdatePathGrid();
         UserController.instance.BuyUnit(unit.Node);
@@ -146,7 +146,9 @@ public sealed class SpawnManager : Component
         var template = PrefabsManager.instance.GetUnit(sid);
         if (template?.GetInChildren<Unit>(includeInactive: true) is not ISpawnable)
         {
-            Log.Error(sid + " doesn't implements ISpawnable");
+            Log.Error(
+                $"{sid} cannot be spawned: {(template is null ? "there is no such unit" : "it is not a unit that spawns")}."
+            );
             return;
         }
         var unit = template.CopyAt(Vector3.Zero).RequireInChildren<Unit>();

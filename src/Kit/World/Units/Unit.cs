@@ -70,7 +70,7 @@ public abstract partial class Unit : Component
     {
         if (Get<Replace>() is not { unitIsland: { } island } replace)
         {
-            Log.Error("MISSING_REPLACE: " + zoneId);
+            Log.Error($"{Node.Name} cannot be unblocked with the zone {zoneId}, as it has no place in the world.");
             return;
         }
         if (sid != UnrepairedSid && !island.IsNormPosition(replace.positionInGrid, gridLength, checkIsWall: false))

@@ -28,7 +28,7 @@ public sealed class IslandZoneManager
         if (zone.islandZoneTrigger)
             zone.islandZoneTrigger.MoveToZone();
         else
-            Log.Error("Zone DONT contains island trigger " + zoneId);
+            Log.Error($"The zone {zoneId} has no trigger to move the camera to it.");
     }
 
     /// <summary>One zone of the island.</summary>
