@@ -202,6 +202,21 @@ public sealed class QuestJourneys
         );
 
     [Fact]
+    public Task Help_for_what_is_found_only_on_another_world_names_it_and_leads_to_the_map() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var mission = Define(9001)["missions"][1];
+                (mission["find"], mission["event"], mission["target"]) = (1, "kick", Json.Parse("[4413]"));
+                QuestManager.instance.OpenQuest("9001");
+                player.AskHelp(9001).Expect("This is found on Starfall Terrace.").Shot("elsewhere");
+                player.Click("To the map").Wait(2);
+                Assert.IsNotType<HoldWindow>(Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+            }
+        );
+
+    [Fact]
     public Task Help_leads_to_the_ship_whose_earlier_upgrades_count() =>
         Play.From(
             Farm.WithUnit(Sid.Port).WithPreference(Port.FirstClickKey, 1).With(draft => draft.User["shipLevel"] = 1),

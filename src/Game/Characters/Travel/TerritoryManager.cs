@@ -22,4 +22,20 @@ public sealed class TerritoryManager
 
     /// <summary>The first world whose shop sells an item.</summary>
     public string? TerritoryOfMat(string material) => FindWorlds().Find(world => IsSidOnTerritoryShop(world, material));
+
+    /// <summary>
+    /// Another world where an item can be had: one that starts with the item or a unit that yields it, else one whose
+    /// shop sells either.
+    /// </summary>
+    public string? WorldThatYields(int item, IReadOnlyCollection<int> producers)
+    {
+        var wanted = producers.Select(sid => $"{sid}").Append($"{item}").ToHashSet();
+        var others = FindWorlds().Where(world => world != Scene.LevelName).ToList();
+        return others.Find(world => StartsWith(world, wanted))
+            ?? others.Find(world => wanted.Any(sid => IsSidOnTerritoryShop(world, sid)));
+    }
+
+    private static bool StartsWith(string world, HashSet<string> sids) =>
+        Assets.Text($"Worlds/{world}") is { } text
+        && Json.Parse(text).Get(world)?.Get("units")?.Values.Any(unit => sids.Contains(unit.TextOr("sid"))) == true;
 }

@@ -12,4 +12,6 @@ public static partial class Texts
     public const string Fly = "flash:1382952380219";
     public const string MapLevel = "ui:map.level";
     public const string MapNeedsPort = "ui:map.port";
+    public const string FoundOn = "ui:map.found-on";
+    public const string ToTheMap = "ui:map.to-map";
 }

@@ -99,12 +99,7 @@ public sealed class DailyQuestItem : Component
     {
         if (App.Catalogue.Get(sid)?.TextOr("visible") != "1")
         {
-            HoldWindow.Ask(
-                Texts.Attention,
-                Texts.DailyNotFound,
-                $"{sid}",
-                new ButtonHoldWindow(Texts.Ok, SimpleArgs.button.OK)
-            );
+            Helper.SayNotNearby(sid);
             return;
         }
         WindowManager.instance.shopWindow.Activate();

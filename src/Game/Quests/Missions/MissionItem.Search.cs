@@ -165,11 +165,6 @@ public partial class MissionItem
         else if (App.Catalogue.Get(sid)?.TextOr("visible") == "1" && Helper.IsInShop($"{sid}"))
             GoToShop(sid);
         else
-            HoldWindow.Ask(
-                Texts.Attention,
-                Texts.DailyNotFound,
-                $"{sid}",
-                new ButtonHoldWindow(Texts.Ok, SimpleArgs.button.OK)
-            );
+            Helper.SayNotNearby(sid);
     }
 }

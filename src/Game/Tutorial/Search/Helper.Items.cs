@@ -41,6 +41,42 @@ public static partial class Helper
         DoubleHelpEvent?.Invoke($"{item}", found);
     }
 
+    /// <summary>
+    /// Says that an item is not to be had on this island. Where another world has it, the message names that world
+    /// and offers the way there; otherwise it says only that the item is not nearby.
+    /// </summary>
+    public static void SayNotNearby(int item)
+    {
+        if (
+            App.instance.isFriendWorld
+            || TerritoryManager.Instance.WorldThatYields(item, ProducersOf(item)) is not { } world
+        )
+        {
+            HoldWindow.Ask(
+                Texts.Attention,
+                Texts.DailyNotFound,
+                $"{item}",
+                new ButtonHoldWindow(Texts.Ok, SimpleArgs.button.OK)
+            );
+            return;
+        }
+        HoldWindow.Ask(
+            Texts.Attention,
+            Locale.__e(Texts.FoundOn, Locale.__e(App.Catalogue[world].TextOr("title"))),
+            $"{item}",
+            new ButtonHoldWindow(Texts.ToTheMap, SimpleArgs.button.OK),
+            new ButtonHoldWindow(Texts.Cancel, SimpleArgs.button.CANCEL)
+        );
+        HoldWindow.CloseSimpleEvent += Answered;
+
+        void Answered(object? sender, SimpleArgs answer)
+        {
+            HoldWindow.CloseSimpleEvent -= Answered;
+            if (answer.buttonID == SimpleArgs.button.OK)
+                TerritoryHelp(world);
+        }
+    }
+
     private static bool LeadToOwnPlace(int item)
     {
         switch (item)
