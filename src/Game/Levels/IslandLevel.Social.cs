@@ -6,6 +6,12 @@ public sealed partial class IslandLevel
     {
         UserController.instance.Register(new SocialSave());
         Arrivals.RegisterGift(AdminGiftWindow.Show);
+        Manager<FriendsManager>();
+        SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);
+        Manager<SocialFriendsManager>();
+        Manager<SocialFBPromo>();
+        Hud.friendPanel.AddChild(FriendsPanel.Create());
+        Hud.friendButton.Node.SetActive(true);
         var invites = TopPanel.Medallion(
             "ButtonOpenInvitesWindow",
             "ui-person",

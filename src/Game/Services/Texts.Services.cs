@@ -31,6 +31,5 @@ public static partial class Texts
     public const string PushMine = "ui:push.mine";
     public const string RateTitle = "flash:1449736230776";
     public const string RateMessage = "flash:1449736256289";
-    public const string DontAskAgain = "flash:1449736316745";
     public const string RateNow = "flash:1449736356534";
 }

@@ -33,6 +33,8 @@ public static partial class Texts
     public const string Date = "ui:sync.date";
     public const string SaveFromNewerVersion = "flash:1466591498832";
 
+    public const string PostSent = "flash:1522398087497";
+
     public const string GiftForYou = "ui:adminGift.title";
     public const string GiftFromTheMakers = "ui:adminGift.text";
 

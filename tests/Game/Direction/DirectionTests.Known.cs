@@ -18,7 +18,6 @@ public sealed partial class DirectionTests
         "src/Kit/Ui/Dialogs/Message/SimpleWindow.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Badges.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Friend.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.Layout.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Quests.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.Sales.cs",
         "src/Kit/Ui/Hud/TopPanel/TopPanel.cs",

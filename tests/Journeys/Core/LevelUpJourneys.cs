@@ -39,7 +39,7 @@ public class LevelUpJourneys
                 var coins = player.Holds(Sid.Coins);
 
                 player.Wait(2).Shot("share").Click("Share").Expect(Target.Of<LoginNoticeWindow>()).Shot("login");
-                player.Click(Target.Text("OK").In(Target.Of<LoginNoticeWindow>())).Click("Close");
+                player.Click(Target.Named("Close").In(Target.Of<LoginNoticeWindow>())).Click("Close");
                 Assert.Equal(coins, player.Holds(Sid.Coins));
 
                 GainLevel();

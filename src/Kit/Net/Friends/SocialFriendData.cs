@@ -5,7 +5,22 @@ public sealed class SocialFriendData
 {
     public string aka = "";
     public string socKey = "";
-    public string uid = "";
+
+    /// <summary>The friend's game id, once the game server has named it.</summary>
+    public string? uid;
     public int level;
     public string photoLink = "";
+
+    public SocialFriendData() { }
+
+    public SocialFriendData(string aka, string soc, int level, string photoLink, string uid)
+    {
+        this.aka = aka;
+        socKey = soc;
+        this.level = level;
+        this.photoLink = photoLink;
+        this.uid = uid;
+    }
+
+    public override string ToString() => $"aka:{aka} socKey:{socKey} level:{level} photolink:{photoLink}";
 }

@@ -39,8 +39,14 @@ public sealed partial class SocialNetworking
             )
                 return;
         }
-        if (sidAndcountGift.Count > 0)
-            StartRoutine(AddAdminGiftCoro(sidAndcountGift));
+        GiveGift(sidAndcountGift);
+    }
+
+    /// <summary>Puts a gift into the stock once the tutorial is over, and shows it when no window is open.</summary>
+    public void GiveGift(SidMap gift)
+    {
+        if (gift.Count > 0)
+            StartRoutine(AddAdminGiftCoro(gift));
     }
 
     // The gift is handed on, because another pull may come while these routines wait.

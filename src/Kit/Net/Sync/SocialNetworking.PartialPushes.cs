@@ -48,7 +48,11 @@ public sealed partial class SocialNetworking
         var friendId = h.Text("friendId", "WARNING: MISSING HASHTABLE KEY(FRIENDID) BEFORE START REQUEST");
         if (friendId == SocialFriendsManager.BuiltInFriend)
         {
-            Visit(friendId, friendId, App.ReadFile(BuiltInFriendSave), BuiltInFriendWorld);
+            // A build without the built-in friend's world stays at home rather than travel to nothing.
+            if (Assets.Text(BuiltInFriendSave) is null)
+                EndWait();
+            else
+                Visit(friendId, friendId, App.ReadFile(BuiltInFriendSave), BuiltInFriendWorld);
             return;
         }
 

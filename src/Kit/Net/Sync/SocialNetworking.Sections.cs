@@ -6,8 +6,8 @@ namespace Cloudacre.Game;
 // The sections of the save as the server keeps it.
 public sealed partial class SocialNetworking
 {
-    private static string PictureHost =>
-        Host.Current.Setting("SocialPictureHost") ?? "https://social.cloudacre.example/";
+    /// <summary>Where the social network serves its pictures: the game server that it lives in.</summary>
+    private static string PictureHost => Host.Current.ServerUrl + "flock/";
 
     public static string EncodingPhotoLink(string link) => WebRequestPost.EncodeBaseString(link);
 

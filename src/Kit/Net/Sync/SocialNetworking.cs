@@ -19,12 +19,17 @@ public sealed partial class SocialNetworking : Component
 
     public delegate void NextRequest(RequestContext? hash);
 
-    /// <summary>Never raised: the friends' data announces the first login itself.</summary>
+    [ThreadStatic]
+    private static Action? firstFBConnect;
+
+    /// <summary>Raised when the player's social id becomes known in a level, where it was not as the level began.</summary>
     public static event Action? OnFirstFBConnect
     {
-        add { }
-        remove { }
+        add => firstFBConnect += value;
+        remove => firstFBConnect -= value;
     }
+
+    public static void FirstFBConnect() => firstFBConnect?.Invoke();
 
     public static SocialNetworking instance => Scene.Single<SocialNetworking>();
 

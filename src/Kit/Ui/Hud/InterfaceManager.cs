@@ -109,10 +109,14 @@ public sealed class InterfaceManager : Component
         if (friendBtnGroup.Shown is not [var button] || friendPanelGroup.Shown is not [var parked])
             return;
 
-        friendBtnGroup.Hiden[0] = button with { X = button.X - LeftOffset };
-        friendPanelGroup.Hiden[0] = parked;
+        // Shut, the strip waits off the screen's left edge, where the HUD's hiding leaves it too.
+        friendBtnGroup.Hiden[0] = button with
+        {
+            X = button.X - LeftOffset,
+        };
         friendPanelGroup.Shown[0] = button with { X = button.X + RightOffset };
         if (additionalPanel)
-            friendPanel!.LocalPosition = parked with { X = additionalPanel.LocalPosition.X - LeftOffset };
+            parked = parked with { X = additionalPanel.LocalPosition.X - LeftOffset };
+        friendPanelGroup.Hiden[0] = friendPanel!.LocalPosition = parked;
     }
 }

@@ -5,6 +5,8 @@ public sealed partial class TopPanel
 {
     private const string BuiltInFriendId = "1";
 
+    /// <summary>Opens and shuts the strip of friends; hidden unless a feature fills <see cref="friendPanel"/>.</summary>
+    public Button friendButton = null!;
     public Node friendPanel = null!;
     public Node friendTerritoriesPanel = null!;
     public Image friendPhoto = null!;
@@ -45,6 +47,10 @@ public sealed partial class TopPanel
             icon.CheckIfOpen(FriendSave["worlds"]);
     }
 
-    public void UpdateFriendsScroll(IReadOnlyDictionary<string, Json> friends) =>
-        friendPanel.Require<FriendsPanel>().UpdateFriendPanel(friends);
+    /// <summary>Refills the strip of friends, which the social feature puts into <see cref="friendPanel"/>.</summary>
+    public static void UpdateFriendsScroll(IReadOnlyDictionary<string, SocialFriendData> friends)
+    {
+        foreach (var strip in Scene.All<IFriendStrip>())
+            ((IFriendStrip)strip).UpdateFriendPanel(friends);
+    }
 }

@@ -19,7 +19,7 @@ public sealed partial class TopPanel
         manager.BottomGroup = [Part("MainButtons", Pivot.BottomRight, new(0, -190), panel.MainButtons())];
         manager.additionalPanel = Part("Shortcuts", Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
         manager.friendBtn = Part("FriendButton", Pivot.BottomLeft, default, [panel.FriendButton()]);
-        manager.friendPanel = panel.friendPanel = Part("FriendPanel", Pivot.BottomLeft, default, [new FriendsPanel()]);
+        manager.friendPanel = panel.friendPanel = Part("FriendPanel", Pivot.BottomLeft, default, []);
         return panel.With(panel.Prompts());
 
         Node Part(string name, Pivot edge, Vector2 away, SceneObject[] content)
@@ -238,7 +238,7 @@ public sealed partial class TopPanel
     {
         var button = Routed("SwitchFriendPanel", "ui-person", Texts.Friends, 64).At(50, 140).Hidden();
         (requestFriendsCounter, rewLabelMain) = ([BadgeOn(button)], BadgeOn(button, "!").Node);
-        return button;
+        return friendButton = button;
     }
 
     private SceneObject[] Prompts()

@@ -1,0 +1,146 @@
+namespace Cloudacre.Game;
+
+/// <summary>One tile of the friends' strip: a friend's portrait and level, or a free place that asks for more friends.</summary>
+public sealed class FriendScrollItem : Component, IWidgetListener
+{
+    private const float TipDelay = 0.2f;
+    private static readonly Vector2 TipOffset = new(-20, 50);
+
+    public Image photo = null!;
+    public Label levelLabel = null!;
+    public Node freeBackSprite = null!;
+    public Node[] disabledObjectsIfFree = [];
+    public Node tracks = null!;
+
+    public bool isFree = true;
+    public string id = "";
+    public string fbId = "";
+    public string name = "";
+    public int level;
+    public string photoLink = "";
+    public bool IsHighlight;
+
+    private RoutineHandle? photoLoad;
+
+    public string Id => id;
+
+    public static Node Create()
+    {
+        var tile = new FriendScrollItem();
+        var frame = Theme.Sprite("friend-frame", 92, 108);
+        var blank = Theme.Sprite("friend-blank", 92, 108).Named("BlankTile");
+        tile.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 68).At(0, 11);
+        tile.levelLabel = Theme.Counter("", 60, 20).At(0, -40);
+        tile.tracks = Theme.Icon("friend-tracks", 30).At(30, 34).Node;
+        var button = Theme.Pressable(frame, tile.OnClick).Named("FriendTile");
+        button.Node.With(blank, tile.photo, tile.levelLabel, tile.tracks).Add(tile);
+        tile.freeBackSprite = blank.Node;
+        tile.disabledObjectsIfFree = [frame.Node, tile.photo.Node, tile.levelLabel.Node];
+        tile.ResetToBlank();
+        return button.Node;
+    }
+
+    public void Initialization(string id, SocialFriendData record)
+    {
+        this.id = id;
+        isFree = false;
+        name = record.aka;
+        fbId = record.socKey;
+        level = record.level;
+        levelLabel.Text = $"{level}";
+        photoLink = SocialNetworking.IsBase64Encoded(record.photoLink)
+            ? SocialNetworking.DecodingPhotoLink(record.photoLink)
+            : record.photoLink;
+        photoLoad?.Stop();
+        photoLoad = null;
+        if (id == SocialFriendsManager.BuiltInFriend)
+            photo.Picture = Assets.Picture(BuiltInFriendPicture);
+        else if (photoLink == "")
+            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+        else
+            photoLoad = StartRoutine(LoadPhoto());
+        foreach (var part in disabledObjectsIfFree)
+            part.SetActive(true);
+        freeBackSprite.SetActive(false);
+        CheckTrackShow();
+    }
+
+    /// <summary>The built-in friend's own face, which needs no download.</summary>
+    public const string BuiltInFriendPicture = "druid-head";
+
+    public void ResetToBlank()
+    {
+        (id, name, fbId, level, photoLink, isFree) = ("", "", "", 0, "", true);
+        levelLabel.Text = "";
+        photoLoad?.Stop();
+        photoLoad = null;
+        foreach (var part in disabledObjectsIfFree)
+            part.SetActive(false);
+        tracks.SetActive(false);
+        freeBackSprite.SetActive(true);
+    }
+
+    public void CheckTrackShow() => tracks.SetActive(!isFree && FriendsManager.instance.CheckVisitToday(id));
+
+    public void Highlight(bool light)
+    {
+        photo.Color = light ? Color.Rgb(0xff0000) : Color.White;
+        IsHighlight = light;
+    }
+
+    void IWidgetListener.OnPress(bool pressed)
+    {
+        App.instance.EnableDisableCamera(pressed);
+        if (pressed)
+            Delay(TipDelay, ShowName);
+        else
+            CancelDelays(ShowName);
+    }
+
+    public void OnClick()
+    {
+        if (isFree)
+            AddFriendOffer();
+        else if (id != UserController.instance.friendID)
+            SocialNetworking.instance.LoadFriendDataWebRequest(
+                new()
+                {
+                    ["friendId"] = id,
+                    ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(id),
+                    ["worldId"] = LevelNames.Home,
+                }
+            );
+    }
+
+    private void ShowName()
+    {
+        if (name != "")
+            ToolTipManager.instance.ShowToolTip(Node, $"   {name}", Vector2.One, TipOffset, maxCharInLine: -1);
+    }
+
+    private static void AddFriendOffer()
+    {
+        if (!NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+        else if (!SocialNetworking.instance.IsLoggedToFB())
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+        else
+            SocialFriendsManager.instance.ShareSelf(Texts.LevelUpPost, SocialNetworking.PLAY_MARKET);
+    }
+
+    private Routine LoadPhoto()
+    {
+        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DOWNLOADING);
+        if (PhotoLink.CallFor(photoLink) is not { } call)
+        {
+            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+            yield break;
+        }
+        var download = new Download(call);
+        yield return download.Done;
+        if (PhotoLink.Read(download.Answer) is { } picture)
+            photo.Picture = picture;
+        else
+            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Cloudacre.Game;
+
+/// <summary>The pictures that stand in for a friend's portrait: while it loads, when there is none, or no friend.</summary>
+public static class UniversalFriendManager
+{
+    public const string defaultFBSprite = "friend-avatar";
+    public const string downloadingSprite = "friend-loading";
+    public const string defaultSprite = "friend-avatar";
+    public const string defaultAddSprite = "friend-blank";
+    public const string defaultQuestionMark = "ui-question";
+
+    public enum stateIcon
+    {
+        DEFAULTFBICON,
+        DOWNLOADING,
+        DEFAULT,
+    }
+
+    public enum additionalState
+    {
+        QUESTIONMARK,
+        ADDICON,
+        NONE,
+    }
+
+    public static void SetPhoto(Image photo, stateIcon state, additionalState addState = additionalState.NONE) =>
+        photo.Picture = state switch
+        {
+            stateIcon.DEFAULTFBICON => Assets.Picture(defaultFBSprite),
+            stateIcon.DOWNLOADING => Assets.Picture(downloadingSprite),
+            stateIcon.DEFAULT => GetAdditionalTexture(addState),
+            _ => null,
+        };
+
+    public static Picture? GetAdditionalTexture(additionalState addState) =>
+        addState switch
+        {
+            additionalState.QUESTIONMARK => Assets.Picture(defaultQuestionMark),
+            additionalState.ADDICON => Assets.Picture(defaultAddSprite),
+            additionalState.NONE => Assets.Picture(defaultSprite),
+            _ => null,
+        };
+}
