@@ -124,12 +124,10 @@ internal sealed class FlockController(Backend backend) : Controller
         var query = at >= 0 ? path[(at + 1)..] : "";
         var node = at >= 0 ? path[..at] : path;
         var now = backend.Now;
-        return backend.Read(
+        return ReadAsHolder(
             request,
-            session =>
+            (session, flock, me) =>
             {
-                var flock = new Flock(session);
-                var (me, _) = Holder(flock, request);
                 JsonNode reply = node switch
                 {
                     "/me" => new JsonObject { ["id"] = me.Id, ["name"] = me.Name },
@@ -189,12 +187,11 @@ internal sealed class FlockController(Backend backend) : Controller
     {
         var (message, link, photo) = (request["message"], request["link"], request["photo"]);
         var now = backend.Now;
-        return backend.Write(
+        return WriteAsHolder(
             request,
-            session =>
+            (_, flock, holder) =>
             {
-                var flock = new Flock(session);
-                var (me, _) = Holder(flock, request);
+                var me = holder.Account;
                 return new JsonObject { ["id"] = flock.AddPost(me.Id, now, message, link, photo) };
             }
         );
@@ -214,12 +211,11 @@ internal sealed class FlockController(Backend backend) : Controller
             throw Refusal.Malformed($"This app request goes to at most {most}.");
         var now = backend.Now;
         var (title, message, data) = (request["title"], request["message"], request["data"]);
-        return backend.Write(
+        return WriteAsHolder(
             request,
-            session =>
+            (_, flock, holder) =>
             {
-                var flock = new Flock(session);
-                var (me, publish) = Holder(flock, request);
+                var (me, publish) = holder;
                 if (!publish)
                     throw Refusal.Forbidden("An app request needs the permission publish_actions.");
                 List<string> ids = [];
@@ -236,12 +232,10 @@ internal sealed class FlockController(Backend backend) : Controller
     }
 
     private Task<JsonObject> Requests(GameRequest request) =>
-        backend.Read(
+        ReadAsHolder(
             request,
-            session =>
+            (_, flock, me) =>
             {
-                var flock = new Flock(session);
-                var (me, _) = Holder(flock, request);
                 JsonArray list = [];
                 foreach (var each in flock.RequestsTo(me.Id))
                 {
@@ -273,12 +267,11 @@ internal sealed class FlockController(Backend backend) : Controller
     {
         var (id, accept) = (request.Required("request"), request["accept"] == "1");
         var now = backend.Now;
-        return backend.Write(
+        return WriteAsHolder(
             request,
-            session =>
+            (_, flock, holder) =>
             {
-                var flock = new Flock(session);
-                var (me, _) = Holder(flock, request);
+                var me = holder.Account;
                 var taken = flock.TakeRequest(id, me.Id) ?? throw Refusal.NotFound("No such request.");
                 if (accept && taken.Friendship)
                     flock.MakeFriends(taken.Sender, me.Id, now);
@@ -290,12 +283,11 @@ internal sealed class FlockController(Backend backend) : Controller
     private Task<JsonObject> Find(GameRequest request)
     {
         var code = request.Required("code").Trim();
-        return backend.Write(
+        return WriteAsHolder(
             request,
-            session =>
+            (_, flock, holder) =>
             {
-                var flock = new Flock(session);
-                var (me, _) = Holder(flock, request);
+                var me = holder.Account;
                 if (flock.ByCode(code) is not { } found || found.Id == me.Id)
                     return new JsonObject { ["account"] = null };
                 flock.NoteFound(me.Id, found.Id);
@@ -303,6 +295,31 @@ internal sealed class FlockController(Backend backend) : Controller
             }
         );
     }
+
+    /// <summary>Reads for the account whose token the request carries.</summary>
+    private Task<JsonObject> ReadAsHolder(GameRequest request, Func<Session, Flock, Account, JsonObject> work) =>
+        backend.Read(
+            request,
+            session =>
+            {
+                var flock = new Flock(session);
+                return work(session, flock, Holder(flock, request).Account);
+            }
+        );
+
+    /// <summary>Writes for the account whose token the request carries, which may publish or not.</summary>
+    private Task<JsonObject> WriteAsHolder(
+        GameRequest request,
+        Func<Session, Flock, (Account Account, bool Publish), JsonObject> work
+    ) =>
+        backend.Write(
+            request,
+            session =>
+            {
+                var flock = new Flock(session);
+                return work(session, flock, Holder(flock, request));
+            }
+        );
 
     /// <summary>The account whose token the request carries, and whether it may publish.</summary>
     private static (Account Account, bool Publish) Holder(Flock flock, GameRequest request) =>
