@@ -11,6 +11,12 @@ public sealed class QBossSpawner(
     bool isSerial
 ) : SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial)
 {
+    public static SpawnerBase From(ConcreteSpawnerData data)
+    {
+        var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
+        return new QBossSpawner(sids, canRepeat, most, level, worlds, quests, isSerial);
+    }
+
     /// <summary>The boss that joined last.</summary>
     private int currentUnitSpawnSid;
 

@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Asks the spawners in turn what should appear, and puts it on a free cell of an open zone.</summary>
 public sealed class SpawnManager : Component
 {
+    [ThreadStatic]
+    private static Dictionary<SpawnerType, Func<ConcreteSpawnerData, SpawnerBase>>? kinds;
+
     public List<SpawnerBase> spawners = [];
 
     /// <summary>The sids that are on their way: asked for, and not yet started.</summary>
@@ -90,12 +93,16 @@ public sealed class SpawnManager : Component
 
     protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= StartSpawn;
 
+    /// <summary>Lets a feature make the spawners of a kind of its own; any other kind is a plain one.</summary>
+    public static void RegisterKind(SpawnerType type, Func<ConcreteSpawnerData, SpawnerBase> make) =>
+        (kinds ??= [])[type] = make;
+
     private static SpawnerBase Create(ConcreteSpawnerData data)
     {
-        var (sids, worlds, canRepeat, most, level, quests, isSerial, type) = data;
-        return type == SpawnerType.qBoss
-            ? new QBossSpawner(sids, canRepeat, most, level, worlds, quests, isSerial)
-            : new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
+        if (kinds?.GetValueOrDefault(data.spawnerType) is { } make)
+            return make(data);
+        var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
+        return new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
     }
 
     internal static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
