@@ -34,6 +34,8 @@ public sealed class SystemFonts : IFonts
         "NotoSansCJK-Regular.ttc",
     ];
 
+    private const float ChineseEmboldening = 0.035f;
+
     private readonly Dictionary<string, string> installed = InstalledFiles();
     private readonly Dictionary<FontWeight, Lazy<Typeface?>> cuts;
     private readonly Lazy<Typeface?> fallback;
@@ -47,7 +49,8 @@ public sealed class SystemFonts : IFonts
             [FontWeight.Bold] = FirstOf(Bold),
             [FontWeight.Black] = FirstOf(Black),
         };
-        fallback = FirstOf(Chinese);
+        // The Chinese faces come in one light weight: pushed out, they stand beside Lato's black as one weight.
+        fallback = FirstOf(Chinese, ChineseEmboldening);
         if (!Regular.Any(installed.ContainsKey))
             throw new CannotStartException(
                 "No usable font is installed. Install Lato (on Debian: fonts-lato).",
@@ -74,11 +77,11 @@ public sealed class SystemFonts : IFonts
             cut.Find(codePoint) ?? fallback.Value?.Find(codePoint) ?? cut.Find('?')!.Value;
     }
 
-    private Lazy<Typeface?> FirstOf(string[] names) =>
+    private Lazy<Typeface?> FirstOf(string[] names, float emboldening = 0) =>
         new(() =>
             names
                 .Where(installed.ContainsKey)
-                .Select(name => Typeface.Load(installed[name]))
+                .Select(name => Typeface.Load(installed[name], emboldening))
                 .FirstOrDefault(face => face is not null)
         );
 

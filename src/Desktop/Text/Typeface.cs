@@ -8,22 +8,27 @@ internal sealed unsafe class Typeface
 {
     private readonly stbtt_fontinfo font;
     private readonly float emsPerUnit;
+
+    /// <summary>How far, in ems, every edge of the face is pushed out, for a face that has no heavy cut.</summary>
+    private readonly float emboldening;
     private readonly ConcurrentDictionary<(int, int), float> kerning = new();
 
-    private Typeface(stbtt_fontinfo font)
+    private Typeface(stbtt_fontinfo font, float emboldening)
     {
         this.font = font;
+        this.emboldening = emboldening;
         emsPerUnit = stbtt_ScaleForMappingEmToPixels(font, 1);
     }
 
     /// <summary>Reads a font, or the first of a collection; null if the file holds none.</summary>
-    public static Typeface? Load(string path)
+    /// <param name="emboldening">How far to push every edge out, in ems, to bring a light face near a heavy one.</param>
+    public static Typeface? Load(string path, float emboldening = 0)
     {
         var bytes = File.ReadAllBytes(path);
         fixed (byte* start = bytes)
         {
             var offset = bytes.Length < 16 ? -1 : stbtt_GetFontOffsetForIndex(start, 0);
-            return offset >= 0 && CreateFont(bytes, offset) is { } font ? new Typeface(font) : null;
+            return offset >= 0 && CreateFont(bytes, offset) is { } font ? new Typeface(font, emboldening) : null;
         }
     }
 
@@ -68,6 +73,13 @@ internal sealed unsafe class Typeface
             return ([], default);
         var field = new ReadOnlySpan<byte>(texels, box.Width * box.Height).ToArray();
         stbtt_FreeSDF(texels, null);
+        if (emboldening > 0)
+        {
+            // The field falls by 128 over the padding, so raising it moves the edge out by as many texels.
+            var raise = (int)MathF.Round(emboldening * Glyph.TexelsPerEm * 128f / padding);
+            for (var i = 0; i < field.Length; i++)
+                field[i] = (byte)Math.Min(field[i] + raise, 255);
+        }
         return (field, box);
     }
 }

@@ -68,9 +68,16 @@ public static class HUDText
         view.StartRoutine(Rise(view, waitTime));
     }
 
-    /// <summary>A label that drops from just right of a world position of the interface.</summary>
-    public static void PutTextOnGUIFly(string text, Node parent, Vector3 posOnRoot) =>
-        Fly(CreateLabel(text, parent, posOnRoot + new Vector3(0.4f, 0, 0)), -FlyDistance);
+    /// <summary>
+    /// A label that drops from just right of a world position of the interface. It stays in its parent's layer, so
+    /// that a window over the HUD covers it rather than wears it across its ribbon.
+    /// </summary>
+    public static void PutTextOnGUIFly(string text, Node parent, Vector3 posOnRoot)
+    {
+        var label = CreateLabel(text, parent, posOnRoot + new Vector3(0.4f, 0, 0));
+        label.Floats = false;
+        Fly(label, -FlyDistance);
+    }
 
     public static Routine PutTextOnGUIFlyUp(string text, Node parent, Vector3 posOnRoot, float waitTime)
     {
