@@ -190,7 +190,7 @@ public sealed partial class UserController
         userLevel = userJsonFile["levels"].Int;
         needExp = ExperienceToEnd(userLevel);
         prevNeedExp = userLevel > 1 ? ExperienceToEnd(userLevel - 1) : 0;
-        Log.Info($"Level {userLevel}, tutorial step {tutorialPhase}");
+        Log.Info($"The player is at level {userLevel}, in tutorial step {tutorialPhase}.");
     }
 
     private void LoadNewSale()

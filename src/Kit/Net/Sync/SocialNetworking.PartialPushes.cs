@@ -15,7 +15,7 @@ public sealed partial class SocialNetworking
     /// <summary>Pushes one unit's record; the pull that follows brings the server's help counters for it.</summary>
     public void SyncUnitWebRequest(RequestContext h)
     {
-        var unitId = h.Text("unitId", "WARNING: MISSING HASHTABLE KEY(UNITID) BEFORE START REQUEST");
+        var unitId = h.Text("unitId", "A unit's push was asked for without the unit's id.");
         if (User.unitData.ContainsKey(unitId))
             Push(uId, () => new { worlds = PushUnitData(unitId) }, syncType: "1")
                 .Then(this, _ => LoadUserSaveFromServerWebRequest());
@@ -45,7 +45,7 @@ public sealed partial class SocialNetworking
     {
         h ??= [];
         WaitToLoadWindow.instance.OpenWindow(disableCamera: true);
-        var friendId = h.Text("friendId", "WARNING: MISSING HASHTABLE KEY(FRIENDID) BEFORE START REQUEST");
+        var friendId = h.Text("friendId", "A visit was asked for without the friend's id.");
         if (friendId == SocialFriendsManager.BuiltInFriend)
         {
             // A build without the built-in friend's world stays at home rather than travel to nothing.
@@ -74,7 +74,7 @@ public sealed partial class SocialNetworking
     private void LoadFriendDataPost_RequestComplete(WebRequestResult result, RequestContext h)
     {
         if (!h.ContainsKey("friendId") || !h.ContainsKey("worldId"))
-            Log.Warning("WARNING: MISSING HASHTABLE KEY(FRIENDID OR WORLDID) AFTER COMPLETE REQUEST");
+            Log.Warning("A visit's save came for a request that named no friend or no world.");
         else if (result.ReadData() != null)
         {
             Visit(h.Text("friendId"), h.Text("friendUId"), result.resultString, h.Text("worldId"));

@@ -27,7 +27,11 @@ public sealed class SyncManager : Component
     public void OpenSyncWindow(string serverInfo)
     {
         if (!Json.TryParse(serverInfo, out var answer) || answer.Get("data")?.Get("users") is not { } users)
-            Log.Error($"The device link failed: {serverInfo}");
+            Log.Error(
+                serverInfo == WebRequestResult.Error
+                    ? "The device link failed."
+                    : "The answer to the device link named no devices."
+            );
         else if (users.Count == 0)
         {
             ChooseCurrentVersion();
