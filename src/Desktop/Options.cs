@@ -6,7 +6,7 @@ public sealed record Options
     public const string Usage = """
         Usage: play [options]
 
-          --data-dir DIR   keep saves, settings and the log in DIR
+          --data-dir DIR   keep saves, settings and the logs in DIR
           --server URL     play on that server instead of the one built in
           --dev            switch the developer keys on
           --help           show this text

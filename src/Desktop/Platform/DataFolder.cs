@@ -70,7 +70,7 @@ public sealed class DataFolder : IDisposable
                     $"Cloudacre is already running on the data folder {Root}, and its window has been brought forward."
                 );
             throw new CannotStartException(
-                $"Cloudacre is already running on the data folder {Root}, but does not answer: it may be ending. Try again in a moment.",
+                $"Cloudacre is already running on the data folder {Root}, but does not answer: it may be starting or ending. Try again in a moment.",
                 isForDesktop: true
             );
         }

@@ -8,7 +8,7 @@ namespace Cloudacre.Desktop;
 /// </summary>
 internal sealed class ForwardRequest(string path)
 {
-    /// <summary>Longer than a look takes to come, even from a run that is minimised or in the middle of a save.</summary>
+    /// <summary>Longer than a look takes to come from a run in play, even one that is minimised or in the middle of a save.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
     private static readonly TimeSpan BetweenLooks = TimeSpan.FromSeconds(0.5);
