@@ -29,7 +29,6 @@ public sealed partial class DirectionTests
         "src/Kit/World/Placement/Replace.Taps.cs",
         "src/Kit/World/Placement/Replace.Tiles.cs",
         "src/Kit/World/Resources/Resource.Looks.cs",
-        "src/Kit/World/Resources/ResourceHighlight.cs",
         "src/Kit/World/Units/Unit.cs",
     ];
 

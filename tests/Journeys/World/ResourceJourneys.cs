@@ -148,7 +148,7 @@ public sealed class ResourceJourneys
                 Assert.True(oak.Highlighted && rock.Highlighted);
 
                 lights.HighlightAll(false);
-                lights.Quest106([oak.sid]);
+                lights.LightTargets([oak.sid]);
                 lights.HighlightAll(true);
                 Assert.Equal((true, false), (oak.Highlighted, rock.Highlighted));
             }

@@ -34,8 +34,20 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
             Node.Add<FurryFinger106>().Initialize(worker, this);
             WorkerController.Instance.ShowFurry(worker);
         }
-        if (help.jsonData?.Get("target") is { Count: > 0 } targets)
-            ResourceHighlight.Instance.Quest106([.. targets.Values.Select(target => target.Text)]);
+        var targets = help.jsonData?.Get("target") is { Count: > 0 } found
+            ? found.Values.Select(each => each.Text)
+            : [];
+        if (targets.Any() && ResourceHighlight.Instance.LightTargets([.. targets]))
+            QuestManager.instance.QuestCompleteEvent += EndTargets;
+    }
+
+    /// <summary>The quest that teaches sending a worker lights only its targets until it is complete.</summary>
+    private static void EndTargets(object? sender, QuestEventArgs quest)
+    {
+        if (quest.QuestID != WorkerQuest)
+            return;
+        QuestManager.instance.QuestCompleteEvent -= EndTargets;
+        ResourceHighlight.Instance.EndTargets();
     }
 
     public override Unit? FindUnit(List<int> sids, bool needCollect, string targetSid)

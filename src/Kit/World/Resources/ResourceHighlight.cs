@@ -22,28 +22,18 @@ public sealed class ResourceHighlight : Component
 
     public void TargetResource(Resource resource) => resource.Highlight(false);
 
-    public void Quest106(string[]? targets)
+    /// <summary>Lights only these kinds until <see cref="EndTargets"/>; false while they are lit already.</summary>
+    public bool LightTargets(string[] targets)
     {
         if (rstate.Name == WorkerQuest)
-            return;
-        if (targets is null)
-        {
-            Log.Error("Q106RState: targets can't be null!");
-            return;
-        }
-        QuestManager.instance.QuestCompleteEvent += OnQuestComplete;
+            return false;
         rstate = new Q106RState(this, [.. targets]);
+        return true;
     }
+
+    public void EndTargets() => rstate = new SimpleRState(this);
 
     protected override void OnWake() => rstate = new SimpleRState(this);
-
-    private void OnQuestComplete(object? sender, QuestEventArgs quest)
-    {
-        if (quest.QuestID != WorkerQuest)
-            return;
-        QuestManager.instance.QuestCompleteEvent -= OnQuestComplete;
-        rstate = new SimpleRState(this);
-    }
 
     private Routine LightFor(Resource resource, float time)
     {
