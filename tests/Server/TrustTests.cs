@@ -61,6 +61,32 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
+    public async Task No_device_speaks_for_a_neighbour_who_is_a_friend_of_every_account()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        await Ask("flock/login", "ann", ("permissions", "public_profile"), ("name", "Ann"), ("portrait", "owl"));
+        var before = (await Pull())["gifts"]!.ToJsonString();
+
+        // As a store may hold from before, when anyone who asked was given a neighbour's key.
+        var key = (await Server.Backend.Store.Write(session => session.Players.GiveKey("n01")))!;
+        string[] attacks =
+        [
+            Signed("user/key", "n01"),
+            Signed("gift/broadcast", "n02", ("friends", """["ann"]"""), ("sID", "2"), ("msg", "hi"), ("type", "FREE")),
+            Signed("user/uidsbyfk", "n02", ("fk", """["fn01"]""")),
+            Signed("sync/push", "n03", ("data", FullSave)),
+            SignedWith(key, "n01", 1, Signed("flock/login", "n01", ("permissions", "public_profile"))),
+            SignedWith(key, "n01", 2, Signed("sync/pop", "ann")),
+        ];
+        foreach (var attack in attacks)
+            Assert.Equal((HttpStatusCode.Forbidden, attack), ((await Post(attack)).StatusCode, attack));
+
+        AssertJson(before, (await Pull())["gifts"]);
+        Assert.Null(await Look(session => session.Saves.Read("n03")));
+    }
+
+    [Fact]
     public async Task A_forged_or_replayed_signature_changes_nothing()
     {
         var key = await GiveKey("ann");

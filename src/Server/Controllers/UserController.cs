@@ -42,6 +42,8 @@ internal sealed class UserController(Backend backend) : Controller
     {
         if (Players.OwnerOf(device) != device)
             throw Refusal.Malformed("A backup has no key of its own.");
+        if (Neighbours.Roster.OfDevice(device) is not null)
+            throw Refusal.Forbidden("This device is the server's own.");
         var (name, known) = await backend.Store.Read(session =>
             (session.Players.ServerName, session.Players.KeyOf(device))
         );

@@ -61,6 +61,12 @@ internal sealed class Dispatcher
     {
         var owner = Players.OwnerOf(request.UserId);
         var signer = request.SignedBy?.Device;
+        // The neighbours are the server's own, friends of every account: no device may speak for one, and whoever
+        // names one is its visitor.
+        if (signer is not null && Neighbours.Roster.OfDevice(signer) is not null)
+            throw Refusal.Forbidden("This device is the server's own.");
+        if (Neighbours.Roster.OfDevice(owner) is not null)
+            return request.Access = Access.Visitor;
         if (signer == owner)
             return request.Access = Access.Owner;
         // An unsigned request is the owner's while the device has no key, which its work with the store makes sure of.
