@@ -33,7 +33,7 @@ public sealed class Backend(ServerOptions options, Store store)
             {
                 Admit(session, request);
                 if (request.SignedBy is { } signature)
-                    session.Players.SpendCount(signature.Device, signature.Count);
+                    session.Players.SpendCount(signature.Device, signature.Count, request.SignerKey.Key);
                 return work(session);
             }
         );

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Http;
 using Xunit.Abstractions;
 
 namespace Cloudacre.Server.Tests;
@@ -84,6 +85,23 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
 
         AssertJson(before, (await Pull())["gifts"]);
         Assert.Null(await Look(session => session.Saves.Read("n03")));
+    }
+
+    [Fact]
+    public async Task A_key_given_again_while_the_first_one_signs_never_becomes_the_devices()
+    {
+        // The device signs with the first key; someone else asks for the device's key before that request is taken.
+        var first = (await Server.Backend.Store.Write(session => session.Players.GiveKey("ann")))!;
+        await Server.Backend.Store.Write(session => session.Players.GiveKey("ann"));
+
+        Action<Players>[] taken =
+        [
+            players => players.Confirm("ann", first),
+            players => players.SpendCount("ann", 1, first),
+        ];
+        foreach (var take in taken)
+            Assert.Equal(403, (await Assert.ThrowsAsync<BadHttpRequestException>(() => Operate(take))).StatusCode);
+        Assert.False((await Look(session => session.Players.KeyOf("ann")))!.Value.Confirmed);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ internal sealed class Dispatcher
     {
         backend.Counts.Spend(signature.Device, signature.Count, key.Counts);
         if (!key.Confirmed)
-            await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device));
+            await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
     }
 
     /// <summary>How the sender stands to the player whom the request names, or backs up.</summary>

@@ -83,13 +83,16 @@ public sealed class Players(Session session)
     }
 
     /// <summary>Makes the device's key its own for good, once it has signed a request with it.</summary>
-    public void Confirm(string device) =>
+    public void Confirm(string device, byte[] key)
+    {
+        StillSigns(device, key);
         session.Change("UPDATE device_keys SET confirmed = 1 WHERE device = $1", device);
+    }
 
     /// <summary>Notes a counter that a device has signed with, which it may use only once.</summary>
-    public void SpendCount(string device, long count)
+    public void SpendCount(string device, long count, byte[] key)
     {
-        var counts = KeyOf(device)?.Counts ?? default;
+        var counts = StillSigns(device, key).Counts;
         if (!counts.Spend(count))
             throw Refusal.Conflict("This request has been seen already.");
         session.Change(
@@ -99,6 +102,15 @@ public sealed class Players(Session session)
             unchecked((long)counts.Seen)
         );
     }
+
+    /// <summary>
+    /// Refuses a request signed with a key that the device no longer has: a key not yet confirmed is given anew to
+    /// whoever asks, and only the one that the signature was checked with may become the device's.
+    /// </summary>
+    private DeviceKey StillSigns(string device, byte[] key) =>
+        KeyOf(device) is { } known && known.Key.AsSpan().SequenceEqual(key)
+            ? known
+            : throw Refusal.Forbidden("The device's key has changed.");
 
     public void RecordVisit(string id, long time) =>
         session.Change(
