@@ -95,6 +95,17 @@ public sealed class RequestTests : IHttp, IDisposable
     }
 
     [Fact]
+    public void A_key_that_cannot_be_kept_is_never_signed_with()
+    {
+        runtime.Dispose();
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "device-keys.new"));
+        runtime = Start(folder.FullName);
+        new RequestFields("user", "time", "me").Send();
+
+        Assert.StartsWith("data=", Assert.Single(sent).Call.Form);
+    }
+
+    [Fact]
     public void Without_an_answer_to_its_question_a_request_goes_unsigned_and_the_next_asks_again()
     {
         keyAnswer = null;

@@ -127,7 +127,9 @@ internal sealed class RequestSigner(Host host, string url)
             send();
     }
 
-    /// <summary>Writes a new key down for good before it is used, so that no ending of the run can lose it.</summary>
+    /// <summary>
+    /// Writes a new key down for good before it is used, so that no ending of the run can lose it; null when it cannot.
+    /// </summary>
     private byte[]? Keep(string server, string given)
     {
         byte[] bytes;
@@ -157,7 +159,10 @@ internal sealed class RequestSigner(Host host, string url)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Warn($"The device's key could not be kept: {error.Message}");
+            // The first request signed with it would make it the device's for good, and the next start would not
+            // have it: this run goes unsigned, as a device without a key may, and the next one is given another.
+            Warn($"The device's key could not be kept, so requests go unsigned: {error.Message}");
+            return null;
         }
         return bytes;
     }
