@@ -308,13 +308,22 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
             return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
         }
 
-        await Ask("statistics/costs", "ann", ("pay", "0"), ("data", Packed("""{"3":{"spent":12}}""")));
-        var bomb = Packed("[" + string.Join(",", Enumerable.Repeat("0", 500_000)) + "]");
-        var response = await Post(Signed("statistics/costs", "ann", ("pay", "0"), ("data", bomb)));
+        var marks = $$"""{"<>":"{{new string('ж', 300)}}"}""";
+        foreach (var counters in new[] { """{"3":{"spent":12}}""", marks })
+            await Ask("statistics/costs", "ann", ("pay", "0"), ("data", Packed(counters)));
+        string[] refused =
+        [
+            Packed("[" + string.Join(",", Enumerable.Repeat("0", 500_000)) + "]"),
+            Packed("""{"3":"\ud800"}"""),
+        ];
+        foreach (var counters in refused)
+        {
+            var response = await Post(Signed("statistics/costs", "ann", ("pay", "0"), ("data", counters)));
+            Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        }
 
-        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal(
-            ["""{"3":{"spent":12}}"""],
+            ["""{"3":{"spent":12}}""", marks],
             await Look(session => session.Query("SELECT counters FROM statistics", row => row.Text(0)))
         );
     }

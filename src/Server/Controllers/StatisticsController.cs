@@ -12,6 +12,12 @@ internal sealed class StatisticsController(Backend backend) : Controller
     // Counters pack to about a tenth of their text; what unpacks to far more than that was made to.
     private const int MostUnpackedPerSentByte = 32;
 
+    // Escaped, a character takes up to six times its bytes; the column is no web page.
+    private static readonly JsonSerializerOptions Kept = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public override string Name => "statistics";
 
     public override string Schema =>
@@ -51,9 +57,11 @@ internal sealed class StatisticsController(Backend backend) : Controller
             );
             var most = (int)Math.Min(MostUnpackedBytes, 1024L + (long)MostUnpackedPerSentByte * data.Length);
             var json = new BinaryReader(gzip).ReadBytes(most);
-            return JsonNode.Parse(json)?.ToJsonString() ?? throw new JsonException();
+            return JsonNode.Parse(json)?.ToJsonString(Kept) ?? throw new JsonException();
         }
-        catch (Exception error) when (error is FormatException or InvalidDataException or JsonException)
+        // A lone surrogate parses, but is no text to write out again.
+        catch (Exception error)
+            when (error is FormatException or InvalidDataException or JsonException or InvalidOperationException)
         {
             throw Refusal.Malformed("The counters are not packed JSON.");
         }
