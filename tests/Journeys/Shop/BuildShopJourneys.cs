@@ -241,4 +241,20 @@ public class BuildShopJourneys
                 Assert.Equal(4505, kitchen.unitIsland!.GetUnitZoneId(kitchen.positionInGrid));
             }
         );
+
+    [Fact]
+    public Task On_a_narrow_screen_the_shop_grows_into_the_height_it_is_left_and_still_scrolls_to_its_end() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var frame = Shop.backgrounds[0].Require<Image>();
+                player.Resize(800, 720).Wait(1).Click("Shop").Wait(1.5).Shot("narrow");
+                Assert.Equal(590 + ShopWindow.cellHeight, frame.Height);
+                player.Wheel(-40, Target.Of<ShopItem>(_ => true)).Wait(1).ExpectLegible().Shot("narrow-end");
+
+                player.Click("Close").Wait(1).Resize(1280, 720).Wait(1).Click("Shop").Wait(1.5);
+                Assert.Equal(590, frame.Height);
+            }
+        );
 }

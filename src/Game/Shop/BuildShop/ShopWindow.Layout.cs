@@ -8,6 +8,17 @@ public sealed partial class ShopWindow
     /// <summary>The window's origin rests on the right edge of the screen, and the middle of its frame is here.</summary>
     private const float MiddleX = -232;
 
+    private const float FrameHeight = 590;
+
+    /// <summary>A screen narrower than the design leaves the interface taller; the column takes up to a tile more.</summary>
+    private const float MostExtraHeight = cellHeight;
+
+    private Image frame = null!;
+    private Widget body = null!;
+    private ScrollList column = null!;
+    private Node[] topParts = [];
+    private float extraHeight;
+
     public static Node Template() =>
         Theme.Sheet<ShopWindow>(
             0,
@@ -15,7 +26,7 @@ public sealed partial class ShopWindow
             window =>
             {
                 var tabs = window.TabColumn().At(MiddleX - 268, -20);
-                var frame = Theme.Sprite("ui-panel", 460, 590).Clickable().At(MiddleX, -22);
+                var frame = window.frame = Theme.Sprite("ui-panel", 460, FrameHeight).Clickable().At(MiddleX, -22);
                 var close = Theme.Close(window.HideWindow).Anchored(Pivot.TopRight, -28, -14);
                 (window.closeCollider, window.backgrounds, window.tweenPositions) = (
                     close.Collider,
@@ -28,8 +39,7 @@ public sealed partial class ShopWindow
                 [
                     tabs,
                     frame,
-                    Theme
-                        .Box(460, 590)
+                    (window.body = Theme.Box(460, FrameHeight))
                         .At(MiddleX, -22)
                         .With(
                             window.descriptionLabel = Theme.Note(Texts.ShopSubtitle, 300, 22, 15).At(0, 235),
@@ -77,7 +87,9 @@ public sealed partial class ShopWindow
 
     private Node Column()
     {
-        var list = Theme.Scroller(400, 436, Theme.Cells(400, cellHeight, 1), vertical: true).WithHoldArrows(204);
+        var list = column = Theme
+            .Scroller(400, 436, Theme.Cells(400, cellHeight, 1), vertical: true)
+            .WithHoldArrows(204);
         (list.grid.Automatic, scrollView, grid) = (false, list.view, list.view.Node);
         pool = list.Node.Add(
             new UIObjectsPool { pooledObject = ShopItem.Create().Hidden().Node, pooledAmount = TileCount }
@@ -94,4 +106,25 @@ public sealed partial class ShopWindow
         backToCategories = back.Hidden().Node;
         return back.With(new PanelsSwitcher { activate = [decorCategory], deactivate = [mainGrid, back.Node] }).Node;
     }
+
+    /// <summary>Lets the frame and the column grow into the height that a narrow screen leaves, and the top follow.</summary>
+    private void FitHeight()
+    {
+        if (topParts is [])
+            topParts = [descriptionLabel.Node, SearchOf(body.Node), title.Parent!];
+        var extra = Math.Clamp(InterfaceRoot.Size.Y - InterfaceRoot.DesignHeight, 0, MostExtraHeight);
+        var change = extra - extraHeight;
+        if (change == 0)
+            return;
+        extraHeight = extra;
+        (frame.Height, body.Height) = (FrameHeight + extra, FrameHeight + extra);
+        column.view.Panel.Height += change;
+        foreach (var part in topParts)
+            part.LocalPosition += new Vector3(0, change / 2, 0);
+        var tuning = column.view.Require<ScrollTuning>();
+        tuning.descArrow.LocalPosition += new Vector3(0, change / 2, 0);
+        tuning.incArrow.LocalPosition -= new Vector3(0, change / 2, 0);
+    }
+
+    private static Node SearchOf(Node body) => body.GetInChildren<SearchInShopModule>()!.Node;
 }

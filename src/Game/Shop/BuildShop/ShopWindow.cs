@@ -96,6 +96,7 @@ public sealed partial class ShopWindow : Window
 
     protected override void PopIn()
     {
+        FitHeight();
         Node.At(ParkedX, 1);
         if (needUpdate)
             ResetScroll();
