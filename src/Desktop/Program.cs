@@ -123,7 +123,7 @@ internal static class Program
             throw new GameStoppedException(log.Path, fault);
         }
         // In the order of the usings, each named, for the log to tell which one it was if the end sticks.
-        ending.Close("closing the window", window);
+        ending.Close("disposing of the window", window);
         ending.Close("ending the game's thread", game);
         ending.Close("stopping the server", server);
         ending.Close("writing the preferences", preferences);

@@ -11,14 +11,16 @@ internal sealed class Ending(LogFile log) : IDisposable
     /// <summary>Many times what a save and the server's stop take on a large farm.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    private readonly Lock gate = new();
     private volatile string step = "";
     private Timer? timer;
 
-    /// <summary>From the first call on, the run has the patience to end.</summary>
+    /// <summary>From the first call on, from any thread, the run has the patience to end.</summary>
     public void Now(string step)
     {
         this.step = step;
-        timer ??= new Timer(_ => GiveUp(), null, Patience, Timeout.InfiniteTimeSpan);
+        lock (gate)
+            timer ??= new Timer(_ => GiveUp(), null, Patience, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Disposes one part of the run as a step of its end.</summary>
@@ -28,7 +30,11 @@ internal sealed class Ending(LogFile log) : IDisposable
         part.Dispose();
     }
 
-    public void Dispose() => timer?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+            timer?.Dispose();
+    }
 
     private void GiveUp()
     {

@@ -12,6 +12,7 @@ namespace Cloudacre.Desktop;
 internal sealed class MainWindow : Xna.Game
 {
     private const string GameTitle = "Cloudacre";
+    private const string ClosingTheWindow = "closing the window";
 
     /// <summary>A gap this long between two frames means that the machine slept.</summary>
     private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(10);
@@ -92,6 +93,7 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Has the game end as closing the window does, with a save; before the game has begun, as soon as it has.</summary>
     public void RequestQuit()
     {
+        ending.Now(ClosingTheWindow);
         quitBeforeStart = true;
         Volatile.Read(ref runtime)?.RequestQuit();
     }
@@ -233,6 +235,9 @@ internal sealed class MainWindow : Xna.Game
     private void StepAndList(DrawList next)
     {
         runtime.Step(seconds);
+        // From the step that asks, so that a window that never gets to its end is ended too.
+        if (runtime.QuitRequested)
+            ending.Now(ClosingTheWindow);
         if (level != Scene.LevelName)
         {
             Log.Info($"Level {level = Scene.LevelName} is running.");
