@@ -10,7 +10,10 @@ public sealed class RequestTests : IHttp, IDisposable
     private Runtime runtime;
 
     /// <summary>What the server says to the device's first question; it says nothing when this is null.</summary>
-    private string? keyAnswer = $$$"""{"data":{"server":"here","count":7,"key":"{{{Convert.ToBase64String(Key)}}}"}}""";
+    private string? keyAnswer =
+        $$$"""{"data":{"server":"here","count":2000000,"key":"{{{Convert.ToBase64String(Key)}}}"}}""";
+
+    private readonly EasternClock clock = new();
 
     public RequestTests() => runtime = Start();
 
@@ -25,7 +28,7 @@ public sealed class RequestTests : IHttp, IDisposable
             new Host
             {
                 Http = this,
-                Clock = new EasternClock(),
+                Clock = clock,
                 Setting = name => name == "Salt" ? "pepper" : null,
                 RunInBackground = work => work(),
                 DataFolder = dataFolder,
@@ -68,7 +71,7 @@ public sealed class RequestTests : IHttp, IDisposable
         new RequestFields("user", "time", "me").Send();
         new RequestFields("user", "online", "me").Send();
 
-        Assert.Equal(["device=test-device&count=1032&", "device=test-device&count=1033&"], sent.Select(Envelope));
+        Assert.Equal(["device=test-device&count=2001025&", "device=test-device&count=2001026&"], sent.Select(Envelope));
         Assert.StartsWith("""data={"ctr":"user","act":"key","uID":"test-device"}&crc=""", Assert.Single(questions));
         Assert.Equal(2, sent.Select((_, request) => Form(request)).Count());
 
@@ -85,13 +88,37 @@ public sealed class RequestTests : IHttp, IDisposable
         runtime.Dispose();
 
         // The server gives no second key once the device has signed with the first.
-        keyAnswer = """{"data":{"server":"here","count":1040}}""";
+        keyAnswer = """{"data":{"server":"here","count":2001040}}""";
         runtime = Start(folder.FullName);
         new RequestFields("user", "time", "me").Send();
 
-        Assert.StartsWith("device=test-device&count=2065&", sent[1].Call.Form);
+        Assert.StartsWith("device=test-device&count=2002065&", sent[1].Call.Form);
         Assert.StartsWith("data=", Form(1));
         Assert.Equal(["device-keys"], folder.GetFiles().Select(file => file.Name));
+    }
+
+    [Fact]
+    public void A_new_start_goes_on_above_the_last_runs_counters_though_the_server_asked_knows_fewer()
+    {
+        // The last run's requests only read, and went to another server on the same store.
+        keyAnswer = keyAnswer!.Replace("2000000", "7");
+        for (var request = 0; request < 3000; request++)
+            new RequestFields("user", "time", "me").Send();
+        var last = CountOf(sent[^1]);
+        runtime.Dispose();
+
+        clock.Seconds += 60;
+        runtime = Start();
+        new RequestFields("user", "time", "me").Send();
+
+        Assert.True(CountOf(sent[^1]) > last, $"{CountOf(sent[^1])} follows {last}");
+
+        static long CountOf((HttpCall Call, Action<HttpAnswer>) request)
+        {
+            var form = request.Call.Form!;
+            var at = form.IndexOf("&count=") + "&count=".Length;
+            return long.Parse(form[at..form.IndexOf('&', at)]);
+        }
     }
 
     [Fact]
@@ -211,6 +238,8 @@ public sealed class RequestTests : IHttp, IDisposable
         public override TimeZoneInfo LocalTimeZone { get; } =
             TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(3), null, null);
 
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(1000);
+        public long Seconds { get; set; } = 1000;
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Seconds);
     }
 }

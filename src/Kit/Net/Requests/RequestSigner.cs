@@ -22,6 +22,11 @@ internal sealed class RequestSigner(Host host, string url)
     // A run that was ended may have left requests on their way, with counters above the last that the server saw.
     private const long CountsLeftToTheLastRun = 1024;
 
+    // A server that shares its store with others knows only the counters of the requests that wrote, and of those that
+    // only read and came to it: a run goes on from at least this many counters for each second of the clock, which no
+    // earlier run can have reached, unless the clock was put back.
+    private const long CountsPerSecond = 1024;
+
     private readonly Lock gate = new();
     private readonly string device = host.Device.Id;
     private readonly List<Action> held = [];
@@ -112,7 +117,11 @@ internal sealed class RequestSigner(Host host, string url)
             if (data?.Get("server")?.Text is { Length: > 0 } server)
             {
                 key = data.Get("key")?.Text is { Length: > 0 } given ? Keep(server, given) : Stored(server);
-                count = data.Get("count")?.Long + CountsLeftToTheLastRun ?? CountsLeftToTheLastRun;
+                var known = Math.Max(
+                    data.Get("count")?.Long ?? 0,
+                    host.Clock.GetUtcNow().ToUnixTimeSeconds() * CountsPerSecond
+                );
+                count = known + CountsLeftToTheLastRun;
                 state = State.Known;
                 if (key is null)
                     Warn($"There is no key for the server's store {server}; requests go unsigned.");
