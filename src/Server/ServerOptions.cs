@@ -40,7 +40,7 @@ public sealed record ServerOptions
     /// <summary>How long a request's body may take to arrive.</summary>
     public int RequestSeconds { get; set; } = 30;
 
-    /// <summary>The most connections open at once; those beyond wait for one to close.</summary>
+    /// <summary>The most connections open at once; one beyond them is closed as soon as it opens.</summary>
     public int MaxConnections { get; set; } = 1000;
 
     /// <summary>
