@@ -15,6 +15,7 @@ public static class GameStart
 
     public static void Begin()
     {
+        Host.Current.SocialNetwork = new Flock();
         Scene.LevelBuilder = Build;
         Scene.Load(LoaderLevel.Name);
     }

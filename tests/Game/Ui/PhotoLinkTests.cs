@@ -19,4 +19,12 @@ public class PhotoLinkTests
         Assert.Null(PhotoLink.Read(new HttpAnswer(404, [0xff, 0xd8, 0xff, 0])));
         Assert.NotNull(PhotoLink.Read(new HttpAnswer(200, [0xff, 0xd8, 0xff, 0])));
     }
+
+    [Fact]
+    public void Two_photos_never_share_a_page()
+    {
+        var one = PhotoLink.Read(new HttpAnswer(200, [0xff, 0xd8, 0xff, 1]))!;
+        var other = PhotoLink.Read(new HttpAnswer(200, [0xff, 0xd8, 0xff, 2]))!;
+        Assert.NotEqual(one.Page.Name, other.Page.Name);
+    }
 }

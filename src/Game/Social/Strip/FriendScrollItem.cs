@@ -22,6 +22,9 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private RoutineHandle? photoLoad;
 
+    /// <summary>The finger stayed to read the name: its release is no tap.</summary>
+    private bool nameShown;
+
     public string Id => id;
 
     public static Node Create()
@@ -90,16 +93,25 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     void IWidgetListener.OnPress(bool pressed)
     {
-        App.instance.EnableDisableCamera(pressed);
+        // The world keeps still under the finger, without dimming for so short a touch.
+        App.instance.EnableDisableCamera(pressed, withFade: false, false);
         if (pressed)
+        {
+            nameShown = false;
             Delay(TipDelay, ShowName);
+        }
         else
             CancelDelays(ShowName);
     }
 
+    // The tile's button calls OnClick; the tile hears only the press.
+    void IWidgetListener.OnClick() { }
+
     public void OnClick()
     {
-        if (isFree)
+        if (nameShown)
+            nameShown = false;
+        else if (isFree)
             AddFriendOffer();
         else if (id != UserController.instance.friendID)
             SocialNetworking.instance.LoadFriendDataWebRequest(
@@ -114,8 +126,10 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private void ShowName()
     {
-        if (name != "")
-            ToolTipManager.instance.ShowToolTip(Node, $"   {name}", Vector2.One, TipOffset, maxCharInLine: -1);
+        if (name == "")
+            return;
+        nameShown = true;
+        ToolTipManager.instance.ShowToolTip(Node, $"   {name}", Vector2.One, TipOffset, maxCharInLine: -1);
     }
 
     private static void AddFriendOffer()
@@ -125,7 +139,10 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         else if (!SocialNetworking.instance.IsLoggedToFB())
             WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
         else
-            SocialFriendsManager.instance.ShareSelf(Texts.LevelUpPost, SocialNetworking.PLAY_MARKET);
+            SocialFriendsManager.instance.ShareSelf(
+                Lang.localeDictionary[Texts.LevelUpPost],
+                SocialNetworking.PLAY_MARKET
+            );
     }
 
     private Routine LoadPhoto()

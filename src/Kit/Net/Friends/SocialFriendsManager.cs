@@ -106,7 +106,9 @@ public sealed partial class SocialFriendsManager : Component
     /// <summary>Tells the player that the post is on its way, and posts it to the player's own feed.</summary>
     public void ShareSelf(string massage, string? link = null, string? imageURL = null)
     {
-        WindowManager.instance.simpleWindow.Activate().Initialization(Texts.Notice, Texts.PostSent, "");
+        WindowManager
+            .instance.simpleWindow.Activate()
+            .Initialization(Lang.localeDictionary[Texts.Notice], Lang.localeDictionary[Texts.PostSent], "");
         social?.ShareSelf(massage, link, imageURL);
     }
 

@@ -1,0 +1,207 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Flock, the social network that lives in the game server, reached by the game's signed requests. Its dialogs are the
+/// game's windows; whatever they or the server decide is told later, on the game's thread.
+/// </summary>
+public sealed class Flock : ISocialNetwork
+{
+    public const string NetworkName = "Flock";
+
+    /// <summary>The device keeps its token, which is worth nothing in a request that another device signs.</summary>
+    private const string TokenKey = "flockToken";
+
+    private const string FeedPath = "/me/feed";
+    private const string FriendsPath = "/me/friends";
+
+    private string token = Prefs.GetString(TokenKey);
+    private List<string> permissions = [];
+
+    public string Name => NetworkName;
+    public bool IsAvailable => true;
+    public bool IsInitialized { get; private set; }
+    public bool IsLoggedIn => token != "" && Account != null;
+    public IReadOnlyList<string> Permissions => IsLoggedIn ? permissions : [];
+    public string Token => IsLoggedIn ? token : "";
+
+    /// <summary>The device's account, once the network has said whether it has one.</summary>
+    public Json? Account { get; private set; }
+
+    /// <summary>The portraits that a new account may choose from.</summary>
+    public IReadOnlyList<string> Portraits { get; private set; } = [];
+
+    private static Component Waiter => MainThread.instance;
+
+    /// <summary>The game's picture of one of the portraits that accounts wear.</summary>
+    public static string PortraitPicture(string portrait) => $"portrait-{portrait}";
+
+    public void Initialize(Action done, Action<bool>? hidden = null) =>
+        Ask("account").Send().Then(Waiter, result => Initialized(result, done));
+
+    public void ActivateApp() => Log.Info($"{NetworkName}: the game is in front");
+
+    public void LogInWithReadPermissions(IReadOnlyList<string> asked, Action<SocialLogin> done)
+    {
+        if (!IsInitialized)
+        {
+            Initialize(() => LogInWithReadPermissions(asked, done));
+            return;
+        }
+        WindowManager.instance.flockLoginWindow.Activate().AskToLogIn(this, asked, done);
+    }
+
+    public void LogInWithPublishPermissions(IReadOnlyList<string> asked, Action<SocialLogin> done)
+    {
+        if (!IsLoggedIn)
+        {
+            Later(() => done(new("Nobody is logged in to Flock.")));
+            return;
+        }
+        WindowManager.instance.flockLoginWindow.Activate().AskToPublish(this, asked, done);
+    }
+
+    /// <summary>Logs in as the device's account, or opens one with that name and portrait.</summary>
+    public void LogIn(IReadOnlyList<string> asked, string? name, string? portrait, Action<SocialLogin> done)
+    {
+        var request = Ask("login");
+        request["permissions"] = string.Join(",", asked);
+        if (name != null)
+            (request["name"], request["portrait"]) = (name, portrait ?? "");
+        request.Send().Then(Waiter, result => LoggedIn(result, done));
+    }
+
+    public void Publish(IReadOnlyList<string> asked, Action<SocialLogin> done)
+    {
+        var request = Ask("login", withToken: true);
+        request["permissions"] = string.Join(",", asked);
+        request.Send().Then(Waiter, result => LoggedIn(result, done));
+    }
+
+    public void Get(string path, Action<GraphReply> done)
+    {
+        if (!IsLoggedIn)
+        {
+            Later(() => done(new("Nobody is logged in to Flock.", "")));
+            return;
+        }
+        var request = Ask("graph", withToken: true);
+        request["path"] = path;
+        request.Send().Then(Waiter, result => Waiter.StartRoutine(Replied(result, path, done)));
+    }
+
+    public void Post(string path, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        if (path != FeedPath || !IsLoggedIn)
+        {
+            Log.Warning($"{NetworkName} takes posts to {FeedPath} only, from a player who is logged in");
+            return;
+        }
+        var request = Ask("feed", withToken: true);
+        foreach (var (key, value) in fields)
+            request[key] = value;
+        request.Send();
+    }
+
+    public void AppRequest(AppRequestAsk ask, Action<AppRequestReply> done)
+    {
+        if (!IsLoggedIn)
+        {
+            Later(() => done(new("Nobody is logged in to Flock.", false, new Dictionary<string, string>(), "")));
+            return;
+        }
+        Get(FriendsPath, friends => WindowManager.instance.flockRequestWindow.Activate().Ask(this, ask, friends, done));
+    }
+
+    /// <summary>Sends the request of the dialog to those whom the player chose.</summary>
+    public void SendRequest(AppRequestAsk ask, IReadOnlyList<string> to, Action<AppRequestReply> done)
+    {
+        var request = Ask("apprequest", withToken: true);
+        request["message"] = ask.Message;
+        request["title"] = ask.Title;
+        request["to"] = Json.Serialize(to);
+        request["filters"] = ask.Filters is [var filter, ..] ? filter : "";
+        request["exclude"] = Json.Serialize(ask.ExcludeIds ?? []);
+        if (ask.MaxRecipients is { } max)
+            request["max"] = $"{max}";
+        request["data"] = ask.Data;
+        request.Send().Then(Waiter, result => RequestSent(result, done));
+    }
+
+    public void OpenProfile(string id) =>
+        Get($"/{id}", card => WindowManager.instance.flockProfileCard.Activate().Show(card));
+
+    public void LogOut()
+    {
+        if (token != "")
+            Ask("logout", withToken: true).Send();
+        token = "";
+        permissions = [];
+        Prefs.Delete(TokenKey);
+    }
+
+    private RequestFields Ask(string action, bool withToken = false)
+    {
+        var request = new RequestFields("flock", action, Device.Current.Id);
+        if (withToken)
+            request["token"] = token;
+        return request;
+    }
+
+    private void Initialized(WebRequestResult result, Action done)
+    {
+        if (result.ReadData() is { } answer)
+        {
+            Account = answer.Get("account") is { IsObject: true } account ? account : null;
+            Portraits = [.. (answer.Get("portraits")?.Values ?? []).Select(portrait => portrait.Text)];
+            if (Account == null)
+                LogOut();
+            IsInitialized = true;
+        }
+        done();
+    }
+
+    private void LoggedIn(WebRequestResult result, Action<SocialLogin> done)
+    {
+        if (result.ReadData() is not { } answer || answer.TextOr("token") == "")
+        {
+            done(new(result.Failed ? "Flock cannot be reached." : "Flock refused the login."));
+            return;
+        }
+        (token, Account) = (answer.TextOr("token"), answer.Get("account"));
+        permissions = [.. (answer.Get("permissions")?.Values ?? []).Select(permission => permission.Text)];
+        Prefs.SetString(TokenKey, token);
+        done(new(null));
+    }
+
+    private static Routine Replied(WebRequestResult result, string path, Action<GraphReply> done)
+    {
+        if (result.ReadData()?.Get("reply") is not { } reply)
+        {
+            done(new(result.Failed ? "Flock cannot be reached." : "Flock has no such page.", ""));
+            yield break;
+        }
+        Picture? picture = null;
+        if (path.Contains("/picture") && PhotoLink.CallFor(reply.TextOr("url")) is { } call)
+        {
+            var download = new Download(call);
+            yield return download.Done;
+            picture = PhotoLink.Read(download.Answer);
+        }
+        done(new(null, reply.Text, picture));
+    }
+
+    private static void RequestSent(WebRequestResult result, Action<AppRequestReply> done)
+    {
+        if (result.ReadData() is not { } answer)
+        {
+            done(new("Flock did not send the request.", false, new Dictionary<string, string>(), result.resultString));
+            return;
+        }
+        var reply = answer
+            .Entries.Where(entry => !entry.Value.IsObject && !entry.Value.IsArray)
+            .ToDictionary(entry => entry.Key, entry => entry.Value.Text);
+        done(new(null, false, reply, answer.Text));
+    }
+
+    private static void Later(Action then) => Waiter.Delay(0, then);
+}
