@@ -26,7 +26,7 @@ internal static class Program
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
             "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
-                + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace]"
+                + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace] [--ledger]"
         );
         return 2;
 

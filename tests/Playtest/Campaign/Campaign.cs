@@ -55,6 +55,7 @@ public sealed partial class Campaign(Player player)
                         SavesFolder = saves,
                         UntilLevel = until,
                         Tracing = arguments.Contains("--trace"),
+                        Ledger = arguments.Contains("--ledger"),
                     }.Play();
                 },
                 TimeSpan.FromHours(12)
@@ -78,18 +79,21 @@ public sealed partial class Campaign(Player player)
     {
         started = lastProgress = player.Stage.Clock.Now;
         lastSeen = (Level, 0);
+        ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();
         while (Level < Math.Min(UntilLevel, LastLevel) || (UntilLevel > LastLevel && !StoryIsOver))
         {
+            ListenToStock();
             Round();
             Report();
             Watch();
         }
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
-            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
+            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
         );
+        PrintInflow();
         if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
             Console.WriteLine($"unfinished: {string.Join(" ", left)}");
     }
@@ -278,8 +282,9 @@ public sealed partial class Campaign(Player player)
             deaf.Clear();
             for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
                 Console.WriteLine(
-                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}"
+                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
                 );
+            PrintInflow();
             var crossed = SavedLevels.Any(saved => saved > lastSeen.Level && saved <= seen.Level);
             if (crossed && SavesFolder is { } folder)
                 LeaveSave(Path.Combine(folder, $"level-{seen.Level}"));
@@ -420,6 +425,7 @@ public sealed partial class Campaign(Player player)
 
     private void Note(string what)
     {
+        errand = what;
         if (Tracing)
             Console.Error.WriteLine($"{Days:0.000} L{Level} {what}");
         tried.Add(what);
