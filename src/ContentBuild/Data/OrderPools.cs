@@ -6,9 +6,9 @@ namespace Cloudacre.ContentBuild;
 public sealed class OrderPools : IBuildStep
 {
     private const string Experience = "4";
-    private const double Markup = 1.5;
-    private const int CoinsForExperience = 6;
-    private const int CoinsForToken = 60;
+    private const double Markup = 1.2;
+    private const int CoinsForExperience = 5;
+    private const int CoinsForToken = 100;
 
     public int Order => 10;
 

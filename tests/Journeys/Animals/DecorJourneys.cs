@@ -5,8 +5,8 @@ public class DecorJourneys
     private static Save Garden => Ground.Bare.AtLevel(25);
 
     [Theory]
-    [InlineData("Beehive", 350, 15, 15)]
-    [InlineData("Peacock", 900, 40, 60)]
+    [InlineData("Beehive", 350, 10, 15)]
+    [InlineData("Peacock", 900, 20, 60)]
     public Task A_golden_decoration_pays_at_once_and_then_once_a_cycle(string kind, int price, int pay, int minutes) =>
         Play.From(
             Garden.Holding(Sid.Coins, price),

@@ -72,7 +72,7 @@ public class PetJourneys
                 Assert.Contains(TimeConverter.timeToString(gazebo.finishTime - Countdown.Now - 1), player.VisibleTexts);
                 player.Click(WindowManager.instance.changeableWindow.clickButton.Node).Shot("gazebo-autumn");
                 player.Click(Units.BubbleOf("Gazebo"));
-                Assert.Equal((coins + 90, 0), (player.Holds(Sid.Coins), player.Holds(Sid.Gems)));
+                Assert.Equal((coins + 45, 0), (player.Holds(Sid.Coins), player.Holds(Sid.Gems)));
             }
         );
 
@@ -86,7 +86,7 @@ public class PetJourneys
             {
                 player.Wait(2).Click(Units.BubbleOf("Gazebo")).Wait(1).Open("Gazebo").Click(View(1)).Skip(minutes: 121);
                 player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
-                Assert.Equal((2, 120), (player.UnitOf<Unit>("Gazebo").unitLevel, player.Holds(Sid.Coins)));
+                Assert.Equal((2, 60), (player.UnitOf<Unit>("Gazebo").unitLevel, player.Holds(Sid.Coins)));
                 player.Expect("Shop").ExpectNo(Units.BubbleOf("Gazebo"));
             }
         );
@@ -110,7 +110,7 @@ public class PetJourneys
                 var coins = player.Holds(Sid.Coins);
                 player.Click(Units.BubbleOf("Cat Garden")).Restart().Wait(3);
                 Assert.Equal(
-                    (coins + 300, false),
+                    (coins + 150, false),
                     (player.Holds(Sid.Coins), player.UnitOf<Zoo>("Cat Garden").needCollect)
                 );
                 player.Skip(minutes: 240).Expect(Units.BubbleOf("Cat Garden"));

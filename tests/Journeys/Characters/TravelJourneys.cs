@@ -108,11 +108,11 @@ public sealed class TravelJourneys
                 var spring = player.UnitOf<Mining>("Spring");
                 var record = UserController.instance.unitData[$"{spring.ReplaceComponent.id}"];
                 Assert.Equal(
-                    (45, 45, 45, "1"),
+                    (20, 20, 20, "1"),
                     (spring.minedItems, spring.capacity, record.capacity, string.Join(",", record.formulaId))
                 );
                 player.Click(Playtest.Units.BubbleOf("Spring"));
-                Assert.Equal(45, player.Holds(Sid.Energy));
+                Assert.Equal(20, player.Holds(Sid.Energy));
             }
         );
 

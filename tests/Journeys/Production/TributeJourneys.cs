@@ -28,8 +28,8 @@ public sealed class TributeJourneys
 
                 var castle = player.Quit().Away(hours: 1).Start().Wait(2).Shot("ready").UnitOf<Tribute>("Sun Castle");
                 var (coins, count) = (player.Holds("Coins"), Scene.FindAll<Tribute>().Count());
-                player.Click(Units.Of("Castle Gate")).Open(castle).Shot("treasure");
-                Assert.Equal(coins + 200 + 40 * (count - 1), player.Holds("Coins"));
+                player.Click(Units.Of("Castle Gate")).Wait(2).Open(castle).Shot("treasure");
+                Assert.Equal(coins + 100 + 20 * (count - 1), player.Holds("Coins"));
             }
         );
 

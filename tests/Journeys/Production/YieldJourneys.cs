@@ -25,13 +25,13 @@ public sealed class YieldJourneys
             {
                 var spring = Scene.Find("Spring")!.Require<Mining>();
                 player.LookAt(spring).Shot("full").Click(spring);
-                Assert.Equal((45, false), (player.Holds("Energy"), spring.needCollect));
+                Assert.Equal((20, false), (player.Holds("Energy"), spring.needCollect));
 
-                spring = player.Quit().Away(seconds: 130).Start().UnitOf<Mining>("Spring");
-                Assert.Equal((12, spring.crafted + 15 * 30), (spring.minedItems, spring.CalculateTime("")));
+                spring = player.Quit().Away(seconds: 250).Start().UnitOf<Mining>("Spring");
+                Assert.Equal((2, spring.crafted + 20 * 120), (spring.minedItems, spring.CalculateTime("")));
 
                 player.Skip(hours: 2).Wait(1).Click(Units.BubbleOf("Spring"));
-                Assert.Equal(90, player.Holds("Energy"));
+                Assert.Equal(40, player.Holds("Energy"));
             }
         );
 
@@ -72,11 +72,11 @@ public sealed class YieldJourneys
             Farm,
             player =>
             {
-                player.Open("Spring").Expect("Level 1", "0/45").Shot("spring").Click("Speed up");
+                player.Open("Spring").Expect("Level 1", "0/20").Shot("spring").Click("Speed up");
                 var spring = player.Restart().UnitOf<Mining>("Spring");
-                Assert.Equal((19, 3), (player.Holds("Gems"), spring.minedItems));
-                player.Wait(30).Click(spring);
-                Assert.Equal(45 + 6, player.Holds("Energy"));
+                Assert.Equal((19, 1), (player.Holds("Gems"), spring.minedItems));
+                player.Wait(120).Click(spring);
+                Assert.Equal(20 + 2, player.Holds("Energy"));
             }
         );
 
@@ -90,7 +90,7 @@ public sealed class YieldJourneys
                 var spring = Scene.FindAll<Mining>().Single(one => one.IsSite);
                 Assert.Same(Assets.Picture("site-4x4"), spring.MainSprite.Picture);
                 player.Construct(spring).Construct(spring);
-                player.Open(spring).Expect("Level 2", "0/90").Wait(30).Expect("5/90");
+                player.Open(spring).Expect("Level 2", "0/30").Wait(120).Expect("1/30");
             }
         );
 
@@ -119,15 +119,15 @@ public sealed class YieldJourneys
                 player.Construct("Toll Cottage").Quit().Away(minutes: 20).Start().Wait(2);
                 var cottage = player.UnitOf<Moneyhouse>("Toll Cottage");
                 player.LookAt(cottage).Shot("coins").Click(cottage);
-                Assert.Equal(3030, player.Holds("Coins"));
+                Assert.Equal(3015, player.Holds("Coins"));
 
                 player.Open(cottage).Expect("Income").Shot("cottage").Click("Speed up").Click(cottage);
-                Assert.Equal((3060, 19), (player.Holds("Coins"), player.Holds("Gems")));
+                Assert.Equal((3030, 19), (player.Holds("Coins"), player.Holds("Gems")));
 
-                player.Construct(cottage).Skip(minutes: 14).Wait(1);
+                player.Construct(cottage).Skip(minutes: 19).Wait(1);
                 Assert.False(cottage.needCollect);
                 player.Skip(minutes: 1).Wait(1).Click(cottage);
-                Assert.Equal(3150, player.Holds("Coins"));
+                Assert.Equal(3070, player.Holds("Coins"));
             }
         );
 
@@ -139,7 +139,7 @@ public sealed class YieldJourneys
             {
                 var cottage = player.UnitOf<Moneyhouse>("Toll Cottage");
                 cottage.Devel["obj"][2].Remove($"{Sid.Workers}");
-                player.Open(cottage).Click("Upgrade").Wait(1).Skip(minutes: 6).Until(() => cottage.needCollect);
+                player.Open(cottage).Click("Upgrade").Wait(1).Skip(minutes: 11).Until(() => cottage.needCollect);
                 player.Click(WindowManager.instance.constructWindow.upgradeButton).Click(cottage).Expect("Speed up");
                 Assert.Equal((1, 0), (cottage.unitLevel, cottage.attachedFurry.Count));
 

@@ -41,7 +41,7 @@ public sealed class TradeJourneys
                 );
                 player.Restart();
                 Assert.Equal(others, Orders.activeOrders.Keys.Skip(1));
-                Assert.Equal((0, 12), (player.Holds("Wheat"), player.Holds("Coins")));
+                Assert.Equal((0, 10), (player.Holds("Wheat"), player.Holds("Coins")));
                 Assert.Equal(
                     TradeManager.BoardSize,
                     Orders.activeOrders.Values.DistinctBy(order => order.itemSid).Count()
@@ -82,7 +82,7 @@ public sealed class TradeJourneys
                 Orders.tradeDataAsset.poolList.Clear();
                 player.Open("Market").Click(WindowManager.instance.tradeWindow.tradeItems[0].soldButton).Wait(2);
                 Assert.Equal(Orders.activeOrders.Values, Scene.FindAll<TradeItem>().Select(card => card.tradeItemData));
-                Assert.Equal((8, 12), (Orders.activeOrders.Count, player.Holds("Coins")));
+                Assert.Equal((8, 10), (Orders.activeOrders.Count, player.Holds("Coins")));
             }
         );
 

@@ -52,7 +52,7 @@ public sealed class BubbleJourneys
                 // In the middle of the coin, not at an edge that the field leaves clear.
                 var coin = Units.BubbleOf("Toll Cottage").Find().Single().Child("Icon")!;
                 player.Click(Target.InWorld(coin.Position));
-                Assert.Equal(130, player.Holds(Sid.Coins));
+                Assert.Equal(115, player.Holds(Sid.Coins));
             }
         );
 }

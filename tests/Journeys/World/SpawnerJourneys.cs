@@ -41,7 +41,7 @@ public sealed class SpawnerJourneys
                 var first = player.UnitOf<Box>("Stray Parcel");
 
                 player.DoubleClick(first).Shot("parcel");
-                Assert.Equal(3, player.Holds("Coins"));
+                Assert.Equal(2, player.Holds("Coins"));
                 player.Until(() => Scene.FindAll<Box>() is [var next] && next != first);
             }
         );
@@ -60,7 +60,7 @@ public sealed class SpawnerJourneys
                 {
                     player.Until(() => Scene.FindAll<Box>() is [{ needCollect: true }]);
                     player.Click(Units.Of("Stray Parcel"));
-                    Assert.Equal(3 * opened, player.Holds("Coins"));
+                    Assert.Equal(2 * opened, player.Holds("Coins"));
                 }
                 player.Shot("parcel-among-ponds");
             }
