@@ -243,6 +243,26 @@ public sealed class QuestJourneys
             }
         );
 
+    [Fact]
+    public Task The_story_ends_in_a_closing_scene_told_once_and_goes_on_to_the_storm_islands() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(25).AfterQuest(3056).WithQuest(3057).Holding("Coins", 21000),
+            player =>
+            {
+                player.Buy("Royal Statue").Until(() => QuestManager.IsFinished("3057"), 10, "the last story quest");
+                player.Expect("Reward!").Click("OK").Wait(1).Expect("King Cumulus");
+                for (var line = 1; line < 13; line++)
+                    player.Click(Target.Pixel(640, 30)).Wait(0.5);
+                player.Expect("Old Mossbeard", "There's my other hat! It was under this one.").Shot("ending", 1);
+                player.Click(Target.Pixel(640, 30)).Wait(1).ExpectNo("King Cumulus");
+                player.OpenQuest(3064).Expect("Blue Sky over the Cay", "Clear the storm from Smugglers' Beach");
+                player.Shot("after the story", 1).Click("OK");
+
+                player.Restart().Wait(2).ExpectNo("King Cumulus").ExpectNo("Click to continue");
+                Assert.Contains("3064", Open);
+            }
+        );
+
     private static Target Skip(int mission) => Target.Named("Skip").In(Player.Mission(mission));
 
     private static void Offer(int id, int type = 0, int missions = 1, int world = 81, int seconds = 0)

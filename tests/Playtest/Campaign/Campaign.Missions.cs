@@ -176,6 +176,10 @@ public sealed partial class Campaign
                     () => player.AskHelp(int.Parse(quest), number).Click(Target.Text("Rate the game"))
                 );
                 break;
+            case "state" when controller == "user" && target == World:
+                // Arriving is reported as a world starts, so a quest that opened here waits for the next start.
+                Attempt($"start again in world {target}", () => player.Restart().DismissWindows());
+                break;
             case "state" when controller == "user":
                 Travel(target);
                 break;
@@ -323,7 +327,15 @@ public sealed partial class Campaign
         if (UserController.instance.openZones.Contains(zone))
             return;
         var entry = Catalogue(zone);
-        if (entry.IntOr("level") > Level || !ProvideAll(SidMap.From(entry.Get("require"))))
+        var needs = SidMap.From(entry.Get("require"));
+        // A storm zone names the totem that holds its cloud: felling it opens the zone, and nothing is paid.
+        if (needs.Keys.FirstOrDefault(sid => Catalogue(sid).TextOr("type") == "Resource") is var holder and > 0)
+        {
+            if (entry.IntOr("level") <= Level && needs.Keys.All(sid => sid == holder || Provide(sid, needs[sid])))
+                Clear([holder], 0, 1);
+            return;
+        }
+        if (entry.IntOr("level") > Level || !ProvideAll(needs))
             return;
         var cells =
             from island in Scene.FindAll<Island>()
