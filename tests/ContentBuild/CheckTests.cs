@@ -141,6 +141,10 @@ public sealed class CheckTests
         "worlds: { 81: { units: { Isle: [{ sid: 10, at: [[0, 0], [1, 0]] }] } } }",
         "10 at [1, 0] stands on 10 at [0, 0]"
     )]
+    [InlineData(
+        "storage: { 164: { type: Shed, template: {} }, 20: { type: Shed, template: {}, devel: { obj: { 1: { 164: 1 }, 2: { 164: 2 } } } } }\nworlds: { 82: { units: { Isle: [{ sid: 164, at: [0, 0] }, { sid: 20, at: [1, 0] }] } } }",
+        "stage 2 of 20 borrows 2 flufflings, and world 82 has 1"
+    )]
     [InlineData("templates: { a: { base: a } }", "inherits from itself")]
     [InlineData(
         "sounds: { hush: { voices: [{ instrument: bell, notes: 'r:4' }] } }",
