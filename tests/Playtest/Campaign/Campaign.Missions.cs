@@ -111,7 +111,7 @@ public sealed partial class Campaign
                 Grow(SeedsByself(target), 2 * left);
                 break;
             case "storage" when controller == "zoo":
-                MoveCatIn();
+                MoveCatIn(targets);
                 break;
             case "kill" when controller == "invader":
                 CatchCat(targets);
@@ -548,6 +548,11 @@ public sealed partial class Campaign
             .Select(cat => (Cat: cat, Wish: WishOf(cat)))
             .Where(cat => cat.Wish is not null)
             .ToList();
+        if (wishes.Count == 0 && WorldOf(kinds) is { } wilds && wilds != World)
+        {
+            Travel(wilds);
+            return;
+        }
         if (wishes.Count == 0)
         {
             Note("no cat in sight");
@@ -572,10 +577,15 @@ public sealed partial class Campaign
         return band is null ? null : SidMap.From(bands["obj"][band]);
     }
 
-    private void MoveCatIn()
+    /// <summary>Houses a kitten of one of these cats, in the world where they live.</summary>
+    private void MoveCatIn(List<int> cats)
     {
-        if (Scene.FindAll<Unit>().FirstOrDefault(unit => unit.Entry.TextOr("type") == "Zoo") is not { } zoo)
+        if (Scene.FindAll<Zoo>().FirstOrDefault() is not { } zoo)
+        {
+            if (WorldOf(cats) is { } wilds && wilds != World)
+                Travel(wilds);
             return;
+        }
         Attempt("move a kitten in", () => player.Open(zoo).Click(Target.Text("Add")));
     }
 }
