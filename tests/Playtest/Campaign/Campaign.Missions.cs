@@ -577,7 +577,10 @@ public sealed partial class Campaign
         return band is null ? null : SidMap.From(bands["obj"][band]);
     }
 
-    /// <summary>Houses a kitten of one of these cats, in the world where they live.</summary>
+    /// <summary>
+    /// Houses a kitten of one of these cats, in the world where they live; with none at hand that the garden lacks,
+    /// catches a cat whose kitten it lacks.
+    /// </summary>
     private void MoveCatIn(List<int> cats)
     {
         if (Scene.FindAll<Zoo>().FirstOrDefault() is not { } zoo)
@@ -586,6 +589,14 @@ public sealed partial class Campaign
                 Travel(wilds);
             return;
         }
-        Attempt("move a kitten in", () => player.Open(zoo).Click(Target.Text("Add")));
+        Attempt("look into the Cat Garden", () => player.Open(zoo));
+        var cards = Scene.FindAll<ZooItem>().Where(card => card.Node.IsActive).ToList();
+        if (cards.FirstOrDefault(card => card.zooItemState == ZooItem.ZooItemState.COLLECTED) is { } held)
+            Attempt("move a kitten in", () => player.Click(held.findAddButton.Node));
+        else if (cards.Where(card => card.zooItemState == ZooItem.ZooItemState.DISABLED).ToList() is [_, ..] lacking)
+        {
+            CloseWindows();
+            CatchCat([.. lacking.Select(card => int.Parse(card.animalSid))]);
+        }
     }
 }
