@@ -598,5 +598,7 @@ public sealed partial class Campaign
             CloseWindows();
             CatchCat([.. lacking.Select(card => int.Parse(card.animalSid))]);
         }
+        else
+            Note("the Cat Garden is full");
     }
 }
