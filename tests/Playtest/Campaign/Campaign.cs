@@ -82,7 +82,8 @@ public sealed partial class Campaign(Player player)
         ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();
-        while (Level < Math.Min(UntilLevel, LastLevel) || (UntilLevel > LastLevel && !StoryIsOver))
+        // Levels go on past the story, so a run without a level to stop at ends with the story.
+        while (UntilLevel > LastLevel ? !StoryIsOver : Level < UntilLevel)
         {
             ListenToStock();
             Round();
