@@ -87,6 +87,26 @@ public sealed class SocialRulesTests : IDisposable
         Assert.Equal(2, calls);
     }
 
+    [Theory]
+    [InlineData(SocialState.FBMeComplete, SocialState.FBFriendsComplete)]
+    [InlineData(SocialState.FBFriendsComplete, SocialState.FBMeComplete)]
+    public void The_login_is_complete_after_both_replies_in_either_order(SocialState first, SocialState second)
+    {
+        var machine = new SocialStateMachine();
+        List<SocialState> heard = [];
+        machine.SetState(SocialState.Init);
+        foreach (var state in Enum.GetValues<SocialState>())
+            machine.InitCallbackForState(state, () => heard.Add(machine.CurState));
+        machine.SetState(first);
+        machine.SetState(first);
+        machine.SetState(second);
+        Assert.Equal([first, SocialState.FBComplete], heard);
+
+        machine.Reset();
+        machine.SetState(first);
+        Assert.Equal(SocialState.Disabled, machine.CurState);
+    }
+
     private sealed class WinterClock : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => new(2026, 12, 29, 12, 0, 0, TimeSpan.Zero);
