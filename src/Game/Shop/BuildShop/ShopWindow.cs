@@ -14,6 +14,9 @@ public sealed partial class ShopWindow : Window
     private const float TitleShownX = -580;
     private const float TitleParkedX = 500;
 
+    /// <summary>Where a note on a tile stands, from the tile's middle.</summary>
+    private static readonly Vector2 NoteOffset = new(-400, 20);
+
     /// <summary>Panels that swell, and panels that jolt, when the window has slid in.</summary>
     public List<Node> backgrounds = [],
         tweenPositions = [];
@@ -85,9 +88,6 @@ public sealed partial class ShopWindow : Window
 
     /// <summary>Puts an item at the top of a tab and lets it glow, until the window is next opened.</summary>
     /// <param name="note">A locale key: why the shop was opened on the item, said beside its tile.</param>
-    /// <summary>Where a note on a tile stands, from the tile's middle.</summary>
-    private static readonly Vector2 NoteOffset = new(-400, 20);
-
     public void HighlightItem(int id, int tab, string? note = null) => StartRoutine(Highlight(id, tab, note));
 
     protected override void OnStart() => StartRoutine(StartUp());
