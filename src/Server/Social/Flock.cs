@@ -199,11 +199,15 @@ public sealed class Flock(Session session)
         return id;
     }
 
+    /// <summary>How many of the requests to an account are listed at most, the oldest first.</summary>
+    public const int ListedRequests = 100;
+
     public List<AppRequest> RequestsTo(string recipient) =>
         session.Query(
-            "SELECT id, sender, recipient, title, message, data, time, friendship FROM flock_requests WHERE recipient = $1 ORDER BY time, id",
+            "SELECT id, sender, recipient, title, message, data, time, friendship FROM flock_requests WHERE recipient = $1 ORDER BY time, id LIMIT $2",
             ReadRequest,
-            recipient
+            recipient,
+            (long)ListedRequests
         );
 
     /// <summary>Removes a request to the recipient, and returns it; null when there is none such.</summary>

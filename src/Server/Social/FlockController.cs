@@ -10,6 +10,9 @@ namespace Cloudacre.Server;
 internal sealed class FlockController(Backend backend) : Controller
 {
     private const int LongestName = 24;
+
+    /// <summary>The longest text of a post or an app request: many times what the game writes there.</summary>
+    private const int LongestText = 4096;
     private static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
     private const string PublishPermission = "publish_actions";
 
@@ -186,6 +189,7 @@ internal sealed class FlockController(Backend backend) : Controller
     private Task<JsonObject> Feed(GameRequest request)
     {
         var (message, link, photo) = (request["message"], request["link"], request["photo"]);
+        Short(("message", message), ("link", link), ("photo", photo));
         var now = backend.Now;
         return WriteAsHolder(
             request,
@@ -195,6 +199,19 @@ internal sealed class FlockController(Backend backend) : Controller
                 return new JsonObject { ["id"] = flock.AddPost(me.Id, now, message, link, photo) };
             }
         );
+    }
+
+    /// <summary>
+    /// Refuses a text longer than <see cref="LongestText"/>: what one player sends, another is sent, and the store
+    /// keeps it until then.
+    /// </summary>
+    private static void Short(params ReadOnlySpan<(string Field, string Text)> texts)
+    {
+        foreach (var (field, text) in texts)
+        {
+            if (text.Length > LongestText)
+                throw Refusal.Malformed($"{field} is longer than {LongestText} characters.");
+        }
     }
 
     private Task<JsonObject> AppRequest(GameRequest request)
@@ -211,6 +228,7 @@ internal sealed class FlockController(Backend backend) : Controller
             throw Refusal.Malformed($"This app request goes to at most {most}.");
         var now = backend.Now;
         var (title, message, data) = (request["title"], request["message"], request["data"]);
+        Short(("title", title), ("message", message), ("data", data));
         return WriteAsHolder(
             request,
             (_, flock, holder) =>

@@ -94,6 +94,35 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task What_a_player_sends_to_another_is_kept_short_and_listed_a_hundred_at_a_time()
+    {
+        var (ann, bob) = (await Friends()) switch
+        {
+            var both => (both[0], both[1]),
+        };
+        var tooLong = new string('x', 4097);
+        (string Call, (string, string?)[] Fields)[] refused =
+        [
+            ("flock/apprequest", [("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("message", tooLong)]),
+            ("flock/apprequest", [("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("data", tooLong)]),
+            ("flock/feed", [("token", ann.Token), ("message", tooLong)]),
+        ];
+        foreach (var (call, fields) in refused)
+            Assert.Equal((HttpStatusCode.BadRequest, call), (await Status("ann", call, fields), call));
+
+        for (var request = 0; request <= Flock.ListedRequests; request++, Clock.Now += TimeSpan.FromSeconds(1))
+            await Ask(
+                "flock/apprequest",
+                "ann",
+                ("token", ann.Token),
+                ("to", $"[\"{bob.Account}\"]"),
+                ("data", $"{request}")
+            );
+        var listed = (await Ask("flock/requests", "bob", ("token", bob.Token)))["requests"]!.AsArray();
+        Assert.Equal((Flock.ListedRequests, "0"), (listed.Count, (string?)listed[0]!["data"]));
+    }
+
+    [Fact]
     public async Task A_player_who_is_not_a_friend_learns_nothing_and_a_friend_changes_nothing_but_by_asking()
     {
         var (ann, bob) = (await Friends()) switch
