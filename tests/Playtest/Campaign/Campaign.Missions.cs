@@ -58,7 +58,8 @@ public sealed partial class Campaign
                 Pick(() => Attempt($"collect sid {unit.sid}", () => player.Click(unit).Wait(0.5)));
             else
                 Attempt($"collect sid {unit.sid}", () => player.Click(unit).Wait(0.5));
-            if (unit && unit.needCollect)
+            // An animal that did not answer is tried again next round, as what it makes may be wanted meanwhile.
+            if (unit && unit.needCollect && unit is not FedUnit)
                 deaf.Add(unit);
         }
         UnloadTheHold();
