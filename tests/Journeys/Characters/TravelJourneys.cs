@@ -25,6 +25,18 @@ public sealed class TravelJourneys
         );
 
     [Fact]
+    public Task The_maps_cross_closes_it_and_leaves_the_player_where_they_were() =>
+        Play.From(
+            Voyager(level: 16),
+            player =>
+            {
+                player.Click("Map").Wait(1.5f).Click(Target.Named("Close").In(Target.Of<TravelWindow>())).Wait(1);
+                Assert.False(WindowManager.AnyOpen);
+                Assert.Equal($"{Home}", Scene.LevelName);
+            }
+        );
+
+    [Fact]
     public Task The_map_turns_the_player_away_from_a_land_that_is_too_high_or_needs_a_building() =>
         Play.From(
             Voyager(level: 16),

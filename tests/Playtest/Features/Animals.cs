@@ -40,9 +40,11 @@ public sealed partial class Player
             // The hand that the first press brought out may have taken the second, and is swept over the unit instead.
             if (units.Find().Contains(unit) && Units.Hand.Find().Count > 0)
                 DragHandOver(unit);
-            // A hero who walked in front at the last moment took the presses, and a player would try again.
+            // A hero who walked in front at the last moment took the presses, and a player would try again, unless they
+            // opened something of his.
             else if (
-                units.Find().Contains(unit)
+                !WindowManager.AnyOpen
+                && units.Find().Contains(unit)
                 && RaycastToUnit.instance.clickObject is { } hit
                 && !hit.IsWithin(unit.GetInParents<Unit>()?.Root ?? unit)
             )

@@ -37,7 +37,7 @@ public sealed partial class TravelWindow
                     Theme
                         .Box(0, 0)
                         .OnScreen(Pivot.TopRight)
-                        .With(Theme.Round(Hue.Red, "ui-close", window.CloseWindow, 58).At(-48, -48)),
+                        .With(Theme.Round(Hue.Red, "ui-close", window.CloseWindow, 58).Named("Close").At(-48, -48)),
                 ];
             }
         );
