@@ -19,7 +19,7 @@ public sealed class TravelJourneys
             Saves.AfterTutorial.AtLevel(6).WithoutUnits(),
             player =>
             {
-                player.Click("Map").Wait(1.5).Expect("Ships leave from a Port").Shot("port");
+                player.Click("Map").Wait(1.5).Expect("Skyships leave from the").Shot("port");
                 Assert.Equal($"{Sid.Port}", WindowManager.instance.shopWindow.activeGroup.First().ToString());
             }
         );
