@@ -92,8 +92,16 @@ internal static class ServeLoad
         var figures = new Figures();
         var pushed = 0;
 
+        // Each device signs its requests with a key of its own, as the game does, which the server checks each time.
+        var signers = await Task.WhenAll(
+            Enumerable.Range(0, players).Select(player => DeviceSigner.Ask(http, address, $"load{player}"))
+        );
+        var bystanderSigner = await DeviceSigner.Ask(http, address, "bystander");
+
         // Every player's first push is made before the clock starts, so that every pull finds a save.
-        await Task.WhenAll(Enumerable.Range(0, players).Select(player => Post(http, address, bodies[player][0])));
+        await Task.WhenAll(
+            Enumerable.Range(0, players).Select(player => Post(http, address, signers[player].Sign(bodies[player][0])))
+        );
 
         using var ending = new CancellationTokenSource(length);
         var clock = Stopwatch.StartNew();
@@ -107,9 +115,10 @@ internal static class ServeLoad
                     {
                         if (Interlocked.Increment(ref pushed) > MostPushes)
                             return;
-                        figures.Add(figures.Pushes, await Timed(http, address, bodies[player][round % BodiesEach]));
+                        var push = signers[player].Sign(bodies[player][round % BodiesEach]);
+                        figures.Add(figures.Pushes, await Timed(http, address, push));
                         if (round % PullEvery == 0)
-                            figures.Add(figures.Pulls, await Timed(http, address, pull));
+                            figures.Add(figures.Pulls, await Timed(http, address, signers[player].Sign(pull)));
                     }
                 })
             )
@@ -119,7 +128,7 @@ internal static class ServeLoad
             var time = Encoding.UTF8.GetBytes(ServerForms.Signed(salt, "user/time", "bystander"));
             while (!ending.IsCancellationRequested)
             {
-                figures.Add(figures.Bystander, await Timed(http, address, time));
+                figures.Add(figures.Bystander, await Timed(http, address, bystanderSigner.Sign(time)));
                 await Task.Delay(BystanderPause);
             }
         });

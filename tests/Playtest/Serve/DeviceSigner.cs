@@ -1,0 +1,32 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Cloudacre.Playtest;
+
+/// <summary>Signs a simulated device's requests as the game does, with the key that the server gave it at its start.</summary>
+internal sealed class DeviceSigner(string device, byte[] key)
+{
+    private long count;
+
+    /// <summary>Asks the server for the device's key, as the game does before anything else.</summary>
+    public static async Task<DeviceSigner> Ask(HttpClient http, string address, string device)
+    {
+        var question = ServerForms.Signed(ServerForms.Salt, "user/key", device);
+        using var answer = await http.PostAsync(address, new StringContent(question));
+        answer.EnsureSuccessStatusCode();
+        var data = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["data"]!;
+        return new(device, Convert.FromBase64String((string)data["key"]!));
+    }
+
+    /// <summary>The form signed with the device's next counter; safe on any thread.</summary>
+    public byte[] Sign(byte[] form)
+    {
+        var head = Encoding.ASCII.GetBytes($"device={device}&count={Interlocked.Increment(ref count)}&");
+        var signed = new byte[head.Length + form.Length];
+        head.CopyTo(signed, 0);
+        form.CopyTo(signed, head.Length);
+        var sign = Encoding.ASCII.GetBytes("&sign=" + Convert.ToHexStringLower(HMACSHA256.HashData(key, signed)));
+        return [.. signed, .. sign];
+    }
+}
