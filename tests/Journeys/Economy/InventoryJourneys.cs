@@ -30,6 +30,9 @@ public sealed class InventoryJourneys
                     .Click("+10");
                 player.Wait(1).Shot("sell").Click("SellFromStock").Expect(Row(4001));
                 Assert.Equal((14, 11 * 145), (player.Holds(4079), player.Holds(Sid.Coins)));
+                // The stock stays open after a sale, until its cross is pressed.
+                player.Click(Target.Named("Close").In(Target.Of<StockWindow>())).Wait(1);
+                Assert.False(WindowManager.instance.stockWindow.IsOpen);
             }
         );
 

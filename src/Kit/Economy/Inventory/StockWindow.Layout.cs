@@ -27,7 +27,7 @@ public sealed partial class StockWindow
                     Theme.Note(Texts.StockHint, 250, 56, 15).At(Middle - 118, 190),
                     SearchInStockModule.Create(226).At(Middle + 130, 188),
                     well,
-                    Theme.Round(Hue.Red, "ui-close", window.HideWindow, 56).At(-40, 268),
+                    Theme.Round(Hue.Red, "ui-close", window.HideWindow, 56).Named("Close").At(-40, 268),
                     window.title
                 );
                 return [beside, Theme.Box(0, 0).OnScreen(Pivot.Right).With(window.Container)];
