@@ -14,8 +14,9 @@ public sealed partial class ShopWindow : Window
     private const float TitleShownX = -580;
     private const float TitleParkedX = 500;
 
-    /// <summary>Where a note on a tile stands, from the tile's middle.</summary>
-    private static readonly Vector2 NoteOffset = new(-400, 20);
+    /// <summary>Where a note on a tile stands, from the tile's middle: above the tile, so that its tail points down at
+    /// the tile's picture and the bubble hides only the search field for a while.</summary>
+    private static readonly Vector2 NoteOffset = new(-25, 55);
 
     /// <summary>Panels that swell, and panels that jolt, when the window has slid in.</summary>
     public List<Node> backgrounds = [],
