@@ -590,7 +590,8 @@ public sealed partial class Campaign
                 Travel(wilds);
             return;
         }
-        Attempt("look into the Cat Garden", () => player.Open(zoo));
+        // Only a look: a round that does no more waits for a timer, as what the cats want may have to come from home.
+        Pick(() => Attempt("look into the Cat Garden", () => player.Open(zoo)));
         var cards = Scene.FindAll<ZooItem>().Where(card => card.Node.IsActive).ToList();
         if (cards.FirstOrDefault(card => card.zooItemState == ZooItem.ZooItemState.COLLECTED) is { } held)
             Attempt("move a kitten in", () => player.Click(held.findAddButton.Node));
