@@ -58,9 +58,26 @@ public sealed class FloatingCloud : Component
         {
             parentIsland.OnZoneOpen += ShowPartycles;
             UserController.OnLevelGet += ShowSign;
+            PlaceSign();
             ShowSign();
         }
     }
+
+    /// <summary>
+    /// Stands the sign on the puff nearest the island's middle: a zone at the island's rim has its own middle so far
+    /// out that, on a world's first view, its sign would fall under a corner of the HUD.
+    /// </summary>
+    private void PlaceSign()
+    {
+        var zones = parentIsland!.GetAllInChildren<IslandZoneTrigger>();
+        if (sign is null || zones.Count == 0 || Node.Child("Puffs") is not { Children.Count: > 0 } puffs)
+            return;
+        var middle = zones.Select(zone => zone.Node.Position).Aggregate(Vector3.Add) / zones.Count;
+        var nearest = puffs.Children.MinBy(puff => Vector2.DistanceSquared(Flat(puff.Position), Flat(middle)))!;
+        sign.Position = nearest.Position + (sign.Position - Node.Position);
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
     protected override void OnDestroy() => UserController.OnLevelGet -= ShowSign;
 
