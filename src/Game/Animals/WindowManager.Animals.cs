@@ -1,15 +1,20 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the animals feature to <see cref="WindowManager"/>.</summary>
+public static class AnimalsWindows
 {
-    public ZooWindowController zooWindowController => GetWindow<ZooWindowController>(ZooWindowController.Template);
+    extension(WindowManager windows)
+    {
+        public ZooWindowController zooWindowController =>
+            windows.GetWindow<ZooWindowController>(ZooWindowController.Template);
 
-    public PetWindow petWindow => GetWindow<PetWindow>(PetWindow.Template);
+        public PetWindow petWindow => windows.GetWindow<PetWindow>(PetWindow.Template);
 
-    public PetToyFoodWindow petToyFoodWindow => GetWindow<PetToyFoodWindow>(PetToyFoodWindow.Template);
+        public PetToyFoodWindow petToyFoodWindow => windows.GetWindow<PetToyFoodWindow>(PetToyFoodWindow.Template);
 
-    public ChangeableWindow changeableWindow => GetWindow<ChangeableWindow>(ChangeableWindow.Template);
+        public ChangeableWindow changeableWindow => windows.GetWindow<ChangeableWindow>(ChangeableWindow.Template);
 
-    public ActionUniversalWindow actionUniversalWindow =>
-        GetWindow<ActionUniversalWindow>(ActionUniversalWindow.Template);
+        public ActionUniversalWindow actionUniversalWindow =>
+            windows.GetWindow<ActionUniversalWindow>(ActionUniversalWindow.Template);
+    }
 }

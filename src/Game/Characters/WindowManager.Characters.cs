@@ -1,8 +1,12 @@
 namespace Cloudacre.Game;
 
-public partial class WindowManager
+/// <summary>Adds the windows of the characters feature to <see cref="WindowManager"/>.</summary>
+public static class CharactersWindows
 {
-    public FurryWorkWindow furryWorkWindow => GetWindow<FurryWorkWindow>(FurryWorkWindow.Template);
+    extension(WindowManager windows)
+    {
+        public FurryWorkWindow furryWorkWindow => windows.GetWindow<FurryWorkWindow>(FurryWorkWindow.Template);
 
-    public FactoryWindow factoryWindow => GetWindow<FactoryWindow>(FactoryWindow.Template);
+        public FactoryWindow factoryWindow => windows.GetWindow<FactoryWindow>(FactoryWindow.Template);
+    }
 }

@@ -1,14 +1,19 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the construction feature to <see cref="WindowManager"/>.</summary>
+public static class ConstructionWindows
 {
-    public ConstructWindow constructWindow => GetWindow<ConstructWindow>(ConstructWindow.Template);
+    extension(WindowManager windows)
+    {
+        public ConstructWindow constructWindow => windows.GetWindow<ConstructWindow>(ConstructWindow.Template);
 
-    public SpeedWindowSimple speedWindow => GetWindow<SpeedWindowSimple>(SpeedWindowSimple.Template, "SpeedWindow");
+        public SpeedWindowSimple speedWindow =>
+            windows.GetWindow<SpeedWindowSimple>(SpeedWindowSimple.Template, "SpeedWindow");
 
-    public SpeedWindowExtended speedWindowAnimalTree =>
-        GetWindow<SpeedWindowExtended>(SpeedWindowExtended.Template, "SpeedWindowAnimTree");
+        public SpeedWindowExtended speedWindowAnimalTree =>
+            windows.GetWindow<SpeedWindowExtended>(SpeedWindowExtended.Template, "SpeedWindowAnimTree");
 
-    public SpeedWindowWithoutBorder speedWindowWithoutBorder =>
-        GetWindow<SpeedWindowWithoutBorder>(SpeedWindowWithoutBorder.Template);
+        public SpeedWindowWithoutBorder speedWindowWithoutBorder =>
+            windows.GetWindow<SpeedWindowWithoutBorder>(SpeedWindowWithoutBorder.Template);
+    }
 }

@@ -1,6 +1,11 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the events feature to <see cref="WindowManager"/>.</summary>
+public static class EventsWindows
 {
-    public EventMessageWindow eventMessageWindow => GetWindow<EventMessageWindow>(EventMessageWindow.Template);
+    extension(WindowManager windows)
+    {
+        public EventMessageWindow eventMessageWindow =>
+            windows.GetWindow<EventMessageWindow>(EventMessageWindow.Template);
+    }
 }

@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public static partial class Effects
+/// <summary>Adds the effects of the fields feature to <see cref="Effects"/>.</summary>
+public static class FieldsEffects
 {
-    public const int Harvest = 10;
-    public const int Sow = 11;
+    extension(Effects)
+    {
+        public static int Harvest => 10;
+        public static int Sow => 11;
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class PrefabsManager
+/// <summary>Adds the shared templates of the fields feature to <see cref="PrefabsManager"/>.</summary>
+public static class FieldsPrefabs
 {
-    public Node fieldTileSample => field ??= Assets.Template("growth-bubble");
+    extension(PrefabsManager prefabs)
+    {
+        public Node fieldTileSample => prefabs.Shared("growth-bubble");
+    }
 }

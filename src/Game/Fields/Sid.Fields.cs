@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the fields feature relies on to <see cref="Sid"/>.</summary>
+public static class FieldsSid
 {
-    public const int Field = 160;
+    extension(Sid)
+    {
+        public static int Field => 160;
+    }
 }

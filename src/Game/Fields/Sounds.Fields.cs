@@ -1,9 +1,13 @@
 namespace Cloudacre.Game;
 
-public static partial class Sounds
+/// <summary>Adds the sounds of the fields feature to <see cref="Sounds"/>.</summary>
+public static class FieldsSounds
 {
-    public const string Sow = "sow";
-    public const string Harvest = "harvest";
-    public const string Fertilize = "fertilize";
-    public const string Splash = "pond-splash";
+    extension(Sounds)
+    {
+        public static string Sow => "sow";
+        public static string Harvest => "harvest";
+        public static string Fertilize => "fertilize";
+        public static string Splash => "pond-splash";
+    }
 }

@@ -1,12 +1,16 @@
 namespace Cloudacre.Game;
 
-public static partial class Tags
+/// <summary>Adds the tags of the fields feature to <see cref="Tags"/>.</summary>
+public static class FieldsTags
 {
-    public const string Animal = "Animal";
+    extension(Tags)
+    {
+        public static string Animal => "Animal";
 
-    /// <summary>A fuse that the hand can light.</summary>
-    public const string Fire = "Fire";
+        /// <summary>A fuse that the hand can light.</summary>
+        public static string Fire => "Fire";
 
-    /// <summary>A control that closes its window, and which the tutorial switches off.</summary>
-    public const string Close = "Close";
+        /// <summary>A control that closes its window, and which the tutorial switches off.</summary>
+        public static string Close => "Close";
+    }
 }

@@ -1,7 +1,12 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the fields feature to <see cref="WindowManager"/>.</summary>
+public static class FieldsWindows
 {
-    public ProductFieldWindow productFieldWindow => GetWindow<ProductFieldWindow>(ProductFieldWindow.Template);
-    public MegaFieldWindow megaFieldWindow => GetWindow<MegaFieldWindow>(MegaFieldWindow.Template);
+    extension(WindowManager windows)
+    {
+        public ProductFieldWindow productFieldWindow =>
+            windows.GetWindow<ProductFieldWindow>(ProductFieldWindow.Template);
+        public MegaFieldWindow megaFieldWindow => windows.GetWindow<MegaFieldWindow>(MegaFieldWindow.Template);
+    }
 }

@@ -1,8 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the crafting feature to <see cref="WindowManager"/>.</summary>
+public static class CraftingWindows
 {
-    public ProductionWindow productWindow => GetWindow<ProductionWindow>(ProductionWindow.Template);
-    public RecipeWindow recipeWindow => GetWindow<RecipeWindow>(RecipeWindow.Template);
-    public InstantaneousWindow instantaneousWindow => GetWindow<InstantaneousWindow>(InstantaneousWindow.Template);
+    extension(WindowManager windows)
+    {
+        public ProductionWindow productWindow => windows.GetWindow<ProductionWindow>(ProductionWindow.Template);
+        public RecipeWindow recipeWindow => windows.GetWindow<RecipeWindow>(RecipeWindow.Template);
+        public InstantaneousWindow instantaneousWindow =>
+            windows.GetWindow<InstantaneousWindow>(InstantaneousWindow.Template);
+    }
 }

@@ -1,10 +1,15 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the daily goals feature to <see cref="WindowManager"/>.</summary>
+public static class DailyGoalsWindows
 {
-    public DailyQuestWindow dailyQuestWindow => GetWindow<DailyQuestWindow>(DailyQuestWindow.Template);
-    public AchivementWindow achivementWindow => GetWindow<AchivementWindow>(AchivementWindow.Template);
-    public EverydayBonusWindow everydayBonusWindow => GetWindow<EverydayBonusWindow>(EverydayBonusWindow.Template);
-    public CalendarWindowController calendarWindow =>
-        GetGoWindow<CalendarWindowController>(CalendarWindowController.Template);
+    extension(WindowManager windows)
+    {
+        public DailyQuestWindow dailyQuestWindow => windows.GetWindow<DailyQuestWindow>(DailyQuestWindow.Template);
+        public AchivementWindow achivementWindow => windows.GetWindow<AchivementWindow>(AchivementWindow.Template);
+        public EverydayBonusWindow everydayBonusWindow =>
+            windows.GetWindow<EverydayBonusWindow>(EverydayBonusWindow.Template);
+        public CalendarWindowController calendarWindow =>
+            windows.GetGoWindow<CalendarWindowController>(CalendarWindowController.Template);
+    }
 }

@@ -1,9 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the quests feature to <see cref="WindowManager"/>.</summary>
+public static class QuestsWindows
 {
-    public QuestWindow questWIndow => GetWindow<QuestWindow>(QuestWindow.Template);
-    public TargetQuestWindow targetQuestWindow => GetWindow<TargetQuestWindow>(TargetQuestWindow.Template);
-    public QuestRewardWindow questRewardWindow => GetWindow<QuestRewardWindow>(QuestRewardWindow.Template);
-    public DialogueWindow dialogueWindow => GetWindow<DialogueWindow>(DialogueWindow.Template);
+    extension(WindowManager windows)
+    {
+        public QuestWindow questWIndow => windows.GetWindow<QuestWindow>(QuestWindow.Template);
+        public TargetQuestWindow targetQuestWindow => windows.GetWindow<TargetQuestWindow>(TargetQuestWindow.Template);
+        public QuestRewardWindow questRewardWindow => windows.GetWindow<QuestRewardWindow>(QuestRewardWindow.Template);
+        public DialogueWindow dialogueWindow => windows.GetWindow<DialogueWindow>(DialogueWindow.Template);
+    }
 }

@@ -1,10 +1,14 @@
 namespace Cloudacre.Game;
 
-public static partial class Theme
+/// <summary>Adds the shop's price tags and held scroll arrows to <see cref="Theme"/>.</summary>
+public static class ShopTheme
 {
-    /// <summary>A currency's icon and an amount, centred as a pair.</summary>
-    public static Node PriceTag(Image icon, Label amount) =>
-        Group("Price", icon, amount, new IconCaption { icon = icon, caption = amount });
+    extension(Theme)
+    {
+        /// <summary>A currency's icon and an amount, centred as a pair.</summary>
+        public static Node PriceTag(Image icon, Label amount) =>
+            Theme.Group("Price", icon, amount, new IconCaption { icon = icon, caption = amount });
+    }
 
     /// <summary>Adds an arrow at each end, which scrolls while it is held and shows while there is more to see.</summary>
     /// <param name="reach">How far the arrows stand from the middle of the list.</param>
@@ -18,7 +22,8 @@ public static partial class Theme
         return list.With(tuning.descArrow, tuning.incArrow);
 
         Node HoldArrow(Pivot towards, Vector2 place, float speed) =>
-            Arrow(towards, null, 44)
+            Theme
+                .Arrow(towards, null, 44)
                 .At(place.X, place.Y)
                 .With(new PressButtonScroll { step = speed, progressBar = bar })
                 .Hidden()

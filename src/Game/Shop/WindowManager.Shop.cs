@@ -1,9 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the shop feature to <see cref="WindowManager"/>.</summary>
+public static class ShopWindows
 {
-    public ShopWindow shopWindow => GetWindow<ShopWindow>(ShopWindow.Template);
-    public PurchaseWindow purchaseWindow => GetWindow<PurchaseWindow>(PurchaseWindow.Template);
-    public EventShopWindow eventShopWindow => GetWindow<EventShopWindow>(EventShopWindow.Template);
-    public UniqueShopWindow uniqueShopWindow => GetWindow<UniqueShopWindow>(UniqueShopWindow.Template);
+    extension(WindowManager windows)
+    {
+        public ShopWindow shopWindow => windows.GetWindow<ShopWindow>(ShopWindow.Template);
+        public PurchaseWindow purchaseWindow => windows.GetWindow<PurchaseWindow>(PurchaseWindow.Template);
+        public EventShopWindow eventShopWindow => windows.GetWindow<EventShopWindow>(EventShopWindow.Template);
+        public UniqueShopWindow uniqueShopWindow => windows.GetWindow<UniqueShopWindow>(UniqueShopWindow.Template);
+    }
 }

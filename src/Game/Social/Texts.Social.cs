@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the social feature to <see cref="Texts"/>.</summary>
+public static class SocialTexts
 {
-    public const string LogInForFriends = "flash:1449658589777";
-    public const string LogInButton = "flash:1449658712412";
+    extension(Texts)
+    {
+        public static string LogInForFriends => "flash:1449658589777";
+        public static string LogInButton => "flash:1449658712412";
+    }
 }

@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the invites feature to <see cref="WindowManager"/>.</summary>
+public static class InvitesWindows
 {
-    public InvitesWindow invitesWindow =>
-        GetWindow<InvitesWindow>(() => new Node().With(new InvitesWindow()).SetActive(false));
+    extension(WindowManager windows)
+    {
+        public InvitesWindow invitesWindow =>
+            windows.GetWindow<InvitesWindow>(() => new Node().With(new InvitesWindow()).SetActive(false));
+    }
 }

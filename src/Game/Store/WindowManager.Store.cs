@@ -1,16 +1,20 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the store feature to <see cref="WindowManager"/>.</summary>
+public static class StoreWindows
 {
-    public BankWindow bankWindow => GetWindow<BankWindow>(BankWindow.Template);
+    extension(WindowManager windows)
+    {
+        public BankWindow bankWindow => windows.GetWindow<BankWindow>(BankWindow.Template);
 
-    public BankWindowSpecial bankWindowSpecial => GetWindow<BankWindowSpecial>(BankWindowSpecial.Template);
+        public BankWindowSpecial bankWindowSpecial => windows.GetWindow<BankWindowSpecial>(BankWindowSpecial.Template);
 
-    public PayWindow payWindow => GetWindow<PayWindow>(PayWindow.Template);
+        public PayWindow payWindow => windows.GetWindow<PayWindow>(PayWindow.Template);
 
-    public VideoWindow videoWindow => GetWindow<VideoWindow>(VideoWindow.Template);
+        public VideoWindow videoWindow => windows.GetWindow<VideoWindow>(VideoWindow.Template);
 
-    public AdsMainWindow adsMainWindow => GetWindow<AdsMainWindow>(AdsMainWindow.Template);
+        public AdsMainWindow adsMainWindow => windows.GetWindow<AdsMainWindow>(AdsMainWindow.Template);
 
-    public AdsGiftWindow adsGiftWindow => GetWindow<AdsGiftWindow>(AdsGiftWindow.Template);
+        public AdsGiftWindow adsGiftWindow => windows.GetWindow<AdsGiftWindow>(AdsGiftWindow.Template);
+    }
 }

@@ -1,8 +1,12 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the trade feature relies on to <see cref="Sid"/>.</summary>
+public static class TradeSid
 {
-    /// <summary>The tent abroad. To quests it stands for the hold, and so for anything loaded or unloaded.</summary>
-    public const int Tent = 816;
-    public const int Skyship = 5101;
+    extension(Sid)
+    {
+        /// <summary>The tent abroad. To quests it stands for the hold, and so for anything loaded or unloaded.</summary>
+        public static int Tent => 816;
+        public static int Skyship => 5101;
+    }
 }

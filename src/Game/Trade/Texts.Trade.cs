@@ -1,17 +1,21 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the trade feature to <see cref="Texts"/>.</summary>
+public static class TradeTexts
 {
-    public const string Orders = "flash:1402386358519";
-    public const string MarketDescription = "storage:179:description";
-    public const string OrderSold = "flash:1403518557570";
-    public const string NewOrderIn = "flash:1393584008748";
-    public const string DragGoodsHere = "flash:1418642098384";
-    public const string HoldIsFull = "flash:1401373627393";
-    public const string NoRoomInStock = "ui:hold.stockFull";
-    public const string UnloadAll = "ui:hold.unloadAll";
-    public const string LoadGoods = "ui:hold.load";
-    public const string UnloadGoods = "ui:hold.unload";
-    public const string GoodsStay = "ui:hold.stay";
-    public const string GoodsGo = "ui:hold.go";
+    extension(Texts)
+    {
+        public static string Orders => "flash:1402386358519";
+        public static string MarketDescription => "storage:179:description";
+        public static string OrderSold => "flash:1403518557570";
+        public static string NewOrderIn => "flash:1393584008748";
+        public static string DragGoodsHere => "flash:1418642098384";
+        public static string HoldIsFull => "flash:1401373627393";
+        public static string NoRoomInStock => "ui:hold.stockFull";
+        public static string UnloadAll => "ui:hold.unloadAll";
+        public static string LoadGoods => "ui:hold.load";
+        public static string UnloadGoods => "ui:hold.unload";
+        public static string GoodsStay => "ui:hold.stay";
+        public static string GoodsGo => "ui:hold.go";
+    }
 }

@@ -1,10 +1,14 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the trade feature to <see cref="WindowManager"/>.</summary>
+public static class TradeWindows
 {
-    public TradeWindow tradeWindow => GetWindow<TradeWindow>(TradeWindow.Template);
+    extension(WindowManager windows)
+    {
+        public TradeWindow tradeWindow => windows.GetWindow<TradeWindow>(TradeWindow.Template);
 
-    public ShipWindow shipWindow => GetWindow<ShipWindow>(ShipWindow.Template);
+        public ShipWindow shipWindow => windows.GetWindow<ShipWindow>(ShipWindow.Template);
 
-    public ShipReplaceWindow shipReplaceWindow => GetWindow<ShipReplaceWindow>(ShipReplaceWindow.Template);
+        public ShipReplaceWindow shipReplaceWindow => windows.GetWindow<ShipReplaceWindow>(ShipReplaceWindow.Template);
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class PrefabsManager
+/// <summary>Adds the shared templates of the animals feature to <see cref="PrefabsManager"/>.</summary>
+public static class AnimalsPrefabs
 {
-    public Node feedSample => field ??= Assets.Template("feed-bubble");
+    extension(PrefabsManager prefabs)
+    {
+        public Node feedSample => prefabs.Shared("feed-bubble");
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public partial class WindowManager
+/// <summary>Adds the windows of the feeder feature to <see cref="WindowManager"/>.</summary>
+public static class FeederWindows
 {
-    public FeederWindow feederWindow => GetWindow<FeederWindow>(FeederWindow.Template);
+    extension(WindowManager windows)
+    {
+        public FeederWindow feederWindow => windows.GetWindow<FeederWindow>(FeederWindow.Template);
+    }
 }

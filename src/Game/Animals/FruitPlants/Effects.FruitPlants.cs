@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public static partial class Effects
+/// <summary>Adds the effects of the fruit plants feature to <see cref="Effects"/>.</summary>
+public static class FruitPlantsEffects
 {
-    public const int Watering = 9;
+    extension(Effects)
+    {
+        public static int Watering => 9;
+    }
 }

@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the heroes feature relies on to <see cref="Sid"/>.</summary>
+public static class HeroesSid
 {
-    public const int Prince = 162;
-    public const int Princess = 163;
+    extension(Sid)
+    {
+        public static int Prince => 162;
+        public static int Princess => 163;
+    }
 }

@@ -1,9 +1,13 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the travel feature relies on to <see cref="Sid"/>.</summary>
+public static class TravelSid
 {
-    public const int Port = 789;
+    extension(Sid)
+    {
+        public static int Port => 789;
 
-    /// <summary>The treasure island that shows no help on a first visit.</summary>
-    public const int AmberHollow = 3139;
+        /// <summary>The treasure island that shows no help on a first visit.</summary>
+        public static int AmberHollow => 3139;
+    }
 }

@@ -1,9 +1,14 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the travel feature to <see cref="WindowManager"/>.</summary>
+public static class TravelWindows
 {
-    public TravelWindow travelWindow => GetWindow<TravelWindow>(TravelWindow.Template);
-    public TravelLoadWindow travelLoadWindow => GetWindow<TravelLoadWindow>(TravelLoadWindow.Template);
-    public WorldWindow worldWindow => GetWindow<WorldWindow>(WorldWindow.Template);
-    public TreasureFlightWindow treasureFlightWindow => GetWindow<TreasureFlightWindow>(TreasureFlightWindow.Template);
+    extension(WindowManager windows)
+    {
+        public TravelWindow travelWindow => windows.GetWindow<TravelWindow>(TravelWindow.Template);
+        public TravelLoadWindow travelLoadWindow => windows.GetWindow<TravelLoadWindow>(TravelLoadWindow.Template);
+        public WorldWindow worldWindow => windows.GetWindow<WorldWindow>(WorldWindow.Template);
+        public TreasureFlightWindow treasureFlightWindow =>
+            windows.GetWindow<TreasureFlightWindow>(TreasureFlightWindow.Template);
+    }
 }

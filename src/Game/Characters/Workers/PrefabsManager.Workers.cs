@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class PrefabsManager
+/// <summary>Adds the shared templates of the workers feature to <see cref="PrefabsManager"/>.</summary>
+public static class WorkersPrefabs
 {
-    public Node workCloud => field ??= Assets.Template("work-bubble");
+    extension(PrefabsManager prefabs)
+    {
+        public Node workCloud => prefabs.Shared("work-bubble");
+    }
 }

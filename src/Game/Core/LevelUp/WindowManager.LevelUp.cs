@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the level up feature to <see cref="WindowManager"/>.</summary>
+public static class LevelUpWindows
 {
-    public LevelUpWindow levelWindow => GetWindow<LevelUpWindow>(LevelUpWindow.Template);
+    extension(WindowManager windows)
+    {
+        public LevelUpWindow levelWindow => windows.GetWindow<LevelUpWindow>(LevelUpWindow.Template);
+    }
 }

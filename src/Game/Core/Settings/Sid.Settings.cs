@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the settings feature relies on to <see cref="Sid"/>.</summary>
+public static class SettingsSid
 {
-    /// <summary>The target of the mission that asks for a social login.</summary>
-    public const int SocialLogin = 1997;
+    extension(Sid)
+    {
+        /// <summary>The target of the mission that asks for a social login.</summary>
+        public static int SocialLogin => 1997;
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the settings feature to <see cref="WindowManager"/>.</summary>
+public static class SettingsWindows
 {
-    public SettingsWindow settingsWindow => GetWindow<SettingsWindow>(SettingsWindow.Template);
+    extension(WindowManager windows)
+    {
+        public SettingsWindow settingsWindow => windows.GetWindow<SettingsWindow>(SettingsWindow.Template);
+    }
 }

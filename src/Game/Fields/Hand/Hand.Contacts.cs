@@ -13,7 +13,7 @@ public sealed partial class Hand
             return;
 
         var isServed = served?.IsServedThrough(other) == true;
-        var isBeast = other.Node.Tag is Tags.Animal or Tags.AnimalCloud;
+        var isBeast = other.Node.Tag == Tags.Animal || other.Node.Tag == Tags.AnimalCloud;
         if ((isServed || isBeast) && needCollect)
             target.Action(CropField.Gather);
         else if (isServed && served!.IsSown && target is FieldTile field)

@@ -1,8 +1,12 @@
 namespace Cloudacre.Game;
 
-public static partial class Sid
+/// <summary>Adds the catalogue ids that the crafting feature relies on to <see cref="Sid"/>.</summary>
+public static class CraftingSid
 {
-    /// <summary>The one crafting building whose window has an extra line, about the token below.</summary>
-    public const int EventWorkshop = 2753;
-    public const int EventWorkshopToken = 2760;
+    extension(Sid)
+    {
+        /// <summary>The one crafting building whose window has an extra line, about the token below.</summary>
+        public static int EventWorkshop => 2753;
+        public static int EventWorkshopToken => 2760;
+    }
 }

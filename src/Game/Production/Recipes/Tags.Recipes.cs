@@ -1,7 +1,11 @@
 namespace Cloudacre.Game;
 
-public static partial class Tags
+/// <summary>Adds the tags of the recipes feature to <see cref="Tags"/>.</summary>
+public static class RecipesTags
 {
-    /// <summary>A dragged item counts only when it is let go over one of these.</summary>
-    public const string DropArea = "DropArea";
+    extension(Tags)
+    {
+        /// <summary>A dragged item counts only when it is let go over one of these.</summary>
+        public static string DropArea => "DropArea";
+    }
 }

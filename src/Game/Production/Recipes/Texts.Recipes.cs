@@ -1,19 +1,23 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the recipes feature to <see cref="Texts"/>.</summary>
+public static class RecipesTexts
 {
-    public const string UntitledRecipe = "ui:crafting.untitled";
-    public const string DragToCraft = "ui:crafting.drag";
-    public const string DragToDraw = "ui:workshop.drag";
-    public const string FindOrBuy = "ui:crafting.missing";
-    public const string Make = "flash:1382952380036";
-    public const string QueueIsFull = "flash:1449655197364";
-    public const string WaitForSlot = "flash:1453279596244";
-    public const string BuyAnotherSlot = "flash:1449655286812";
-    public const string ClickAgainToBuy = "flash:1449662214099";
-    public const string RecipeOpensAt = "flash:1452868239388";
-    public const string OpensAtLevel = "flash:1452868205947";
-    public const string UpgradeForRecipe = "flash:1449507065177";
-    public const string UpgradeToUnlock = "flash:1449507007339";
-    public const string EventWorkshopNote = "flash:1515503354134";
+    extension(Texts)
+    {
+        public static string UntitledRecipe => "ui:crafting.untitled";
+        public static string DragToCraft => "ui:crafting.drag";
+        public static string DragToDraw => "ui:workshop.drag";
+        public static string FindOrBuy => "ui:crafting.missing";
+        public static string Make => "flash:1382952380036";
+        public static string QueueIsFull => "flash:1449655197364";
+        public static string WaitForSlot => "flash:1453279596244";
+        public static string BuyAnotherSlot => "flash:1449655286812";
+        public static string ClickAgainToBuy => "flash:1449662214099";
+        public static string RecipeOpensAt => "flash:1452868239388";
+        public static string OpensAtLevel => "flash:1452868205947";
+        public static string UpgradeForRecipe => "flash:1449507065177";
+        public static string UpgradeToUnlock => "flash:1449507007339";
+        public static string EventWorkshopNote => "flash:1515503354134";
+    }
 }

@@ -1,10 +1,15 @@
 namespace Cloudacre.Game;
 
-public partial class WindowManager
+/// <summary>Adds the windows of the yields feature to <see cref="WindowManager"/>.</summary>
+public static class YieldsWindows
 {
-    public MiningWindow miningWindow => GetWindow<MiningWindow>(MiningWindow.Template);
+    extension(WindowManager windows)
+    {
+        public MiningWindow miningWindow => windows.GetWindow<MiningWindow>(MiningWindow.Template);
 
-    public MoneyhouseWindow moneyhouseWindow => GetWindow<MoneyhouseWindow>(MoneyhouseWindow.Template);
+        public MoneyhouseWindow moneyhouseWindow => windows.GetWindow<MoneyhouseWindow>(MoneyhouseWindow.Template);
 
-    public ModificationWindow modificationWindow => GetWindow<ModificationWindow>(ModificationWindow.Template);
+        public ModificationWindow modificationWindow =>
+            windows.GetWindow<ModificationWindow>(ModificationWindow.Template);
+    }
 }

@@ -1,11 +1,15 @@
 namespace Cloudacre.Game;
 
-public sealed partial class PrefabsManager
+/// <summary>Adds the shared templates of the daily feature to <see cref="PrefabsManager"/>.</summary>
+public static class DailyPrefabs
 {
-    /// <summary>The king's page has no catalogue entry, so he is built in and comes in no bundle.</summary>
-    public void LoadDailySender(GetUnitDelegate loaded)
+    extension(PrefabsManager prefabs)
     {
-        units.TryAdd(DailyQuestManager.SenderTemplate, Assets.Template(DailyQuestManager.SenderTemplate));
-        loaded(DailyQuestManager.SenderTemplate);
+        /// <summary>The king's page has no catalogue entry, so he is built in and comes in no bundle.</summary>
+        public void LoadDailySender(PrefabsManager.GetUnitDelegate loaded)
+        {
+            prefabs.AddUnit(DailyQuestManager.SenderTemplate, Assets.Template(DailyQuestManager.SenderTemplate));
+            loaded(DailyQuestManager.SenderTemplate);
+        }
     }
 }

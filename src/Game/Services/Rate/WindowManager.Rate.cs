@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the rate feature to <see cref="WindowManager"/>.</summary>
+public static class RateWindows
 {
-    public RateWindow rateWindow => GetWindow<RateWindow>(RateWindow.Template);
+    extension(WindowManager windows)
+    {
+        public RateWindow rateWindow => windows.GetWindow<RateWindow>(RateWindow.Template);
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the admin gift feature to <see cref="WindowManager"/>.</summary>
+public static class AdminGiftWindows
 {
-    public AdminGiftWindow adminGifWindow => GetWindow<AdminGiftWindow>(AdminGiftWindow.Template);
+    extension(WindowManager windows)
+    {
+        public AdminGiftWindow adminGifWindow => windows.GetWindow<AdminGiftWindow>(AdminGiftWindow.Template);
+    }
 }

@@ -1,19 +1,23 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the flock feature to <see cref="Texts"/>.</summary>
+public static class FlockTexts
 {
-    public const string FlockName = "ui:flock.name";
-    public const string FlockNameHint = "ui:flock.nameHint";
-    public const string FlockContinue = "ui:flock.continue";
-    public const string FlockJoin = "ui:flock.join";
-    public const string FlockJoinButton = "ui:flock.joinButton";
-    public const string FlockAsksToRead = "ui:flock.asksToRead";
-    public const string FlockAsksToPublish = "ui:flock.asksToPublish";
-    public const string FlockAllow = "ui:flock.allow";
-    public const string FlockNameAndPortrait = "ui:flock.nameAndPortrait";
-    public const string FlockFailed = "ui:flock.failed";
-    public const string FlockRequestFrom = "ui:flock.requestFrom";
-    public const string FlockNobodyToAsk = "ui:flock.nobody";
-    public const string FlockLevel = "ui:flock.level";
-    public const string FlockCode = "ui:flock.code";
+    extension(Texts)
+    {
+        public static string FlockName => "ui:flock.name";
+        public static string FlockNameHint => "ui:flock.nameHint";
+        public static string FlockContinue => "ui:flock.continue";
+        public static string FlockJoin => "ui:flock.join";
+        public static string FlockJoinButton => "ui:flock.joinButton";
+        public static string FlockAsksToRead => "ui:flock.asksToRead";
+        public static string FlockAsksToPublish => "ui:flock.asksToPublish";
+        public static string FlockAllow => "ui:flock.allow";
+        public static string FlockNameAndPortrait => "ui:flock.nameAndPortrait";
+        public static string FlockFailed => "ui:flock.failed";
+        public static string FlockRequestFrom => "ui:flock.requestFrom";
+        public static string FlockNobodyToAsk => "ui:flock.nobody";
+        public static string FlockLevel => "ui:flock.level";
+        public static string FlockCode => "ui:flock.code";
+    }
 }

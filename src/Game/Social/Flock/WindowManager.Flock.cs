@@ -1,8 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the flock feature to <see cref="WindowManager"/>.</summary>
+public static class FlockWindows
 {
-    public FlockLoginWindow flockLoginWindow => GetWindow<FlockLoginWindow>(FlockLoginWindow.Template);
-    public FlockRequestWindow flockRequestWindow => GetWindow<FlockRequestWindow>(FlockRequestWindow.Template);
-    public FlockProfileCard flockProfileCard => GetWindow<FlockProfileCard>(FlockProfileCard.Template);
+    extension(WindowManager windows)
+    {
+        public FlockLoginWindow flockLoginWindow => windows.GetWindow<FlockLoginWindow>(FlockLoginWindow.Template);
+        public FlockRequestWindow flockRequestWindow =>
+            windows.GetWindow<FlockRequestWindow>(FlockRequestWindow.Template);
+        public FlockProfileCard flockProfileCard => windows.GetWindow<FlockProfileCard>(FlockProfileCard.Template);
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the login notice feature to <see cref="WindowManager"/>.</summary>
+public static class LoginNoticeWindows
 {
-    public LoginNoticeWindow loginNoticeWindow => GetWindow<LoginNoticeWindow>(LoginNoticeWindow.Template);
+    extension(WindowManager windows)
+    {
+        public LoginNoticeWindow loginNoticeWindow => windows.GetWindow<LoginNoticeWindow>(LoginNoticeWindow.Template);
+    }
 }

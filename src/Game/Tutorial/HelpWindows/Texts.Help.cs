@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the help feature to <see cref="Texts"/>.</summary>
+public static class HelpTexts
 {
-    public const string HelpTitle = "flash:1382952380254";
+    extension(Texts)
+    {
+        public static string HelpTitle => "flash:1382952380254";
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public sealed partial class WindowManager
+/// <summary>Adds the windows of the messages feature to <see cref="WindowManager"/>.</summary>
+public static class MessagesWindows
 {
-    public MessageWindow messageWindow => GetWindow<MessageWindow>(MessageWindow.Template);
+    extension(WindowManager windows)
+    {
+        public MessageWindow messageWindow => windows.GetWindow<MessageWindow>(MessageWindow.Template);
+    }
 }

@@ -1,6 +1,10 @@
 namespace Cloudacre.Game;
 
-public static partial class Texts
+/// <summary>Adds the captions of the quest tips feature to <see cref="Texts"/>.</summary>
+public static class QuestTipsTexts
 {
-    public const string NewArrow = "flash:1382952379743";
+    extension(Texts)
+    {
+        public static string NewArrow => "flash:1382952379743";
+    }
 }

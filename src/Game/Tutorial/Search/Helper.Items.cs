@@ -100,8 +100,9 @@ public static partial class Helper
             case 2071:
                 Windows.collectionWindow.Activate().InvokedScrollToEssencePage();
                 return true;
-            case Sid.EventWorkshop
-                when App.instance.ChooseUnitBySids([item], [new(App.findUnitEnum.NULL)], $"{item}") is { } workshop:
+            case var workshopSid
+                when workshopSid == Sid.EventWorkshop
+                    && App.instance.ChooseUnitBySids([item], [new(App.findUnitEnum.NULL)], $"{item}") is { } workshop:
                 Pick(workshop).Clicked();
                 return true;
             default:

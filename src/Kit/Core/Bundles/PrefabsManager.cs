@@ -2,15 +2,28 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// Hands out the level's unit templates by sid, loading their bundles on demand. Features add their shared templates
-/// in partial files of their own: <c>public Node cell => field ??= CellMarker.Template();</c>.
+/// from their folders, in an extension block:
+/// <c>extension(PrefabsManager prefabs) { public Node cell => prefabs.Shared(nameof(cell), CellMarker.Template); }</c>
 /// </summary>
 public sealed partial class PrefabsManager : Component
 {
     private readonly Dictionary<string, Node> units = [];
+    private readonly Dictionary<string, Node> shared = [];
 
     public delegate void GetUnitDelegate(string sid);
 
     public static PrefabsManager instance => Scene.Single<PrefabsManager>();
+
+    /// <summary>A template that is not a unit, made on the first call and kept for the level under its name.</summary>
+    public Node Shared(string name, Func<Node> make)
+    {
+        if (!shared.TryGetValue(name, out var template))
+            shared[name] = template = make();
+        return template;
+    }
+
+    /// <summary>The named picture template, loaded once for the level.</summary>
+    public Node Shared(string template) => Shared(template, () => Assets.Template(template));
 
     public bool ContainsUnit(string unitSid) => units.ContainsKey(unitSid);
 

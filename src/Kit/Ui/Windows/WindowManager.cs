@@ -2,8 +2,8 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// The one way to a window, and the stack of those that are open. A window is made on first use and kept for the
-/// level. Each feature adds its own properties in a part of this class:
-/// <c>public ShopWindow shopWindow => GetWindow&lt;ShopWindow&gt;(ShopWindow.Template);</c>
+/// level. Each feature adds its own properties from its folder, in an extension block:
+/// <c>extension(WindowManager windows) { public ShopWindow shopWindow => windows.GetWindow&lt;ShopWindow&gt;(ShopWindow.Template); }</c>
 /// </summary>
 public sealed partial class WindowManager : Component
 {
@@ -43,7 +43,8 @@ public sealed partial class WindowManager : Component
             node.Get<Window>()?.CloseWindow();
     }
 
-    private T GetWindow<T>(Func<Node> template, string? name = null)
+    /// <summary>The window made from the template, made on the first call and the same one after.</summary>
+    public T GetWindow<T>(Func<Node> template, string? name = null)
         where T : Window
     {
         if (!IsDelayed(CheckLostul))
@@ -52,7 +53,7 @@ public sealed partial class WindowManager : Component
     }
 
     /// <summary>Also serves the few windows whose main component is no <see cref="Window"/>.</summary>
-    private T GetGoWindow<T>(Func<Node> template, string? name = null)
+    public T GetGoWindow<T>(Func<Node> template, string? name = null)
         where T : Component
     {
         name ??= typeof(T).Name;
