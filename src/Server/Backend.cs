@@ -14,6 +14,9 @@ public sealed class Backend(ServerOptions options, Store store)
     /// <summary>Builds the neighbours' worlds from the game's content.</summary>
     internal Neighbours.NeighbourWorlds NeighbourWorlds { get; } = new(options.ContentFolder);
 
+    /// <summary>The catalogue and treasures of the content that the server hosts.</summary>
+    public GameData GameData { get; } = new(options.ContentFolder);
+
     /// <summary>Runs work that only reads for a request, which an unsigned one may ask only of a device without a key.</summary>
     public Task<T> Read<T>(GameRequest request, Func<Session, T> work) =>
         Store.Read(session =>

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Npgsql;
@@ -150,6 +151,48 @@ public abstract class ServerTest : IDisposable
 
     protected async Task<JsonNode> Pull(string user = "ann", params (string, string?)[] more) =>
         (await Ask("sync/pop", user, more))["json"]!;
+
+    protected async Task<HttpStatusCode> Status(string device, string call, params (string, string?)[] more) =>
+        (await Post(Sent(call, device, more))).StatusCode;
+
+    protected sealed record Player(string Device, string Token, string Account, string Code);
+
+    /// <summary>A device with a key, a full save and a Flock account.</summary>
+    protected async Task<Player> Join(string device, string name, string portrait = "fox")
+    {
+        await GiveKey(device);
+        await Push(FullSave.Replace("Ann", name), device);
+        var login = await Ask(
+            "flock/login",
+            device,
+            ("permissions", "public_profile,email,user_friends"),
+            ("name", name),
+            ("portrait", portrait)
+        );
+        var account = login["account"]!;
+        return new(device, (string)login["token"]!, (string)account["id"]!, (string)account["code"]!);
+    }
+
+    protected async Task Publish(Player player) =>
+        await Ask("flock/login", player.Device, ("permissions", "publish_actions"), ("token", player.Token));
+
+    /// <summary>Ann and Bob, who have made friends: Ann asked and Bob agreed.</summary>
+    protected async Task<Player[]> Friends()
+    {
+        var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
+        await Publish(ann);
+        await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
+        await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
+        var request = (await Ask("flock/requests", bob.Device, ("token", bob.Token)))["requests"]![0]!;
+        await Ask(
+            "flock/answer",
+            bob.Device,
+            ("token", bob.Token),
+            ("request", (string)request["id"]!),
+            ("accept", "1")
+        );
+        return [ann, bob];
+    }
 
     protected static void AssertJson(string expected, JsonNode? actual) =>
         Assert.Equal(expected, actual?.ToJsonString());

@@ -175,9 +175,13 @@ internal sealed class SyncController(Backend backend) : Controller
                 ["level"] = level,
                 ["photo"] = Portraits.LinkOf(request.Origin, neighbour.Id),
             };
-            return new(
-                new JsonObject { ["user"] = user, ["worlds"] = backend.NeighbourWorlds.WorldsOf(neighbour, level, now) }
-            );
+            var built = new JsonObject
+            {
+                ["user"] = user,
+                ["worlds"] = backend.NeighbourWorlds.WorldsOf(neighbour, level, now),
+            };
+            new FriendHelp(session).Overlay(neighbour.Device, built);
+            return new(built);
         }
         if (host.Device == "" || session.Saves.Read(host.Device) is not { } save)
             return new(null);

@@ -2,8 +2,13 @@ namespace Cloudacre.Server;
 
 /// <summary>
 /// What the server keeps in a player's unit records for friends' help: the kicks, the guests, the view, the tribute and
-/// the friends of a building. A push never changes them; every pull shows them in the records of the units that stand.
+/// the friends of a building, and the level that its last grow reached. A push never changes them; every pull shows them
+/// in the records of the units that stand.
 /// </summary>
+/// <remarks>
+/// The game pushes a unit before it raises the level that a grow paid for, so the server's level is the higher of the
+/// pushed one and its own until the next push says the same.
+/// </remarks>
 public sealed class FriendHelp(Session session)
 {
     internal const string Schema = """
@@ -17,7 +22,30 @@ public sealed class FriendHelp(Session session)
         """;
 
     /// <summary>The keys of a unit record that are the server's.</summary>
-    public static IReadOnlyList<string> Keys { get; } = ["kicks", "guests", "view", "tribute", "friends"];
+    public static IReadOnlyList<string> Keys { get; } = ["kicks", "guests", "view", "tribute", "friends", Level];
+
+    public const string Level = "level";
+
+    /// <summary>What the server keeps of one unit, by name.</summary>
+    public Dictionary<string, JsonNode?> Of(string player, string world, string unit) =>
+        session
+            .Query(
+                "SELECT name, value FROM friend_help WHERE player = $1 AND world = $2 AND unit = $3",
+                row => (row.Text(0), row.Text(1)),
+                player,
+                world,
+                unit
+            )
+            .ToDictionary(kept => kept.Item1, kept => JsonNode.Parse(kept.Item2));
+
+    public void Remove(string player, string world, string unit, string name) =>
+        session.Change(
+            "DELETE FROM friend_help WHERE player = $1 AND world = $2 AND unit = $3 AND name = $4",
+            player,
+            world,
+            unit,
+            name
+        );
 
     public void Set(string player, string world, string unit, string name, JsonNode value)
     {
@@ -51,8 +79,10 @@ public sealed class FriendHelp(Session session)
         save["worlds"] = worlds;
         foreach (var (world, unit, name, value) in kept)
         {
-            if (worlds?[world]?["units"]?[unit] is JsonObject record)
-                record[name] = JsonNode.Parse(value);
+            if (worlds?[world]?["units"]?[unit] is not JsonObject record)
+                continue;
+            var held = JsonNode.Parse(value);
+            record[name] = name == Level ? Math.Max(GameData.Int(record[Level]), GameData.Int(held)) : held;
         }
     }
 }

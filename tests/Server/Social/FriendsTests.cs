@@ -10,52 +10,12 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
 
     public sealed class OnPostgres() : FriendsTests(onPostgres: true);
 
-    private sealed record Player(string Device, string Token, string Account, string Code);
-
-    private async Task<Player> Join(string device, string name, string portrait = "fox")
-    {
-        await GiveKey(device);
-        await Push(FullSave.Replace("Ann", name), device);
-        var login = await Ask(
-            "flock/login",
-            device,
-            ("permissions", "public_profile,email,user_friends"),
-            ("name", name),
-            ("portrait", portrait)
-        );
-        var account = login["account"]!;
-        return new(device, (string)login["token"]!, (string)account["id"]!, (string)account["code"]!);
-    }
-
-    private async Task Publish(Player player) =>
-        await Ask("flock/login", player.Device, ("permissions", "publish_actions"), ("token", player.Token));
-
-    private async Task<HttpStatusCode> Status(string device, string call, params (string, string?)[] more) =>
-        (await Post(Sent(call, device, more))).StatusCode;
-
     private Task<JsonNode> Playing(Player player, params string[] accounts) =>
         Ask(
             "user/uidsbyfk",
             player.Device,
             ("fk", new JsonArray([.. accounts.Select(id => (JsonNode)id)]).ToJsonString())
         );
-
-    private async Task<Player[]> Friends()
-    {
-        var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
-        await Publish(ann);
-        await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
-        await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
-        var request = (await Ask("flock/requests", bob.Device, ("token", bob.Token)))["requests"]![0]!;
-        await Ask(
-            "flock/answer",
-            bob.Device,
-            ("token", bob.Token),
-            ("request", (string)request["id"]!),
-            ("accept", "1")
-        );
-        return [ann, bob];
-    }
 
     [Fact]
     public async Task Two_players_become_friends_only_when_one_asks_and_the_other_agrees()

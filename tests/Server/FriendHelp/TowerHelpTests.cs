@@ -1,0 +1,164 @@
+using System.Net;
+
+namespace Cloudacre.Server.Tests;
+
+/// <summary>A tower that friends help: their paid kicks, its owner's boost and grow, and what the server refuses.</summary>
+/// <remarks>Run on each store.</remarks>
+public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
+{
+    public sealed class OnSqlite() : TowerHelpTests(onPostgres: false);
+
+    public sealed class OnPostgres() : TowerHelpTests(onPostgres: true);
+
+    // Two construction steps, then levels of 2 and 1 kicks and a last grow. A kick with wood costs 1 wood, one paid in
+    // gems 3 times the 2 gems of a plank, and each pays 2 berries.
+    private const string GameData = """
+        {"storage":{
+          "900":{"type":"Floors","devel":{"obj":{"1":{},"2":{}}},"tower":[{"c":"2","t":"Up"},{"c":"1","t":"Up"}],
+                 "treasure":"Top","kicks":{"4001":{"c":"1","b":"Thanks","t":"4001"},"4002":{"c":"3","b":"Thanks","t":"2"}}},
+          "901":{"type":"Decor"},
+          "4001":{"type":"Material","price":{"5":1}},"4002":{"type":"Material","price":{"5":2}},"7":{"type":"Material"}},
+         "treasures":{"Thanks":{"kick":{"item":[7],"count":[2],"probability":[100],"try":[1]}}}}
+        """;
+
+    private const string Tower = """{"sid":"900","level":2,"x":1}""";
+
+    private Task<Player[]> Friends(string annStock, string bobStock) => Friends(annStock, bobStock, Tower);
+
+    private async Task<Player[]> Friends(string annStock, string bobStock, string tower)
+    {
+        WriteContent("resources/dataJSON/game.json", GameData);
+        var players = await base.Friends();
+        await Push(SaveWith(annStock, $$$"""{"1":{{{tower}}},"2":{"sid":"901"}}"""), "ann");
+        await Push(SaveWith(bobStock, "{}"), "bob");
+        return players;
+    }
+
+    private static string SaveWith(string stock, string units) =>
+        """{"user":{"level":7,"aka":"X"},"stock":"""
+        + stock
+        + ""","worlds":{"81":{"zones":{},"units":"""
+        + units
+        + "}}}";
+
+    private static (string, string?)[] Names(string unit = "1", string sid = "900", params (string, string?)[] more) =>
+        [("wID", "81"), ("sID", sid), ("id", unit), .. more];
+
+    private Task<HttpResponseMessage> Kick(string material, string guest = "bob", string signer = "bob") =>
+        Post(
+            SignedBy(
+                signer,
+                Signed(
+                    "floors/kick",
+                    "ann",
+                    ("wID", "81"),
+                    ("sID", "900"),
+                    ("id", "1"),
+                    ("guest", guest),
+                    ("mID", material)
+                )
+            )
+        );
+
+    /// <summary>The answer's data, without the server time that every answer has.</summary>
+    private static async Task<JsonNode> Answer(Task<HttpResponseMessage> sent)
+    {
+        var data = await DataOf(await sent);
+        data.AsObject().Remove("__time");
+        return data;
+    }
+
+    private async Task<HttpStatusCode> StatusAs(string signer, string call, (string, string?)[] more) =>
+        (await Post(SignedBy(signer, Signed(call, "ann", more)))).StatusCode;
+
+    private async Task<JsonNode> TowerOfAnn() => (await Pull("ann"))["worlds"]!["81"]!["units"]!["1"]!;
+
+    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
+
+    [Fact]
+    public async Task A_friend_pays_each_kick_and_gets_its_bonus_until_the_level_has_its_kicks_and_the_owner_grows()
+    {
+        await Friends("""{"5":0}""", """{"4001":1,"5":13}""");
+
+        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await Answer(Kick("4001")));
+        AssertJson("""{"kicks":"2","bonus":{"7":{"2":0}}}""", await Answer(Kick("4002")));
+        AssertJson("""{"4001":0,"5":7,"7":4}""", await StockOf("bob"));
+        var tower = await TowerOfAnn();
+        Assert.Equal(("2", """{"bob":1}"""), ((string?)tower["kicks"], tower["guests"]!.ToJsonString()));
+
+        // The level has its kicks: a third kick is refused before anything is paid.
+        Assert.Equal(HttpStatusCode.Conflict, (await Kick("4002")).StatusCode);
+        AssertJson("""{"4001":0,"5":7,"7":4}""", await StockOf("bob"));
+
+        // The game pushes the tower before it raises its level, and the server's level stands until a push catches up.
+        await Ask("floors/grow", "ann", Names());
+        await Push("""{"worlds":{"81":{"units":{"1":{"sid":"900","level":2,"x":1}}}}}""");
+        tower = await TowerOfAnn();
+        Assert.Equal((3, "0", "{}"), ((int)tower["level"]!, (string?)tower["kicks"], tower["guests"]!.ToJsonString()));
+        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await Answer(Kick("4002")));
+    }
+
+    [Fact]
+    public async Task The_owner_buys_the_missing_kicks_with_gems_and_grows_each_level_then_the_last_one_without_kicks()
+    {
+        await Friends("""{"5":3}""", """{"4001":1}""");
+        await Answer(Kick("4001"));
+
+        AssertJson("""{"kicks":"2"}""", await Answer(Post(Sent("floors/boost", "ann", Names()))));
+        Assert.Equal(2, (int)(await StockOf("ann"))!["5"]!);
+        await Ask("floors/grow", "ann", Names());
+        AssertJson("""{"kicks":"1"}""", await Answer(Post(Sent("floors/boost", "ann", Names()))));
+        await Ask("floors/grow", "ann", Names());
+
+        // The last grow pays the final treasure in the game and needs no kicks; after it the tower is done.
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/boost", Names()));
+        AssertJson("""{"level":5}""", await Answer(Post(Sent("floors/grow", "ann", Names()))));
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/grow", Names()));
+        Assert.Equal(5, (int)(await TowerOfAnn())["level"]!);
+        Assert.Equal(1, (int)(await StockOf("ann"))!["5"]!);
+    }
+
+    [Fact]
+    public async Task A_request_that_the_server_refuses_changes_nothing()
+    {
+        await Friends("""{"5":0}""", """{"4001":0,"5":5}""");
+        var eve = await Join("eve", "Eve");
+        await Push(SaveWith("""{"4001":5}""", "{}"), "eve");
+
+        (string Why, Func<Task<HttpStatusCode>> Send, HttpStatusCode Expected)[] cases =
+        [
+            ("no wood to pay with", async () => (await Kick("4001")).StatusCode, HttpStatusCode.Conflict),
+            ("6 gems, not 5", async () => (await Kick("4002")).StatusCode, HttpStatusCode.Conflict),
+            ("no such offer", async () => (await Kick("7")).StatusCode, HttpStatusCode.BadRequest),
+            (
+                "Eve is not Ann's friend",
+                async () => (await Kick("4001", "eve", "eve")).StatusCode,
+                HttpStatusCode.Forbidden
+            ),
+            ("Eve signs for Bob", async () => (await Kick("4001", "bob", "eve")).StatusCode, HttpStatusCode.Forbidden),
+            ("Ann kicks her own", async () => (await Kick("4001", "ann", "ann")).StatusCode, HttpStatusCode.Forbidden),
+            ("Bob boosts Ann's tower", () => StatusAs("bob", "floors/boost", Names()), HttpStatusCode.Forbidden),
+            ("Bob grows it", () => StatusAs("bob", "floors/grow", Names()), HttpStatusCode.Forbidden),
+            ("Ann has no gems to boost", () => Status("ann", "floors/boost", Names()), HttpStatusCode.Conflict),
+            ("no kicks yet to grow", () => Status("ann", "floors/grow", Names()), HttpStatusCode.Conflict),
+            ("no such unit", () => Status("ann", "floors/grow", Names(unit: "9")), HttpStatusCode.NotFound),
+            ("the sid is another's", () => Status("ann", "floors/grow", Names(sid: "901")), HttpStatusCode.BadRequest),
+            ("a decor is no tower", () => Status("ann", "floors/grow", Names("2", "901")), HttpStatusCode.BadRequest),
+        ];
+        foreach (var (why, send, expected) in cases)
+            Assert.True(await send() == expected, why);
+
+        var tower = await TowerOfAnn();
+        Assert.Equal((null, null, 2), (tower["kicks"], tower["guests"], (int)tower["level"]!));
+        AssertJson("""{"4001":0,"5":5}""", await StockOf("bob"));
+        AssertJson("""{"4001":5}""", await StockOf("eve"));
+    }
+
+    [Fact]
+    public async Task A_tower_still_being_built_takes_no_kicks()
+    {
+        await Friends("{}", """{"4001":3}""", """{"sid":"900","level":1}""");
+        Assert.Equal(HttpStatusCode.Conflict, (await Kick("4001")).StatusCode);
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/grow", Names()));
+    }
+}
