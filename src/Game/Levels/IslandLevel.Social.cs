@@ -10,6 +10,7 @@ public sealed partial class IslandLevel
         SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);
         Manager<SocialFriendsManager>();
         Manager<SocialFBPromo>();
+        CallFriendsWindow.Install();
         Hud.friendPanel.AddChild(FriendsPanel.Create());
         Hud.friendButton.Node.SetActive(true);
         var invites = TopPanel.Medallion(

@@ -61,7 +61,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         else if (photoLink == "")
             UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
         else
-            photoLoad = StartRoutine(LoadPhoto());
+            photoLoad = StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
         foreach (var part in disabledObjectsIfFree)
             part.SetActive(true);
         freeBackSprite.SetActive(false);
@@ -143,21 +143,5 @@ public sealed class FriendScrollItem : Component, IWidgetListener
                 Lang.localeDictionary[Texts.LevelUpPost],
                 SocialNetworking.PLAY_MARKET
             );
-    }
-
-    private Routine LoadPhoto()
-    {
-        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DOWNLOADING);
-        if (PhotoLink.CallFor(photoLink) is not { } call)
-        {
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
-            yield break;
-        }
-        var download = new Download(call);
-        yield return download.Done;
-        if (PhotoLink.Read(download.Answer) is { } picture)
-            photo.Picture = picture;
-        else
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
     }
 }

@@ -40,4 +40,21 @@ public static class UniversalFriendManager
             additionalState.NONE => Assets.Picture(defaultSprite),
             _ => null,
         };
+
+    /// <summary>Shows the loading picture while a friend's photo comes, then the photo, or the network's own face.</summary>
+    public static Routine LoadPhoto(Image photo, string link)
+    {
+        SetPhoto(photo, stateIcon.DOWNLOADING);
+        if (PhotoLink.CallFor(link) is not { } call)
+        {
+            SetPhoto(photo, stateIcon.DEFAULTFBICON);
+            yield break;
+        }
+        var download = new Download(call);
+        yield return download.Done;
+        if (PhotoLink.Read(download.Answer) is { } picture)
+            photo.Picture = picture;
+        else
+            SetPhoto(photo, stateIcon.DEFAULTFBICON);
+    }
 }
