@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Counts down the picked unit's timer, and ends it at once for gems or a video.</summary>
-public abstract class SpeedWindow : UnitPopup
+public abstract class SpeedWindow : SpeedUpPopup
 {
     protected const int Hour = 3600;
 
@@ -27,9 +27,7 @@ public abstract class SpeedWindow : UnitPopup
     /// <summary>The window has been hidden, by whatever means.</summary>
     public event speedWindowClose? OnSpeedWindowClose;
 
-    /// <param name="needButtonShine">Help led the player here.</param>
-    /// <param name="adsButton">Also offers the video.</param>
-    public virtual void Initialization(int startTime, int finishTime, bool needButtonShine, bool adsButton)
+    public override void Initialization(int startTime, int finishTime, bool needButtonShine, bool adsButton)
     {
         if (PickedUnit is not { } unit || unit.GetWindow() is null)
         {

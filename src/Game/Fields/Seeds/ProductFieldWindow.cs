@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The row of seeds over an empty field or pond. Its items do the sowing.</summary>
-public partial class ProductFieldWindow : Window
+public partial class ProductFieldWindow : Window, IUpgradesItsUnit
 {
     private const int SeedsInView = 5;
     private const int SeedsThatHopIn = 7;

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A workshop without timer or queue: a recipe that has been paid for goes to the stock at once.</summary>
-public sealed class InstantaneousUnit : Unit
+public sealed class InstantaneousUnit : Unit, IOpensClose
 {
     private bool helpFromQuest;
 

@@ -21,7 +21,7 @@ public abstract partial class BuildableUnit
         if (WindowManager.AnyOpen || !ReferenceEquals(App.instance.pickedUnit, Node))
             InterfaceManager.instance.SwitchInterface(true);
         else if (IsConstructing)
-            OpenSpeedWindow(WindowManager.instance.speedWindow);
+            OpenSpeedWindow(SiteWindows.SpeedUp);
         else if (IsSite)
             OpenConstructWindow();
         else
@@ -29,7 +29,7 @@ public abstract partial class BuildableUnit
     }
 
     /// <summary>A speed-up window closes at once on a unit that answers none.</summary>
-    public override Window? GetWindow() => cantClick ? WindowManager.instance.speedWindow : null;
+    public override Window? GetWindow() => cantClick ? SiteWindows.SpeedUp : null;
 
     public override void OnHelp(object? param)
     {
@@ -47,7 +47,7 @@ public abstract partial class BuildableUnit
         if (unitLevel >= maxLevel)
             return;
         App.instance.pickedUnit = Node;
-        var window = Show(WindowManager.instance.constructWindow);
+        var window = Show(SiteWindows.Stage);
         window.needButtonShine |= TakeHelpFlag();
         window.Initialization(Devel);
     }
@@ -63,7 +63,7 @@ public abstract partial class BuildableUnit
             ClickBubble();
     }
 
-    protected void OpenSpeedWindow(SpeedWindow window) =>
+    protected void OpenSpeedWindow(SpeedUpPopup window) =>
         ShowUndimmed(window).Initialization(startTime, finishTime, TakeHelpFlag(), adsButton: false);
 
     protected bool TakeHelpFlag()

@@ -20,9 +20,10 @@ public sealed class ProdwindowShift : Component
         var camera = Camera.Main;
         if (GroundAt(camera.WorldToViewport(unit!.Node.Position).XY()) - GroundAt(RestingPoint) is not { } shift)
             return;
-        var target = Get<InstantaneousUnit>()
-            ? (Node.Position.XY() + new Vector2(-0.1f, -0.9f)).WithZ(-6)
-            : camera.Node.Position + shift;
+        var target =
+            Get<Unit>() is IOpensClose
+                ? (Node.Position.XY() + new Vector2(-0.1f, -0.9f)).WithZ(-6)
+                : camera.Node.Position + shift;
         camera.Node.MoveTo(target, PanSeconds).Then(Finish);
     }
 
@@ -31,7 +32,7 @@ public sealed class ProdwindowShift : Component
         if (IsDestroyed)
             return;
         Require<Unit>().OpenWindow();
-        if (Get<InstantaneousUnit>())
+        if (Get<Unit>() is IOpensClose)
             CameraControl.instance.CloudScale();
     }
 }

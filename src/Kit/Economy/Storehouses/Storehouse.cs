@@ -65,7 +65,7 @@ public sealed class Storehouse : BuildableUnit
         if (needCollect)
             Clicked();
         else if (IsConstructing)
-            OpenSpeedWindow(WindowManager.instance.speedWindow);
+            OpenSpeedWindow(SiteWindows.SpeedUp);
         else
             OpenConstructWindow();
     }

@@ -3,22 +3,35 @@ namespace Cloudacre.Game;
 /// <summary>Names a recipe's ingredient on a click or, when the player lacks it, leads to where it is found.</summary>
 public sealed class ClickTipRecipeTip : Component, IWidgetListener
 {
+    [ThreadStatic]
+    private static Func<Window>? recipeWindow;
+
     public int sid;
     public bool isEnough;
+
+    /// <summary>The window of recipes that the tips stand in and that closes for a search; production registers it.</summary>
+    public static void Register(Func<Window> window) => recipeWindow = window;
 
     public void Initialization(int sid, bool isEnough) => (this.sid, this.isEnough) = (sid, isEnough);
 
     public void OnClick()
     {
-        var window = WindowManager.instance.productWindow;
+        var window = recipeWindow?.Invoke();
         if (isEnough)
         {
             ToolTipManager.instance.showTime = ToolTipManager.LongShowTime;
-            ToolTipManager.instance.ShowToolTipBySidAuto(window.Node, Node, $"{sid}", Vector2.One, new Vector2(0, 50));
+            if (window is not null)
+                ToolTipManager.instance.ShowToolTipBySidAuto(
+                    window.Node,
+                    Node,
+                    $"{sid}",
+                    Vector2.One,
+                    new Vector2(0, 50)
+                );
             return;
         }
         ItemSearch.Find($"{sid}");
-        if (window.IsOpen)
+        if (window?.IsOpen == true)
             window.CloseWindow();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class ConstructWindow
             citems.Exists(row => !row.isEnough && row.Sid != Sid.Workers)
             && citems.Count <= ConstructionItem.MAX_ELEMENT
         )
-            Prefs.SetInt(OpeningsKey, Prefs.GetInt(OpeningsKey, 1) + 1);
+            Prefs.SetInt(ConstructionItem.OpeningsKey, Prefs.GetInt(ConstructionItem.OpeningsKey, 1) + 1);
         buildNow.SetActive(citems.TrueForAll(row => row.Sid == Sid.Workers || ConstructionItem.GemPrice(row.Sid) != 0));
         GenerateRubiesNeed();
     }

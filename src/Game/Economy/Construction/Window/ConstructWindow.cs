@@ -1,12 +1,8 @@
 namespace Cloudacre.Game;
 
 /// <summary>Shows what the picked unit's next level costs, and starts it for materials or finishes it for gems.</summary>
-public sealed partial class ConstructWindow : Window
+public sealed partial class ConstructWindow : StagePopup
 {
-    /// <summary>The preference that counts the openings with a short row; the first few show a help arrow.</summary>
-    public const string OpeningsKey = "ConstructionCount";
-    public const int MAX_COUNT = 5;
-
     private const int BuildNowFee = 5;
 
     public Label titleLabel = null!;
@@ -31,8 +27,6 @@ public sealed partial class ConstructWindow : Window
     public bool upgradeBttnActive;
 
     /// <summary>Set by help, to let the pay button shine once it can be pressed.</summary>
-    public bool needButtonShine;
-
     private Unit? unit;
     private bool isTribute;
 

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A crafting building's window: queues its recipes, sells its slots, speeds it up and offers its upgrade.</summary>
-public sealed partial class ProductionWindow : RecipeTray
+public sealed partial class ProductionWindow : RecipeTray, IUpgradesItsUnit
 {
     private const int Hour = 3600;
 

@@ -111,7 +111,13 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
 
     public void OffShine() => glow.SetActive(false);
 
-    public static bool CheckHelpArrow() => Prefs.GetInt(ConstructWindow.OpeningsKey) <= ConstructWindow.MAX_COUNT;
+    /// <summary>How often the construction window has opened, which it counts in the preferences.</summary>
+    public const string OpeningsKey = "ConstructionCount";
+
+    /// <summary>The rows point at what is short only for the first openings.</summary>
+    private const int ArrowedOpenings = 5;
+
+    public static bool CheckHelpArrow() => Prefs.GetInt(OpeningsKey) <= ArrowedOpenings;
 
     public void CreateArrow()
     {

@@ -16,7 +16,7 @@ public sealed partial class SimpleWindow
                         window.toShopBttn = Theme.Green(Texts.ToShop, window.SearchStorehouseInShop, 190),
                         window.upgradeBttn = Theme.Gold(Texts.Upgrade, window.OpenStorehouse, 190),
                         window.constrBttn = Theme.Gold(Texts.UpgradeBuilding, window.UpgradeUnit, 190),
-                        window.getRewBttn = Theme.Green(Texts.TakeReward, window.GetRewardFromSingle, 190)
+                        window.getRewBttn = Theme.Green(Texts.TakeReward, window.GetReward, 190)
                     ),
                 ]
         );

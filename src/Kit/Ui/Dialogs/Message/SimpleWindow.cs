@@ -14,9 +14,12 @@ public sealed partial class SimpleWindow : Window
     public Button constrBttn = null!;
     public Button getRewBttn = null!;
 
-    private Single? tower;
+    private Action? reward;
     private Node? forUnitUpgrade;
     private string searchSidAfterClose = "";
+
+    [ThreadStatic]
+    private static Func<bool>? hintsAtUpgrade;
 
     /// <summary>Like <see cref="CloseSimpleEventLevel"/>, but OK is withheld while a hint points at an upgrade.</summary>
     public event EventHandler<SimpleArgs>? CloseSimpleEvent;
@@ -70,14 +73,18 @@ public sealed partial class SimpleWindow : Window
             picture.ShowItem(sprites.GetSpriteByNameFull(incomeSprite) ?? sprites.GetSprite(incomeSprite));
     }
 
-    public void InitializationForSingle(string title, string message, Single tower, Picture? incomeSprite = null)
+    /// <summary>Tells whether a hint points at an upgrade now; the feature whose window shows that hint registers it.</summary>
+    public static void WithholdOkWhile(Func<bool> upgradeHinted) => hintsAtUpgrade = upgradeHinted;
+
+    /// <param name="getReward">Gives what the reward button hands out.</param>
+    public void InitializationForReward(string title, string message, Action getReward, Picture? incomeSprite = null)
     {
         Fill(title, message, [getRewBttn]);
         if (incomeSprite is null)
             picture.ShowCharacter(DialogPicture.Cheering);
         else
             picture.ShowItem(incomeSprite);
-        this.tower = tower;
+        reward = getReward;
     }
 
     /// <param name="toUpgrade">The production or product-field window whose building the button upgrades.</param>
@@ -95,7 +102,7 @@ public sealed partial class SimpleWindow : Window
     {
         base.CloseWindow();
         Raise(CloseSimpleEventLevel, SimpleArgs.button.OK);
-        if (!WindowManager.instance.productWindow.upgradeButtonParticles.ActiveSelf)
+        if (hintsAtUpgrade?.Invoke() != true)
             Raise(CloseSimpleEvent, SimpleArgs.button.OK);
     }
 
@@ -121,13 +128,12 @@ public sealed partial class SimpleWindow : Window
     public void UpgradeUnit()
     {
         CloseWindow();
-        forUnitUpgrade.OrNull()?.Get<ProductFieldWindow>()?.Upgrade();
-        forUnitUpgrade.OrNull()?.Get<ProductionWindow>()?.Upgrade();
+        forUnitUpgrade.OrNull()?.Get<IUpgradesItsUnit>()?.Upgrade();
     }
 
-    public void GetRewardFromSingle()
+    public void GetReward()
     {
-        tower.OrNull()?.GetReward();
+        reward?.Invoke();
         base.CloseWindow();
     }
 
