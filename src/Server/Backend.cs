@@ -11,6 +11,8 @@ public sealed class Backend(ServerOptions options, Store store)
 
     internal RecentCounts Counts { get; } = new();
 
+    internal KnownKeys Keys { get; } = new();
+
     /// <summary>Builds the neighbours' worlds from the game's content.</summary>
     internal Neighbours.NeighbourWorlds NeighbourWorlds { get; } = new(options.ContentFolder);
 

@@ -53,7 +53,7 @@ internal sealed class SyncController(Backend backend) : Controller
         }
         var isFull = sections.Exists(section => section.Name == "user");
         var version = request.Version;
-        List<Action<Session>> writes = [];
+        List<Action<Session, SaveVersions>> writes = [];
 
         foreach (var section in sections)
         {
@@ -66,25 +66,29 @@ internal sealed class SyncController(Backend backend) : Controller
                     if ((record as JsonObject)?["units"] is not JsonObject)
                         throw Refusal.Malformed($"worlds.{world}.units is missing.");
                 }
-                writes.Add(session => MergeUnits(session, id, units, version));
+                writes.Add((session, stored) => MergeUnits(session, id, units, version, stored));
             }
             else if (name == "user")
             {
                 var user = ParseObject(section);
-                writes.Add(session =>
-                {
-                    if (session.Saves.IsNewer(id, name, version))
-                        session.Saves.Write(id, name, AcceptUser(session, id, user), version);
-                });
+                writes.Add(
+                    (session, stored) =>
+                    {
+                        if (stored.IsNewer(name, version))
+                            session.Saves.Write(id, name, AcceptUser(session, id, user), version);
+                    }
+                );
             }
             else if (name == "worlds")
-                writes.Add(session => WriteWorlds(session, id, section, version));
+                writes.Add((session, stored) => WriteWorlds(session, id, section, version, stored));
             else
-                writes.Add(session =>
-                {
-                    if (session.Saves.IsNewer(id, name, version))
-                        session.Saves.Write(id, name, section.Json, version);
-                });
+                writes.Add(
+                    (session, stored) =>
+                    {
+                        if (stored.IsNewer(name, version))
+                            session.Saves.Write(id, name, section.Json, version);
+                    }
+                );
         }
         request.Verify();
 
@@ -93,10 +97,11 @@ internal sealed class SyncController(Backend backend) : Controller
             request,
             session =>
             {
-                if (session.Players.BanOf(Players.OwnerOf(id)) != Ban.None)
+                var stored = session.Saves.VersionsOf(id);
+                if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");
                 foreach (var write in writes)
-                    write(session);
+                    write(session, stored);
                 session.Players.RecordVisit(id, now);
 
                 // Only a claim after a push takes gifts; a restore would drop them.
@@ -227,22 +232,28 @@ internal sealed class SyncController(Backend backend) : Controller
     }
 
     /// <summary>Stores a player's worlds whole, but for the units that came alone after this push was sent.</summary>
-    private static void WriteWorlds(Session session, string id, SaveReader.Section section, long version)
+    private static void WriteWorlds(
+        Session session,
+        string id,
+        SaveReader.Section section,
+        long version,
+        SaveVersions stored
+    )
     {
-        if (!session.Saves.IsNewer(id, "worlds", version))
+        if (!stored.IsNewer("worlds", version))
             return;
-        var later = version == 0 ? [] : session.Saves.UnitsAfter(id, version);
+        var later = version == 0 ? [] : session.Saves.UnitsAfter(id, version, stored);
         if (later.Count == 0)
         {
             session.Saves.Write(id, "worlds", section.Json, version);
             return;
         }
         var pushed = ParseObject(section);
-        var stored = session.Saves.Read(id, "worlds");
+        var kept = session.Saves.Read(id, "worlds");
         foreach (var (world, unit) in later)
         {
             if (
-                stored?[world]?["units"]?[unit] is { } record
+                kept?[world]?["units"]?[unit] is { } record
                 && (pushed[world] as JsonObject)?["units"] is JsonObject units
             )
                 units[unit] = record.DeepClone();
@@ -250,10 +261,10 @@ internal sealed class SyncController(Backend backend) : Controller
         session.Saves.Write(id, "worlds", pushed.ToJsonString(), version);
     }
 
-    private static void MergeUnits(Session session, string id, JsonObject pushed, long version)
+    private static void MergeUnits(Session session, string id, JsonObject pushed, long version, SaveVersions versions)
     {
         // A whole save that the game sent after this push holds these units already.
-        if (version != 0 && version < session.Saves.VersionOf(id, "worlds"))
+        if (version != 0 && version < versions.Of("worlds"))
             return;
         var worlds = session.Saves.Read(id, "worlds") ?? [];
         foreach (var (name, world) in pushed)

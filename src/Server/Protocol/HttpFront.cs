@@ -52,7 +52,7 @@ internal sealed class HttpFront(Backend backend)
                 {
                     var signed = Signature.Read(form, out var inner);
                     key =
-                        await backend.Store.Read(session => session.Players.KeyOf(signed.Device))
+                        await backend.Keys.Find(backend.Store, signed.Device)
                         ?? throw Refusal.Forbidden("This device has no key.");
                     Signature.Check(form.Span, key.Key);
                     (form, signature) = (inner, signed);

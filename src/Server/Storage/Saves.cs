@@ -23,21 +23,25 @@ public sealed class Saves(Session session)
         """;
 
     /// <summary>
-    /// Whether a section pushed with this version may replace the stored one. A version is the counter of the push's
-    /// signature, so a push that comes late, or again, never takes the place of one that the game sent after it; an
-    /// unsigned push, of a device that has no key, has none.
+    /// The versions of the player's stored sections, the newest of the units that came alone, and the ban of the
+    /// player whose device pushes, in one trip to the store for the whole of a push. A version is the counter of the
+    /// push's signature.
     /// </summary>
-    public bool IsNewer(string id, string section, long version) => version == 0 || version > VersionOf(id, section);
-
-    public long VersionOf(string id, string section) =>
-        session
-            .Query(
-                "SELECT version FROM save_versions WHERE player = $1 AND section = $2",
-                row => row.Long(0),
-                id,
-                section
-            )
-            .FirstOrDefault();
+    public SaveVersions VersionsOf(string id) =>
+        new(
+            session
+                .Query(
+                    """
+                    SELECT section, version FROM save_versions WHERE player = $1
+                    UNION ALL SELECT '', COALESCE(MAX(version), 0) FROM unit_versions WHERE player = $1
+                    UNION ALL SELECT '!', COALESCE(MAX(ban), 0) FROM players WHERE id = $2
+                    """,
+                    row => KeyValuePair.Create(row.Text(0), row.Long(1)),
+                    id,
+                    Players.OwnerOf(id)
+                )
+                .ToDictionary()
+        );
 
     /// <summary>Keeps a section as the UTF-8 that was sent, as of the push of that version.</summary>
     public void Write(string id, string section, ReadOnlyMemory<byte> json, long version)
@@ -70,9 +74,13 @@ public sealed class Saves(Session session)
     /// The units that came alone after the push of this version, which a whole save of that version did not know yet;
     /// those that came before it are forgotten, as the whole save holds them.
     /// </summary>
-    public List<(string World, string Unit)> UnitsAfter(string id, long version)
+    public List<(string World, string Unit)> UnitsAfter(string id, long version, SaveVersions stored)
     {
+        if (stored.NewestUnit == 0)
+            return [];
         session.Change("DELETE FROM unit_versions WHERE player = $1 AND version <= $2", id, version);
+        if (stored.NewestUnit <= version)
+            return [];
         return session.Query(
             "SELECT world, unit FROM unit_versions WHERE player = $1",
             row => (row.Text(0), row.Text(1)),

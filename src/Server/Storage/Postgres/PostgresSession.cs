@@ -14,6 +14,9 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
 {
     private readonly List<NpgsqlBatchCommand> waiting = [];
 
+    // Of the changes that wait, those that return rows that nobody reads, such as the taking of a lock.
+    private int unreadResults;
+
     public override bool IsBroken => connection.FullState is ConnectionState.Broken or ConnectionState.Closed;
 
     internal override byte[] Utf8(DbDataReader reader, int column) => Encoding.UTF8.GetBytes(reader.GetString(column));
@@ -36,6 +39,8 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
         foreach (var argument in arguments)
             change.Parameters.Add(new NpgsqlParameter { Value = Value(argument) });
         waiting.Add(change);
+        if (sql.StartsWith("SELECT", StringComparison.Ordinal))
+            unreadResults++;
     }
 
     public override void End(string sql)
@@ -44,7 +49,11 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
         Batch().ExecuteNonQuery();
     }
 
-    public override void Forget() => waiting.Clear();
+    public override void Forget()
+    {
+        waiting.Clear();
+        unreadResults = 0;
+    }
 
     public override void Flush()
     {
@@ -61,9 +70,25 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
         return batch.BatchCommands[^1].RecordsAffected;
     }
 
-    // Changes return no rows, so that the reader begins at those of the query.
-    protected override DbDataReader Open(DbCommand command) =>
-        waiting.Count == 0 ? command.ExecuteReader() : Batch(command).ExecuteReader();
+    // The reader begins at the rows of the query, past those of the changes that went before it.
+    protected override DbDataReader Open(DbCommand command)
+    {
+        if (waiting.Count == 0)
+            return command.ExecuteReader();
+        var skipped = unreadResults;
+        var reader = Batch(command).ExecuteReader();
+        try
+        {
+            for (var i = 0; i < skipped; i++)
+                reader.NextResult();
+            return reader;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>The changes that wait, and then the command, which are no longer waiting.</summary>
     private NpgsqlBatch Batch(DbCommand? command = null)
@@ -72,6 +97,7 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
         foreach (var change in waiting)
             batch.BatchCommands.Add(change);
         waiting.Clear();
+        unreadResults = 0;
         if (command is not null)
         {
             var last = new NpgsqlBatchCommand(command.CommandText);

@@ -14,7 +14,7 @@ namespace Cloudacre.Server;
 public sealed class PostgresStore : Store
 {
     private const int Writers = 16;
-    private const int Readers = 8;
+    private const int Readers = 16;
     private const int Tries = 10;
 
     // Any number, the same in every process, that marks who is creating the tables.
@@ -98,9 +98,10 @@ public sealed class PostgresStore : Store
         for (var attempt = 1; ; attempt++)
         {
             session.Change("BEGIN");
-            // Each statement after the lock sees what the player's last work committed.
+            // Each statement after the lock sees what the player's last work committed. The lock goes to the database
+            // with the work's first statement, which runs only once it is held.
             if (job.Player is { } player)
-                session.Execute("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", player);
+                session.Change("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", player);
             job.Run(session);
             if (job.Failure is null)
             {

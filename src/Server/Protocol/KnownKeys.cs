@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+
+namespace Cloudacre.Server;
+
+/// <summary>
+/// The keys that devices have made their own, as this process has read them: such a key never changes, so a signature
+/// is checked without a trip to the store, which on a shared database waits behind every pull and push.
+/// </summary>
+/// <remarks>
+/// The counters kept beside a key are as the store had them when it was read. They serve only requests that read,
+/// which note their counters in this process alone; a request that writes takes its counter from the store itself.
+/// </remarks>
+internal sealed class KnownKeys
+{
+    /// <summary>Enough for every device of a busy community; beyond it, the keys are read anew as devices return.</summary>
+    private const int Most = 200_000;
+
+    private readonly ConcurrentDictionary<string, DeviceKey> byDevice = new(StringComparer.Ordinal);
+
+    /// <summary>The device's key from memory, or from the store, kept once the device has signed with it.</summary>
+    public async ValueTask<DeviceKey?> Find(Store store, string device)
+    {
+        if (byDevice.TryGetValue(device, out var known))
+            return known;
+        var read = await store.Read(session => session.Players.KeyOf(device));
+        if (read is { Confirmed: true } confirmed)
+        {
+            if (byDevice.Count >= Most)
+                byDevice.Clear();
+            byDevice[device] = confirmed;
+        }
+        return read;
+    }
+}
