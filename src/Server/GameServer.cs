@@ -100,13 +100,15 @@ public sealed class GameServer : IDisposable
 
     private static WebApplication WebHostOn(ServerOptions options, int port)
     {
+        var limit = new ConnectionLimit(options.MaxConnections);
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, port);
-                kestrel.Limits.MaxConcurrentConnections = options.MaxConnections;
+                kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(limit.Admit));
+                // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.
+                kestrel.Limits.MaxConcurrentConnections = null;
             });
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.

@@ -28,7 +28,13 @@ internal static class Program
         builder.Configuration.Bind(options);
         if (options.SharePort)
             builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.MaxConnections);
+        var limit = new ConnectionLimit(options.MaxConnections);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.
+            kestrel.Limits.MaxConcurrentConnections = null;
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(limit.Admit));
+        });
         using var store = Store.Open(options);
 
         var app = builder.Build();

@@ -40,7 +40,10 @@ public sealed record ServerOptions
     /// <summary>How long a request's body may take to arrive.</summary>
     public int RequestSeconds { get; set; } = 30;
 
-    /// <summary>The most connections open at once; one beyond them is closed as soon as it opens.</summary>
+    /// <summary>
+    /// The most connections open at once. One beyond them closes the connection that has waited longest for its next
+    /// request, or itself, as soon as it opens, while every other is answering a request.
+    /// </summary>
     public int MaxConnections { get; set; } = 1000;
 
     /// <summary>

@@ -298,6 +298,77 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
+    public async Task Connections_that_only_wait_make_room_for_a_player_who_comes()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxConnections = 6 });
+        // Some have asked once and keep their connection for the next request; the others have sent nothing at all.
+        var waiting = new List<TcpClient>();
+        for (var i = 0; i < 6; i++)
+        {
+            var client = new TcpClient();
+            await client.ConnectAsync("127.0.0.1", Server.Port);
+            if (i < 3)
+            {
+                await client.GetStream().WriteAsync("GET / HTTP/1.1\r\nHost: x\r\n\r\n"u8.ToArray());
+                Assert.StartsWith("HTTP/1.1 200", await Heard(client));
+            }
+            waiting.Add(client);
+        }
+
+        var clock = Stopwatch.StartNew();
+        await Push(FullSave);
+        await Pull();
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"let in after {clock.Elapsed}");
+        // The one that waited longest was closed for it.
+        Assert.Equal("", await Heard(waiting[0]));
+        foreach (var client in waiting)
+            client.Dispose();
+    }
+
+    [Fact]
+    public async Task A_connection_whose_request_is_arriving_is_not_closed_for_another()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxConnections = 3 });
+        var sending = new List<TcpClient>();
+        for (var i = 0; i < 3; i++)
+        {
+            var client = new TcpClient();
+            await client.ConnectAsync("127.0.0.1", Server.Port);
+            await client
+                .GetStream()
+                .WriteAsync("POST / HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n\r\ndata="u8.ToArray());
+            sending.Add(client);
+        }
+        // Time for the server to take in the heads, after which the three are busy.
+        await Task.Delay(TimeSpan.FromSeconds(2));
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => Push(FullSave));
+        foreach (var client in sending)
+        {
+            await client.GetStream().WriteAsync("{}&x="u8.ToArray());
+            Assert.StartsWith("HTTP/1.1 400", await Heard(client));
+            client.Dispose();
+        }
+    }
+
+    /// <summary>The start of what the server sends on a connection, or nothing once it has closed or reset it.</summary>
+    private static async Task<string> Heard(TcpClient client)
+    {
+        var read = new byte[1024];
+        try
+        {
+            var length = await client.GetStream().ReadAsync(read).AsTask().WaitAsync(TimeSpan.FromSeconds(10));
+            return Encoding.ASCII.GetString(read, 0, length);
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    [Fact]
     public async Task Statistics_are_kept_in_proportion_to_what_was_sent()
     {
         static string Packed(string json)

@@ -25,6 +25,7 @@ internal sealed class HttpFront(Backend backend)
 
     public async Task Serve(HttpContext http)
     {
+        using var busy = ConnectionLimit.During(http);
         try
         {
             await Route(http);
