@@ -12,6 +12,7 @@ public sealed partial class IslandLevel
 
         // The calendar holds sections of the save, so it exists from the start of the level.
         _ = WindowManager.instance.calendarWindow;
+        Hud.Node.Add<QuestColumn>();
         InstallQuestButtons();
         SpawnManager.RegisterKind(SpawnerType.qBoss, QBossSpawner.From);
     }

@@ -7,6 +7,7 @@ public sealed partial class IslandLevel
         var tutorial = Manager<TutorialManager>();
         ItemSearch.Register(Helper.ItemDoubleHelp);
         WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp);
+        DragHint.Register(DrawDragHint);
         var help = Theme.Round(Hue.Blue, "ui-question", TerritoryHelpWindow.OpenTerritoryHelp, 46);
         Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
@@ -15,5 +16,21 @@ public sealed partial class IslandLevel
 
         // The profile switches it on for a player who has not finished it.
         UserController.instance.tutorialManager = tutorial.Node.SetActive(false);
+    }
+
+    private static TipController DrawDragHint(
+        Node on,
+        bool overInterface,
+        Vector3 from,
+        Vector3 to,
+        Vector3 scaleFrom,
+        Vector3 scaleTo
+    )
+    {
+        var hint = on.Add<FingerSlideTipController>();
+        var tips = Scene.Single<TipsController>();
+        hint.Initialize(on, overInterface ? tips.FingerUIPrefab : tips.FingerPrefab, from, to, scaleFrom, scaleTo);
+        hint.Handle(null, "");
+        return hint;
     }
 }

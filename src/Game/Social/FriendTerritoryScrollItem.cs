@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The icon of one territory during a visit; it pales when the host has not opened that territory.</summary>
-public sealed partial class FriendTerritoryScrollItem : Component
+public sealed partial class FriendTerritoryScrollItem : Component, IFriendTerritory
 {
     public string territoryId = "";
 

@@ -8,28 +8,12 @@ public sealed partial class DirectionTests
     private static readonly HashSet<string> KitFilesThatStillNameFeatures =
     [
         "src/Kit/Core/App/App.UnitSearch.cs",
-        "src/Kit/Economy/Inventory/StockItem.cs",
-        "src/Kit/Economy/Inventory/StockWindow.cs",
-        "src/Kit/Net/Profile/UserController.Workers.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.Badges.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.Friend.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.Quests.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.Sales.cs",
-        "src/Kit/Ui/Hud/TopPanel/TopPanel.cs",
-        "src/Kit/World/ConfirmBar/ConfirmReplace.cs",
-        "src/Kit/World/Placement/Replace.Carrying.cs",
-        "src/Kit/World/Placement/Replace.Commit.cs",
-        "src/Kit/World/Placement/Replace.PlaceTest.cs",
-        "src/Kit/World/Placement/Replace.Taps.cs",
-        "src/Kit/World/Placement/Replace.Tiles.cs",
         "src/Kit/World/Resources/Resource.Looks.cs",
-        "src/Kit/World/Units/Unit.cs",
     ];
 
     /// <summary>Edges between feature folders that lie on a cycle; docs/architecture.md says why they are there.</summary>
     private static readonly HashSet<string> KnownEdges =
     [
-        "Animals -> Characters",
         "Animals -> Economy",
         "Animals -> Fields",
         "Animals -> Quests",
@@ -58,7 +42,6 @@ public sealed partial class DirectionTests
         "Fields -> Services",
         "Fields -> Tutorial",
         "Fields -> World",
-        "Production -> Characters",
         "Production -> Economy",
         "Production -> Quests",
         "Production -> Services",
@@ -66,7 +49,6 @@ public sealed partial class DirectionTests
         "Production -> Store",
         "Production -> Tutorial",
         "Production -> World",
-        "Quests -> Characters",
         "Quests -> Core",
         "Quests -> Fields",
         "Quests -> Production",

@@ -34,7 +34,7 @@ public sealed class QuestJourneys
             {
                 UserController.instance.questData.Remove("3101");
                 QuestManager.instance.OpenChildQuests("96");
-                TopPanel.instance.UpdateQuestScroll(QuestManager.instance.openQuests);
+                QuestColumn.instance.UpdateQuestScroll(QuestManager.instance.openQuests);
                 player
                     .Expect("Old Mossbeard")
                     .Click(Target.Pixel(640, 30))

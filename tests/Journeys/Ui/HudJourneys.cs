@@ -275,7 +275,7 @@ public class HudJourneys
                         open[id] = QuestItemData.Of(0);
                     }
 
-                    Hud.UpdateQuestScroll(open);
+                    QuestColumn.instance.UpdateQuestScroll(open);
                     player.Wait(0.5);
                 }
 

@@ -6,19 +6,6 @@ public class Decor : Unit, IDecoration
     /// <summary>The one decoration that answers a click, with news of the event island.</summary>
     private const string SignpostSid = "2875";
 
-    [ThreadStatic]
-    private static short? highestLayer;
-
-    /// <summary>The highest sorting order that a floor tile has been given.</summary>
-    public static short curLayerTile
-    {
-        get => highestLayer ?? short.MinValue;
-        set => highestLayer = value;
-    }
-
-    /// <summary>Skips 0, which in a record means that the tile has no layer.</summary>
-    public static void RaiseTileLayer() => curLayerTile = (short)(curLayerTile == -1 ? 1 : curLayerTile + 1);
-
     /// <summary>Whether a cell of the decoration's island is open sky.</summary>
     public bool IsEmptySpace(int i, int j) => ReplaceComponent.unitIsland!.grid[i, j].IsOpenSky;
 
@@ -53,8 +40,8 @@ public class Decor : Unit, IDecoration
         if (ReplaceComponent.isTile && initializationData is { } record)
         {
             MainSprite.SortingOrder = capacity = record.capacity;
-            if (capacity != 0 && capacity > curLayerTile)
-                curLayerTile = (short)capacity;
+            if (capacity != 0 && capacity > TileLayers.curLayerTile)
+                TileLayers.curLayerTile = (short)capacity;
         }
         ReplaceComponent.duplicatedDecor |= !ReplaceComponent.fromShop;
     }

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Lets its unit melt the freezers near wherever it is put down. The unit's level counts those melted.</summary>
-public sealed class UnFreezer : Component
+public sealed class UnFreezer : Component, INoticesPlacement
 {
     public int kickAwayCount = 3;
 
@@ -13,6 +13,8 @@ public sealed class UnFreezer : Component
     private Unit thisUnit => Require<Unit>();
 
     public bool CanKill() => thisUnit.unitLevel < kickAwayCount;
+
+    public void Placed() => FindFreezer();
 
     public void FindFreezer()
     {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A standing decoration that pays for ever, and offers a bonus to visitors.</summary>
-public sealed class Golden : RewardDecor, IDecoration
+public sealed class Golden : RewardDecor, IDecoration, IMovesWhileLifted
 {
     protected override void OnStart()
     {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Puts a worker to work on the resource that it is dropped on or sent to, and takes the hits off afterwards.</summary>
-public partial class FurryCollect : Component
+public partial class FurryCollect : Component, ICarriedToWork
 {
     public Vector3 progBarPosition;
 

@@ -10,7 +10,7 @@ public sealed class WorkerController
 
     /// <summary>A permanent worker if one is free, or else any free one.</summary>
     public WorkerUnit? GetFreeFurry() =>
-        UserController.instance.FindConstWorker() ?? UserController.instance.freeFurry.FirstOrDefault();
+        (WorkerUnit?)(UserController.instance.FindConstWorker() ?? UserController.instance.freeFurry.FirstOrDefault());
 
     public void ShowFurry(WorkerUnit worker) => CameraControl.instance.MoveTo(worker.Node);
 

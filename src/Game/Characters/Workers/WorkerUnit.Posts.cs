@@ -9,7 +9,7 @@ public sealed partial class WorkerUnit
     private Island? homeIsland;
     private string toolAnimation = "";
 
-    public void StartWork(float x, float y, Island goToIsland, Unit workObject) =>
+    public override void StartWork(float x, float y, Island goToIsland, Unit workObject) =>
         StartWork(new Vector2(x, y), goToIsland, workObject);
 
     public void StartWork(Vector2 goToPosition, Island goToIsland, Unit workObject)
@@ -31,8 +31,8 @@ public sealed partial class WorkerUnit
         SetWorking(true);
     }
 
-    /// <summary>The worker goes home, or away for good if it was hired for this one piece of work.</summary>
-    public void StopWork()
+    /// <remarks>The worker goes home, or away for good if it was hired for this one piece of work.</remarks>
+    public override void StopWork()
     {
         StopWorkStay();
         if (IsTemporary)

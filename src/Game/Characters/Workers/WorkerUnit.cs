@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// Its record describes its job: the first recipe is the resource's sid, "upgrade" the resource's id, "crafted" the end
 /// and "capacity" the hits. The level is 1 for a temporary worker, and the hits left in a temporary collector.
 /// </remarks>
-public sealed partial class WorkerUnit : Unit, ISharesCells, IHeldInPlace
+public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
 {
     private const string NoJob = "0";
 

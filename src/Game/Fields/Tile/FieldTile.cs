@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>One plot of farmland, which the hand sows, fertilises and harvests.</summary>
-public sealed class FieldTile : CropField, IHandServed, IHandShortfall, IFertilized
+public sealed class FieldTile : CropField, IHandServed, IHandShortfall, IFertilized, IStandsAlone
 {
     private const float SweptRadius = 0.18f;
     private const float SweptHeight = 0.78f;

@@ -67,7 +67,10 @@ public partial class MissionItem
         else if (questId == 2114)
             HelpEarnTickets();
         else if (questId == 1933)
+        {
             TopPanel.instance.MaterialSearchWindowHelp();
+            Windows.questWIndow.CloseWindow();
+        }
         else if (questId is 502 or 506)
             HelpPet();
         else if (tweenUnitSid is [2760, ..])

@@ -136,7 +136,7 @@ public sealed partial class QuestManager : Component, IActionCounter
     public static bool IsFinished(string qId) =>
         UserController.instance.questData.TryGetValue(qId, out var entry) && QuestItemData.Parse(entry).finish != 0;
 
-    internal void RefreshScroll() => TopPanel.instance.UpdateQuestScroll(openQuests);
+    internal void RefreshScroll() => QuestColumn.instance.UpdateQuestScroll(openQuests);
 
     protected override void OnStart() => Delay(0.7f, Begin);
 

@@ -18,7 +18,7 @@ public sealed class QuestDrag : Component, IWidgetListener
         }
         var (time, dx) = (Scene.SecondsSinceLoad - pressedAt, Pointer.Position.X - tempPos.X);
         var isSwipe = time is > 0 and < LongestSwipe && Math.Abs(dx) > ShortestShareOfScreen * Screen.Width;
-        if (isSwipe && TopPanel.instance.questScrollItems.Count > 1)
+        if (isSwipe && QuestColumn.instance.questScrollItems.Count > 1)
             WindowManager.instance.questWIndow.PrevNextQuest(Math.Sign(dx));
     }
 }

@@ -18,7 +18,7 @@ public sealed class QuestTipsFactory
     public QuestTipsFactory(TipsController tipController)
     {
         this.tipController = tipController;
-        TopPanel.instance.QuestItemAddEvent += HandleTutorial;
+        QuestColumn.instance.QuestItemAddEvent += HandleTutorial;
     }
 
     [field: ThreadStatic]
@@ -41,7 +41,7 @@ public sealed class QuestTipsFactory
         }
         else if (!IsOpen(Feeding))
         {
-            var hud = TopPanel.instance;
+            var hud = QuestColumn.instance;
             hud.QuestItemAddEvent -= HandleTutorial;
             hud.QuestItemAddEvent += NewArrow;
             hud.MissionCompleteEvent += ProgArrow;

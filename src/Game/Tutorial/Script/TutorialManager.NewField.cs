@@ -43,6 +43,8 @@ public sealed partial class TutorialManager
         (isFieldPlaced, needFieldColliderGrow, PreviousFieldHandState) = (false, true, false);
     }
 
+    public void FieldFits(bool fits) => SetFakeFieldArrowOnOff(!fits);
+
     public void SetFakeFieldArrowOnOff(bool turnOn)
     {
         if (!fakeField)

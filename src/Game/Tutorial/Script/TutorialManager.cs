@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// Leads a new player through the tutorial's numbered steps. Each step unlocks just the input that it waits for, and
 /// whatever takes that input calls <see cref="CheckAction"/>. Nothing is saved meanwhile, so a restart begins it anew.
 /// </summary>
-public sealed partial class TutorialManager : Component, ITutorialStart, ITutorialClicks
+public sealed partial class TutorialManager : Component, ITutorialStart, ITutorialClicks, ITutorialPlacement
 {
     private const float FlightSeconds = 1.5f;
     private const int LastQuest = 96;

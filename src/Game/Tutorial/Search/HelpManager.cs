@@ -6,7 +6,11 @@ public sealed class HelpManager
     private const float ShineSeconds = 4;
 
     /// <summary>The one finger that now teaches a drag; whoever ends the drag removes it.</summary>
-    public FingerSlideTipController? fingerSlideTip;
+    public FingerSlideTipController? fingerSlideTip
+    {
+        get => DragHint.Current as FingerSlideTipController;
+        set => DragHint.Current = value;
+    }
 
     private RoutineHandle? shineCor;
     private string tempTerrSid = "";

@@ -131,10 +131,15 @@ public sealed class StockItem : Component, IWidgetListener
 
     internal void ShowDragHint()
     {
-        var hint = HelpManager.Instance.fingerSlideTip = Node.Add<FingerSlideTipController>();
-        var (from, finger) = (Vector3.Zero, Scene.Single<TipsController>().FingerUIPrefab);
-        hint.Initialize(Node, finger, from, from + new Vector3(-212, -96, 0), Vector3.One, new Vector3(0.8f, 0.8f, 1));
-        hint.Handle(null, "");
+        var from = Vector3.Zero;
+        DragHint.Show(
+            Node,
+            overInterface: true,
+            from,
+            from + new Vector3(-212, -96, 0),
+            Vector3.One,
+            new(0.8f, 0.8f, 1)
+        );
     }
 
     protected override void OnDisable()

@@ -74,7 +74,7 @@ public sealed partial class StockWindow : Window
     public void HighlightOff(StockItem item)
     {
         item.glowControl.IsVisible = false;
-        HelpManager.Instance.fingerSlideTip.OrNull()?.UnHandle();
+        DragHint.Current.OrNull()?.UnHandle();
     }
 
     public void ResetItemsPool()

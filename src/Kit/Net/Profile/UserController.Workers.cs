@@ -13,35 +13,35 @@ public sealed partial class UserController
     public int furryNumber;
 
     /// <summary>The workers that are free, in the order they became so.</summary>
-    public List<WorkerUnit> freeFurry = [];
-    public Dictionary<int, Hero> heros = [];
-    public Dictionary<int, Hero> freeHero = [];
+    public List<Worker> freeFurry = [];
+    public Dictionary<int, Unit> heros = [];
+    public Dictionary<int, Unit> freeHero = [];
     public OpenCharacters openCharacters = null!;
 
     public event Action? OnFurryUse;
 
-    public void TakeWorker(WorkerUnit worker)
+    public void TakeWorker(Worker worker)
     {
         freeFurry.Remove(worker);
         TopPanel.instance.Refresh();
         OnFurryUse?.Invoke();
     }
 
-    public void FreeWorker(WorkerUnit worker)
+    public void FreeWorker(Worker worker)
     {
         if (IsFurryBusy(worker))
             freeFurry.Add(worker);
         OnFurryUse?.Invoke();
     }
 
-    public WorkerUnit? FindConstWorker() => freeFurry.Find(worker => worker.unitLevel == PermanentWorker);
+    public Worker? FindConstWorker() => freeFurry.Find(worker => worker.unitLevel == PermanentWorker);
 
-    public bool IsFurryBusy(WorkerUnit worker) => !freeFurry.Contains(worker);
+    public bool IsFurryBusy(Worker worker) => !freeFurry.Contains(worker);
 
     /// <summary>Sends free workers to a cell, the permanent ones first, and returns them: maybe fewer than asked.</summary>
-    public List<WorkerUnit> GetFurries(int count, Vector2 point, Island island, Unit workObject)
+    public List<Worker> GetFurries(int count, Vector2 point, Island island, Unit workObject)
     {
-        List<WorkerUnit> sent = [];
+        List<Worker> sent = [];
         foreach (var kind in (int[])[PermanentWorker, TemporaryWorker])
         {
             var workers = freeFurry.Where(worker => worker.unitLevel == kind).Take(count - sent.Count).ToList();

@@ -122,7 +122,7 @@ public sealed class ConfirmReplace : Cloud
         Replace.confirmPanel = Panel;
         placed.duplicatedDecor |= !placed.fromShop;
         placed.DeniedConfirmReplace(false);
-        placed.Get<UnFreezer>()?.FindFreezer();
+        placed.Get<INoticesPlacement>()?.Placed();
         if (UserController.instance.IsInTutorial)
             Panel.SetConfirmButtonShine(false);
         else if (!placed.fromShop && Stock.instance.CheckMaterial(placed.priceWhat, placed.priceCount))

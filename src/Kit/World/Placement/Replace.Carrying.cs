@@ -188,9 +188,9 @@ public sealed partial class Replace
     {
         if (blockState == BlockState.BLOCKED && UserController.instance.isTreasureIsland == 1)
             Get<IslandCloudUnit>()?.Clicked();
-        if (blockState != BlockState.FREE || thisUnit is WorkerUnit { needCollect: true })
+        if (blockState != BlockState.FREE || thisUnit is Worker { needCollect: true })
             return;
-        if (Get<FurryCollect>() is not null)
+        if (Get<ICarriedToWork>() is not null)
         {
             PickUnit();
             return;
@@ -241,7 +241,7 @@ public sealed partial class Replace
     private void BeginPlacement()
     {
         App.instance.replaceMode = true;
-        if (Get<Walk>() is null && thisUnit is not Golden)
+        if (Get<Walk>() is null && thisUnit is not IMovesWhileLifted)
             Get<Animator>()?.Speed = 0;
         Tint(LiftedTint);
         if (unitIsland)

@@ -129,7 +129,7 @@ public sealed partial class Replace
             );
         }
         (canPlace, isStart) = (false, true);
-        if (sendWalkersOff && thisUnit is not ISharesCells { SendsWalkersOff: false } && Get<FurryCollect>() is null)
+        if (sendWalkersOff && thisUnit is not ISharesCells { SendsWalkersOff: false } && Get<ICarriedToWork>() is null)
             CheckWalker();
         if (!isTile && Island.IsNormPosition(positionInGrid, thisUnit.lengthXwidth, checkIsWall: false))
             Island.Take(positionInGrid, thisUnit.lengthXwidth, thisUnit);

@@ -16,7 +16,7 @@ public sealed partial class Replace
     public List<SpriteView> grid = [];
 
     /// <summary>The tile test: a floor tile may lie under other units, though not in the sky or in a closed zone.</summary>
-    public void CheckDecorPlace() => ShowMarkers(canPlace = Fits(underOthers: isTile && thisUnit is not FieldTile));
+    public void CheckDecorPlace() => ShowMarkers(canPlace = Fits(underOthers: isTile && thisUnit is not IStandsAlone));
 
     private void TestPlace()
     {
@@ -33,7 +33,8 @@ public sealed partial class Replace
         var bar = ConfirmReplacePanel.instance;
         bar.cancel.Dim(true);
         bar.SetConfirmButtonShine(canPlace);
-        TutorialManager.instance.SetFakeFieldArrowOnOff(!canPlace);
+        foreach (var tutorial in Scene.All<ITutorialPlacement>())
+            ((ITutorialPlacement)tutorial).FieldFits(canPlace);
     }
 
     private bool Fits(bool underOthers)

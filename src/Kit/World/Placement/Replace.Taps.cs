@@ -45,7 +45,7 @@ public sealed partial class Replace
     private void Tap()
     {
         if (blockState == BlockState.FROZEN)
-            Freezer.ShowWindow();
+            FrozenTap.Explain();
         if (blockState != BlockState.BLOCKED)
             TapOpenUnit();
         else if (SellsZones)

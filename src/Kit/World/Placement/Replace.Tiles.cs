@@ -22,8 +22,7 @@ public sealed partial class Replace
 
     private static void RemovePaintingHint()
     {
-        HelpManager.Instance.fingerSlideTip.OrNull()?.UnHandle();
-        HelpManager.Instance.fingerSlideTip = null;
+        DragHint.Remove();
     }
 
     private void StartPainting()
@@ -37,17 +36,14 @@ public sealed partial class Replace
     private void ShowPaintingHint()
     {
         RemovePaintingHint();
-        var hint = HelpManager.Instance.fingerSlideTip = Node.Add<FingerSlideTipController>();
-        var finger = Scene.Single<TipsController>().FingerPrefab;
-        hint.Initialize(
+        DragHint.Show(
             Node,
-            finger,
+            overInterface: false,
             new(0.5f, -0.5f, 0),
             new(1.57f, -1.1f, 0),
             new(0.8f, 0.8f, 1),
             new(0.5f, 0.5f, 1)
         );
-        hint.Handle(null, "");
     }
 
     /// <summary>The tiles of one painting share a layer, which is saved as their capacity.</summary>
@@ -55,10 +51,10 @@ public sealed partial class Replace
     {
         foreach (var sprite in unitSprites.Where(Cloud.CheckCloud))
         {
-            sprite.SortingOrder = Decor.curLayerTile;
+            sprite.SortingOrder = TileLayers.curLayerTile;
             if (!ConfirmReplacePanel.instance.CheckReplace(id))
-                Decor.RaiseTileLayer();
-            thisUnit.capacity = Decor.curLayerTile;
+                TileLayers.RaiseTileLayer();
+            thisUnit.capacity = TileLayers.curLayerTile;
             thisUnit.Save();
         }
     }

@@ -26,7 +26,7 @@ public abstract partial class Unit : Component
     public int capacity;
     public List<string> formulaId = [];
     public int formulaOutCount;
-    public List<WorkerUnit> attachedFurry = [];
+    public List<Worker> attachedFurry = [];
 
     /// <summary>The record that the unit was loaded from; none for one that is new.</summary>
     public UnitData? initializationData;

@@ -115,7 +115,6 @@ public sealed partial class TopPanel
     public void MaterialSearchWindowHelp()
     {
         PointAt(searchButton, new(70, 70), ArrowUITip.Direction.Bottom);
-        WindowManager.instance.questWIndow.CloseWindow();
         Delay(2, OpenMaterialSearchWindow);
     }
 

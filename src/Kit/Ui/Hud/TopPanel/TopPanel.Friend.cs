@@ -43,7 +43,7 @@ public sealed partial class TopPanel
 
     public void UpdateFriendTerritories()
     {
-        foreach (var icon in friendTerritoriesPanel.GetAllInChildren<FriendTerritoryScrollItem>(includeInactive: true))
+        foreach (var icon in friendTerritoriesPanel.GetAllInChildren<IFriendTerritory>(includeInactive: true))
             icon.CheckIfOpen(FriendSave["worlds"]);
     }
 

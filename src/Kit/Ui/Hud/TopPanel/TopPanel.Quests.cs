@@ -1,64 +1,12 @@
 namespace Cloudacre.Game;
 
-// The column of quest icons at the left.
+// The column at the left, which the quests fill with their icons.
 public sealed partial class TopPanel
 {
-    private const int QuestSlots = 4;
+    /// <summary>How many quest icons are in view at once; the column scrolls only when it holds more.</summary>
+    public const int QuestSlots = 4;
 
-    public readonly List<QuestScrollItem> questScrollItems = [];
     public ScrollList questScroll = null!;
 
-    /// <summary>Icons sort by name, so counting down puts the newer ones first.</summary>
-    private int sortingQuestName = 200;
-    private bool firstCallUpdateQuestScroll = true;
-
-    public event EventHandler<QuestEventArgs>? QuestItemAddEvent;
-
-    /// <summary>A mission of a quest that has an icon is complete; the arguments carry that icon.</summary>
-    public event EventHandler<MissionEventArgs>? MissionCompleteEvent;
-
     public GridLayout questsGrid => questScroll.grid;
-
-    public void UpdateQuestScroll(OrderedDictionary<string, QuestItemData> openQuests)
-    {
-        if (InFriendWorld)
-            return;
-        foreach (var finished in questScrollItems.FindAll(icon => !openQuests.ContainsKey(icon.QuestId)))
-        {
-            questScrollItems.Remove(finished);
-            finished.Node.Hidden().Destroy();
-        }
-
-        // A listener may open further quests.
-        foreach (var id in openQuests.Keys.ToArray())
-        {
-            if (QuestIcon(id) is null && QuestRecord.Of(id).IsInThisWorld)
-                AddQuestIcon(id);
-        }
-
-        questScrollItems.ForEach(icon => icon.UpdateSortName());
-        questScroll.view.Enabled = questScroll.view.Require<HitBox>().Enabled = questScrollItems.Count > QuestSlots;
-        questScroll.view.ResetPosition();
-        firstCallUpdateQuestScroll = false;
-    }
-
-    private QuestScrollItem? QuestIcon(string id) => questScrollItems.Find(icon => icon.QuestId == id);
-
-    private void AddQuestIcon(string id)
-    {
-        var icon = questScroll.Add(QuestScrollItem.Create());
-        icon.Initialize(id);
-        if (!firstCallUpdateQuestScroll)
-            icon.ActivateNewIcon();
-        questScrollItems.Add(icon.Named($"{sortingQuestName--}"));
-        QuestItemAddEvent?.Invoke(this, new QuestEventArgs(id) { Item = icon.Node });
-    }
-
-    private void ForwardMission(object? sender, MissionEventArgs e)
-    {
-        if (MissionCompleteEvent is null || QuestIcon(e.QuestID) is not { } icon)
-            return;
-        e.Item = icon.Node;
-        MissionCompleteEvent(this, e);
-    }
 }

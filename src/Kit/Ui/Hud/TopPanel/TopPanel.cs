@@ -78,9 +78,8 @@ public sealed partial class TopPanel : Component
         CheckAchLabel(Prefs.GetInt(AchievementCountKey));
         ShowButtonsOfThisWorld();
         InitRefresh();
-        UpdateQuestScroll(QuestManager.instance.openQuests);
+        Node.GetAll<IHudPart>().ForEach(part => part.Begin());
         Stock.OnUpdate += Refresh;
-        QuestManager.instance.MissionCompleteEvent += ForwardMission;
         CheckBonuseLevels();
     }
 

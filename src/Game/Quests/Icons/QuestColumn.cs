@@ -1,0 +1,69 @@
+namespace Cloudacre.Game;
+
+/// <summary>Keeps an icon in the HUD's quest column for each open quest of this world, the newest first.</summary>
+public sealed class QuestColumn : Component, IHudPart
+{
+    public readonly List<QuestScrollItem> questScrollItems = [];
+
+    /// <summary>Icons sort by name, so counting down puts the newer ones first.</summary>
+    private int sortingQuestName = 200;
+    private bool firstCallUpdateQuestScroll = true;
+
+    public event EventHandler<QuestEventArgs>? QuestItemAddEvent;
+
+    /// <summary>A mission of a quest that has an icon is complete; the arguments carry that icon.</summary>
+    public event EventHandler<MissionEventArgs>? MissionCompleteEvent;
+
+    public static QuestColumn instance => Scene.Single<QuestColumn>();
+
+    private static ScrollList Scroll => TopPanel.instance.questScroll;
+
+    public void Begin()
+    {
+        UpdateQuestScroll(QuestManager.instance.openQuests);
+        QuestManager.instance.MissionCompleteEvent += ForwardMission;
+    }
+
+    public void UpdateQuestScroll(OrderedDictionary<string, QuestItemData> openQuests)
+    {
+        if (App.instance.isFriendWorld)
+            return;
+        foreach (var finished in questScrollItems.FindAll(icon => !openQuests.ContainsKey(icon.QuestId)))
+        {
+            questScrollItems.Remove(finished);
+            finished.Node.Hidden().Destroy();
+        }
+
+        // A listener may open further quests.
+        foreach (var id in openQuests.Keys.ToArray())
+        {
+            if (QuestIcon(id) is null && QuestRecord.Of(id).IsInThisWorld)
+                AddQuestIcon(id);
+        }
+
+        questScrollItems.ForEach(icon => icon.UpdateSortName());
+        Scroll.view.Enabled = Scroll.view.Require<HitBox>().Enabled = questScrollItems.Count > TopPanel.QuestSlots;
+        Scroll.view.ResetPosition();
+        firstCallUpdateQuestScroll = false;
+    }
+
+    private QuestScrollItem? QuestIcon(string id) => questScrollItems.Find(icon => icon.QuestId == id);
+
+    private void AddQuestIcon(string id)
+    {
+        var icon = Scroll.Add(QuestScrollItem.Create());
+        icon.Initialize(id);
+        if (!firstCallUpdateQuestScroll)
+            icon.ActivateNewIcon();
+        questScrollItems.Add(icon.Named($"{sortingQuestName--}"));
+        QuestItemAddEvent?.Invoke(this, new QuestEventArgs(id) { Item = icon.Node });
+    }
+
+    private void ForwardMission(object? sender, MissionEventArgs e)
+    {
+        if (MissionCompleteEvent is null || QuestIcon(e.QuestID) is not { } icon)
+            return;
+        e.Item = icon.Node;
+        MissionCompleteEvent(this, e);
+    }
+}

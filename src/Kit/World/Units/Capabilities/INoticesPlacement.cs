@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+/// <summary>A component of a unit that acts when the player confirms where the unit stands.</summary>
+public interface INoticesPlacement
+{
+    void Placed();
+}
