@@ -22,6 +22,6 @@ public sealed partial class IslandLevel
             overWorld: false
         );
         Hud.rewLabelSub = TopPanel.Badge(invites, "!").Node;
-        Hud.Place(HudSlot.Shortcuts, 3, invites.Hidden());
+        Hud.Place(HudSlot.Shortcuts, 3, invites, () => !TopPanel.OnTreasure);
     }
 }

@@ -2,7 +2,10 @@ namespace Cloudacre.Playtest;
 
 public sealed partial class Player
 {
-    /// <summary>Joins Flock from a free tile of the friends' strip, and waits for the friends to line up.</summary>
+    /// <summary>
+    /// Joins Flock from a free tile of the friends' strip, waits for the friends to line up and takes the bonus for
+    /// joining; the strip is left shut.
+    /// </summary>
     public Player JoinFlock(string name = "Wren", string portrait = "fox")
     {
         Click("SwitchFriendPanel").Wait(1);
@@ -10,6 +13,7 @@ public sealed partial class Player
         Click(strip.pooledObjects[1].Node).Click("Login");
         Click("FlockName").Type(name).Click($"Portrait {portrait}").Click("Confirm");
         Until(() => strip.neighbors.Count > 1, seconds: 10);
-        return DismissWindows();
+        Expect(Target.Of<AdminGiftWindow>()).Click("OK").Wait(1);
+        return Click("SwitchFriendPanel").Wait(1);
     }
 }

@@ -22,5 +22,6 @@ public static class InvitesTexts
         public static string VisitFriend => "flash:1394010224398";
         public static string InviteRewards => "ui:invites.rewards";
         public static string BackToFriends => "ui:invites.back";
+        public static string MorePlayers => "ui:invites.morePlayers";
     }
 }

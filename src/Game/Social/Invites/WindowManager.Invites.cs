@@ -5,7 +5,6 @@ public static class InvitesWindows
 {
     extension(WindowManager windows)
     {
-        public InvitesWindow invitesWindow =>
-            windows.GetWindow<InvitesWindow>(() => new Node().With(new InvitesWindow()).SetActive(false));
+        public InvitesWindow invitesWindow => windows.GetWindow<InvitesWindow>(InvitesWindow.Template);
     }
 }

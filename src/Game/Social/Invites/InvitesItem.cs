@@ -1,0 +1,117 @@
+namespace Cloudacre.Game;
+
+/// <summary>One player in a list of the invites window: a portrait and a name, and the one button that the list offers.</summary>
+public sealed class InvitesItem : Component
+{
+    public const float Width = 372;
+    public const float Height = 84;
+
+    public enum invitesState
+    {
+        SEARCH = 0,
+        INVITE = 1,
+        REQUEST = 2,
+        TURNOFFBUTTONS = 3,
+        NEIGHBOR = 4,
+        NULL = 5,
+    }
+
+    public Node search = null!;
+    public Node invite = null!;
+    public Node request = null!;
+    public Node goToFriend = null!;
+    public Label nameLabel = null!;
+    public Image photo = null!;
+
+    /// <summary>The social key of the row's player.</summary>
+    public string id = "";
+    public string name = "";
+    public string photoLink = "";
+    public invitesState state = invitesState.NULL;
+    public SocialFriendData? inData;
+    public Dictionary<invitesState, Node> buttons = [];
+
+    public static InvitesItem Create() =>
+        Theme.Item<InvitesItem>(
+            Theme.Card(Width, Height),
+            row =>
+                [
+                    Theme.Slot(66).At(-144, 0).With(row.photo = Theme.Icon(UniversalFriendManager.defaultSprite, 60)),
+                    row.nameLabel = Theme.Heading("", 160, 19).Pivoted(Pivot.Left).At(-100, 0),
+                    row.search = Theme.Green(Texts.AddPlayer, row.Add, 112, 42).At(114, 0).Node,
+                    row.invite = Theme.Green(Texts.AddMe, row.Add, 112, 42).At(114, 0).Node,
+                    row.request = Theme
+                        .Row(
+                            6,
+                            Theme.Green(Texts.AcceptRequest, row.Accept, 76, 42),
+                            Theme.Red(Texts.RejectRequest, row.Reject, 76, 42)
+                        )
+                        .At(96, 0)
+                        .Node,
+                    row.goToFriend = Theme.Blue(Texts.VisitFriend, row.OnGoToFriend, 112, 42).At(114, 0).Node,
+                ]
+        );
+
+    public void Initialization(SocialFriendData record, invitesState shown)
+    {
+        buttons = new()
+        {
+            [invitesState.SEARCH] = search,
+            [invitesState.INVITE] = invite,
+            [invitesState.REQUEST] = request,
+            [invitesState.NEIGHBOR] = goToFriend,
+        };
+        (inData, state) = (record, shown);
+        TurnOnConcretebutton(state);
+        nameLabel.Text = name = record.aka;
+        id = record.socKey;
+        photoLink = record.photoLink;
+        Node.Named($"Player {id}");
+    }
+
+    public void TurnOnConcretebutton(invitesState shown)
+    {
+        foreach (var (key, button) in buttons)
+            button.SetActive(key == shown);
+    }
+
+    public void TurnOffButtons() => TurnOnConcretebutton(invitesState.NULL);
+
+    protected override void OnStart()
+    {
+        if (id == SocialFriendsManager.BuiltInFriend)
+            photo.Picture = Assets.Picture(FriendScrollItem.BuiltInFriendPicture);
+        else
+            StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
+    }
+
+    /// <summary>Shows the player's card on the social network, where the two may become friends.</summary>
+    public void Add()
+    {
+        SoundManager.Play(Sounds.Click);
+        if (!NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+        else if (SocialNetworking.instance.IsLoggedToFB())
+            Host.Current.SocialNetwork.OpenProfile(id);
+        else
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+    }
+
+    public void OnGoToFriend()
+    {
+        if (id == UserController.instance.friendID)
+            return;
+        SocialNetworking.instance.LoadFriendDataWebRequest(
+            new()
+            {
+                ["friendId"] = id,
+                ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(id),
+                ["worldId"] = LevelNames.Home,
+            }
+        );
+    }
+
+    public void Accept() => SoundManager.Play(Sounds.Click);
+
+    public void Reject() => SoundManager.Play(Sounds.Click);
+}

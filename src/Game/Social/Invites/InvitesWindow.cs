@@ -1,0 +1,265 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Where the player meets other players: some who play here, one found by id, the requests that wait, and the
+/// friends, each a visit away.
+/// </summary>
+public sealed partial class InvitesWindow : Window, IPersonSearch
+{
+    /// <summary>How long a new list of players stands before the player may ask for another.</summary>
+    public const int ReloadSeconds = 30;
+
+    /// <summary>What the search box shows when it is reset; the first key typed replaces it.</summary>
+    private const string EmptySearch = "0";
+
+    /// <summary>The name of a player found by id, whose name the search does not tell.</summary>
+    private const string DEFAULTNAME = "Player";
+
+    /// <summary>The places of the tabs on their bar.</summary>
+    private const int NeighborsTab = 0;
+    private const int RequestTab = 1;
+    private const int SearchTab = 2;
+
+    public enum TabState
+    {
+        none,
+        search,
+        request,
+        neighbors,
+    }
+
+    public Node inviteWind = null!;
+    public Node openSearch = null!;
+    public Node openRequests = null!;
+    public Node openNeighbors = null!;
+    public TabBar Tabs = null!;
+    public Button updateButton = null!;
+    public ScrollList searchGrid = null!;
+    public ScrollList requestGrid = null!;
+    public ScrollList neighborsGrid = null!;
+    public TextInput input = null!;
+    public Image searchPersonPhoto = null!;
+    public Button searchedBackground = null!;
+    public Button addSearchedBackground = null!;
+    public Label userIdLabel = null!;
+    public Label mainTitleLabel = null!;
+    public Label descrIdLabel = null!;
+    public Label descrRequestsLabel = null!;
+
+    public TabState state = TabState.none;
+    public TabState lastState = TabState.neighbors;
+
+    /// <summary>When the player last asked for new players, in server time; kept for as long as the window.</summary>
+    public long lastUpdateSearch;
+
+    /// <summary>The social key of the player whom the last search found; empty when it found none.</summary>
+    public string searchPersonId = "";
+
+    private bool showsEmptySearch;
+    private RoutineHandle? reloadCheck;
+
+    private static long Now => UnixTime.instance.serverTime;
+
+    /// <summary>Opens the invites from their button in the HUD.</summary>
+    public static void OpenFromHud() => WindowManager.instance.invitesWindow.Activate().Initialization();
+
+    public override void Initialization()
+    {
+        userIdLabel.Text = UserController.instance.userID;
+        (state, lastState) = (TabState.none, TabState.neighbors);
+        OpenSearch();
+    }
+
+    public void OpenSearch()
+    {
+        if (!Open(TabState.search, SearchTab, openSearch))
+            return;
+        UpdateReloadButton();
+        if (SocialFriendsManager.instance.GetRandom().Count > 0)
+            FillSearch();
+        else
+            SocialFriendsManager.instance.UpdateRandom(OnRandomArrived);
+    }
+
+    public void OpenRequest()
+    {
+        if (!Open(TabState.request, RequestTab, openRequests))
+            return;
+        var waiting = SocialNetworking.instance.inviteFriends.Count + SocialNetworking.instance.requestFriends.Count;
+        requestGrid.view.ResetPosition();
+        requestGrid.view.Enabled = waiting > 8;
+    }
+
+    public void OpenNeighbors()
+    {
+        if (!Open(TabState.neighbors, NeighborsTab, openNeighbors))
+            return;
+        UpdateReloadButton();
+        if (!SocialFriendsManager.instance.isNeighborsLoaded)
+        {
+            Log.Info("wait");
+            return;
+        }
+        foreach (var friend in SocialFriendsManager.instance.GetAllFriends().Values)
+            AddRow(neighborsGrid, friend, InvitesItem.invitesState.NEIGHBOR);
+        Delay(0, neighborsGrid.view.ResetPosition);
+    }
+
+    public void OnReloadButton()
+    {
+        ClearObjects();
+        if (state == TabState.search)
+            SocialFriendsManager.instance.UpdateRandom(OnRandomArrived);
+        lastUpdateSearch = Now;
+        updateButton.Node.SetActive(false);
+    }
+
+    public void Search()
+    {
+        SetLook(searchedBackground, false);
+        SetLook(addSearchedBackground, false);
+        SoundManager.Play(Sounds.Click);
+        SocialNetworking.instance.SearchWebRequest(input.Text);
+    }
+
+    /// <summary>Shows the player whom the server found by the id typed; any other answer resets the search.</summary>
+    public void ShowFindPerosn(string text)
+    {
+        UniversalFriendManager.SetPhoto(searchPersonPhoto, UniversalFriendManager.stateIcon.DOWNLOADING);
+        if (Json.TryParse(text, out var answer) && answer.Get("data")?.Get("friend") is { } friend && Present(friend))
+        {
+            searchPersonId = friend.TextOr("_id");
+            var level = int.TryParse(friend.TextOr("level"), out var found) ? found : 0;
+            var record = new SocialFriendData(DEFAULTNAME, searchPersonId, level, "", "");
+            SocialNetworking.instance.searchedData = record;
+            StartRoutine(ShowFound(record, friend.Get("photo") is { IsNull: false } photo ? photo.Text : null));
+        }
+        else
+        {
+            searchPersonId = "";
+            ResetButtons();
+        }
+    }
+
+    public void AddSearched()
+    {
+        SoundManager.Play(Sounds.Click);
+        if (searchPersonId != "")
+            SetLook(addSearchedBackground, false);
+    }
+
+    public void CopyId() => SoundManager.Play(Sounds.Click);
+
+    public void ClearInputField()
+    {
+        SoundManager.Play(Sounds.Click);
+        input.Text = EmptySearch;
+        showsEmptySearch = true;
+    }
+
+    protected override void PopOut()
+    {
+        ClearObjects();
+        reloadCheck?.Stop();
+        Tabs.Select(SearchTab);
+    }
+
+    /// <summary>Shows a tab's page in place of the others, unless it is shown already.</summary>
+    private bool Open(TabState tab, int index, Node page)
+    {
+        SoundManager.Play(Sounds.Click);
+        if (state == tab)
+            return false;
+        state = tab;
+        ClearObjects();
+        Tabs.Select(index);
+        foreach (var each in (Node[])[openSearch, openRequests, openNeighbors])
+            each.SetActive(each == page);
+        return true;
+    }
+
+    private void OnRandomArrived(object? sender, EventArgs args)
+    {
+        if (state == TabState.search && IsOpen)
+            FillSearch();
+    }
+
+    private void FillSearch()
+    {
+        ClearObjects();
+        foreach (var player in SocialFriendsManager.instance.GetRandom().Values)
+            AddRow(searchGrid, player, InvitesItem.invitesState.SEARCH);
+        Delay(0, searchGrid.view.ResetPosition);
+        reloadCheck?.Stop();
+        reloadCheck = StartRoutine(CheckReload());
+        ResetButtons();
+    }
+
+    private void AddRow(ScrollList list, SocialFriendData player, InvitesItem.invitesState shown)
+    {
+        var row = InvitesItem.Create();
+        objectsToClear.Add(list.Add(row).Node);
+        row.Initialization(player, shown);
+    }
+
+    private void UpdateReloadButton() =>
+        updateButton.Node.SetActive(state == TabState.search && Now - lastUpdateSearch > ReloadSeconds);
+
+    private Routine CheckReload()
+    {
+        while (Now - lastUpdateSearch <= ReloadSeconds)
+            yield return Wait.Seconds(1);
+        UpdateReloadButton();
+    }
+
+    private Routine ShowFound(SocialFriendData record, string? link)
+    {
+        Picture? picture = null;
+        if (link != null && PhotoLink.CallFor(link) is { } call)
+        {
+            var download = new Download(call);
+            yield return download.Done;
+            record.photoLink = link;
+            picture = PhotoLink.Read(download.Answer);
+        }
+        if (picture != null)
+            searchPersonPhoto.Picture = picture;
+        else
+            UniversalFriendManager.SetPhoto(searchPersonPhoto, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+        SetLook(searchedBackground, true);
+        SetLook(addSearchedBackground, !IsKnown(searchPersonId));
+    }
+
+    /// <summary>Whether the player is a friend already, or asked or invited to be one.</summary>
+    private static bool IsKnown(string key) =>
+        SocialNetworking.instance.neighbors.ContainsKey(key)
+        || SocialNetworking.instance.requestFriends.ContainsKey(key)
+        || SocialNetworking.instance.inviteFriends.ContainsKey(key)
+        || SocialFriendsManager.instance.GetAllFriends().ContainsKey(key);
+
+    private void ResetButtons()
+    {
+        SetLook(searchedBackground, true);
+        SetLook(addSearchedBackground, false);
+        UniversalFriendManager.SetPhoto(
+            searchPersonPhoto,
+            UniversalFriendManager.stateIcon.DEFAULT,
+            UniversalFriendManager.additionalState.QUESTIONMARK
+        );
+        ClearInputField();
+    }
+
+    // The first key typed over the reset mark takes its place, as if the box had been empty.
+    private void OnTyped()
+    {
+        if (showsEmptySearch && input.Text.Length > EmptySearch.Length && input.Text.StartsWith(EmptySearch))
+            input.Text = input.Text[EmptySearch.Length..];
+        showsEmptySearch = false;
+    }
+
+    private static void SetLook(Button button, bool enabled) => button.Interactable = enabled;
+
+    /// <summary>An answer's member counts only when it is there, not null, and neither "" nor "0".</summary>
+    private static bool Present(Json member) =>
+        !member.IsNull && (member.IsObject || member.IsArray || member.Text is not ("" or "0"));
+}

@@ -1,0 +1,65 @@
+namespace Cloudacre.Journeys;
+
+public sealed class InvitesJourneys
+{
+    private static List<InvitesItem> Rows(ScrollList list) =>
+        [.. list.Content.Children.Select(row => row.Get<InvitesItem>()!).Where(row => row is { Node.IsDoomed: false })];
+
+    [Fact]
+    public Task Players_are_listed_at_random_reloaded_found_by_id_and_a_friend_is_visited_from_the_list() =>
+        Play.On(stage =>
+        {
+            var other = stage.NewPlayer(Saves.AfterTutorial.AtLevel(6)).Start().JoinFlock("Sorrel", "owl");
+            var player = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock();
+            player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1).Shot("random");
+            var window = WindowManager.instance.invitesWindow;
+            Assert.Equal(["Sorrel"], Rows(window.searchGrid).Select(row => row.name));
+            var sorrel = Rows(window.searchGrid)[0];
+            Assert.True(sorrel.search.IsActive);
+            var sorrelKey = sorrel.id;
+            Assert.Equal(Device.Current.Id, window.userIdLabel.Text);
+
+            // The first list may be renewed at once; a new one stands for 30 seconds first.
+            Assert.True(window.updateButton.Node.IsActive);
+            player.Click("OnReloadButton").Wait(1);
+            Assert.Single(Rows(window.searchGrid));
+            player.Wait(25);
+            Assert.False(window.updateButton.Node.IsActive);
+            player.Wait(7);
+            Assert.True(window.updateButton.Node.IsActive);
+
+            // A neighbour's friend code finds a friend already, whom the player cannot add again.
+            Assert.Equal("0", window.input.Text);
+            player.Click("PlayerId").Type("NB000003").Click("Search").Wait(1).Shot("friend found");
+            Assert.Equal("fn03", window.searchPersonId);
+            Assert.False(window.addSearchedBackground.Interactable);
+            Assert.True(window.searchedBackground.Interactable);
+
+            // Another player's game id finds one who may be added; adding only greys the button.
+            player.Click("ClearInputField").Click("PlayerId").Type("device-of-player1").Click("Search").Wait(1);
+            Assert.Equal(sorrelKey, window.searchPersonId);
+            Assert.True(window.addSearchedBackground.Interactable);
+            player.Click("AddSearched");
+            Assert.False(window.addSearchedBackground.Interactable);
+
+            // Neither nobody nor an answer that is not JSON leaves the search stuck.
+            player.Click("ClearInputField").Click("PlayerId").Type("nobody").Click("Search").Wait(1);
+            foreach (var _ in (string[])["", "ERROR"])
+            {
+                Assert.Equal(("", "0"), (window.searchPersonId, window.input.Text));
+                Assert.True(window.searchedBackground.Interactable);
+                Assert.False(window.addSearchedBackground.Interactable);
+                window.ShowFindPerosn("ERROR");
+            }
+
+            player.Click("Tab0").Wait(1).Shot("friends");
+            var friends = Rows(window.neighborsGrid);
+            Assert.Equal(SocialFriendsManager.instance.GetAllFriends().Keys, friends.Select(row => row.id));
+            Assert.Equal(SocialFriendsManager.BuiltInFriend, friends[0].id);
+            Assert.False(window.updateButton.Node.IsActive);
+            var juniper = friends.Single(row => row.name == "Juniper");
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnGoToFriend").In(juniper.Node));
+            player.Until(() => App.instance.isFriendWorld, seconds: 30).Wait(2).Shot("visit");
+            Assert.Equal("fn03", UserController.instance.friendID);
+        });
+}
