@@ -353,6 +353,74 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         }
     }
 
+    [Fact]
+    public async Task A_player_adds_only_a_days_allowance_to_what_the_server_keeps_for_good()
+    {
+        await GiveKey("ann");
+        Task<HttpStatusCode> Report(string message) =>
+            Status("ann", "user/report", ("aka", "Ann"), ("email", "ann@example.com"), ("msg", message));
+
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(HttpStatusCode.OK, await Report("The hens have gone."));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Report("The hens have gone."));
+
+        // The next day takes reports again, up to a day's bytes however few they are.
+        Clock.Now += TimeSpan.FromDays(1);
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 0; i < 8; i++)
+            statuses.Add(await Report(new string('x', 9_000)));
+        Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.OK, 7), HttpStatusCode.TooManyRequests], statuses);
+        Assert.Equal(17, await Look(session => session.Query("SELECT 1 FROM reports", _ => 1).Count));
+    }
+
+    [Fact]
+    public async Task Each_kind_of_report_post_and_request_is_refused_beyond_its_allowance_and_keeps_nothing()
+    {
+        var (ann, bob) = (await Friends()) switch
+        {
+            var both => (both[0], both[1]),
+        };
+        (string Kind, string Player, string Table, string Call, (string, string?)[] Fields)[] kinds =
+        [
+            ("report", "ann", "reports", "user/report", [("aka", "Ann"), ("email", "a@example.com"), ("msg", "Hi")]),
+            ("order", "ann", "orders", "orders/set", [("level", "7"), ("order", """{"sid":"1"}""")]),
+            ("statistics", "ann", "statistics", "statistics/costs", [("pay", "0"), ("data", Packed("{}"))]),
+            ("post", ann.Account, "flock_posts", "flock/feed", [("token", ann.Token), ("message", "A fine day")]),
+            (
+                "apprequest",
+                ann.Account,
+                "flock_requests",
+                "flock/apprequest",
+                [("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("message", "Come and see")]
+            ),
+        ];
+        var day = Clock.Now.ToUnixTimeSeconds() / 86_400;
+        foreach (var (kind, player, table, call, fields) in kinds)
+        {
+            Task<int> Rows() => Look(session => session.Query($"SELECT 1 FROM {table}", _ => 1).Count);
+            var before = await Rows();
+            Assert.Equal((HttpStatusCode.OK, kind), (await Status("ann", call, fields), kind));
+            await Server.Backend.Store.Write(session =>
+                session.Execute(
+                    "UPDATE daily_use SET count = 1000000 WHERE player = $1 AND kind = $2 AND day = $3",
+                    player,
+                    kind,
+                    day
+                )
+            );
+            Assert.Equal((HttpStatusCode.TooManyRequests, kind), (await Status("ann", call, fields), kind));
+            Assert.Equal((before + 1, kind), (await Rows(), kind));
+        }
+    }
+
+    private static string Packed(string json)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize))
+            gzip.Write(Encoding.UTF8.GetBytes(json));
+        return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
+    }
+
     /// <summary>The start of what the server sends on a connection, or nothing once it has closed or reset it.</summary>
     private static async Task<string> Heard(TcpClient client)
     {
@@ -371,14 +439,6 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     [Fact]
     public async Task Statistics_are_kept_in_proportion_to_what_was_sent()
     {
-        static string Packed(string json)
-        {
-            using var packed = new MemoryStream();
-            using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize))
-                gzip.Write(Encoding.UTF8.GetBytes(json));
-            return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
-        }
-
         var marks = $$"""{"<>":"{{new string('ж', 300)}}"}""";
         foreach (var counters in new[] { """{"3":{"spent":12}}""", marks })
             await Ask("statistics/costs", "ann", ("pay", "0"), ("data", Packed(counters)));

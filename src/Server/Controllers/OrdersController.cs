@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cloudacre.Server;
 
 /// <summary>Keeps the reports of store purchases.</summary>
@@ -13,16 +15,15 @@ internal sealed class OrdersController(Backend backend) : Controller
         if (action != "set")
             return null;
         var now = backend.Now;
+        var (level, order) = (request["level"], request["order"]);
+        var bytes = Encoding.UTF8.GetByteCount(level) + Encoding.UTF8.GetByteCount(order);
         await backend.Write(
             request,
             session =>
-                session.Change(
-                    "INSERT INTO orders VALUES ($1, $2, $3, $4)",
-                    now,
-                    request.UserId,
-                    request["level"],
-                    request["order"]
-                )
+            {
+                new DailyUse(session).Spend(request.UserId, "order", now, 1, bytes);
+                session.Change("INSERT INTO orders VALUES ($1, $2, $3, $4)", now, request.UserId, level, order);
+            }
         );
         return [];
     }

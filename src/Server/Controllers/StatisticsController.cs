@@ -1,5 +1,6 @@
 using System.Buffers.Text;
 using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 
 namespace Cloudacre.Server;
@@ -28,9 +29,12 @@ internal sealed class StatisticsController(Backend backend) : Controller
         if (action is not ("costs" or "sessions" or "crafts" or "advertising"))
             return null;
         var (now, counters) = (backend.Now, Unpack(request["data"]));
+        var bytes = Encoding.UTF8.GetByteCount(counters);
         await backend.Write(
             request,
             session =>
+            {
+                new DailyUse(session).Spend(request.UserId, "statistics", now, 1, bytes);
                 session.Change(
                     "INSERT INTO statistics VALUES ($1, $2, $3, $4, $5)",
                     now,
@@ -38,7 +42,8 @@ internal sealed class StatisticsController(Backend backend) : Controller
                     action,
                     request["pay"],
                     counters
-                )
+                );
+            }
         );
         return [];
     }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cloudacre.Server;
 
 /// <summary>The clock, presence, versions, reports, bans, device keys and the link between a player's devices.</summary>
@@ -93,17 +95,23 @@ internal sealed class UserController(Backend backend) : Controller
     private async Task<JsonObject> Report(GameRequest request)
     {
         var now = backend.Now;
+        var (aka, email, message) = (request["aka"], request["email"], request["msg"]);
+        var bytes =
+            Encoding.UTF8.GetByteCount(aka) + Encoding.UTF8.GetByteCount(email) + Encoding.UTF8.GetByteCount(message);
         await backend.Write(
             request,
             session =>
+            {
+                new DailyUse(session).Spend(request.UserId, "report", now, 1, bytes);
                 session.Change(
                     "INSERT INTO reports VALUES ($1, $2, $3, $4, $5)",
                     now,
                     request.UserId,
-                    request["aka"],
-                    request["email"],
-                    request["msg"]
-                )
+                    aka,
+                    email,
+                    message
+                );
+            }
         );
         return [];
     }

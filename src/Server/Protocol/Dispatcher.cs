@@ -17,7 +17,13 @@ internal sealed class Dispatcher
             .Select(type => (Controller)Activator.CreateInstance(type, backend)!)
             .ToDictionary(controller => controller.Name, StringComparer.OrdinalIgnoreCase);
 
-        string?[] schemas = [Players.Schema, Saves.Schema, .. controllers.Values.Select(each => each.Schema)];
+        string?[] schemas =
+        [
+            Players.Schema,
+            Saves.Schema,
+            DailyUse.Schema,
+            .. controllers.Values.Select(each => each.Schema),
+        ];
         backend.Store.Prepare(string.Join('\n', schemas));
         Neighbours.Schedule.Start(backend);
     }

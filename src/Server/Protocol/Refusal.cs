@@ -12,4 +12,7 @@ public static class Refusal
     public static BadHttpRequestException Conflict(string why) => new(why, StatusCodes.Status409Conflict);
 
     public static BadHttpRequestException NotFound(string why) => new(why, StatusCodes.Status404NotFound);
+
+    /// <summary>A request beyond what its sender may ask for a while; the game tries again later, as after any refusal.</summary>
+    public static BadHttpRequestException TooMany(string why) => new(why, StatusCodes.Status429TooManyRequests);
 }

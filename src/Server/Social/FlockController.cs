@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Cloudacre.Server;
@@ -193,9 +194,10 @@ internal sealed class FlockController(Backend backend) : Controller
         var now = backend.Now;
         return WriteAsHolder(
             request,
-            (_, flock, holder) =>
+            (session, flock, holder) =>
             {
                 var me = holder.Account;
+                new DailyUse(session).Spend(me.Id, "post", now, 1, Bytes(message, link, photo));
                 return new JsonObject { ["id"] = flock.AddPost(me.Id, now, message, link, photo) };
             }
         );
@@ -212,6 +214,15 @@ internal sealed class FlockController(Backend backend) : Controller
             if (text.Length > LongestText)
                 throw Refusal.Malformed($"{field} is longer than {LongestText} characters.");
         }
+    }
+
+    /// <summary>The bytes that the store keeps of these texts.</summary>
+    private static long Bytes(params ReadOnlySpan<string> texts)
+    {
+        long bytes = 0;
+        foreach (var text in texts)
+            bytes += Encoding.UTF8.GetByteCount(text);
+        return bytes;
     }
 
     private Task<JsonObject> AppRequest(GameRequest request)
@@ -231,11 +242,12 @@ internal sealed class FlockController(Backend backend) : Controller
         Short(("title", title), ("message", message), ("data", data));
         return WriteAsHolder(
             request,
-            (_, flock, holder) =>
+            (session, flock, holder) =>
             {
                 var (me, publish) = holder;
                 if (!publish)
                     throw Refusal.Forbidden("An app request needs the permission publish_actions.");
+                new DailyUse(session).Spend(me.Id, "apprequest", now, to.Count, to.Count * Bytes(title, message, data));
                 List<string> ids = [];
                 foreach (var recipient in to)
                 {
