@@ -62,5 +62,11 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
         // A device of the same account may take the save over; any other device that is no friend's sees nothing.
         AssertJson("""{"3":100,"5":2}""", (await AskAs("desk", "sync/pop", "laptop"))["json"]!["stock"]);
         Assert.Null((await AskAs("bob", "sync/pop", "laptop"))["json"]);
+
+        // Naming the account as the one visited reaches it from no device but the account's own, signed or not: not
+        // from one that has never signed, nor from one without a save of its own.
+        Assert.Null((await DataOf(await Post(Signed("sync/pop", "stranger", ("fk", "ann")))))["json"]);
+        await GiveKey("fresh");
+        Assert.Null((await AskAs("fresh", "sync/pop", "fresh", ("fk", "ann")))["json"]);
     }
 }

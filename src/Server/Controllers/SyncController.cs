@@ -139,7 +139,12 @@ internal sealed class SyncController(Backend backend) : Controller
                 if (isVisit && FriendSave(session, request, now) is { } friend)
                     return friend.Save is null ? [] : new JsonObject { ["json"] = Visit(friend.Save) };
                 var save =
-                    session.Saves.Read(id) ?? (isVisit && visitor != "" ? SaveOfAccount(session, visitor) : null);
+                    session.Saves.Read(id)
+                    ?? (
+                        isVisit && visitor != "" && IsOwnAccount(session, request, visitor)
+                            ? SaveOfAccount(session, visitor)
+                            : null
+                    );
                 if (save == null)
                     return [];
                 if (request["field"] == "fk")
@@ -211,6 +216,14 @@ internal sealed class SyncController(Backend backend) : Controller
         save.Remove("worlds");
         return new() { ["user"] = profile, ["worlds"] = worlds ?? new JsonObject() };
     }
+
+    /// <summary>
+    /// Whether the asking device is bound to the account, which a request that names no Flock friend may reach by its
+    /// id alone: an account of another network has no friends here, and an unsigned request speaks for the device it
+    /// names.
+    /// </summary>
+    private static bool IsOwnAccount(Session session, GameRequest request, string account) =>
+        session.Players.AccountOf(request.SignedBy?.Device ?? request.UserId) == account;
 
     private static JsonObject? SaveOfAccount(Session session, string account) =>
         session
