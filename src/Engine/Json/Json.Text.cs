@@ -95,7 +95,8 @@ public sealed partial class Json
 
     /// <summary>
     /// Parses only what lies along a path of keys, one at each depth, and the whole value at its end: the rest of the
-    /// text is checked but made into no nodes. An answer of which one part is read need not be built whole.
+    /// text is checked but made into no nodes. An answer of which one part is read need not be built whole. A step may
+    /// name several keys side by side, split by "|", and each of them is followed.
     /// </summary>
     public static bool TryParse(ReadOnlySpan<byte> utf8, string[] along, [NotNullWhen(true)] out Json? value)
     {
@@ -326,8 +327,7 @@ public sealed partial class Json
         var record = Object();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var isAlong = reader.ValueTextEquals(along[depth]);
-            var key = isAlong ? reader.GetString()! : null;
+            var key = IsAlong(ref reader, along[depth]) ? reader.GetString()! : null;
             reader.Read();
             if (key is null)
                 reader.Skip();
@@ -335,6 +335,14 @@ public sealed partial class Json
                 record[key] = ReadAlong(ref reader, nodes, along, depth + 1);
         }
         return record;
+    }
+
+    private static bool IsAlong(ref Utf8JsonReader reader, string step)
+    {
+        foreach (var key in step.Split('|'))
+            if (reader.ValueTextEquals(key))
+                return true;
+        return false;
     }
 
     private static Json FromMap(IDictionary map)

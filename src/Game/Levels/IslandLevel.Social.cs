@@ -23,5 +23,14 @@ public sealed partial class IslandLevel
         );
         Hud.rewLabelSub = TopPanel.Badge(invites, "!").Node;
         Hud.Place(HudSlot.Shortcuts, 3, invites, () => !TopPanel.OnTreasure);
+        InstallGifts();
+    }
+
+    private void InstallGifts()
+    {
+        Manager<GiftManager>();
+        UserController.instance.Register(new GiftSave());
+        var gifts = TopPanel.Medallion("ButtonOpenGifts", "ui-gift", Texts.Gifts, 64, GiftManager.OpenFromHud);
+        Hud.Place(HudSlot.Shortcuts, 4, gifts, () => TopPanel.AtHome);
     }
 }

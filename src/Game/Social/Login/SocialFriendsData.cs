@@ -338,6 +338,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
             Log.Error($"Error with trying get friends level, error code: {error.Text}");
         OnFriendsLoaded(this, EventArgs.Empty);
         SocialFriendsManager.instance.AllFriendsLoaded();
+        Account.FinishReadAppFriend();
     }
 
     private void LoadRandomWebRequest()

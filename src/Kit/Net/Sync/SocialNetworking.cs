@@ -9,7 +9,8 @@ public sealed partial class SocialNetworking : Component
     /// <summary>Follows the player's id in the id of the backup copy.</summary>
     public const string BackupSuffix = "backup";
 
-    private static readonly string[] PulledSection = ["data", "json", "user"];
+    // The gifts that wait for the player come beside the player's record.
+    private static readonly string[] PulledSection = ["data", "json", "user|gifts"];
 
     public string uId = Device.Current.Id;
 
@@ -62,7 +63,7 @@ public sealed partial class SocialNetworking : Component
             push.Then(this, _ => LoadUserSaveFromServerWebRequest());
     }
 
-    /// <summary>Pulls the own save, of which the player's section is kept; a farm's worlds would be megabytes.</summary>
+    /// <summary>Pulls the own save, of which the player's section and gifts are kept; a farm's worlds would be megabytes.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
         new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
 
@@ -137,4 +138,9 @@ public sealed partial class SocialNetworking : Component
 
     /// <summary>Tells those who wait for the player's neighbours that the social network has listed them.</summary>
     public void FinishReadNeighbors() => finishedReadNeighbors?.Invoke(this, EventArgs.Empty);
+
+    /// <summary>Raised once the game server has said which of the player's social friends play.</summary>
+    public event EventHandler? finishedReadAppFriend;
+
+    public void FinishReadAppFriend() => finishedReadAppFriend?.Invoke(this, EventArgs.Empty);
 }

@@ -1,0 +1,273 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The free gifts between friends who play: who has sent the player one, sending and taking them through the game
+/// server, the gift window's two pages, and the day's prompt to gift or invite friends.
+/// </summary>
+public sealed class GiftManager : Component
+{
+    /// <summary>The sid of the free gift, energy.</summary>
+    public const string VIRAL_GIFT = "2";
+
+    /// <summary>The energy that each friend's gift brings.</summary>
+    public const int EnergyPerSender = 30;
+
+    /// <summary>The day of the three-day cycle of the daily prompt; on the third it invites instead of gifting.</summary>
+    public const string OpenNumberKey = "openNumber";
+
+    /// <summary>The server time before which the daily prompt does not open.</summary>
+    public const string ViralMidnightKey = "viralGiftMidnight";
+
+    public const int InvitationDay = 3;
+
+    private const float OpenDelay = 5;
+    private const float TutorialLook = 5;
+    private const float AfterTutorial = 15;
+    private const float WindowLook = 0.5f;
+
+    public delegate void giftAction(string answer);
+
+    [field: ThreadStatic]
+    public static event giftAction? OnSend;
+
+    [field: ThreadStatic]
+    public static event giftAction? OnGrab;
+
+    /// <summary>The newest gift time seen from each sender.</summary>
+    public OrderedDictionary<string, int> gifts = [];
+
+    public TwoTimes loadedGiftTimes;
+
+    public static GiftManager instance => Scene.Single<GiftManager>();
+
+    private static UnixTime Clock => UnixTime.instance;
+
+    /// <summary>Reads the gifts that wait, as the last pull of the player's own save listed them.</summary>
+    public OrderedDictionary<string, int> LoadGifts()
+    {
+        if (UserController.instance.serverUserJsonFile?.Get("gifts") is not { IsObject: true } received)
+            return [];
+        ReadGifts(received, gifts);
+        return gifts;
+    }
+
+    /// <summary>
+    /// Adds the gifts of a save's list to a map of the newest time by sender. The list ends with "limit", the most
+    /// entries to read; an entry without a sender or a time ends the reading, and a list without a limit is read whole.
+    /// </summary>
+    public static void ReadGifts(Json received, OrderedDictionary<string, int> into)
+    {
+        var limit = received.Get("limit") is { } most && most.TryInt(out var given) ? given : int.MaxValue;
+        var read = 0;
+        foreach (var (key, entry) in received.Entries)
+        {
+            if (key == "limit")
+                continue;
+            if (read >= limit)
+                break;
+            var time = 0;
+            if (entry.Get("from") is not { IsNull: false } from || entry.Get("time")?.TryInt(out time) != true)
+                break;
+            into[from.Text] = into.TryGetValue(from.Text, out var seen) ? Math.Max(seen, time) : time;
+            read++;
+        }
+    }
+
+    /// <summary>The newest gift time among the senders; 0 without a gift.</summary>
+    public int GetLastGiftTime() => gifts.Count == 0 ? 0 : gifts.Values.Max();
+
+    public TwoTimes GetGiftsTime() => loadedGiftTimes;
+
+    public void SendGifts(IReadOnlyList<string> friendsId) => SendGiftsWebRequest(friendsId);
+
+    /// <summary>Sends the day's free gift to the friends named.</summary>
+    public void SendGiftsWebRequest(IReadOnlyList<string> friendsId)
+    {
+        loadedGiftTimes = loadedGiftTimes with { timeGive = Clock.GetTommorowTime() };
+        var request = new RequestFields("gift", "broadcast", UserController.instance.userID)
+        {
+            ["wID"] = Scene.LevelName,
+            ["friends"] = Json.Serialize(friendsId),
+            ["sID"] = VIRAL_GIFT,
+            ["msg"] = "Gift",
+            ["type"] = "FREE",
+        };
+        StartRoutine(Await(request.Send(), static answer => OnSend?.Invoke(answer)));
+    }
+
+    public void GrabGifts() => GrabGiftsWebRequest(null);
+
+    /// <summary>Takes every gift up to the newest that the player has seen.</summary>
+    public void GrabGiftsWebRequest(RequestContext? h)
+    {
+        var request = new RequestFields("gift", "grab", UserController.instance.userID)
+        {
+            ["time"] = $"{GetLastGiftTime()}",
+        };
+        StartRoutine(Await(request.Send(), Grabbed));
+    }
+
+    /// <summary>
+    /// The number of senders whose gifts a take's answer says were taken, each once however many days it sent one;
+    /// -1 for a take that failed, whose gifts stay on the server for the next.
+    /// </summary>
+    public static int SendersTaken(string answer) =>
+        Json.TryParse(answer, out var reply)
+        && reply.TextOr("error") == "0"
+        && reply.Get("data")?.Get("taken") is { IsArray: true } taken
+            ? taken.Values.Select(gift => gift.TextOr("from")).Distinct().Count()
+            : -1;
+
+    /// <summary>Opens the get page 5 s on, once a day, when gifts wait.</summary>
+    public void Grab()
+    {
+        if (Clock.IsTomorrowComing(loadedGiftTimes.timeGet))
+            StartRoutine(WaitToOpenGrab());
+    }
+
+    /// <summary>Opens the give page 5 s on.</summary>
+    public Routine WaitToOpen()
+    {
+        yield return Wait.Seconds(OpenDelay);
+        WindowManager.instance.giftWindow.Activate().InitializationGive();
+    }
+
+    public Routine WaitToOpenGrab()
+    {
+        LoadGifts();
+        if (gifts.Count == 0)
+            yield break;
+        yield return Wait.Seconds(OpenDelay);
+        WindowManager.instance.giftWindow.Activate().InitializationGet();
+    }
+
+    /// <summary>
+    /// The HUD's gifts: the get page when gifts wait, or else the give page. Gifts go between friends of the social
+    /// network, so without a login the player is asked to log in first.
+    /// </summary>
+    public static void OpenFromHud()
+    {
+        if (!SocialNetworking.instance.IsLoggedToFB())
+        {
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+            return;
+        }
+        var window = WindowManager.instance.giftWindow.Activate();
+        if (instance.LoadGifts().Count > 0)
+            window.InitializationGet();
+        else
+            window.InitializationGive();
+    }
+
+    /// <summary>Pays a map of rewards with icons that fly to their counters, and holds the get page until tomorrow.</summary>
+    public void CollectGifts(SidMap sidsCounts)
+    {
+        loadedGiftTimes = loadedGiftTimes with { timeGet = Clock.GetTommorowTime() };
+        foreach (var (sid, count) in sidsCounts)
+        {
+            Stock.instance.Add(sid, count);
+            MakeFlyElement(sid);
+        }
+    }
+
+    public void MakeFlyElement(int sidFly)
+    {
+        var icon = CollectedItem.Create(sidFly, Vector3.Zero, scale: 1.2f);
+        icon.StartRoutine(icon.boom(top: true, Vector3.Zero, firstWaiting: 1.5f, leftRight: 0));
+    }
+
+    /// <summary>The take of the get page: pays each sender's energy once the server has given the gifts up.</summary>
+    public void TakeGifts()
+    {
+        OnGrab += CollectTaken;
+        GrabGifts();
+    }
+
+    public void OpenViralWindow(object? sender, EventArgs args)
+    {
+        SocialNetworking.instance.finishedReadAppFriend -= OpenViralWindow;
+        StartRoutine(TryOpenViralWindow());
+    }
+
+    /// <summary>Waits for the tutorial to end and the windows to close, then opens the day's prompt when it is due.</summary>
+    public Routine TryOpenViralWindow()
+    {
+        if (!SocialNetworking.instance.IsLoggedToFB() || App.instance.isFriendWorld)
+            yield break;
+        while (UserController.instance.tutorialPhase >= 0)
+            yield return Wait.Seconds(TutorialLook);
+        yield return Wait.Seconds(AfterTutorial);
+        while (WindowManager.AnyOpen)
+            yield return Wait.Seconds(WindowLook);
+        var day = Prefs.GetInt(OpenNumberKey);
+        if (day == 0)
+        {
+            Prefs.SetInt(ViralMidnightKey, Clock.GetTommorowTime());
+            Prefs.SetInt(OpenNumberKey, 1);
+        }
+        CheckOpenDay(day);
+    }
+
+    public void CheckOpenDay(int day)
+    {
+        if (Clock.serverTime < Prefs.GetInt(ViralMidnightKey))
+            return;
+        var viral = WindowManager.instance.viralFriendsGift;
+        viral.sendInvite = day == InvitationDay;
+        viral.InitializationGrab();
+    }
+
+    protected override void OnStart()
+    {
+        WhileRunning(
+            () => SocialNetworking.instance.finishedReadAppFriend += OpenViralWindow,
+            () => SocialNetworking.instance.finishedReadAppFriend -= OpenViralWindow
+        );
+    }
+
+    protected override void OnDestroy() => OnGrab -= CollectTaken;
+
+    private void CollectTaken(string answer)
+    {
+        OnGrab -= CollectTaken;
+        var senders = SendersTaken(answer);
+        if (senders < 0)
+            SimpleWindow.Show(Texts.GiftsNotTakenTitle, Texts.GiftsNotTaken);
+        else
+        {
+            CollectGifts(new() { [Sid.Energy] = EnergyPerSender * senders });
+            if (Clock.IsTomorrowComing(loadedGiftTimes.timeGive))
+                StartRoutine(WaitToOpen());
+        }
+    }
+
+    private void Grabbed(string answer)
+    {
+        App.WriteFile("ErrorLog", answer);
+        OnGrab?.Invoke(answer);
+        if (SendersTaken(answer) >= 0)
+            ForgetTaken(GetLastGiftTime());
+    }
+
+    /// <summary>
+    /// What the server has given up is neither shown nor paid again, though a level starts from the save that was
+    /// pulled before.
+    /// </summary>
+    private void ForgetTaken(int upTo)
+    {
+        foreach (var sender in gifts.Where(gift => gift.Value <= upTo).Select(gift => gift.Key).ToList())
+            gifts.Remove(sender);
+        if (UserController.instance.serverUserJsonFile?.Get("gifts") is not { IsObject: true } listed)
+            return;
+        foreach (var (key, entry) in listed.Entries.ToList())
+            if (key != "limit" && entry.IntOr("time", int.MaxValue) <= upTo)
+                listed.Remove(key);
+    }
+
+    private static Routine Await(WebRequestResult request, Action<string> done)
+    {
+        while (!request.finish)
+            yield return Wait.Seconds(WebRequestPost.WAIT);
+        done(request.resultString);
+    }
+}

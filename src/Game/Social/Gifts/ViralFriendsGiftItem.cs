@@ -1,0 +1,76 @@
+namespace Cloudacre.Game;
+
+/// <summary>A friend in the daily prompt's send window, ticked when the friend is among those asked.</summary>
+public sealed class ViralFriendsGiftItem : Component, IWidgetListener
+{
+    public const float Width = 264;
+    public const float Height = 76;
+
+    public Node mark = null!;
+    public Image photo = null!;
+    public Label nameLabel = null!;
+    public SocialFriendData friendData = null!;
+    public string userId = "";
+    public bool isFree = true;
+
+    public delegate void viralFGItem(string userId, string socialId, bool needAdd);
+
+    [field: ThreadStatic]
+    public static event viralFGItem? OnClick;
+
+    public static ViralFriendsGiftItem Create()
+    {
+        var row = Theme.Item<ViralFriendsGiftItem>(
+            Theme.Plank(Width, Height).Clickable(),
+            row =>
+                [
+                    Theme
+                        .Slot(62)
+                        .At(28 - Width / 2, 0)
+                        .With(row.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 56)),
+                    row.nameLabel = Theme
+                        .Heading(width: Width - 130, size: 18)
+                        .Pivoted(Pivot.Left)
+                        .At(66 - Width / 2, 0),
+                    Theme
+                        .Slot(42)
+                        .At(Width / 2 - 30, 0)
+                        .With(row.mark = Theme.Icon("ui-check", 40).Named("Chosen").Node),
+                ]
+        );
+        row.InitializationForEmpty();
+        return row;
+    }
+
+    public void Initialization(string userId, SocialFriendData inData)
+    {
+        (this.userId, friendData, isFree) = (userId, inData, false);
+        Node.Name = $"Friend {userId}";
+        Require<Collider>().Enabled = true;
+        nameLabel.Text = inData.aka;
+        nameLabel.Node.SetActive(true);
+        StartRoutine(UniversalFriendManager.LoadPhoto(photo, inData.photoLink));
+    }
+
+    public void InitializationForEmpty()
+    {
+        Require<Collider>().Enabled = false;
+        nameLabel.Node.SetActive(false);
+        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULT);
+    }
+
+    public void Click()
+    {
+        var shown = mark.IsActive;
+        OnClick?.Invoke(userId, friendData.socKey, !shown);
+        SwitchMark(!shown);
+    }
+
+    public void SwitchMark(bool enable) => mark.SetActive(enable);
+
+    void IWidgetListener.OnClick()
+    {
+        SoundManager.Play(Sounds.Click);
+        Click();
+    }
+}

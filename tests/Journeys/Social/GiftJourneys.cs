@@ -1,0 +1,102 @@
+namespace Cloudacre.Journeys;
+
+public sealed class GiftJourneys
+{
+    /// <summary>The friends to whom the last gifts went, as the request named them in its "data".</summary>
+    private static List<string> GiftedFriends(Player player) =>
+        [
+            .. Json.Parse(
+                    Json.Parse(
+                            player
+                                .Network.Sent.Last(call => call.Form?.Contains("\"act\":\"broadcast\"") == true)
+                                .Form!.Split("data=")[1]
+                                .Split('&')[0]
+                        )
+                        .TextOr("friends")
+                )
+                .Values.Select(id => id.Text),
+        ];
+
+    [Fact]
+    public Task Gifts_go_to_the_friends_ticked_and_the_gifts_of_friends_pay_their_energy_once() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock("Robin");
+                var friends = SocialFriendsManager.instance.GetAllFriends();
+                var left = friends.Keys.ElementAt(2);
+
+                player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("give");
+                player.Click($"Friend {left}").Click("NextPage").Wait(1).Shot("second page");
+                player.Click("SendGifts").Until(() => player.TimesSent("gift", "broadcast") == 1);
+                Assert.Equal(friends.Keys.Where(key => key != left), GiftedFriends(player));
+
+                // The neighbours who play send theirs on the server's clock, and the next start brings them.
+                player.Skip(days: 1).Restart().Until(() => SocialFriendsManager.instance.GetAllFriends().Count > 1);
+                var senders = GiftManager.instance.LoadGifts().Count;
+                Assert.True(senders > 0);
+                player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("get");
+                var energy = player.Holds(Sid.Energy);
+                player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy);
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+
+                // The give page follows, as nothing has been given today. Taken gifts are neither shown nor paid
+                // again, in this level or the next.
+                player.Expect("SendGifts").Click("Close").Wait(1);
+                Assert.Empty(GiftManager.instance.LoadGifts());
+                player.Restart().Wait(2).Click("ButtonOpenGifts").Expect("SendGifts");
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+            }
+        );
+
+    [Fact]
+    public Task The_day_s_prompt_takes_the_gifts_sends_energy_and_invites_on_every_third_day() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                var viral = () => WindowManager.instance.viralFriendsGift;
+
+                // The very first time only sets the cycle going: nothing opens before the next server day.
+                player.JoinFlock("Robin").Wait(20);
+                Assert.Equal(1, Prefs.GetInt(GiftManager.OpenNumberKey));
+                Assert.False(viral().viralWindowGrab.IsOpen || viral().viralWindowSend.IsOpen);
+
+                player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40).Wait(1);
+                var senders = GiftManager.instance.gifts.Count;
+                Assert.Equal($"{30 * senders}", viral().viralWindowGrab.giftCountLabel.Text);
+                player.Shot("grab");
+                var energy = player.Holds(Sid.Energy);
+                player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Wait(1);
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+
+                var window = viral().viralWindowSend;
+                var rows = viral().createdItems.Where(row => row.Node.Parent == window.allFriendsGrid.Content).ToList();
+                player.Shot("send").Click(rows[0].Node);
+                Assert.False(window.markSprite.Value);
+                Assert.True(window.sendButton.Interactable);
+                player.Click("ClickSend").Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Wait(1);
+                Assert.Equal(rows.Skip(1).Select(row => row.userId), GiftedFriends(player));
+                Assert.Equal(2, Prefs.GetInt(GiftManager.OpenNumberKey));
+
+                // Closing the send window ends the day's prompt, though the level is loaded again.
+                player.Restart().Wait(25);
+                Assert.False(viral().viralWindowGrab.IsOpen || viral().viralWindowSend.IsOpen);
+
+                player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40);
+                player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Click("ClickSend");
+                player.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Wait(1);
+                Assert.Equal(3, Prefs.GetInt(GiftManager.OpenNumberKey));
+
+                player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40);
+                player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Wait(1);
+                player.Expect("Invite friends to Cloudacre").Shot("invite");
+                Assert.False(viral().viralWindowSend.appFriendButton.Node.IsActive);
+                var broadcasts = player.TimesSent("gift", "broadcast");
+                player.Click("ClickSend").Wait(1);
+                Assert.Equal(broadcasts, player.TimesSent("gift", "broadcast"));
+                Assert.Equal(1, Prefs.GetInt(GiftManager.OpenNumberKey));
+            }
+        );
+}
