@@ -165,7 +165,7 @@ public abstract class FriendHelpController(Backend backend) : Controller
     }
 
     /// <summary>What an offer costs: its count of the material, or with "t" "2" that many times the material's gem price.</summary>
-    protected (string Sid, int Count) Price(JsonObject offer, string material)
+    protected virtual (string Sid, int Count) Price(JsonObject offer, string material)
     {
         var count = GameData.Int(offer["c"]);
         if (GameData.Int(offer["t"]) != GemOffer)

@@ -58,6 +58,8 @@ public sealed class JsonTests
 
         Assert.True(Json.TryParse(text, ["data", "json", "user"], out var json));
         Assert.Equal("""{"data":{"json":{"user":{"ban":0,"gift":[{"3":1}]}}}}""", json.ToJson());
+        Assert.True(Json.TryParse(text, ["data", "json", "user|worlds"], out var both));
+        Assert.Equal("""{"data":{"json":{"worlds":{"user":[1]},"user":{"ban":0,"gift":[{"3":1}]}}}}""", both.ToJson());
         Assert.True(Json.TryParse("""{"data":[1,2]}"""u8, ["data", "json"], out var other));
         Assert.Equal("""{"data":[1,2]}""", other.ToJson());
         Assert.False(Json.TryParse("""{"data":{"json":{}},"x":[1}"""u8, ["data", "json"], out _));

@@ -9,8 +9,9 @@ public sealed partial class SocialNetworking : Component
     /// <summary>Follows the player's id in the id of the backup copy.</summary>
     public const string BackupSuffix = "backup";
 
-    // The gifts that wait for the player come beside the player's record.
-    private static readonly string[] PulledSection = ["data", "json", "user|gifts"];
+    // The gifts that wait for the player come beside the player's record, and the worlds bring the server's records
+    // of friends' help on the player's buildings.
+    private static readonly string[] PulledSection = ["data", "json", "user|gifts|worlds"];
 
     public string uId = Device.Current.Id;
 
@@ -63,7 +64,7 @@ public sealed partial class SocialNetworking : Component
             push.Then(this, _ => LoadUserSaveFromServerWebRequest());
     }
 
-    /// <summary>Pulls the own save, of which the player's section and gifts are kept; a farm's worlds would be megabytes.</summary>
+    /// <summary>Pulls the own save, of which the player's section, gifts and worlds are kept.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
         new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
 

@@ -1,0 +1,61 @@
+namespace Cloudacre.Game;
+
+/// <summary>The visitor's window of a friend's material tower: one row for every way to help it.</summary>
+public sealed class MFloorsFriendWindow : Window
+{
+    public Label titleLabel = null!;
+    public Label descriptionLabel = null!;
+    public Node knockGrid = null!;
+
+    private Unit? focused;
+
+    public static Node Template() =>
+        Theme.Dialog<MFloorsFriendWindow>(
+            660,
+            420,
+            window =>
+                [
+                    window.titleLabel = Theme.Ribbon(),
+                    Theme.Close(window.CloseWindow),
+                    window.descriptionLabel = Theme.Body(width: 560, height: 70, size: 19).At(0, 116),
+                    window.knockGrid = Theme.Row(12).At(0, -42).Node,
+                ]
+        );
+
+    public override bool HidesBubbles => true;
+
+    /// <summary>The level is not read: the tower's own level says which stage the help goes to.</summary>
+    public void Initialization(string sid, int level)
+    {
+        ClearObjects();
+        var tower = App.instance.pickedUnit!.RequireInChildren<MFloors>();
+        if (OpenWindows.Count == 1)
+        {
+            tower.MoveToUnit();
+            focused = tower;
+        }
+        foreach (var (material, offer) in App.Catalogue[sid]["kicks"].Entries)
+        {
+            var row = MFloorsKickItem.Create();
+            knockGrid.With(row);
+            objectsToClear.Add(row.Node);
+            row.Initialization(
+                int.Parse(material),
+                App.Catalogue[material].TextOr("title"),
+                offer.IntOr("t"),
+                offer.IntOr("k"),
+                offer.IntOr("c")
+            );
+        }
+        knockGrid.Require<ChildLayout>().Reposition();
+        titleLabel.Text = tower.unitName;
+        descriptionLabel.Text = App.Catalogue[sid].TextOr("text6");
+    }
+
+    protected override void PopOut()
+    {
+        ClearObjects();
+        focused?.MoveFromUnit();
+        focused = null;
+    }
+}
