@@ -103,7 +103,7 @@ internal static class Program
                     DeveloperMode = options.Developer,
                     Setting = Environment.GetEnvironmentVariable,
                 },
-                typeof(GameStart).Assembly
+                GameStart.Assemblies
             );
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));

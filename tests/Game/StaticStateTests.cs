@@ -12,7 +12,8 @@ public sealed class StaticStateTests
     [Fact]
     public void Every_static_that_can_change_belongs_to_the_run()
     {
-        var shared = new[] { typeof(App).Assembly, typeof(Runtime).Assembly }
+        var shared = GameStart
+            .Assemblies.Append(typeof(Runtime).Assembly)
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => !type.FullName!.Contains('<'))
             .SelectMany(type => type.GetFields(Statics))

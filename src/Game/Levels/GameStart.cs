@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Cloudacre.Game;
 
 /// <summary>Starts the game on a fresh runtime.</summary>
@@ -7,9 +9,12 @@ public static class GameStart
     /// Has other cores find the state of a run, read the content's indexes and the built-in game data, while the thread
     /// that will make the run does other things first, such as opening a window.
     /// </summary>
+    /// <summary>The kit and the game, whose thread statics belong to a run.</summary>
+    public static Assembly[] Assemblies => [typeof(App).Assembly, typeof(GameStart).Assembly];
+
     public static void ReadAhead()
     {
-        Runtime.ReadAhead(typeof(GameStart).Assembly);
+        Runtime.ReadAhead(Assemblies);
         App.ReadAhead();
     }
 

@@ -8,7 +8,7 @@ public sealed class TemplateTests
         List<string> faults = [];
         using var runtime = new Runtime(
             new Host { Log = entry => faults.AddRange(entry.Exception is { } fault ? [fault.Message] : []) },
-            typeof(Sounds).Assembly
+            GameStart.Assemblies
         );
 
         foreach (var name in Assets.TemplateNames)

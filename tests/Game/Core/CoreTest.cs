@@ -12,7 +12,7 @@ public abstract class CoreTest : IDisposable
             Device = new Device { AppVersion = "1.2.0" },
             Log = entry => Logged.Add(entry.Text),
         };
-        runtime = new Runtime(host, typeof(App).Assembly);
+        runtime = new Runtime(host, GameStart.Assemblies);
     }
 
     protected List<string> Logged { get; } = [];

@@ -42,7 +42,7 @@ public sealed class LanguageTests : CoreTest
     [InlineData("German", "pl", "pl")]
     public void The_system_language_counts_only_until_one_is_stored(string system, string stored, string expected)
     {
-        using var run = new Runtime(new Host { Device = new Device { Language = system } }, typeof(App).Assembly);
+        using var run = new Runtime(new Host { Device = new Device { Language = system } }, GameStart.Assemblies);
         Prefs.SetString(Lang.PreferenceKey, stored);
 
         Lang.PickLanguage();

@@ -1,16 +1,9 @@
 namespace Cloudacre.Game.Tests;
 
-// What is left of the tangle that the kit grew out of. Both lists only shrink: a file or an edge that no longer needs
-// its place fails the test until it is taken off.
+// What is left of the tangle that the kit grew out of. The list only shrinks: an edge that no longer needs its place
+// fails the test until it is taken off.
 public sealed partial class DirectionTests
 {
-    /// <summary>Files of the kit that still name a feature, each to be turned round so that the feature registers.</summary>
-    private static readonly HashSet<string> KitFilesThatStillNameFeatures =
-    [
-        "src/Kit/Core/App/App.UnitSearch.cs",
-        "src/Kit/World/Resources/Resource.Looks.cs",
-    ];
-
     /// <summary>Edges between feature folders that lie on a cycle; docs/architecture.md says why they are there.</summary>
     private static readonly HashSet<string> KnownEdges =
     [
@@ -21,7 +14,6 @@ public sealed partial class DirectionTests
         "Animals -> Shop",
         "Animals -> Tutorial",
         "Characters -> Economy",
-        "Characters -> Fields",
         "Characters -> Quests",
         "Characters -> Shop",
         "Characters -> Trade",

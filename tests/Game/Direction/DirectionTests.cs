@@ -1,30 +1,14 @@
 namespace Cloudacre.Game.Tests;
 
 /// <summary>
-/// Holds the one direction of the game's code: features stand on the kit, which names none of them, and feature
-/// folders that reach each other do so only along the edges that docs/architecture.md explains.
+/// Holds the one direction among the game's features: folders that reach each other do so only along the edges that
+/// docs/architecture.md explains. That the kit names no feature the compiler holds, as the kit is built on its own.
 /// </summary>
 public sealed partial class DirectionTests
 {
     private static readonly Lazy<List<SourceReference>> References = new(() =>
         SourceReferences.Scan(SourceReferences.Root, "src/Kit", "src/Game")
     );
-
-    [Fact]
-    public void The_kit_names_no_feature()
-    {
-        var naming = References
-            .Value.Where(each => FolderOf(each.From) == Kit && TargetOf(each) != Kit)
-            .GroupBy(each => each.From)
-            .ToDictionary(file => file.Key, file => file.ToList());
-        var unlisted = naming
-            .Where(file => !KitFilesThatStillNameFeatures.Contains(file.Key))
-            .Select(file => $"{file.Key} names {Describe(file.Value)}");
-        var stale = KitFilesThatStillNameFeatures
-            .Where(file => !naming.ContainsKey(file))
-            .Select(file => $"{file} names no feature any more: take it off the list");
-        Holds(unlisted.Concat(stale));
-    }
 
     [Fact]
     public void Feature_folders_reach_each_other_only_along_known_edges()

@@ -2,7 +2,7 @@ namespace Cloudacre.Game.Tests;
 
 public class ClockTests
 {
-    private readonly Runtime runtime = new(null, typeof(App).Assembly);
+    private readonly Runtime runtime = new(null, GameStart.Assemblies);
 
     [Fact]
     public void A_long_frame_is_worked_off_one_tick_a_frame()

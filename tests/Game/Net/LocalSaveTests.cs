@@ -6,7 +6,7 @@ public class LocalSaveTests
     {
         _ = new Runtime(
             new Host { Preferences = new MemoryPreferences(), RunInBackground = work => work() },
-            typeof(App).Assembly
+            GameStart.Assemblies
         );
         Prefs.SetString(LocalSave.User, """{"levels":3}""");
         Prefs.SetString(

@@ -33,7 +33,7 @@ public sealed class RequestTests : IHttp, IDisposable
                 RunInBackground = work => work(),
                 DataFolder = dataFolder,
             },
-            typeof(App).Assembly
+            GameStart.Assemblies
         );
 
     // The game may reuse the body's memory once the request has ended.

@@ -14,7 +14,7 @@ public class RestoreTests
 
     public RestoreTests()
     {
-        _ = new Runtime(new Host { Preferences = store }, typeof(App).Assembly);
+        _ = new Runtime(new Host { Preferences = store }, GameStart.Assemblies);
         Prefs.SetString(LocalSave.User, "old");
         Prefs.SetString("CurrentLanguage", "de");
         Prefs.SetInt("createtime", 12);

@@ -2,7 +2,7 @@ namespace Cloudacre.Game.Tests;
 
 public class SaveFormatTests
 {
-    public SaveFormatTests() => _ = new Runtime(null, typeof(App).Assembly);
+    public SaveFormatTests() => _ = new Runtime(null, GameStart.Assemblies);
 
     [Theory]
     [InlineData("""["0",""]""", """["0"]""")]

@@ -4,7 +4,7 @@ public sealed class SocialRulesTests : IDisposable
 {
     private readonly Runtime runtime = new(
         new Host { Clock = new WinterClock(), ServerUrl = "http://server.example/" },
-        typeof(App).Assembly
+        GameStart.Assemblies
     );
 
     public void Dispose() => runtime.Dispose();

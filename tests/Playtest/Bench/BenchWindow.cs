@@ -131,7 +131,7 @@ internal sealed class BenchWindow : Xna.Game
                     DataFolder = folder.Root,
                     Setting = Environment.GetEnvironmentVariable,
                 },
-                typeof(GameStart).Assembly
+                GameStart.Assemblies
             );
             save?.Write();
             return runtime;

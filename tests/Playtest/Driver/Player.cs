@@ -144,7 +144,7 @@ public sealed partial class Player
             DeveloperMode = DeveloperMode,
             ScreenSize = screenSize,
         };
-        runtime = new Runtime(host, typeof(GameStart).Assembly);
+        runtime = new Runtime(host, GameStart.Assemblies);
         Stage.Acting = this;
     }
 

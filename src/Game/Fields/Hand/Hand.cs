@@ -3,7 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>The level's one drag cursor, which gives one action to every unit that a sweep passes over.</summary>
 public sealed partial class Hand : Cloud, IClickAway
 {
-    public static readonly Vector3 Parked = new(100, 100, 100);
     private static readonly Color Enough = Color.Rgb(0xb2df62);
     private static readonly Color Short = Color.Rgb(0xee7462);
 

@@ -133,7 +133,7 @@ public partial class MissionItem
     {
         var sids = tweenUnitSid;
         if (questId == 1848 && missionId != 2)
-            return App.instance.FindCatInZooIsland();
+            return Helper.FindCatInZooIsland();
         if (questId < FirstQuestWithBuildOrder || sids.Count < 2)
             return Find(sids) ?? (questId is 1916 or 1841 && sids is [_, var second, ..] ? Find([second]) : null);
 

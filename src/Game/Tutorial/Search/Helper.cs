@@ -55,20 +55,12 @@ public static partial class Helper
             ShowInShop($"{Sid.Port}");
     }
 
+    public static Unit? FindCatInZooIsland() => Scene.FindAll<ZooCat>().LastOrDefault();
+
     public static void ZoneHelp(string zone)
     {
         var land = App.Catalogue.Get(zone)?.IntOr("land") ?? 0;
         UserController.instance.Islands.ForEach(island => island.OnHelp(zone, land));
-    }
-
-    /// <summary>Orders units by their distance from the middle of the screen, nearest first.</summary>
-    public static int CompareResourceHelp(Unit first, Unit second)
-    {
-        if (first.Get<Replace>() is not { } a || second.Get<Replace>() is not { } b)
-            return 0;
-        var cell = RaycastSingle.GetPositionInGrid(true);
-        var centre = new Vector2(cell.x, cell.y);
-        return Vector2.Distance(a.positionInGrid, centre).CompareTo(Vector2.Distance(b.positionInGrid, centre));
     }
 
     private static void ShowOnMap(string world) =>

@@ -121,8 +121,6 @@ public sealed partial class App
         return placed?.GetInChildren<Unit>()?.NewFindUnit(sids, needCollect, targetSid, helpParam);
     }
 
-    public Unit? FindCatInZooIsland() => Scene.FindAll<ZooCat>().LastOrDefault();
-
     public void AddOpenResource(Unit unit)
     {
         if (!int.TryParse(unit.sid, out var kind))
@@ -155,7 +153,7 @@ public sealed partial class App
     public Unit? GetOpenResource(int sid)
     {
         var units = openMapResources.GetValueOrDefault(sid);
-        units?.SortStable(Helper.CompareResourceHelp);
+        units?.SortStable(NearerToView);
         return units?.FirstOrDefault();
     }
 
@@ -176,6 +174,16 @@ public sealed partial class App
     }
 
     private static string PlacedName(int sid) => $"{sid}(Clone)";
+
+    /// <summary>Orders units by their distance from the middle of the screen, nearest first.</summary>
+    private static int NearerToView(Unit first, Unit second)
+    {
+        if (first.Get<Replace>() is not { } a || second.Get<Replace>() is not { } b)
+            return 0;
+        var cell = RaycastSingle.GetPositionInGrid(true);
+        var centre = new Vector2(cell.x, cell.y);
+        return Vector2.Distance(a.positionInGrid, centre).CompareTo(Vector2.Distance(b.positionInGrid, centre));
+    }
 
     private List<Unit>? OpenResourcesLike(Unit unit) =>
         int.TryParse(unit.sid, out var kind) ? openMapResources.GetValueOrDefault(kind) : null;

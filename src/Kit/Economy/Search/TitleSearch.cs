@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>What the three searches share: matching by title, and saying that nothing matched.</summary>
-internal static class TitleSearch
+public static class TitleSearch
 {
     /// <summary>One letter finds the titles that begin with it, and more find those that contain them.</summary>
     public static List<int> Matches(IEnumerable<int> sids, string text) =>

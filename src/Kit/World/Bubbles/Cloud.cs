@@ -5,6 +5,9 @@ public class Cloud : Component
 {
     public const int STEP = 10;
 
+    /// <summary>Where a cursor waits out of sight while it is not in use.</summary>
+    public static readonly Vector3 Parked = new(100, 100, 100);
+
     /// <summary>Brings a template's size down to the size shown at the middle zoom.</summary>
     public const float BaseScale = 0.75f * 0.9f * 0.85f;
 

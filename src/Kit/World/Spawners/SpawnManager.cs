@@ -105,7 +105,7 @@ public sealed class SpawnManager : Component
         return new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
     }
 
-    internal static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
+    public static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
         island.IsNormPosition(cell, size, checkIsWall)
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 

@@ -22,7 +22,7 @@ public sealed class ResourceHand : Cloud
 
     public void UpdateCapacity(int capacity, int max_capacity) => text.Text = $"{capacity}/{max_capacity}";
 
-    public override void MouseUp() => Node.Position = Hand.Parked;
+    public override void MouseUp() => Node.Position = Parked;
 
     public override void SetVisible(bool isVisible)
     {
