@@ -130,8 +130,7 @@ public sealed partial class SocialFriendsManager : Component
 
     protected override void OnPause(bool paused) => social?.OnPauseChanged(paused);
 
-    private static IGuestRecords? Guests =>
-        Scene.All<IGuestRecords>() is [var first, ..] ? first as IGuestRecords : null;
+    private static IGuestRecords? Guests => IGuestRecords.Current;
 
     private void Initialization()
     {
