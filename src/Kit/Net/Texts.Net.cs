@@ -34,6 +34,7 @@ public static partial class Texts
     public const string SaveFromNewerVersion = "flash:1466591498832";
 
     public const string PostSent = "flash:1522398087497";
+    public const string FriendUnreachable = "ui:visit.unreachable";
 
     public const string GiftForYou = "ui:adminGift.title";
     public const string GiftFromTheMakers = "ui:adminGift.text";

@@ -3,7 +3,7 @@ namespace Cloudacre.Journeys;
 public sealed class VisitJourneys
 {
     [Fact]
-    public Task A_neighbour_s_tile_flies_to_its_farm_and_the_home_button_flies_back() =>
+    public Task A_neighbour_s_free_actions_are_kept_through_the_day_and_renewed_the_next() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),
             player =>
@@ -14,10 +14,45 @@ public sealed class VisitJourneys
                 Assert.Equal(LevelNames.Home, Scene.LevelName);
                 player.Expect(Target.TextWith(friend.Data.aka));
                 Assert.Equal(friend.Data.uid, UserController.instance.friendUId);
+                var daily = FriendsManager.instance.freeGuestActionsADay;
+                Assert.Equal(daily, Stock.instance.freeGuestFantasy);
 
-                player.GoHome().Shot("home");
-                Assert.Equal(LevelNames.Home, Scene.LevelName);
+                var energy = player.Holds(Sid.GuestEnergy);
+                player.Click(Target.Of<BonusItem>()).Wait(1).Shot("spent");
+                Assert.Equal((daily - 1, energy), (Stock.instance.freeGuestFantasy, player.Holds(Sid.GuestEnergy)));
+                Assert.Equal(daily - 1, TopPanel.instance.freeGusetsActions.Count(mark => mark.IsActive));
+
+                player.GoHome().Click("SwitchFriendPanel").Wait(1).Shot("visited");
                 Assert.False(FriendData.instance.isFriendIsland());
+                var tile = Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friend.Id);
+                Assert.True(tile.tracks.IsActive);
+
+                player.Visit(friend.Id);
+                Assert.Equal(daily - 1, Stock.instance.freeGuestFantasy);
+
+                player.GoHome().Skip(hours: 16).Visit(friend.Id);
+                Assert.Equal(daily, Stock.instance.freeGuestFantasy);
+            }
+        );
+
+    [Fact]
+    public Task A_visit_whose_answer_is_no_save_says_so_and_stays_at_home() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock();
+                var friend = Scene.Single<FriendsPanel>().neighbors[1];
+                var tile = Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friend.Id);
+                player.Network.IsOffline = true;
+                player.Click(tile.Node).Expect(Target.TextWith("could not be reached")).Shot("unreachable");
+                player.Network.IsOffline = false;
+                player.Click("OK").Wait(3);
+                Assert.False(FriendData.instance.isFriendIsland());
+                Assert.Equal("", UserController.instance.friendID ?? "");
+                Assert.False(App.instance.isFriendWorld);
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+                Assert.True(player.CanClick("SwitchFriendPanel"));
             }
         );
 }

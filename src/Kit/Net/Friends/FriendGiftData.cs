@@ -71,5 +71,6 @@ public sealed class FriendGiftData
         return data;
     }
 
-    private static int Whole(Json? number) => number is { IsNull: false } && int.TryParse(number.Text, out var value) ? value : 0;
+    private static int Whole(Json? number) =>
+        number is { IsNull: false } && int.TryParse(number.Text, out var value) ? value : 0;
 }

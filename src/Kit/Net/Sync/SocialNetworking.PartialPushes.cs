@@ -75,13 +75,26 @@ public sealed partial class SocialNetworking
     {
         if (!h.ContainsKey("friendId") || !h.ContainsKey("worldId"))
             Log.Warning("A visit's save came for a request that named no friend or no world.");
-        else if (result.ReadData() != null)
+        else if (IsSave(result.ReadData()))
         {
             Visit(h.Text("friendId"), h.Text("friendUId"), result.resultString, h.Text("worldId"));
             return;
         }
+        else
+        {
+            // A failed transport, or a friend whom the server does not show: the visit stays as it was.
+            Log.Warning(
+                $"A visit's answer was no save: {result.resultString[..Math.Min(120, result.resultString.Length)]}"
+            );
+            EndWait();
+            SimpleWindow.Show(Texts.Notice, Texts.FriendUnreachable);
+            return;
+        }
         EndWait();
     }
+
+    /// <summary>A friend's save shows its worlds; the answer to a friend whom the server does not show has none.</summary>
+    private static bool IsSave(Json? data) => data?.Get("json")?.Get("worlds") is { IsObject: true };
 
     private void Visit(string friendId, string friendUId, string save, string world)
     {
