@@ -2,7 +2,7 @@ namespace Cloudacre.ContentBuild;
 
 /// <summary>
 /// A building that stands in another world borrows no more flufflings for a stage than stand in that world, since only
-/// the home world has a Den that brings more.
+/// the home world has a Den that brings more. A built-in friend's world is only visited, and its buildings stand done.
 /// </summary>
 public sealed class StagesAbroadFitTheirHands : IRule
 {
@@ -11,8 +11,15 @@ public sealed class StagesAbroadFitTheirHands : IRule
 
     public void Check(Content content, Report report)
     {
+        var visitedOnly = content
+            .Source("friendWorlds")
+            .Values()
+            .Select(friend => friend.At("world").Text())
+            .ToHashSet();
         foreach (var world in content.Source("worlds").Entries().Where(world => world.Key != Home))
         {
+            if (visitedOnly.Contains(world.Key))
+                continue;
             var units = content.Resources.At($"Worlds/{world.Key}", world.Key).Select("units.*").ToList();
             var hands = units.Count(unit => unit.At("sid").Text() == Workers);
             foreach (var sid in units.Select(unit => unit.At("sid").Text()).Distinct())

@@ -10,6 +10,7 @@ public static class SectionMerger
         "cellMaps",
         "palettes",
         "worlds",
+        "friendWorlds",
         "resources",
         "sounds",
         "types",

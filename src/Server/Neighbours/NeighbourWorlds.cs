@@ -92,7 +92,15 @@ public sealed class NeighbourWorlds(string contentFolder)
         for (var i = 0; i < 4 + level / 2 && decor.Count > 0; i++)
             Place(decor[random.Next(decor.Count)], unit => unit);
 
-        return new() { [HomeWorld] = world };
+        JsonObject worlds = new() { [HomeWorld] = world };
+
+        // The neighbour has flown to every world that its level opens, and found each as the game first gives it.
+        foreach (var (name, (opensAt, abroad)) in source.Abroad)
+        {
+            if (opensAt <= level)
+                worlds[name] = abroad.DeepClone();
+        }
+        return worlds;
     }
 
     private static JsonObject Record(string sid, int id, (int X, int Z) cell) =>
@@ -128,6 +136,9 @@ public sealed class NeighbourWorlds(string contentFolder)
         }
 
         public JsonObject World { get; }
+
+        /// <summary>The other worlds of the map but the treasure islands, by name: the level that opens each, and its first state.</summary>
+        public Dictionary<string, (int Level, JsonObject World)> Abroad { get; } = [];
         public JsonObject Storage { get; }
         public int Width { get; }
         public int Height { get; }
@@ -147,7 +158,21 @@ public sealed class NeighbourWorlds(string contentFolder)
             var island = JsonNode.Parse(File.ReadAllText(islandFile))!;
             var storage = (JsonObject)JsonNode.Parse(File.ReadAllText(dataFile))!["storage"]!;
             var cells = island["mapArray"]!.AsArray().Select(cell => (int)cell!).ToArray();
-            return new(world, storage, (int)island["mapWidth"]!, (int)island["mapHeight"]!, cells);
+            var source = new Base(world, storage, (int)island["mapWidth"]!, (int)island["mapHeight"]!, cells);
+            foreach (var (name, entry) in storage)
+            {
+                var file = Path.Combine(resources, "Worlds", name + ".json");
+                if (
+                    (string?)entry?["type"] == "Lands"
+                    && name != HomeWorld
+                    && (int?)entry["visible"] == 1
+                    && entry["treasure"] is null
+                    && File.Exists(file)
+                    && JsonNode.Parse(File.ReadAllText(file))?[name] is JsonObject abroad
+                )
+                    source.Abroad[name] = ((int?)entry["level"] ?? 1, abroad);
+            }
+            return source;
         }
 
         public bool IsOpen(int column, int row) =>

@@ -3,6 +3,28 @@ namespace Cloudacre.Journeys;
 public sealed class VisitJourneys
 {
     [Fact]
+    public Task The_druid_s_grove_loads_without_asking_the_server_and_home_shows_the_visit() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Visit(SocialFriendsManager.BuiltInFriend).Shot("grove");
+                Assert.Equal("DruidIsland", Scene.LevelName);
+                Assert.DoesNotContain(player.Network.Sent, call => call.Form?.Contains("\"fk\":\"1\"") == true);
+                player.Expect(Target.TextWith(Lang.localeDictionary[SocialFriendsManager.BuiltInFriendName]));
+                Assert.True(UnitPool.Instance.Units.Count > 100);
+                Assert.Equal(FriendsManager.instance.freeGuestActionsADay, Stock.instance.freeGuestFantasy);
+                Assert.False(TopPanel.instance.friendTerritoriesPanel.IsActive);
+
+                player.GoHome().Click("SwitchFriendPanel").Wait(1).Shot("visited");
+                var tile = Scene
+                    .Single<FriendsPanel>()
+                    .pooledObjects.First(tile => tile.id == SocialFriendsManager.BuiltInFriend);
+                Assert.True(tile.tracks.IsActive);
+            }
+        );
+
+    [Fact]
     public Task A_neighbour_s_free_actions_are_kept_through_the_day_and_renewed_the_next() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),

@@ -74,4 +74,15 @@ public sealed class NeighbourWorldsTests
         Assert.Contains(first, field => (long)field.Value!["crafted"]! > now);
         Assert.All(later, field => Assert.True((long)field.Value!["crafted"]! > (long)first[field.Key]!["crafted"]!));
     }
+
+    [Theory]
+    [InlineData(3, new[] { "81" })]
+    [InlineData(15, new[] { "81", "790", "2083" })]
+    [InlineData(50, new[] { "81", "790", "2083", "2199", "767", "2662" })]
+    public void A_neighbour_has_the_worlds_that_its_level_opens_but_no_treasure_island(int level, string[] names)
+    {
+        var worlds = new NeighbourWorlds(Content).WorldsOf(Roster.All[1], level, 0);
+        Assert.Equal(names.Order(), worlds.Select(world => world.Key).Order());
+        Assert.All(worlds, world => Assert.IsType<JsonObject>(world.Value!["units"]));
+    }
 }

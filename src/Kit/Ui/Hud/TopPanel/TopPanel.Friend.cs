@@ -5,6 +5,9 @@ public sealed partial class TopPanel
 {
     private const string BuiltInFriendId = "1";
 
+    /// <summary>The built-in friend's own face, as the strip shows it.</summary>
+    private const string BuiltInFriendPicture = "druid-head";
+
     /// <summary>Opens and shuts the strip of friends; hidden unless a feature fills <see cref="friendPanel"/>.</summary>
     public Button friendButton = null!;
     public Node friendPanel = null!;
@@ -31,7 +34,7 @@ public sealed partial class TopPanel
         friendLevelLabel.Text = friend.TextOr("level");
         if (friend.TextOr("uID") == BuiltInFriendId)
         {
-            friendPhoto.Picture = Assets.Picture(DialogPicture.Waving);
+            friendPhoto.Picture = Assets.Picture(BuiltInFriendPicture);
         }
         else if (PhotoLink.CallFor(friend.TextOr("photo")) is { } call)
         {
