@@ -13,6 +13,7 @@ public sealed partial class IslandLevel
         CallFriendsWindow.Install();
         Hud.friendPanel.AddChild(FriendsPanel.Create());
         Hud.friendButton.Node.SetActive(true);
+        FriendTerritoryScrollItem.FillRow(Hud.friendTerritoriesPanel);
         var invites = TopPanel.Medallion(
             "ButtonOpenInvitesWindow",
             "ui-person",

@@ -33,6 +33,7 @@ public sealed class VisitJourneys
                 player.JoinFlock();
                 var friend = Scene.Single<FriendsPanel>().neighbors[1];
                 player.Visit(friend.Id).Shot("neighbour");
+                Assert.Equal(50, friend.Data.level);
                 Assert.Equal(LevelNames.Home, Scene.LevelName);
                 player.Expect(Target.TextWith(friend.Data.aka));
                 Assert.Equal(friend.Data.uid, UserController.instance.friendUId);
@@ -44,7 +45,23 @@ public sealed class VisitJourneys
                 Assert.Equal((daily - 1, energy), (Stock.instance.freeGuestFantasy, player.Holds(Sid.GuestEnergy)));
                 Assert.Equal(daily - 1, TopPanel.instance.freeGusetsActions.Count(mark => mark.IsActive));
 
+                // Another territory of the same host: the stock goes to the server first, and the first save stays.
+                var save = FriendData.instance.friendData;
+                var sent = player.Network.Sent.Count;
+                player.Hold("Territory790", 0.5).Expect(Target.TextWith("Sunpetal Meadow")).Shot("territories");
+                player.Click("Territory790").Until(() => Scene.LevelName == "790" && Landed(), seconds: 20).Wait(1);
+                player.Shot("meadow");
+                var calls = player.Network.Sent.Skip(sent).Select(call => call.Form ?? "").ToList();
+                var push = calls.FindIndex(form => form.Contains("\"act\":\"push\"") && form.Contains("stock"));
+                Assert.InRange(push, 0, calls.FindIndex(form => form.Contains($"\"fk\":\"{friend.Id}\"")));
+                Assert.Same(save, FriendData.instance.friendData);
+                Assert.True(App.instance.isFriendWorld);
+                Assert.Equal(daily - 1, Stock.instance.freeGuestFantasy);
+                Assert.True(player.Sees("Territory790"));
+                Assert.True(Scene.Find("Territory790")!.Get<FriendTerritoryScrollItem>()!.tick.IsActive);
+
                 player.GoHome().Click("SwitchFriendPanel").Wait(1).Shot("visited");
+                Assert.Equal(LevelNames.Home, Scene.LevelName);
                 Assert.False(FriendData.instance.isFriendIsland());
                 var tile = Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friend.Id);
                 Assert.True(tile.tracks.IsActive);
@@ -63,7 +80,7 @@ public sealed class VisitJourneys
             Saves.AfterTutorial.AtLevel(10),
             player =>
             {
-                player.JoinFlock();
+                player.JoinFlock().TakeLoginBonus();
                 var friend = Scene.Single<FriendsPanel>().neighbors[1];
                 var tile = Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friend.Id);
                 player.Network.IsOffline = true;
@@ -77,4 +94,6 @@ public sealed class VisitJourneys
                 Assert.True(player.CanClick("SwitchFriendPanel"));
             }
         );
+
+    private static bool Landed() => !Scene.Find<TravelLoadWindow>() && !Scene.Find<WaitToLoadWindow>();
 }

@@ -148,7 +148,9 @@ public sealed partial class TopPanel
                 friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
                 guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
                 .. freeGusetsActions,
-                friendTerritoriesPanel = Theme.Cells(60, 60).At(0, -74).Node,
+                friendTerritoriesPanel = Theme
+                    .Group("FriendTerritories", Theme.Plank(380, 70), Theme.Cells(60, 60).Named("Row"))
+                    .At(0, -80),
             ]
         );
         friendNameLabel.Markup = friendLevelLabel.Markup = false;

@@ -1,0 +1,98 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// One territory in the row under the host's card during a visit. It pales where the host has not been, ticks the one
+/// shown, names itself while held, and flies the visitor to that territory of the same host.
+/// </summary>
+public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWidgetListener
+{
+    private const float ClosedAlpha = 125 / 255f;
+    private const float TipSeconds = 60;
+
+    // A finger that stays this long has come to read the name, and its release is no tap.
+    private const float ReadingSeconds = 0.3f;
+    private static readonly Vector2 TipOffset = new(-20, 50);
+
+    public string territoryId = "";
+    public Image sprite = null!;
+    public Button collider = null!;
+    public Node tick = null!;
+    public bool isOpen;
+
+    private bool held;
+
+    private static UserController User => UserController.instance;
+
+    private bool IsShown => territoryId == Scene.LevelName;
+
+    public static Node Create(string territoryId, string picture)
+    {
+        var item = new FriendTerritoryScrollItem { territoryId = territoryId };
+        item.sprite = Theme.Icon(picture, 54);
+        item.tick = Theme.Icon("ui-check", 26).At(18, -18).Node;
+        item.collider = Theme.Pressable(item.sprite, item.OnClick).Named($"Territory{territoryId}");
+        item.collider.Node.With(item.tick).Add(item);
+        return item.collider.Node;
+    }
+
+    /// <summary>Puts one item into the row for each territory of the map but the treasure islands, by the level that opens it.</summary>
+    public static void FillRow(Node panel)
+    {
+        var row = panel.GetInChildren<GridLayout>()!.Node;
+        var territories = App
+            .Catalogue.Entries.Where(entry =>
+                entry.Value.TextOr("type") == "Lands"
+                && entry.Value.IntOr("visible") == 1
+                && !entry.Value.Has("treasure")
+            )
+            .OrderBy(entry => entry.Value.IntOr("level"));
+        foreach (var (sid, entry) in territories)
+            row.AddChild(Create(sid, entry.TextOr("preview")));
+    }
+
+    public void CheckIfOpen(Json territories)
+    {
+        isOpen = territories.Has(territoryId);
+        sprite.Alpha = isOpen ? 1 : ClosedAlpha;
+    }
+
+    public void OnClick()
+    {
+        if (held || !isOpen || IsShown)
+            return;
+        // The server moves the visitor's goods on a change of territory, so it hears of the stock first.
+        SocialNetworking.instance.UpdateStockWebRequest(Fly, null);
+    }
+
+    protected override void OnStart() => tick.SetActive(IsShown);
+
+    void IWidgetListener.OnPress(bool pressed)
+    {
+        App.instance.EnableDisableCamera(pressed, withFade: false, false);
+        if (!pressed)
+        {
+            CancelDelays(Held);
+            return;
+        }
+        held = false;
+        Delay(ReadingSeconds, Held);
+        ToolTipManager.instance.showTime = TipSeconds;
+        ToolTipManager.instance.ShowToolTipBySidAutoTitle(
+            Node.Parent!.Parent!,
+            Node,
+            territoryId,
+            Vector2.One,
+            TipOffset
+        );
+    }
+
+    private void Held() => held = true;
+
+    // The item's button calls OnClick; the item hears only the press.
+    void IWidgetListener.OnClick() { }
+
+    private void Fly(RequestContext? _) =>
+        SocialNetworking.instance.LoadFriendDataWebRequest(
+            new() { ["friendId"] = User.friendID, ["worldId"] = territoryId }
+        );
+}
