@@ -75,12 +75,39 @@ public sealed class VisitJourneys
         );
 
     [Fact]
+    public Task From_the_druid_s_grove_his_own_tile_does_nothing_and_a_neighbour_s_flies_straight_there() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock().Visit(SocialFriendsManager.BuiltInFriend);
+                var strip = Scene.Single<FriendsPanel>();
+                player
+                    .OpenFriendStrip()
+                    .Click(strip.pooledObjects.First(tile => tile.id == SocialFriendsManager.BuiltInFriend).Node);
+                player.Wait(3);
+                Assert.Equal("DruidIsland", Scene.LevelName);
+                Assert.False(Scene.Find<TravelLoadWindow>());
+
+                var friend = strip.neighbors[^1];
+                player.Visit(friend.Id).Shot("next-friend");
+                Assert.Equal((LevelNames.Home, friend.Data.uid), (Scene.LevelName, FriendData.instance.friendUId));
+                Assert.Equal(friend.Data.aka, FriendData.instance.friendData!["data"]["json"]["user"]["aka"].Text);
+                Assert.Equal(FriendsManager.instance.freeGuestActionsADay, Stock.instance.freeGuestFantasy);
+                var closed = Scene.Find("Territory2662")!.Get<FriendTerritoryScrollItem>()!;
+                Assert.False(closed.isOpen);
+                player.Click(closed.Node).Wait(3);
+                Assert.Equal(LevelNames.Home, Scene.LevelName);
+            }
+        );
+
+    [Fact]
     public Task A_visit_whose_answer_is_no_save_says_so_and_stays_at_home() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),
             player =>
             {
-                player.JoinFlock().TakeLoginBonus();
+                player.JoinFlock().TakeLoginBonus().OpenFriendStrip();
                 var friend = Scene.Single<FriendsPanel>().neighbors[1];
                 var tile = Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friend.Id);
                 player.Network.IsOffline = true;

@@ -5,9 +5,7 @@ public sealed partial class Player
     /// <summary>Taps a friend's tile in the strip and waits until that friend's world has loaded.</summary>
     public Player Visit(string friendKey)
     {
-        TakeLoginBonus();
-        if (!InterfaceManager.instance.friendPanelOn)
-            Click("SwitchFriendPanel").Wait(1);
+        TakeLoginBonus().OpenFriendStrip();
         Click(Scene.Single<FriendsPanel>().pooledObjects.First(tile => tile.id == friendKey).Node);
         return Until(
                 () => UserController.instance.friendID == friendKey && App.instance.isFriendWorld && Landed(),
@@ -15,6 +13,10 @@ public sealed partial class Player
             )
             .Wait(1);
     }
+
+    /// <summary>Opens the friends' strip unless it is open.</summary>
+    public Player OpenFriendStrip() =>
+        InterfaceManager.instance.friendPanelOn ? this : Click("SwitchFriendPanel").Wait(1);
 
     /// <summary>Closes the bonus of a first login, which comes a moment after the friends.</summary>
     public Player TakeLoginBonus() => Wait(1).Sees(Target.Of<AdminGiftWindow>()) ? Click("OK") : this;
