@@ -8,5 +8,6 @@ public sealed partial class IslandLevel
         _ = StatisticsCollector.instance;
         _ = NotificationPushManager.instance;
         UserController.instance.Register(new ServicesSave());
+        LoginReminder.Register(NotificationManager.AllowLoginReminder);
     }
 }

@@ -16,5 +16,17 @@ public sealed partial class NotificationManager : Component
 
     public string GetRateShow() => showRate ? "yes" : "no";
 
-    public string GetFBShow() => UserController.instance.userJsonFile.TextOr("showFBWind", "yes");
+    private bool? wantsLoginReminder;
+
+    /// <summary>The player has not asked to be spared the reminder to log in.</summary>
+    public bool showFB
+    {
+        get => wantsLoginReminder ?? UserController.instance.userJsonFile.TextOr("showFBWind", "yes") == "yes";
+        set => wantsLoginReminder = value;
+    }
+
+    public string GetFBShow() => showFB ? "yes" : "no";
+
+    /// <summary>Hears from the login prompt whether the player still wants to be reminded.</summary>
+    public static void AllowLoginReminder(bool reminded) => instance.showFB = reminded;
 }

@@ -44,6 +44,9 @@ public sealed partial class LoginNoticeWindow : Window
 
     public void Login() => LoginChecked();
 
+    // The reminder stops once the player has ticked the box, and starts again if the box is unticked.
+    protected override void PopOut() => LoginReminder.Allow(!dontShowAgain);
+
     private void LoginChecked()
     {
         if (NetworkManager.checkInternetQuick())
