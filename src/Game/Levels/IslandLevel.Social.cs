@@ -11,6 +11,7 @@ public sealed partial class IslandLevel
         Manager<SocialFriendsManager>();
         Manager<SocialFBPromo>();
         CallFriendsWindow.Install();
+        FriendsLadder.Register(InvitesWindow.OpenOnRewards, InvitesWindow.RemindOfRewards);
         Hud.friendPanel.AddChild(FriendsPanel.Create());
         Hud.friendButton.Node.SetActive(true);
         FriendTerritoryScrollItem.FillRow(Hud.friendTerritoriesPanel);

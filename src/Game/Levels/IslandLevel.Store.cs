@@ -4,6 +4,7 @@ public sealed partial class IslandLevel
 {
     partial void InstallStore()
     {
+        Manager<FreebieManager>();
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
         Hud.adsIcon.Require<Button>().Clicked = VideoAdsManager.ShowFromHud;

@@ -7,6 +7,7 @@ public sealed partial class IslandLevel
         var tutorial = Manager<TutorialManager>();
         ItemSearch.Register(Helper.ItemDoubleHelp);
         WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp);
+        FeatureHelp.Register(TerritoryHelpWindow.OpenFeatureHelp);
         DragHint.Register(DrawDragHint);
         var help = Theme.Round(Hue.Blue, "ui-question", TerritoryHelpWindow.OpenTerritoryHelp, 46);
         Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);

@@ -1,4 +1,41 @@
 namespace Cloudacre.Game;
 
-/// <summary>How the rewards for invited friends are explained: three pictures and three texts.</summary>
-public sealed record FreebieData(string[] helpBSView, string[] helpText);
+/// <summary>The ladder of rewards for friends who play, with its title, its text and the three pages of its help.</summary>
+public sealed record FreebieData(
+    string title,
+    string description,
+    IReadOnlyList<FreebieStage> friebeLevelPool,
+    string[] helpBSView,
+    string[] helpText
+)
+{
+    /// <summary>Reads the ladder from its entry in the game data; a title or text that cannot be read gets a name.</summary>
+    public static FreebieData From(Json? entry)
+    {
+        List<FreebieStage> stages = [];
+        foreach (var stage in entry?.Get("stage")?.Values ?? [])
+        {
+            var rewards = (stage.Get("reward")?.Entries ?? []).Select(reward =>
+                (Sid: int.TryParse(reward.Key, out var sid) ? sid : 0, Count: Number(reward.Value))
+            );
+            var paid = rewards.Where(reward => reward.Sid > 0).ToList();
+            stages.Add(
+                new(
+                    Number(stage.Get("friends")),
+                    [.. paid.Select(reward => reward.Sid)],
+                    [.. paid.Select(reward => reward.Count)]
+                )
+            );
+        }
+        var help = entry?.Get("help")?.Values.ToList() ?? [];
+        return new(
+            entry?.Get("title") is { IsText: true } title ? title.Text : "title",
+            entry?.Get("description") is { IsText: true } description ? description.Text : "description",
+            stages,
+            [.. help.Select(page => page.TextOr("BSView"))],
+            [.. help.Select(page => page.TextOr("text"))]
+        );
+    }
+
+    private static int Number(Json? value) => int.TryParse(value?.Text, out var number) ? number : 0;
+}

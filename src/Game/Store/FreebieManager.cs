@@ -1,11 +1,92 @@
 namespace Cloudacre.Game;
 
-/// <summary>The rewards for invited friends. None can be earned; the last one taken is kept.</summary>
-public sealed partial class FreebieManager : Component
+/// <summary>
+/// The rewards for friends who play: a ladder of stages, each paid once when the player has friends enough. The
+/// friends are counted again whenever the game server has named those who play.
+/// </summary>
+public sealed partial class FreebieManager : Component, IFriendsLadder
 {
     public static FreebieManager instance => Scene.SingleOrCreate<FreebieManager>();
 
-    public string GetLastRewardToSave() => $"{UserController.instance.userJsonFile.IntOr("freebie", -1)}";
-
     public FreebieData? freebieData { get; set; }
+
+    /// <summary>The stages after the last one taken whose friends are there.</summary>
+    public int countReward { get; private set; }
+
+    /// <summary>The place of the last stage taken; -1 for none.</summary>
+    public int lastReward { get; private set; } = -1;
+
+    /// <summary>The friends that the player has now, the built-in one among them; none until the server names them.</summary>
+    public int friendsCount { get; private set; }
+
+    public event EventHandler friendsCountChanged = delegate { };
+    public event EventHandler reciveRevard = delegate { };
+    public event EventHandler completeReward = delegate { };
+
+    public string Title => freebieData?.title ?? "title";
+    public string Description => freebieData?.description ?? "description";
+    public IReadOnlyList<FreebieStage> Stages => freebieData?.friebeLevelPool ?? [];
+
+    public bool IsDone => lastReward + 1 >= Stages.Count;
+
+    public bool IsFriendsEnoughToReward() => !IsDone && friendsCount >= Stages[lastReward + 1].countFriend;
+
+    public int getFriendsCount() => friendsCount;
+
+    public string GetLastRewardToSave() => $"{lastReward}";
+
+    public void OpenWindow() => FriendsLadder.Open();
+
+    public void SetFriendsCount(int count)
+    {
+        friendsCount = count;
+        friendsCountChanged(this, EventArgs.Empty);
+        CheckReward();
+        Log.Info("added friend");
+    }
+
+    public void CheckReward()
+    {
+        countReward = Stages.Skip(lastReward + 1).Count(stage => stage.countFriend <= friendsCount);
+        TopPanel.instance.ShowCountReward(countReward >= 1);
+        if (countReward >= 1)
+            FriendsLadder.Remind();
+        completeReward(this, EventArgs.Empty);
+    }
+
+    public void ReciveReward(FreebieStage data)
+    {
+        var stage = Stages.ToList().FindIndex(each => ReferenceEquals(each, data));
+        if (stage < 0)
+            return;
+        lastReward = stage;
+        Log.Info($"Recive REWARD {data}");
+        reciveRevard(this, EventArgs.Empty);
+        CheckReward();
+        foreach (var (sid, count) in data.Rewards)
+            Stock.instance.Add(sid, count, false);
+    }
+
+    /// <summary>Reads the ladder from the game data and the last stage taken from the save, as the level starts.</summary>
+    public void Load()
+    {
+        lastReward = Math.Max(-1, UserController.instance.userJsonFile.IntOr("freebie", -1));
+        freebieData = FreebieData.From(App.staticJsonData.Get("freebie")?.Get("1"));
+    }
+
+    protected override void OnWake()
+    {
+        var friends = SocialFriendsManager.instance;
+        WhileRunning(
+            () => friends.CountOfFreebieChanged += OnCountFriendChanged,
+            () => friends.CountOfFreebieChanged -= OnCountFriendChanged
+        );
+    }
+
+    private void OnCountFriendChanged(object? sender, FreebieCountEventArgs args)
+    {
+        friendsCount = SocialFriendsManager.instance.GetAllFriends().Count;
+        friendsCountChanged(this, EventArgs.Empty);
+        CheckReward();
+    }
 }

@@ -11,6 +11,7 @@ public sealed class StoreSave : ISaveSection
         IAPNative.Instance.Initialize();
         VideoAdsManager.instance.Initialization();
         SalesManager.instance.LoadActions();
+        FreebieManager.instance.Load();
     }
 
     public void Save(Section document)

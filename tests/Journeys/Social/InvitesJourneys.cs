@@ -62,4 +62,75 @@ public sealed class InvitesJourneys
             player.Until(() => App.instance.isFriendWorld, seconds: 30).Wait(2).Shot("visit");
             Assert.Equal("fn03", UserController.instance.friendID);
         });
+
+    [Fact]
+    public Task Friends_who_play_pay_the_rewards_once_each_and_friends_who_do_not_are_invited() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock();
+                var ladder = FreebieManager.instance;
+                Assert.Equal(9, ladder.friendsCount);
+                Assert.Equal(3, ladder.countReward);
+
+                player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+                var window = WindowManager.instance.invitesWindow;
+                Assert.True(window.RewardMark.IsActive);
+                player.Click("OnChangeWindows").Wait(1).Shot("rewards");
+                Assert.Equal(ladder.Stages.Count, window.items.Count);
+                Assert.Equal(FreebieItem.ItemFreebieState.CurItem, window.items[0].state);
+                Assert.Equal("[FDEC3F]9/3", window.items[0].progressLabel.Text);
+                Assert.Equal("[FFFFFF]9/[FDEC3F]12", window.items[3].progressLabel.Text);
+
+                var gems = player.Holds(Sid.Gems);
+                foreach (var stage in (int[])[0, 1, 2])
+                    player
+                        .Click(
+                            Target
+                                .Of<Button>(button => button.Node.Name == "OnButtonGetReward")
+                                .In(window.items[stage].Node)
+                        )
+                        .Wait(1);
+                Assert.Equal(gems + 5, player.Holds(Sid.Gems));
+                Assert.Equal(2, ladder.lastReward);
+                Assert.All(window.items.Take(3), row => Assert.True(row.checkLabel.IsActive));
+                Assert.False(window.RewardMark.IsActive);
+                player.Shot("taken");
+
+                // The fourth stage needs friends that the player has not got: its button takes nothing.
+                var coins = player.Holds(Sid.Coins);
+                player
+                    .Click(
+                        Target.Of<Button>(button => button.Node.Name == "OnButtonGetReward").In(window.items[3].Node)
+                    )
+                    .Wait(1);
+                Assert.Equal((2, coins), (ladder.lastReward, player.Holds(Sid.Coins)));
+
+                player.Click("FreebieHelpButtonPress").Expect(Target.Of<TerritoryHelpWindow>()).Wait(1).Shot("help");
+                player.Click(
+                    Target
+                        .Of<Button>(button => button.Node.Name == "Close")
+                        .In(WindowManager.instance.territoryHelpWindow.Node)
+                );
+
+                // The first invitation only asks Flock's leave to send requests, and each closes the window.
+                player.Click("OnFreebieInvite").Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Wait(1);
+                Assert.False(window.IsOpen);
+                player.Click("ButtonOpenInvitesWindow").Wait(1).Click("OnChangeWindows").Wait(1);
+                player.Click("OnFreebieInvite").Expect(Target.Of<FlockRequestWindow>()).Wait(0.5).Shot("invite");
+                var offered = Scene.FindAll<Toggle>().Where(tick => tick.Node.Name.StartsWith("Friend "));
+                Assert.Equal(4, offered.Count());
+                player
+                    .Click("Send")
+                    .Until(() =>
+                        player.Network.Sent.Any(call =>
+                            call.Form?.Contains("\"act\":\"apprequest\"") == true && call.Form.Contains("app_non_users")
+                        )
+                    );
+
+                player.Restart();
+                Assert.Equal(2, FreebieManager.instance.lastReward);
+            }
+        );
 }

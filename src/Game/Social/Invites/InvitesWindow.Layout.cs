@@ -5,6 +5,9 @@ public sealed partial class InvitesWindow
     private const float ListWidth = 404;
     private const float PageHeight = 318;
 
+    /// <summary>Where the buttons stand along the window's foot, as a row of buttons would in the window itself.</summary>
+    private const float FootY = -208;
+
     public static Node Template() =>
         Theme.Dialog<InvitesWindow>(
             940,
@@ -13,6 +16,7 @@ public sealed partial class InvitesWindow
                 [
                     window.mainTitleLabel = Theme.Ribbon(Texts.InvitesTitle),
                     window.inviteWind = window.InvitationPanel(),
+                    window.freebieWind = window.FreebiePanel(),
                     Theme.Close(window.CloseWindow),
                 ]
         );
@@ -31,8 +35,39 @@ public sealed partial class InvitesWindow
                     (Texts.FindPlayersTab, "ui-search")
                 )
                 .At(0, 186),
-            Theme.Well(868, PageHeight + 16).At(0, 1).With(SearchPage(), RequestPage(), NeighborsPage())
+            Theme.Well(868, PageHeight + 16).At(0, 1).With(SearchPage(), RequestPage(), NeighborsPage()),
+            Theme.Row(18, RewardsButton()).At(0, FootY)
         );
+    }
+
+    private Button RewardsButton()
+    {
+        var rewards = Theme.Gold(Texts.InviteRewards, OnChangeWindows, 220);
+        rewards.Icon = Theme.Icon("ui-gift", 34);
+        rewards.Face!.With(rewards.Icon, new IconCaption { icon = rewards.Icon, caption = rewards.Caption });
+        RewardMark = TopPanel.Badge(rewards, "!").Node;
+        return rewards;
+    }
+
+    private Node FreebiePanel()
+    {
+        freebieGrid = Theme.HorizontalList(856, 262, FreebieItem.Width + 8);
+        return Theme
+            .Group(
+                "Rewards",
+                TitleLable = Theme.Title("", 640, 30).At(0, 190),
+                Theme.Round(Hue.Blue, "ui-question", FreebieHelpButtonPress, 46).At(390, 190),
+                BodyLable = Theme.Body("", 780, 56, 19).At(0, 140),
+                Theme.Well(868, 276).At(0, -26).With(freebieGrid),
+                Theme
+                    .Row(
+                        18,
+                        Theme.Blue(Texts.BackToFriends, OnChangeWindows),
+                        ButtonInvite = Theme.Green(Texts.InviteFriends, OnFreebieInvite, 220)
+                    )
+                    .At(0, FootY)
+            )
+            .Hidden();
     }
 
     private Node SearchPage()

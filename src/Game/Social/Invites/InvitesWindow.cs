@@ -29,6 +29,15 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     }
 
     public Node inviteWind = null!;
+    public Node freebieWind = null!;
+    public Node RewardMark = null!;
+    public ScrollList freebieGrid = null!;
+    public Label TitleLable = null!;
+    public Label BodyLable = null!;
+    public Button ButtonInvite = null!;
+
+    /// <summary>The rows of the rewards for friends, in the order of their stages.</summary>
+    public readonly List<FreebieItem> items = [];
     public Node openSearch = null!;
     public Node openRequests = null!;
     public Node openNeighbors = null!;
@@ -60,12 +69,34 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
 
     private static long Now => UnixTime.instance.serverTime;
 
+    /// <summary>The most friends whom one invitation may reach.</summary>
+    private const int MostInvited = 10;
+
+    private static IFriendsLadder? Ladder => FriendsLadder.Current;
+
     /// <summary>Opens the invites from their button in the HUD.</summary>
     public static void OpenFromHud() => WindowManager.instance.invitesWindow.Activate().Initialization();
+
+    /// <summary>Opens the window on the rewards for friends.</summary>
+    public static void OpenOnRewards()
+    {
+        var window = WindowManager.instance.invitesWindow.Activate();
+        window.Initialization();
+        window.OnChangeWindows();
+    }
+
+    /// <summary>Shows the rewards when one waits, if the player has opened the window in this level.</summary>
+    public static void RemindOfRewards()
+    {
+        if (WindowManager.instance.IsMade<InvitesWindow>() && !WindowManager.instance.invitesWindow.IsOpen)
+            OpenOnRewards();
+    }
 
     public override void Initialization()
     {
         userIdLabel.Text = UserController.instance.userID;
+        TitleLable.Text = Lang.localeDictionary[Ladder?.Title ?? ""];
+        BodyLable.Text = Lang.localeDictionary[Ladder?.Description ?? ""];
         (state, lastState) = (TabState.none, TabState.neighbors);
         OpenSearch();
     }
@@ -157,6 +188,59 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         showsEmptySearch = true;
     }
 
+    /// <summary>Goes from the players to the rewards for friends, or back to the tab that was open.</summary>
+    public void OnChangeWindows()
+    {
+        SoundManager.Play(Sounds.Click);
+        ClearObjects();
+        var toRewards = inviteWind.IsActive;
+        inviteWind.SetActive(!toRewards);
+        freebieWind.SetActive(toRewards);
+        if (toRewards)
+        {
+            (lastState, state) = (state, TabState.none);
+            BuildRewards();
+        }
+        else if (lastState == TabState.neighbors)
+            OpenNeighbors();
+        else if (lastState == TabState.request)
+            OpenRequest();
+        else
+            OpenSearch();
+    }
+
+    public void FreebieHelpButtonPress() => FeatureHelp.Show("FreebieHelp");
+
+    /// <summary>Invites friends who do not play; the window closes whatever the player is asked first.</summary>
+    public void OnFreebieInvite()
+    {
+        if (!NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+        else if (SocialNetworking.instance.IsLoggedToFB())
+            SocialFriendsManager.instance.SocialAppRequest(
+                Texts.InvitedToPlay,
+                null,
+                ["app_non_users"],
+                maxRecipients: MostInvited,
+                data: "",
+                title: Texts.ComePlay
+            );
+        else
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+        CloseWindow();
+    }
+
+    protected override void PopIn()
+    {
+        inviteWind.SetActive(true);
+        freebieWind.SetActive(false);
+        ShowRewardMark();
+        if (Ladder is not { } ladder)
+            return;
+        WhileOpen(() => ladder.reciveRevard += OnRewardTaken, () => ladder.reciveRevard -= OnRewardTaken);
+        WhileOpen(() => ladder.completeReward += ShowRewardMark, () => ladder.completeReward -= ShowRewardMark);
+    }
+
     protected override void PopOut()
     {
         ClearObjects();
@@ -177,6 +261,40 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
             each.SetActive(each == page);
         return true;
     }
+
+    private void BuildRewards()
+    {
+        items.Clear();
+        foreach (var _ in Ladder?.Stages ?? [])
+        {
+            var row = FreebieItem.Create();
+            objectsToClear.Add(freebieGrid.Add(row).Node);
+            items.Add(row);
+        }
+        RefreshRewards();
+        Delay(0, freebieGrid.view.ResetPosition);
+    }
+
+    private void RefreshRewards()
+    {
+        if (Ladder is not { } ladder)
+            return;
+        var next = ladder.lastReward + 1;
+        foreach (var (stage, row) in items.Index())
+        {
+            row.SetData(ladder.Stages[stage]);
+            row.SetState(
+                stage == next ? FreebieItem.ItemFreebieState.CurItem
+                : stage > next ? FreebieItem.ItemFreebieState.nextItem
+                : FreebieItem.ItemFreebieState.ResivedItem
+            );
+        }
+    }
+
+    private void OnRewardTaken(object? sender, EventArgs args) => RefreshRewards();
+
+    private void ShowRewardMark(object? sender = null, EventArgs? args = null) =>
+        RewardMark.SetActive(Ladder?.countReward > 0);
 
     private void OnRandomArrived(object? sender, EventArgs args)
     {

@@ -11,6 +11,9 @@ public sealed class TerritoryHelpWindow : Window
 
     public static void OpenTerritoryHelp() => WindowManager.instance.territoryHelpWindow.Activate().Init("");
 
+    public static void OpenFeatureHelp(string helpType) =>
+        WindowManager.instance.territoryHelpWindow.Activate().Init(helpType);
+
     private const int CrystalSword = 2112;
 
     public HelpCard[] cards = [];

@@ -52,6 +52,10 @@ public sealed partial class WindowManager : Component
         return GetGoWindow<T>(template, name);
     }
 
+    /// <summary>Whether a window has been made in this level, without making it.</summary>
+    public bool IsMade<T>(string? name = null)
+        where T : Component => windowsInRoot.TryGetValue(name ?? typeof(T).Name, out var known) && known;
+
     /// <summary>Also serves the few windows whose main component is no <see cref="Window"/>.</summary>
     public T GetGoWindow<T>(Func<Node> template, string? name = null)
         where T : Component
