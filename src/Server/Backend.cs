@@ -19,6 +19,9 @@ public sealed class Backend(ServerOptions options, Store store)
     /// <summary>The catalogue and treasures of the content that the server hosts.</summary>
     public GameData GameData { get; } = new(options.ContentFolder);
 
+    /// <summary>The kinds of building that friends help, found once the catalogue is first needed.</summary>
+    public FriendHelpKinds FriendHelpKinds => field ??= new(this);
+
     /// <summary>Runs work that only reads for a request, which an unsigned one may ask only of a device without a key.</summary>
     public Task<T> Read<T>(GameRequest request, Func<Session, T> work) =>
         Store.Read(session =>

@@ -7,5 +7,16 @@ public static class FriendHelpTexts
     {
         /// <summary>The server said no, or could not be reached: nothing was spent.</summary>
         public static string HelpFailed => "ui:friendhelp.failed";
+
+        public static string TowerComplete => "flash:1454323812428";
+        public static string TowerNotBuilt => "flash:1409298573436";
+
+        public static string InStock => "flash:1409236136005";
+
+        /// <summary>The pay caption of every kick offer, the text of a help building.</summary>
+        public static string KickPay => "storage:562:text7";
+        public static string KickShortTitle => "flash:1382952379744";
+        public static string PayTribute => "flash:1382952380118";
+        public static string CastleFull => "flash:1416840472190";
     }
 }

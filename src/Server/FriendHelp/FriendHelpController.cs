@@ -135,34 +135,79 @@ public abstract class FriendHelpController(Backend backend) : Controller
     {
         var owner = Players.OwnerOf(request.UserId);
         var (world, id, sid) = (request.Required("wID"), request.Required("id"), request.Required("sID"));
-        var neighbour = Neighbours.Roster.OfDevice(owner);
         if (request["guest"] is { Length: > 0 } guest && request.Access == Access.Visitor)
         {
             if (request.SignedBy is null && session.Players.SignsRequests(guest))
                 throw Refusal.Forbidden("This player's device signs its requests.");
             var flock = new Flock(session);
-            var (ours, theirs) = (flock.OfDevice(guest), neighbour?.Account ?? flock.OfDevice(owner));
+            var (ours, theirs) = (
+                flock.OfDevice(guest),
+                Neighbours.Roster.OfDevice(owner)?.Account ?? flock.OfDevice(owner)
+            );
             if (ours is null || theirs is null || !flock.AreFriends(ours.Id, theirs.Id))
                 throw Refusal.Forbidden("Only a friend helps.");
         }
-        var worlds = neighbour is not null
+        var record =
+            WorldsOf(session, owner)?[world]?["units"]?[id] as JsonObject
+            ?? throw Refusal.NotFound("There is no such building.");
+        if ($"{record["sid"]}".Trim('"') != sid)
+            throw Refusal.Malformed("sID is not the building's.");
+        return Of(session, owner, world, id, record) ?? throw Refusal.Malformed($"{sid} is no building of {Name}.");
+    }
+
+    /// <summary>The unit as a building of this kind, or null when its sid is of another.</summary>
+    public HelpedUnit? Of(Session session, string owner, string world, string id, JsonObject record) =>
+        backend.GameData.Entry($"{record["sid"]}".Trim('"')) is { } entry && IsOfKind(entry)
+            ? new HelpedUnit(session, owner, world, id, record, entry)
+            : null;
+
+    /// <summary>Whether a catalogue entry is a building of this controller's kind.</summary>
+    public bool IsOfKind(JsonObject entry) =>
+        string.Equals((string?)entry["type"], Name, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A player's stored worlds, or those that the server builds for a neighbour.</summary>
+    public JsonObject? WorldsOf(Session session, string owner) =>
+        Neighbours.Roster.OfDevice(owner) is { } neighbour
             ? backend.NeighbourWorlds.WorldsOf(
                 neighbour,
                 Neighbours.Schedule.LevelOf(session, neighbour, backend.Now),
                 backend.Now
             )
             : session.Saves.Read(owner, "worlds");
-        if (worlds?[world]?["units"]?[id] is not JsonObject record)
-            throw Refusal.NotFound("There is no such building.");
-        if ($"{record["sid"]}".Trim('"') != sid)
-            throw Refusal.Malformed("sID is not the building's.");
-        if (
-            backend.GameData.Entry(sid) is not { } entry
-            || !string.Equals((string?)entry["type"], Name, StringComparison.OrdinalIgnoreCase)
-        )
-            throw Refusal.Malformed($"{sid} is no building of {Name}.");
-        return new HelpedUnit(session, owner, world, id, record, entry);
+
+    /// <summary>
+    /// A neighbour helps a player's building as a friend would, without paying: a kick of a level that wants some, or
+    /// whatever else the kind takes from friends. Answers whether it helped.
+    /// </summary>
+    public virtual bool HelpAsNeighbour(HelpedUnit unit, string neighbour)
+    {
+        if (Need(unit) is not { } need || unit.Kicks >= need)
+            return false;
+        unit.Kicks = Math.Min(need, unit.Kicks + NeighbourKicks(unit));
+        unit.AddGuest(neighbour);
+        return true;
     }
+
+    /// <summary>How many kicks a neighbour's help gives.</summary>
+    protected virtual int NeighbourKicks(HelpedUnit unit) => 1;
+
+    /// <summary>A neighbour takes the level of its own building once it has its kicks; answers whether it did.</summary>
+    public virtual bool GrowAsNeighbour(HelpedUnit unit)
+    {
+        if (Need(unit) is not { } need || unit.Kicks < need)
+            return false;
+        Grown(unit);
+        return true;
+    }
+
+    /// <summary>Every kind of friend-help building that the server knows, one controller each.</summary>
+    public static IReadOnlyList<FriendHelpController> Kinds(Backend backend) =>
+        [
+            .. typeof(FriendHelpController)
+                .Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(FriendHelpController)) && !type.IsAbstract)
+                .Select(type => (FriendHelpController)Activator.CreateInstance(type, backend)!),
+        ];
 
     /// <summary>What an offer costs: its count of the material, or with "t" "2" that many times the material's gem price.</summary>
     protected virtual (string Sid, int Count) Price(JsonObject offer, string material)

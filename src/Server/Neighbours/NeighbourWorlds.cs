@@ -16,6 +16,9 @@ public sealed class NeighbourWorlds(string contentFolder)
     /// <summary>The home world, which every neighbour has and which the game opens first.</summary>
     public const string HomeWorld = "81";
 
+    /// <summary>The ids of the buildings that friends help, from here up.</summary>
+    public const int HelpIds = 90001;
+
     private readonly Lazy<Base?> content = new(() => Base.Read(contentFolder));
 
     /// <summary>The neighbour's worlds at a time, in the form of a save's "worlds".</summary>
@@ -45,13 +48,22 @@ public sealed class NeighbourWorlds(string contentFolder)
                 .Select(unit => int.Parse(unit.Key, System.Globalization.CultureInfo.InvariantCulture))
                 .DefaultIfEmpty(0)
                 .Max() + 1;
-        void Place(string sid, Func<JsonObject, JsonObject> fill)
+        void Place(string sid, Func<JsonObject, JsonObject> fill, int? id = null)
         {
             if (ground.FindPlace(source.AreaOf(sid), random) is not { } cell)
                 return;
-            var unit = fill(Record(sid, nextId, cell));
+            var unit = fill(Record(sid, id ?? nextId, cell));
             ground.Take(unit);
-            units[$"{nextId++}"] = unit;
+            units[$"{id ?? nextId++}"] = unit;
+        }
+
+        // The buildings that friends help stand first, each at a stage of its own among the neighbours, and under an id
+        // that no other layout takes, so that the kicks that friends gave one stay with it as the farm around changes.
+        var helped = 0;
+        foreach (var sid in source.OfTypeUpTo(level, "Floors"))
+        {
+            var stage = (neighbour.Index * 2 + helped) % source.StagesOf(sid);
+            Place(sid, unit => unit.With("level", stage), HelpIds + helped++);
         }
 
         var crops = source.CropsUpTo(level);
@@ -186,6 +198,12 @@ public sealed class NeighbourWorlds(string contentFolder)
         public long DurationOf(string sid) => (long?)Storage[sid]?["duration"] ?? 60;
 
         public int CountOf(string sid) => (int?)Storage[sid]?["count"] ?? 0;
+
+        /// <summary>A tower's stages: its construction steps, its help levels, the last grow and done.</summary>
+        public int StagesOf(string sid) =>
+            ((Storage[sid]?["devel"]?["obj"] as JsonObject)?.Count ?? 0)
+            + ((Storage[sid]?["tower"] as JsonArray)?.Count ?? 0)
+            + 2;
 
         /// <summary>The crops that a field opens up to a level.</summary>
         public List<string> CropsUpTo(int level)

@@ -19,13 +19,21 @@ public static class Schedule
 
     private const long Day = 86400;
     private const long Hour = 3600;
+
+    /// <summary>How often each neighbour helps its friends' buildings, and raises its own.</summary>
+    public const long HelpPeriod = 6 * Hour;
     private const long LongestCatchUp = 14 * Day;
 
     // The work of the schedule takes its turn as if it were one player's, so that two servers never do it at once.
     private const string Owner = "~neighbours";
 
     /// <summary>One kind of deed: who does it, how often, and what it does at each time it falls due.</summary>
-    public sealed record Deed(string Name, long Period, Func<Neighbour, bool> Who, Action<Session, Neighbour, long> Act)
+    public sealed record Deed(
+        string Name,
+        long Period,
+        Func<Neighbour, bool> Who,
+        Action<Backend, Session, Neighbour, long> Act
+    )
     {
         /// <summary>When in each period the neighbour does it: neighbours take turns, seven hours apart.</summary>
         public long Offset(Neighbour neighbour) => (neighbour.Index * 7 * Hour + 1800) % Period;
@@ -44,7 +52,16 @@ public static class Schedule
     /// (<see cref="LevelOf"/>, <see cref="NeighbourWorlds"/>).
     /// </summary>
     public static IReadOnlyList<Deed> Deeds { get; } =
-    [new("gifts", Day, neighbour => neighbour.Plays, SendGifts), new("answers", Hour, _ => true, AnswerRequests)];
+    [
+        new(
+            "gifts",
+            Day,
+            neighbour => neighbour.Plays,
+            (_, session, neighbour, time) => SendGifts(session, neighbour, time)
+        ),
+        new("answers", Hour, _ => true, (_, session, neighbour, time) => AnswerRequests(session, neighbour, time)),
+        new("help", HelpPeriod, neighbour => neighbour.Plays, HelpFriends),
+    ];
 
     /// <summary>The neighbour's level now: each gains one every few days, from where it stood when the server began.</summary>
     public static int LevelOf(Session session, Neighbour neighbour, long now) =>
@@ -56,7 +73,7 @@ public static class Schedule
     {
         var now = backend.Now;
         if (backend.Store.Read(session => Clock(session, "done")).GetAwaiter().GetResult() is null)
-            backend.Store.Write(Owner, session => Run(session, now)).GetAwaiter().GetResult();
+            backend.Store.Write(Owner, session => Run(backend, session, now)).GetAwaiter().GetResult();
     }
 
     /// <summary>Does the deeds that have fallen due since the last time; only reads when none has.</summary>
@@ -69,10 +86,10 @@ public static class Schedule
             && !Deeds.Any(deed => Roster.All.Where(deed.Who).Any(each => deed.Times(each, last, now).Any()))
         )
             return;
-        await backend.Store.Write(Owner, session => Run(session, now));
+        await backend.Store.Write(Owner, session => Run(backend, session, now));
     }
 
-    internal static void Run(Session session, long now)
+    internal static void Run(Backend backend, Session session, long now)
     {
         if (Born(session) is null)
             SetClock(session, "born", now);
@@ -83,7 +100,7 @@ public static class Schedule
             foreach (var neighbour in Roster.All.Where(deed.Who))
             {
                 foreach (var time in deed.Times(neighbour, from, now))
-                    deed.Act(session, neighbour, time);
+                    deed.Act(backend, session, neighbour, time);
             }
         }
         if (now > done || Clock(session, "done") is null)
@@ -112,6 +129,38 @@ public static class Schedule
             if (neighbour.Plays && flock.Find(request.Sender) is { Device.Length: > 0 } sender)
                 new Gifts(session).Give(sender.Device, neighbour.Id, GiftSid, time);
         }
+    }
+
+    /// <summary>
+    /// A neighbour gives a kick to each building of its friends that wants one, and takes the levels of its own buildings
+    /// that have theirs, so that the next visitor finds them wanting kicks again.
+    /// </summary>
+    private static void HelpFriends(Backend backend, Session session, Neighbour neighbour, long time)
+    {
+        var kinds = backend.FriendHelpKinds;
+        if (kinds.Sids.Count == 0)
+            return;
+        var players = session.Query(
+            "SELECT device FROM flock_accounts WHERE created <= $1 AND device <> ''",
+            row => row.Text(0),
+            time
+        );
+        foreach (var player in players)
+        {
+            // Most farms have no such building: their worlds are not parsed.
+            var text = session.Text("SELECT json FROM saves WHERE player = $1 AND section = 'worlds'", player);
+            if (text is null || !kinds.Sids.Any(sid => text.Contains($"\"{sid}\"") || text.Contains($":{sid},")))
+                continue;
+            if (JsonNode.Parse(text) is JsonObject worlds)
+            {
+                foreach (var (kind, unit) in kinds.In(session, player, worlds))
+                    kind.HelpAsNeighbour(unit, neighbour.Device);
+            }
+        }
+        var level = neighbour.LevelAt(Born(session) ?? time, time);
+        var own = backend.NeighbourWorlds.WorldsOf(neighbour, level, time);
+        foreach (var (kind, unit) in kinds.In(session, neighbour.Device, own))
+            kind.GrowAsNeighbour(unit);
     }
 
     private static long? Born(Session session) => Clock(session, "born");

@@ -14,7 +14,7 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     // gems 3 times the 2 gems of a plank, and each pays 2 berries.
     private const string GameData = """
         {"storage":{
-          "900":{"type":"Floors","devel":{"obj":{"1":{},"2":{}}},"tower":[{"c":"2","t":"Up"},{"c":"1","t":"Up"}],
+          "900":{"type":"Floors","visible":1,"level":1,"area":{"w":2,"h":2},"devel":{"obj":{"1":{},"2":{}}},"tower":[{"c":"2","t":"Up"},{"c":"1","t":"Up"}],
                  "treasure":"Top","kicks":{"4001":{"c":"1","b":"Thanks","t":"4001"},"4002":{"c":"3","b":"Thanks","t":"2"}}},
           "901":{"type":"Decor"},
           "4001":{"type":"Material","price":{"5":1}},"4002":{"type":"Material","price":{"5":2}},"7":{"type":"Material"}},
@@ -44,16 +44,22 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     private static (string, string?)[] Names(string unit = "1", string sid = "900", params (string, string?)[] more) =>
         [("wID", "81"), ("sID", sid), ("id", unit), .. more];
 
-    private Task<HttpResponseMessage> Kick(string material, string guest = "bob", string signer = "bob") =>
+    private Task<HttpResponseMessage> Kick(
+        string material,
+        string guest = "bob",
+        string signer = "bob",
+        string owner = "ann",
+        string unit = "1"
+    ) =>
         Post(
             SignedBy(
                 signer,
                 Signed(
                     "floors/kick",
-                    "ann",
+                    owner,
                     ("wID", "81"),
                     ("sID", "900"),
-                    ("id", "1"),
+                    ("id", unit),
                     ("guest", guest),
                     ("mID", material)
                 )
@@ -160,5 +166,48 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         await Friends("{}", """{"4001":3}""", """{"sid":"900","level":1}""");
         Assert.Equal(HttpStatusCode.Conflict, (await Kick("4001")).StatusCode);
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/grow", Names()));
+    }
+
+    [Fact]
+    public async Task Neighbours_kick_the_player_s_open_towers_on_their_schedule_until_each_has_its_kicks()
+    {
+        await Friends("{}", "{}", """{"sid":"900","level":2},"3":{"sid":"900","level":1}""");
+        Clock.Now += TimeSpan.FromSeconds(Neighbours.Schedule.HelpPeriod);
+
+        // The neighbours catch up when a request about friends comes.
+        await Ask("gift/grab", "ann", ("time", "0"));
+        var units = (await Pull("ann"))["worlds"]!["81"]!["units"]!;
+        Assert.Equal("2", (string?)units["1"]!["kicks"]);
+        Assert.All(units["1"]!["guests"]!.AsObject(), guest => Assert.StartsWith("n0", guest.Key));
+        Assert.Equal(2, units["1"]!["guests"]!.AsObject().Count);
+        Assert.Null(units["3"]!["kicks"]);
+    }
+
+    [Fact]
+    public async Task A_neighbour_s_tower_takes_a_visitor_s_kicks_and_rises_a_floor_on_the_neighbour_s_next_turn()
+    {
+        WriteContent("resources/Worlds/81.json", """{"81":{"zones":{"1":"StartIsland"},"units":{}}}""");
+        WriteContent(
+            "resources/Islands/StartIsland.json",
+            $$"""{"mapWidth":12,"mapHeight":12,"mapArray":[{{string.Join(",", Enumerable.Repeat(1, 144))}}]}"""
+        );
+        await Friends("{}", """{"4001":5}""");
+
+        // The second neighbour's tower stands at its first help level.
+        var tower = (await AskAs("bob", "sync/pop", "n02", ("fk", "fn02")))["json"]!["worlds"]!["81"]!["units"]![
+            $"{Neighbours.NeighbourWorlds.HelpIds}"
+        ]!;
+        Assert.Equal(2, (int)tower["level"]!);
+        Task<HttpResponseMessage> KickBram() =>
+            Kick("4001", owner: "n02", unit: $"{Neighbours.NeighbourWorlds.HelpIds}");
+        await Answer(KickBram());
+        await Answer(KickBram());
+        Assert.Equal(HttpStatusCode.Conflict, (await KickBram()).StatusCode);
+
+        Clock.Now += TimeSpan.FromSeconds(Neighbours.Schedule.HelpPeriod);
+        tower = (await AskAs("bob", "sync/pop", "n02", ("fk", "fn02")))["json"]!["worlds"]!["81"]!["units"]![
+            $"{Neighbours.NeighbourWorlds.HelpIds}"
+        ]!;
+        Assert.Equal((3, "0"), ((int)tower["level"]!, (string?)tower["kicks"]));
     }
 }

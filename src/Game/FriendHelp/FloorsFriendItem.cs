@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>A friend who helped with the current level: portrait and name.</summary>
+/// <summary>A friend who helped a building's present level, in its owner's window: the portrait and the name.</summary>
 public sealed class FloorsFriendItem : Component
 {
     public Image photo = null!;
@@ -27,6 +27,9 @@ public sealed class FloorsFriendItem : Component
             return;
         }
         (name, photoLink, nameLabel.Text) = (friend.aka, friend.photoLink, friend.aka);
-        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+        if (photoLink is "")
+            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+        else
+            StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
     }
 }

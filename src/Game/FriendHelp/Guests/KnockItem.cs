@@ -1,0 +1,136 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// One way to kick a friend's building: paid with a material, or with gems worth of it. The kick is paid only once the
+/// server has counted it, and its answer gives the building's new count and the visitor's bonus.
+/// </summary>
+public sealed class KnockItem : Component
+{
+    public int sid;
+    public int count;
+    public string treasure = "";
+    public bool inGems;
+    public Label titleLabel = null!;
+    public Label inStockLabel = null!;
+    public Label countLabel = null!;
+    public Node gamePriceContainer = null!;
+    public Label needGemsLabel = null!;
+    public Button exchangeButton = null!;
+    public Image itemSprite = null!;
+    public Json data = Json.Null;
+
+    private static UserController User => UserController.instance;
+
+    public static KnockItem Create() =>
+        Theme.Item<KnockItem>(
+            Theme.Card(188, 258),
+            row =>
+                [
+                    row.titleLabel = Theme.Heading(width: 170, size: 19).At(0, 104),
+                    Theme.Meadow(168, 116).At(0, 28),
+                    row.itemSprite = Theme.Icon(null, 96).At(0, 30).Clickable().With(new ClickTipOnCollider()),
+                    row.countLabel = Theme.Counter(width: 60, size: 22).Pivoted(Pivot.Right).At(74, -18),
+                    row.inStockLabel = Theme.Note(width: 170, height: 30, size: 17).At(0, -48),
+                    row.gamePriceContainer = Theme
+                        .Group(
+                            "GemPrice",
+                            Theme.Icon("gems", 30).At(-24, 0),
+                            row.needGemsLabel = Theme.Counter(width: 60, size: 20).Pivoted(Pivot.Left).At(-6, 0)
+                        )
+                        .At(0, -48),
+                    row.exchangeButton = Theme.Green(Texts.KickPay, row.Exchange, 160, 48).At(0, -96),
+                ]
+        );
+
+    public void Initialization(int sid, int exchangeCount, string treasure, bool inGems)
+    {
+        (this.sid, count, this.treasure, this.inGems) = (sid, exchangeCount, treasure, inGems);
+        data = App.Catalogue[sid];
+        itemSprite.Picture = MaterialSpriteManager.instance.GetSprite($"{sid}");
+        itemSprite.Require<ClickTipOnCollider>().Initialization(GetInParents<Window>()!.Node, sid, true);
+        titleLabel.Text = data.TextOr("title");
+        gamePriceContainer.SetActive(inGems);
+        inStockLabel.Shown(!inGems);
+        countLabel.Shown(!inGems);
+        countLabel.Text = $"x{exchangeCount}";
+        if (inGems)
+        {
+            count = (ConstructionItem.GemPrice(sid) ?? 0) * exchangeCount;
+            needGemsLabel.Text = $"{count}";
+        }
+        ShowHeld();
+    }
+
+    /// <summary>Pays the kick, or says what is short: the bank on gems, or a note for a material.</summary>
+    public void Exchange()
+    {
+        var payWith = inGems ? Sid.Gems : sid;
+        if (!Stock.instance.CheckMaterial(payWith, count))
+        {
+            if (inGems)
+                Stock.OfferMore(Sid.Gems);
+            else
+                SimpleWindow.Show(Texts.KickShortTitle, Texts.NotEnoughToStart);
+            return;
+        }
+        var building = App.instance.pickedUnit!.RequireInChildren<FriendHelpUnit>();
+        var request = new RequestFields(building.type, "kick", User.friendUId)
+        {
+            ["wID"] = Scene.LevelName,
+            ["sID"] = building.sid,
+            ["id"] = building.UnitId,
+            ["guest"] = User.userID,
+            ["mID"] = $"{sid}",
+        };
+        building.SendAfterStock(request, answer => Kicked(building, answer));
+    }
+
+    /// <summary>The server counted the kick: it is paid, the building takes the count, and the bonus flies.</summary>
+    private void Kicked(FriendHelpUnit building, Json answer)
+    {
+        if (inGems)
+        {
+            Stock.instance.Take(Sid.Gems, count);
+            StatisticsCollector.instance.AddToStat(StatisticType.Action, count, building.GemKickPath);
+        }
+        else
+            Stock.instance.Take(sid, count);
+        ShowHeld();
+        building.capacity = answer.IntOr("kicks", building.capacity);
+        if (!building.WantsKicks)
+            building.HideNotification();
+        Reports.Action(building.type, "kick", building.sid);
+
+        SidMap bonus = [];
+        foreach (var (material, counts) in answer.Get("bonus")?.Entries ?? [])
+        {
+            if (
+                int.TryParse(material, out var bonusSid)
+                && counts.Keys is [var first, ..]
+                && int.TryParse(first, out var n)
+            )
+                bonus.Raise(bonusSid, n);
+        }
+        OpenWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
+        Release(building, bonus);
+    }
+
+    /// <summary>Hands the bonus to the visitor in a bubble over the friend's building, released at once.</summary>
+    public static void Release(Unit building, SidMap bonus)
+    {
+        var bubble = building.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
+        bubble.sidAndCount = bonus;
+        if (bonus.Count > 0)
+            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite($"{bonus.Keys.Last()}"));
+        bubble.GuestMouseUp();
+    }
+
+    private static List<Node> OpenWindows => WindowManager.instance.openWindows;
+
+    private void ShowHeld()
+    {
+        var held = Stock.instance.GetMaterialCount(sid);
+        inStockLabel.Text = $"{Lang.localeDictionary[Texts.InStock]} {held}";
+        exchangeButton.SetHue(held < 1 && !inGems ? Hue.Grey : Hue.Green);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The tower: built in timed steps, it then climbs its "tower" list, each level paid by friends' kicks and rewarded
+/// with a treasure, and ends with one last grow that pays "treasure".
+/// </summary>
+public sealed class Floors : FriendHelpUnit
+{
+    /// <summary>The help levels: "c" kicks needed, "t" the treasure of the reward.</summary>
+    public Json Levels => Entry.Get("tower") ?? Json.Array();
+
+    /// <summary>After the help levels one grow is left, which wants no kicks and pays "treasure".</summary>
+    public bool AtLastGrow => HelpLevel == Levels.Count;
+
+    /// <summary>The last grow has been taken.</summary>
+    public bool IsComplete => HelpLevel > Levels.Count;
+
+    public override int? NeedKicks =>
+        IsSite || IsComplete ? null
+        : AtLastGrow ? 0
+        : Levels[HelpLevel].IntOr("c");
+
+    public override void Clicked()
+    {
+        if (!App.instance.isFriendWorld && !needCollect && IsComplete)
+        {
+            App.instance.EnableDisableCamera(true);
+            SimpleWindow.Show(Texts.Warning, Texts.TowerComplete, sid);
+        }
+        else
+            base.Clicked();
+    }
+
+    public override void GuestClicked()
+    {
+        if (IsSite)
+        {
+            SimpleWindow.Show(Texts.Attention, Texts.TowerNotBuilt, sid);
+            return;
+        }
+        ReadKicks();
+
+        // Every entry of "tower" wants kicks, however many construction steps the tower had.
+        if (!AtLastGrow && !IsComplete && WantsKicks)
+        {
+            App.instance.pickedUnit = Node;
+            App.instance.EnableDisableCamera(true);
+            Show(WindowManager.instance.knockWindow).Initialization(int.Parse(sid), 0);
+        }
+        else
+            SimpleWindow.Show(Texts.FriendTowerFull, Texts.FriendTowerFullMessage, sid);
+    }
+
+    public override void GetReward() =>
+        PayReward(AtLastGrow || IsComplete ? Entry.TextOr("treasure") : Levels[HelpLevel].TextOr("t"));
+
+    /// <summary>Each help level taken adds a floor, and the last grow the crown; the shop shows the finished tower.</summary>
+    protected override void ShowLevel()
+    {
+        base.ShowLevel();
+        var whole = ReplaceComponent.fromShop;
+        for (var floor = 1; floor <= Levels.Count; floor++)
+            Node.Descendant($"floor{floor}")?.Get<Piece>()?.Alpha = whole || (!IsSite && HelpLevel >= floor) ? 1 : 0;
+        Node.Descendant("crown")?.Get<Piece>()?.Alpha = whole || IsComplete ? 1 : 0;
+    }
+
+    protected override void OpenOwnWindow() =>
+        OpenWhenConnected(() => Show(WindowManager.instance.floorsWindow).Initialization(this));
+}
