@@ -3,18 +3,14 @@ namespace Cloudacre.Game;
 /// <summary>Explains a world or a feature in three pictures.</summary>
 public sealed class TerritoryHelpWindow : Window
 {
-    /// <summary>The worlds whose help the HUD's question button opens.</summary>
-    private static readonly string[] WorldsWithHelp = ["767", "790", "2083"];
-
     /// <summary>Whether the HUD offers this world's help.</summary>
-    public static bool HasHelpHere => !App.instance.isFriendWorld && WorldsWithHelp.Contains(Scene.LevelName);
+    public static bool HasHelpHere =>
+        !App.instance.isFriendWorld && HelpOf(Scene.LevelName)?.Get("button")?.Bool == true;
 
     public static void OpenTerritoryHelp() => WindowManager.instance.territoryHelpWindow.Activate().Init("");
 
     public static void OpenFeatureHelp(string helpType) =>
         WindowManager.instance.territoryHelpWindow.Activate().Init(helpType);
-
-    private const int CrystalSword = 2112;
 
     public HelpCard[] cards = [];
 
@@ -40,35 +36,20 @@ public sealed class TerritoryHelpWindow : Window
     /// <param name="helpType">Empty for the present world.</param>
     public void Init(string helpType) => Show(helpType == "" ? WorldPages() : FeaturePages(helpType));
 
+    /// <summary>A world's help lies beside its content, under "Help/" and the world's sid.</summary>
+    private static Json? HelpOf(string world) =>
+        Json.TryParse(Assets.Text($"Help/{world}"), out var help) ? help : null;
+
     private static HelpPage[]? WorldPages() =>
-        Scene.LevelName switch
-        {
-            "767" =>
-            [
-                Ending(HelpPage.Of("guild_hall", "flash:1475742627370"), App.Catalogue[CrystalSword]["title"].Text),
-                HelpPage.Of("ArrowAttack", "flash:1475742662192"),
-                Ending(HelpPage.Of("fenec_sword_crystal_prisoner", "flash:1475742693691"), "3"),
-            ],
-            "790" =>
-            [
-                HelpPage.Of("bush1", "flash:1449660678502"),
-                HelpPage.Of("sunlight", "flash:1449660713012"),
-                HelpPage.Of("castle_new_territorySmall", "flash:1449660761117"),
-            ],
-            "2083" =>
-            [
-                HelpPage.Of("castle_new_territorySmall", "flash:1474632064571"),
-                HelpPage.Of("sunlight", "flash:1474632091778"),
-                HelpPage.Of("zoo", "flash:1474632115932"),
-            ],
-            "2199" =>
-            [
-                HelpPage.Of("ember-sprite", "ui:help.frost.1"),
-                HelpPage.Of("frost-crystal", "ui:help.frost.2"),
-                HelpPage.Of("ice", "ui:help.frost.3"),
-            ],
-            _ => null,
-        };
+        HelpOf(Scene.LevelName)?.Get("pages") is { } pages ? [.. pages.Values.Select(WorldPage)] : null;
+
+    /// <summary>A page may end with an item's title or a text of its own after its locale's text.</summary>
+    private static HelpPage WorldPage(Json page)
+    {
+        var shown = HelpPage.Of(page.TextOr("picture"), page.TextOr("text"));
+        var ending = page.Has("titleOf") ? App.Catalogue[page["titleOf"].Int]["title"].Text : page.TextOr("ending");
+        return ending == "" ? shown : Ending(shown, ending);
+    }
 
     private static HelpPage[]? FeaturePages(string helpType) =>
         (helpType, PickedUnit) switch
