@@ -15,8 +15,9 @@ internal sealed class InvitesController(Backend backend) : Controller
             _ => null,
         };
 
+    /// <remarks>Those drawn count as found, so that the player may ask them to become friends.</remarks>
     private Task<JsonObject> Random(GameRequest request) =>
-        backend.Read(
+        backend.Write(
             request,
             session =>
             {
@@ -31,11 +32,14 @@ internal sealed class InvitesController(Backend backend) : Controller
                     )
                     .ToArray();
                 System.Random.Shared.Shuffle(strangers);
+                var drawn = strangers.Take(Drawn).ToList();
+                if (me is not null)
+                    drawn.ForEach(account => flock.NoteFound(me.Id, account.Id));
                 JsonArray random =
                 [
-                    .. strangers
-                        .Take(Drawn)
-                        .Select(account => (JsonNode)new JsonObject { ["fk"] = account.Id, ["aka"] = account.Name }),
+                    .. drawn.Select(account =>
+                        (JsonNode)new JsonObject { ["fk"] = account.Id, ["aka"] = account.Name }
+                    ),
                 ];
                 return new JsonObject { ["random"] = random };
             }

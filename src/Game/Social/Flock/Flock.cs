@@ -13,6 +13,7 @@ public sealed class Flock : ISocialNetwork
 
     private const string FeedPath = "/me/feed";
     private const string FriendsPath = "/me/friends";
+    private const string PublishPermission = "publish_actions";
 
     private string token = Prefs.GetString(TokenKey);
     private List<string> permissions = [];
@@ -127,6 +128,46 @@ public sealed class Flock : ISocialNetwork
         request.Send().Then(Waiter, result => RequestSent(result, done));
     }
 
+    /// <summary>
+    /// Asks another player to become a friend, by a request that only that player sees; the first time, Flock asks
+    /// the player's leave to send requests instead. <paramref name="done"/> tells whether it went.
+    /// </summary>
+    public void AskFriendship(string id, Action<bool> done)
+    {
+        if (!Permissions.Contains(PublishPermission))
+        {
+            LogInWithPublishPermissions(
+                [PublishPermission],
+                login =>
+                {
+                    if (login.Error == null && Permissions.Contains(PublishPermission))
+                        AskFriendship(id, done);
+                    else
+                        done(false);
+                }
+            );
+            return;
+        }
+        var message = Lang.localeDictionary[Texts.FlockLetsBeFriends];
+        SendRequest(new(message, [id], null, null, 1, "", NetworkName), [id], reply => done(reply.Error == null));
+    }
+
+    /// <summary>Shows what waits for the player on Flock, once no window is open: friendships asked for and notes.</summary>
+    public void CheckRequests()
+    {
+        if (IsLoggedIn && !WindowManager.instance.flockInboxWindow.IsOpen)
+            Ask("requests", withToken: true).Send().Then(Waiter, ShowRequests);
+    }
+
+    /// <summary>Answers a request; an accepted friendship makes friends of the two.</summary>
+    public void Answer(string requestId, bool accept, Action<bool> done)
+    {
+        var request = Ask("answer", withToken: true);
+        request["request"] = requestId;
+        request["accept"] = accept ? "1" : "0";
+        request.Send().Then(Waiter, result => done(result.ReadData()?.Get("friends")?.Bool == true));
+    }
+
     public void OpenProfile(string id) =>
         Get($"/{id}", card => WindowManager.instance.flockProfileCard.Activate().Show(card));
 
@@ -158,6 +199,7 @@ public sealed class Flock : ISocialNetwork
             IsInitialized = true;
         }
         done();
+        CheckRequests();
     }
 
     private void LoggedIn(WebRequestResult result, Action<SocialLogin> done)
@@ -171,6 +213,7 @@ public sealed class Flock : ISocialNetwork
         permissions = [.. (answer.Get("permissions")?.Values ?? []).Select(permission => permission.Text)];
         Prefs.SetString(TokenKey, token);
         done(new(null));
+        CheckRequests();
     }
 
     private static Routine Replied(WebRequestResult result, string path, Action<GraphReply> done)
@@ -201,6 +244,14 @@ public sealed class Flock : ISocialNetwork
             .Entries.Where(entry => !entry.Value.IsObject && !entry.Value.IsArray)
             .ToDictionary(entry => entry.Key, entry => entry.Value.Text);
         done(new(null, false, reply, answer.Text));
+    }
+
+    private void ShowRequests(WebRequestResult result)
+    {
+        if (result.ReadData()?.Get("requests")?.Values is { Count: > 0 } waiting)
+            WindowManager.instance.WhenNoneOpen(() =>
+                WindowManager.instance.flockInboxWindow.Activate().Show(this, waiting)
+            );
     }
 
     private static void Later(Action then) => Waiter.Delay(0, then);

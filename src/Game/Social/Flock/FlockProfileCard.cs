@@ -7,6 +7,9 @@ public sealed class FlockProfileCard : Window
     public Label nameLabel = null!;
     public Label levelLabel = null!;
     public Label codeLabel = null!;
+    public Button askFriendship = null!;
+
+    private string accountId = "";
 
     public static Node Template() =>
         Theme.Prompt<FlockProfileCard>(
@@ -19,7 +22,10 @@ public sealed class FlockProfileCard : Window
                     window.nameLabel = Theme.Title("", 400, 28).At(0, 2),
                     window.levelLabel = Theme.Body("", 400, 30, 20).At(0, -36),
                     window.codeLabel = Theme.Body("", 400, 30, 20).At(0, -70),
-                    Theme.ButtonRow(Theme.Green(Texts.Ok, window.CloseWindow)),
+                    Theme.ButtonRow(
+                        window.askFriendship = Theme.Blue(Texts.FlockAskFriendship, window.AskFriendship, 220),
+                        Theme.Green(Texts.Ok, window.CloseWindow)
+                    ),
                 ]
         );
 
@@ -36,8 +42,28 @@ public sealed class FlockProfileCard : Window
         nameLabel.Text = account.TextOr("name");
         levelLabel.Text = account.IntOr("level") is > 0 and var level ? Locale.__e(Texts.FlockLevel, $"{level}") : "";
         codeLabel.Text = account.TextOr("code") is { Length: > 0 } code ? Locale.__e(Texts.FlockCode, code) : "";
+        // Only the player and friends see the code, so a card without one is a stranger's, who may be asked.
+        accountId = account.TextOr("id");
+        askFriendship.Shown(codeLabel.Text == "" && accountId != "");
+        askFriendship.Interactable = true;
         portrait.Picture = Assets.Picture(UniversalFriendManager.defaultFBSprite);
         StartRoutine(LoadPortrait(account.TextOr("picture")));
+    }
+
+    public void AskFriendship()
+    {
+        SoundManager.Play(Sounds.Click);
+        askFriendship.Interactable = false;
+        if (Host.Current.SocialNetwork is Flock flock)
+            flock.AskFriendship(accountId, AskedFriendship);
+    }
+
+    private void AskedFriendship(bool sent)
+    {
+        if (sent)
+            codeLabel.Text = Lang.localeDictionary[Texts.FlockFriendshipAsked];
+        else
+            askFriendship.Interactable = true;
     }
 
     private Routine LoadPortrait(string link)

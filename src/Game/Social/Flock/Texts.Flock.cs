@@ -19,5 +19,12 @@ public static class FlockTexts
         public static string FlockNobodyToAsk => "ui:flock.nobody";
         public static string FlockLevel => "ui:flock.level";
         public static string FlockCode => "ui:flock.code";
+        public static string FlockAskFriendship => "ui:flock.askFriendship";
+        public static string FlockLetsBeFriends => "ui:flock.letsBeFriends";
+        public static string FlockFriendshipAsked => "ui:flock.friendshipAsked";
+        public static string FlockAsksFriendship => "ui:flock.asksFriendship";
+        public static string FlockSends => "ui:flock.sends";
+        public static string FlockAccept => "ui:flock.accept";
+        public static string FlockDecline => "ui:flock.decline";
     }
 }

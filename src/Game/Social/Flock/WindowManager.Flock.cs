@@ -8,6 +8,7 @@ public static class FlockWindows
         public FlockLoginWindow flockLoginWindow => windows.GetWindow<FlockLoginWindow>(FlockLoginWindow.Template);
         public FlockRequestWindow flockRequestWindow =>
             windows.GetWindow<FlockRequestWindow>(FlockRequestWindow.Template);
+        public FlockInboxWindow flockInboxWindow => windows.GetWindow<FlockInboxWindow>(FlockInboxWindow.Template);
         public FlockProfileCard flockProfileCard => windows.GetWindow<FlockProfileCard>(FlockProfileCard.Template);
     }
 }

@@ -1,0 +1,59 @@
+namespace Cloudacre.Journeys;
+
+public sealed class TwoPlayerJourneys
+{
+    private static FriendsPanel Strip => Scene.Single<FriendsPanel>();
+
+    private static bool InStrip(string name) => Strip.neighbors.Any(friend => friend.Data.aka == name);
+
+    [Fact]
+    public Task Two_players_on_one_server_become_friends_see_and_visit_each_other_and_a_gift_arrives() =>
+        Play.On(stage =>
+        {
+            var sorrel = stage.NewPlayer(Saves.AfterTutorial.AtLevel(8)).Start().JoinFlock("Sorrel", "owl");
+            var sorrelKey = SocialNetworking.instance.platformId;
+            var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
+            var robinKey = SocialNetworking.instance.platformId;
+
+            // Robin finds Sorrel among the players to invite, and asks her on her card to be friends.
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            var row = WindowManager
+                .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
+                .Single(item => item?.name == "Sorrel")!;
+            robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(row.Node));
+            robin.Expect(Target.Of<FlockProfileCard>()).Wait(1).Shot("card").Click("AskFriendship");
+            robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
+            Assert.False(InStrip("Sorrel"));
+
+            // At her next start Flock tells Sorrel, and once she accepts Robin joins her strip.
+            sorrel.Restart().Expect("Robin asks to be your friend on Flock.").Wait(1).Shot("asked");
+            var counted = -1;
+            SocialFriendsManager.instance.CountOfFreebieChanged += (_, args) => counted = args.Count;
+            sorrel.Click("Accept").Until(() => InStrip("Robin"), seconds: 15);
+            Assert.Equal(Strip.neighbors.Count - 1, counted);
+            Assert.Equal(counted, SocialFriendsManager.instance.CountOfFreebie);
+            Assert.Equal(robinKey, Strip.neighbors.Single(friend => friend.Data.aka == "Robin").Data.socKey);
+
+            // Robin sees Sorrel after his next start, visits her island and flies home.
+            robin.Restart().Until(() => InStrip("Sorrel"), seconds: 15).DismissWindows();
+            robin.Click("SwitchFriendPanel").Wait(1);
+            robin.Click(Strip.pooledObjects.First(tile => tile.id == sorrelKey).Node);
+            robin.Until(() => App.instance.isFriendWorld && UserController.instance.friendID == sorrelKey, seconds: 30);
+            robin.Wait(3).Shot("visit").Click(TerritoryItem.HomeButton);
+            robin.Until(() => !App.instance.isFriendWorld, seconds: 30).Wait(3).DismissWindows();
+
+            // Robin's gift goes to Sorrel with the neighbours', and she takes it at her next start.
+            robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
+            Assert.Contains(sorrelKey, WindowManager.instance.giftWindow.friendsIds);
+            robin.Click("SendGifts").Until(() => robin.TimesSent("gift", "broadcast") == 1).Wait(1);
+
+            sorrel.Restart().Wait(2).DismissWindows();
+            Assert.Contains(robinKey, GiftManager.instance.LoadGifts().Keys);
+            var energy = sorrel.Holds(Sid.Energy);
+            var senders = GiftManager.instance.gifts.Count;
+            sorrel.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Expect($"Friend {robinKey}");
+            sorrel.Wait(1).Shot("gift arrived").Click("GrabGifts").Until(() => sorrel.Holds(Sid.Energy) > energy);
+            Assert.Equal(energy + 30 * senders, sorrel.Holds(Sid.Energy));
+        });
+}
