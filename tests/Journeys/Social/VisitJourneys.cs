@@ -32,6 +32,11 @@ public sealed class VisitJourneys
             {
                 player.JoinFlock();
                 var friend = Scene.Single<FriendsPanel>().neighbors[1];
+                // The friends whom the server named after the login have their records before any visit.
+                Assert.All(
+                    Scene.Single<FriendsPanel>().neighbors,
+                    listed => Assert.True(FriendsManager.instance.fIdAndGiftData.ContainsKey(listed.Id), listed.Id)
+                );
                 player.Visit(friend.Id).Shot("neighbour");
                 Assert.Equal(50, friend.Data.level);
                 Assert.Equal(LevelNames.Home, Scene.LevelName);
@@ -67,6 +72,10 @@ public sealed class VisitJourneys
                 Assert.True(tile.tracks.IsActive);
 
                 player.Visit(friend.Id);
+                Assert.Equal(daily - 1, Stock.instance.freeGuestFantasy);
+
+                // The records are kept on the device, so a new start of the game keeps the remainder too.
+                player.GoHome().Restart().Visit(friend.Id);
                 Assert.Equal(daily - 1, Stock.instance.freeGuestFantasy);
 
                 player.GoHome().Skip(hours: 16).Visit(friend.Id);
