@@ -11,6 +11,9 @@ public sealed partial class FriendData
     [field: ThreadStatic]
     public static FriendData instance => field ??= new();
 
+    /// <summary>The friend's save as it came; its worlds are under "data"."json"."worlds".</summary>
+    public Json? GetFriendData() => friendData;
+
     public bool isFriendIsland() => friendId != "";
 
     public void ClearFriendData() => (friendId, userId, friendData) = ("", "", null);
