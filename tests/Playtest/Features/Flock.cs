@@ -13,7 +13,10 @@ public sealed partial class Player
         Click(strip.pooledObjects[1].Node).Click("Login");
         Click("FlockName").Type(name).Click($"Portrait {portrait}").Click("Confirm");
         Until(() => strip.neighbors.Count > 1, seconds: 10);
-        Expect(Target.Of<AdminGiftWindow>()).Click("OK").Wait(1);
+        var bonus = WindowManager.instance.adminGifWindow;
+        Expect(Target.Of<AdminGiftWindow>())
+            .Click(Target.Of<Button>(button => button.Node.Name == "CloseWindow").In(bonus.Node))
+            .Wait(1);
         return Click("SwitchFriendPanel").Wait(1);
     }
 }

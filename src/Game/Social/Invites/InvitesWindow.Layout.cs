@@ -42,23 +42,28 @@ public sealed partial class InvitesWindow
 
     private Button RewardsButton()
     {
-        var rewards = Theme.Gold(Texts.InviteRewards, OnChangeWindows, 220);
+        const float width = 220;
+        var rewards = Theme.Gold(Texts.InviteRewards, OnChangeWindows, width);
         rewards.Icon = Theme.Icon("ui-gift", 34);
-        rewards.Face!.With(rewards.Icon, new IconCaption { icon = rewards.Icon, caption = rewards.Caption });
-        RewardMark = TopPanel.Badge(rewards, "!").Node;
+        RewardMark = Theme.Badge("!").At(width / 2 - 10, 22).Hidden().Node;
+        rewards.Face!.With(
+            rewards.Icon,
+            new IconCaption { icon = rewards.Icon, caption = rewards.Caption },
+            RewardMark
+        );
         return rewards;
     }
 
     private Node FreebiePanel()
     {
-        freebieGrid = Theme.HorizontalList(856, 262, FreebieItem.Width + 8);
+        freebieGrid = Theme.HorizontalList(856, 256, FreebieItem.Width + 8);
         return Theme
             .Group(
                 "Rewards",
-                TitleLable = Theme.Title("", 640, 30).At(0, 190),
-                Theme.Round(Hue.Blue, "ui-question", FreebieHelpButtonPress, 46).At(390, 190),
-                BodyLable = Theme.Body("", 780, 56, 19).At(0, 140),
-                Theme.Well(868, 276).At(0, -26).With(freebieGrid),
+                TitleLable = Theme.Title("", 640, 30).At(0, 192),
+                Theme.Round(Hue.Blue, "ui-question", FreebieHelpButtonPress, 46).At(390, 192),
+                BodyLable = Theme.Body("", 780, 56, 19).At(0, 142),
+                Theme.Well(868, 262).At(0, -32).With(freebieGrid),
                 Theme
                     .Row(
                         18,
@@ -78,6 +83,7 @@ public sealed partial class InvitesWindow
         input.Changed = OnTyped;
         return openSearch = Theme.Group(
             "SearchPage",
+            noPlayersLabel = Theme.Body(Texts.NobodyElse, ListWidth - 60, 120, 19).At(-222, 0).Hidden(),
             searchGrid.At(-222, 0),
             Theme.Sprite("ui-pill", 3, PageHeight - 20).Tinted(Palette.SoftInk.Faded(0.35f)).At(-8, 0),
             descrIdLabel = Theme.Note(Texts.OwnGameId, 380, 26, 16).At(214, 136),
@@ -109,6 +115,7 @@ public sealed partial class InvitesWindow
         return openRequests = Theme.Group(
             "RequestsPage",
             descrRequestsLabel = Theme.Body(Texts.RequestsWait, 760, 50, 20).At(0, 128),
+            Theme.Icon("ui-person", 140).Tinted(Color.White.Faded(0.35f)).At(0, -20),
             requestGrid.At(0, -30)
         );
     }

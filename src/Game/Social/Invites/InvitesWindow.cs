@@ -55,6 +55,9 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public Label descrIdLabel = null!;
     public Label descrRequestsLabel = null!;
 
+    /// <summary>Says so when nobody but the player's friends plays here.</summary>
+    public Label noPlayersLabel = null!;
+
     public TabState state = TabState.none;
     public TabState lastState = TabState.neighbors;
 
@@ -139,6 +142,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public void OnReloadButton()
     {
         ClearObjects();
+        noPlayersLabel.Node.SetActive(false);
         if (state == TabState.search)
             SocialFriendsManager.instance.UpdateRandom(OnRandomArrived);
         lastUpdateSearch = Now;
@@ -305,8 +309,10 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     private void FillSearch()
     {
         ClearObjects();
-        foreach (var player in SocialFriendsManager.instance.GetRandom().Values)
+        var players = SocialFriendsManager.instance.GetRandom().Values;
+        foreach (var player in players)
             AddRow(searchGrid, player, InvitesItem.invitesState.SEARCH);
+        noPlayersLabel.Node.SetActive(players.Count == 0);
         Delay(0, searchGrid.view.ResetPosition);
         reloadCheck?.Stop();
         reloadCheck = StartRoutine(CheckReload());

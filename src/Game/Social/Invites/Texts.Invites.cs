@@ -23,6 +23,7 @@ public static class InvitesTexts
         public static string InviteRewards => "ui:invites.rewards";
         public static string BackToFriends => "ui:invites.back";
         public static string MorePlayers => "ui:invites.morePlayers";
+        public static string NobodyElse => "ui:invites.nobodyElse";
         public static string FriendsNeeded => "flash:1418139149646";
 
         /// <summary>The daily goals' word for taking a reward.</summary>
