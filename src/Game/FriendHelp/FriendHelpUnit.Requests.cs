@@ -87,6 +87,7 @@ public abstract partial class FriendHelpUnit
     {
         Save();
         unitLevel++;
+        ShowLevel();
 
         // Kicks are counted per level: the finished level's must not count again for the next.
         capacity = 0;

@@ -17,6 +17,6 @@ public static class FriendHelpTexts
         public static string KickPay => "storage:562:text7";
         public static string KickShortTitle => "flash:1382952379744";
         public static string PayTribute => "flash:1382952380118";
-        public static string CastleFull => "flash:1416840472190";
+        public static string CastleCoffersFull => "flash:1416840472190";
     }
 }

@@ -47,6 +47,9 @@ public static class Schedule
         }
     }
 
+    /// <summary>When each neighbour helps its friends' buildings and raises its own.</summary>
+    public static Deed Help { get; } = new("help", HelpPeriod, neighbour => neighbour.Plays, RaiseOwnBuildings);
+
     /// <summary>
     /// Every deed of the neighbours. Their levels and the crops on their fields follow the clock without a deed
     /// (<see cref="LevelOf"/>, <see cref="NeighbourWorlds"/>).
@@ -60,7 +63,7 @@ public static class Schedule
             (_, session, neighbour, time) => SendGifts(session, neighbour, time)
         ),
         new("answers", Hour, _ => true, (_, session, neighbour, time) => AnswerRequests(session, neighbour, time)),
-        new("help", HelpPeriod, neighbour => neighbour.Plays, HelpFriends),
+        Help,
     ];
 
     /// <summary>The neighbour's level now: each gains one every few days, from where it stood when the server began.</summary>
@@ -132,45 +135,26 @@ public static class Schedule
     }
 
     /// <summary>
-    /// A neighbour gives a kick to each building of its friends that wants one, and takes the levels of its own buildings
-    /// that have theirs, so that the next visitor finds them wanting kicks again.
+    /// A neighbour takes the levels of its own buildings that have their kicks, so that the next visitor finds them
+    /// wanting kicks again. What it gives its friends' buildings at the same times is caught up player by player
+    /// (<see cref="NeighbourHelp"/>).
     /// </summary>
-    private static void HelpFriends(Backend backend, Session session, Neighbour neighbour, long time)
+    private static void RaiseOwnBuildings(Backend backend, Session session, Neighbour neighbour, long time)
     {
         var kinds = backend.FriendHelpKinds;
-        if (kinds.Sids.Count == 0)
-            return;
-        var players = session.Query(
-            "SELECT device FROM flock_accounts WHERE created <= $1 AND device <> ''",
-            row => row.Text(0),
-            time
-        );
-        foreach (var player in players)
-        {
-            // Most farms have no such building: their worlds are not parsed.
-            var text = session.Text("SELECT json FROM saves WHERE player = $1 AND section = 'worlds'", player);
-            if (text is null || !kinds.Sids.Any(sid => text.Contains($"\"{sid}\"") || text.Contains($":{sid},")))
-                continue;
-            if (JsonNode.Parse(text) is JsonObject worlds)
-            {
-                foreach (var (kind, unit) in kinds.In(session, player, worlds))
-                    kind.HelpAsNeighbour(unit, neighbour.Device);
-            }
-        }
-        var level = neighbour.LevelAt(Born(session) ?? time, time);
-        var own = backend.NeighbourWorlds.WorldsOf(neighbour, level, time);
+        var own = backend.NeighbourWorlds.WorldsOf(neighbour, neighbour.LevelAt(Born(session) ?? time, time), time);
         foreach (var (kind, unit) in kinds.In(session, neighbour.Device, own))
             kind.GrowAsNeighbour(unit);
     }
 
     private static long? Born(Session session) => Clock(session, "born");
 
-    private static long? Clock(Session session, string name) =>
+    internal static long? Clock(Session session, string name) =>
         session
             .Query("SELECT time FROM neighbour_clock WHERE name = $1", row => (long?)row.Long(0), name)
             .FirstOrDefault();
 
-    private static void SetClock(Session session, string name, long time) =>
+    internal static void SetClock(Session session, string name, long time) =>
         session.Change(
             "INSERT INTO neighbour_clock VALUES ($1, $2) ON CONFLICT (name) DO UPDATE SET time = $2",
             name,

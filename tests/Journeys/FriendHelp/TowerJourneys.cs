@@ -44,9 +44,7 @@ public sealed class TowerJourneys
             player =>
             {
                 // Bram's tower stands at its first floor, which wants three kicks.
-                player.JoinFlock().Wait(2);
-                if (player.Sees("OK"))
-                    player.Click("OK");
+                JoinFlock(player);
                 player.Click("SwitchFriendPanel").Wait(1);
                 var bram = Scene
                     .Single<FriendsPanel>()
@@ -73,4 +71,47 @@ public sealed class TowerJourneys
                 player.Click(tower).Shot("full").Expect("All helped out");
             }
         );
+
+    [Fact]
+    public Task The_owner_sees_who_kicked_buys_the_missing_kicks_and_grows_the_tower_to_its_crown() =>
+        Play.From(
+            Builder.WithUnit("Lookout Tower"),
+            player =>
+            {
+                var tower = player.UnitOf<Floors>("Lookout Tower");
+                JoinFlock(player);
+
+                // The neighbours kick the tower while the player is away, and the next pull brings their kicks.
+                player.Skip(hours: 6).Until(() => tower.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
+                player.Open(tower).Shot("guests").Expect("Help: 3 of 3", "Ready");
+                Assert.Equal(3, Scene.FindAll<FloorsFriendItem>().Count);
+                var coins = player.Holds("Coins");
+                player.Click(Window.buildButton).Wait(2);
+                Assert.Equal((3, coins + 120), (tower.unitLevel, player.Holds("Coins")));
+
+                // The next floor starts from no kicks, whatever the last one had.
+                for (var floor = 1; floor < tower.Levels.Count; floor++)
+                {
+                    var gems = player.Holds("Gems");
+                    player.Open(tower).Expect($"Help: 0 of {floor + 3}").Click(Window.buyButton).Wait(2);
+                    Assert.Equal(gems - floor - 3, player.Holds("Gems"));
+                    player.Click(Window.buildButton).Wait(2);
+                }
+                player.Open(tower).Shot("last").Expect("Every floor stands. Take the prize at the top!");
+                player.Click(Window.buildButton).Wait(2).Shot("crowned");
+                Assert.True(tower.IsComplete);
+
+                player
+                    .Click(tower)
+                    .Shot("complete")
+                    .Expect("This tower is finished: every floor stands, and its prize is yours.");
+            }
+        );
+
+    private static void JoinFlock(Player player)
+    {
+        player.JoinFlock().Wait(2);
+        if (player.Sees("OK"))
+            player.Click("OK");
+    }
 }

@@ -174,8 +174,7 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         await Friends("{}", "{}", """{"sid":"900","level":2},"3":{"sid":"900","level":1}""");
         Clock.Now += TimeSpan.FromSeconds(Neighbours.Schedule.HelpPeriod);
 
-        // The neighbours catch up when a request about friends comes.
-        await Ask("gift/grab", "ann", ("time", "0"));
+        // The owner's next pull brings the kicks that fell due meanwhile.
         var units = (await Pull("ann"))["worlds"]!["81"]!["units"]!;
         Assert.Equal("2", (string?)units["1"]!["kicks"]);
         Assert.All(units["1"]!["guests"]!.AsObject(), guest => Assert.StartsWith("n0", guest.Key));

@@ -1,0 +1,60 @@
+using Cloudacre.Server.Neighbours;
+
+namespace Cloudacre.Server;
+
+/// <summary>
+/// The neighbours' kicks on one player's buildings, at the times of their help in the schedule, caught up when the
+/// player's own save is pulled: so an owner who waits finds the kicks there, and the work is that player's alone.
+/// </summary>
+/// <remarks>
+/// Neighbours are friends of accounts, so only a player with a Flock account is helped, and only after it was made.
+/// </remarks>
+public static class NeighbourHelp
+{
+    private const string ClockPrefix = "help ";
+    private const long LongestCatchUp = 14 * 86400;
+
+    /// <summary>Gives the help that has fallen due since the last time; only reads when none has.</summary>
+    public static async Task CatchUp(Backend backend, string player)
+    {
+        var now = backend.Now;
+        var since = await backend.Store.Read(session => Since(session, player, now));
+        if (since is { } from && DueTimes(from, now).Any())
+            await backend.Store.Write(player, session => Run(backend, session, player, now));
+    }
+
+    internal static void Run(Backend backend, Session session, string player, long now)
+    {
+        if (Since(session, player, now) is not { } from)
+            return;
+        Schedule.SetClock(session, ClockPrefix + player, now);
+        var due = DueTimes(from, now).ToList();
+        if (due.Count == 0 || session.Saves.Read(player, "worlds") is not { } worlds)
+            return;
+        var buildings = backend.FriendHelpKinds.In(session, player, worlds).ToList();
+        foreach (var (neighbour, _) in due)
+        {
+            foreach (var (kind, unit) in buildings)
+                kind.HelpAsNeighbour(unit, neighbour.Device);
+        }
+    }
+
+    /// <summary>Since when the neighbours' help is owed: the last catch-up, or the account's making; null without one.</summary>
+    private static long? Since(Session session, string player, long now)
+    {
+        if (new Flock(session).OfDevice(player) is not { } account)
+            return null;
+        var created = session
+            .Query("SELECT created FROM flock_accounts WHERE id = $1", row => row.Long(0), account.Id)
+            .FirstOrDefault();
+        var done = Schedule.Clock(session, ClockPrefix + player) ?? created;
+        return Math.Max(Math.Max(done, created), now - LongestCatchUp);
+    }
+
+    private static IEnumerable<(Neighbour Neighbour, long Time)> DueTimes(long after, long upTo) =>
+        Roster
+            .Players.SelectMany(neighbour =>
+                Schedule.Help.Times(neighbour, after, upTo).Select(time => (neighbour, time))
+            )
+            .OrderBy(due => due.time);
+}
