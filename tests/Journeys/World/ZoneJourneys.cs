@@ -80,6 +80,66 @@ public sealed class ZoneJourneys
             }
         );
 
+    [Fact]
+    public Task On_the_home_worlds_first_view_every_closed_zone_shows_its_padlock_clear_of_the_screens_edges() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3),
+            player =>
+            {
+                player.Wait(1).Shot("first-view");
+                var margin = Screen.Size * 0.05f;
+                foreach (var bank in Banks("StartIsland"))
+                {
+                    var padlock = bank.sign!.Child("Lock")!;
+                    var pixel = Camera.Main.WorldToScreen(padlock.Position);
+                    Assert.True(
+                        pixel.X > margin.X
+                            && pixel.Y > margin.Y
+                            && pixel.X < Screen.Size.X - margin.X
+                            && pixel.Y < Screen.Size.Y - margin.Y
+                            && PointerRouter.NodeAt(pixel) is null,
+                        $"the padlock of zone {bank.zoneId} at {pixel}"
+                    );
+                }
+            }
+        );
+
+    [Fact]
+    public Task A_zone_opens_on_the_island_whose_clouds_were_tapped_whichever_other_island_names_it() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9).Holding("Gems", 20),
+            player =>
+            {
+                player.Wait(3.2);
+                var (home, orchard) = (Named("StartIsland"), Named("OrchardIsland"));
+                // The start island is found first, and now names the landing too, in a cell that it does not have.
+                var landing = orchard.zoneManager.GetZoneStructure("4505")!;
+                home.zoneManager.zoneStructure =
+                [
+                    .. home.zoneManager.zoneStructure,
+                    new() { zoneSid = "4505", mapId = "99" },
+                ];
+                var puff = Banks("OrchardIsland")
+                    .Single(bank => $"{bank.zoneId}" == landing.mapId)
+                    .Node.Child("Puffs")!;
+
+                player
+                    .Click(Target.InWorld(puff.Children[0].Position))
+                    .Expect("Orchard Landing")
+                    .Click(WindowManager.instance.openZoneWindow.openButtonBuy);
+                Assert.Contains(landing.mapId, orchard.openZones);
+                Assert.DoesNotContain("99", home.openZones);
+                Assert.Equal(5, player.Holds("Gems"));
+            }
+        );
+
+    private static Island Named(string island) => Scene.FindAll<Island>().Single(each => each.Node.Name == island);
+
+    private static IEnumerable<FloatingCloud> Banks(string island) =>
+        Scene
+            .FindAll<FloatingCloud>()
+            .Where(bank => bank.sign is { IsActive: true } && bank.GetInParents<Island>()!.Node.Name == island);
+
     private static Save InZone(int zone) =>
         Saves.AfterTutorial.WithoutUnits().WithUnit("Pine", at: zone == 4501 ? (26, 58) : (56, 26));
 
