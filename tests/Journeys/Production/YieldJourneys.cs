@@ -27,8 +27,8 @@ public sealed class YieldJourneys
                 player.LookAt(spring).Shot("full").Click(spring);
                 Assert.Equal((20, false), (player.Holds("Energy"), spring.needCollect));
 
-                spring = player.Quit().Away(seconds: 250).Start().UnitOf<Mining>("Spring");
-                Assert.Equal((2, spring.crafted + 20 * 120), (spring.minedItems, spring.CalculateTime("")));
+                spring = player.Quit().Away(seconds: 500).Start().UnitOf<Mining>("Spring");
+                Assert.Equal((2, spring.crafted + 20 * 240), (spring.minedItems, spring.CalculateTime("")));
 
                 player.Skip(hours: 2).Wait(1).Click(Units.BubbleOf("Spring"));
                 Assert.Equal(40, player.Holds("Energy"));
@@ -75,7 +75,7 @@ public sealed class YieldJourneys
                 player.Open("Spring").Expect("Level 1", "0/20").Shot("spring").Click("Speed up");
                 var spring = player.Restart().UnitOf<Mining>("Spring");
                 Assert.Equal((19, 1), (player.Holds("Gems"), spring.minedItems));
-                player.Wait(120).Click(spring);
+                player.Wait(240).Click(spring);
                 Assert.Equal(20 + 2, player.Holds("Energy"));
             }
         );
@@ -90,7 +90,7 @@ public sealed class YieldJourneys
                 var spring = Scene.FindAll<Mining>().Single(one => one.IsSite);
                 Assert.Same(Assets.Picture("site-4x4"), spring.MainSprite.Picture);
                 player.Construct(spring).Construct(spring);
-                player.Open(spring).Expect("Level 2", "0/30").Wait(120).Expect("1/30");
+                player.Open(spring).Expect("Level 2", "0/30").Wait(240).Expect("1/30");
             }
         );
 
@@ -103,8 +103,8 @@ public sealed class YieldJourneys
             player =>
             {
                 var unit = player.Open(building).UnitOf<YieldingUnit>(building);
-                player.Stage.Clock.Now += TimeSpan.FromHours(1);
-                UnixTime.instance.serverTime += 3600;
+                player.Stage.Clock.Now += TimeSpan.FromHours(2);
+                UnixTime.instance.serverTime += 7200;
                 player.Wait(1).Click("Speed up");
                 Assert.Equal((20, true, false), (player.Holds("Gems"), unit.needCollect, WindowManager.AnyOpen));
             }

@@ -42,7 +42,8 @@ public sealed partial class Campaign
     {
         var stock = Stock.instance;
         var currencies = string.Join("  ", Watched.Select(watched => $"{watched.Name}: {Holds(watched.Sid)}"));
-        return $"{currencies}  workers: {UserController.instance.furryNumber}  stock: {stock.value}/{stock.limit}";
+        // The stock's room is the silos' of the world the farm stands in, and its fill counts what it holds everywhere.
+        return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
     }
 
     /// <summary>Listens to the running game's stock, which a restart replaces.</summary>
