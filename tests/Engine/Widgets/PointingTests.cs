@@ -37,6 +37,24 @@ public sealed class PointingTests : EngineTest
         Assert.Same(deep, Topmost());
     }
 
+    [Fact]
+    public void A_float_inside_a_panel_that_holds_floats_tops_that_panel_alone_and_leaves_its_clipping()
+    {
+        var window = root.AddChild("Window").With(new Panel { HoldsFloats = true });
+        var list = window.AddChild("List").With(new Panel { Size = new(10), Clips = true });
+        var arrow = Box(list, "Arrow");
+        arrow.Require<Widget>().Floats = true;
+        Box(window, "Frame", depth: 5);
+        Assert.Same(arrow, Topmost());
+        // Outside the list's rectangle, which clips the rows but not what floats.
+        Assert.Same(arrow, PointerRouter.NodeAt(Screen.Size / 2 + new Vector2(30, 0)));
+
+        var above = Box(root.AddChild("Above").With(new Panel()), "Above");
+        Assert.Same(above, Topmost());
+        above.SetActive(false);
+        Assert.Same(arrow, Topmost());
+    }
+
     [Theory]
     [InlineData(true, DragRestriction.VerticalDistance, true)]
     [InlineData(false, DragRestriction.Vertical, true)]

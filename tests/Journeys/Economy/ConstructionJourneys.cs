@@ -45,6 +45,28 @@ public sealed class ConstructionJourneys
         );
 
     [Fact]
+    public Task A_short_rows_arrow_stays_beneath_a_window_opened_over_the_construction_window() =>
+        Play.From(
+            Farm.Holding(("Log", 1), ("Gems", 0)).WithUnit("Silo", level: 0),
+            player =>
+            {
+                player.Click(Units.Of("Silo")).Expect("1/4");
+                var row = Scene.FindAll<ConstructionItem>().Single();
+                var arrow = Scene.FindAll<ArrowUITip>().Single();
+                // Short of gems for the row, the player is offered more of them over the construction window.
+                player.Click(row.buyButton).Wait(1).Shot("stacked");
+                Assert.NotSame(Window.Node, WindowManager.instance.GetLastOpenWindow());
+                // Pointing meets the interface in the order in which it is drawn; the arrow takes none by itself.
+                arrow.Node.With(new HitBox());
+                var under = PointerRouter.NodeAt(Camera.Interface.WorldToScreen(arrow.Node.Position));
+                Assert.False(
+                    under?.IsWithin(arrow.Node),
+                    "the arrow of the row beneath is drawn over the window above"
+                );
+            }
+        );
+
+    [Fact]
     public Task Building_now_costs_the_fee_and_every_piece_but_takes_no_material() =>
         Play.From(
             Farm.Holding("Log", 4).WithUnit("Silo", level: 0),

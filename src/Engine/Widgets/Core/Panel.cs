@@ -19,6 +19,12 @@ public sealed class Panel : Widget
     /// <summary>Goes in front of its siblings of equal depth whenever it is shown, as a window does.</summary>
     public bool RisesWhenShown { get; set; }
 
+    /// <summary>
+    /// Keeps the floating widgets inside it to its own sheet: above the rest of it and out of its clipping, but beneath
+    /// whatever is stacked over it, as a window's tips stay beneath a window opened over that one.
+    /// </summary>
+    public bool HoldsFloats { get; set; }
+
     public override Rect Area => Rect.Around(base.Area.Center + ClipOffset, Size);
 
     protected override void OnEnable()

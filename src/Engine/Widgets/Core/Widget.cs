@@ -54,7 +54,10 @@ public class Widget : Component, ITintable
 
     public bool Greyed { get; set; }
 
-    /// <summary>Lifts it above the whole interface and out of clipping and layouts, as for a tip or a dragged item.</summary>
+    /// <summary>
+    /// Lifts it out of clipping and layouts and above the whole interface, or above the rest of the nearest panel
+    /// around it that holds floats, as for a tip or a dragged item.
+    /// </summary>
     public bool Floats { get; set; }
 
     /// <summary>The rectangle in its node's space.</summary>

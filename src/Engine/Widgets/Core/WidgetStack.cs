@@ -42,7 +42,7 @@ internal sealed class WidgetStack
         if (entry.Alpha <= 0.001f)
             return;
 
-        var (start, depth) = (entries.Count, entry.Depth);
+        var (start, depth, firstFloating) = (entries.Count, entry.Depth, floating.Count);
         entries.Add(entry);
         if (widget is Panel { Clips: true })
             entry = entry with { Clip = entry.Clip?.Intersect(widget.WorldArea) ?? widget.WorldArea };
@@ -51,8 +51,30 @@ internal sealed class WidgetStack
             if (node.Children[i] is { IsActive: true } child)
                 Visit(entry with { Node = child }, isTop: false);
         }
+        if (widget is Panel { HoldsFloats: true })
+            Lift(firstFloating, start);
         if (widget is Panel)
             Seal(start, depth);
+    }
+
+    /// <summary>
+    /// Stacks the floating widgets met inside a panel that holds them after all else of it, at its highest depth, so
+    /// that they go above the panel and its clipping but stay beneath what comes after the panel.
+    /// </summary>
+    private void Lift(int firstFloating, int start)
+    {
+        if (floating.Count == firstFloating)
+            return;
+        var highest = int.MinValue;
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(entries)[start..])
+            highest = Math.Max(highest, entry.Depth);
+        for (var i = firstFloating; i < floating.Count; i++)
+        {
+            var from = entries.Count;
+            Visit(new Entry(floating[i].Node, 0, floating[i].Alpha, false, null), isTop: true);
+            Seal(from, highest);
+        }
+        floating.RemoveRange(firstFloating, floating.Count - firstFloating);
     }
 
     /// <summary>Orders a panel's entries and gives them all its depth. They come nearly sorted, hence by insertion.</summary>

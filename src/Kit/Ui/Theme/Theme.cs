@@ -18,7 +18,15 @@ public static partial class Theme
     public static Node Sheet<T>(float width, float height, Func<T, SceneObject[]> content)
         where T : Component, new()
     {
-        var panel = Make(typeof(T).Name, new Panel { Size = new(width, height), RisesWhenShown = true });
+        var panel = Make(
+            typeof(T).Name,
+            new Panel
+            {
+                Size = new(width, height),
+                RisesWhenShown = true,
+                HoldsFloats = true,
+            }
+        );
         return panel.Node.SetActive(false).With(new HitBox()).With(content(panel.Node.Add<T>()));
     }
 
