@@ -50,6 +50,28 @@ public class AnimalJourneys
         );
 
     [Fact]
+    public Task An_animal_beside_a_closed_zone_wanders_only_on_open_ground_and_still_eats_after_a_restart() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3).WithoutUnits().Holding("Carrot", 4).WithUnit("Rabbit", (26, 53)),
+            player =>
+            {
+                var rabbit = player.UnitOf<Animal>("Rabbit");
+                var island = rabbit.ReplaceComponent.unitIsland!;
+                player.Feed("Rabbit");
+                for (var look = 0; look < 60; look++)
+                {
+                    var cell = player.Wait(2).UnitOf<Animal>("Rabbit").ReplaceComponent.positionInGrid;
+                    Assert.True(
+                        island.IsThisGridIsOpen((int)cell.X, (int)cell.Y),
+                        $"the rabbit went into the clouds at {cell}"
+                    );
+                }
+                player.Gather("Rabbit").Restart().Feed("Rabbit");
+                Assert.Equal(0, player.Holds("Carrot"));
+            }
+        );
+
+    [Fact]
     public Task Units_fed_before_the_start_take_up_their_work_in_silence_and_feeding_still_shows() =>
         Play.From(
             Yard.Holding("Hay", 2)

@@ -66,8 +66,12 @@ public sealed partial class Walk
             yield return new Vector2(column, row);
     }
 
-    /// <summary>The free cells of the zones around <see cref="walkCenter"/>, in a list that the next call reuses.</summary>
-    /// <remarks>Hundreds of animals set off every minute, so this runs often enough for its garbage to count.</remarks>
+    /// <summary>The free cells of the open zones around <see cref="walkCenter"/>, in a list that the next call reuses.</summary>
+    /// <remarks>
+    /// Hundreds of animals set off every minute, so this runs often enough for its garbage to count. A walker never goes
+    /// into a closed zone: it would stand in the clouds, and its record, which keeps the cell it stands on, would leave
+    /// it there blocked at the next start, deaf to every click.
+    /// </remarks>
     private List<Vector2> WanderTargets()
     {
         var (x, y) = ((int)walkCenter.X, (int)walkCenter.Y);
@@ -77,7 +81,11 @@ public sealed partial class Walk
         for (var row = Lowest(y); row <= y + radius; row++)
         {
             var cell = new Vector2(column, row);
-            if (cell != thisReplace.positionInGrid && CellAt(column, row) is { zoneId: not 0, isWall: false })
+            if (
+                cell != thisReplace.positionInGrid
+                && CellAt(column, row) is { zoneId: not 0 and var zone, isWall: false }
+                && unitIsland!.IsZoneOpen(zone)
+            )
                 found.Add(cell);
         }
         return found;

@@ -36,6 +36,17 @@ public partial class Island
 
     public bool IsThisGridIsOpen(int column, int row) => openZones.Contains(grid[column, row].zoneId.ToString());
 
+    /// <summary>Whether the zone of this map id is open; without making a text of the id, as walkers ask it of many cells.</summary>
+    public bool IsZoneOpen(int mapId)
+    {
+        foreach (var open in openZones)
+        {
+            if (int.TryParse(open, out var id) && id == mapId)
+                return true;
+        }
+        return false;
+    }
+
     public bool IsIslandAvailable() => openZones.Count > 0;
 
     public void OpenIslandZone(string zoneId, bool openAdjacentIslands)
