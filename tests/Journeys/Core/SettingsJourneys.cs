@@ -103,6 +103,26 @@ public class SettingsJourneys
         );
 
     [Fact]
+    public Task A_report_beyond_the_days_allowance_is_refused_and_the_player_asked_to_try_again_later() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var server = player.Stage.Server.Backend;
+                var device = SocialNetworking.instance.uId;
+                server
+                    .Store.Write(session => new Cloudacre.Server.DailyUse(session).Spend(device, "report", server.Now, 10, 0))
+                    .GetAwaiter()
+                    .GetResult();
+
+                Open(player).Click("Support").Click("Email").Type("ann@farm");
+                player.Click("Message").Type("The hens have gone.").Click("Send");
+                Dismiss(player.Expect(Target.TextWith("try again later")));
+                Assert.True(WindowManager.instance.settingsWindow.sendReportButton.Interactable);
+            }
+        );
+
+    [Fact]
     public Task Clearing_the_cache_makes_the_next_start_download_again() =>
         Play.From(
             Saves.AfterTutorial,
