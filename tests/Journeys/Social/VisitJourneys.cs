@@ -111,6 +111,29 @@ public sealed class VisitJourneys
         );
 
     [Fact]
+    public Task Past_the_free_actions_a_guest_spends_guest_energy_and_without_it_is_offered_some() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Sid.GuestEnergy, 1),
+            player =>
+            {
+                player.Visit(SocialFriendsManager.BuiltInFriend);
+                var coins = player.Holds(Sid.Coins);
+                for (var free = FriendsManager.instance.freeGuestActionsADay; free > 0; free--)
+                    player.Click(Target.Of<BonusItem>()).Wait(1);
+                Assert.Equal((0, 1), (Stock.instance.freeGuestFantasy, player.Holds(Sid.GuestEnergy)));
+                player.Click(Target.Of<BonusItem>()).Wait(1);
+                Assert.Equal(0, player.Holds(Sid.GuestEnergy));
+                var paid = player.Holds(Sid.Coins);
+                Assert.True(paid > coins);
+
+                var bubbles = Scene.FindAll<BonusItem>().Count();
+                player.Click(Target.Of<BonusItem>()).Wait(1).Shot("no-energy");
+                Assert.Equal((bubbles, paid), (Scene.FindAll<BonusItem>().Count(), player.Holds(Sid.Coins)));
+                Assert.True(WindowManager.AnyOpen);
+            }
+        );
+
+    [Fact]
     public Task A_visit_whose_answer_is_no_save_says_so_and_stays_at_home() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),
