@@ -11,6 +11,12 @@ public static class TemplateReader
     /// <summary>The component classes of the assemblies that were loaded when they were first asked for.</summary>
     private static readonly Lazy<Dictionary<string, Type>> FirstFound = new(FindComponentTypes);
 
+    private static readonly Lazy<Dictionary<string, Layers>> GameLayers = new(() =>
+        EngineUsers
+            .Attributes<LayerNameAttribute>()
+            .ToDictionary(named => named.Name, named => named.Layer, StringComparer.OrdinalIgnoreCase)
+    );
+
     /// <summary>Learns the component classes on a pool thread, for templates that will be read later.</summary>
     public static void FindAhead() => Task.Run(() => FirstFound.Value);
 
@@ -69,12 +75,16 @@ public static class TemplateReader
                 node.Tag = value.Text;
                 break;
             case "layer":
-                node.Layer = Enum.Parse<Layers>(value.Text, ignoreCase: true);
+                node.Layer = LayerNamed(value.Text);
                 break;
             default:
                 throw new FormatException($"A node has no \"{key}\".");
         }
     }
+
+    /// <summary>A layer of the engine's, or one that the game names.</summary>
+    private static Layers LayerNamed(string name) =>
+        GameLayers.Value.TryGetValue(name, out var layer) ? layer : Enum.Parse<Layers>(name, ignoreCase: true);
 
     private static Component Create(string typeName) =>
         (Component)Activator.CreateInstance(ComponentTypes.GetOrAdd(typeName, FindComponentType))!;
@@ -94,15 +104,9 @@ public static class TemplateReader
     /// </summary>
     private static Dictionary<string, Type> FindComponentTypes()
     {
-        var engine = typeof(Component).Assembly;
-        bool UsesEngine(Assembly assembly) =>
-            assembly.GetReferencedAssemblies().Any(each => each.FullName == engine.FullName);
-
         var types = new Dictionary<string, Type>();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var assembly in EngineUsers.Loaded())
         {
-            if (assembly != engine && !UsesEngine(assembly))
-                continue;
             foreach (var type in assembly.GetTypes())
             {
                 if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract)

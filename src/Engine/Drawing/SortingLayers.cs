@@ -1,43 +1,23 @@
 namespace Cloudacre.Engine;
 
-/// <summary>The layers that order drawing, from the back to the front. Within one, the sorting order decides.</summary>
+/// <summary>
+/// The layers that order drawing, from the back to the front, as the game names them by
+/// <see cref="SortingLayerOrderAttribute"/>. Within one, the sorting order decides.
+/// </summary>
 public static class SortingLayers
 {
-    public const string Sky = "Sky";
     public const string Default = "Default";
-    public const string Ground = "Ground";
-    public const string LevelTop = "LevelTop";
-    public const string Tiles = "Tiles";
 
-    /// <summary>The units of the farthest island; nearer islands take the next two.</summary>
-    public const string Objects1 = "Objects1";
-    public const string Objects2 = "Objects2";
-    public const string Objects3 = "Objects3";
-    public const string ObjectsTop = "ObjectsTop";
-    public const string Dimmer = "Dimmer";
-    public const string OverIslands = "OverIslands";
+    // The order is a fact of the program's assemblies, the same for every run.
+    private static readonly Lazy<string[]> Ranked = new(() =>
+        [.. EngineUsers.Attribute<SortingLayerOrderAttribute>()?.BackToFront ?? [Default]]
+    );
 
-    /// <summary>The topmost, despite its name.</summary>
-    public const string UnderAll = "UnderAll";
-
-    private static readonly string[] Ranked =
-    [
-        Sky,
-        Default,
-        Ground,
-        LevelTop,
-        Tiles,
-        Objects1,
-        Objects2,
-        Objects3,
-        ObjectsTop,
-        Dimmer,
-        OverIslands,
-        UnderAll,
-    ];
-
-    public static IReadOnlyList<string> All => Ranked;
+    public static IReadOnlyList<string> All => Ranked.Value;
 
     /// <summary>A layer's place from the back; an unknown name counts as the default layer.</summary>
-    public static int Rank(string name) => Array.IndexOf(Ranked, name) is >= 0 and var rank ? rank : 1;
+    public static int Rank(string name) =>
+        Array.IndexOf(Ranked.Value, name) is >= 0 and var rank
+            ? rank
+            : Math.Max(0, Array.IndexOf(Ranked.Value, Default));
 }

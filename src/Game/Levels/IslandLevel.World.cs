@@ -9,7 +9,9 @@ public sealed partial class IslandLevel
     {
         var world = Scene.Add(Assets.Template("level-" + Name));
         Scene.Add(
-            new Node("World") { Layer = Layers.World }.With(new BoxCollider { Size = new(PlaneSize, PlaneSize, 0) })
+            new Node("World") { Layer = WorldLayers.World }.With(
+                new BoxCollider { Size = new(PlaneSize, PlaneSize, 0) }
+            )
         );
         Scene.Add(Assets.Template("ConfirmReplaceBar"));
         InstallCamera(world.Require<WorldView>());

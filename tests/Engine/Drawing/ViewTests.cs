@@ -15,7 +15,7 @@ public sealed class ViewTests : EngineTest
     {
         var camera = TiltedCamera();
         var node = Scene.Add(
-            new Node { Layer = Layers.Unit }
+            new Node { Layer = TestLayers.Unit }
                 .At(2, 1)
                 .With(new SpriteView { Picture = Square }, new BoxCollider())
         );
@@ -23,11 +23,11 @@ public sealed class ViewTests : EngineTest
         var pixel = new Vector2(corner.X, Screen.Height - corner.Y);
 
         AssertNear(pixel.WithZ(), camera.WorldToScreen(node.Position).WithZ());
-        Assert.True(Hits.Cast(camera.ScreenToRay(pixel), Layers.Unit, out var hit));
+        Assert.True(Hits.Cast(camera.ScreenToRay(pixel), TestLayers.Unit, out var hit));
         AssertNear(node.Position, hit.Point);
 
         node.LocalScale = Vector3.Zero;
-        Assert.False(Hits.Cast(camera.ScreenToRay(pixel), Layers.Unit, out _));
+        Assert.False(Hits.Cast(camera.ScreenToRay(pixel), TestLayers.Unit, out _));
     }
 
     [Theory]
@@ -62,10 +62,10 @@ public sealed class ViewTests : EngineTest
     public void Layer_then_order_decide_and_what_is_out_of_view_is_left_out()
     {
         TiltedCamera();
-        Add(0.1f, SortingLayers.UnderAll, int.MinValue, 0);
-        Add(0.2f, SortingLayers.Tiles, int.MaxValue, 0);
-        Add(0.3f, SortingLayers.Tiles, -1, 0);
-        Add(0.4f, SortingLayers.Tiles, 0, 50);
+        Add(0.1f, TestLayers.Front, int.MinValue, 0);
+        Add(0.2f, TestLayers.Back, int.MaxValue, 0);
+        Add(0.3f, TestLayers.Back, -1, 0);
+        Add(0.4f, TestLayers.Back, 0, 50);
         Assert.Equal([0.3f, 0.2f, 0.1f], Drawn().Select(item => item.Tint.A));
 
         static void Add(float mark, string layer, int order, float x) =>

@@ -58,7 +58,7 @@ public sealed class InventoryJourneys
             player =>
             {
                 var owned = UserController.instance.unitsCount.GetValueOrDefault($"{DaisyBed}");
-                var plane = Scene.FindAll<BoxCollider>().Single(collider => collider.Node.Layer == Layers.World);
+                var plane = Scene.FindAll<BoxCollider>().Single(collider => collider.Node.Layer == WorldLayers.World);
                 plane.Enabled = false;
                 player.Click("Stock").Wait(1).Drag(Row(DaisyBed), Target.Pixel(500, 400)).Wait(1);
                 Assert.True(WindowManager.instance.stockWindow.Node.IsActive);

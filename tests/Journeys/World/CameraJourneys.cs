@@ -41,7 +41,7 @@ public class CameraJourneys
                 var view = CameraControl.instance;
                 player.MoveTo(player.FindInShop("Picket Fence").itemSprite).Press().MoveBy(-60, 0);
                 player.Until(() => App.instance.replaceMode, seconds: 5, "the fence to come out of the shop");
-                Assert.Equal(SortingLayers.ObjectsTop, Lifted.thisUnit.MainSprite.SortingLayer);
+                Assert.Equal(DrawingLayers.ObjectsTop, Lifted.thisUnit.MainSprite.SortingLayer);
 
                 player.MoveTo(Target.Pixel(640, 650)).Wait(2).Shot("low");
                 Assert.Equal(view.clampRightBottom.Y, Eye.Y);
@@ -156,7 +156,7 @@ public class CameraJourneys
                 App.instance.EnableDisableCamera(true);
                 unit.MoveToUnit();
                 player.Wait(2).Shot("focus");
-                Assert.Equal((SortingLayers.OverIslands, -7f), (unit.MainSprite.SortingLayer, Eye.Z));
+                Assert.Equal((DrawingLayers.OverIslands, -7f), (unit.MainSprite.SortingLayer, Eye.Z));
 
                 App.instance.EnableDisableCamera(false);
                 unit.MoveFromUnit();

@@ -97,7 +97,9 @@ public class PlacementJourneys
     }
 
     private static Node? TopmostAt(Vector2 pixel) =>
-        Hits.CastAll(Camera.Main.ScreenToRay(pixel), Layers.Unit).Select(hit => hit.Node).MaxBy(RaycastToUnit.Rank);
+        Hits.CastAll(Camera.Main.ScreenToRay(pixel), WorldLayers.Unit)
+            .Select(hit => hit.Node)
+            .MaxBy(RaycastToUnit.Rank);
 
     [Theory]
     [InlineData(0.1, 0, false)]

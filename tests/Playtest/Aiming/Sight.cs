@@ -56,7 +56,7 @@ internal static class Sight
             return [];
         if (camera.Get<Collider>() is { Enabled: true })
             return [camera.Node];
-        return Hits.CastAll(camera.ScreenToRay(pixel), Layers.Unit)
+        return Hits.CastAll(camera.ScreenToRay(pixel), WorldLayers.Unit)
             .Select(hit => hit.Node)
             .OrderByDescending(RaycastToUnit.Rank);
     }

@@ -46,7 +46,7 @@ public partial class FurryCollect
     private void startCast()
     {
         Require<Collider>().Enabled = false;
-        replace.SetSortingLayer(SortingLayers.ObjectsTop);
+        replace.SetSortingLayer(DrawingLayers.ObjectsTop);
         StartRoutine(castRays());
     }
 
@@ -77,7 +77,7 @@ public partial class FurryCollect
         var camera = Camera.Main;
         var ray = camera.ViewportToRay(camera.WorldToViewport((FootPivot ?? Node).Position).XY());
         return
-            Hits.Cast(ray, Layers.Unit, out var hit)
+            Hits.Cast(ray, WorldLayers.Unit, out var hit)
             && hit.Node.Get<Resource>() is { IsHandling: false, IsBlocked: false } resource
             && App.instance.IsResourceOpen(resource)
             ? resource

@@ -19,7 +19,7 @@ public sealed class FurryFinger106 : Component
         walker.JumpTo(den.positionInGrid + new Vector2(2, -2), den.unitIsland!);
         // While the finger taps on it, the worker is drawn over whatever stands before it, so that the finger is not
         // taken to point at that.
-        unit_rep.SetSortingLayer(SortingLayers.ObjectsTop);
+        unit_rep.SetSortingLayer(DrawingLayers.ObjectsTop);
 
         tip = unit.Node.Add<FingerClickTipController>();
         tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));

@@ -35,7 +35,7 @@ public sealed partial class TutorialManager
             new SpriteView
             {
                 Picture = first.MainSprite.Picture,
-                SortingLayer = SortingLayers.UnderAll,
+                SortingLayer = DrawingLayers.UnderAll,
                 SortingOrder = first.MainSprite.SortingOrder + 1,
                 Color = Color.White.Faded(120 / 255f),
             }

@@ -38,7 +38,7 @@ public sealed class TutorialRaycastToUnit : Component
     private static Node? Pick() =>
         IsWorldLocked
             ? null
-            : Hits.CastAll(WorldPointer.Ray, Layers.Unit, Reach)
+            : Hits.CastAll(WorldPointer.Ray, WorldLayers.Unit, Reach)
                 .Select(hit => hit.Node)
                 .TakeWhile(node => node.Name != "Break")
                 .Where(node => node.Get<SpriteView>() is not null)

@@ -28,7 +28,7 @@ public abstract class ItemBubble : Cloud
         HUDText.CreateTextUnparent($"+{collected}", icon!.SortingOrder, Vector3.Zero, Node, true);
         SubscribeOnInterface();
         CounterFlight.Burst(Node, icon, icon.Node.LocalPosition);
-        GetAllInChildren<Drawable>().ForEach(part => part.SortingLayer = SortingLayers.UnderAll);
+        GetAllInChildren<Drawable>().ForEach(part => part.SortingLayer = DrawingLayers.UnderAll);
         yield return Wait.Seconds(0.5f);
 
         SoundManager.Play(Sounds.Collect);

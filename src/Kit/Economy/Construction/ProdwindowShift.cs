@@ -13,7 +13,7 @@ public sealed class ProdwindowShift : Component
     protected override void OnStart() => (unit ??= Require<Unit>()).ClickEvent += Pan;
 
     private static Vector3? GroundAt(Vector2 viewportPoint) =>
-        Hits.Cast(Camera.Main.ViewportToRay(viewportPoint), Layers.World, out var hit) ? hit.Point : null;
+        Hits.Cast(Camera.Main.ViewportToRay(viewportPoint), WorldLayers.World, out var hit) ? hit.Point : null;
 
     private void Pan(object? sender, EventArgs e)
     {

@@ -9,7 +9,7 @@ public sealed class CounterFlight
     private CounterFlight(Node flier, Vector2 counter)
     {
         var camera = Camera.Main;
-        Hits.Cast(camera.ScreenToRay(counter), Layers.World, out var ground);
+        Hits.Cast(camera.ScreenToRay(counter), WorldLayers.World, out var ground);
         flier.SetParent(camera.Node);
         (this.flier, goal) = (flier, camera.Node.ToLocal(ground.Point));
     }

@@ -67,7 +67,7 @@ public sealed class FallingProduct : Component
     {
         var holder = Node.AddChild($"{sid}");
         var sprite = holder.AddChild(new Node("Icon") { Tag = Tags.Cloud }).Add<SpriteView>();
-        (sprite.SortingLayer, sprite.SortingOrder) = (SortingLayers.UnderAll, sortingOrder);
+        (sprite.SortingLayer, sprite.SortingOrder) = (DrawingLayers.UnderAll, sortingOrder);
         sprite.ShowFitted(MaterialSpriteManager.instance.GetSprite(sid), 0.9f);
         return holder;
     }

@@ -53,7 +53,7 @@ public static class HUDText
             new SpriteView
             {
                 Picture = MaterialSpriteManager.instance.GetSprite(spriteSid),
-                SortingLayer = SortingLayers.UnderAll,
+                SortingLayer = DrawingLayers.UnderAll,
                 SortingOrder = 32000,
             }
         );
@@ -100,7 +100,7 @@ public static class HUDText
                 Size = EmOf(UsualCharacterSize),
                 Color = FontText.instance.color,
                 Outline = WorldOutline,
-                SortingLayer = SortingLayers.UnderAll,
+                SortingLayer = DrawingLayers.UnderAll,
                 SortingOrder = sortingOrder + 5,
             }
         );

@@ -46,7 +46,7 @@ public sealed class FilledCircle : Component
         var ring = Theme.Icon("ui-ring", 100).Tinted(Palette.Gold);
         ring.Fill = FillMode.Clockwise;
         var canvas = new Node("Ring") { LocalScale = new Vector3(1 / Picture.PixelsPerUnit) }.With(
-            new WidgetCanvas { SortingLayer = SortingLayers.UnderAll },
+            new WidgetCanvas { SortingLayer = DrawingLayers.UnderAll },
             Theme.Icon("ui-ring", 108).Tinted(Palette.Bark.Faded(0.75f)),
             Theme.Icon("ui-ring", 92).Tinted(Palette.Bark.Faded(0.75f)),
             ring

@@ -8,7 +8,7 @@ public sealed class ProgressBar : Component
     public float Progress { get; private set; }
 
     /// <summary>A bar 0.9 units wide, drawn over the units; it takes two sorting orders.</summary>
-    public static ProgressBar Create(int sortingOrder = 0, string sortingLayer = SortingLayers.ObjectsTop)
+    public static ProgressBar Create(int sortingOrder = 0, string sortingLayer = DrawingLayers.ObjectsTop)
     {
         var fill = new Node("Fill").With(Sprite("world-bar-fill", sortingOrder + 1)).At(-0.41f, 0);
         return new Node("ProgressBar")

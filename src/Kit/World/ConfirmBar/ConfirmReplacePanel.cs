@@ -227,7 +227,7 @@ public partial class ConfirmReplacePanel : Component
             new SpriteView
             {
                 Picture = Assets.Picture("place-shine"),
-                SortingLayer = SortingLayers.UnderAll,
+                SortingLayer = DrawingLayers.UnderAll,
                 SortingOrder = confirm.Require<SpriteView>().SortingOrder - 1,
             }
         );

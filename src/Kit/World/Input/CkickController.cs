@@ -11,7 +11,7 @@ public sealed class CkickController : Component
         if (!Pointer.Pressed || WindowManager.AnyOpen || Camera.Main.Node.Position.Z < -15)
             return;
         clickPosition = Pointer.Position;
-        clickObject = Hits.CastAll(WorldPointer.Ray, Layers.Unit, 100)
+        clickObject = Hits.CastAll(WorldPointer.Ray, WorldLayers.Unit, 100)
             .Select(hit => hit.Node)
             .TakeWhile(node => node.Tag != "ClickBreak")
             .MaxBy(node => node.Get<SpriteView>()?.SortingOrder);

@@ -113,7 +113,7 @@ public sealed class RaycastToUnit : Component
     {
         if (IsWorldLocked)
             return null;
-        var hits = Hits.CastAll(WorldPointer.Ray, Layers.Unit, Reach);
+        var hits = Hits.CastAll(WorldPointer.Ray, WorldLayers.Unit, Reach);
         List<Node> nodes = [.. hits.Select(hit => hit.Node).TakeWhile(node => node.Name != "Break")];
         return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : nodes.MaxBy(Rank);
     }

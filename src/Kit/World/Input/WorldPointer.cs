@@ -9,7 +9,7 @@ public static class WorldPointer
 
     /// <summary>The point of the islands' plane that a pixel shows.</summary>
     public static Vector3? PointAt(Vector2 pixel) =>
-        Hits.Cast(Camera.Main.ScreenToRay(pixel), Layers.World, out var hit) ? hit.Point with { Z = 0 } : null;
+        Hits.Cast(Camera.Main.ScreenToRay(pixel), WorldLayers.World, out var hit) ? hit.Point with { Z = 0 } : null;
 
-    public static Island? IslandAt(Vector3 point) => Hits.At(point.XY(), Layers.Ground)?.Get<Island>();
+    public static Island? IslandAt(Vector3 point) => Hits.At(point.XY(), WorldLayers.Ground)?.Get<Island>();
 }

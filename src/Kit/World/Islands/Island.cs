@@ -11,7 +11,7 @@ public partial class Island : Component
     public string islandName = "";
 
     /// <summary>The sorting layer of the units that stand here.</summary>
-    public string objectsSortLevel = SortingLayers.Objects1;
+    public string objectsSortLevel = DrawingLayers.Objects1;
 
     public int cells;
     public int rows;
@@ -25,7 +25,7 @@ public partial class Island : Component
     public Vector2 sortPosition;
 
     /// <summary>The sorting layer of the island's own picture.</summary>
-    public string GroundLayer => Get<SpriteView>()?.SortingLayer ?? SortingLayers.Ground;
+    public string GroundLayer => Get<SpriteView>()?.SortingLayer ?? DrawingLayers.Ground;
 
     /// <summary>The island-local position of a cell's top corner.</summary>
     public static Vector2 ConvertToWorldDimention(Vector2 cell) =>

@@ -305,7 +305,7 @@ public sealed partial class Replace
     }
 
     /// <summary>A unit in placement is drawn over the units around it, so that neither a roof nor a walker hides it.</summary>
-    private string PlacementLayer(Island island) => isTile ? island.objectsSortLevel : SortingLayers.ObjectsTop;
+    private string PlacementLayer(Island island) => isTile ? island.objectsSortLevel : DrawingLayers.ObjectsTop;
 
     private void Drop()
     {

@@ -21,9 +21,9 @@ public sealed partial class Replace
     /// <summary>Draws the unit above the dimmer of an open window.</summary>
     public void SetOverFade()
     {
-        if (thisUnit.MainSprite.SortingLayer != SortingLayers.OverIslands)
+        if (thisUnit.MainSprite.SortingLayer != DrawingLayers.OverIslands)
             oldSortingLayerName = thisUnit.MainSprite.SortingLayer;
-        SetSortingLayer(SortingLayers.OverIslands);
+        SetSortingLayer(DrawingLayers.OverIslands);
     }
 
     public void SetUnderFadeFade() => SetSortingLayer(oldSortingLayerName ?? Island.objectsSortLevel);

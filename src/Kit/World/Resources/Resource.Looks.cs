@@ -50,7 +50,7 @@ public sealed partial class Resource
     {
         if (!IsDelayed(ResetSorting))
             sortingBeforeLift = (MainSprite.SortingLayer, MainSprite.SortingOrder);
-        (MainSprite.SortingLayer, MainSprite.SortingOrder) = (SortingLayers.UnderAll, underlayerSortingOrder);
+        (MainSprite.SortingLayer, MainSprite.SortingOrder) = (DrawingLayers.UnderAll, underlayerSortingOrder);
         CancelDelays(ResetSorting);
         Delay(TIME_UNDERLAYER, ResetSorting);
     }

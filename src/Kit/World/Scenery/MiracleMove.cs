@@ -10,7 +10,7 @@ public sealed class MiracleMove : Component
 
     protected override void OnEnable()
     {
-        part.SortingLayer = SortingLayers.UnderAll;
+        part.SortingLayer = DrawingLayers.UnderAll;
         Node.MoveAlong(path, LapSeconds, local: true).Eased(Ease.Linear).Looped();
     }
 }

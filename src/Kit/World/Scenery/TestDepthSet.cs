@@ -8,6 +8,6 @@ public sealed class TestDepthSet : Component
     protected override void OnStart()
     {
         var picture = Require<Drawable>();
-        (picture.SortingLayer, picture.SortingOrder) = (SortingLayers.LevelTop, Lowest);
+        (picture.SortingLayer, picture.SortingOrder) = (DrawingLayers.LevelTop, Lowest);
     }
 }

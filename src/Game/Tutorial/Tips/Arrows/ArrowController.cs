@@ -36,7 +36,7 @@ public sealed class ArrowController : TipController
         while (true)
         {
             if (arrowRend)
-                (arrowRend.Enabled, arrowRend.SortingLayer) = (!WindowManager.AnyOpen, SortingLayers.ObjectsTop);
+                (arrowRend.Enabled, arrowRend.SortingLayer) = (!WindowManager.AnyOpen, DrawingLayers.ObjectsTop);
             yield return Wait.Frame;
         }
     }

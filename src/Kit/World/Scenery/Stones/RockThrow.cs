@@ -54,7 +54,7 @@ public sealed class RockThrow : Component, IPointerListener
 
     private bool Aim()
     {
-        if (!Hits.Cast(Camera.Main.ScreenToRay(Pointer.Position), Layers.RockArea, out var nearest))
+        if (!Hits.Cast(Camera.Main.ScreenToRay(Pointer.Position), WorldLayers.RockArea, out var nearest))
             return false;
         hit = nearest.Point;
         return true;

@@ -12,7 +12,7 @@ public sealed class ScrollUV : Component
     protected override void OnStart()
     {
         if (Require<SpriteView>() is { SortingOrder: 0 } sprite)
-            (sprite.SortingLayer, sprite.SortingOrder) = (SortingLayers.LevelTop, sortingOrder);
+            (sprite.SortingLayer, sprite.SortingOrder) = (DrawingLayers.LevelTop, sortingOrder);
     }
 
     protected override void OnFrame() =>

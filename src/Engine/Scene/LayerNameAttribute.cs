@@ -1,0 +1,11 @@
+namespace Cloudacre.Engine;
+
+/// <summary>Names a layer that the game gives one of the bits of <see cref="Layers"/> that the engine leaves free, so
+/// that templates may name it.</summary>
+[AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
+public sealed class LayerNameAttribute(string name, Layers layer) : Attribute
+{
+    public string Name { get; } = name;
+
+    public Layers Layer { get; } = layer;
+}
