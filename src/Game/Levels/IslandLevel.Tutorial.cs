@@ -19,18 +19,12 @@ public sealed partial class IslandLevel
         UserController.instance.tutorialManager = tutorial.Node.SetActive(false);
     }
 
-    private static TipController DrawDragHint(
-        Node on,
-        bool overInterface,
-        Vector3 from,
-        Vector3 to,
-        Vector3 scaleFrom,
-        Vector3 scaleTo
-    )
+    private static TipController DrawDragHint(Node on, bool overInterface, DragHint.Slide slide)
     {
         var hint = on.Add<FingerSlideTipController>();
         var tips = Scene.Single<TipsController>();
-        hint.Initialize(on, overInterface ? tips.FingerUIPrefab : tips.FingerPrefab, from, to, scaleFrom, scaleTo);
+        var finger = overInterface ? tips.FingerUIPrefab : tips.FingerPrefab;
+        hint.Initialize(on, finger, slide.From, slide.To, slide.ScaleFrom, slide.ScaleTo);
         hint.Handle(null, "");
         return hint;
     }

@@ -135,10 +135,7 @@ public sealed class StockItem : Component, IWidgetListener
         DragHint.Show(
             Node,
             overInterface: true,
-            from,
-            from + new Vector3(-212, -96, 0),
-            Vector3.One,
-            new(0.8f, 0.8f, 1)
+            new(from, from + new Vector3(-212, -96, 0), Vector3.One, new(0.8f, 0.8f, 1))
         );
     }
 

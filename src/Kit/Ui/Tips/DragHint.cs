@@ -6,15 +6,8 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class DragHint
 {
-    /// <summary>Puts a finger on the node that slides from one point to another, over the interface or in the world.</summary>
-    public delegate TipController Drawing(
-        Node on,
-        bool overInterface,
-        Vector3 from,
-        Vector3 to,
-        Vector3 scaleFrom,
-        Vector3 scaleTo
-    );
+    /// <summary>Puts a finger on the node that slides as told, over the interface or in the world.</summary>
+    public delegate TipController Drawing(Node on, bool overInterface, Slide slide);
 
     [ThreadStatic]
     private static Drawing? draw;
@@ -24,14 +17,8 @@ public static class DragHint
 
     public static void Register(Drawing drawing) => draw = drawing;
 
-    public static void Show(
-        Node on,
-        bool overInterface,
-        Vector3 from,
-        Vector3 to,
-        Vector3 scaleFrom,
-        Vector3 scaleTo
-    ) => Current = draw?.Invoke(on, overInterface, from, to, scaleFrom, scaleTo);
+    public static void Show(Node on, bool overInterface, Slide slide) =>
+        Current = draw?.Invoke(on, overInterface, slide);
 
     /// <summary>Ends the finger and forgets it.</summary>
     public static void Remove()
@@ -39,4 +26,7 @@ public static class DragHint
         Current.OrNull()?.UnHandle();
         Current = null;
     }
+
+    /// <summary>Where the finger slides from and to, and how large it is at each end.</summary>
+    public readonly record struct Slide(Vector3 From, Vector3 To, Vector3 ScaleFrom, Vector3 ScaleTo);
 }

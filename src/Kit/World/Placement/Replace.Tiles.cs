@@ -36,14 +36,13 @@ public sealed partial class Replace
     private void ShowPaintingHint()
     {
         RemovePaintingHint();
-        DragHint.Show(
-            Node,
-            overInterface: false,
+        var slide = new DragHint.Slide(
             new(0.5f, -0.5f, 0),
             new(1.57f, -1.1f, 0),
             new(0.8f, 0.8f, 1),
             new(0.5f, 0.5f, 1)
         );
+        DragHint.Show(Node, overInterface: false, slide);
     }
 
     /// <summary>The tiles of one painting share a layer, which is saved as their capacity.</summary>
