@@ -60,7 +60,7 @@ public sealed class NeighbourWorlds(string contentFolder)
         // The buildings that friends help stand first, each at a stage of its own among the neighbours, and under an id
         // that no other layout takes, so that the kicks that friends gave one stay with it as the farm around changes.
         var helped = 0;
-        foreach (var sid in source.OfTypeUpTo(level, "Floors"))
+        foreach (var sid in source.OfTypeUpTo(level, "Floors").Concat(source.OfTypeUpTo(level, "Mfloors")))
         {
             var stage = (neighbour.Index * 2 + helped) % source.StagesOf(sid);
             Place(sid, unit => unit.With("level", stage), HelpIds + helped++);
@@ -199,10 +199,18 @@ public sealed class NeighbourWorlds(string contentFolder)
 
         public int CountOf(string sid) => (int?)Storage[sid]?["count"] ?? 0;
 
-        /// <summary>A tower's stages: its construction steps, its help levels, the last grow and done.</summary>
+        /// <summary>
+        /// A tower's stages: its construction steps, its help levels (a list, or for a material tower an object of them),
+        /// the last grow or final reward, and done.
+        /// </summary>
         public int StagesOf(string sid) =>
             ((Storage[sid]?["devel"]?["obj"] as JsonObject)?.Count ?? 0)
-            + ((Storage[sid]?["tower"] as JsonArray)?.Count ?? 0)
+            + Storage[sid]?["tower"] switch
+            {
+                JsonArray list => list.Count,
+                JsonObject stages => stages.Count,
+                _ => 0,
+            }
             + 2;
 
         /// <summary>The crops that a field opens up to a level.</summary>

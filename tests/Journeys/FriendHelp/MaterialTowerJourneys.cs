@@ -1,9 +1,27 @@
+using Cloudacre.Server.Neighbours;
+using ServerOptions = Cloudacre.Server.ServerOptions;
+
 namespace Cloudacre.Journeys;
 
 /// <summary>The material tower: kicked by its owner and by friends, boosted, grown and finished.</summary>
 public sealed class MaterialTowerJourneys
 {
     private const string Tower = "Cloudspire";
+
+    /// <summary>The neighbour whose tower stands at the lowest stage: a few kicks fill it.</summary>
+    private static Neighbour NeighbourAtLowestStage()
+    {
+        var worlds = new NeighbourWorlds(new ServerOptions().ContentFolder);
+        var sid = $"{((Item)Tower).Sid}";
+        int StageOf(Neighbour neighbour) =>
+            worlds.WorldsOf(neighbour, neighbour.StartLevel, 0)[NeighbourWorlds.HomeWorld]!["units"]!
+                .AsObject()
+                .Where(unit => (string?)unit.Value!["sid"] == sid)
+                .Select(unit => (int)unit.Value!["level"]!)
+                .DefaultIfEmpty(int.MaxValue)
+                .First();
+        return Roster.Players.MinBy(StageOf)!;
+    }
 
     [Fact]
     public Task The_owner_kicks_the_own_tower_and_the_bar_moves() =>
@@ -37,6 +55,91 @@ public sealed class MaterialTowerJourneys
                 Assert.False(window.IsOpen);
                 Assert.Equal(0, tower.capacity);
                 player.Until(() => player.Holds("Coins") >= coins + 150);
+            }
+        );
+
+    [Fact]
+    public Task Neighbours_help_while_the_owner_is_away_and_the_owner_asks_on_Flock_grows_and_takes_the_final_reward() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 30)).WithUnit(Tower, at: (30, 34), level: 4),
+            player =>
+            {
+                player.JoinFlock().Quit().Away(hours: 6).Start().Wait(200);
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("guests");
+                var tower = player.UnitOf<MFloors>(Tower);
+                var window = WindowManager.instance.mFloorsWindow;
+                // Each neighbour who plays has come by once.
+                Assert.InRange(tower.capacity, 8, 9);
+                Assert.Equal(8, window.guests.Count);
+                Assert.Equal(8, window.guestList.grid.Node.Children.Count(row => row.IsActive));
+                Assert.False(window.finalRewardButton.Node.IsActive);
+                Assert.False(window.inviteButton.Node.IsActive);
+
+                player.Click("FBHelpButtonPress").Expect("OK").Click("OK");
+                Assert.Contains(
+                    player.Network.Sent,
+                    call => call.Form?.Contains("I almost completed Cloudspire! Join the game") == true
+                );
+
+                // The last stage's missing kicks are bought, and its floor taken; the top waits for its reward alone.
+                var (gems, missing) = (player.Holds("Gems"), 12 - tower.capacity);
+                player.Click("BuyKicks").Until(() => tower.capacity == 12);
+                Assert.Equal(gems - missing, player.Holds("Gems"));
+                player.Click("Build");
+                player.Until(() => tower.unitLevel == 5 && !window.IsOpen).Wait(1);
+                Assert.Equal(gems - missing + 3, player.Holds("Gems"));
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("final");
+                Assert.True(window.finalRewardButton.Node.IsActive);
+                Assert.False(window.buildButton.Node.IsActive || window.notReadyPanel.Node.IsActive);
+                Assert.False(window.bButton.Node.IsActive || window.fbHelp.Node.IsActive);
+                player.Click("GetFinalReward").Until(() => tower.IsComplete).Wait(1);
+                Assert.Equal(gems - missing + 3 + 10, player.Holds("Gems"));
+                player.Click(Units.Of(Tower)).Expect(Target.TextWith("This tower is finished")).Shot("complete");
+            }
+        );
+
+    [Fact]
+    public Task A_visitor_kicks_a_friend_s_tower_with_a_material_and_with_gems_until_the_stage_is_full() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding(("Plank", 20), ("Gems", 20)),
+            player =>
+            {
+                player.JoinFlock().Visit(NeighbourAtLowestStage().Id);
+                var tower = player.UnitOf<MFloors>(Tower);
+                var need = tower.NeedAt(tower.unitLevel);
+                Assert.NotNull(tower.GetInChildren<NotificationSample>());
+
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsFriendWindow>()).Wait(1).Shot("visitor");
+                var coins = player.Holds("Coins");
+                player.Click(Target.Text("Give").Beside("Plank +1")).Until(() => tower.capacity == 1).Wait(1);
+                Assert.False(WindowManager.instance.mFloorsFriendWindow.IsOpen);
+                Assert.Equal(18, player.Holds("Plank"));
+                player.Until(() => player.Holds("Coins") == coins + 10);
+
+                // Roof Tiles are paid in gems at their gem price, and give two kicks.
+                var gems = player.Holds("Gems");
+                player
+                    .Click(Units.Of(Tower))
+                    .Click(Target.Text("2").Beside("Roof Tile +2"))
+                    .Until(() => tower.capacity == 3);
+                Assert.Equal(gems - 2, player.Holds("Gems"));
+                while (tower.capacity < need)
+                {
+                    var before = tower.capacity;
+                    player
+                        .Click(Units.Of(Tower))
+                        .Click(Target.Text("Give").Beside("Plank +1"))
+                        .Until(() => tower.capacity == before + 1);
+                }
+                player.Wait(1).Shot("full");
+                Assert.Null(tower.GetInChildren<NotificationSample>());
+
+                player.Click(Units.Of(Tower)).Expect(Target.TextWith("all the help it needs")).Click("OK");
+
+                // The friend's tower took the bubbles' collection: nothing of it came into the visitor's own world.
+                var sid = tower.sid;
+                player.GoHome();
+                Assert.DoesNotContain(UserController.instance.unitData.Values, unit => unit.sid == sid);
             }
         );
 }

@@ -106,4 +106,30 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
         Assert.Null((await TowerOfAnn())["kicks"]);
         AssertJson("""{"4001":1,"5":3}""", await StockOf("ann"));
     }
+
+    [Fact]
+    public async Task Neighbours_kick_each_open_stage_on_their_clock_and_are_listed_among_its_guests()
+    {
+        await Friends("""{"5":2}""", "{}");
+        Clock.Now += TimeSpan.FromHours(5);
+        await Neighbours.Schedule.CatchUp(Server.Backend);
+
+        // The neighbours who play come in turns, an hour apart; the stage takes what it needs and no more.
+        var tower = await TowerOfAnn();
+        Assert.Equal("3", (string?)tower["kicks"]);
+        Assert.Equal(3, tower["guests"]!.AsObject().Count);
+        Assert.All(
+            tower["guests"]!.AsObject(),
+            guest => Assert.NotNull(Neighbours.Roster.All.FirstOrDefault(neighbour => neighbour.Device == guest.Key))
+        );
+
+        // At the final stage no one kicks.
+        await Ask("mfloors/grow", "ann", Names());
+        await Ask("mfloors/boost", "ann", Names());
+        await Ask("mfloors/grow", "ann", Names());
+        Clock.Now += TimeSpan.FromHours(13);
+        await Neighbours.Schedule.CatchUp(Server.Backend);
+        tower = await TowerOfAnn();
+        Assert.Equal((2, "0"), ((int)tower["level"]!, (string?)tower["kicks"]));
+    }
 }

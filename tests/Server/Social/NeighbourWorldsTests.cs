@@ -55,6 +55,26 @@ public sealed class NeighbourWorldsTests
     }
 
     [Fact]
+    public void The_neighbours_material_towers_stand_at_stages_that_want_help_and_at_stages_that_want_none()
+    {
+        var worlds = new NeighbourWorlds(Content);
+        var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
+        var stages = Roster
+            .Players.SelectMany(neighbour =>
+                UnitsOf(worlds.WorldsOf(neighbour, neighbour.StartLevel, now)).Select(unit => unit.Value!)
+            )
+            .Where(unit => TypeOf(unit) == "Mfloors")
+            .Select(unit => (int)unit["level"]!)
+            .ToHashSet();
+        var last = Storage
+            .Where(entry => (string?)entry.Value!["type"] == "Mfloors")
+            .Max(entry => entry.Value!["tower"]!.AsObject().Count);
+        Assert.Contains(stages, stage => stage < last);
+        Assert.Contains(stages, stage => stage >= last);
+        Assert.True(stages.Count > 2, string.Join(", ", stages));
+    }
+
+    [Fact]
     public void A_neighbour_s_farm_stays_as_it_was_while_its_crops_grow_and_are_sown_again()
     {
         var worlds = new NeighbourWorlds(Content);

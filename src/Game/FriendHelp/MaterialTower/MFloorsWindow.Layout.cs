@@ -3,7 +3,10 @@ namespace Cloudacre.Game;
 public sealed partial class MFloorsWindow
 {
     public const float Height = 560;
-    public const float GuestStripHeight = 112;
+    public const float GuestStripHeight = 88;
+
+    /// <summary>Eight friends fit the strip side by side when the window has three offers.</summary>
+    public const float GuestCell = 68;
 
     public static Node Template() =>
         Theme.Dialog<MFloorsWindow>(
@@ -18,13 +21,15 @@ public sealed partial class MFloorsWindow
                         .Anchored(Pivot.TopLeft, 40, -40),
                     window.levelLabel = Theme.Heading(width: 300, size: 22).At(0, 200),
                     window.progressBar = Theme.Bar(420, 36).At(0, 160),
-                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 124),
+                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 128),
                     window.materialGrid = Theme.Row(12).At(0, 22).Node,
-                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 19).At(0, -86),
-                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -150),
-                    window.guestList = Theme.HorizontalList(NarrowClip, GuestStripHeight - 8, 96, 104).At(0, -150),
-                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -92),
-                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -136),
+                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -70),
+                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -124),
+                    window.guestList = Theme
+                        .HorizontalList(NarrowClip, GuestStripHeight - 8, GuestCell, 80)
+                        .At(0, -124),
+                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -78),
+                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -122),
                     Theme.ButtonRow(
                         window.inviteButton = Theme.Blue(Texts.InviteHelpers, window.OpenCallWindow, 170, 50),
                         window.notReadyPanel = Theme

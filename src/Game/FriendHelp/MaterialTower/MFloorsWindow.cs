@@ -82,6 +82,7 @@ public sealed partial class MFloorsWindow : Window
         ShowGuests();
         var final = unit.AtFinalStage;
         bButton.Node.SetActive(!final);
+        fbHelp.Node.SetActive(!final);
         finalRewardButton.Node.SetActive(final);
         if (final)
         {
@@ -132,6 +133,8 @@ public sealed partial class MFloorsWindow : Window
                 offer.IntOr("c")
             );
         }
+        // At the top no help is wanted any more.
+        materialGrid.SetActive(!unit.AtFinalStage);
         var (width, clip) = SizeFor(offers.Count);
         Require<Panel>().Width = width;
         guestStrip.Width = clip + 12;
@@ -208,7 +211,6 @@ public sealed partial class MFloorsWindow : Window
         descriptionLabel.Node.SetActive(!anyone);
         descriptionTitleLabel.Node.SetActive(!anyone);
         inviteButton.Node.SetActive(!anyone);
-        fbHelp.Node.SetActive(!anyone);
         foreach (var guest in guests.Where(guest => guest != SocialFriendsManager.BuiltInFriend))
         {
             var row = FloorsFriendItem.Create();
