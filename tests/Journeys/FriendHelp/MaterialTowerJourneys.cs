@@ -24,6 +24,25 @@ public sealed class MaterialTowerJourneys
     }
 
     [Fact]
+    public Task A_tower_from_the_shop_opens_its_window_once_the_server_holds_it() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding("Coins", 3000),
+            player =>
+            {
+                player.Buy(Tower, at: (30, 34));
+                var tower = player.UnitOf<MFloors>(Tower);
+                // The shop clicks a bought unit once more; its push first brings the tower to the server.
+                var window = WindowManager.instance.mFloorsWindow;
+                player.Until(() => tower.ServerRecord is not null);
+                if (!player.Wait(1).Sees(Target.Of<MFloorsWindow>()))
+                    player.DismissWindows().Click(Units.Of(Tower));
+                player.Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("bought");
+                Assert.Equal(("Level 1/6", "0 of 4"), (window.levelLabel.Text, window.needCountLabel.Text));
+                Assert.Equal(3000 - 1200, player.Holds("Coins"));
+            }
+        );
+
+    [Fact]
     public Task The_owner_kicks_the_own_tower_and_the_bar_moves() =>
         Play.From(
             Saves

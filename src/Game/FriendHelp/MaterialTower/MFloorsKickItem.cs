@@ -39,7 +39,10 @@ public sealed class MFloorsKickItem : MFloorsOfferItem
             ["guest"] = user.userID,
             ["mID"] = $"{sid}",
         };
-        request.Send().Then(this, result => ExchangeDataPost_RequestComplete(result, context));
+        // The tower waits for the answer, not the row: a help that the server counted is paid for even when the window
+        // was closed meanwhile.
+        context["window"] = WindowManager.instance.mFloorsFriendWindow;
+        request.Send().Then(tower, result => ExchangeDataPost_RequestComplete(result, context));
     }
 
     /// <summary>
@@ -72,14 +75,14 @@ public sealed class MFloorsKickItem : MFloorsOfferItem
         if (tower.unitLevel >= tower.maxLevel || tower.capacity >= tower.NeedAt(tower.unitLevel))
             tower.HideNotification();
         var bonus = MFloors.ReadBonus(data);
-        var window = GetInParents<Window>();
         var bubble = tower.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
         foreach (var (rewarded, count) in bonus)
         {
             bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(rewarded));
             bubble.sidAndCount[rewarded] = count;
         }
-        window?.CloseWindowsCascade();
+        if (context.GetValueOrDefault("window") is Window { IsOpen: true } window)
+            window.CloseWindowsCascade();
         bubble.GuestMouseUp();
     }
 }

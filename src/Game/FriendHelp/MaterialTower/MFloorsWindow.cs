@@ -87,7 +87,6 @@ public sealed partial class MFloorsWindow : Window
         if (final)
         {
             inviteButton.Node.SetActive(false);
-            fbHelp.Node.SetActive(false);
             finalRewardLabel.Text = Lang.localeDictionary[Texts.RewardWaits];
             needKicks = unit.NeedAt(unit.maxLevel - 1);
             needCountLabel.Text = CountText(needKicks);
@@ -110,11 +109,13 @@ public sealed partial class MFloorsWindow : Window
         needCountLabel.Text = CountText(Math.Min(needKicks, currKicks));
         kicksLeft = needKicks - currKicks;
         kicks = currKicks;
-        progressBar.Value = needKicks > 0 ? Math.Min(1f, (float)currKicks / needKicks) : 1;
+        SetProgressBarView();
         ShowReadiness(unit.AtFinalStage);
     }
 
-    public void SetProgressBarView() => progressBar.Value = needKicks > 0 ? Math.Min(1f, (float)kicks / needKicks) : 1;
+    /// <summary>The bar is full at the top, where no help is counted any more.</summary>
+    public void SetProgressBarView() =>
+        progressBar.Value = unit.AtFinalStage || needKicks < 1 ? 1 : Math.Min(1f, (float)kicks / needKicks);
 
     /// <summary>One row for each of the owner's offers; the window and its strip of friends widen with their number.</summary>
     public void SetKickItems()
