@@ -57,7 +57,7 @@ public sealed class CallFriendItem : Component
     public void CallFriend()
     {
         SoundManager.Play(Sounds.Click);
-        if (CallFriendsWindow.MayAsk())
+        if (LoginNoticeWindow.LoggedInOrAsk())
             SocialFriendsManager.instance.SocialAppRequest(
                 fbRequestMessage,
                 [socialId],

@@ -64,18 +64,6 @@ public sealed class CallFriendsWindow : Window
     public static void Open(string text, string title, string message) =>
         WindowManager.instance.callFriendsWindow.Activate().Initialization(text, title, message);
 
-    /// <summary>Whether a request may be asked for now; else says why not, by the window that helps.</summary>
-    public static bool MayAsk()
-    {
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (!SocialNetworking.instance.IsLoggedToFB())
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
-        else
-            return true;
-        return false;
-    }
-
     /// <param name="text">What the window says of the help that is asked for.</param>
     /// <param name="title">The title of every request that the window sends.</param>
     /// <param name="message">The message of every request that the window sends.</param>
@@ -139,7 +127,7 @@ public sealed class CallFriendsWindow : Window
     public void CallAllFriends()
     {
         SoundManager.Play(Sounds.Click);
-        if (MayAsk())
+        if (LoginNoticeWindow.LoggedInOrAsk())
             SocialFriendsManager.instance.SocialAppRequest(
                 fbRequestMessage,
                 null,

@@ -89,12 +89,8 @@ public sealed class InvitesItem : Component
     public void Add()
     {
         SoundManager.Play(Sounds.Click);
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (SocialNetworking.instance.IsLoggedToFB())
+        if (LoginNoticeWindow.LoggedInOrAsk())
             Host.Current.SocialNetwork.OpenProfile(id);
-        else
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
     }
 
     public void OnGoToFriend()

@@ -218,9 +218,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     /// <summary>Invites friends who do not play; the window closes whatever the player is asked first.</summary>
     public void OnFreebieInvite()
     {
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (SocialNetworking.instance.IsLoggedToFB())
+        if (LoginNoticeWindow.LoggedInOrAsk())
             SocialFriendsManager.instance.SocialAppRequest(
                 Texts.InvitedToPlay,
                 null,
@@ -229,8 +227,6 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
                 data: "",
                 title: Texts.ComePlay
             );
-        else
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
         CloseWindow();
     }
 

@@ -29,6 +29,21 @@ public sealed partial class LoginNoticeWindow : Window
                 ]
         );
 
+    /// <summary>
+    /// Whether the social network can be reached and the player is logged in to it; else shows why not, by the
+    /// no-internet window or this prompt, without its box.
+    /// </summary>
+    public static bool LoggedInOrAsk()
+    {
+        if (!NetworkManager.checkInternetQuick())
+            NoInternetWindow.Open();
+        else if (!SocialNetworking.instance.IsLoggedToFB())
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+        else
+            return true;
+        return false;
+    }
+
     public void Initialization(bool needCheckBox, bool needParticles)
     {
         checkBox.Node.SetActive(needCheckBox);

@@ -134,11 +134,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private static void AddFriendOffer()
     {
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (!SocialNetworking.instance.IsLoggedToFB())
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
-        else
+        if (LoginNoticeWindow.LoggedInOrAsk())
             SocialFriendsManager.instance.ShareSelf(
                 Lang.localeDictionary[Texts.LevelUpPost],
                 SocialNetworking.PLAY_MARKET
