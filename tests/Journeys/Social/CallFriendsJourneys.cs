@@ -51,4 +51,23 @@ public sealed class CallFriendsJourneys
                 player.Click("Send").Until(() => Requested(player, "\"max\":\"30\""));
             }
         );
+
+    [Fact]
+    public Task Without_a_login_the_window_holds_one_page_of_empty_places_and_calling_asks_for_the_login() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                FriendCalls.Open("Help me raise my tower", Texts.CallFriends, Texts.InvitedToPlay);
+                var window = WindowManager.instance.callFriendsWindow;
+                player.Expect(Target.Of<CallFriendsWindow>()).Wait(1).Shot("empty");
+                Assert.Equal((1, 8), (window.containersCount, window.emptyFriends.Count));
+                Assert.Empty(window.friendsIds);
+                Assert.False(player.Sees("PreviousPage") || player.Sees("NextPage"));
+
+                player.Click("CallAllFriends").Expect(Target.Of<LoginNoticeWindow>());
+                Assert.False(WindowManager.instance.loginNoticeWindow.checkBox.Node.IsActive);
+                Assert.False(Requested(player, ""));
+            }
+        );
 }
