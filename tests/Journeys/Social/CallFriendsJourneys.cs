@@ -8,9 +8,9 @@ public sealed class CallFriendsJourneys
         );
 
     [Fact]
-    public Task Friends_are_paged_by_eight_and_called_one_by_one_or_all_who_play() =>
+    public Task A_tower_s_owner_pages_through_the_friends_by_eight_and_calls_one_or_all_who_play() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(10),
+            Saves.AfterTutorial.AtLevel(10).WithUnit("Lookout Tower", level: 2),
             player =>
             {
                 player.JoinFlock();
@@ -18,9 +18,15 @@ public sealed class CallFriendsJourneys
                 var playing = ((SocialFriendsData)SocialFriendsManager.instance.social!).playingFriends;
                 Assert.Equal(8, playing.Count);
                 playing["fixture"] = new("Sorrel", "fixture", 4, "", "device-of-sorrel");
-                FriendCalls.Open("Help me raise my tower", Texts.CallFriends, Texts.InvitedToPlay);
+                player.Open(player.UnitOf<Floors>("Lookout Tower")).Click("OpenCallWindow");
                 var window = WindowManager.instance.callFriendsWindow;
+                var tower = WindowManager.instance.floorsWindow;
                 player.Expect(Target.Of<CallFriendsWindow>()).Wait(1).Shot("first");
+                Assert.Equal(tower.descriptionLabel.Text, window.descriptionLabel.Text);
+                Assert.Equal(
+                    (tower.fbRequestTitle, tower.fbRequestMessage),
+                    (window.fbRequestTitle, window.fbRequestMessage)
+                );
 
                 Assert.Equal(2, window.containersCount);
                 Assert.Equal(9, window.friendsIds.Count);
