@@ -41,20 +41,13 @@ public abstract partial class FriendHelpUnit : BuildableUnit
     /// <summary>Takes the server's count when it is the larger, and answers the count.</summary>
     public int ReadKicks() => capacity = Math.Max(capacity, ServerKicks);
 
-    protected override void OnStart()
+    /// <summary>In a friend's world the unit only shows its signs; at home it goes on with its step.</summary>
+    protected override void Resume(bool isSaved)
     {
-        ReadCatalogue();
-        openProductLevel = OpeningLevel;
-        maxLevel = Devel.Get("obj") is { Keys: [.., var last] } ? int.Parse(last) : 0;
-        var isSaved = ReadRecord();
-        ShowLevel();
         if (App.instance.isFriendWorld)
             ShowFriendsSign();
-        else if (isSaved)
-            ResumeWhenLoaded();
         else
-            ShowIdle();
-        FollowServerTime();
+            base.Resume(isSaved);
     }
 
     /// <summary>In a friend's world no timer runs: the unit reads the server's count and asks for kicks if it wants them.</summary>

@@ -16,7 +16,7 @@ public static class FriendHelpTexts
         /// <summary>The pay caption of every kick offer, the text of a help building.</summary>
         public static string KickPay => "storage:562:text7";
         public static string KickShortTitle => "flash:1382952379744";
-        public static string PayTribute => "flash:1382952380118";
+        public static string PayTribute => "ui:friendhelp.payTribute";
         public static string CastleCoffersFull => "flash:1416840472190";
     }
 }

@@ -8,5 +8,7 @@ public static class FriendHelpWindows
         public FloorsWindow floorsWindow => windows.GetWindow<FloorsWindow>(FloorsWindow.Template);
 
         public KnockWindow knockWindow => windows.GetWindow<KnockWindow>(KnockWindow.Template);
+
+        public KnockCastleWindow knockCastleWindow => windows.GetWindow<KnockCastleWindow>(KnockCastleWindow.Template);
     }
 }

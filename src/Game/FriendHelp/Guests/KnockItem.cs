@@ -4,31 +4,25 @@ namespace Cloudacre.Game;
 /// One way to kick a friend's building: paid with a material, or with gems worth of it. The kick is paid only once the
 /// server has counted it, and its answer gives the building's new count and the visitor's bonus.
 /// </summary>
-public sealed class KnockItem : Component
+public sealed class KnockItem : OfferRow
 {
     public int sid;
     public int count;
     public string treasure = "";
     public bool inGems;
-    public Label titleLabel = null!;
     public Label inStockLabel = null!;
     public Label countLabel = null!;
     public Node gamePriceContainer = null!;
     public Label needGemsLabel = null!;
-    public Button exchangeButton = null!;
-    public Image itemSprite = null!;
     public Json data = Json.Null;
 
     private static UserController User => UserController.instance;
 
     public static KnockItem Create() =>
-        Theme.Item<KnockItem>(
-            Theme.Card(188, 258),
+        Layout<KnockItem>(
+            Texts.KickPay,
             row =>
                 [
-                    row.titleLabel = Theme.Heading(width: 170, size: 19).At(0, 104),
-                    Theme.Meadow(168, 116).At(0, 28),
-                    row.itemSprite = Theme.Icon(null, 96).At(0, 30).Clickable().With(new ClickTipOnCollider()),
                     row.countLabel = Theme.Counter(width: 60, size: 22).Pivoted(Pivot.Right).At(74, -18),
                     row.inStockLabel = Theme.Note(width: 170, height: 30, size: 17).At(0, -48),
                     row.gamePriceContainer = Theme
@@ -38,7 +32,6 @@ public sealed class KnockItem : Component
                             row.needGemsLabel = Theme.Counter(width: 60, size: 20).Pivoted(Pivot.Left).At(-6, 0)
                         )
                         .At(0, -48),
-                    row.exchangeButton = Theme.Green(Texts.KickPay, row.Exchange, 160, 48).At(0, -96),
                 ]
         );
 
@@ -46,9 +39,7 @@ public sealed class KnockItem : Component
     {
         (this.sid, count, this.treasure, this.inGems) = (sid, exchangeCount, treasure, inGems);
         data = App.Catalogue[sid];
-        itemSprite.Picture = MaterialSpriteManager.instance.GetSprite($"{sid}");
-        itemSprite.Require<ClickTipOnCollider>().Initialization(GetInParents<Window>()!.Node, sid, true);
-        titleLabel.Text = data.TextOr("title");
+        ShowMaterial(sid, data.TextOr("title"));
         gamePriceContainer.SetActive(inGems);
         inStockLabel.Shown(!inGems);
         countLabel.Shown(!inGems);
@@ -62,7 +53,7 @@ public sealed class KnockItem : Component
     }
 
     /// <summary>Pays the kick, or says what is short: the bank on gems, or a note for a material.</summary>
-    public void Exchange()
+    public override void Exchange()
     {
         var payWith = inGems ? Sid.Gems : sid;
         if (!Stock.instance.CheckMaterial(payWith, count))
@@ -101,18 +92,21 @@ public sealed class KnockItem : Component
             building.HideNotification();
         Reports.Action(building.type, "kick", building.sid);
 
+        var bonus = BonusOf(answer);
+        OpenWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
+        Release(building, bonus);
+    }
+
+    /// <summary>The bonus of an answer: each key a sid, and the one key of its object the count.</summary>
+    public static SidMap BonusOf(Json answer)
+    {
         SidMap bonus = [];
         foreach (var (material, counts) in answer.Get("bonus")?.Entries ?? [])
         {
-            if (
-                int.TryParse(material, out var bonusSid)
-                && counts.Keys is [var first, ..]
-                && int.TryParse(first, out var n)
-            )
-                bonus.Raise(bonusSid, n);
+            if (int.TryParse(material, out var sid) && counts.Keys is [var first, ..] && int.TryParse(first, out var n))
+                bonus.Raise(sid, n);
         }
-        OpenWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
-        Release(building, bonus);
+        return bonus;
     }
 
     /// <summary>Hands the bonus to the visitor in a bubble over the friend's building, released at once.</summary>

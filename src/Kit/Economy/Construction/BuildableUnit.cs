@@ -112,9 +112,15 @@ public abstract partial class BuildableUnit : Unit
         maxLevel = Devel.Get("obj") is { Keys: [.., var last] } ? int.Parse(last) : 0;
         var isSaved = ReadRecord();
         ShowLevel();
+        Resume(isSaved);
+        FollowServerTime();
+    }
+
+    /// <summary>Once the unit has read its record, if it had one: by default it goes on with its work.</summary>
+    protected virtual void Resume(bool isSaved)
+    {
         if (isSaved)
             ResumeOrOfferFriendBonus();
-        FollowServerTime();
     }
 
     /// <summary>Runs the stage that ends at <see cref="Unit.upgrade"/>, abandoning any product; idles when that is 0.</summary>

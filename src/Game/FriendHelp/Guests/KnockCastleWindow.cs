@@ -1,0 +1,22 @@
+namespace Cloudacre.Game;
+
+/// <summary>The visitor's window of a friend's castle: one row for each tribute that its shown view takes.</summary>
+public sealed class KnockCastleWindow : OffersWindow
+{
+    public static Node Template() => Layout<KnockCastleWindow>();
+
+    /// <param name="sid">The castle's kind.</param>
+    /// <param name="view">The view that the castle shows, whose tributes are offered.</param>
+    public override void Initialization(int sid, int view)
+    {
+        ClearObjects();
+        titleLabel.Text = App.instance.pickedUnit!.RequireInChildren<Unit>().unitName;
+        var form = App.Catalogue[sid].Get("form");
+        foreach (var (key, offer) in form?.Get("view")?.Get(view)?.Entries ?? [])
+        {
+            AddRow(KnockCastleItem.Create())
+                .Initialization(offer.IntOr("sid"), offer.IntOr("cnt"), offer.TextOr("tr"), key);
+        }
+        ShowRows();
+    }
+}
