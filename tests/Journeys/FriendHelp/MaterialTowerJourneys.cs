@@ -24,6 +24,28 @@ public sealed class MaterialTowerJourneys
     }
 
     [Fact]
+    public Task Each_stage_shows_its_own_floors_and_the_hand_until_the_tower_is_complete() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(10)
+                .WithUnit(Tower, at: (18, 40), level: 0)
+                .WithUnit(Tower, at: (30, 34), level: 2)
+                .WithUnit(Tower, at: (24, 46), level: 4)
+                .WithUnit(Tower, at: (38, 40), level: 5)
+                .WithUnit(Tower, at: (30, 48), level: 6),
+            player =>
+            {
+                player.Wait(2).Shot("stages");
+                foreach (var tower in Scene.FindAll<MFloors>())
+                {
+                    var shown = tower.unitLevel <= tower.maxLevel ? tower.unitLevel : tower.maxLevel;
+                    Assert.Same(tower.stages[shown], tower.MainSprite.Picture);
+                    Assert.Equal(!tower.IsComplete, tower.GetInChildren<NotificationSample>() is not null);
+                }
+            }
+        );
+
+    [Fact]
     public Task A_tower_from_the_shop_opens_its_window_once_the_server_holds_it() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10).Holding("Coins", 3000),

@@ -34,19 +34,7 @@ public sealed class MFloorsFriendWindow : Window
             tower.MoveToUnit();
             focused = tower;
         }
-        foreach (var (material, offer) in App.Catalogue[sid]["kicks"].Entries)
-        {
-            var row = MFloorsKickItem.Create();
-            knockGrid.With(row);
-            objectsToClear.Add(row.Node);
-            row.Initialization(
-                int.Parse(material),
-                App.Catalogue[material].TextOr("title"),
-                offer.IntOr("t"),
-                offer.IntOr("k"),
-                offer.IntOr("c")
-            );
-        }
+        MFloorsOfferItem.AddRows(App.Catalogue[sid]["kicks"], knockGrid, objectsToClear, MFloorsKickItem.Create);
         knockGrid.Require<ChildLayout>().Reposition();
         titleLabel.Text = tower.unitName;
         descriptionLabel.Text = App.Catalogue[sid].TextOr("text6");

@@ -14,7 +14,7 @@ public sealed class MFloorsMaterialItem : MFloorsOfferItem
         return row;
     }
 
-    public new void Initialization(int sid, string title, int type, int kickCapacity, int fromStock)
+    public override void Initialization(int sid, string title, int type, int kickCapacity, int fromStock)
     {
         base.Initialization(sid, title, type, kickCapacity, fromStock);
         sprite.Require<ClickTipOnCollider>().Initialization(GetInParents<Window>()!.Node, sid, true, true);

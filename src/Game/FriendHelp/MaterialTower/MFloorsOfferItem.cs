@@ -51,7 +51,25 @@ public abstract class MFloorsOfferItem : Component
                 ]
         );
 
-    public void Initialization(int sid, string title, int type, int kickCapacity, int fromStock)
+    /// <summary>Adds one row for each offer of a table, in its order, to a window's grid.</summary>
+    public static void AddRows(Json offers, Node grid, List<Node> toClear, Func<MFloorsOfferItem> create)
+    {
+        foreach (var (material, offer) in offers.Entries)
+        {
+            var row = create();
+            grid.With(row);
+            toClear.Add(row.Node);
+            row.Initialization(
+                int.Parse(material),
+                App.Catalogue[material].TextOr("title"),
+                offer.IntOr("t"),
+                offer.IntOr("k"),
+                offer.IntOr("c")
+            );
+        }
+    }
+
+    public virtual void Initialization(int sid, string title, int type, int kickCapacity, int fromStock)
     {
         (this.sid, name, this.type, this.kickCapacity, this.fromStock) = (sid, title, type, kickCapacity, fromStock);
         sprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);

@@ -121,19 +121,7 @@ public sealed partial class MFloorsWindow : Window
     public void SetKickItems()
     {
         var offers = unitData["mkicks"];
-        foreach (var (material, offer) in offers.Entries)
-        {
-            var row = MFloorsMaterialItem.Create();
-            materialGrid.With(row);
-            objectsToClear.Add(row.Node);
-            row.Initialization(
-                int.Parse(material),
-                App.Catalogue[material].TextOr("title"),
-                offer.IntOr("t"),
-                offer.IntOr("k"),
-                offer.IntOr("c")
-            );
-        }
+        MFloorsOfferItem.AddRows(offers, materialGrid, objectsToClear, MFloorsMaterialItem.Create);
         // At the top no help is wanted any more.
         materialGrid.SetActive(!unit.AtFinalStage);
         var (width, clip) = SizeFor(offers.Count);
