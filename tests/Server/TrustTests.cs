@@ -306,13 +306,9 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         var waiting = new List<TcpClient>();
         for (var i = 0; i < 6; i++)
         {
-            var client = new TcpClient();
-            await client.ConnectAsync("127.0.0.1", Server.Port);
+            var client = await Connected(i < 3 ? "GET / HTTP/1.1\r\nHost: x\r\n\r\n" : "");
             if (i < 3)
-            {
-                await client.GetStream().WriteAsync("GET / HTTP/1.1\r\nHost: x\r\n\r\n"u8.ToArray());
                 Assert.StartsWith("HTTP/1.1 200", await Heard(client));
-            }
             waiting.Add(client);
         }
 
@@ -333,14 +329,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         Server = GameServer.Start(Server.Options with { MaxConnections = 3 });
         var sending = new List<TcpClient>();
         for (var i = 0; i < 3; i++)
-        {
-            var client = new TcpClient();
-            await client.ConnectAsync("127.0.0.1", Server.Port);
-            await client
-                .GetStream()
-                .WriteAsync("POST / HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n\r\ndata="u8.ToArray());
-            sending.Add(client);
-        }
+            sending.Add(await Connected("POST / HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n\r\ndata="));
         // Time for the server to take in the heads, after which the three are busy.
         await Task.Delay(TimeSpan.FromSeconds(2));
 
@@ -419,6 +408,15 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize))
             gzip.Write(Encoding.UTF8.GetBytes(json));
         return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
+    }
+
+    /// <summary>A connection of its own to the server, on which it has sent this.</summary>
+    private async Task<TcpClient> Connected(string sent)
+    {
+        var client = new TcpClient();
+        await client.ConnectAsync("127.0.0.1", Server.Port);
+        await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(sent));
+        return client;
     }
 
     /// <summary>The start of what the server sends on a connection, or nothing once it has closed or reset it.</summary>
