@@ -8,6 +8,7 @@ public static class FriendHelpTexts
         /// <summary>The server said no, or could not be reached: nothing was spent.</summary>
         public static string HelpFailed => "ui:friendhelp.failed";
 
+        public static string TowerCompleteTitle => "ui:friendhelp.towerDone";
         public static string TowerComplete => "flash:1454323812428";
         public static string TowerNotBuilt => "flash:1409298573436";
 

@@ -111,7 +111,9 @@ public class SettingsJourneys
                 var server = player.Stage.Server.Backend;
                 var device = SocialNetworking.instance.uId;
                 server
-                    .Store.Write(session => new Cloudacre.Server.DailyUse(session).Spend(device, "report", server.Now, 10, 0))
+                    .Store.Write(session =>
+                        new Cloudacre.Server.DailyUse(session).Spend(device, "report", server.Now, 10, 0)
+                    )
                     .GetAwaiter()
                     .GetResult();
 

@@ -25,7 +25,7 @@ public sealed class Floors : FriendHelpUnit
         if (!App.instance.isFriendWorld && !needCollect && IsComplete)
         {
             App.instance.EnableDisableCamera(true);
-            SimpleWindow.Show(Texts.Warning, Texts.TowerComplete, sid);
+            SimpleWindow.Show(Texts.TowerCompleteTitle, Texts.TowerComplete, sid);
         }
         else
             base.Clicked();
@@ -54,14 +54,19 @@ public sealed class Floors : FriendHelpUnit
     public override void GetReward() =>
         PayReward(AtLastGrow || IsComplete ? Entry.TextOr("treasure") : Levels[HelpLevel].TextOr("t"));
 
-    /// <summary>Each help level taken adds a floor, and the last grow the crown; the shop shows the finished tower.</summary>
+    /// <summary>The tower's picture at its ground floor; each floor raised has its own, "-1" and so on.</summary>
+    public string picture = "";
+
+    /// <summary>Each help level taken shows one floor more, and the last grow the crown; the shop shows it finished.</summary>
     protected override void ShowLevel()
     {
         base.ShowLevel();
-        var whole = ReplaceComponent.fromShop;
-        for (var floor = 1; floor <= Levels.Count; floor++)
-            Node.Descendant($"floor{floor}")?.Get<Piece>()?.Alpha = whole || (!IsSite && HelpLevel >= floor) ? 1 : 0;
-        Node.Descendant("crown")?.Get<Piece>()?.Alpha = whole || IsComplete ? 1 : 0;
+        var floors =
+            ReplaceComponent.fromShop || IsComplete ? Levels.Count + 1
+            : IsSite || upgrade != 0 ? 0
+            : HelpLevel;
+        if (floors > 0 && Assets.Picture($"{picture}-{floors}") is { } raised)
+            MainSprite.Picture = raised;
     }
 
     protected override void OpenOwnWindow() =>

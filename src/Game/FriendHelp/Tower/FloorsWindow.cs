@@ -19,6 +19,9 @@ public sealed class FloorsWindow : Window
     public Button buildButton = null!;
     public Button inviteButton = null!;
     public ScrollList guestList = null!;
+
+    /// <summary>What the last grow pays, shown while it waits.</summary>
+    public TableLayout prize = null!;
     public int kicks;
     public int needKicks;
     public int kicksLeft;
@@ -44,7 +47,8 @@ public sealed class FloorsWindow : Window
                         .With(
                             window.descriptionTitleLabel = Theme.Heading(width: 480, size: 24).At(0, 120),
                             window.descriptionLabel = Theme.Body(width: 470, height: 220, size: 21).At(0, -16),
-                            window.guestList = Theme.VerticalList(510, 318, 120, 150, columns: 4)
+                            window.guestList = Theme.VerticalList(510, 318, 120, 150, columns: 4),
+                            window.prize = Theme.Row(18).At(0, -10)
                         ),
                     window.needCountLabel = Theme.Heading(width: 388, size: 22).At(-125, -213),
                     window.buyButton = Theme.Price(Hue.Blue, "gems", window.BuyKicks, 200, 52).At(222, -213),
@@ -82,8 +86,12 @@ public sealed class FloorsWindow : Window
         guestList.view.Enabled = guests.Count > GuestsInView;
         guestList.view.ResetPosition();
 
+        prize.Node.DestroyChildren();
+        prize.Shown(shown.AtLastGrow);
         if (shown.AtLastGrow)
         {
+            foreach (var (sid, count) in Treasures.instance.GetItemsFromTreasure(shown.Entry.TextOr("treasure")))
+                prize.Node.AddChild(Theme.ItemSlot(110).Show(sid, $"x{count}").Node);
             needCountLabel.Text = Locale.__e(shown.Entry.TextOr("text9"));
             needCountLabel.Width = 572;
             needCountLabel.Node.At(-100, -213);
