@@ -21,6 +21,9 @@ public sealed class MFloors : FriendHelpUnit
     public int fromStockCount;
     public bool byGems;
 
+    /// <summary>Where the bonus of the owner's help bursts from: the offer that was pressed.</summary>
+    public Vector3? kickOrigin;
+
     private static readonly Json NoDevel = Json.Object();
 
     public override Json Devel => Entry.Get("devel") ?? NoDevel;
@@ -150,15 +153,19 @@ public sealed class MFloors : FriendHelpUnit
             window.UpdateProgressBarView(kicks);
     }
 
-    /// <summary>Credits the bonus of the owner's own help; each item flies to its counter with its count after it.</summary>
-    public static void GenerateReward(SidMap reward)
+    /// <summary>
+    /// Credits the bonus of the owner's own help; each item bursts from the pressed offer and flies to its counter, with
+    /// its count rising after it.
+    /// </summary>
+    public void GenerateReward(SidMap reward)
     {
         var panel = TopPanel.instance;
+        var origin = kickOrigin ?? panel.Node.Position;
         foreach (var (index, (rewarded, count)) in reward.Index())
         {
             Stock.instance.Add(rewarded, count);
-            CollectedItem.Create(rewarded, panel.Node.Position, 1.2f).Bounce();
-            panel.StartRoutine(HUDText.PutTextOnGUIFlyUp($"+{count}", panel.Node, panel.Node.Position, 0.5f * index));
+            CollectedItem.Create(rewarded, origin, 1.2f).Bounce();
+            panel.StartRoutine(HUDText.PutTextOnGUIFlyUp($"+{count}", panel.Node, origin, 0.5f * index));
         }
     }
 

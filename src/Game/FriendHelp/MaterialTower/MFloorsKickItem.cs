@@ -71,6 +71,7 @@ public sealed class MFloorsKickItem : MFloorsOfferItem
         else
             Stock.instance.Take(sid, fromStock);
 
+        Reports.Action("mfloors", "kick", tower.sid);
         tower.capacity = data.IntOr("kicks");
         if (tower.unitLevel >= tower.maxLevel || tower.capacity >= tower.NeedAt(tower.unitLevel))
             tower.HideNotification();

@@ -45,6 +45,7 @@ public sealed class MFloorsMaterialItem : MFloorsOfferItem
             return;
         }
         SoundManager.Play(Sounds.Click);
+        tower.kickOrigin = sprite.Node.Position;
         tower.MakeKickMyself(sid, fromStock, PaidInGems);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class MFloorsWindow
                     window.progressBar = Theme.Bar(420, 36).At(0, 160),
                     window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 128),
                     window.materialGrid = Theme.Row(12).At(0, 22).Node,
+                    window.topPicture = Theme.Icon(null, 200, 170).At(0, 30),
                     window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -70),
                     window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -124),
                     window.guestList = Theme

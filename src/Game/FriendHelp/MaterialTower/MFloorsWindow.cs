@@ -37,6 +37,9 @@ public sealed partial class MFloorsWindow : Window
     public Node materialGrid = null!;
     public ScrollList guestList = null!;
     public Image guestStrip = null!;
+
+    /// <summary>The finished tower, shown at the top in place of the offers.</summary>
+    public Image topPicture = null!;
     public Label guestsTitle = null!;
 
     public Json unitData = Json.Null;
@@ -122,8 +125,10 @@ public sealed partial class MFloorsWindow : Window
     {
         var offers = unitData["mkicks"];
         MFloorsOfferItem.AddRows(offers, materialGrid, objectsToClear, MFloorsMaterialItem.Create);
-        // At the top no help is wanted any more.
+        // At the top no help is wanted any more: the finished tower stands in place of the offers.
         materialGrid.SetActive(!unit.AtFinalStage);
+        topPicture.Node.SetActive(unit.AtFinalStage);
+        topPicture.Picture = unit.stages.LastOrDefault();
         var (width, clip) = SizeFor(offers.Count);
         Require<Panel>().Width = width;
         guestStrip.Width = clip + 12;
