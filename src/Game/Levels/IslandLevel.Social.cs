@@ -30,9 +30,10 @@ public sealed partial class IslandLevel
 
     private void InstallGifts()
     {
-        Manager<GiftManager>();
+        var manager = Manager<GiftManager>();
         UserController.instance.Register(new GiftSave());
         var gifts = TopPanel.Medallion("ButtonOpenGifts", "ui-gift", Texts.Gifts, 64, GiftManager.OpenFromHud);
+        manager.waitingBadge = TopPanel.Badge(gifts, "!").Node;
         Hud.Place(HudSlot.Shortcuts, 4, gifts, () => TopPanel.AtHome);
     }
 }

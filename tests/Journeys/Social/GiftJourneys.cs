@@ -27,7 +27,7 @@ public sealed class GiftJourneys
                 var friends = SocialFriendsManager.instance.GetAllFriends();
                 var left = friends.Keys.ElementAt(2);
 
-                player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("give");
+                player.Shot("hud").Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("give");
                 player.Click($"Friend {left}").Click("NextPage").Wait(1).Shot("second page");
                 player.Click("SendGifts").Until(() => player.TimesSent("gift", "broadcast") == 1);
                 Assert.Equal(friends.Keys.Where(key => key != left), GiftedFriends(player));
@@ -36,6 +36,7 @@ public sealed class GiftJourneys
                 player.Skip(days: 1).Restart().Until(() => SocialFriendsManager.instance.GetAllFriends().Count > 1);
                 var senders = GiftManager.instance.LoadGifts().Count;
                 Assert.True(senders > 0);
+                Assert.True(GiftManager.instance.waitingBadge!.IsActive);
                 player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("get");
                 var energy = player.Holds(Sid.Energy);
                 player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy);
@@ -44,6 +45,7 @@ public sealed class GiftJourneys
                 // The give page follows, as nothing has been given today. Taken gifts are neither shown nor paid
                 // again, in this level or the next.
                 player.Expect("SendGifts").Click("Close").Wait(1);
+                Assert.False(GiftManager.instance.waitingBadge!.IsActive);
                 Assert.Empty(GiftManager.instance.LoadGifts());
                 player.Restart().Wait(2).Click("ButtonOpenGifts").Expect("SendGifts");
                 Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));

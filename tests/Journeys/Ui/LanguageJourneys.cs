@@ -145,6 +145,51 @@ public abstract class LanguageJourneys(string language)
             }
         );
 
+    [Fact]
+    public Task The_gift_windows_and_flock_s_inbox_fit_their_texts() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                var english = EnglishOnly(language);
+                var windows = WindowManager.instance;
+                var friends = SocialFriendsManager.instance.defaultNeighbors;
+                foreach (var (key, name) in new[] { ("fa", "Amaryllis"), ("fb", "Bartholomew"), ("fc", "Clementine") })
+                {
+                    friends[key] = new(name, key, 12, "", key);
+                    GiftManager.instance.gifts[key] = 100;
+                }
+
+                windows.giftWindow.Activate().InitializationGive();
+                player.Wait(1).Read($"{language}-gifts-give", english);
+                windows.CloseAllWindows();
+                windows.giftWindow.Activate().InitializationGet();
+                player.Wait(1).Read($"{language}-gifts-get", english);
+                windows.CloseAllWindows();
+
+                var viral = windows.viralFriendsGift;
+                viral.gifts = GiftManager.instance.gifts;
+                viral.OpenGrabWindow("");
+                player.Wait(1).Read($"{language}-daily-gifts", english);
+                windows.CloseAllWindows();
+                foreach (var invite in (bool[])[false, true])
+                {
+                    viral.sendInvite = invite;
+                    viral.InitializationSend();
+                    player.Wait(1).Read($"{language}-daily-{(invite ? "invitation" : "send")}", english);
+                    windows.CloseAllWindows();
+                }
+
+                var stranger = """{"id":"fd","name":"Dandelion","level":7}""";
+                windows.flockProfileCard.Activate().Show(new GraphReply(null, stranger));
+                player.Wait(1).Read($"{language}-flock-card", english);
+                windows.CloseAllWindows();
+                var asked = Json.Parse("""[{"id":"r1","from":{"name":"Dandelion"},"friendship":true}]""");
+                windows.flockInboxWindow.Activate().Show((Flock)Host.Current.SocialNetwork, asked.Values);
+                player.Wait(1).Read($"{language}-flock-inbox", english);
+            }
+        );
+
     /// <summary>The English texts that a language words otherwise, and so should never show in it.</summary>
     private static HashSet<string> EnglishOnly(string language)
     {

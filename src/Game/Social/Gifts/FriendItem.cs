@@ -23,7 +23,7 @@ public sealed class FriendItem : Component, IWidgetListener
             tile =>
                 [
                     Theme.Slot(84).At(0, 16).With(tile.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 76)),
-                    tile.nameLabel = Theme.Heading(width: Width - 14, size: 17).At(0, -48),
+                    tile.nameLabel = Theme.Body("", Width - 10, 40, 16).At(0, -48),
                     tile.mark = Theme.Icon("ui-check", 40).At(Width / 2 - 18, Height / 2 - 18).Named("Chosen").Node,
                 ]
         );

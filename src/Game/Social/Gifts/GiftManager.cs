@@ -38,6 +38,9 @@ public sealed class GiftManager : Component
 
     public TwoTimes loadedGiftTimes;
 
+    /// <summary>The mark on the HUD's gifts that says that gifts wait.</summary>
+    public Node? waitingBadge;
+
     public static GiftManager instance => Scene.Single<GiftManager>();
 
     private static UnixTime Clock => UnixTime.instance;
@@ -223,6 +226,11 @@ public sealed class GiftManager : Component
             () => SocialNetworking.instance.finishedReadAppFriend += OpenViralWindow,
             () => SocialNetworking.instance.finishedReadAppFriend -= OpenViralWindow
         );
+        WhileRunning(
+            () => SocialNetworking.instance.OwnSavePulled += ShowWaiting,
+            () => SocialNetworking.instance.OwnSavePulled -= ShowWaiting
+        );
+        ShowWaiting();
     }
 
     protected override void OnDestroy() => OnGrab -= CollectTaken;
@@ -241,12 +249,16 @@ public sealed class GiftManager : Component
         }
     }
 
+    /// <summary>Marks the HUD's gifts while friends' gifts wait to be taken.</summary>
+    public void ShowWaiting() => waitingBadge?.SetActive(LoadGifts().Count > 0);
+
     private void Grabbed(string answer)
     {
         App.WriteFile("ErrorLog", answer);
         OnGrab?.Invoke(answer);
         if (SendersTaken(answer) >= 0)
             ForgetTaken(GetLastGiftTime());
+        ShowWaiting();
     }
 
     /// <summary>

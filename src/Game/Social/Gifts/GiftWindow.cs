@@ -40,7 +40,7 @@ public sealed class GiftWindow : Window
                     window.UpdatePageNumber(page.LocalPosition.X);
                 return
                 [
-                    window.titleLabel = Theme.Ribbon(Texts.GiveGifts),
+                    window.titleLabel = Theme.Ribbon(Texts.GiveGifts, 560),
                     Theme.Close(window.CloseWindow),
                     window.hintLabel = Theme.Body(Texts.GiveGiftsHint, 560, 34, 19).At(0, 204),
                     Theme.Well(584, PageHeight + 12).At(0, 26).With(window.scroll),

@@ -16,7 +16,7 @@ public sealed class ViralFriendsGiftGrabWindow : Window
             560,
             window =>
                 [
-                    Theme.Ribbon(Texts.GiftsForYou),
+                    Theme.Ribbon(Texts.GiftsForYou, 500),
                     Theme.Close(window.CloseWindow),
                     Theme.Body(Texts.EnergyFromFriends, 540, 34, 20).At(0, 196),
                     Theme.Meadow(220, 150).At(0, 98).With(window.giftSprite = Theme.Icon(null, 130)),

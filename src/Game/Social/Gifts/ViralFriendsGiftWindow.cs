@@ -39,7 +39,7 @@ public sealed class ViralFriendsGiftWindow : Window
                 window.sendButton.Node.AddChild(window.mailOrNectarSprite.Node);
                 return
                 [
-                    window.titleLabel = Theme.Ribbon(Texts.GiftFriendsTitle),
+                    window.titleLabel = Theme.Ribbon(Texts.GiftFriendsTitle, 560),
                     Theme.Close(window.CloseWindow),
                     window.tabs.Node.At(-120, 178),
                     Theme

@@ -16,7 +16,7 @@ public sealed class ViralFriendsGrabItem : Component
             row =>
                 [
                     Theme.Slot(76).At(0, 14).With(row.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 68)),
-                    row.nameLabel = Theme.Heading(width: Width - 8, size: 16).At(0, -44),
+                    row.nameLabel = Theme.Body("", Width - 6, 38, 15).At(0, -42),
                 ]
         );
 

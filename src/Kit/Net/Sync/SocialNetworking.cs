@@ -131,9 +131,13 @@ public sealed partial class SocialNetworking : Component
             return;
 
         User.serverUserJsonFile = save;
+        OwnSavePulled?.Invoke();
         photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
         ClaimAdminGiftWebRequest();
     }
+
+    /// <summary>Raised when a pull has brought the server's copy of the player's save.</summary>
+    public event Action? OwnSavePulled;
 
     public event EventHandler? finishedReadNeighbors;
 
