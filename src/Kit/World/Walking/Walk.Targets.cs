@@ -50,13 +50,14 @@ public sealed partial class Walk
         return up ? GetVectorFromCycle(corner, curTarget, up) : GetVectorFromCycle(curTarget, corner, up);
     }
 
-    /// <summary>Scans a window of cells for one that is no wall: with <paramref name="up"/>, from its end backwards.</summary>
+    /// <summary>
+    /// Scans a window of cells for one of open ground that is no wall: with <paramref name="up"/>, from its end
+    /// backwards.
+    /// </summary>
     public Vector2 GetVectorFromCycle(Vector2 beginPos, Vector2 endPos, bool up)
     {
         var cells = Window((int)beginPos.X, (int)endPos.X, (int)beginPos.Y, (int)endPos.Y);
-        return (up ? cells.Reverse() : cells).FirstOrDefault(cell =>
-            CellAt((int)cell.X, (int)cell.Y) is { isWall: false }
-        );
+        return (up ? cells.Reverse() : cells).FirstOrDefault(cell => IsOpenGround((int)cell.X, (int)cell.Y));
     }
 
     private static IEnumerable<Vector2> Window(int firstColumn, int lastColumn, int firstRow, int lastRow)
@@ -81,15 +82,15 @@ public sealed partial class Walk
         for (var row = Lowest(y); row <= y + radius; row++)
         {
             var cell = new Vector2(column, row);
-            if (
-                cell != thisReplace.positionInGrid
-                && CellAt(column, row) is { zoneId: not 0 and var zone, isWall: false }
-                && unitIsland!.IsZoneOpen(zone)
-            )
+            if (cell != thisReplace.positionInGrid && IsOpenGround(column, row))
                 found.Add(cell);
         }
         return found;
 
         int Lowest(int middle) => middle - radius > 0 ? middle - radius : 2;
     }
+
+    /// <summary>A cell of an open zone that is no wall.</summary>
+    private bool IsOpenGround(int column, int row) =>
+        CellAt(column, row) is { zoneId: not 0 and var zone, isWall: false } && unitIsland!.IsZoneOpen(zone);
 }
