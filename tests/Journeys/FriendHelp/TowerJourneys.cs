@@ -40,7 +40,7 @@ public sealed class TowerJourneys
     [Fact]
     public Task A_visitor_kicks_a_friend_s_tower_with_a_material_then_with_gems_until_its_floor_has_its_kicks() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(6).Holding("Log", 10).Holding("Gems", 20),
+            Saves.AfterTutorial.AtLevel(6).Holding("Log", 10).Holding("Gems", 20).WithQuest(3151),
             player =>
             {
                 // Bram's tower stands at its first floor, which wants three kicks.
@@ -60,6 +60,9 @@ public sealed class TowerJourneys
                 player.Click(tower).Shot("offers").Expect("Help", "In stock: 10");
                 player.Click(Target.Named("Exchange").Beside("Log")).Wait(2);
                 Assert.Equal((8, 1, coins + 12), (player.Holds("Log"), tower.capacity, player.Holds("Coins")));
+                player
+                    .Until(() => QuestManager.IsFinished("3151"), 10, "the quest of a friend's tower")
+                    .DismissWindows();
 
                 // A kick worth a Sky Crystal costs its two gems.
                 var gems = player.Holds("Gems");
@@ -67,6 +70,9 @@ public sealed class TowerJourneys
                 player.Click(tower).Click(Target.Named("Exchange").Beside("Sky Crystal")).Wait(2);
                 Assert.Equal((gems - 4, 3), (player.Holds("Gems"), tower.capacity));
                 Assert.Null(tower.GetInChildren<NotificationSample>());
+
+                // The bonus was the visitor's: nothing of the friend's tower goes into the visitor's own save.
+                Assert.False(UserController.instance.currentUnitChanges.ContainsKey(tower.UnitId));
 
                 player.Click(tower).Shot("full").Expect("All helped out");
             }
@@ -105,6 +111,39 @@ public sealed class TowerJourneys
                     .Click(tower)
                     .Shot("complete")
                     .Expect("This tower is finished: every floor stands, and its prize is yours.");
+            }
+        );
+
+    [Fact]
+    public Task The_owner_s_window_lists_only_known_guests_scrolls_past_eight_and_shows_no_more_kicks_than_needed() =>
+        Play.From(
+            Builder.WithUnit("Lookout Tower"),
+            player =>
+            {
+                var tower = player.UnitOf<Floors>("Lookout Tower");
+                player.Open(tower);
+                var record = tower.ServerRecord!;
+                (string[] Guests, bool Scrolls, bool Described)[] cases =
+                [
+                    ([], false, true),
+                    (["1"], false, false),
+                    ([.. Enumerable.Range(1, 8).Select(n => $"g{n}")], false, false),
+                    ([.. Enumerable.Range(1, 9).Select(n => $"g{n}")], true, false),
+                ];
+                foreach (var (guests, scrolls, described) in cases)
+                {
+                    var listed = Json.Object();
+                    foreach (var guest in guests)
+                        listed[guest] = 1;
+                    (record["guests"], record["kicks"]) = (listed, "5");
+                    Window.Initialization(tower);
+                    var shown = (Window.guestList.view.Enabled, Window.descriptionLabel.Node.IsActive);
+                    Assert.Equal((scrolls, described), shown);
+                }
+
+                // Guests whom the player does not know as friends take no place, and the count stops at the need.
+                Assert.DoesNotContain(Scene.FindAll<FloorsFriendItem>(), row => !row.Node.IsDoomed);
+                player.Expect("Help: 3 of 3");
             }
         );
 
