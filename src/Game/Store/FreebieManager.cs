@@ -48,7 +48,7 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
     public void CheckReward()
     {
         countReward = Stages.Skip(lastReward + 1).Count(stage => stage.countFriend <= friendsCount);
-        TopPanel.instance.ShowCountReward(countReward >= 1);
+        Scene.SingleOrNull<TopPanel>()?.ShowCountReward(countReward >= 1);
         if (countReward >= 1)
             FriendsLadder.Remind();
         completeReward(this, EventArgs.Empty);
@@ -81,6 +81,13 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
             () => friends.CountOfFreebieChanged += OnCountFriendChanged,
             () => friends.CountOfFreebieChanged -= OnCountFriendChanged
         );
+    }
+
+    // A developer's key adds a friend, to try the stages without the friends.
+    protected override void OnFrame()
+    {
+        if (Host.Current.DeveloperMode && Keyboard.Pressed(Key.K))
+            SetFriendsCount(friendsCount + 1);
     }
 
     private void OnCountFriendChanged(object? sender, FreebieCountEventArgs args)

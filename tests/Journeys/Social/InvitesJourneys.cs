@@ -11,7 +11,12 @@ public sealed class InvitesJourneys
         {
             var other = stage.NewPlayer(Saves.AfterTutorial.AtLevel(6)).Start().JoinFlock("Sorrel", "owl");
             var player = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock();
-            player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1).Shot("random");
+            player
+                .Shot("hud")
+                .Click("ButtonOpenInvitesWindow")
+                .Expect(Target.Of<InvitesWindow>())
+                .Wait(1)
+                .Shot("random");
             var window = WindowManager.instance.invitesWindow;
             Assert.Equal(["Sorrel"], Rows(window.searchGrid).Select(row => row.name));
             var sorrel = Rows(window.searchGrid)[0];
