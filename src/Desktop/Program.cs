@@ -97,6 +97,7 @@ internal static class Program
                         Id = folder.DeviceId,
                         Language = SystemLanguage.EnglishName,
                         OpenLink = Shell.OpenLink,
+                        CopyText = Clipboard.Set,
                     },
                     ServerUrl = options.Server?.AbsoluteUri ?? server.Value!.Address + "/",
                     DataFolder = folder.Root,

@@ -131,6 +131,7 @@ internal sealed class MainWindow : Xna.Game
             frames.Forget();
         if (forward.Take())
             ComeForward();
+        Clipboard.Deliver();
         if (runtime.QuitRequested)
             Exit();
     }

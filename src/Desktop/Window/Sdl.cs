@@ -79,6 +79,9 @@ internal static unsafe class Sdl
     [DllImport(Library)]
     private static extern int SDL_ShowSimpleMessageBox(uint flags, string title, string message, nint window);
 
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
+    public static extern int SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
 

@@ -13,5 +13,8 @@ public sealed record Device
     public string Language { get; init; } = "English";
     public string AppVersion { get; init; } = typeof(Device).Assembly.GetName().Version!.ToString(3);
     public Action<string> OpenLink { get; init; } = _ => { };
+
+    /// <summary>Puts a text on the system's clipboard, for the player to paste elsewhere.</summary>
+    public Action<string> CopyText { get; init; } = _ => { };
     public Action Vibrate { get; init; } = () => { };
 }

@@ -23,6 +23,8 @@ public sealed class InvitesJourneys
             Assert.True(sorrel.search.IsActive);
             var sorrelKey = sorrel.id;
             Assert.Equal(Device.Current.Id, window.userIdLabel.Text);
+            player.Click("CopyId");
+            Assert.Equal([Device.Current.Id], player.Copied);
 
             // The first list may be renewed at once; a new one stands for 30 seconds first.
             Assert.True(window.updateButton.Node.IsActive);

@@ -19,7 +19,12 @@ public sealed partial class Player
     internal Player(Stage stage, string dataFolder, string deviceId, Save save)
     {
         (Stage, DataFolder, unwritten) = (stage, dataFolder, save);
-        Device = new Device { Id = deviceId, OpenLink = OpenedLinks.Add };
+        Device = new Device
+        {
+            Id = deviceId,
+            OpenLink = OpenedLinks.Add,
+            CopyText = Copied.Add,
+        };
     }
 
     public Stage Stage { get; }
@@ -35,6 +40,9 @@ public sealed partial class Player
     public Errands Network { get; } = new();
     public List<LogEntry> Logged { get; } = [];
     public List<string> OpenedLinks { get; } = [];
+
+    /// <summary>What the game has put on the clipboard, the last last.</summary>
+    public List<string> Copied { get; } = [];
 
     /// <summary>The clips played so far, muted ones left out.</summary>
     public List<string> Heard { get; } = [];

@@ -183,7 +183,12 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
             SetLook(addSearchedBackground, false);
     }
 
-    public void CopyId() => SoundManager.Play(Sounds.Click);
+    /// <summary>Puts the player's own id on the clipboard, to be given to a friend who searches for it.</summary>
+    public void CopyId()
+    {
+        SoundManager.Play(Sounds.Click);
+        Device.Current.CopyText(userIdLabel.Text);
+    }
 
     public void ClearInputField()
     {
