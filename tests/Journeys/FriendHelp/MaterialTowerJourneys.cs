@@ -86,6 +86,15 @@ public sealed class MaterialTowerJourneys
                 Assert.Equal(16, player.Holds("Plank"));
                 player.Shot("kicked");
 
+                // A kick whose request fails costs nothing and moves nothing, and the wait ends with a word.
+                player.Network.IsOffline = true;
+                player.Click(Target.Text("Give").Beside("Plank +1")).Expect(Target.TextWith("nothing was spent"));
+                Assert.Equal((16, 3), (player.Holds("Plank"), tower.capacity));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+                player.Network.IsOffline = false;
+                player.Click("OK");
+                player.Click("OpenTipWindow").Expect(Target.TextWith("Each floor needs help")).Shot("tip").Click("OK");
+
                 // The last kick is bought, one gem a kick, and the stage is taken with its reward.
                 var gems = player.Holds("Gems");
                 player.Click("BuyKicks").Until(() => tower.capacity == 4);
