@@ -135,7 +135,8 @@ public abstract class FriendHelpController(Backend backend) : Controller
     {
         var owner = Players.OwnerOf(request.UserId);
         var (world, id, sid) = (request.Required("wID"), request.Required("id"), request.Required("sID"));
-        if (request["guest"] is { Length: > 0 } guest && request.Access == Access.Visitor)
+        // Whoever names a guest speaks for a visitor, signed or not, so the guest's friendship is checked either way.
+        if (request["guest"] is { Length: > 0 } guest)
         {
             if (request.SignedBy is null && session.Players.SignsRequests(guest))
                 throw Refusal.Forbidden("This player's device signs its requests.");

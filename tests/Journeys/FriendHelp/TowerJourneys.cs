@@ -147,6 +147,22 @@ public sealed class TowerJourneys
             }
         );
 
+    [Fact]
+    public Task A_boost_or_a_grow_that_does_not_reach_the_server_takes_nothing_and_says_so() =>
+        Play.From(
+            Builder.WithUnit("Lookout Tower"),
+            player =>
+            {
+                var tower = player.UnitOf<Floors>("Lookout Tower");
+                var gems = player.Holds("Gems");
+                player.Open(tower);
+                player.Network.IsOffline = true;
+                player.Click(Window.buyButton).Wait(2).Shot("refused").Expect("That did not work out");
+                Assert.Equal((gems, 0, 2), (player.Holds("Gems"), tower.capacity, tower.unitLevel));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+            }
+        );
+
     private static void JoinFlock(Player player)
     {
         player.JoinFlock().Wait(2);
