@@ -89,6 +89,8 @@ public sealed class InvitesJourneys
                 Assert.Equal(FreebieItem.ItemFreebieState.CurItem, window.items[0].state);
                 Assert.Equal("[FDEC3F]9/3", window.items[0].progressLabel.Text);
                 Assert.Equal("[FFFFFF]9/[FDEC3F]12", window.items[3].progressLabel.Text);
+                player.Click(window.items[1].rewardSprite).Wait(0.5).Shot("reward tip");
+                Assert.Single(Scene.FindAll<ToolTipWindow>());
 
                 var gems = player.Holds(Sid.Gems);
                 foreach (var stage in (int[])[0, 1, 2])

@@ -49,7 +49,7 @@ public sealed class FreebieItem : Component
                         .At(0, 4)
                         .With(
                             row.glow = Theme.Glow(120).Node,
-                            row.rewardSprite = Theme.Icon(null, 84).At(0, 6),
+                            row.rewardSprite = Theme.Icon(null, 84).At(0, 6).Clickable().With(new ClickTipOnCollider()),
                             row.countLabel = Theme.Counter("", 100, 22).At(0, -38)
                         ),
                     row.checkLabel = Theme.Icon("ui-check", 54).At(48, 40).Node,
@@ -60,6 +60,8 @@ public sealed class FreebieItem : Component
     public void SetData(FreebieStage stage)
     {
         data = stage;
+        if (stage.sidReward is [var sid, ..])
+            rewardSprite.Require<ClickTipOnCollider>().Initialization(Node, sid, true, true);
         UpdateData();
     }
 
