@@ -101,4 +101,16 @@ public sealed class GiftJourneys
                 Assert.Equal(1, Prefs.GetInt(GiftManager.OpenNumberKey));
             }
         );
+
+    [Fact]
+    public Task Without_a_login_the_gifts_ask_for_one_and_send_nothing() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Click("ButtonOpenGifts").Expect(Target.Of<LoginNoticeWindow>());
+                Assert.False(WindowManager.instance.giftWindow.IsOpen);
+                Assert.Equal(0, player.TimesSent("gift", "broadcast") + player.TimesSent("gift", "grab"));
+            }
+        );
 }

@@ -51,7 +51,12 @@ public sealed class FlockInboxWindow : Window
 
     public void Decline() => Answer(accept: false);
 
-    public override void CloseWindow() => Answer(accept: false);
+    /// <summary>Closing answers nothing: what is left waits for the next start.</summary>
+    public override void CloseWindow()
+    {
+        waiting.Clear();
+        Finish();
+    }
 
     private void Answer(bool accept)
     {
@@ -64,16 +69,21 @@ public sealed class FlockInboxWindow : Window
         ShowNext();
     }
 
+    private void Finish()
+    {
+        shown = null;
+        base.CloseWindow();
+        // A new friend joins the strip, and the gifts' and visits' lists, once the network lists it again.
+        if (madeFriends)
+            SocialFriendsManager.instance.UpdateFriends();
+        madeFriends = false;
+    }
+
     private void ShowNext()
     {
         if (!waiting.TryDequeue(out shown))
         {
-            shown = null;
-            base.CloseWindow();
-            // A new friend joins the strip, and the gifts' and visits' lists, once the network lists it again.
-            if (madeFriends)
-                SocialFriendsManager.instance.UpdateFriends();
-            madeFriends = false;
+            Finish();
             return;
         }
         var from = shown.Get("from");

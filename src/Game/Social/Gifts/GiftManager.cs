@@ -150,11 +150,8 @@ public sealed class GiftManager : Component
     /// </summary>
     public static void OpenFromHud()
     {
-        if (!SocialNetworking.instance.IsLoggedToFB())
-        {
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+        if (!LoginNoticeWindow.LoggedInOrAsk())
             return;
-        }
         var window = WindowManager.instance.giftWindow.Activate();
         if (instance.LoadGifts().Count > 0)
             window.InitializationGet();
