@@ -88,7 +88,7 @@ public sealed class GiftJourneys
 
                 player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40);
                 player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Click("ClickSend");
-                player.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Wait(1);
+                player.Expect(Target.Of<FlockRequestWindow>()).Click("Send").Wait(1);
                 Assert.Equal(3, Prefs.GetInt(GiftManager.OpenNumberKey));
 
                 player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40);

@@ -11,12 +11,18 @@ public sealed class Flock : ISocialNetwork
     /// <summary>The device keeps its token, which is worth nothing in a request that another device signs.</summary>
     private const string TokenKey = "flockToken";
 
+    /// <summary>What the token lets the game do, kept with it, so that a new start does not ask for leave again.</summary>
+    private const string PermissionsKey = "flockPermissions";
+
     private const string FeedPath = "/me/feed";
     private const string FriendsPath = "/me/friends";
     private const string PublishPermission = "publish_actions";
 
     private string token = Prefs.GetString(TokenKey);
-    private List<string> permissions = [];
+    private List<string> permissions =
+    [
+        .. Prefs.GetString(PermissionsKey).Split(',', StringSplitOptions.RemoveEmptyEntries),
+    ];
 
     public string Name => NetworkName;
     public bool IsAvailable => true;
@@ -178,6 +184,7 @@ public sealed class Flock : ISocialNetwork
         token = "";
         permissions = [];
         Prefs.Delete(TokenKey);
+        Prefs.Delete(PermissionsKey);
     }
 
     private RequestFields Ask(string action, bool withToken = false)
@@ -212,6 +219,7 @@ public sealed class Flock : ISocialNetwork
         (token, Account) = (answer.TextOr("token"), answer.Get("account"));
         permissions = [.. (answer.Get("permissions")?.Values ?? []).Select(permission => permission.Text)];
         Prefs.SetString(TokenKey, token);
+        Prefs.SetString(PermissionsKey, string.Join(",", permissions));
         done(new(null));
         CheckRequests();
     }
