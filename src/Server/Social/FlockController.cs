@@ -43,12 +43,24 @@ internal sealed class FlockController(Backend backend) : Controller
 
     private async Task<JsonObject> AccountOf(GameRequest request)
     {
-        var account = await backend.Read(request, session => new Flock(session).OfDevice(request.UserId));
-        return new()
+        var token = request["token"];
+        var (account, signedIn) = await backend.Read(
+            request,
+            session =>
+            {
+                var flock = new Flock(session);
+                return (flock.OfDevice(request.UserId), token != "" && flock.Token(token, request.UserId) is not null);
+            }
+        );
+        JsonObject answer = new()
         {
             ["account"] = account is null ? null : Card(request, account, withCode: true),
             ["portraits"] = new JsonArray([.. Portraits.All.Select(portrait => (JsonNode)portrait)]),
         };
+        // A device that kept a token learns whether it still opens the account, before it counts on it.
+        if (token != "")
+            answer["signedIn"] = signedIn;
+        return answer;
     }
 
     private async Task<JsonObject> Login(GameRequest request)

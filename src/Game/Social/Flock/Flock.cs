@@ -18,6 +18,9 @@ public sealed class Flock : ISocialNetwork
     private const string FriendsPath = "/me/friends";
     private const string PublishPermission = "publish_actions";
 
+    /// <summary>The status of Flock's answer to a token that is not, or no longer, this device's.</summary>
+    private const int TokenRefused = 403;
+
     private string token = Prefs.GetString(TokenKey);
     private List<string> permissions =
     [
@@ -42,8 +45,9 @@ public sealed class Flock : ISocialNetwork
     /// <summary>The game's picture of one of the portraits that accounts wear.</summary>
     public static string PortraitPicture(string portrait) => $"portrait-{portrait}";
 
+    /// <summary>Learns the device's account, and whether the token it kept is still good.</summary>
     public void Initialize(Action done, Action<bool>? hidden = null) =>
-        Ask("account").Send().Then(Waiter, result => Initialized(result, done));
+        Ask("account", withToken: token != "").Send().Then(Waiter, result => Initialized(result, done));
 
     public void ActivateApp() => Log.Info($"{NetworkName}: the game is in front");
 
@@ -51,7 +55,14 @@ public sealed class Flock : ISocialNetwork
     {
         if (!IsInitialized)
         {
-            Initialize(() => LogInWithReadPermissions(asked, done));
+            // Asked once: a network that cannot be reached now answers the login with that, not with another try.
+            Initialize(() =>
+            {
+                if (IsInitialized)
+                    LogInWithReadPermissions(asked, done);
+                else
+                    done(new("Flock cannot be reached."));
+            });
             return;
         }
         WindowManager.instance.flockLoginWindow.Activate().AskToLogIn(this, asked, done);
@@ -81,7 +92,7 @@ public sealed class Flock : ISocialNetwork
     {
         var request = Ask("login", withToken: true);
         request["permissions"] = string.Join(",", asked);
-        request.Send().Then(Waiter, result => LoggedIn(result, done));
+        SendWithToken(request, result => LoggedIn(result, done));
     }
 
     public void Get(string path, Action<GraphReply> done)
@@ -93,7 +104,7 @@ public sealed class Flock : ISocialNetwork
         }
         var request = Ask("graph", withToken: true);
         request["path"] = path;
-        request.Send().Then(Waiter, result => Waiter.StartRoutine(Replied(result, path, done)));
+        SendWithToken(request, result => Waiter.StartRoutine(Replied(result, path, done)));
     }
 
     public void Post(string path, IReadOnlyList<KeyValuePair<string, string>> fields)
@@ -106,7 +117,7 @@ public sealed class Flock : ISocialNetwork
         var request = Ask("feed", withToken: true);
         foreach (var (key, value) in fields)
             request[key] = value;
-        request.Send();
+        SendWithToken(request, _ => { });
     }
 
     public void AppRequest(AppRequestAsk ask, Action<AppRequestReply> done)
@@ -131,7 +142,7 @@ public sealed class Flock : ISocialNetwork
         if (ask.MaxRecipients is { } max)
             request["max"] = $"{max}";
         request["data"] = ask.Data;
-        request.Send().Then(Waiter, result => RequestSent(result, done));
+        SendWithToken(request, result => RequestSent(result, done));
     }
 
     /// <summary>
@@ -162,7 +173,7 @@ public sealed class Flock : ISocialNetwork
     public void CheckRequests()
     {
         if (IsLoggedIn && !WindowManager.instance.flockInboxWindow.IsOpen)
-            Ask("requests", withToken: true).Send().Then(Waiter, ShowRequests);
+            SendWithToken(Ask("requests", withToken: true), ShowRequests);
     }
 
     /// <summary>Answers a request; an accepted friendship makes friends of the two.</summary>
@@ -171,7 +182,7 @@ public sealed class Flock : ISocialNetwork
         var request = Ask("answer", withToken: true);
         request["request"] = requestId;
         request["accept"] = accept ? "1" : "0";
-        request.Send().Then(Waiter, result => done(result.ReadData()?.Get("friends")?.Bool == true));
+        SendWithToken(request, result => done(result.ReadData()?.Get("friends")?.Bool == true));
     }
 
     public void OpenProfile(string id) =>
@@ -181,11 +192,34 @@ public sealed class Flock : ISocialNetwork
     {
         if (token != "")
             Ask("logout", withToken: true).Send();
+        Forget();
+    }
+
+    /// <summary>Drops the token on this device alone: the player has to log in again.</summary>
+    private void Forget()
+    {
         token = "";
         permissions = [];
         Prefs.Delete(TokenKey);
         Prefs.Delete(PermissionsKey);
     }
+
+    /// <summary>
+    /// Sends a request that carries the token. Flock refuses a token that it no longer knows, as after it has ended,
+    /// and then the device is logged out rather than asking in vain, and whatever needs a login asks for one.
+    /// </summary>
+    private void SendWithToken(RequestFields request, Action<WebRequestResult> then) =>
+        request
+            .Send()
+            .Then(
+                Waiter,
+                result =>
+                {
+                    if (result.RefusedWith == TokenRefused && request["token"] == token)
+                        Forget();
+                    then(result);
+                }
+            );
 
     private RequestFields Ask(string action, bool withToken = false)
     {
@@ -203,6 +237,8 @@ public sealed class Flock : ISocialNetwork
             Portraits = [.. (answer.Get("portraits")?.Values ?? []).Select(portrait => portrait.Text)];
             if (Account == null)
                 LogOut();
+            else if (token != "" && answer.Get("signedIn")?.Bool != true)
+                Forget();
             IsInitialized = true;
         }
         done();

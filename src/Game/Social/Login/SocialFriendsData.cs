@@ -263,7 +263,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         if (++completedFBCallback < COUNT_FB_CALLBACK)
             return;
         OnComplete?.Invoke();
-        Log.Info("SocialFriendsData OnComplete()");
+        Log.Error("SocialFriendsData OnComplete()");
     }
 
     private void ParseUserData()
@@ -388,6 +388,6 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
             count = to.Split(',').Length;
         }
         StatisticsCollector.instance.AddToStat(StatisticType.FB, count, ["freeGift", kind, "162"], 1, needMerge: true);
-        Log.Info(result.Raw);
+        Log.Error(result.Raw);
     }
 }

@@ -23,7 +23,10 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queu
         if (!answer.Ok)
         {
             Queue.Call(LogFailure, $"The request {Name} {Failure(answer)}");
-            Result.Complete(WebRequestResult.Error);
+            if (answer.Status == 0)
+                Result.Complete(WebRequestResult.Error);
+            else
+                Result.Refuse(answer.Status);
             return;
         }
         Result.Complete(WithoutByteOrderMarks(answer.Body));

@@ -23,6 +23,9 @@ public sealed class WebRequestResult(int id, string[]? read = null) : IShared
     public string resultString => !finished ? "" : text ?? (text = Encoding.UTF8.GetString(body!));
 
     public bool finish => finished;
+
+    /// <summary>The server refused the request with this status; 0 while it has not, or when it was never reached.</summary>
+    public int RefusedWith { get; private set; }
     public bool Failed => finished && (body is null ? text == Error : body.AsSpan().SequenceEqual("ERROR"u8));
 
     /// <summary>What a routine yields to go on once the request has ended.</summary>
@@ -40,6 +43,13 @@ public sealed class WebRequestResult(int id, string[]? read = null) : IShared
 
     /// <summary>Calls the handler once the request has ended, unless its owner is gone or inactive by then.</summary>
     public RoutineHandle Then(Component owner, Action<WebRequestResult> handler) => owner.StartRoutine(Await(handler));
+
+    /// <summary>Completes as a failure that the server chose, with the status it gave.</summary>
+    public void Refuse(int status)
+    {
+        RefusedWith = status;
+        Complete(Error);
+    }
 
     public void Complete(string answer)
     {
