@@ -36,9 +36,6 @@ public static partial class Texts
     public const string PostSent = "flash:1522398087497";
     public const string FriendUnreachable = "ui:visit.unreachable";
 
-    public const string GiftForYou = "ui:adminGift.title";
-    public const string GiftFromTheMakers = "ui:adminGift.text";
-
     public const string DamagedSave = "ui:save.damaged.title";
     public const string DamagedSaveRestored = "ui:save.damaged.restored";
     public const string DamagedSaveReplacedByNewGame = "ui:save.damaged.fresh";

@@ -228,7 +228,7 @@ public class SaveJourneys
                     session.Players.SendGift(player.Device.Id, Sid.Gems, 10);
                 });
 
-                player.Restart().Expect("A gift!").Shot("gift").Click("OK");
+                player.Restart().Expect("Gifts for you").Shot("gift").Click("Take");
 
                 Assert.Equal(877, player.Kill().Start().UntilPushed().Holds(Sid.Coins));
             }

@@ -22,7 +22,7 @@ public sealed class SocialLoginJourneys
                 Assert.All(strip.neighbors.Skip(1), friend => Assert.NotEqual("", friend.Data.uid));
                 Assert.Equal(strip.neighbors.Count - 1, SocialFriendsManager.instance.CountOfFreebie);
 
-                player.Expect(Target.Of<AdminGiftWindow>()).Shot("bonus").Click("OK");
+                player.Expect(Target.Of<AdminGiftWindow>()).Shot("bonus").Click("Take");
                 Assert.Equal(gems + 10, player.Holds(Sid.Gems));
                 player.Wait(1).Shot("friends");
 
@@ -48,7 +48,7 @@ public sealed class SocialLoginJourneys
                         UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience)
                     )
                 );
-                player.DismissWindows().Expect(Target.Of<AdminGiftWindow>()).Click("OK");
+                player.DismissWindows().Expect(Target.Of<AdminGiftWindow>()).Click("Take");
                 Assert.True(player.Holds(Sid.Coins) >= coins + 50 * UserController.instance.userLevel);
             }
         );

@@ -15,7 +15,7 @@ public sealed partial class Player
         Until(() => strip.neighbors.Count > 1, seconds: 10);
         var bonus = WindowManager.instance.adminGifWindow;
         Expect(Target.Of<AdminGiftWindow>())
-            .Click(Target.Of<Button>(button => button.Node.Name == "CloseWindow").In(bonus.Node))
+            .Click(Target.Of<Button>(button => button.Node.Name == nameof(bonus.GetBonus)).In(bonus.Node))
             .Wait(1);
         return Click("SwitchFriendPanel").Wait(1);
     }

@@ -19,7 +19,7 @@ public sealed partial class Player
         InterfaceManager.instance.friendPanelOn ? this : Click("SwitchFriendPanel").Wait(1);
 
     /// <summary>Closes the bonus of a first login, which comes a moment after the friends.</summary>
-    public Player TakeLoginBonus() => Wait(1).Sees(Target.Of<AdminGiftWindow>()) ? Click("OK") : this;
+    public Player TakeLoginBonus() => Wait(1).Sees(Target.Of<AdminGiftWindow>()) ? Click("Take") : this;
 
     /// <summary>Flies home from a visit by the HUD's home button.</summary>
     public Player GoHome()

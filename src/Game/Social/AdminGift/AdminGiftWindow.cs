@@ -1,29 +1,83 @@
 namespace Cloudacre.Game;
 
-/// <summary>Shows a gift from the game's makers, which is already in the stock.</summary>
+/// <summary>
+/// Shows a gift that is already in the stock, whether the game's makers sent it or the social network's bonus paid
+/// it; its button lets the icons fly to their counters, after a warning on a treasure island.
+/// </summary>
 public sealed class AdminGiftWindow : Window
 {
-    public ScrollList list = null!;
+    /// <summary>As many rows as the well shows; more, and the list scrolls.</summary>
+    private const int RowsShown = 3;
+
+    public Label titleLabel = null!;
+    public Label descriptionLabel = null!;
+    public Button button = null!;
+    public ScrollList scroll = null!;
+
+    /// <summary>The gift shown, sid by count.</summary>
+    public SidMap gifts = new();
+
+    public override bool ClosesOthers => true;
 
     public static Node Template() =>
         Theme.Dialog<AdminGiftWindow>(
-            560,
-            380,
+            580,
+            440,
             window =>
                 [
-                    Theme.Ribbon(Texts.GiftForYou),
-                    Theme.Body(Texts.GiftFromTheMakers, 460, 36).At(0, 112),
-                    Theme.Well(460, 160).At(0, 4).With(window.list = Theme.HorizontalList(448, 156, 136)),
-                    Theme.ButtonRow(Theme.Green(Texts.Ok, window.CloseWindow)),
+                    window.titleLabel = Theme.Ribbon(Texts.GiftsForYou),
+                    window.descriptionLabel = Theme.Body(Texts.GiftInStock, 480, 48).At(0, 134),
+                    Theme
+                        .Well(480, 220)
+                        .At(0, -4)
+                        .With(window.scroll = Theme.HorizontalList(468, 214, AdminGiftItem.Width)),
+                    Theme.ButtonRow(window.button = Theme.Green(Texts.TakeGifts, window.GetBonus)),
                 ]
         );
 
-    /// <summary>Shows a gift of the game's team, once it is in the stock.</summary>
+    /// <summary>Shows a gift, once it is in the stock.</summary>
     public static void Show(SidMap gift) => WindowManager.instance.adminGifWindow.Activate().Initialize(gift);
 
     public void Initialize(SidMap giftsData)
     {
+        gifts = giftsData;
         foreach (var (sid, count) in giftsData)
-            objectsToClear.Add(list.Add(Theme.ItemSlot(124)).Show(sid, $"{count}").Node);
+            objectsToClear.Add(scroll.Add(AdminGiftItem.Create()).Show(sid, count).Node);
+        scroll.view.Enabled = false;
+        if (giftsData.Count > RowsShown)
+            StartRoutine(LetScroll());
+    }
+
+    public void GetBonus()
+    {
+        CloseWindow();
+        if (CheckWarningWindow())
+            StockWarning.CreateHoldWindow(StockWarningCallback);
+        else
+            StockWarningCallback();
+    }
+
+    /// <summary>Goods received on a treasure island went to the stock at home, which the player is told first.</summary>
+    public bool CheckWarningWindow() => UserController.instance.isTreasureIsland != 0 && gifts.Keys.Any(NotCurrency);
+
+    /// <summary>The icons only show what the stock has already been given.</summary>
+    public void StockWarningCallback() =>
+        Treasures.instance.StartRoutine(
+            Treasures.instance.InstantiateBonus(
+                gifts,
+                (Camera.Main.Node.Position.XY() + new Vector2(0, 2)).WithZ(),
+                showHUD: true
+            )
+        );
+
+    private static bool NotCurrency(int sid) => !Stock.instance.IsCurrency(sid);
+
+    private Routine LetScroll()
+    {
+        yield return Wait.Frame;
+        scroll.grid.Reposition();
+        scroll.view.ResetPosition();
+        yield return Wait.Frame;
+        scroll.view.Enabled = true;
     }
 }

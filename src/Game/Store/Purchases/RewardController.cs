@@ -19,19 +19,11 @@ public sealed class RewardController
     {
         var reward = RewardModel.GetRewardDic(path, bonusData);
         foreach (var (sid, count) in reward)
-            Stock.instance.Add(sid, count, putToGlobalStock: GoesHome(sid));
-        if (reward.Keys.Any(GoesHome))
-            HoldWindow.Ask(
-                Texts.Congratulations,
-                Texts.SentHome,
-                "139",
-                new ButtonHoldWindow(Texts.Confirm, SimpleArgs.button.OK)
-            );
+            Stock.instance.Add(sid, count, putToGlobalStock: StockWarning.GoesHome(sid));
+        if (reward.Keys.Any(StockWarning.GoesHome))
+            StockWarning.CreateHoldWindow();
         IapRewardViewBridge.AfterRewardComplete(reward);
     }
-
-    private static bool GoesHome(int sid) =>
-        UserController.instance.isTreasureIsland == 1 && !Stock.instance.IsCurrency(sid);
 
     private static void OnBuyComplete(OrderData order) => BuyComplete?.Invoke(order);
 }
