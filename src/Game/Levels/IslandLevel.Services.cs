@@ -9,5 +9,6 @@ public sealed partial class IslandLevel
         _ = NotificationPushManager.instance;
         UserController.instance.Register(new ServicesSave());
         LoginReminder.Register(NotificationManager.AllowLoginReminder);
+        Manager<NotificationManager>();
     }
 }

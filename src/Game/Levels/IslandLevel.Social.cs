@@ -6,6 +6,7 @@ public sealed partial class IslandLevel
     {
         UserController.instance.Register(new SocialSave());
         Arrivals.RegisterGift(AdminGiftWindow.Show);
+        LoginReminder.RegisterPrompt(LoginNoticeWindow.Remind);
         Manager<FriendsManager>();
         SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);
         Manager<SocialFriendsManager>();

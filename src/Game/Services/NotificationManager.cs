@@ -1,9 +1,21 @@
 namespace Cloudacre.Game;
 
-/// <summary>The reminders to rate the game and to log in. None pops up; their saved switches are kept.</summary>
+/// <summary>
+/// The reminders to rate the game and to log in, with their saved switches. Every five minutes at a moment when no
+/// window is open, the login reminder asks a player who is not logged in, while the quest of the social login waits.
+/// </summary>
 public sealed partial class NotificationManager : Component
 {
+    /// <summary>How long the reminder waits between two asks.</summary>
+    public const float LoginReminderSeconds = 300;
+
+    /// <summary>The quest that asks the player to log in; the reminder asks only while it stands in the HUD.</summary>
+    private const string SocialLoginQuest = "805";
+
     public static NotificationManager instance => Scene.SingleOrCreate<NotificationManager>();
+
+    /// <summary>Seconds until the login reminder may ask again.</summary>
+    public float loginCountdown = LoginReminderSeconds;
 
     private bool? wantsRate;
 
@@ -29,4 +41,30 @@ public sealed partial class NotificationManager : Component
 
     /// <summary>Hears from the login prompt whether the player still wants to be reminded.</summary>
     public static void AllowLoginReminder(bool reminded) => instance.showFB = reminded;
+
+    /// <summary>
+    /// Once the countdown has run out and no window is open, starts it again, and asks the player to log in when
+    /// the game is online, the reminder is allowed, the login quest stands in the HUD and nobody is logged in.
+    /// </summary>
+    public void OpenFBWindow()
+    {
+        if (loginCountdown > 0 || WindowManager.AnyOpen)
+            return;
+        loginCountdown = LoginReminderSeconds;
+        if (
+            NetworkManager.checkInternetQuick()
+            && showFB
+            && Scene.SingleOrNull<QuestColumn>()?.questScrollItems.Exists(IsLoginQuest) == true
+            && !SocialNetworking.instance.IsLoggedToFB()
+        )
+            LoginReminder.Prompt();
+    }
+
+    protected override void OnFrame()
+    {
+        loginCountdown -= Frame.Delta;
+        OpenFBWindow();
+    }
+
+    private static bool IsLoginQuest(QuestScrollItem icon) => icon.QuestId == SocialLoginQuest;
 }

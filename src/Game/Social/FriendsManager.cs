@@ -81,13 +81,6 @@ public sealed partial class FriendsManager : Component, IGuestRecords
         Prefs.SetString(FriendsKey, records.ToJson());
     }
 
-    /// <summary>The help of a social mission shows the friends, who are listed in the strip.</summary>
-    public void OpenFriendWindow()
-    {
-        if (!InterfaceManager.instance.friendPanelOn)
-            InterfaceManager.instance.SwitchFriendPanel();
-    }
-
     /// <summary>The name of a friend whose record is made on demand: as the strip or the friend's own card names it.</summary>
     private static string NameOf(string friendKey)
     {

@@ -7,5 +7,9 @@ public static class SocialTexts
     {
         public static string LogInForFriends => "flash:1449658589777";
         public static string LogInButton => "flash:1449658712412";
+        public static string GiftInStock => "flash:1460982713166";
+        public static string FriendWindowTitle => "ui:friendWindow.title";
+        public static string FriendWindowText => "ui:friendWindow.text";
+        public static string FriendWindowInvite => "ui:friendWindow.invite";
     }
 }

@@ -2,24 +2,41 @@ namespace Cloudacre.Journeys;
 
 public sealed class LoginPromptJourneys
 {
+    private static readonly Target Prompt = Target.Of<LoginNoticeWindow>();
+
     [Fact]
-    public Task Ticking_dont_ask_again_stops_the_login_reminder_also_after_a_restart() =>
+    public Task The_login_reminder_asks_every_five_minutes_until_dont_ask_again_is_ticked() =>
+        Play.From(
+            Saves.AfterTutorial.WithQuest(805),
+            player =>
+            {
+                player.Wait(NotificationManager.LoginReminderSeconds - 5);
+                Assert.False(player.Sees(Prompt));
+                player.Wait(6).Expect(Prompt, "CheckBox").Wait(0.6).Shot("reminder");
+                player.Click("Close").Wait(0.6);
+                Assert.True(NotificationManager.instance.showFB);
+
+                // A window that is open when the time runs out puts the reminder off until it closes.
+                player.Click("Shop").Wait(NotificationManager.LoginReminderSeconds + 5);
+                Assert.False(player.Sees(Prompt));
+                player.CloseShop().Expect(Prompt).Click("CheckBox").Click("Close").Wait(0.6);
+                Assert.False(NotificationManager.instance.showFB);
+
+                player.Wait(NotificationManager.LoginReminderSeconds + 5);
+                Assert.False(player.Sees(Prompt));
+                player.Restart();
+                Assert.Equal("no", NotificationManager.instance.GetFBShow());
+            }
+        );
+
+    [Fact]
+    public Task The_login_reminder_keeps_quiet_without_the_login_quest() =>
         Play.From(
             Saves.AfterTutorial,
             player =>
             {
-                var prompt = WindowManager.instance.loginNoticeWindow;
-                prompt.Activate().Initialization(needCheckBox: true, needParticles: false);
-                player.Expect(Target.Of<LoginNoticeWindow>()).Wait(0.6).Shot("reminder");
-                player.Click("Close").Wait(0.6);
-                Assert.True(NotificationManager.instance.showFB);
-
-                prompt.Activate().Initialization(needCheckBox: true, needParticles: false);
-                player.Click("CheckBox").Click("Close").Wait(0.6);
-                Assert.False(NotificationManager.instance.showFB);
-
-                player.Restart();
-                Assert.Equal("no", NotificationManager.instance.GetFBShow());
+                player.Wait(NotificationManager.LoginReminderSeconds + 5);
+                Assert.False(player.Sees(Prompt));
             }
         );
 }

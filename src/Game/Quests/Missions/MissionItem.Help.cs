@@ -114,7 +114,7 @@ public partial class MissionItem
         if (Event == "login")
             OfferLogin();
         else if (Event != "rate")
-            FriendsManager.instance.OpenFriendWindow();
+            Windows.friendWindow.Activate();
         else if (IsOnline())
             Windows.rateWindow.Activate().Initialization(true, false);
     }

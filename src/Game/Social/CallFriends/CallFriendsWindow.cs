@@ -41,6 +41,9 @@ public sealed class CallFriendsWindow : Window
             window =>
             {
                 window.pages = SharpScroll.PagedList<SharpScroll>(containerStepX, PageHeight);
+                window.pages.view.Node.Add(
+                    new SharpInitFriends { shScroll = window.pages.view.Require<SharpScroll>() }
+                );
                 window.pages.grid.Require<CenterOnChild>().Centered = window.OnCentered;
                 window.pager = Theme.Pager(window.ScrollTo, 688, numbered: true).At(0, 14).Named("Pages");
                 // The arrows stand beside the pages, and the pages' numbers below them.

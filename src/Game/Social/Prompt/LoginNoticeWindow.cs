@@ -44,6 +44,9 @@ public sealed partial class LoginNoticeWindow : Window
         return false;
     }
 
+    /// <summary>The timed reminder asks with the box that stops it.</summary>
+    public static void Remind() => WindowManager.instance.loginNoticeWindow.Activate().Initialization(true, false);
+
     public void Initialization(bool needCheckBox, bool needParticles)
     {
         checkBox.Node.SetActive(needCheckBox);

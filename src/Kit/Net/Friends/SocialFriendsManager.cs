@@ -9,7 +9,7 @@ public sealed partial class SocialFriendsManager : Component
     public const string BuiltInFriend = "1";
 
     /// <summary>The name of the built-in friend, the old man who gives the first quests.</summary>
-    public const string BuiltInFriendName = "personages:1:name";
+    public const string BuiltInFriendName = "flash:1382952379733";
 
     private const string BuiltInFriendPicture = "resources/images/avatars/druid.png";
     private const float StartDelay = 0.5f;
