@@ -49,6 +49,14 @@ public sealed class CheckTests
     [InlineData("storage: { 20: { type: Shed, template: { A: { b: $c } } } }", "nothing sets the parameter $c")]
     [InlineData("storage: { 20: { type: Rock } }", "a \"Rock\" needs \"outs\"")]
     [InlineData(
+        "types: { Mfloors: [tower] }\nstorage: { 20: { type: Mfloors, tower: { 1: { c: 2 }, 3: { c: 0 } } } }",
+        "the stages of 20 are keyed 1 to 2 in order, not \"3\""
+    )]
+    [InlineData(
+        "types: { Mfloors: [tower] }\nstorage: { 20: { type: Mfloors, tower: { 1: { c: 0 } } } }",
+        "stage 1 of 20 wants no kicks"
+    )]
+    [InlineData(
         "storage: { 20: { type: Shed, market: 3 } }",
         "storage.20.market: the decor tab lists only golden, walking golden and plain decor, never a \"Shed\""
     )]

@@ -191,7 +191,11 @@ public sealed class MaterialTowerJourneys
                 player.Wait(1).Shot("full");
                 Assert.Null(tower.GetInChildren<NotificationSample>());
 
-                player.Click(Units.Of(Tower)).Expect(Target.TextWith("all the help it needs")).Shot("enough").Click("OK");
+                player
+                    .Click(Units.Of(Tower))
+                    .Expect(Target.TextWith("all the help it needs"))
+                    .Shot("enough")
+                    .Click("OK");
 
                 // The friend's tower took the bubbles' collection: nothing of it came into the visitor's own world.
                 var sid = tower.sid;
