@@ -76,11 +76,17 @@ public static class SourceReferences
             // What the file declares itself, or a part of, is no reference to elsewhere.
             if (files.Count == 0 || files.Contains(tree.FilePath))
                 continue;
-            var label = symbol is INamedTypeSymbol ? symbol.Name : $"{symbol.ContainingType?.Name}.{symbol.Name}";
+            var label = symbol is INamedTypeSymbol ? symbol.Name : $"{OwnerOf(symbol)}.{symbol.Name}";
             if (seen.Add(label))
                 yield return new SourceReference(tree.FilePath, files, label);
         }
     }
+
+    // A member of an extension block is named after the type that it extends.
+    private static string? OwnerOf(ISymbol member) =>
+        member.ContainingType is { IsExtension: true, ExtensionParameter.Type: var extended }
+            ? extended.Name
+            : member.ContainingType?.Name;
 
     private static ISymbol? Declared(SemanticModel model, SimpleNameSyntax name)
     {
