@@ -10,7 +10,7 @@ public static class FriendHelpTexts
 
         public static string TowerCompleteTitle => "ui:friendhelp.towerDone";
         public static string TowerComplete => "flash:1454323812428";
-        public static string TowerNotBuilt => "flash:1409298573436";
+        public static string NotBuiltYet => "flash:1409298573436";
 
         public static string InStock => "flash:1409236136005";
 

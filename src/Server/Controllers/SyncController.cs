@@ -153,6 +153,7 @@ internal sealed class SyncController(Backend backend) : Controller
                 if (request["field"] == "fk")
                     return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
                 new FriendHelp(session).Overlay(id, save);
+                CastleController.ShowFirstViews(backend.GameData, save);
                 if (isVisit)
                     return new() { ["json"] = Visit(save) };
                 save["user"]!["ban"] = (int)session.Players.BanOf(id);
@@ -194,11 +195,13 @@ internal sealed class SyncController(Backend backend) : Controller
                 ["worlds"] = backend.NeighbourWorlds.WorldsOf(neighbour, level, now),
             };
             new FriendHelp(session).Overlay(neighbour.Device, built);
+            CastleController.ShowFirstViews(backend.GameData, built);
             return new(built);
         }
         if (host.Device == "" || session.Saves.Read(host.Device) is not { } save)
             return new(null);
         new FriendHelp(session).Overlay(host.Device, save);
+        CastleController.ShowFirstViews(backend.GameData, save);
         return new(save);
     }
 

@@ -131,9 +131,10 @@ public abstract class FriendHelpController(Backend backend) : Controller
     /// The building that the request names, in the owner's stored worlds or a neighbour's, refused unless it is of this
     /// controller's kind and, for a guest, unless the guest is the owner's friend.
     /// </summary>
-    protected HelpedUnit Find(Session session, GameRequest request)
+    /// <param name="ownerDevice">The owner's device, where the request names the owner otherwise than by it.</param>
+    protected HelpedUnit Find(Session session, GameRequest request, string? ownerDevice = null)
     {
-        var owner = Players.OwnerOf(request.UserId);
+        var owner = ownerDevice ?? Players.OwnerOf(request.UserId);
         var (world, id, sid) = (request.Required("wID"), request.Required("id"), request.Required("sID"));
         // Whoever names a guest speaks for a visitor, signed or not, so the guest's friendship is checked either way.
         if (request["guest"] is { Length: > 0 } guest)
@@ -221,6 +222,24 @@ public abstract class FriendHelpController(Backend backend) : Controller
             count * (backend.GameData.GemPrice(material) ?? throw Refusal.Malformed($"{material} has no gem price."))
         );
     }
+
+    /// <summary>An entry of a table read by position, a list or an object whose keys run in order; null past its end.</summary>
+    protected static JsonNode? Nth(JsonNode? table, int index) =>
+        table switch
+        {
+            JsonArray list when index >= 0 && index < list.Count => list[index],
+            JsonObject map when index >= 0 && index < map.Count => map.ElementAt(index).Value,
+            _ => null,
+        };
+
+    /// <summary>The number of entries of a table read by position.</summary>
+    protected static int CountOf(JsonNode? table) =>
+        table switch
+        {
+            JsonArray list => list.Count,
+            JsonObject map => map.Count,
+            _ => 0,
+        };
 
     /// <summary>A bonus in the answer's form: each sid holds an object whose one key is the count.</summary>
     protected static JsonObject Bonus(Dictionary<string, int> won) =>

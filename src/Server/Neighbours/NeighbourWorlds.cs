@@ -66,6 +66,31 @@ public sealed class NeighbourWorlds(string contentFolder)
             Place(sid, unit => unit.With("level", stage), HelpIds + helped++);
         }
 
+        // A fair is a site, built, or showing one of its forms, and a castle a site or showing one of its views.
+        foreach (var sid in source.OfTypeUpTo(level, "Fair"))
+        {
+            var (steps, forms) = (source.StepsOf(sid), source.FormsOf(sid));
+            var stage = (neighbour.Index + helped) % (forms + 2);
+            Place(
+                sid,
+                unit =>
+                    stage < 2
+                        ? unit.With("level", stage * steps)
+                        : unit.With("level", steps + stage - 1).With("view", stage - 1),
+                HelpIds + helped++
+            );
+        }
+        foreach (var sid in source.OfTypeUpTo(level, "Castle"))
+        {
+            var (steps, views) = (source.StepsOf(sid), source.FormsOf(sid));
+            var stage = (neighbour.Index + helped) % (views + 1);
+            Place(
+                sid,
+                unit => stage == 0 ? unit.With("level", 0) : unit.With("level", steps + stage - 1).With("view", stage),
+                HelpIds + helped++
+            );
+        }
+
         var crops = source.CropsUpTo(level);
         for (var i = 0; i < 3 + level / 3 && crops.Count > 0; i++)
             Place(Base.FieldSid, unit => unit.With("formulaId", new JsonArray(crops[random.Next(crops.Count)])));
@@ -212,6 +237,18 @@ public sealed class NeighbourWorlds(string contentFolder)
                 _ => 0,
             }
             + 2;
+
+        /// <summary>The construction steps of a building that is built in them.</summary>
+        public int StepsOf(string sid) => (Storage[sid]?["devel"]?["obj"] as JsonObject)?.Count ?? 0;
+
+        /// <summary>The forms of a fair, or the views of a castle.</summary>
+        public int FormsOf(string sid) =>
+            Storage[sid]?["form"]?["req"] switch
+            {
+                JsonObject forms => forms.Count,
+                JsonArray forms => forms.Count,
+                _ => 0,
+            };
 
         /// <summary>The crops that a field opens up to a level.</summary>
         public List<string> CropsUpTo(int level)

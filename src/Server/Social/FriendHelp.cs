@@ -22,7 +22,8 @@ public sealed class FriendHelp(Session session)
         """;
 
     /// <summary>The keys of a unit record that are the server's.</summary>
-    public static IReadOnlyList<string> Keys { get; } = ["kicks", "guests", "view", "tribute", "friends", Level];
+    public static IReadOnlyList<string> Keys { get; } =
+    ["kicks", "guests", "view", "views", "tribute", "friends", Level];
 
     public const string Level = "level";
 

@@ -29,12 +29,19 @@ public sealed class ActionUniversalWindow : Window
         );
 
     /// <param name="waitTime">The action takes no time, whatever this says.</param>
-    public void Initialization(Json require, int waitTime, string description, string paramsString)
+    /// <param name="title">What the window is called; by default the unit's name.</param>
+    public void Initialization(
+        Json require,
+        int waitTime,
+        string description,
+        string paramsString,
+        string? title = null
+    )
     {
         (need, this.paramsString) = (SidMap.From(require), paramsString);
-        (unitTitleLabel.Text, descriptionLabel.Text) = (PickedUnit!.unitName, description);
+        (unitTitleLabel.Text, descriptionLabel.Text) = (title ?? PickedUnit!.unitName, description);
         if (OpenWindows.Count == 1)
-            PickedUnit.MoveToUnit();
+            PickedUnit!.MoveToUnit();
 
         // The rows' help arrow would cover the description.
         const int PastTheArrow = ConstructionItem.MAX_ELEMENT + 1;
@@ -76,12 +83,16 @@ public sealed class ActionUniversalWindow : Window
         actionButton.SetHue(upgradeBttnActive ? Hue.Gold : Hue.Grey);
     }
 
+    /// <summary>The windows go first, so that the wait window of an action that asks the server stays.</summary>
     private void Pay(Unit unit)
     {
-        Stock.instance.TakeAll(need);
-        if (need.TryGetValue(Sid.Coins, out var coins))
-            StatisticsCollector.instance.AddToStat(StatisticType.Action, coins, [unit.type, "buy", "3"]);
-        unit.Action(paramsString);
+        if (unit is not IPaysOnAnswer)
+        {
+            Stock.instance.TakeAll(need);
+            if (need.TryGetValue(Sid.Coins, out var coins))
+                StatisticsCollector.instance.AddToStat(StatisticType.Action, coins, [unit.type, "buy", "3"]);
+        }
         WindowManager.instance.CloseAllWindows();
+        unit.Action(paramsString);
     }
 }

@@ -35,7 +35,7 @@ public sealed class Floors : FriendHelpUnit
     {
         if (IsSite)
         {
-            SimpleWindow.Show(Texts.Attention, Texts.TowerNotBuilt, sid);
+            SimpleWindow.Show(Texts.Attention, Texts.NotBuiltYet, sid);
             return;
         }
         ReadKicks();

@@ -1,0 +1,153 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// A fairground that runs one show, a form, at a time: the owner pays to open it, friends' kicks make it ready, and
+/// finishing it pays the form's treasure. Its level above the last stage is the open form, counted from 1.
+/// </summary>
+public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
+{
+    /// <summary>The treasure of the form last finished.</summary>
+    public string treasure = "";
+
+    /// <summary>The form last told to the server, counted from 1.</summary>
+    public int view;
+
+    private Picture? fairground;
+
+    /// <summary>The form that is open, counted from 0; -1 while none is.</summary>
+    public int OpenForm => HelpLevel - 1;
+
+    public bool HasOpenForm => HelpLevel > 0;
+
+    public override int? NeedKicks => HasOpenForm ? Form("req", OpenForm).IntOr("c") : null;
+
+    public Json Form(string table, int form) => Entry["form"][table].At(form);
+
+    public override void Clicked()
+    {
+        // The built-in friend's world is a picture of a farm: nobody there would hear of a kick.
+        if (!App.instance.isFriendWorld || UserController.instance.friendID != SocialFriendsManager.BuiltInFriend)
+            base.Clicked();
+    }
+
+    public override Window? GetWindow() => IsConstructing ? WindowManager.instance.speedWindow : null;
+
+    /// <summary>The form chosen in the open window, by its index.</summary>
+    public override void Action(string paramsString) => OpenFair(int.Parse(paramsString));
+
+    /// <summary>
+    /// Opens form <paramref name="level"/> once the server has the stock that pays for it, or with -1 tells the server
+    /// again which form is open. The stock and the fair change only when the server has taken the form.
+    /// </summary>
+    public void OpenFair(int level)
+    {
+        var opened = level < 0 ? unitLevel : level + openProductLevel + 1;
+        if (opened <= openProductLevel)
+            return;
+        view = opened - openProductLevel;
+        var request = Envelope("open");
+        request["view"] = $"{view}";
+        // Telling the server again needs no answer: the fair stands as it is whatever it says.
+        if (level < 0)
+            request.Send();
+        else
+            SendAfterStock(request, _ => Opened(level));
+    }
+
+    /// <summary>The show is ready: its treasure is paid, and the fairground waits for the next.</summary>
+    public void FinishFair()
+    {
+        treasure = Form("req", OpenForm).TextOr("tr");
+        var roll = Treasures.instance.Generate(treasure, false);
+        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, SpriteHeight * 0.5f, 0));
+        bubble.sidAndCount = roll;
+        if (roll.Count > 0)
+            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(roll.Keys.Last()));
+        bubble.GuestMouseUp();
+
+        (cantClick, capacity, unitLevel) = (false, 0, openProductLevel);
+        FriendHelpRecords.ClearHelp(UnitId);
+        ShowLevel();
+        Save();
+    }
+
+    public override void GetReward() => FinishFair();
+
+    public override void GuestClicked()
+    {
+        if (!HasOpenForm)
+        {
+            SimpleWindow.Show(Texts.Attention, Texts.NotBuiltYet, sid);
+            return;
+        }
+        ReadKicks();
+        if (!WantsKicks)
+            SimpleWindow.Show(Texts.Attention, Texts.FairHasAllHelp, sid);
+        else
+        {
+            App.instance.pickedUnit = Node;
+            App.instance.EnableDisableCamera(true);
+            Show(WindowManager.instance.knockWindow).Initialization(int.Parse(sid), OpenForm);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        fairground = MainSprite.Picture;
+        base.OnStart();
+    }
+
+    /// <summary>A built fair tells the server again which form is open, so that the same form keeps its kicks.</summary>
+    protected override void StartWorkOnAllUnitsLoad()
+    {
+        if (IsSite)
+            Go(upgrade, crafted, NoRecipe);
+        else
+        {
+            cantClick = HasOpenForm;
+            OpenFair(-1);
+        }
+    }
+
+    /// <summary>A friend's fair stands as the server has it: still a site, or showing the form that is open.</summary>
+    protected override void ShowFriendsSign()
+    {
+        var record = ServerRecord;
+        if (record?.Get("level") is { } level && level.Int < openProductLevel)
+            unitLevel = level.Int;
+        else if (record?.Get("view") is { } shown)
+            unitLevel = openProductLevel + shown.Int;
+        ShowLevel();
+        if (!HasOpenForm)
+            return;
+        if (record?.Get("kicks") is not null)
+            capacity = ServerKicks;
+        if (WantsKicks)
+            CreateNotification("castle", "", false);
+    }
+
+    protected override void OpenOwnWindow() =>
+        OpenWhenConnected(
+            HasOpenForm
+                ? () => Show(WindowManager.instance.fairWindowProgress).Initialization(sid)
+                : () => Show(WindowManager.instance.fairWindow).Initialization()
+        );
+
+    protected override void ShowLevel()
+    {
+        var look = Require<ConstructionLook>();
+        look.built = HasOpenForm ? Assets.Picture(Form("req", OpenForm).TextOr("v")) ?? fairground : fairground;
+        base.ShowLevel();
+    }
+
+    /// <summary>The server has the form; a new one is paid for here.</summary>
+    private void Opened(int level)
+    {
+        Reports.Action(type, "open", sid, 1);
+        unitLevel = level + openProductLevel + 1;
+        Stock.instance.TakeAll(SidMap.From(Form("obj", view - 1)));
+        cantClick = true;
+        ShowLevel();
+        Save();
+    }
+}

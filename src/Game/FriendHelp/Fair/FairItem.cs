@@ -1,0 +1,45 @@
+namespace Cloudacre.Game;
+
+/// <summary>One form of the picked fair: its name and picture; a click offers to open it.</summary>
+public sealed class FairItem : Component
+{
+    public int level;
+    public bool isLocked;
+
+    private Image sprite = null!;
+    private Label titleLabel = null!;
+    private Image _lock = null!;
+    private string sid = "";
+
+    private Json Form => App.Catalogue[sid]["form"];
+
+    public static FairItem Create()
+    {
+        var item = Theme.Item<FairItem>(
+            Theme.Card(188, 196),
+            card =>
+                [
+                    card.titleLabel = Theme.Heading(width: 172, size: 19).At(0, 78),
+                    Theme.Meadow(172, 150).At(0, -14).With(card.sprite = Theme.Icon(null, 160, 140)),
+                    card._lock = Theme.Icon("ui-lock", 44).At(64, -66),
+                ]
+        );
+        item.Require<Image>().Clickable(item.ChangeStage);
+        return item;
+    }
+
+    public void Initialization(string sid, int level, bool isLocked)
+    {
+        (this.sid, this.level, this.isLocked) = (sid, level, isLocked);
+        _lock.Shown(isLocked);
+        var form = Form["req"].At(level);
+        titleLabel.Text = form.TextOr("n");
+        sprite.Picture = MaterialSpriteManager.instance.GetSpriteByNameFull(form.TextOr("v"));
+    }
+
+    /// <summary>Offers to open the form, with its name as the title.</summary>
+    public void ChangeStage() =>
+        WindowManager
+            .instance.actionUniversalWindow.Activate()
+            .Initialization(Form["obj"].At(level), 0, Locale.__e(Texts.FairFormNeeds), $"{level}", titleLabel.Text);
+}

@@ -1,0 +1,37 @@
+namespace Cloudacre.Game;
+
+/// <summary>Lists the forms of the picked fair, one of which the owner may open.</summary>
+public sealed class FairWindow : Window
+{
+    private Label titleLabel = null!;
+    private ScrollList list = null!;
+
+    public static Node Template() =>
+        Theme.Dialog<FairWindow>(
+            1000,
+            420,
+            window =>
+                [
+                    window.titleLabel = Theme.Ribbon(),
+                    Theme.Close(window.CloseWindow),
+                    Theme.Heading(Texts.FairChooseForm, 860).At(0, 126),
+                    (window.list = Theme.HorizontalList(920, 220, 200).WithArrows()).At(0, -36),
+                ]
+        );
+
+    public override void Initialization()
+    {
+        var fair = (Fair)PickedUnit!;
+        fair.MoveToUnit();
+        titleLabel.Text = fair.unitName;
+        for (var form = 0; form < fair.Entry["form"]["req"].Count; form++)
+        {
+            var row = list.Add(FairItem.Create());
+            objectsToClear.Add(row.Node);
+            row.Initialization(fair.sid, form, isLocked: true);
+        }
+        list.view.ResetPosition();
+    }
+
+    protected override void PopOut() => PickedUnit?.MoveFromUnit();
+}

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Cloudacre.Server;
+
+namespace Cloudacre.Journeys;
+
+/// <summary>The castle, whose owner collects the tribute that friends paid in and unlocks and shows its views.</summary>
+public sealed class CastleJourneys
+{
+    private const int Castle = 763;
+
+    private static CastleWindow Window => WindowManager.instance.castleWindow;
+
+    private static Save Keep => KeepWith(castle => castle.formulaId = ["100000"]);
+
+    /// <summary>A castle built, showing its first view.</summary>
+    private static Save KeepWith(Action<UnitData> record) =>
+        Ground.Bare.AtLevel(20).Holding(("Roof Tile", 6), (Sid.Coins, 2500)).WithUnit(Castle, (26, 36), 3, record);
+
+    private static Target View(int level) => Target.Of<ChangeableItem>(row => row.level == level, $"of view {level}");
+
+    /// <summary>Puts coins in the castle's coffers on the server, as friends' tributes would.</summary>
+    private static void Tribute(Player player, int coins)
+    {
+        // The store works on threads of its own, where the game's statics are not this run's.
+        var (device, world) = (UserController.instance.userID, Scene.LevelName);
+        var id = $"{player.UnitOf<Unit>(Castle).ReplaceComponent.id}";
+        player
+            .Stage.Server.Backend.Store.Write(
+                device,
+                session => new FriendHelp(session).Set(device, world, id, "tribute", new JsonObject { ["3"] = coins })
+            )
+            .GetAwaiter()
+            .GetResult();
+    }
+
+    [Fact]
+    public Task The_owner_collects_no_more_than_the_views_limit_then_unlocks_a_view_and_shows_it() =>
+        Play.From(
+            Keep,
+            player =>
+            {
+                Tribute(player, 340);
+                player.Restart().Wait(2).Open(Castle).Shot("window").Expect("300/300", "Guests: 0");
+                player.Click(Window.collectButton.Node).Wait(2);
+                Assert.Equal((2800, 0), (player.Holds(Sid.Coins), player.UnitOf<Castle>(Castle).capacity));
+
+                player.Open(Castle).Expect("0/300").Click(View(1)).Wait(1).Shot("unlock");
+                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                var castle = player.UnitOf<Castle>(Castle);
+                Assert.Equal(("110001", 300, 0), (castle.formulaId[0], castle.Limit, player.Holds("Roof Tile")));
+
+                player.Open(Castle).Click(View(1)).Wait(1);
+                Assert.Equal((600, "castle-rose"), (castle.Limit, castle.MainSprite.Picture?.Name));
+                player.Restart().Wait(2).Open(Castle).Shot("rose").Expect("0/600");
+            }
+        );
+
+    [Fact]
+    public Task With_nothing_stored_the_collect_button_is_grey_and_does_nothing() =>
+        Play.From(
+            Keep,
+            player =>
+            {
+                player.Open(Castle).Expect("0/300");
+                Assert.False(Window.collectButton.Interactable);
+            }
+        );
+
+    [Fact]
+    public Task A_collect_that_the_server_did_not_hear_of_pays_nothing_and_keeps_the_tribute() =>
+        Play.From(
+            Keep,
+            player =>
+            {
+                Tribute(player, 120);
+                player.Restart().Wait(2).Open(Castle).Expect("120/300");
+                player.Network.IsOffline = true;
+                player.Click(Window.collectButton.Node).Wait(1).Shot("collect-failed").Expect("Attention!");
+                Assert.Equal((2500, 120), (player.Holds(Sid.Coins), player.UnitOf<Castle>(Castle).capacity));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task A_view_s_treasure_that_fell_due_while_the_game_was_closed_waits_over_the_castle_and_starts_again() =>
+        Play.From(
+            KeepWith(castle => (castle.formulaId, castle.crafted) = (["100001"], 1)),
+            player =>
+            {
+                player.Click(Units.BubbleOf(Castle)).Wait(1);
+                var castle = player.UnitOf<Castle>(Castle);
+                Assert.Equal(('1', true), (castle.formulaId[0][^1], castle.crafted > Countdown.Now));
+                player.ExpectNo(Units.BubbleOf(Castle));
+            }
+        );
+}

@@ -1,0 +1,75 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>The fairground, whose owner opens a show, gets its kicks and finishes it for the show's treasure.</summary>
+public sealed class FairJourneys
+{
+    private static Save Fairground =>
+        Ground
+            .Bare.AtLevel(14)
+            .Holding(("Apple Pie", 3), ("Bread", 2), (Sid.Gems, 12), (Sid.Coins, 0))
+            .WithUnit("Fairground", (28, 38), level: 2);
+
+    private static Target Form(int level) => Target.Of<FairItem>(row => row.level == level, $"of form {level}");
+
+    [Fact]
+    public Task A_show_is_opened_with_its_materials_boosted_finished_and_the_forms_are_offered_again() =>
+        Play.From(
+            Fairground,
+            player =>
+            {
+                var fair = player.UnitOf<Fair>("Fairground");
+                player.Open(fair).Shot("forms").Click(Form(0)).Shot("open-form");
+                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                Assert.Equal(
+                    (fair.openProductLevel + 1, 0, 0),
+                    (fair.unitLevel, player.Holds("Apple Pie"), player.Holds("Bread"))
+                );
+
+                // The form keeps its place through a restart, when the game tells the server of it again.
+                player.Restart().Wait(2);
+                fair = player.UnitOf<Fair>("Fairground");
+                player.Open(fair).Shot("progress").Expect("Help: 0 of 5", "Pie Contest");
+                player.Click(WindowManager.instance.fairWindowProgress.buyButton.Node).Wait(1).Shot("ready");
+                Assert.Equal(2, player.Holds(Sid.Gems));
+                player.Click(WindowManager.instance.fairWindowProgress.buildButton.Node).Wait(2);
+                Assert.Equal((fair.openProductLevel, 180, 0), (fair.unitLevel, player.Holds(Sid.Coins), fair.capacity));
+
+                player.Open(fair).Expect(Form(0), Form(4));
+            }
+        );
+
+    [Fact]
+    public Task A_show_whose_materials_are_missing_cannot_be_opened_nor_one_that_the_server_did_not_hear_of() =>
+        Play.From(
+            Fairground.Holding("Bread", 1),
+            player =>
+            {
+                var fair = player.UnitOf<Fair>("Fairground");
+                player
+                    .Open(fair)
+                    .Click(Form(0))
+                    .Shot("short")
+                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node);
+                Assert.Equal((fair.openProductLevel, 3), (fair.unitLevel, player.Holds("Apple Pie")));
+                player.Click("Close").Wait(1);
+            }
+        );
+
+    [Fact]
+    public Task A_show_that_the_server_did_not_hear_of_stays_closed_and_costs_nothing() =>
+        Play.From(
+            Fairground,
+            player =>
+            {
+                var fair = player.UnitOf<Fair>("Fairground");
+                player.Open(fair).Click(Form(0));
+                player.Network.IsOffline = true;
+                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1).Shot("failed");
+                player.Expect("Attention!");
+                Assert.Equal(
+                    (fair.openProductLevel, 3, 2),
+                    (fair.unitLevel, player.Holds("Apple Pie"), player.Holds("Bread"))
+                );
+            }
+        );
+}

@@ -1,0 +1,181 @@
+using System.Net;
+
+namespace Cloudacre.Server.Tests;
+
+/// <summary>
+/// The fair, whose owner opens a form that friends kick and then finishes it, and the castle, into which friends pay
+/// tribute once a day that its owner collects.
+/// </summary>
+/// <remarks>Run on each store.</remarks>
+public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgres)
+{
+    public sealed class OnSqlite() : FairCastleHelpTests(onPostgres: false);
+
+    public sealed class OnPostgres() : FairCastleHelpTests(onPostgres: true);
+
+    // A fair of one construction step with two forms: the first costs 2 wood, wants 2 kicks and boosts for 4 gems.
+    // A castle of one step whose two views hold 30 and 60 coins, each with a tribute of 20 coins that pays 1 berry.
+    private const string GameData = """
+        {"storage":{
+          "910":{"type":"Fair","devel":{"obj":{"1":{}}},
+                 "form":{"obj":{"1":{"4001":2},"2":{"4001":9}},
+                         "req":{"1":{"c":"2","s":"4","tr":"Prize"},"2":{"c":"5","s":"9","tr":"Prize"}},
+                         "kicks":[{"4001":{"t":"1","c":"1","b":"Thanks"}},{"4001":{"t":"1","c":"1","b":"Thanks"}}]}},
+          "763":{"type":"Castle","devel":{"obj":{"1":{}}},
+                 "form":{"req":{"1":{"l":"30"},"2":{"l":"60"}},
+                         "view":[{"1":{"sid":"3","cnt":"20","tr":"Thanks"}},{"1":{"sid":"3","cnt":"20","tr":"Thanks"}}]}},
+          "4001":{"type":"Material","price":{"5":1}},"7":{"type":"Material"},"3":{"type":"Material"}},
+         "treasures":{"Thanks":{"kick":{"item":[7],"count":[1],"probability":[100],"try":[1]}},
+                      "Prize":{"kick":{"item":[3],"count":[50],"probability":[100],"try":[1]}}}}
+        """;
+
+    private async Task<Player[]> Friends(string annStock, string bobStock)
+    {
+        WriteContent("resources/dataJSON/game.json", GameData);
+        var players = await base.Friends();
+        await Push(SaveWith(annStock, """{"1":{"sid":"910","level":1},"2":{"sid":"763","level":1}}"""), "ann");
+        await Push(SaveWith(bobStock, "{}"), "bob");
+        return players;
+    }
+
+    private static string SaveWith(string stock, string units) =>
+        """{"user":{"level":20,"aka":"X"},"stock":"""
+        + stock
+        + ""","worlds":{"81":{"zones":{},"units":"""
+        + units
+        + "}}}";
+
+    private static (string, string?)[] Fair(params (string, string?)[] more) =>
+        [("id", "1"), ("wID", "81"), ("sID", "910"), .. more];
+
+    private static (string, string?)[] Castle(params (string, string?)[] more) =>
+        [("id", "2"), ("wID", "81"), ("sID", "763"), .. more];
+
+    private Task<HttpResponseMessage> Kick() =>
+        Post(
+            SignedBy(
+                "bob",
+                Signed(
+                    "fair/kick",
+                    "ann",
+                    ("wID", "81"),
+                    ("sID", "910"),
+                    ("id", "1"),
+                    ("guest", "bob"),
+                    ("mID", "4001")
+                )
+            )
+        );
+
+    /// <summary>Bob's tribute at Ann's castle, which names Ann by her Flock account.</summary>
+    private Task<HttpResponseMessage> Tribute(Player ann) =>
+        Post(
+            SignedBy(
+                "bob",
+                Signed(
+                    "Castle/tribute",
+                    ann.Account,
+                    ("id", "2"),
+                    ("wID", "81"),
+                    ("sID", "763"),
+                    ("guest", "bob"),
+                    ("idx", "1")
+                )
+            )
+        );
+
+    private static JsonNode Untimed(JsonNode data)
+    {
+        data.AsObject().Remove("__time");
+        return data;
+    }
+
+    private async Task<JsonNode> UnitOfAnn(string id) => (await Pull("ann"))["worlds"]!["81"]!["units"]![id]!;
+
+    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
+
+    [Fact]
+    public async Task A_form_is_paid_to_open_kicked_by_a_friend_and_finished_so_that_the_next_can_open()
+    {
+        await Friends("""{"4001":11,"5":0}""", """{"4001":2}""");
+
+        await Ask("fair/open", "ann", Fair(("view", "1")));
+        Assert.Equal(9, (int)(await StockOf("ann"))!["4001"]!);
+
+        // The game tells the server again at each start: the same form keeps its kicks and costs nothing more.
+        Assert.Equal(HttpStatusCode.OK, (await Kick()).StatusCode);
+        await Ask("fair/open", "ann", Fair(("view", "1")));
+        var fair = await UnitOfAnn("1");
+        Assert.Equal((1, "1", 9), ((int)fair["view"]!, (string?)fair["kicks"], (int)(await StockOf("ann"))!["4001"]!));
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "fair/open", Fair(("view", "2"))));
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "fair/storage", Fair()));
+
+        Assert.Equal(HttpStatusCode.OK, (await Kick()).StatusCode);
+        Assert.Equal(HttpStatusCode.Conflict, (await Kick()).StatusCode);
+        await Ask("fair/storage", "ann", Fair());
+        fair = await UnitOfAnn("1");
+        Assert.Equal((null, "0", "{}"), (fair["view"], (string?)fair["kicks"], fair["guests"]!.ToJsonString()));
+
+        // With no form open there is nothing to kick, and the next form takes its own price.
+        Assert.Equal(HttpStatusCode.Conflict, (await Kick()).StatusCode);
+        await Ask("fair/open", "ann", Fair(("view", "2")));
+        Assert.Equal(0, (int)(await StockOf("ann"))!["4001"]!);
+    }
+
+    [Fact]
+    public async Task The_owner_buys_a_forms_kicks_for_its_one_price_and_a_fair_refuses_what_it_cannot_do()
+    {
+        await Friends("""{"4001":3,"5":4}""", "{}");
+        (string Why, string Call, (string, string?)[] Fields, HttpStatusCode Expected)[] cases =
+        [
+            ("no form to boost", "fair/boost", Fair(), HttpStatusCode.Conflict),
+            ("no such form", "fair/open", Fair(("view", "3")), HttpStatusCode.BadRequest),
+            ("too little wood for form 2", "fair/open", Fair(("view", "2")), HttpStatusCode.Conflict),
+            ("a fair takes no grow", "fair/grow", Fair(), HttpStatusCode.Conflict),
+        ];
+        foreach (var (why, call, fields, expected) in cases)
+            Assert.True(await Status("ann", call, fields) == expected, why);
+        Assert.Equal(3, (int)(await StockOf("ann"))!["4001"]!);
+
+        await Ask("fair/open", "ann", Fair(("view", "1")));
+        await Ask("fair/boost", "ann", Fair());
+        AssertJson("""{"4001":1,"5":0}""", await StockOf("ann"));
+        await Ask("fair/storage", "ann", Fair());
+    }
+
+    [Fact]
+    public async Task A_friend_pays_tribute_once_a_UTC_day_up_to_the_views_limit_and_the_owner_collects_it()
+    {
+        var ann = (await Friends("""{"3":0}""", """{"3":100}"""))[0];
+
+        // A built castle shows its first view before its owner ever chose one, so that visitors may pay.
+        Assert.Equal(1, (int)(await UnitOfAnn("2"))["view"]!);
+        AssertJson("""{"bonus":{"7":{"1":0}}}""", Untimed(await DataOf(await Tribute(ann))));
+        Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
+        AssertJson("""{"3":80,"7":1}""", await StockOf("bob"));
+
+        // By the next day the neighbours have paid theirs too, each once, up to the limit, as Ann's pull finds; full,
+        // the castle takes no more.
+        Clock.Now = new DateTimeOffset(Clock.Now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero).AddHours(12);
+        var castle = await UnitOfAnn("2");
+        Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
+        Assert.Equal(30, (int)castle["tribute"]!["3"]!);
+        Assert.Contains("n01", castle["friends"]!.AsObject().Select(friend => friend.Key));
+
+        AssertJson("""{"coins":30}""", Untimed(await Ask("castle/storage", "ann", Castle())));
+        Assert.Equal((0, 30), ((int)(await UnitOfAnn("2"))["tribute"]!["3"]!, (int)(await StockOf("ann"))!["3"]!));
+        Assert.Equal(HttpStatusCode.OK, (await Tribute(ann)).StatusCode);
+        AssertJson("""{"3":60,"7":2}""", await StockOf("bob"));
+    }
+
+    [Fact]
+    public async Task The_owner_shows_only_a_view_that_it_has_unlocked()
+    {
+        await Friends("{}", "{}");
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "Castle/view", Castle(("view", "2"))));
+        await Ask("castle/open", "ann", Castle(("view", "2")));
+        await Ask("Castle/view", "ann", Castle(("view", "2")));
+        Assert.Equal(2, (int)(await UnitOfAnn("2"))["view"]!);
+        Assert.Equal(HttpStatusCode.BadRequest, await Status("ann", "Castle/view", Castle(("view", "3"))));
+    }
+}
