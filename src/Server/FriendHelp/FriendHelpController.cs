@@ -59,9 +59,14 @@ public abstract class FriendHelpController(Backend backend) : Controller
     }
 
     /// <summary>A visitor's kick: the offer is paid from the visitor's stock, counted, and its bonus rolled and given.</summary>
-    private async Task<JsonObject> Kick(GameRequest request)
+    private Task<JsonObject> Kick(GameRequest request) => PaidKick(request, Guest(request), Offers);
+
+    /// <summary>
+    /// A kick paid with the offer of "mID" among <paramref name="offers"/>: from the guest's stock, who is recorded, or
+    /// without a guest from the owner's; it is counted, and its bonus rolled and given to the payer.
+    /// </summary>
+    protected async Task<JsonObject> PaidKick(GameRequest request, string? guest, Func<HelpedUnit, JsonObject?> offers)
     {
-        var guest = Guest(request);
         var material = request.Required("mID");
         var bonus = new Dictionary<string, int>();
         var rolled = false;
@@ -73,7 +78,7 @@ public abstract class FriendHelpController(Backend backend) : Controller
                 if (Need(unit) is not { } need || unit.Kicks >= need)
                     throw Refusal.Conflict("This building wants no kicks now.");
                 var offer =
-                    Offers(unit)?[material] as JsonObject
+                    offers(unit)?[material] as JsonObject
                     ?? throw Refusal.Malformed($"The building offers no kick for {material}.");
                 if (!rolled)
                 {
@@ -81,9 +86,11 @@ public abstract class FriendHelpController(Backend backend) : Controller
                     (bonus, rolled) = (backend.GameData.Roll((string?)offer["b"] ?? "", Random.Shared), true);
                 }
                 var (sid, count) = Price(offer, material);
-                new Stocks(session).Change(guest, [(sid, -count), .. bonus.Select(won => (won.Key, won.Value))]);
+                var payer = guest ?? unit.Owner;
+                new Stocks(session).Change(payer, [(sid, -count), .. bonus.Select(won => (won.Key, won.Value))]);
                 unit.Kicks = Math.Min(need, unit.Kicks + KicksOf(offer));
-                unit.AddGuest(guest);
+                if (guest is not null)
+                    unit.AddGuest(guest);
                 return new JsonObject { ["kicks"] = $"{unit.Kicks}", ["bonus"] = Bonus(bonus) };
             }
         );

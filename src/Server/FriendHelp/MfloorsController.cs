@@ -23,32 +23,7 @@ internal sealed class MfloorsController(Backend backend) : FriendHelpController(
             ? (material, GameData.Int(offer["c"]))
             : (Gems, Backend.GameData.GemPrice(material) ?? throw Refusal.Malformed($"{material} has no gem price."));
 
+    /// <summary>The owner's own kick, with the offers of "mkicks": paid from the owner's stock, and no guest is recorded.</summary>
     protected override async Task<JsonObject?> Other(string action, GameRequest request) =>
-        action == "mkick" ? await OwnKick(request) : null;
-
-    /// <summary>The owner's own kick: paid from the owner's stock, counted like a friend's, but no guest is recorded.</summary>
-    private async Task<JsonObject> OwnKick(GameRequest request)
-    {
-        var material = request.Required("mID");
-        var bonus = new Dictionary<string, int>();
-        var rolled = false;
-        return await Backend.Write(
-            request,
-            session =>
-            {
-                var unit = Find(session, request);
-                if (Need(unit) is not { } need || unit.Kicks >= need)
-                    throw Refusal.Conflict("This tower wants no kicks now.");
-                var offer =
-                    unit.Entry["mkicks"]?[material] as JsonObject
-                    ?? throw Refusal.Malformed($"The tower offers its owner no kick for {material}.");
-                if (!rolled)
-                    (bonus, rolled) = (Backend.GameData.Roll((string?)offer["b"] ?? "", Random.Shared), true);
-                var (sid, count) = Price(offer, material);
-                new Stocks(session).Change(unit.Owner, [(sid, -count), .. bonus.Select(won => (won.Key, won.Value))]);
-                unit.Kicks = Math.Min(need, unit.Kicks + KicksOf(offer));
-                return new JsonObject { ["kicks"] = $"{unit.Kicks}", ["bonus"] = Bonus(bonus) };
-            }
-        );
-    }
+        action == "mkick" ? await PaidKick(request, null, unit => unit.Entry["mkicks"] as JsonObject) : null;
 }
