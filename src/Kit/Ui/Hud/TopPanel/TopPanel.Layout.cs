@@ -148,9 +148,10 @@ public sealed partial class TopPanel
                 friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
                 guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
                 .. freeGusetsActions,
+                // A territory's name shows above it, in the room left below the card, clear of the host's face.
                 friendTerritoriesPanel = Theme
                     .Group("FriendTerritories", Theme.Plank(380, 70), Theme.Cells(60, 60).Named("Row"))
-                    .At(0, -80),
+                    .At(0, -146),
             ]
         );
         friendNameLabel.Markup = friendLevelLabel.Markup = false;
