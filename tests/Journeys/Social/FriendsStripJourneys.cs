@@ -14,10 +14,8 @@ public sealed class FriendsStripJourneys
                 Assert.Equal("1", tiles[0].id);
                 Assert.Equal(50, tiles[0].level);
                 Assert.All(tiles.Skip(1), tile => Assert.True(tile.isFree));
+                Assert.Equal(strip.pooledObjects.Count, tiles.Count);
                 Assert.False(strip.ScrollView.Enabled);
-
-                player.Hold(tiles[0].Node, 0.5);
-                player.Expect(Lang.localeDictionary[SocialFriendsManager.BuiltInFriendName]);
 
                 player.Click(tiles[1].Node).Shot("prompt");
                 var prompt = WindowManager.instance.loginNoticeWindow;
@@ -25,6 +23,12 @@ public sealed class FriendsStripJourneys
                 Assert.False(prompt.checkBox.Node.IsActive);
                 player.Click("Login");
                 Assert.False(prompt.IsOpen);
+                player.Expect(Target.Of<FlockLoginWindow>()).Click("Cancel").Wait(1);
+
+                // A finger that stays reads the name, and letting go still taps: off to the druid's grove.
+                player.MoveTo(tiles[0].Node).Press().Wait(0.5);
+                player.Expect(Lang.localeDictionary[SocialFriendsManager.BuiltInFriendName]);
+                player.Release().Until(() => Scene.LevelName == "DruidIsland", seconds: 20);
             }
         );
 }

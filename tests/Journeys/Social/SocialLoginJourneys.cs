@@ -34,10 +34,6 @@ public sealed class SocialLoginJourneys
                 var last = shown.MaxBy(tile => tile.Node.Position.X)!;
                 Assert.True(last.isFree);
 
-                var friend = shown.Where(tile => !tile.isFree).MinBy(tile => tile.level)!;
-                player.Hold(friend.Node, 0.5).Expect(Target.TextWith(friend.name));
-                Assert.Equal("", UserController.instance.friendID ?? "");
-
                 player.Click(last.Node).Expect(Target.TextWith("Your post is on its way")).Shot("posted").Click("OK");
                 Assert.Contains(player.Network.Sent, call => call.Form?.Contains("\"act\":\"feed\"") == true);
 

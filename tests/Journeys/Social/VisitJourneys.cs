@@ -53,8 +53,10 @@ public sealed class VisitJourneys
                 // Another territory of the same host: the stock goes to the server first, and the first save stays.
                 var save = FriendData.instance.friendData;
                 var sent = player.Network.Sent.Count;
-                player.Hold("Territory790", 0.5).Expect(Target.TextWith("Sunpetal Meadow")).Shot("territories");
-                player.Click("Territory790").Until(() => Scene.LevelName == "790" && Landed(), seconds: 20).Wait(1);
+                // The name shows while the finger stays, and letting go still flies there.
+                player.MoveTo("Territory790").Press().Wait(0.5).Expect(Target.TextWith("Sunpetal Meadow"));
+                player.Shot("territories").Release();
+                player.Until(() => Scene.LevelName == "790" && Landed(), seconds: 20).Wait(1);
                 player.Shot("meadow");
                 var calls = player.Network.Sent.Skip(sent).Select(call => call.Form ?? "").ToList();
                 var push = calls.FindIndex(form => form.Contains("\"act\":\"push\"") && form.Contains("stock"));

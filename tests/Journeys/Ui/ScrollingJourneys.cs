@@ -106,6 +106,52 @@ public sealed class ScrollingJourneys
         );
 
     [Fact]
+    public Task A_ring_that_keeps_spares_moves_a_child_a_frame_and_never_past_the_end() =>
+        Play.Level(
+            () => Show(Theme.HorizontalList(300, 100, 100, 100), 0),
+            player =>
+            {
+                var pool = new RecyclingList
+                {
+                    CellSize = new(100),
+                    MovesPerFrame = 1,
+                    KeepsSpares = true,
+                };
+                var ring = list.view.Node.AddChild("Ring").At(-150, 50).With(pool);
+                for (var i = 0; i < 5; i++)
+                    ring.AddChild(Theme.Heading().Node);
+                var placed = new List<int>();
+                pool.ItemPlaced = (child, index) =>
+                {
+                    placed.Add(index);
+                    child.Require<Label>().Text = index < pool.Count ? $"Row {index}" : "";
+                };
+
+                // A list shorter than the ring shows its spare children, empty.
+                pool.Show(2);
+                Assert.Equal([0, 1, 2, 3, 4], placed.Order());
+                Assert.All(ring.Children, child => Assert.True(child.IsActive));
+
+                pool.Show(20);
+                placed.Clear();
+                list.view.Value = 1;
+                player.Step();
+                Assert.Single(placed);
+                player.Wait(0.5);
+                Assert.Equal(["Row 15", "Row 16", "Row 17", "Row 18", "Row 19"], Labels(ring));
+
+                // Going back, the row next to those shown comes first.
+                placed.Clear();
+                list.view.Value = 0.8f;
+                player.Step();
+                Assert.Equal([14], placed);
+            }
+        );
+
+    private static List<string> Labels(Node ring) =>
+        [.. ring.Children.Select(child => child.Require<Label>().Text).Order(StringComparer.Ordinal)];
+
+    [Fact]
     public Task The_ring_of_rows_turns_both_ways() =>
         Play.Level(
             () => { },

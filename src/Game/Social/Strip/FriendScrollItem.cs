@@ -22,9 +22,6 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private RoutineHandle? photoLoad;
 
-    /// <summary>The finger stayed to read the name: its release is no tap.</summary>
-    private bool nameShown;
-
     public string Id => id;
 
     public static Node Create()
@@ -93,13 +90,10 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     void IWidgetListener.OnPress(bool pressed)
     {
-        // The world keeps still under the finger, without dimming for so short a touch.
-        App.instance.EnableDisableCamera(pressed, withFade: false, false);
+        // The world keeps still under the finger; a finger that stays reads the friend's name, and still taps.
+        App.instance.EnableDisableCamera(pressed);
         if (pressed)
-        {
-            nameShown = false;
             Delay(TipDelay, ShowName);
-        }
         else
             CancelDelays(ShowName);
     }
@@ -109,9 +103,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     public void OnClick()
     {
-        if (nameShown)
-            nameShown = false;
-        else if (isFree)
+        if (isFree)
             AddFriendOffer();
         else if (id != UserController.instance.friendID)
             SocialNetworking.instance.LoadFriendDataWebRequest(
@@ -128,7 +120,6 @@ public sealed class FriendScrollItem : Component, IWidgetListener
     {
         if (name == "")
             return;
-        nameShown = true;
         ToolTipManager.instance.ShowToolTip(Node, $"   {name}", Vector2.One, TipOffset, maxCharInLine: -1);
     }
 

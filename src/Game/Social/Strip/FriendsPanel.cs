@@ -37,7 +37,12 @@ public sealed class FriendsPanel : Component, IFriendStrip
         var list = Theme.HorizontalList(Width - 40, TileHeight + 4, CellWidth, TileHeight);
         list.grid.Automatic = false;
         panel.ScrollView = list.view;
-        panel.pool = new RecyclingList { CellSize = new(CellWidth, TileHeight) };
+        panel.pool = new RecyclingList
+        {
+            CellSize = new(CellWidth, TileHeight),
+            MovesPerFrame = 1,
+            KeepsSpares = true,
+        };
         panel.friendGrid = list.view.Node.AddChild("Ring").At(-(Width - 40) / 2, TileHeight / 2).With(panel.pool);
         for (var i = 0; i < RingSize(Width); i++)
         {
@@ -58,11 +63,10 @@ public sealed class FriendsPanel : Component, IFriendStrip
         if (neighbors.Count > 1)
             neighbors.Sort(new NeighborSort());
 
-        // Past the last friend comes one free place; a short list is filled up with free places.
-        var ring = pooledObjects.Count;
-        ScrollView.Enabled = neighbors.Count > ring - 2;
+        // Past the last friend comes one free place, and the tiles of a short list that no friend needs are free too.
+        ScrollView.Enabled = neighbors.Count > pooledObjects.Count - 2;
         pool.ItemPlaced = Place;
-        pool.Show(Math.Max(neighbors.Count + 1, ring - 2));
+        pool.Show(neighbors.Count + 1);
         if (App.instance.isFriendWorld && WindowManager.instance.openWindows is [] or [{ Name: TravelLoadWindowName }])
             InterfaceManager.instance.friendPanelOn = false;
     }
@@ -102,9 +106,11 @@ public sealed class FriendsPanel : Component, IFriendStrip
             item.ResetToBlank();
     }
 
+    /// <summary>Back to the start, with the ring in the order in which its tiles were made.</summary>
     private void ResetScroll()
     {
         ScrollView.ResetPosition();
-        ScrollView.Spring.Enabled = false;
+        pool.Show(pool.Count);
+        ScrollView.Spring.GlideTo(ScrollView.Node.LocalPosition);
     }
 }

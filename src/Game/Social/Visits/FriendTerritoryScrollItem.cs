@@ -9,8 +9,6 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
     private const float ClosedAlpha = 125 / 255f;
     private const float TipSeconds = 60;
 
-    // A finger that stays this long has come to read the name, and its release is no tap.
-    private const float ReadingSeconds = 0.3f;
     private static readonly Vector2 TipOffset = new(-20, 50);
 
     public string territoryId = "";
@@ -18,8 +16,6 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
     public Button collider = null!;
     public Node tick = null!;
     public bool isOpen;
-
-    private bool held;
 
     private static UserController User => UserController.instance;
 
@@ -58,7 +54,7 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
 
     public void OnClick()
     {
-        if (held || !isOpen || IsShown)
+        if (!isOpen || IsShown)
             return;
         // The server moves the visitor's goods on a change of territory, so it hears of the stock first.
         SocialNetworking.instance.UpdateStockWebRequest(Fly, null);
@@ -68,14 +64,9 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
 
     void IWidgetListener.OnPress(bool pressed)
     {
-        App.instance.EnableDisableCamera(pressed, withFade: false, false);
+        App.instance.EnableDisableCamera(pressed);
         if (!pressed)
-        {
-            CancelDelays(Held);
             return;
-        }
-        held = false;
-        Delay(ReadingSeconds, Held);
         ToolTipManager.instance.showTime = TipSeconds;
         ToolTipManager.instance.ShowToolTipBySidAutoTitle(
             Node.Parent!.Parent!,
@@ -85,8 +76,6 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
             TipOffset
         );
     }
-
-    private void Held() => held = true;
 
     // The item's button calls OnClick; the item hears only the press.
     void IWidgetListener.OnClick() { }
