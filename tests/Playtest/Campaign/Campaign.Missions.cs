@@ -171,6 +171,9 @@ public sealed partial class Campaign
             case "feed" or "play" when controller == "pettoyfood":
                 TendPet(target, mission.TextOr("event") == "play");
                 break;
+            case "login" when controller == "social":
+                Attempt("log in to Flock", () => player.JoinFlock());
+                break;
             case "rate":
                 Attempt(
                     "rate the game",
