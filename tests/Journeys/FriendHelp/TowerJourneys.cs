@@ -64,6 +64,11 @@ public sealed class TowerJourneys
                     .Until(() => QuestManager.IsFinished("3151"), 10, "the quest of a friend's tower")
                     .DismissWindows();
 
+                // Without a plank the plank's kick is not sent: the player is told what is missing.
+                player.Click(tower).Click(Target.Named("Exchange").Beside("Plank")).Expect("Not my trade").Click("OK");
+                Assert.Equal(1, tower.capacity);
+                player.Click("Close").Until(() => !WindowManager.AnyOpen);
+
                 // A kick worth a Sky Crystal costs its two gems.
                 var gems = player.Holds("Gems");
                 player.Click(tower).Click(Target.Named("Exchange").Beside("Sky Crystal")).Wait(2);
