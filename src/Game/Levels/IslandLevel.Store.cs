@@ -7,6 +7,7 @@ public sealed partial class IslandLevel
         Manager<FreebieManager>();
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
+        RewardedVideos.Register((kind, watched) => VideoAdsManager.instance.ShowAds(kind, watched));
         Hud.adsIcon.Require<Button>().Clicked = VideoAdsManager.ShowFromHud;
     }
 }

@@ -71,7 +71,7 @@ public abstract class SpeedWindow : SpeedUpPopup
     public void ADSClick()
     {
         watchedFor = (PickedUnit, finishTime);
-        VideoAdsManager.instance.ShowAds("rewardedVideo", OnADSClick);
+        RewardedVideos.Show("rewardedVideo", OnADSClick);
     }
 
     public void OnADSClick(bool success)

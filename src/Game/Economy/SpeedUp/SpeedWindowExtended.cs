@@ -60,7 +60,7 @@ public sealed class SpeedWindowExtended : SpeedWindow
         tribute.OpenConstructWindow();
     }
 
-    public void HelpButtonPress() => WindowManager.instance.helpWindow.Activate().Initialization(HelpEntry, null);
+    public void HelpButtonPress() => EntryHelp.Show(HelpEntry);
 
     protected override int Price(Unit unit, int seconds) =>
         seconds switch

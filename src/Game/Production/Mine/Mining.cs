@@ -3,7 +3,7 @@ using static Cloudacre.Game.App.findUnitEnum;
 namespace Cloudacre.Game;
 
 /// <summary>A spring that adds batches of energy to its bubble up to a cap, all counted from the start in <c>crafted</c>.</summary>
-public sealed class Mining : YieldingUnit, IPushUnit
+public sealed class Mining : YieldingUnit, IPushUnit, IStagedWhileFull
 {
     public int minedItems;
     public int itemBuildTime;

@@ -13,6 +13,8 @@ public sealed class TimerTribute : Tribute
 
     public int GetEndTime() => endEventTime;
 
+    public override int? EventEnd => endEventTime;
+
     public bool IsActive() => !IsDestroyed && unitLevel < maxLevel && startEventTime <= Now && Now <= endEventTime;
 
     public override void AfterPurchase()

@@ -1,8 +1,10 @@
 namespace Cloudacre.Game;
 
 /// <summary>A monument that yields treasures once its last stage stands; the parts of a castle go up in step.</summary>
-public class Tribute : TreasureUnit, ISpawnable
+public class Tribute : TreasureUnit, ISpawnable, ITribute
 {
+    public virtual int? EventEnd => null;
+
     /// <summary>The world in which a click collects only the tribute that was clicked.</summary>
     private const string CollectedSinglyIn = "2662";
 

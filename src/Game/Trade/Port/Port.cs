@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The harbour. Once it stands, it opens the other worlds and moors the ship.</summary>
-public sealed class Port : BuildableUnit
+public sealed class Port : BuildableUnit, IStagesPassOn
 {
     /// <summary>The preference that is set once the built port has shown the map.</summary>
     public const string FirstClickKey = "PortFirstClick";
@@ -9,6 +9,20 @@ public sealed class Port : BuildableUnit
     public Node ship = null!;
 
     protected override int OpeningLevel => 1;
+
+    /// <summary>Once the port stands, its upgrades are those of the ship.</summary>
+    public Unit StagedUnit()
+    {
+        if (UserController.instance.portLevel < 1)
+            return this;
+        if (Scene.Find("Ship")?.GetInChildren<Unit>() is not { } ship)
+        {
+            UserController.instance.portLevel = 0;
+            return this;
+        }
+        App.instance.pickedUnit = ship.Node;
+        return ship;
+    }
 
     protected override void OnStart()
     {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The ship of a port or a tent. It has no record: its level and its running upgrade are the profile's.</summary>
-public sealed class Ship : Unit
+public sealed class Ship : Unit, IUpgradedFromFirst
 {
     private const int BareCapacity = 25;
 

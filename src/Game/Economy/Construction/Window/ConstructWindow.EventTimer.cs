@@ -13,15 +13,15 @@ public sealed partial class ConstructWindow
         var sid = unit.sid;
         CloseWindow();
         if (WindowManager.instance.eventMessageWindow is { IsOpen: false } message)
-            message.Activate().Initialization(sid, endTime.Int, () => Helper.ItemDoubleHelp(sid));
+            message.Activate().Initialization(sid, endTime.Int, () => ItemSearch.Find(sid));
     }
 
-    private void ShowEventTimer(TimerTribute? tribute)
+    private void ShowEventTimer(int? eventEnd)
     {
-        timerCloud.SetActive(tribute is not null);
+        timerCloud.SetActive(eventEnd is not null);
         StopRoutines(nameof(Check));
-        if (tribute is not null)
-            StartRoutine(Check(tribute.endEventTime));
+        if (eventEnd is { } endTime)
+            StartRoutine(Check(endTime));
     }
 
     private Routine Check(int endTime)

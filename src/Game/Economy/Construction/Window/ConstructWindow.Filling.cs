@@ -15,20 +15,6 @@ public sealed partial class ConstructWindow
         buttonRubyCost.Text = $"{rubiesNeed}";
     }
 
-    /// <summary>Once the port stands, its upgrades are those of the ship.</summary>
-    private static Unit ShipInsteadOfPort(Unit picked)
-    {
-        if (UserController.instance.portLevel < 1)
-            return picked;
-        if (Scene.Find("Ship")?.GetInChildren<Unit>() is not { } ship)
-        {
-            UserController.instance.portLevel = 0;
-            return picked;
-        }
-        App.instance.pickedUnit = ship.Node;
-        return ship;
-    }
-
     private static string LevelCounter(Json devel, int level, int opening)
     {
         var last = int.Parse(devel["obj"].Keys[^1]);
@@ -52,7 +38,7 @@ public sealed partial class ConstructWindow
     private Routine initialize(Json data)
     {
         yield return Wait.Frame;
-        if (unit is Port && (unit = ShipInsteadOfPort(unit)) is not Port)
+        if (unit is IStagesPassOn port && (unit = port.StagedUnit()) is not IStagesPassOn)
             data = unit.Entry["devel"];
         if (data.Get("obj")?.Get(unit!.unitLevel + 1) is not { } needs)
         {
@@ -66,7 +52,7 @@ public sealed partial class ConstructWindow
         descriptionLabel.Text = LevelCounter(data, unit.unitLevel, unit.openProductLevel);
         tributeLabel.Text = unit.Entry.TextOr("description");
         upgradeTime = Stages.Seconds(data, unit.unitLevel);
-        ShowPayButton(isUpgrade: unit.unitLevel > 0 || unit is Ship);
+        ShowPayButton(isUpgrade: unit.unitLevel > 0 || unit is IUpgradedFromFirst);
         need = SidMap.From(needs);
         CreateRows();
         Arrange(withBadges: citems.Count < need.Count);

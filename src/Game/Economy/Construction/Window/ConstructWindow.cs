@@ -38,13 +38,14 @@ public sealed partial class ConstructWindow : StagePopup
     public override void Initialization(Json data)
     {
         unit = PickedUnit;
-        if (unit is null or { needCollect: true } and not Mining)
+        if (unit is null or { needCollect: true } and not IStagedWhileFull)
         {
             CloseWindow();
             return;
         }
-        isTribute = unit.Get<Tribute>();
-        ShowEventTimer(unit.Get<TimerTribute>());
+        var tribute = unit.Get<ITribute>();
+        isTribute = tribute is not null;
+        ShowEventTimer(tribute?.EventEnd);
         StopRoutines(nameof(initialize));
         StartRoutine(initialize(data));
     }
