@@ -48,7 +48,7 @@ public sealed class MaterialTowerJourneys
     [Fact]
     public Task A_tower_from_the_shop_opens_its_window_once_the_server_holds_it() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(10).Holding("Coins", 3000),
+            Saves.AfterTutorial.AtLevel(10).Holding(("Coins", 3000), ("Gems", 2)),
             player =>
             {
                 player.Buy(Tower, at: (30, 34));
@@ -61,6 +61,11 @@ public sealed class MaterialTowerJourneys
                 player.Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("bought");
                 Assert.Equal(("Level 1/6", "0 of 4"), (window.levelLabel.Text, window.needCountLabel.Text));
                 Assert.Equal(3000 - 1200, player.Holds("Coins"));
+
+                // A gem kick always looks ready; short of gems, the press opens the bank on its gems and sends nothing.
+                player.Click(Target.Text("5").Beside("Lantern +4")).Expect(Target.Of<BankWindow>());
+                Assert.False(window.IsOpen);
+                Assert.DoesNotContain(player.Network.Sent, call => call.Form?.Contains("\"act\":\"mkick\"") == true);
             }
         );
 
@@ -167,6 +172,13 @@ public sealed class MaterialTowerJourneys
                 Assert.NotNull(tower.GetInChildren<NotificationSample>());
 
                 player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsFriendWindow>()).Wait(1).Shot("visitor");
+
+                // An offer that the visitor cannot pay cannot be pressed, until the stock holds enough.
+                var glass = Scene.FindAll<MFloorsKickItem>().Single(row => row.name == "Glass");
+                Assert.False(glass.decorateButton.Interactable);
+                Stock.instance.Add(glass.sid, 1);
+                Assert.True(glass.decorateButton.Interactable);
+                Stock.instance.Take(glass.sid, 1);
                 var coins = player.Holds("Coins");
                 player.Click(Target.Text("Give").Beside("Plank +1")).Until(() => tower.capacity == 1).Wait(1);
                 Assert.False(WindowManager.instance.mFloorsFriendWindow.IsOpen);
