@@ -40,15 +40,22 @@ public static class NeighbourHelp
     }
 
     /// <summary>Since when the neighbours' help is owed: the last catch-up, or the account's making; null without one.</summary>
+    /// <remarks>One query, as every pull of a player's own save asks it.</remarks>
     private static long? Since(Session session, string player, long now)
     {
-        if (new Flock(session).OfDevice(player) is not { } account)
-            return null;
-        var created = session
-            .Query("SELECT created FROM flock_accounts WHERE id = $1", row => row.Long(0), account.Id)
+        var (created, done) = session
+            .Query(
+                """
+                SELECT a.created, COALESCE(c.time, a.created) FROM flock_accounts a
+                LEFT JOIN neighbour_clock c ON c.name = $2
+                WHERE a.device = $1
+                """,
+                row => ((long?)row.Long(0), row.Long(1)),
+                player,
+                ClockPrefix + player
+            )
             .FirstOrDefault();
-        var done = Schedule.Clock(session, ClockPrefix + player) ?? created;
-        return Math.Max(Math.Max(done, created), now - LongestCatchUp);
+        return created is { } made ? Math.Max(Math.Max(done, made), now - LongestCatchUp) : null;
     }
 
     private static IEnumerable<(Neighbour Neighbour, long Time)> DueTimes(long after, long upTo) =>
