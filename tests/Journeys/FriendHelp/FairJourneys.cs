@@ -72,4 +72,24 @@ public sealed class FairJourneys
                 );
             }
         );
+
+    [Fact]
+    public Task While_the_owner_waits_the_neighbours_help_at_the_open_show_and_line_up_as_its_helpers() =>
+        Play.From(
+            Fairground,
+            player =>
+            {
+                player.JoinFlock().Wait(2);
+                if (player.Sees("OK"))
+                    player.Click("OK");
+                var fair = player.UnitOf<Fair>("Fairground");
+                player.Open(fair).Click(Form(0)).Click(WindowManager.instance.actionUniversalWindow.actionButton.Node);
+                player
+                    .Wait(1)
+                    .Skip(hours: 12)
+                    .Until(() => fair.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
+                player.Open(fair).Shot("helpers").Expect(Target.Of<FloorsFriendItem>());
+                Assert.Contains($"Help: {Math.Min(fair.ServerKicks, 5)} of 5", player.VisibleTexts);
+            }
+        );
 }

@@ -126,6 +126,9 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
             CreateNotification("castle", "", false);
     }
 
+    /// <summary>The bubble of a finished show was taken in.</summary>
+    protected override void ProductCollected() => Report("complete");
+
     protected override void OpenOwnWindow() =>
         OpenWhenConnected(
             HasOpenForm

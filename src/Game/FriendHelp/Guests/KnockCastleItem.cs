@@ -70,6 +70,7 @@ public sealed class KnockCastleItem : OfferRow
         exchangeButton.SetHue(held < 1 ? Hue.Grey : Hue.Green);
         unit.capacity += count;
         unit.HideNotification();
+        Reports.Action(unit.type, "tribute", unit.sid);
         var bonus = KnockItem.BonusOf(answer);
         WindowManager.instance.openWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
         KnockItem.Release(unit, bonus);
