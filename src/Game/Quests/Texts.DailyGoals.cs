@@ -16,7 +16,6 @@ public static class DailyGoalsTexts
         public static string DailyNotFound => "flash:1382952379745";
         public static string AchievementsHint => "flash:1393518655260";
         public static string EverydayTitle => "flash:1382952380042";
-        public static string Take => "flash:1382952379737";
         public static string EverydayHint => "flash:1397115227646";
         public static string Today => "flash:1382952380044";
         public static string CalendarMonth => "flash:1466069705713";

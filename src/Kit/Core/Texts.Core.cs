@@ -21,4 +21,8 @@ public static partial class Texts
     public const string NewVersion = "ui:update.title";
     public const string WrongVersion = "ui:loader.wrongVersion";
     public const string DownloadingData = "ui:loader.downloadingData";
+    public const string Take = "flash:1382952379737";
+
+    /// <summary>The heading of the social network, in the settings and in the prompt to log in.</summary>
+    public const string SocialNetwork = "ui:settings.social";
 }

@@ -34,7 +34,6 @@ public static class SettingsTexts
         public static string Music => "ui:settings.music";
         public static string Vibration => "ui:settings.vibration";
         public static string FrameRate => "ui:settings.frameRate";
-        public static string SocialNetwork => "ui:settings.social";
         public static string GameAccount => "ui:settings.account";
         public static string Back => "ui:settings.back";
         public static string PlayerId => "ui:settings.playerId";
