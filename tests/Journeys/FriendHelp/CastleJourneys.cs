@@ -93,4 +93,24 @@ public sealed class CastleJourneys
                 player.ExpectNo(Units.BubbleOf(Castle));
             }
         );
+
+    [Fact]
+    public Task A_castle_from_the_shop_is_built_in_three_stages_and_then_shows_its_first_view_and_gathers_its_treasure() =>
+        Play.From(
+            Ground
+                .Bare.AtLevel(15)
+                .Holding(("Brick", 10), ("Stone", 20), ("Iron Ingot", 6), ("Roof Tile", 10), ("Glass", 6))
+                .Holding(("Sky Crystal", 3), ("Plank", 12), (Sid.Coins, 5000))
+                .WithUnit(Sid.Workers, (18, 44))
+                .WithUnit(Sid.Workers, (20, 44))
+                .WithUnit(Sid.Workers, (22, 44)),
+            player =>
+            {
+                player.Buy(Castle, (26, 36));
+                var castle = player.UnitOf<Castle>(Castle);
+                player.Shot("site").Construct(castle).Shot("footing").Construct(castle).Shot("walls").Construct(castle);
+                Assert.Equal(("100001", "castle"), (castle.formulaId[0], castle.MainSprite.Picture?.Name));
+                player.Shot("built").Skip(hours: 4).Wait(1).Expect(Units.BubbleOf(Castle));
+            }
+        );
 }

@@ -92,4 +92,22 @@ public sealed class FairJourneys
                 Assert.Contains($"Help: {Math.Min(fair.ServerKicks, 5)} of 5", player.VisibleTexts);
             }
         );
+
+    [Fact]
+    public Task A_fairground_from_the_shop_is_built_in_two_stages_and_then_offers_its_shows() =>
+        Play.From(
+            Ground
+                .Bare.AtLevel(12)
+                .Holding(("Plank", 8), ("Rope", 4), ("Brick", 8), ("Linen", 4), (Sid.Coins, 2500))
+                .WithUnit(Sid.Workers, (20, 44))
+                .WithUnit(Sid.Workers, (22, 44)),
+            player =>
+            {
+                player.Buy("Fairground", (28, 38));
+                var fair = player.UnitOf<Fair>("Fairground");
+                player.Shot("site").Construct(fair).Construct(fair).Shot("built");
+                Assert.Equal((fair.openProductLevel, 0), (fair.unitLevel, player.Holds("Linen")));
+                player.Open(fair).Expect(Form(0));
+            }
+        );
 }
