@@ -123,6 +123,8 @@ public sealed class FloorsWindow : Window
 
     public void OpenCallWindow() => FriendCalls.Open(descriptionLabel.Text, fbRequestTitle, fbRequestMessage);
 
+    protected override void PopOut() => ClearObjects();
+
     private void ShowCount()
     {
         needCountLabel.Text =
