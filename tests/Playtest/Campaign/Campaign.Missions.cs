@@ -172,7 +172,7 @@ public sealed partial class Campaign
                 TendPet(target, mission.TextOr("event") == "play");
                 break;
             case "login" when controller == "social":
-                Attempt("log in to Flock", () => player.JoinFlock());
+                Attempt("log in to Flock", LogIn(quest, number));
                 break;
             case "rate":
                 Attempt(
@@ -492,6 +492,15 @@ public sealed partial class Campaign
             () => player.Open(unit).Click(Target.Text("Place").In(Target.Of<ModificationItem>(row => row.sid == next)))
         );
     }
+
+    /// <summary>Presses the login that the quest's help offers; the campaign plays on without an account.</summary>
+    private Action LogIn(string quest, int number) =>
+        () =>
+        {
+            player.AskHelp(int.Parse(quest), number).Click("Login").DismissWindows();
+            if (player.Sees(Target.Of<FlockLoginWindow>()))
+                player.Click("Cancel").DismissWindows();
+        };
 
     private void ExchangeCollection()
     {
