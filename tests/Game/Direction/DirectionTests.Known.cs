@@ -23,12 +23,10 @@ public sealed partial class DirectionTests
         "Fields -> Production",
         "Fields -> Services",
         "Fields -> Tutorial",
-        "Fields -> World",
         "Production -> Quests",
         "Production -> Services",
         "Production -> Shop",
         "Production -> Tutorial",
-        "Production -> World",
         "Quests -> Core",
         "Quests -> Fields",
         "Quests -> Production",
@@ -54,7 +52,5 @@ public sealed partial class DirectionTests
         "Tutorial -> Services",
         "Tutorial -> Shop",
         "Tutorial -> Trade",
-        "World -> Fields",
-        "World -> Production",
     ];
 }

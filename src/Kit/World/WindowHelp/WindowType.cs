@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>The windows of units in which <see cref="UnitWindowHelp"/> can point at something.</summary>
+/// <summary>The windows of units in which the help of a mission can point at something.</summary>
 public enum WindowType
 {
     ProductionWindow,
