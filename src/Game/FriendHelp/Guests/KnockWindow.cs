@@ -8,7 +8,7 @@ public sealed class KnockWindow : OffersWindow
     public static Node Template() => Layout<KnockWindow>();
 
     /// <param name="sid">The building's kind.</param>
-    /// <param name="level">The form whose offers a fair shows; a tower has one set of offers.</param>
+    /// <param name="level">The form whose offers a fair shows; a tower has one set of offers for every level.</param>
     public override void Initialization(int sid, int level)
     {
         ClearObjects();
@@ -17,8 +17,7 @@ public sealed class KnockWindow : OffersWindow
             building.MoveToUnit();
         titleLabel.Text = building.unitName;
         var entry = App.Catalogue[sid];
-        var kinds =
-            building.type == FriendHelpUnit.HandSign ? entry.Get("kicks") : entry.Get("form")?.Get("kicks")?.Get(level);
+        var kinds = building.type == Floors.Type ? entry.Get("kicks") : entry.Get("form")?.Get("kicks")?.Get(level);
         foreach (var (material, offer) in kinds?.Entries ?? [])
         {
             AddRow(KnockItem.Create())

@@ -6,6 +6,9 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class Floors : FriendHelpUnit
 {
+    /// <summary>The tower's type, as its requests name it.</summary>
+    public const string Type = "floors";
+
     /// <summary>The help levels: "c" kicks needed, "t" the treasure of the reward.</summary>
     public Json Levels => Entry.Get("tower") ?? Json.Array();
 
