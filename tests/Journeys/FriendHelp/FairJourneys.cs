@@ -110,4 +110,21 @@ public sealed class FairJourneys
                 player.Open(fair).Expect(Form(0));
             }
         );
+
+    [Fact]
+    public Task The_grand_fairground_offers_shows_of_its_own_and_the_one_open_stands_on_its_stage() =>
+        Play.From(
+            Ground
+                .Bare.AtLevel(20)
+                .Holding(("Pizza", 2), ("Apple Pie", 3))
+                .WithUnit("Grand Fairground", (28, 38), level: 2),
+            player =>
+            {
+                var fair = player.UnitOf<Fair>("Grand Fairground");
+                player.Open(fair).Shot("grand-forms").Expect("Harvest Supper", "Cheese Festival");
+                player.Click(Form(0)).Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                Assert.Equal("grand-supper", fair.MainSprite.Picture?.Name);
+                player.Shot("grand-supper");
+            }
+        );
 }

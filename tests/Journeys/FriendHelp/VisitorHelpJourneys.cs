@@ -23,14 +23,14 @@ public sealed class VisitorHelpJourneys
         "Cookies",
     ];
 
-    /// <summary>The first neighbour whose fairground shows a form and whose castle a view, as the server lays them out.</summary>
+    /// <summary>The first neighbour whose Fairground shows a form and whose castle a view, as the server lays them out.</summary>
     private static string Host(long now) =>
         Roster
             .Players.First(neighbour =>
             {
                 var units = Worlds.WorldsOf(neighbour, neighbour.StartLevel, now)[NeighbourWorlds.HomeWorld]!["units"]!;
-                var shown = units.AsObject().Select(unit => unit.Value!).Where(unit => unit["view"] is not null);
-                return shown.Select(unit => (string?)unit["sid"]).Distinct().Count() == 2;
+                var shown = units.AsObject().Where(unit => unit.Value!["view"] is not null);
+                return new[] { "5590", "763" }.All(sid => shown.Any(unit => (string?)unit.Value!["sid"] == sid));
             })
             .Id;
 
