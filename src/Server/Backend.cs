@@ -34,15 +34,22 @@ public sealed class Backend(ServerOptions options, Store store)
     /// Runs work that writes for a request, as the work of the player whom it names, and notes the counter of its
     /// signature in the same transaction, so that no server that shares the store takes the same request again.
     /// </summary>
+    /// <remarks>
+    /// The device's key goes to the store with the work's first query, and its counter is spent once the work is done,
+    /// so that checking it costs no trip of its own: a counter already seen undoes the work whole.
+    /// </remarks>
     public Task<T> Write<T>(GameRequest request, Func<Session, T> work) =>
         Store.Write(
             Players.OwnerOf(request.UserId),
             session =>
             {
                 Admit(session, request);
-                if (request.SignedBy is { } signature)
-                    session.Players.SpendCount(signature.Device, signature.Count, request.SignerKey.Key);
-                return work(session);
+                if (request.SignedBy is not { } signature)
+                    return work(session);
+                session.Players.ReadKeyAhead(signature.Device);
+                var result = work(session);
+                session.Players.SpendCount(signature.Device, signature.Count, request.SignerKey.Key);
+                return result;
             }
         );
 

@@ -33,6 +33,36 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task Queries_asked_ahead_give_their_own_rows_whether_read_in_order_or_not_or_never()
+    {
+        await Push(FullSave);
+        var (stock, missing, user, key) = await Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                session.Saves.ReadAhead("ann", "user");
+                session.Saves.ReadAhead("ann", "nothing");
+                session.Saves.ReadAhead("ann", "stock");
+                session.Players.ReadKeyAhead("ann");
+                // Asked ahead and never read: it goes with the commit and leaves the work as it was.
+                session.Saves.ReadAhead("bob", "stock");
+                session.Saves.Write("ann", "quest", """{"done":1}""");
+                return (
+                    session.Saves.Read("ann", "stock"),
+                    session.Saves.Read("ann", "nothing"),
+                    session.Saves.Read("ann", "user"),
+                    session.Players.KeyOf("ann")
+                );
+            }
+        );
+        AssertJson("""{"3":100,"5":2}""", stock);
+        Assert.Null(missing);
+        Assert.NotNull(user);
+        Assert.Null(key);
+        AssertJson("""{"done":1}""", await Server.Backend.Store.Read(session => session.Saves.Read("ann", "quest")));
+    }
+
+    [Fact]
     public async Task Pushes_that_come_together_are_each_kept_and_a_refused_one_takes_back_only_its_own()
     {
         await Push(FullSave, "bad");

@@ -97,6 +97,9 @@ internal sealed class SyncController(Backend backend) : Controller
             request,
             session =>
             {
+                // The stored user goes with the versions, in one trip to the store.
+                if (isFull)
+                    session.Saves.ReadAhead(id, "user");
                 var stored = session.Saves.VersionsOf(id);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");

@@ -43,11 +43,13 @@ public sealed class Players(Session session)
             Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))
         );
 
+    private const string KeyQuery = "SELECT key, confirmed, count, seen FROM device_keys WHERE device = $1";
+
     /// <summary>The key that signs the device's requests, and whether the device has signed with it yet.</summary>
     public DeviceKey? KeyOf(string device) =>
         session
             .Query(
-                "SELECT key, confirmed, count, seen FROM device_keys WHERE device = $1",
+                KeyQuery,
                 row =>
                     (DeviceKey?)
                         new DeviceKey(
@@ -58,6 +60,9 @@ public sealed class Players(Session session)
                 device
             )
             .FirstOrDefault();
+
+    /// <summary>Asks for the device's key ahead, for it to go to the store with the next statement.</summary>
+    public void ReadKeyAhead(string device) => session.ReadAhead(KeyQuery, device);
 
     /// <summary>Whether the device's requests must be signed: it has signed one with its key.</summary>
     public bool SignsRequests(string device) => KeyOf(device) is { Confirmed: true };

@@ -22,6 +22,8 @@ public sealed class Saves(Session session)
             PRIMARY KEY (player, world, unit));
         """;
 
+    private const string SectionQuery = "SELECT json FROM saves WHERE player = $1 AND section = $2";
+
     /// <summary>
     /// The versions of the player's stored sections, the newest of the units that came alone, and the ban of the
     /// player whose device pushes, in one trip to the store for the whole of a push. A version is the counter of the
@@ -121,9 +123,10 @@ public sealed class Saves(Session session)
     }
 
     public JsonObject? Read(string id, string section) =>
-        session.Text("SELECT json FROM saves WHERE player = $1 AND section = $2", id, section) is { } json
-            ? JsonNode.Parse(json) as JsonObject
-            : null;
+        session.Text(SectionQuery, id, section) is { } json ? JsonNode.Parse(json) as JsonObject : null;
+
+    /// <summary>Asks for one section ahead, for it to go to the store with the next statement.</summary>
+    public void ReadAhead(string id, string section) => session.ReadAhead(SectionQuery, id, section);
 
     public void Write(string id, string section, string json) => Store(id, section, json);
 

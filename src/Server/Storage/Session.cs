@@ -36,6 +36,13 @@ public abstract class Session : IDisposable
     /// </summary>
     public virtual void Change(string sql, params ReadOnlySpan<object?> arguments) => Execute(sql, arguments);
 
+    /// <summary>
+    /// Asks a query ahead of need, which the store may send along with the next statement: the <see cref="Query"/> of
+    /// the same statement with the same arguments then reads the rows that came, without a trip of its own. The rows
+    /// may be those of the moment of asking, so a work asks only for what it does not change before it reads them.
+    /// </summary>
+    public virtual void ReadAhead(string sql, params ReadOnlySpan<object?> arguments) { }
+
     /// <summary>Sends the changes that wait, with the statement that ends the transaction.</summary>
     public virtual void End(string sql) => Execute(sql);
 
@@ -47,7 +54,10 @@ public abstract class Session : IDisposable
 
     public List<T> Query<T>(string sql, Func<Row, T> read, params ReadOnlySpan<object?> arguments)
     {
-        using var reader = Open(Command(sql, arguments));
+        var command = Command(sql, arguments);
+        if (Arrived(command) is { } arrived)
+            return arrived.ConvertAll(values => read(new Row(values)));
+        using var reader = Open(command);
         List<T> rows = [];
         while (reader.Read())
             rows.Add(read(new Row(reader, this)));
@@ -77,6 +87,9 @@ public abstract class Session : IDisposable
     protected virtual int ExecuteNow(DbCommand command) => command.ExecuteNonQuery();
 
     protected virtual DbDataReader Open(DbCommand command) => command.ExecuteReader();
+
+    /// <summary>The rows of the command, when it was asked ahead and they came with another statement.</summary>
+    protected virtual List<object?[]>? Arrived(DbCommand command) => null;
 
     private DbCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {
