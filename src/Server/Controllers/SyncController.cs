@@ -130,12 +130,15 @@ internal sealed class SyncController(Backend backend) : Controller
         var owner = Players.OwnerOf(id);
         if (!isVisit && request.Access == Access.Owner && owner != id)
             await backend.Write(request, session => session.Players.Lift(owner, Ban.MovedClock));
-        // A player's own pull never waits for the neighbours' other deeds, which the requests about friends catch up
-        // with; only for their kicks on the player's own buildings, which the pull brings.
+        // A player's own pull brings the gifts that the neighbours have given by now and their kicks on the player's
+        // own buildings; the schedule only reads when nothing has fallen due since the last request.
         if (isVisit)
             await Neighbours.Schedule.CatchUp(backend);
         else if (request.Access == Access.Owner && request["field"] != "fk")
+        {
+            await Neighbours.Schedule.CatchUp(backend);
             await NeighbourHelp.CatchUp(backend, owner);
+        }
 
         var now = backend.Now;
         return await backend.Read(

@@ -41,11 +41,15 @@ public sealed class Gifts(Session session)
         return gifts;
     }
 
-    /// <summary>Removes the player's gifts up to a time, and returns who sent them and when.</summary>
+    /// <summary>
+    /// Removes the player's gifts up to a time, as many as a save lists at once, and returns who sent them and when; the
+    /// rest wait for the next take.
+    /// </summary>
     public JsonArray Take(string player, long upTo)
     {
         var taken = List(player, upTo);
-        session.Change("DELETE FROM gifts WHERE player = $1 AND time <= $2", player, upTo);
+        foreach (var gift in taken)
+            session.Change("DELETE FROM gifts WHERE id = $1", gift.Id);
         return [.. taken.Select(gift => (JsonNode)new JsonObject { ["from"] = gift.Sender, ["time"] = gift.Time })];
     }
 

@@ -171,6 +171,28 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task A_take_removes_only_the_gifts_that_it_pays_and_the_rest_wait_for_the_next()
+    {
+        await Friends();
+        const long time = 1_772_000_000;
+        await Server.Backend.Store.Write(session =>
+        {
+            var gifts = new Gifts(session);
+            for (var sender = 0; sender < Gifts.Listed + 5; sender++)
+                gifts.Give("bob", $"sender {sender}", "2", time);
+        });
+
+        var first = (await Ask("gift/grab", "bob", ("time", $"{time}")))["taken"]!.AsArray();
+        Assert.Equal(Gifts.Listed, first.Count);
+        Assert.Equal(6, (await Pull("bob"))["gifts"]!.AsObject().Count);
+        var second = (await Ask("gift/grab", "bob", ("time", $"{time}")))["taken"]!.AsArray();
+        Assert.Equal(5, second.Count);
+        Assert.Empty(
+            first.Select(gift => (string?)gift!["from"]).Intersect(second.Select(gift => (string?)gift!["from"]))
+        );
+    }
+
+    [Fact]
     public async Task The_connect_bonus_is_granted_once_and_each_level_bonus_once_for_a_level_reached()
     {
         var ann = await Join("ann", "Ann");

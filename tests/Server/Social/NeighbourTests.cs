@@ -69,9 +69,10 @@ public abstract class NeighbourTests(bool onPostgres) : ServerTest(onPostgres)
         var waiting = await Server.Backend.Store.Read(session => new Flock(session).RequestsTo("fn06").Count);
         Assert.Equal(0, waiting);
 
+        // The player's own pull brings the gifts that fell due meanwhile, before any request about friends.
         Wait(hours: 24 * 8);
-        var after = await Playing("ann");
         var gifts = (await Pull())["gifts"]!.AsObject().Where(pair => pair.Key != "limit").ToList();
+        var after = await Playing("ann");
         Assert.Equal(8, gifts.Select(gift => (string?)gift.Value!["from"]).Distinct().Count());
         Assert.All(before, pair => Assert.True((int)after[pair.Key]!["level"]! >= (int)pair.Value!["level"]!));
         Assert.True((int)after["fn08"]!["level"]! > (int)before["fn08"]!["level"]!);
