@@ -103,6 +103,35 @@ public sealed class GiftJourneys
         );
 
     [Fact]
+    public Task A_neighbour_s_gift_comes_with_the_next_pull_and_two_takes_at_once_pay_it_once() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock("Robin").Wait(2);
+                var manager = GiftManager.instance;
+                Assert.Empty(manager.LoadGifts());
+
+                // A day passes in a friend's world: the pull on coming home brings what the neighbours gave meanwhile.
+                player.Visit(SocialFriendsManager.BuiltInFriend).Skip(days: 1).GoHome().Wait(2);
+                manager = GiftManager.instance;
+                var senders = manager.LoadGifts().Count;
+                Assert.True(senders > 0);
+                Assert.True(manager.waitingBadge!.IsActive);
+
+                // The get page's take and the day's prompt's take, both on their way at once, pay each sender once
+                // between them; a gift seen after they were sent waits for the next take.
+                var energy = player.Holds(Sid.Energy);
+                manager.TakeGifts();
+                WindowManager.instance.viralFriendsGift.Grab();
+                manager.gifts["latecomer"] = manager.GetLastGiftTime() + 1;
+                player.Until(() => player.TimesSent("gift", "grab") == 2).Wait(3);
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+                Assert.Equal(["latecomer"], manager.gifts.Keys);
+            }
+        );
+
+    [Fact]
     public Task Without_a_login_the_gifts_ask_for_one_and_send_nothing() =>
         Play.From(
             Saves.AfterTutorial,

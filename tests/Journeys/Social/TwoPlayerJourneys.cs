@@ -48,6 +48,11 @@ public sealed class TwoPlayerJourneys
             Assert.Contains(sorrelKey, WindowManager.instance.giftWindow.friendsIds);
             robin.Click("SendGifts").Until(() => robin.TimesSent("gift", "broadcast") == 1).Wait(1);
 
+            // A second gift the same UTC day does not reach her, and Robin is told why.
+            robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Click("SendGifts");
+            robin.Until(() => robin.TimesSent("gift", "broadcast") == 2).Expect("Once a day");
+            robin.Shot("once a day").Click("OK");
+
             sorrel.Restart().Wait(2).DismissWindows();
             Assert.Contains(robinKey, GiftManager.instance.LoadGifts().Keys);
             var energy = sorrel.Holds(Sid.Energy);

@@ -179,6 +179,9 @@ public abstract class LanguageJourneys(string language)
                     player.Wait(1).Read($"{language}-daily-{(invite ? "invitation" : "send")}", english);
                     windows.CloseAllWindows();
                 }
+                SimpleWindow.Show(Texts.GiftsGivenTodayTitle, Texts.GiftsGivenToday);
+                player.Wait(1).Read($"{language}-gifts-once-a-day", english);
+                windows.CloseAllWindows();
 
                 var stranger = """{"id":"fd","name":"Dandelion","level":7}""";
                 windows.flockProfileCard.Activate().Show(new GraphReply(null, stranger));

@@ -83,7 +83,19 @@ public sealed class GiftManager : Component
 
     public void SendGifts(IReadOnlyList<string> friendsId) => SendGiftsWebRequest(friendsId);
 
-    /// <summary>Sends the day's free gift to the friends named.</summary>
+    /// <summary>
+    /// The number of friends whom a send's answer says the gift reached; -1 for a send that failed. A friend who has
+    /// had the player's gift this UTC day is not counted.
+    /// </summary>
+    public static int FriendsGifted(string answer) =>
+        Json.TryParse(answer, out var reply)
+        && reply.TextOr("error") == "0"
+        && reply.Get("data")?.Get("sent") is { } sent
+        && sent.TryInt(out var count)
+            ? count
+            : -1;
+
+    /// <summary>Sends the day's free gift to the friends named, and says so when some of them had one today already.</summary>
     public void SendGiftsWebRequest(IReadOnlyList<string> friendsId)
     {
         loadedGiftTimes = loadedGiftTimes with { timeGive = Clock.GetTommorowTime() };
@@ -95,19 +107,32 @@ public sealed class GiftManager : Component
             ["msg"] = "Gift",
             ["type"] = "FREE",
         };
-        StartRoutine(Await(request.Send(), static answer => OnSend?.Invoke(answer)));
+        // The built-in friend lives in the game alone, and the server counts no gift to it.
+        var asked = friendsId.Distinct().Count(id => id != SocialFriendsManager.BuiltInFriend);
+        StartRoutine(
+            Await(
+                request.Send(),
+                answer =>
+                {
+                    OnSend?.Invoke(answer);
+                    if (FriendsGifted(answer) is var gifted && gifted >= 0 && gifted < asked)
+                        SimpleWindow.Show(Texts.GiftsGivenTodayTitle, Texts.GiftsGivenToday);
+                }
+            )
+        );
     }
 
     public void GrabGifts() => GrabGiftsWebRequest(null);
 
-    /// <summary>Takes every gift up to the newest that the player has seen.</summary>
-    public void GrabGiftsWebRequest(RequestContext? h)
+    /// <summary>
+    /// Takes every gift up to the newest that the player has seen. Whoever pays for the take is handed this take's own
+    /// answer, so that two takes on their way at once pay each gift once between them.
+    /// </summary>
+    public void GrabGiftsWebRequest(RequestContext? h, giftAction? taken = null)
     {
-        var request = new RequestFields("gift", "grab", UserController.instance.userID)
-        {
-            ["time"] = $"{GetLastGiftTime()}",
-        };
-        StartRoutine(Await(request.Send(), Grabbed));
+        var upTo = GetLastGiftTime();
+        var request = new RequestFields("gift", "grab", UserController.instance.userID) { ["time"] = $"{upTo}" };
+        StartRoutine(Await(request.Send(), answer => Grabbed(answer, upTo, taken)));
     }
 
     /// <summary>
@@ -177,11 +202,7 @@ public sealed class GiftManager : Component
     }
 
     /// <summary>The take of the get page: pays each sender's energy once the server has given the gifts up.</summary>
-    public void TakeGifts()
-    {
-        OnGrab += CollectTaken;
-        GrabGifts();
-    }
+    public void TakeGifts() => GrabGiftsWebRequest(null, CollectTaken);
 
     public void OpenViralWindow(object? sender, EventArgs args)
     {
@@ -230,15 +251,12 @@ public sealed class GiftManager : Component
         ShowWaiting();
     }
 
-    protected override void OnDestroy() => OnGrab -= CollectTaken;
-
     private void CollectTaken(string answer)
     {
-        OnGrab -= CollectTaken;
         var senders = SendersTaken(answer);
         if (senders < 0)
             SimpleWindow.Show(Texts.GiftsNotTakenTitle, Texts.GiftsNotTaken);
-        else
+        else if (senders > 0)
         {
             CollectGifts(new() { [Sid.Energy] = EnergyPerSender * senders });
             if (Clock.IsTomorrowComing(loadedGiftTimes.timeGive))
@@ -249,12 +267,13 @@ public sealed class GiftManager : Component
     /// <summary>Marks the HUD's gifts while friends' gifts wait to be taken.</summary>
     public void ShowWaiting() => waitingBadge?.SetActive(LoadGifts().Count > 0);
 
-    private void Grabbed(string answer)
+    private void Grabbed(string answer, int upTo, giftAction? taken)
     {
         App.WriteFile("ErrorLog", answer);
         OnGrab?.Invoke(answer);
         if (SendersTaken(answer) >= 0)
-            ForgetTaken(GetLastGiftTime());
+            ForgetTaken(upTo);
+        taken?.Invoke(answer);
         ShowWaiting();
     }
 

@@ -13,6 +13,8 @@ public static class GiftsTexts
         public static string TakeGiftsHint => "ui:gifts.takeHint";
         public static string GiftsNotTakenTitle => "ui:gifts.notTakenTitle";
         public static string GiftsNotTaken => "ui:gifts.notTaken";
+        public static string GiftsGivenTodayTitle => "ui:gifts.givenTodayTitle";
+        public static string GiftsGivenToday => "ui:gifts.givenToday";
         public static string EnergyFromFriends => "flash:1462889362615";
         public static string GiftsSentBy => "flash:1462889391021";
         public static string GiftFriendsTitle => "flash:1462979999879";

@@ -167,20 +167,15 @@ public sealed class ViralFriendsGift : Component
         SelectAllFriends(true);
     }
 
-    public void Grab()
-    {
-        GiftManager.OnGrab -= CollectGift;
-        GiftManager.OnGrab += CollectGift;
-        GiftManager.instance.GrabGifts();
-    }
+    public void Grab() => GiftManager.instance.GrabGiftsWebRequest(null, CollectGift);
 
     /// <summary>
     /// The take's answer: each sender whose gifts the server gave up brings its energy, once; a take that failed
-    /// pays nothing and leaves the gifts for the next day's prompt.
+    /// pays nothing and leaves both the gifts on the server and the day's prompt open, so that the prompt comes back on
+    /// the next load of the level, the same day.
     /// </summary>
     public void CollectGift(string answer)
     {
-        GiftManager.OnGrab -= CollectGift;
         var senders = GiftManager.SendersTaken(answer);
         if (senders < 0)
         {
@@ -253,7 +248,6 @@ public sealed class ViralFriendsGift : Component
     protected override void OnDisable()
     {
         ViralFriendsGiftItem.OnClick -= SelectFriend;
-        GiftManager.OnGrab -= CollectGift;
     }
 
     private OrderedDictionary<string, SocialFriendData> CurrentTab =>
