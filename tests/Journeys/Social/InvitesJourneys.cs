@@ -11,13 +11,22 @@ public sealed class InvitesJourneys
         {
             var other = stage.NewPlayer(Saves.AfterTutorial.AtLevel(6)).Start().JoinFlock("Sorrel", "owl");
             var player = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock();
+            var window = WindowManager.instance.invitesWindow;
+
+            // Without an answer the list says that nobody is there, and the next opening asks again.
+            player.Network.IsOffline = true;
+            player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            Assert.True(window.noPlayersLabel.Node.IsActive);
+            player.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
+            player.Network.IsOffline = false;
+
             player
                 .Shot("hud")
                 .Click("ButtonOpenInvitesWindow")
                 .Expect(Target.Of<InvitesWindow>())
                 .Wait(1)
                 .Shot("random");
-            var window = WindowManager.instance.invitesWindow;
+            Assert.False(window.noPlayersLabel.Node.IsActive);
             Assert.Equal(["Sorrel"], Rows(window.searchGrid).Select(row => row.name));
             var sorrel = Rows(window.searchGrid)[0];
             Assert.True(sorrel.search.IsActive);
@@ -42,12 +51,16 @@ public sealed class InvitesJourneys
             Assert.False(window.addSearchedBackground.Interactable);
             Assert.True(window.searchedBackground.Interactable);
 
-            // Another player's game id finds one who may be added; adding only greys the button.
+            // Another player's game id finds one who may be added: the button greys and shows the player's card, where
+            // the friendship is asked for.
             player.Click("ClearInputField").Click("PlayerId").Type("device-of-player1").Click("Search").Wait(1);
             Assert.Equal(sorrelKey, window.searchPersonId);
             Assert.True(window.addSearchedBackground.Interactable);
-            player.Click("AddSearched");
+            var sent = player.Network.Sent.Count;
+            player.Click("AddSearched").Expect(Target.Of<FlockProfileCard>()).Expect("Sorrel").Shot("found card");
             Assert.False(window.addSearchedBackground.Interactable);
+            Assert.DoesNotContain(player.Network.Sent.Skip(sent), call => call.Form?.Contains("apprequest") == true);
+            player.Click("OK");
 
             // Neither nobody nor an answer that is not JSON leaves the search stuck.
             player.Click("ClearInputField").Click("PlayerId").Type("nobody").Click("Search").Wait(1);

@@ -176,11 +176,18 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         }
     }
 
+    /// <summary>
+    /// Shows the found player's card, where the player may ask to be friends; the button itself sends nothing and
+    /// greys once pressed.
+    /// </summary>
     public void AddSearched()
     {
         SoundManager.Play(Sounds.Click);
-        if (searchPersonId != "")
-            SetLook(addSearchedBackground, false);
+        if (searchPersonId == "")
+            return;
+        SetLook(addSearchedBackground, false);
+        if (LoginNoticeWindow.LoggedInOrAsk())
+            Host.Current.SocialNetwork.OpenProfile(searchPersonId);
     }
 
     /// <summary>Puts the player's own id on the clipboard, to be given to a friend who searches for it.</summary>

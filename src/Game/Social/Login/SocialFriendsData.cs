@@ -352,10 +352,11 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
     public void ReadNeighborsData(Download? www, string resultString = "")
     {
         var text = www?.Answer.Text ?? resultString;
-        if (!Json.TryParse(text, out var answer) || answer.Get("data")?.Get("random") is not { } random)
-            return;
         randomFriends ??= [];
-        foreach (var player in random.Values)
+        // An answer without a list is an empty list: whoever waits for one is told, and no longer waits.
+        var random =
+            Json.TryParse(text, out var answer) && answer.Get("data")?.Get("random") is { } listed ? listed.Values : [];
+        foreach (var player in random)
         {
             var aka = player.Get("aka") is { IsNull: false } name ? name.Text : "Player";
             var key = player.Get("fk") is { IsNull: false } fk ? fk.Text : "";
