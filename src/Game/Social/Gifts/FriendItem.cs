@@ -59,7 +59,7 @@ public sealed class FriendItem : Component, IWidgetListener
         Require<Collider>().Enabled = false;
         nameLabel.Node.SetActive(false);
         mark.SetActive(false);
-        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
+        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULT);
     }
 
     public void OnClick()

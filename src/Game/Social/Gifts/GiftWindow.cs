@@ -31,20 +31,23 @@ public sealed class GiftWindow : Window
 
     public static Node Template() =>
         Theme.Dialog<GiftWindow>(
-            680,
+            760,
             580,
             window =>
             {
                 window.scroll = SharpScroll.PagedList<SharpScroll>(containerStepX, PageHeight);
                 window.scroll.grid.Require<CenterOnChild>().Centered += page =>
                     window.UpdatePageNumber(page.LocalPosition.X);
+                window.pager = Theme.Pager(window.ScrollTo, 688, numbered: true).At(0, 26);
+                // The arrows stand beside the pages, clear of the frame, and the pages' numbers below them.
+                window.pager.numbers!.Node.At(0, -186);
                 return
                 [
                     window.titleLabel = Theme.Ribbon(Texts.GiveGifts, 560),
                     Theme.Close(window.CloseWindow),
                     window.hintLabel = Theme.Body(Texts.GiveGiftsHint, 560, 34, 19).At(0, 204),
                     Theme.Well(584, PageHeight + 12).At(0, 26).With(window.scroll),
-                    window.pager = Theme.Pager(window.ScrollTo, 620, numbered: true).At(0, -160),
+                    window.pager,
                     Theme.ButtonRow(
                         window.presentButton = Theme.Green(Texts.SendGifts, window.SendGifts, 220),
                         window.takeButton = Theme.Green(Texts.TakeGifts, window.GrabGifts, 220)

@@ -28,7 +28,13 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
                         .Slot(62)
                         .At(28 - Width / 2, 0)
                         .With(row.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 56)),
-                    row.nameLabel = Theme.Body("", Width - 120, 56, 17).Pivoted(Pivot.Left).At(66 - Width / 2, 0),
+                    // On the plank's wood, names are white and outlined as the theme writes on wood.
+                    row.nameLabel = Theme
+                        .Body("", Width - 120, 56, 17)
+                        .Tinted(Color.White)
+                        .Outlined(Palette.Bark)
+                        .Pivoted(Pivot.Left)
+                        .At(66 - Width / 2, 0),
                     Theme
                         .Slot(42)
                         .At(Width / 2 - 30, 0)

@@ -8,6 +8,11 @@ public sealed class ViralFriendsGiftWindow : Window
 {
     private const float ListWidth = 560;
     private const float ListHeight = 250;
+    private const float TabWidth = 190;
+
+    /// <summary>The room that the theme's tab bar leaves between two tabs.</summary>
+    private const float TabGap = 8;
+    private static readonly Vector2 TabsAt = new(-120, 178);
 
     public ScrollList allFriendsGrid = null!;
     public ScrollList appFriendsGrid = null!;
@@ -28,7 +33,7 @@ public sealed class ViralFriendsGiftWindow : Window
             window =>
             {
                 window.tabs = Theme.Tabs(
-                    190,
+                    TabWidth,
                     window.ChooseTab,
                     (Texts.AllFriends, "ui-person"),
                     (Texts.PlayingFriends, "energy")
@@ -41,7 +46,7 @@ public sealed class ViralFriendsGiftWindow : Window
                 [
                     window.titleLabel = Theme.Ribbon(Texts.GiftFriendsTitle, 560),
                     Theme.Close(window.CloseWindow),
-                    window.tabs.Node.At(-120, 178),
+                    window.tabs.Node.At(TabsAt.X, TabsAt.Y),
                     Theme
                         .Well(ListWidth + 12, ListHeight + 12)
                         .At(0, 26)
@@ -117,7 +122,13 @@ public sealed class ViralFriendsGiftWindow : Window
         allFriendsGrid.Node.SetActive(false);
     }
 
-    public void SwitchAppFriendPack(bool enable) => appFriendButton.Node.SetActive(enable);
+    /// <summary>Shows or hides the tab of the friends who play; the tab of all friends keeps its place either way.</summary>
+    public void SwitchAppFriendPack(bool enable)
+    {
+        appFriendButton.Node.SetActive(enable);
+        var shift = enable ? 0 : (TabWidth + TabGap) / 2;
+        tabs.Node.At(TabsAt.X - shift, TabsAt.Y);
+    }
 
     /// <summary>However it closes, the day's prompt is over until the next server midnight.</summary>
     protected override void PopOut()

@@ -36,7 +36,7 @@ public sealed class InvitesItem : Component
             Theme.Card(Width, Height),
             row =>
                 [
-                    Theme.Slot(66).At(-144, 0).With(row.photo = Theme.Icon(UniversalFriendManager.defaultSprite, 60)),
+                    Theme.Slot(66).At(-144, 0).With(row.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 60)),
                     row.nameLabel = Theme.Heading("", 160, 19).Pivoted(Pivot.Left).At(-100, 0),
                     row.search = Theme.Green(Texts.AddPlayer, row.Add, 112, 42).At(114, 0).Node,
                     row.invite = Theme.Green(Texts.AddMe, row.Add, 112, 42).At(114, 0).Node,

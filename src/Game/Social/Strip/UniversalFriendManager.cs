@@ -5,7 +5,9 @@ public static class UniversalFriendManager
 {
     public const string defaultFBSprite = "friend-avatar";
     public const string downloadingSprite = "friend-loading";
-    public const string defaultSprite = "friend-avatar";
+
+    /// <summary>An empty place, where no friend stands: not to be taken for a friend without a photo.</summary>
+    public const string defaultSprite = "friend-blank";
     public const string defaultAddSprite = "friend-blank";
     public const string defaultQuestionMark = "ui-question";
 
