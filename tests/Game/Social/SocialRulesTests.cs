@@ -67,24 +67,31 @@ public sealed class SocialRulesTests : IDisposable
     {
         var social = new SocialFriendsData(null!);
         var calls = 0;
-        social.OnRandomUpdated += (_, _) => calls++;
-        social.OnRandomUpdated += (_, _) => calls++;
+        EventHandler called = (_, _) => calls++;
 
-        social.ReadNeighborsData(null, """{"data":{}}""");
-        Assert.Equal(0, calls);
+        // An answer without a list, or a failed one, is an empty list to whoever waits, who then waits no more.
+        foreach (var failed in (string[])["""{"data":{}}""", "ERROR"])
+        {
+            social.OnRandomUpdated += called;
+            social.ReadNeighborsData(null, failed);
+        }
+        Assert.Equal(2, calls);
+        Assert.Empty(social.GetRandom());
 
+        social.OnRandomUpdated += called;
+        social.OnRandomUpdated += called;
         social.ReadNeighborsData(
             null,
             """{"data":{"random":[{"fk":"f1","aka":"Ann"},{"fk":"f1","aka":"Again"},{"fk":"f2backup","aka":"B"},{"fk":"f3","aka":null}]}}"""
         );
-        Assert.Equal(2, calls);
+        Assert.Equal(4, calls);
         Assert.Equal(["f1", "f3"], social.GetRandom().Keys);
         Assert.Equal("Ann", social.GetRandom()["f1"].aka);
         Assert.Equal("Player", social.GetRandom()["f3"].aka);
         Assert.Equal("http://server.example/flock/f3/picture?type=square", social.GetRandom()["f3"].photoLink);
 
         social.ReadNeighborsData(null, """{"data":{"random":[]}}""");
-        Assert.Equal(2, calls);
+        Assert.Equal(4, calls);
     }
 
     [Theory]
