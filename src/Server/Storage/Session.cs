@@ -81,8 +81,8 @@ public abstract class Session : IDisposable
     /// <summary>The unbound parameter that stands for $<paramref name="number"/>.</summary>
     protected abstract DbParameter Parameter(int number);
 
-    /// <summary>What an argument is bound as; <see cref="Utf8Text"/> is the one type of the server's own.</summary>
-    protected abstract object Value(object? argument);
+    /// <summary>Binds an argument to a parameter; <see cref="Utf8Text"/> is the one type of the server's own.</summary>
+    protected abstract void Bind(DbParameter parameter, object? argument);
 
     protected virtual int ExecuteNow(DbCommand command) => command.ExecuteNonQuery();
 
@@ -102,7 +102,7 @@ public abstract class Session : IDisposable
             prepared[sql] = command;
         }
         for (var i = 0; i < arguments.Length; i++)
-            command.Parameters[i].Value = Value(arguments[i]);
+            Bind(command.Parameters[i], arguments[i]);
         return command;
     }
 }

@@ -1,7 +1,7 @@
 using System.Data;
 using System.Data.Common;
-using System.Text;
 using Npgsql;
+using NpgsqlTypes;
 
 namespace Cloudacre.Server;
 
@@ -24,19 +24,34 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
 
     public override bool IsBroken => connection.FullState is ConnectionState.Broken or ConnectionState.Closed;
 
-    internal override byte[] Utf8(DbDataReader reader, int column) => Encoding.UTF8.GetBytes(reader.GetString(column));
+    internal override byte[] Utf8(DbDataReader reader, int column) => reader.GetFieldValue<byte[]>(column);
 
     // Positional parameters are those without a name.
     protected override DbParameter Parameter(int number) => new NpgsqlParameter();
 
-    protected override object Value(object? argument) =>
-        argument switch
+    /// <remarks>
+    /// UTF-8 goes to the database as the bytes that came, as a text: a save's hundred kilobytes made into a string
+    /// and back are large objects for the collector to clear with each push.
+    /// </remarks>
+    protected override void Bind(DbParameter parameter, object? argument)
+    {
+        var bound = (NpgsqlParameter)parameter;
+        if (argument is Utf8Text text)
+        {
+            if (text.Bytes.Span.Contains((byte)0))
+                throw NoZero();
+            bound.NpgsqlDbType = NpgsqlDbType.Text;
+            bound.Value = text.Bytes;
+            return;
+        }
+        bound.ResetDbType();
+        bound.Value = argument switch
         {
             null => DBNull.Value,
-            Utf8Text text => Checked(Encoding.UTF8.GetString(text.Bytes.Span)),
-            string text => Checked(text),
+            string words => words.Contains('\0') ? throw NoZero() : words,
             _ => argument,
         };
+    }
 
     public override void Change(string sql, params ReadOnlySpan<object?> arguments)
     {
@@ -129,7 +144,11 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
     {
         var statement = new NpgsqlBatchCommand(sql);
         foreach (var argument in arguments)
-            statement.Parameters.Add(new NpgsqlParameter { Value = Value(argument) });
+        {
+            var parameter = new NpgsqlParameter();
+            Bind(parameter, argument);
+            statement.Parameters.Add(parameter);
+        }
         return statement;
     }
 
@@ -184,16 +203,15 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
         if (command is not null)
         {
             var last = new NpgsqlBatchCommand(command.CommandText);
-            foreach (DbParameter parameter in command.Parameters)
-                last.Parameters.Add(new NpgsqlParameter { Value = parameter.Value });
+            foreach (NpgsqlParameter parameter in command.Parameters)
+                last.Parameters.Add(parameter.Clone());
             batch.BatchCommands.Add(last);
         }
         return batch;
     }
 
     // The database's texts cannot hold the character 0, which a request may.
-    private static string Checked(string text) =>
-        text.Contains('\0') ? throw Refusal.Malformed("A text holds the character 0.") : text;
+    private static Exception NoZero() => Refusal.Malformed("A text holds the character 0.");
 
     /// <summary>A query asked ahead, with the values of its arguments as they are bound.</summary>
     private sealed record Asked(string Sql, object?[] Values)

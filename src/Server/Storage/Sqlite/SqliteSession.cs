@@ -20,8 +20,8 @@ internal sealed class SqliteSession : Session
     protected override DbParameter Parameter(int number) => new SqliteParameter { ParameterName = $"${number}" };
 
     // A blob cast to text is taken as the same bytes, as UTF-8 is the file's encoding.
-    protected override object Value(object? argument) =>
-        argument is Utf8Text text ? text.Bytes.ToArray() : argument ?? DBNull.Value;
+    protected override void Bind(DbParameter parameter, object? argument) =>
+        parameter.Value = argument is Utf8Text text ? text.Bytes.ToArray() : argument ?? DBNull.Value;
 
     private static SqliteConnection Opened(string path)
     {
