@@ -113,6 +113,16 @@ public sealed class MaterialTowerJourneys
                 Assert.Equal(gems - 1, player.Holds("Gems"));
                 Assert.True(window.buildButton.Node.IsActive);
                 var coins = player.Holds("Coins");
+
+                // A grow that fails keeps the stage, its help and the purse as they were.
+                player.Network.IsOffline = true;
+                player.Click("Build").Expect(Target.TextWith("nothing was spent"));
+                Assert.Equal((0, 4, coins), (tower.unitLevel, tower.capacity, player.Holds("Coins")));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+                player.Network.IsOffline = false;
+                player.Click("OK");
+                if (!window.IsOpen)
+                    player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>());
                 player.Click("Build").Until(() => tower.unitLevel == 1);
                 Assert.False(window.IsOpen);
                 Assert.Equal(0, tower.capacity);
@@ -185,6 +195,19 @@ public sealed class MaterialTowerJourneys
                 Assert.Equal(18, player.Holds("Plank"));
                 player.Until(() => player.Holds("Coins") == coins + 10);
 
+                // A kick that fails costs the visitor nothing, counts nothing, and the wait ends.
+                player.Network.IsOffline = true;
+                player
+                    .Click(Units.Of(Tower))
+                    .Click(Target.Text("Give").Beside("Plank +1"))
+                    .Expect(Target.TextWith("nothing was spent"));
+                Assert.Equal((18, 1), (player.Holds("Plank"), tower.capacity));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+                player.Network.IsOffline = false;
+                player.Click("OK");
+                if (WindowManager.instance.mFloorsFriendWindow.IsOpen)
+                    player.Click("Close");
+
                 // Roof Tiles are paid in gems at their gem price, and give two kicks.
                 var gems = player.Holds("Gems");
                 player
@@ -213,6 +236,30 @@ public sealed class MaterialTowerJourneys
                 var sid = tower.sid;
                 player.GoHome();
                 Assert.DoesNotContain(UserController.instance.unitData.Values, unit => unit.sid == sid);
+            }
+        );
+
+    [Fact]
+    public Task A_material_gained_a_moment_ago_pays_for_a_kick_at_home_and_at_a_friend_s() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit(Tower, at: (30, 34)),
+            player =>
+            {
+                // The server checks a kick's price against the stock it holds: the fresh bricks must reach it first.
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>()).Wait(1);
+                var tower = player.UnitOf<MFloors>(Tower);
+                Stock.instance.Add(((Item)"Brick").Sid, 3);
+                player.Click(Target.Text("Give").Beside("Brick +2")).Until(() => tower.capacity == 2);
+                Assert.Equal(0, player.Holds("Brick"));
+                player.Click("Close");
+
+                player.JoinFlock().Visit(NeighbourAtLowestStage().Id);
+                var friends = player.UnitOf<MFloors>(Tower);
+                var before = friends.capacity;
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsFriendWindow>()).Wait(1);
+                Stock.instance.Add(((Item)"Glass").Sid, 1);
+                player.Click(Target.Text("Give").Beside("Glass +1")).Until(() => friends.capacity == before + 1);
+                Assert.Equal(0, player.Holds("Glass"));
             }
         );
 }

@@ -105,17 +105,24 @@ public sealed class MFloors : FriendHelpUnit
             MainSprite.Picture = stages[Math.Clamp(level <= maxLevel ? level : level - 1, 0, stages.Length - 1)];
     }
 
-    /// <summary>Sends the owner's own help; nothing is taken before the server has counted it.</summary>
+    /// <summary>
+    /// Sends the owner's own help once the server holds the stock as it is now, since it checks the price against it;
+    /// nothing is taken before the server has counted the help.
+    /// </summary>
     public void MakeKickMyself(int mid, int count, bool byGems)
     {
         (MId, fromStockCount, this.byGems) = (mid, count, byGems);
         WaitToLoadWindow.instance.OpenWindow(true);
-        DefaultRequestBuilder.Instance.CreateRequest(
-            type,
-            "mkick",
-            this,
-            new DefaultItemRequestData($"{mid}"),
-            OnComplete
+        SocialNetworking.instance.UpdateStockWebRequest(
+            _ =>
+                DefaultRequestBuilder.Instance.CreateRequest(
+                    type,
+                    "mkick",
+                    this,
+                    new DefaultItemRequestData($"{mid}"),
+                    OnComplete
+                ),
+            null
         );
     }
 

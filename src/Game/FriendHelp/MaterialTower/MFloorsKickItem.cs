@@ -40,9 +40,13 @@ public sealed class MFloorsKickItem : MFloorsOfferItem
             ["mID"] = $"{sid}",
         };
         // The tower waits for the answer, not the row: a help that the server counted is paid for even when the window
-        // was closed meanwhile.
+        // was closed meanwhile. The server checks the price against the visitor's stock, so what was gained in the
+        // friend's world goes up first.
         context["window"] = WindowManager.instance.mFloorsFriendWindow;
-        request.Send().Then(tower, result => ExchangeDataPost_RequestComplete(result, context));
+        SocialNetworking.instance.UpdateStockWebRequest(
+            _ => request.Send().Then(tower, result => ExchangeDataPost_RequestComplete(result, context)),
+            null
+        );
     }
 
     /// <summary>
