@@ -8,7 +8,8 @@ public static class FriendHelpTexts
         /// <summary>The server said no, or could not be reached: nothing was spent.</summary>
         public static string HelpFailed => "ui:friendhelp.failed";
 
-        public static string TowerCompleteTitle => "ui:friendhelp.towerDone";
+        /// <summary>The finished tower's message goes under the game's general warning title.</summary>
+        public static string TowerCompleteTitle => Texts.Warning;
         public static string TowerComplete => "flash:1454323812428";
         public static string NotBuiltYet => "flash:1409298573436";
 
