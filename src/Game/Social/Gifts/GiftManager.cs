@@ -255,13 +255,15 @@ public sealed class GiftManager : Component
     {
         var senders = SendersTaken(answer);
         if (senders < 0)
-            SimpleWindow.Show(Texts.GiftsNotTakenTitle, Texts.GiftsNotTaken);
-        else if (senders > 0)
         {
-            CollectGifts(new() { [Sid.Energy] = EnergyPerSender * senders });
-            if (Clock.IsTomorrowComing(loadedGiftTimes.timeGive))
-                StartRoutine(WaitToOpen());
+            SimpleWindow.Show(Texts.GiftsNotTakenTitle, Texts.GiftsNotTaken);
+            return;
         }
+        // A take that found its gifts gone, to another take before it, has nothing to pay.
+        if (senders > 0)
+            CollectGifts(new() { [Sid.Energy] = EnergyPerSender * senders });
+        if (Clock.IsTomorrowComing(loadedGiftTimes.timeGive))
+            StartRoutine(WaitToOpen());
     }
 
     /// <summary>Marks the HUD's gifts while friends' gifts wait to be taken.</summary>

@@ -183,8 +183,14 @@ public sealed class ViralFriendsGift : Component
             return;
         }
         var energy = GiftManager.EnergyPerSender * senders;
-        Stock.instance.Add(Sid.Energy, energy);
-        Treasures.Drop(new() { [Sid.Energy] = energy }, (Camera.Main.Node.Position.XY() + new Vector2(0, 2)).WithZ());
+        if (energy > 0)
+        {
+            Stock.instance.Add(Sid.Energy, energy);
+            Treasures.Drop(
+                new() { [Sid.Energy] = energy },
+                (Camera.Main.Node.Position.XY() + new Vector2(0, 2)).WithZ()
+            );
+        }
         InitializationSend();
     }
 
