@@ -196,6 +196,9 @@ public sealed partial class Campaign
             case "reward" when controller == "ship":
                 UpgradeShip(mission["need"].Int);
                 break;
+            case "open" when controller == "fair":
+                OpenShow(target);
+                break;
             case "help" when controller == "craft":
                 Attempt("search for Log", () => player.Search("Log"));
                 break;
@@ -490,6 +493,26 @@ public sealed partial class Campaign
         Attempt(
             $"fit sid {next} to sid {sid}",
             () => player.Open(unit).Click(Target.Text("Place").In(Target.Of<ModificationItem>(row => row.sid == next)))
+        );
+    }
+
+    /// <summary>Builds the fairground and opens its first show once its goods are made.</summary>
+    private void OpenShow(int sid)
+    {
+        if (
+            !BuildUp(sid, Catalogue(sid)["devel"]["obj"].Count, 0)
+            || Scene.FindAll<Fair>().FirstOrDefault(fair => fair.sid == $"{sid}") is not { HasOpenForm: false } fair
+            || !ProvideAll(SidMap.From(fair.Form("obj", 0)))
+        )
+            return;
+        Attempt(
+            $"open a show of sid {sid}",
+            () =>
+                player
+                    .Open(fair)
+                    .Click(Target.Of<FairItem>(row => row.level == 0, "of the first show"))
+                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node)
+                    .Wait(1)
         );
     }
 
