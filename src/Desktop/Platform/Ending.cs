@@ -6,10 +6,13 @@ namespace Cloudacre.Desktop;
 /// Sees that a run which has been asked to end does end. One that has not after a while is ended as a killed process
 /// would be, which the saves are made to survive, and the log tells the step that it was stuck in.
 /// </summary>
-internal sealed class Ending(LogFile log) : IDisposable
+internal sealed class Ending(LogFile log, TimeSpan patience, Action end) : IDisposable
 {
     /// <summary>Many times what a save and the server's stop take on a large farm.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    public Ending(LogFile log)
+        : this(log, Patience, () => Process.GetCurrentProcess().Kill()) { }
 
     private readonly Lock gate = new();
     private volatile string step = "";
@@ -20,7 +23,7 @@ internal sealed class Ending(LogFile log) : IDisposable
     {
         this.step = step;
         lock (gate)
-            timer ??= new Timer(_ => GiveUp(), null, Patience, Timeout.InfiniteTimeSpan);
+            timer ??= new Timer(_ => GiveUp(), null, patience, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Disposes one part of the run as a step of its end.</summary>
@@ -41,9 +44,9 @@ internal sealed class Ending(LogFile log) : IDisposable
         log.Write(
             new(
                 LogLevel.Error,
-                $"The game had not ended {Patience.TotalSeconds:0} s after it was asked to, while {step}; it has been ended."
+                $"The game had not ended {patience.TotalSeconds:0} s after it was asked to, while {step}; it has been ended."
             )
         );
-        Process.GetCurrentProcess().Kill();
+        end();
     }
 }

@@ -24,12 +24,20 @@ public sealed class WindowStackJourneys
                 Assert.True(player.CanClick(Target.Named("Close").In(Hire)));
                 Assert.False(player.CanClick(Target.Named("Close").In(Site)));
                 Assert.False(player.CanClick(Target.Named("Click").In(Site)));
+                Assert.False(
+                    player.Sees(Target.Named("Ribbon").In(Site)),
+                    "the site's caption shows beside the hire's"
+                );
+                var note = Hire.descrFurryLabel.Require<Widget>().WorldArea;
+                var frame = Hire.bodySprite.Require<Widget>().WorldArea;
+                Assert.True(frame.Contains(note.Min) && frame.Contains(note.Max), $"the note {note} out of {frame}");
 
                 player.Click(Target.Named("Close").In(Hire)).Wait(1).Shot("site-again");
                 Assert.Equal([Site.Node], WindowManager.instance.openWindows);
                 Assert.True(InterfaceManager.instance.isHide);
                 Assert.Equal(dim, WorldDim, 0.01f);
                 Assert.True(player.CanClick(Target.Named("Close").In(Site)));
+                Assert.True(player.Sees(Target.Named("Ribbon").In(Site)));
 
                 player.Click(Target.Named("Close").In(Site)).Wait(1);
                 Assert.False(InterfaceManager.instance.isHide);
@@ -70,6 +78,10 @@ public sealed class WindowStackJourneys
                 player.Click(Target.Named("BuyItem").In(Target.Of<BankItem>())).Wait(1).Shot("store-question");
                 Assert.True(WindowManager.instance.payWindow.IsOpen);
                 Assert.False(arrow.Node.IsActive);
+                Assert.All(
+                    new[] { "Shop", "Awards", "SettingsButton" },
+                    hud => Assert.False(player.CanClick(hud), hud)
+                );
 
                 player.Click("Cancel").Wait(1);
                 Assert.True(arrow.Node.IsActive);

@@ -21,14 +21,14 @@ public sealed partial class PurchaseWindow
                 [
                     window.background = Theme.Sprite("shop-board", 619, 332).Clickable().At(0, -73),
                     window.bodySprite = Theme
-                        .Sprite("ui-panel", 570, 400)
+                        .Sprite("ui-panel", 570, 450)
                         .Clickable()
-                        .At(0, MiddleY)
+                        .At(0, MiddleY - 25)
                         .With(Theme.Close(window.CloseWindow)),
                     window.list = Theme.HorizontalList(450, 310, 215).WithHoldArrows(252).At(0, MiddleY - 10),
                     window.nothingLabel = Theme.Body("ui:packs.none", 420).At(0, MiddleY),
                     Theme.Box(0, 0).At(0, 151.8f).With(window.titleWindowLabel = Theme.Ribbon(width: 440)),
-                    window.descrFurryLabel = Theme.Counter("ui:packs.workers", 760, 21).At(0, -284),
+                    window.descrFurryLabel = Theme.Counter("ui:packs.workers", 760, 21).At(0, -268),
                 ]
         );
 

@@ -33,9 +33,6 @@ public sealed class PayWindow : Window
 
     public override void CloseWindow() => Answer(paid: false);
 
-    /// <summary>It counts among the open windows while it asks, so that nothing of the game comes over it.</summary>
-    public override bool HidesHud => false;
-
     public override string? OpenSound => null;
 
     public override float GrowSeconds => 0;

@@ -13,6 +13,7 @@ public sealed partial class WindowManager
     /// <summary>Every window that is showing, also those that do not count among the open ones, the last on top.</summary>
     private readonly List<Window> shown = [];
     private readonly Dictionary<Image, float> ownShades = [];
+    private readonly List<Node> coveredRibbons = [];
     private Node? veil;
     private WorldHold worldHeld;
 
@@ -129,8 +130,21 @@ public sealed partial class WindowManager
             if (image)
                 image.Alpha = darkness;
         veil?.SetActive(false);
+        foreach (var ribbon in coveredRibbons)
+            if (!ribbon.IsDestroyed)
+                ribbon.SetActive(true);
+        coveredRibbons.Clear();
         if (top is null || !over || !top.DimsBeneath || shown.SkipLast(1).All(beneath => beneath.HidesWhenCovered))
             return;
+
+        // Two captions one above the other read as one window's; the one beneath waits until it is on top again.
+        if (Ribbons(top).Any())
+            foreach (var beneath in shown.SkipLast(1))
+            foreach (var ribbon in Ribbons(beneath).ToList())
+            {
+                ribbon.SetActive(false);
+                coveredRibbons.Add(ribbon);
+            }
 
         if (top.Node.Child("Shade")?.GetInChildren<Image>() is { } own)
         {
@@ -147,6 +161,12 @@ public sealed partial class WindowManager
         top.Node.SiblingIndex = int.MaxValue;
         veil.Require<Widget>().Depth = top.Get<Widget>()?.Depth ?? 0;
     }
+
+    private static IEnumerable<Node> Ribbons(Window window) =>
+        window
+            .Node.GetAllInChildren<Label>()
+            .Select(label => label.Node)
+            .Where(node => node.Name == "Ribbon" && node.IsActive);
 
     private void RunWhenNoneOpen()
     {
