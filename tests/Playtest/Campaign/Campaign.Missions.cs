@@ -128,6 +128,15 @@ public sealed partial class Campaign
             case "feed" when controller is "animal" or "fplant":
                 FeedOnce(target);
                 break;
+            case "kick" when controller is "floors" or "mfloors" or "fair":
+                HelpAFriend(controller, targets);
+                break;
+            case "tribute" when controller == "castle":
+                HelpAFriend(controller, targets);
+                break;
+            case "open" when controller == "fair":
+                OpenAShow(target);
+                break;
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;

@@ -330,8 +330,8 @@ public sealed partial class Campaign(Player player)
 
     /// <summary>
     /// Clicks away rewards, scenes and level-ups, and closes whatever else stands open by what a player would press:
-    /// its cross, a "No", the shade or the world around it, or the "OK" of a message. A window that none of them
-    /// closes is waited for a while, as one that goes by itself, and then fails the run.
+    /// its cross, a "No", the shade or the world around it, the "OK" of a message, or the "Take" of the friends' gifts.
+    /// A window that none of them closes is waited for a while, as one that goes by itself, and then fails the run.
     /// </summary>
     private void CloseWindows()
     {
@@ -349,7 +349,10 @@ public sealed partial class Campaign(Player player)
                 Target.Named("Outside"),
                 Target.Text("OK"),
             ];
-            if (
+            // The friends' gifts have no cross: they are taken.
+            if (window is AdminGiftWindow gifts)
+                player.Click(gifts.button.Node);
+            else if (
                 window is not null
                 && buttons.Select(button => button.In(window)).FirstOrDefault(player.CanClick) is { } closing
             )

@@ -1,0 +1,187 @@
+namespace Cloudacre.Playtest;
+
+// What the player does for the neighbours and with them: joins Flock, visits a friend through the strip, presses a
+// help in the visitor's window and flies home; and opens a show at the own fairground.
+public sealed partial class Campaign
+{
+    /// <summary>Hours before a neighbour who wanted no help of a kind is asked again.</summary>
+    private const double RevisitHours = 12;
+
+    /// <summary>When each neighbour was last found wanting no help of a kind, or had had the day's tribute.</summary>
+    private readonly Dictionary<(string Friend, string Kind), DateTimeOffset> helpedOut = [];
+
+    /// <summary>What a friend's offer asked for that the stock lacked, by kind of help: it is made before the next visit.</summary>
+    private readonly Dictionary<string, SidMap> helpWanted = [];
+
+    /// <summary>One way to help in a visitor's window: what it pays with, how many, and the button that pays it.</summary>
+    private sealed record Offer(int Material, int Pays, int Count, Node Button);
+
+    private static bool InFlock => Host.Current.SocialNetwork.IsLoggedIn;
+
+    /// <summary>
+    /// Gives a friend's building of one of <paramref name="buildings"/> a help of <paramref name="kind"/>: a kick, or
+    /// the castle's tribute. The neighbours are tried in the strip's order, each skipped for a while once it had
+    /// nothing to ask.
+    /// </summary>
+    private void HelpAFriend(string kind, List<int> buildings)
+    {
+        if (World != Home || App.instance.isFriendWorld)
+            return;
+        if (!InFlock)
+        {
+            Attempt("join Flock from the friends' strip", () => player.JoinFlock());
+            return;
+        }
+        if (helpWanted.TryGetValue(kind, out var wanted) && !ProvideAll(wanted))
+            return;
+        var now = player.Stage.Clock.Now;
+        var friend = Neighbours()
+            .FirstOrDefault(friend =>
+                !helpedOut.TryGetValue((friend, kind), out var at) || (now - at).TotalHours >= RevisitHours
+            );
+        if (friend is null)
+        {
+            Note($"no neighbour wants help at a {kind} now");
+            return;
+        }
+        Attempt(
+            $"visit {friend} to help at a {kind}",
+            () =>
+            {
+                player.Visit(friend);
+                try
+                {
+                    HelpAt(friend, kind, buildings);
+                }
+                finally
+                {
+                    CloseWindows();
+                    player.GoHome();
+                }
+            }
+        );
+    }
+
+    /// <summary>The neighbours who play, in the strip's order, but for the built-in friend, whose farm is a picture.</summary>
+    private static List<string> Neighbours()
+    {
+        var strip = Scene.Find<FriendsPanel>();
+        if (strip is null)
+            return [];
+        return
+        [
+            .. strip
+                .neighbors.Select(neighbour => neighbour.Id)
+                .Where(id => id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id))
+                .Distinct(),
+        ];
+    }
+
+    private void HelpAt(string friend, string kind, List<int> buildings)
+    {
+        var now = player.Stage.Clock.Now;
+        var building = Scene
+            .FindAll<FriendHelpUnit>()
+            .FirstOrDefault(unit =>
+                buildings.Contains(int.Parse(unit.sid))
+                && unit.WantsKicks
+                && (unit is not Castle || CastleTributes.Allowed())
+            );
+        if (building is null)
+        {
+            Note($"{friend} has no {kind} that wants help");
+            helpedOut[(friend, kind)] = now;
+            return;
+        }
+        player.Click(building).Wait(1);
+        var offers = Offers();
+        if (offers.Count == 0)
+        {
+            Note($"the {kind} of {friend} offers no help");
+            helpedOut[(friend, kind)] = now;
+            return;
+        }
+        // Materials first; gems only for a help that asks for nothing that the farm makes.
+        var payable = offers.Where(offer => Holds(offer.Pays) >= offer.Count).ToList();
+        var chosen =
+            payable.FirstOrDefault(offer => offer.Pays != Sid.Gems)
+            ?? (
+                offers.Any(offer => offer.Pays != Sid.Gems && IsMadeHere(offer.Pays)) ? null : payable.FirstOrDefault()
+            );
+        if (chosen is not { } pay)
+        {
+            var want = offers
+                .Where(offer => offer.Pays != Sid.Gems && IsMadeHere(offer.Pays))
+                .OrderBy(offer => offer.Count - Holds(offer.Pays))
+                .FirstOrDefault();
+            Note($"the {kind} of {friend} wants what the stock lacks");
+            if (want is null)
+                helpedOut[(friend, kind)] = now;
+            else
+                helpWanted[kind] = new SidMap { [want.Pays] = want.Count };
+            return;
+        }
+        Note($"pay {pay.Count} of sid {pay.Pays} for sid {pay.Material}");
+        player.Click(pay.Button).Wait(2).DismissWindows();
+        helpWanted.Remove(kind);
+        // A castle takes one tribute from each visitor a day.
+        if (building is Castle)
+            helpedOut[(friend, kind)] = now;
+    }
+
+    /// <summary>The helps that the open visitor's window offers: a tower's or a show's kicks, a spire's, or tributes.</summary>
+    private static List<Offer> Offers()
+    {
+        static bool Shown(Component row) => row.Node.IsActive && row.GetInParents<Window>() is { IsOpen: true };
+        return
+        [
+            .. Scene
+                .FindAll<KnockItem>()
+                .Where(Shown)
+                .Select(row => new Offer(row.sid, row.inGems ? Sid.Gems : row.sid, row.count, row.exchangeButton.Node)),
+            .. Scene
+                .FindAll<KnockCastleItem>()
+                .Where(Shown)
+                .Select(row => new Offer(row.sid, row.sid, row.count, row.exchangeButton.Node)),
+            .. Scene
+                .FindAll<MFloorsKickItem>()
+                .Where(Shown)
+                .Select(row =>
+                    row.type == MFloorsOfferItem.ByGems
+                        ? new Offer(row.sid, Sid.Gems, row.donateMaterialCost, row.rubiesButton.Node)
+                        : new Offer(row.sid, row.sid, row.fromStock, row.decorateButton.Node)
+                ),
+        ];
+    }
+
+    /// <summary>Opens the first show of the own fairground, whose materials the farm makes, once it stands built.</summary>
+    private void OpenAShow(int kind)
+    {
+        if (Scene.FindAll<Fair>().FirstOrDefault(fair => fair.sid == $"{kind}") is not { } fair)
+        {
+            BuildUp(kind, 1, 0);
+            return;
+        }
+        if (fair.IsConstructing || fair.unitLevel < fair.openProductLevel)
+        {
+            BuildUp(kind, fair.openProductLevel, 0);
+            return;
+        }
+        if (fair.HasOpenForm)
+        {
+            Note("a show is on at the Fairground");
+            return;
+        }
+        if (!ProvideAll(SidMap.From(fair.Form("obj", 0))))
+            return;
+        Attempt(
+            "open a show at the Fairground",
+            () =>
+                player
+                    .Open(fair)
+                    .Click(Target.Of<FairItem>(row => row.level == 0))
+                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node)
+                    .Wait(1)
+        );
+    }
+}
