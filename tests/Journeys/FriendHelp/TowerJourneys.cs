@@ -1,3 +1,6 @@
+using Cloudacre.Server.Neighbours;
+using ServerOptions = Cloudacre.Server.ServerOptions;
+
 namespace Cloudacre.Journeys;
 
 /// <summary>A tower that the player builds and then raises with friends' kicks.</summary>
@@ -165,6 +168,51 @@ public sealed class TowerJourneys
                 player.Click(Window.buyButton).Wait(2).Shot("refused").Expect("That did not work out");
                 Assert.Equal((gems, 0, 2), (player.Holds("Gems"), tower.capacity, tower.unitLevel));
                 Assert.False(WaitToLoadWindow.instance.IsOpen);
+            }
+        );
+
+    /// <summary>The first neighbour whose tower of a kind stands at a level, as the server lays the worlds out.</summary>
+    private static string NeighbourWithTowerAt(string title, int level)
+    {
+        var worlds = new NeighbourWorlds(new ServerOptions().ContentFolder);
+        var sid = $"{((Item)title).Sid}";
+        return Roster
+            .Players.First(neighbour =>
+                worlds.WorldsOf(neighbour, neighbour.StartLevel, Countdown.Now)[NeighbourWorlds.HomeWorld]!["units"]!
+                    .AsObject()
+                    .Any(unit => (string?)unit.Value!["sid"] == sid && (int?)unit.Value!["level"] == level)
+            )
+            .Id;
+    }
+
+    [Fact]
+    public Task A_friend_s_tower_wants_help_on_its_upper_floors_and_none_at_its_last_grow_or_once_done() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6).Holding("Log", 10),
+            player =>
+            {
+                JoinFlock(player);
+                // The Lookout Tower's two construction steps come before its four floors, so level 4 is its third floor
+                // and 6 its last grow; the Sky Belfry's three steps put its last grow at 7.
+                foreach (
+                    var (title, level, helped) in new[]
+                    {
+                        ("Lookout Tower", 4, true),
+                        ("Lookout Tower", 6, false),
+                        ("Sky Belfry", 7, false),
+                    }
+                )
+                {
+                    player.Visit(NeighbourWithTowerAt(title, level));
+                    var tower = player.UnitOf<Floors>(title);
+                    Assert.Equal(level, tower.unitLevel);
+                    Assert.Equal(helped, tower.GetInChildren<NotificationSample>() is not null);
+                    if (helped)
+                        player.Click(tower).Expect(Target.Of<KnockWindow>()).Click("Close");
+                    else
+                        player.Click(tower).Expect("All helped out").Click("OK");
+                    player.GoHome();
+                }
             }
         );
 
