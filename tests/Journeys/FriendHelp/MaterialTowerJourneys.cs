@@ -144,6 +144,9 @@ public sealed class MaterialTowerJourneys
                 Assert.InRange(tower.capacity, 8, 9);
                 Assert.Equal(8, window.guests.Count);
                 Assert.Equal(8, window.guestList.grid.Node.Children.Count(row => row.IsActive));
+                // Eight friends stand in the strip whole, in two rows, with names that can be read, and nothing scrolls.
+                player.ExpectLegible();
+                Assert.False(window.guestList.view.Enabled);
                 Assert.False(window.finalRewardButton.Node.IsActive);
                 Assert.False(window.inviteButton.Node.IsActive);
 

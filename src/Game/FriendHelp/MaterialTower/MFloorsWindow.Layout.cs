@@ -2,11 +2,21 @@ namespace Cloudacre.Game;
 
 public sealed partial class MFloorsWindow
 {
-    public const float Height = 560;
-    public const float GuestStripHeight = 88;
+    /// <summary>As tall as the screen leaves room for with the ribbon above it.</summary>
+    public const float Height = 592;
+    public const float GuestStripHeight = 172;
 
-    /// <summary>Eight friends fit the strip side by side when the window has three offers.</summary>
-    public const float GuestCell = 68;
+    /// <summary>
+    /// Friends stand in two rows, so that eight of them fit the strip without scrolling even at its narrowest: four
+    /// columns there, six with three offers, eight with more.
+    /// </summary>
+    public const int GuestRows = 2;
+
+    public const float GuestCell = 91;
+    public const float GuestRowHeight = (GuestStripHeight - 4) / GuestRows;
+
+    /// <summary>A friend's tile, shrunk a little so that its frame and name fit a row whole.</summary>
+    public const float GuestScale = 0.82f;
 
     public static Node Template() =>
         Theme.Dialog<MFloorsWindow>(
@@ -19,18 +29,18 @@ public sealed partial class MFloorsWindow
                     window.bButton = Theme
                         .Round(Hue.Blue, "ui-question", window.OpenTipWindow, 46)
                         .Anchored(Pivot.TopLeft, 40, -40),
-                    window.levelLabel = Theme.Heading(width: 300, size: 22).At(0, 200),
-                    window.progressBar = Theme.Bar(420, 36).At(0, 160),
-                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 128),
-                    window.materialGrid = Theme.Row(12).At(0, 22).Node,
-                    window.topPicture = Theme.Icon(null, 200, 170).At(0, 30),
-                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -70),
-                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -124),
+                    window.levelLabel = Theme.Heading(width: 300, size: 22).At(0, 248),
+                    window.progressBar = Theme.Bar(420, 36).At(0, 213),
+                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 180),
+                    window.materialGrid = Theme.Row(12).At(0, 82).Node,
+                    window.topPicture = Theme.Icon(null, 200, 170).At(0, 82),
+                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -14),
+                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -112),
                     window.guestList = Theme
-                        .HorizontalList(NarrowClip, GuestStripHeight - 8, GuestCell, 80)
-                        .At(0, -124),
-                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -78),
-                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -122),
+                        .HorizontalList(NarrowClip, GuestStripHeight - 4, GuestCell, GuestRowHeight, GuestRows)
+                        .At(0, -112),
+                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -30),
+                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -86),
                     Theme.ButtonRow(
                         window.inviteButton = Theme.Blue(Texts.InviteHelpers, window.OpenCallWindow, 170, 50),
                         window.notReadyPanel = Theme

@@ -208,6 +208,7 @@ public sealed partial class MFloorsWindow : Window
         foreach (var guest in guests.Where(guest => guest != SocialFriendsManager.BuiltInFriend))
         {
             var row = FloorsFriendItem.Create();
+            row.Node.LocalScale = new Vector3(GuestScale, GuestScale, 1);
             guestList.Add(row);
             objectsToClear.Add(row.Node);
             row.SetFriendInfo(guest);
