@@ -96,13 +96,7 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
             return command.ExecuteNonQuery();
         var asked = TakeResults();
         var batch = Batch(command);
-        if (asked.TrueForAll(query => query is null))
-            batch.ExecuteNonQuery();
-        else
-        {
-            using var reader = batch.ExecuteReader();
-            Keep(reader, asked);
-        }
+        Run(batch, asked);
         return batch.BatchCommands[^1].RecordsAffected;
     }
 
@@ -156,7 +150,11 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
     private void Send()
     {
         var asked = TakeResults();
-        var batch = Batch();
+        Run(Batch(), asked);
+    }
+
+    private void Run(NpgsqlBatch batch, List<Asked?> asked)
+    {
         if (asked.TrueForAll(query => query is null))
         {
             batch.ExecuteNonQuery();
