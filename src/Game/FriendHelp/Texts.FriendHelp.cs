@@ -17,8 +17,12 @@ public static class FriendHelpTexts
 
         /// <summary>The pay caption of every kick offer, the text of a help building.</summary>
         public static string KickPay => "storage:562:text7";
-        public static string KickShortTitle => "flash:1382952379744";
-        public static string PayTribute => "ui:friendhelp.payTribute";
+
+        /// <summary>The title of every refusal a visitor meets: short of goods, a full building, a tribute paid today.</summary>
+        public static string Refused => "flash:1382952379744";
+
+        /// <summary>The tribute button shares its caption with the gift window's send button.</summary>
+        public static string PayTribute => "flash:1382952380118";
         public static string CastleCoffersFull => "flash:1416840472190";
     }
 }

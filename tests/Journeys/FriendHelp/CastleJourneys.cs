@@ -82,6 +82,34 @@ public sealed class CastleJourneys
         );
 
     [Fact]
+    public Task A_view_that_the_server_did_not_hear_of_is_neither_unlocked_nor_shown_and_costs_nothing() =>
+        Play.From(
+            Keep,
+            player =>
+            {
+                var castle = player.UnitOf<Castle>(Castle);
+                var buy = WindowManager.instance.actionUniversalWindow.actionButton.Node;
+                player.Open(Castle).Click(View(1)).Wait(1);
+                player.Network.IsOffline = true;
+                player.Click(buy).Wait(1).Shot("unlock-failed").Expect("Attention!");
+                Assert.Equal(
+                    ("10000", 6, 2500),
+                    (castle.formulaId[0][..5], player.Holds("Roof Tile"), player.Holds(Sid.Coins))
+                );
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+                player.Click("OK");
+
+                player.Network.IsOffline = false;
+                player.Open(Castle).Click(View(1)).Wait(1).Click(buy).Wait(1);
+                player.Open(Castle);
+                player.Network.IsOffline = true;
+                player.Click(View(1)).Wait(1).Expect("Attention!");
+                Assert.Equal((0, 300, "castle"), (castle.View, castle.Limit, castle.MainSprite.Picture?.Name));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+            }
+        );
+
+    [Fact]
     public Task A_view_s_treasure_that_fell_due_while_the_game_was_closed_waits_over_the_castle_and_starts_again() =>
         Play.From(
             KeepWith(castle => (castle.formulaId, castle.crafted) = (["100001"], 1)),

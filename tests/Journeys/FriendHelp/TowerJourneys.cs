@@ -68,7 +68,7 @@ public sealed class TowerJourneys
                     .DismissWindows();
 
                 // Without a plank the plank's kick is not sent: the player is told what is missing.
-                player.Click(tower).Click(Target.Named("Exchange").Beside("Plank")).Expect("Not my trade").Click("OK");
+                player.Click(tower).Click(Target.Named("Exchange").Beside("Plank")).Expect("Sorry!").Click("OK");
                 Assert.Equal(1, tower.capacity);
                 player.Click("Close").Until(() => !WindowManager.AnyOpen);
 

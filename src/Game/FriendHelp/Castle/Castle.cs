@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// above the last stage is that view. Its recipe is a mask: one digit for each of five views, 1 once unlocked, and a
 /// last that is 1 while the view's treasure is being gathered.
 /// </summary>
-public sealed class Castle : FriendHelpUnit, IChangeableViews
+public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
 {
     /// <summary>The controller of the requests that name the castle's view and its tribute.</summary>
     public const string TYPE = "Castle";
@@ -48,31 +48,34 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews
         Save();
     }
 
-    /// <summary>The view with this index has been paid for; the castle goes on showing the one it shows.</summary>
+    /// <summary>The view with this index is bought; the castle goes on showing the one it shows.</summary>
     public override void Action(string paramsString) => OpenView(int.Parse(paramsString));
 
+    /// <summary>Unlocks a view once the server has heard of it, and only then takes its price.</summary>
     public void OpenView(int level)
     {
-        SetDigit(level, true);
-        Save();
         var request = Envelope("open");
         request["view"] = $"{level + 1}";
-
-        // The view is paid for and shown already; the server only learns of it.
-        request.Send();
+        Send(
+            request,
+            _ =>
+            {
+                var price = SidMap.From(Entry["form"]["obj"].At(level));
+                Stock.instance.TakeAll(price);
+                if (price.TryGetValue(Sid.Coins, out var coins))
+                    StatisticsCollector.instance.AddToStat(StatisticType.Action, coins, [type, "buy", "3"]);
+                SetDigit(level, true);
+                Save();
+            }
+        );
     }
 
+    /// <summary>Shows another unlocked view once the server has it, so that visitors meet the limit the owner sees.</summary>
     public void ChangeView(int level)
     {
         if (View == level)
             return;
-        PickView(level);
-        unitLevel = openProductLevel + level;
-        ShowLevel();
-        if (productBonus)
-            ChangeView();
-        else
-            Save();
+        Send(PickView(level), _ => ViewPicked(level));
     }
 
     /// <summary>Starts the gathering of the view shown, dropping any that runs.</summary>
@@ -91,9 +94,9 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews
         }
         ReadKicks();
         if (!WantsKicks)
-            SimpleWindow.Show(Texts.Attention, Texts.CastleIsFull, sid);
-        else if (!CastleTributes.Allowed())
-            SimpleWindow.Show(Texts.Attention, Texts.CastleTributePaid, sid);
+            SimpleWindow.Show(Texts.Refused, Texts.CastleIsFull, sid);
+        else if (!CastleTributes.Allowed(onClick: true))
+            SimpleWindow.Show(Texts.Refused, Texts.CastleTributePaid, sid);
         else if (ServerRecord?.Get("view") is not null)
         {
             App.instance.pickedUnit = Node;
@@ -173,7 +176,7 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews
         }
         if (record?.Get("kicks") is not null)
             capacity = ServerKicks;
-        if (WantsKicks && CastleTributes.Allowed())
+        if (WantsKicks && CastleTributes.Allowed(onClick: false))
             CreateNotification("castle", "", false);
         Delay(1, OpenOwnZone);
     }
@@ -185,7 +188,17 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews
         island?.OpenIslandZone($"{island.GetUnitZoneId(ReplaceComponent.positionInGrid)}", openAdjacentIslands: true);
     }
 
-    private void PickView(int level) =>
+    private void ViewPicked(int level)
+    {
+        unitLevel = openProductLevel + level;
+        ShowLevel();
+        if (productBonus)
+            ChangeView();
+        else
+            Save();
+    }
+
+    private RequestFields PickView(int level) =>
         new RequestFields
         {
             ["ctr"] = TYPE,
@@ -195,7 +208,7 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews
             ["uID"] = UserController.instance.userID,
             ["wID"] = Scene.LevelName,
             ["view"] = $"{level + 1}",
-        }.Send();
+        };
 
     private void SetDigit(int index, bool isSet) =>
         formulaId[0] = formulaId[0].Remove(index, 1).Insert(index, isSet ? "1" : "0");

@@ -41,17 +41,15 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
     /// </summary>
     public void OpenFair(int level)
     {
-        var opened = level < 0 ? unitLevel : level + openProductLevel + 1;
-        if (opened <= openProductLevel)
+        if (level < 0)
+        {
+            Retell();
             return;
-        view = opened - openProductLevel;
+        }
+        view = level + 1;
         var request = Envelope("open");
         request["view"] = $"{view}";
-        // Telling the server again needs no answer: the fair stands as it is whatever it says.
-        if (level < 0)
-            request.Send();
-        else
-            SendAfterStock(request, _ => Opened(level));
+        SendAfterStock(request, _ => Opened(level));
     }
 
     /// <summary>The show is ready: its treasure is paid, and the fairground waits for the next.</summary>
@@ -82,7 +80,7 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
         }
         ReadKicks();
         if (!WantsKicks)
-            SimpleWindow.Show(Texts.Attention, Texts.FairHasAllHelp, sid);
+            SimpleWindow.Show(Texts.Refused, Texts.FairHasAllHelp, sid);
         else
         {
             App.instance.pickedUnit = Node;
@@ -103,10 +101,39 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
         if (IsSite)
             Go(upgrade, crafted, NoRecipe);
         else
-        {
-            cantClick = HasOpenForm;
             OpenFair(-1);
-        }
+    }
+
+    /// <summary>
+    /// At home the fair hands the server the stock and, with a form open, that form again under the wait window. The
+    /// answers need no reading: the fair stands as it is whatever they say.
+    /// </summary>
+    private void Retell()
+    {
+        WaitToLoadWindow.instance.OpenWindow(false);
+        SocialNetworking.instance.UpdateStockWebRequest(
+            _ =>
+            {
+                if (!HasOpenForm)
+                {
+                    Retold();
+                    return;
+                }
+                view = HelpLevel;
+                var request = Envelope("open");
+                request["view"] = $"{view}";
+                request.Send().Then(this, _ => Retold());
+            },
+            null
+        );
+    }
+
+    private void Retold()
+    {
+        cantClick = HasOpenForm;
+        ShowLevel();
+        Save();
+        WaitToLoadWindow.instance.CloseWindow();
     }
 
     /// <summary>A friend's fair stands as the server has it: still a site, or showing the form that is open.</summary>

@@ -61,7 +61,7 @@ public sealed class KnockItem : OfferRow
             if (inGems)
                 Stock.OfferMore(Sid.Gems);
             else
-                SimpleWindow.Show(Texts.KickShortTitle, Texts.NotEnoughToStart);
+                SimpleWindow.Show(Texts.Refused, Texts.NotEnoughToStart);
             return;
         }
         var building = App.instance.pickedUnit!.RequireInChildren<FriendHelpUnit>();
