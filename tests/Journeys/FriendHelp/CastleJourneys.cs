@@ -49,8 +49,13 @@ public sealed class CastleJourneys
                 var castle = player.UnitOf<Castle>(Castle);
                 Assert.Equal(("110001", 300, 0), (castle.formulaId[0], castle.Limit, player.Holds("Roof Tile")));
 
-                player.Open(Castle).Click(View(1)).Wait(1);
+                player.Open(Castle);
+                Assert.Equal([true, false], Window.Rows.Select(row => row.IsShown).Take(2));
+                player.Click(View(1)).Wait(1);
                 Assert.Equal((600, "castle-rose"), (castle.Limit, castle.MainSprite.Picture?.Name));
+                player.Open(Castle).Shot("rose-marked");
+                Assert.Equal([false, true], Window.Rows.Select(row => row.IsShown).Take(2));
+                player.Click("Close").Wait(1);
                 player.Restart().Wait(2).Open(Castle).Shot("rose").Expect("0/600");
             }
         );

@@ -9,6 +9,8 @@ public sealed class FairJourneys
             .Holding(("Apple Pie", 3), ("Bread", 2), (Sid.Gems, 12), (Sid.Coins, 0))
             .WithUnit("Fairground", (28, 38), level: 2);
 
+    private static Node OpenButton => WindowManager.instance.fairOpenWindow.actionButton.Node;
+
     private static Target Form(int level) => Target.Of<FairItem>(row => row.level == level, $"of form {level}");
 
     [Fact]
@@ -19,7 +21,7 @@ public sealed class FairJourneys
             {
                 var fair = player.UnitOf<Fair>("Fairground");
                 player.Open(fair).Shot("forms").Click(Form(0)).Shot("open-form");
-                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                player.Click(OpenButton).Wait(1);
                 Assert.Equal(
                     (fair.openProductLevel + 1, 0, 0),
                     (fair.unitLevel, player.Holds("Apple Pie"), player.Holds("Bread"))
@@ -38,6 +40,36 @@ public sealed class FairJourneys
             }
         );
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(4, true, false)]
+    public Task A_show_s_goods_get_the_arrow_from_the_fifth_card_and_the_button_turns_green_once_they_are_all_held(
+        int form,
+        bool arrows,
+        bool held
+    ) =>
+        Play.From(
+            Fairground,
+            player =>
+            {
+                var window = WindowManager.instance.fairOpenWindow;
+                player.Open("Fairground").Click(Form(form)).Shot($"open-form-{form}").Expect("Open show");
+                Assert.Equal(
+                    (false, arrows, held),
+                    (
+                        window.arrows.leftArrow.Node.IsActive,
+                        window.arrows.rightArrow.Node.IsActive,
+                        window.enoughToProduct
+                    )
+                );
+                if (held)
+                    return;
+                foreach (var (sid, count) in SidMap.From(player.UnitOf<Fair>("Fairground").Form("obj", form)))
+                    Stock.instance.Add(sid, count);
+                Assert.True(window.enoughToProduct);
+            }
+        );
+
     [Fact]
     public Task A_show_whose_materials_are_missing_cannot_be_opened_nor_one_that_the_server_did_not_hear_of() =>
         Play.From(
@@ -45,11 +77,7 @@ public sealed class FairJourneys
             player =>
             {
                 var fair = player.UnitOf<Fair>("Fairground");
-                player
-                    .Open(fair)
-                    .Click(Form(0))
-                    .Shot("short")
-                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node);
+                player.Open(fair).Click(Form(0)).Shot("short").Click(OpenButton);
                 Assert.Equal((fair.openProductLevel, 3), (fair.unitLevel, player.Holds("Apple Pie")));
                 player.Click("Close").Wait(1);
             }
@@ -64,7 +92,7 @@ public sealed class FairJourneys
                 var fair = player.UnitOf<Fair>("Fairground");
                 player.Open(fair).Click(Form(0));
                 player.Network.IsOffline = true;
-                player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1).Shot("failed");
+                player.Click(OpenButton).Wait(1).Shot("failed");
                 player.Expect("Attention!");
                 Assert.Equal(
                     (fair.openProductLevel, 3, 2),
@@ -83,7 +111,7 @@ public sealed class FairJourneys
                 if (player.Sees("OK"))
                     player.Click("OK");
                 var fair = player.UnitOf<Fair>("Fairground");
-                player.Open(fair).Click(Form(0)).Click(WindowManager.instance.actionUniversalWindow.actionButton.Node);
+                player.Open(fair).Click(Form(0)).Click(OpenButton);
                 player
                     .Wait(1)
                     .Skip(hours: 12)
@@ -122,7 +150,7 @@ public sealed class FairJourneys
             {
                 var fair = player.UnitOf<Fair>("Grand Fairground");
                 player.Open(fair).Shot("grand-forms").Expect("Harvest Supper", "Cheese Festival");
-                player.Click(Form(0)).Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
+                player.Click(Form(0)).Click(OpenButton).Wait(1);
                 Assert.Equal("grand-supper", fair.MainSprite.Picture?.Name);
                 player.Shot("grand-supper");
             }

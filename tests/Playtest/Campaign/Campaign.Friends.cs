@@ -85,7 +85,7 @@ public sealed partial class Campaign
             .FirstOrDefault(unit =>
                 buildings.Contains(int.Parse(unit.sid))
                 && unit.WantsKicks
-                && (unit is not Castle || CastleTributes.Allowed())
+                && (unit is not Castle || CastleTributes.Allowed(onClick: true))
             );
         if (building is null)
         {
@@ -180,7 +180,7 @@ public sealed partial class Campaign
                 player
                     .Open(fair)
                     .Click(Target.Of<FairItem>(row => row.level == 0))
-                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node)
+                    .Click(WindowManager.instance.fairOpenWindow.actionButton.Node)
                     .Wait(1)
         );
     }

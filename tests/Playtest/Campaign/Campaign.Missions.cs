@@ -520,7 +520,7 @@ public sealed partial class Campaign
                 player
                     .Open(fair)
                     .Click(Target.Of<FairItem>(row => row.level == 0, "of the first show"))
-                    .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node)
+                    .Click(WindowManager.instance.fairOpenWindow.actionButton.Node)
                     .Wait(1)
         );
     }

@@ -9,6 +9,7 @@ public sealed class ChangeableItem : Component
     private Image sprite = null!;
     private Label titleLabel = null!;
     private Image _lock = null!;
+    private Image shownMark = null!;
     private string sid = "";
 
     private static IChangeableViews Picked => (IChangeableViews)App.instance.pickedUnit!.RequireInChildren<Unit>();
@@ -24,6 +25,7 @@ public sealed class ChangeableItem : Component
                     card.titleLabel = Theme.Heading(width: 158, size: 19).At(0, 76),
                     Theme.Meadow(158, 150).At(0, -14).With(card.sprite = Theme.Icon(null, 144)),
                     card._lock = Theme.Icon("ui-lock", 48).At(54, -64),
+                    card.shownMark = Theme.Icon("ui-check", 44).At(54, -64),
                 ]
         );
         item.Require<Image>().Clickable(item.ChangeSprite);
@@ -36,7 +38,13 @@ public sealed class ChangeableItem : Component
         _lock.Shown(isLocked);
         titleLabel.Text = Form["req"].At(level)["n"].Text;
         sprite.Picture = Picked.ViewPicture(level);
+        var shown = !isLocked && Picked.ShownView == level;
+        shownMark.Shown(shown);
+        Require<Image>().Picture = Assets.Picture(shown ? "ui-card-gold" : "ui-card");
     }
+
+    /// <summary>Whether this card stands for the view shown now.</summary>
+    public bool IsShown => shownMark.Node.IsActive;
 
     public void ChangeSprite()
     {

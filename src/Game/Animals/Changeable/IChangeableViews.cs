@@ -6,4 +6,7 @@ public interface IChangeableViews
     Picture ViewPicture(int level);
 
     void ChangeView(int level);
+
+    /// <summary>The view that stands now, which its card marks; -1 when the unit marks none.</summary>
+    int ShownView => -1;
 }

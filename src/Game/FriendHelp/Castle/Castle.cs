@@ -25,6 +25,8 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
     /// <summary>The view shown, counted from 0.</summary>
     public int View => unitLevel - openProductLevel;
 
+    public int ShownView => View;
+
     /// <summary>The most tribute that the view shown holds.</summary>
     public int Limit => ViewEntry.IntOr("l");
 

@@ -48,6 +48,10 @@ public sealed class CastleWindow : Window
 
     protected override WorldHold HoldsWorld => WorldHold.Still;
 
+    /// <summary>The cards of the views that the game offers, in their order.</summary>
+    public IEnumerable<ChangeableItem> Rows =>
+        grid.Children.Select(child => child.Get<ChangeableItem>()).OfType<ChangeableItem>();
+
     public void Initialization(string unitSid)
     {
         unit = (Castle)PickedUnit!;

@@ -40,6 +40,6 @@ public sealed class FairItem : Component
     /// <summary>Offers to open the form, with its name as the title.</summary>
     public void ChangeStage() =>
         WindowManager
-            .instance.actionUniversalWindow.Activate()
-            .Initialization(Form["obj"].At(level), 0, Locale.__e(Texts.FairFormNeeds), $"{level}", titleLabel.Text);
+            .instance.fairOpenWindow.Activate()
+            .Initialization(Form["obj"].At(level), 0, titleLabel.Text, $"{level}");
 }

@@ -7,6 +7,7 @@ public static class FairTexts
     {
         public static string FairChooseForm => "flash:1417016386225";
         public static string FairFormNeeds => "flash:1416993045091";
+        public static string FairOpenForm => "flash:1416990243382";
         public static string FairCallFriends => "flash:1382952379977";
         public static string FairGuests => "flash:1417002969061";
         public static string FairNoGuests => "flash:1417020589452";

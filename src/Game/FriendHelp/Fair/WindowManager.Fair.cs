@@ -7,6 +7,8 @@ public static class FairWindows
     {
         public FairWindow fairWindow => windows.GetWindow<FairWindow>(FairWindow.Template);
 
+        public FairOpenWindow fairOpenWindow => windows.GetWindow<FairOpenWindow>(FairOpenWindow.Template);
+
         public FairWindowProgress fairWindowProgress =>
             windows.GetWindow<FairWindowProgress>(FairWindowProgress.Template);
     }
