@@ -57,6 +57,30 @@ public class CameraJourneys
             }
         );
 
+    /// <summary>The HUD comes back over a building that waits to be confirmed, as a tap on a closed zone's clouds brings it.</summary>
+    [Fact]
+    public Task A_building_waiting_at_the_top_has_its_bar_clear_of_the_top_panel() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding(Sid.Coins, 100),
+            player =>
+            {
+                var view = CameraControl.instance;
+                player.MoveTo(player.FindInShop("Picket Fence").itemSprite).Press().MoveBy(-60, 0);
+                player.Until(() => App.instance.replaceMode, seconds: 5, "the fence to come out of the shop");
+                player.MoveTo(Target.Pixel(640, 5)).Wait(3);
+                Assert.Equal(view.clampTopLeft.Y, Eye.Y);
+                player.MoveTo(Target.Pixel(640, 70)).Wait(0.5).Release().Wait(1);
+                InterfaceManager.instance.SwitchOnInterface();
+                player.Wait(1).Shot("bar-at-top");
+                Assert.True(TopPanel.CoveredTop > 0, "the top panel is back");
+                var bar = ScreenBox(ConfirmReplacePanel.instance.back);
+                Assert.True(
+                    bar.Y >= 0 && bar.Max.Y <= Screen.Height - TopPanel.CoveredTop + 1,
+                    $"the bar at {bar} under the panel, which reaches {TopPanel.CoveredTop} px down"
+                );
+            }
+        );
+
     [Fact]
     public Task At_the_top_of_its_bounds_the_view_brings_the_bubbles_of_the_top_row_out_from_under_the_top_panel() =>
         Play.From(
