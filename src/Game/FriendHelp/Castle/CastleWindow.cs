@@ -103,8 +103,14 @@ public sealed class CastleWindow : Window
     private void Collected()
     {
         unit.capacity = 0;
-        if (unit.ServerRecord?.Get("tribute") is { Count: > 0 } tribute)
-            tribute[tribute.KeyAt(0)] = 0;
+
+        // Tribute that the server no longer holds is not paid out of nothing.
+        if (unit.ServerRecord?.Get("tribute") is not { Count: > 0 } tribute)
+        {
+            CloseWindow();
+            return;
+        }
+        tribute[tribute.KeyAt(0)] = 0;
         var bubble = unit.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
         bubble.sidAndCount = SidMap.Of(Sid.Coins, kicks);
         bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Coins));

@@ -39,7 +39,7 @@ public sealed class FairOpenWindow : Window
                             window.list = list = Theme.HorizontalList(720, 206, ConstructionItem.CellWidth),
                             window.arrows = ScrollHints.Around(list, 390)
                         ),
-                    Theme.ButtonRow(window.actionButton = Theme.Green(Texts.FairOpenForm, window.Click)),
+                    Theme.ButtonRow(window.actionButton = Theme.Green(Texts.FairOpenForm, window.Click, 280, 58)),
                 ]
         );
         var window = template.Get<FairOpenWindow>()!;
