@@ -55,7 +55,11 @@ public static class SourceReferences
             )
             .ToList();
         var usings = CSharpSyntaxTree.ParseText(GlobalUsings, options, "usings");
-        var framework = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
+        // The built game's own assemblies are left out: they declare the very types that the sources do, and every
+        // call would be ambiguous between the two. Only the engine comes in built.
+        var framework = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Where(path => !Path.GetFileName(path).StartsWith("Cloudacre.", StringComparison.Ordinal));
         var compilation = CSharpCompilation.Create(
             "Sources",
             [.. trees, usings],
