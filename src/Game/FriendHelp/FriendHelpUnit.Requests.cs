@@ -116,7 +116,6 @@ public abstract partial class FriendHelpUnit
         if (!NetworkManager.checkInternetQuick())
         {
             WaitToLoadWindow.instance.CloseWindow();
-            App.instance.EnableDisableCamera(false);
             NoInternetWindow.Open();
             return;
         }
@@ -141,8 +140,6 @@ public abstract partial class FriendHelpUnit
             done(data);
             return;
         }
-        if (!WindowManager.AnyOpen)
-            App.instance.EnableDisableCamera(false);
         Shortfall.Notify(Texts.HelpFailed, "");
         refused?.Invoke();
     }

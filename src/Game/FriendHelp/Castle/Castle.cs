@@ -102,7 +102,6 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
         else if (ServerRecord?.Get("view") is not null)
         {
             App.instance.pickedUnit = Node;
-            App.instance.EnableDisableCamera(true);
             Show(WindowManager.instance.knockCastleWindow).Initialization(int.Parse(sid), View);
         }
     }

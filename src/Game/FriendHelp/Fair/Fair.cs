@@ -84,7 +84,6 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
         else
         {
             App.instance.pickedUnit = Node;
-            App.instance.EnableDisableCamera(true);
             Show(WindowManager.instance.knockWindow).Initialization(int.Parse(sid), OpenForm);
         }
     }

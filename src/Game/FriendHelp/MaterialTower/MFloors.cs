@@ -225,14 +225,10 @@ public sealed class MFloors : FriendHelpUnit
     private void OpenChecked()
     {
         if (App.instance.pickedUnit.OrNull()?.GetInChildren<MFloors>() is not { } picked)
-            App.instance.EnableDisableCamera(false);
-        else if (picked.ServerRecord is not null)
+            return;
+        if (picked.ServerRecord is not null)
             Show(WindowManager.instance.mFloorsWindow).Initialization(picked.sid);
-        else
-        {
-            App.instance.EnableDisableCamera(false);
-            if (!SocialNetworking.instance.IsLoggedToFB())
-                WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
-        }
+        else if (!SocialNetworking.instance.IsLoggedToFB())
+            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
     }
 }

@@ -26,10 +26,7 @@ public sealed class Floors : FriendHelpUnit
     public override void Clicked()
     {
         if (!App.instance.isFriendWorld && !needCollect && IsComplete)
-        {
-            App.instance.EnableDisableCamera(true);
             SimpleWindow.Show(Texts.TowerCompleteTitle, Texts.TowerComplete, sid);
-        }
         else
             base.Clicked();
     }
@@ -47,7 +44,6 @@ public sealed class Floors : FriendHelpUnit
         if (!AtLastGrow && !IsComplete && WantsKicks)
         {
             App.instance.pickedUnit = Node;
-            App.instance.EnableDisableCamera(true);
             Show(WindowManager.instance.knockWindow).Initialization(int.Parse(sid), 0);
         }
         else

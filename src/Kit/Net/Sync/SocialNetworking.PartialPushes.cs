@@ -108,11 +108,6 @@ public sealed partial class SocialNetworking
         Arrivals.Visit(world);
     }
 
-    /// <summary>Ends a wait that blocked the world; a window that is open frees it when it closes.</summary>
-    private static void EndWait()
-    {
-        WaitToLoadWindow.instance.CloseWindow();
-        if (!WindowManager.AnyOpen)
-            App.instance.EnableDisableCamera(false);
-    }
+    /// <summary>Ends a wait that blocked the world; the stack frees it unless a window that is open still holds it.</summary>
+    private static void EndWait() => WaitToLoadWindow.instance.CloseWindow();
 }
