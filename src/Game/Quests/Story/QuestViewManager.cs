@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>Tells the quests that have no missions, one at a time, as soon as no window is open.</summary>
 public sealed class QuestViewManager : Component
 {
-    private readonly Queue<string> waiting = [];
-
     /// <summary>Comes after the quests are loaded, so that dialogues of the past are not told again.</summary>
     public void Initialize()
     {
@@ -12,12 +10,11 @@ public sealed class QuestViewManager : Component
         QuestWindow.NoneMissionsQuestCloseEvent += handleQuestAdd;
     }
 
-    public void handleQuestAdd(object? sender, QuestEventArgs e) => waiting.Enqueue(e.QuestID);
-
-    protected override void OnFrame()
+    /// <summary>Each quest waits on its own; the stack lets the next one through only once the last window shown has closed.</summary>
+    public void handleQuestAdd(object? sender, QuestEventArgs e)
     {
-        if (waiting.Count > 0 && !WindowManager.AnyOpen)
-            showWindow(waiting.Dequeue());
+        var id = e.QuestID;
+        WindowManager.instance.WhenNoneOpen(() => showWindow(id));
     }
 
     protected override void OnDestroy()
