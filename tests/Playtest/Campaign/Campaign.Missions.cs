@@ -147,6 +147,10 @@ public sealed partial class Campaign
             case "reward" when controller != "ship":
                 BuildUp(target, Math.Max(mission["need"].Int, 1), 0);
                 break;
+            case "unfreeze"
+                when controller == "walkgolden" && FrozenInReach() is { } frozen && Melter(target) is { } sprite:
+                CarryTo(sprite, frozen);
+                break;
             case "instance" or "unfreeze" when controller == "walkgolden" && FrozenInReach() is { } frozen:
                 BuyUnit(target, near: frozen);
                 break;
@@ -218,13 +222,31 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// A frost crystal that a sprite can melt. One melts those within its reach as it is put down, so another is
-    /// bought beside the next, rather than carried there.
+    /// A frost crystal that a sprite can melt. One melts those within its reach as it is put down, bought or carried.
     /// </summary>
     private static Freezer? FrozenInReach() =>
         Scene
             .FindAll<Freezer>()
             .FirstOrDefault(freezer => !freezer.IsMelting && freezer.ReplaceComponent.blockState != BlockState.BLOCKED);
+
+    /// <summary>A sprite of a kind that has melts left, which is carried to the next crystal rather than another bought.</summary>
+    private static Unit? Melter(int kind) =>
+        Scene
+            .FindAll<UnFreezer>()
+            .Where(sprite => sprite.CanKill())
+            .Select(sprite => sprite.Require<Unit>())
+            .FirstOrDefault(sprite => sprite.sid == $"{kind}" && sprite.ReplaceComponent is { unitIsland: not null });
+
+    private void CarryTo(Unit sprite, Freezer frozen)
+    {
+        var (island, cell) = (frozen.ReplaceComponent.unitIsland!, frozen.ReplaceComponent.positionInGrid);
+        if (FreeCellNear(island, cell, int.Parse(sprite.sid)) is not var (x, z))
+        {
+            Note($"no room beside the frost crystal at {cell}");
+            return;
+        }
+        Attempt($"carry sid {sprite.sid} to {x}, {z}", () => player.Carry(sprite.ReplaceComponent, island, (x, z)));
+    }
 
     private static Sown SeedsByself(int seed)
     {

@@ -91,6 +91,18 @@ public sealed partial class Player
         return true;
     }
 
+    /// <summary>Lifts a unit of the player's and sets it down on a cell, a move that the confirm bar settles.</summary>
+    public Player Carry(Replace unit, Island ground, (int X, int Z) at)
+    {
+        LookAt(Units.Cell(at.X, at.Z, ground.Node.Name));
+        MoveTo(unit.Node).Press().Wait(0.9);
+        Until(() => App.instance.activeUnitForReplace == unit.Node, seconds: 3, $"{unit.Node.Path} to lift");
+        var grip =
+            new Vector2(at.X, at.Z) + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
+        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
+        return Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
+    }
+
     /// <summary>
     /// The free place nearest to the middle of the screen, with a cell to spare all round; or, on a crowded island,
     /// one that the unit just fits.
