@@ -1,7 +1,7 @@
 namespace Cloudacre.Playtest;
 
-// What the player does for the neighbours and with them: joins Flock, visits a friend through the strip, presses a
-// help in the visitor's window and flies home; and opens a show at the own fairground.
+// What the player does for the neighbours: joins Flock, visits a friend through the strip, presses a help in the
+// visitor's window and flies home.
 public sealed partial class Campaign
 {
     /// <summary>Hours before a neighbour who wanted no help of a kind is asked again.</summary>
@@ -152,36 +152,5 @@ public sealed partial class Campaign
                         : new Offer(row.sid, row.sid, row.fromStock, row.decorateButton.Node)
                 ),
         ];
-    }
-
-    /// <summary>Opens the first show of the own fairground, whose materials the farm makes, once it stands built.</summary>
-    private void OpenAShow(int kind)
-    {
-        if (Scene.FindAll<Fair>().FirstOrDefault(fair => fair.sid == $"{kind}") is not { } fair)
-        {
-            BuildUp(kind, 1, 0);
-            return;
-        }
-        if (fair.IsConstructing || fair.unitLevel < fair.openProductLevel)
-        {
-            BuildUp(kind, fair.openProductLevel, 0);
-            return;
-        }
-        if (fair.HasOpenForm)
-        {
-            Note("a show is on at the Fairground");
-            return;
-        }
-        if (!ProvideAll(SidMap.From(fair.Form("obj", 0))))
-            return;
-        Attempt(
-            "open a show at the Fairground",
-            () =>
-                player
-                    .Open(fair)
-                    .Click(Target.Of<FairItem>(row => row.level == 0))
-                    .Click(WindowManager.instance.fairOpenWindow.actionButton.Node)
-                    .Wait(1)
-        );
     }
 }

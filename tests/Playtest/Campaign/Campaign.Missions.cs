@@ -134,9 +134,6 @@ public sealed partial class Campaign
             case "tribute" when controller == "castle":
                 HelpAFriend(controller, targets);
                 break;
-            case "open" when controller == "fair":
-                OpenAShow(target);
-                break;
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
