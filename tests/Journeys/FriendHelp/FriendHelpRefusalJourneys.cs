@@ -1,6 +1,3 @@
-using Cloudacre.Server.Neighbours;
-using ServerOptions = Cloudacre.Server.ServerOptions;
-
 namespace Cloudacre.Journeys;
 
 /// <summary>
@@ -9,33 +6,7 @@ namespace Cloudacre.Journeys;
 /// </summary>
 public sealed class FriendHelpRefusalJourneys
 {
-    private static readonly NeighbourWorlds Worlds = new(new ServerOptions().ContentFolder);
-
-    /// <summary>Enough of each material that a form's kick may ask for.</summary>
-    private static readonly string[] KickMaterials =
-    [
-        "Wheat",
-        "Apple",
-        "Carrot",
-        "Pumpkin",
-        "Rope",
-        "Plank",
-        "Milk",
-        "Cream",
-        "Strawberry",
-        "Cookies",
-    ];
-
-    /// <summary>The first neighbour whose Fairground shows a form and whose castle a view.</summary>
-    private static string Host(long now) =>
-        Roster
-            .Players.First(neighbour =>
-            {
-                var units = Worlds.WorldsOf(neighbour, neighbour.StartLevel, now)[NeighbourWorlds.HomeWorld]!["units"]!;
-                var shown = units.AsObject().Where(unit => unit.Value!["view"] is not null);
-                return new[] { "5590", "763" }.All(sid => shown.Any(unit => (string?)unit.Value!["sid"] == sid));
-            })
-            .Id;
+    private static string[] KickMaterials => VisitorHelpJourneys.KickMaterials;
 
     private static void ExpectNothingStuck(Player player)
     {
@@ -57,7 +28,7 @@ public sealed class FriendHelpRefusalJourneys
                 player.JoinFlock().Wait(2);
                 if (player.Sees("OK"))
                     player.Click("OK");
-                player.Visit(Host(Countdown.Now));
+                player.Visit(VisitorHelpJourneys.Host(Countdown.Now));
                 FriendHelpUnit unit;
                 Target pay;
                 if (building == "763")

@@ -9,7 +9,7 @@ public sealed class VisitorHelpJourneys
     private static readonly NeighbourWorlds Worlds = new(new ServerOptions().ContentFolder);
 
     /// <summary>Enough of each material that a form's kick may ask for.</summary>
-    private static readonly string[] KickMaterials =
+    internal static readonly string[] KickMaterials =
     [
         "Wheat",
         "Apple",
@@ -24,7 +24,7 @@ public sealed class VisitorHelpJourneys
     ];
 
     /// <summary>The first neighbour whose Fairground shows a form and whose castle a view, as the server lays them out.</summary>
-    private static string Host(long now) =>
+    internal static string Host(long now) =>
         Roster
             .Players.First(neighbour =>
             {
