@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>An animal's bubble for one cycle: it asks for feed, hides while the animal produces, and shows the product.</summary>
-public sealed class FeedSample : ItemBubble
+public sealed class FeedSample : ItemBubble, IAsksForFeed
 {
     private const float Smaller = 0.9f;
 

@@ -53,7 +53,7 @@ public sealed partial class Hand
     {
         CameraControl.instance.needEdgeMove = false;
         UnitBubble?.ShowHideMaterial(true);
-        if (canClick && UnitBubble is FeedSample && CalledUnit is { } unit && IsFree(unit))
+        if (canClick && UnitBubble is IAsksForFeed && CalledUnit is { } unit && IsFree(unit))
             Log.Guard(() => unit.Action(Feed), this);
 
         App.instance.landingMode = false;

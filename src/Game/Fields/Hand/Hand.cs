@@ -40,7 +40,7 @@ public sealed partial class Hand : Cloud, IClickAway
 
     /// <summary>The called unit's bubble, whose picture the hand takes over while it is out.</summary>
     private Cloud? UnitBubble =>
-        (Cloud?)CalledUnit?.GetInChildren<FeedSample>() ?? CalledUnit?.GetInChildren<MaterialSample>();
+        (Cloud?)CalledUnit?.GetInChildren<IAsksForFeed>() ?? CalledUnit?.GetInChildren<MaterialSample>();
 
     /// <summary>Puts the hand at a unit's upper left, pointing at it. One of the three initialisations follows.</summary>
     public static Hand Beside(Unit unit)

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>One plot of farmland, which the hand sows, fertilises and harvests.</summary>
-public sealed class FieldTile : CropField, IHandServed, IHandShortfall, IFertilized, IStandsAlone
+public sealed class FieldTile : CropField, IPushUnit, IHandServed, IHandShortfall, IFertilized, IStandsAlone
 {
     private const float SweptRadius = 0.18f;
     private const float SweptHeight = 0.78f;
@@ -18,6 +18,8 @@ public sealed class FieldTile : CropField, IHandServed, IHandShortfall, IFertili
     public static event EventHandler? FieldProductionStartEvent;
 
     public override string GetUnitType() => "FieldTile";
+
+    int IPushUnit.CropKind => AnimatedSid;
 
     public override void Clicked()
     {

@@ -15,9 +15,7 @@ public static class RecipesTexts
         public static string BuyAnotherSlot => "flash:1449655286812";
         public static string ClickAgainToBuy => "flash:1449662214099";
         public static string RecipeOpensAt => "flash:1452868239388";
-        public static string OpensAtLevel => "flash:1452868205947";
         public static string UpgradeForRecipe => "flash:1449507065177";
-        public static string UpgradeToUnlock => "flash:1449507007339";
         public static string EventWorkshopNote => "flash:1515503354134";
     }
 }

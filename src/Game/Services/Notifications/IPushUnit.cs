@@ -11,4 +11,7 @@ public interface IPushUnit
 
     /// <summary>The key under which it is filed, such as "FieldTile"; "" is not filed.</summary>
     string GetUnitType();
+
+    /// <summary>The kind of crop that a field tile grows, which some notices ask for; 0 for any other unit.</summary>
+    int CropKind => 0;
 }

@@ -27,8 +27,8 @@ public readonly record struct PushTypeComparer(
         {
             _ when unit.IsDestroyed => false,
             PushTypeCheckComparer.MINING => unit.Get<Unit>() is { capacity: > 5 },
-            PushTypeCheckComparer.CUKE => unit.Get<FieldTile>() is { AnimatedSid: 2 },
-            PushTypeCheckComparer.TOMATO => unit.Get<FieldTile>() is { AnimatedSid: 3 },
+            PushTypeCheckComparer.CUKE => unit.Get<IPushUnit>() is { CropKind: 2 },
+            PushTypeCheckComparer.TOMATO => unit.Get<IPushUnit>() is { CropKind: 3 },
             _ => true,
         };
 }
