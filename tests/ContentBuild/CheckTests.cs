@@ -203,27 +203,41 @@ public sealed class CheckTests
     }
 
     [Theory]
-    [InlineData(true, 30, null)]
-    [InlineData(false, 30, "storage.30.preview: the picture \"wheat-ripe\" of the plants is not drawn")]
-    [InlineData(true, 1, "storage.30: no field offers this seed")]
-    public void A_seed_is_offered_by_a_field_and_drawn_growing_and_ripe(bool ripe, int offered, string? expected)
+    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 30, null)]
+    [InlineData(
+        "wheat-growing wheat-ripe barley-growing",
+        30,
+        "storage.2.preview: the picture \"barley-ripe\" of the plants is not drawn"
+    )]
+    [InlineData(
+        "barley-growing barley-ripe wheat-ripe",
+        30,
+        "storage.30.preview: the picture \"wheat-growing\" of the plants is not drawn"
+    )]
+    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 1, "storage.30: no field offers this seed")]
+    public void A_seed_is_offered_by_a_field_and_its_crop_is_drawn_growing_and_ripe(
+        string drawn,
+        int offered,
+        string? expected
+    )
     {
+        // A field shows the crop's plants, a pond the seed's own; here the two are drawn apart.
         const string picture = "<svg viewBox='0 0 9 9'><rect width='9' height='9'/></svg>";
         using var shop = new Workshop()
-            .With("content/a/x.yaml", Faultless)
+            .With("content/a/x.yaml", Faultless.Replace("title: Brick", "title: Brick, preview: barley"))
             .With(
                 "content/b/x.yaml",
                 $$"""
                 types: { Etherplant: [outs], Field: [] }
                 storage:
-                  30: { type: Etherplant, title: Stone, preview: wheat, outs: { 1: 1 } }
+                  30: { type: Etherplant, title: Brick, preview: wheat, outs: { 2: 1 } }
                   31: { type: Field, title: Field, devel: { open: { 1: { {{offered}}: 1 } } } }
                 """
             )
             .With("content/b/wheat.svg", picture)
-            .With("content/b/wheat-growing.svg", picture);
-        if (ripe)
-            shop.With("content/b/wheat-ripe.svg", picture);
+            .With("content/b/barley.svg", picture);
+        foreach (var name in drawn.Split(' '))
+            shop.With($"content/b/{name}.svg", picture);
 
         var mistakes = shop.Build();
 

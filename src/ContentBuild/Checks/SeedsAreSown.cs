@@ -1,8 +1,8 @@
 namespace Cloudacre.ContentBuild;
 
 /// <summary>Every seed is offered by some field, and has the pictures of its plants growing and ripe.</summary>
-/// <remarks>A field shows a crop as its seed's picture name followed by "-growing" and "-ripe"; without them the bed stays
-/// bare.</remarks>
+/// <remarks>A bed shows its plants by a picture name followed by "-growing" and "-ripe": a field takes the name from the
+/// crop that the seed yields, a pond from the seed itself. Without them the bed stays bare.</remarks>
 public sealed class SeedsAreSown : IRule
 {
     public const string Seed = "Etherplant";
@@ -21,10 +21,15 @@ public sealed class SeedsAreSown : IRule
         {
             if (!offered.Contains(sid))
                 report.Missing(seed, "no field offers this seed");
-            if (seed.At("preview") is not { } preview || preview.Text() == "")
-                continue;
+            var shown = seed.At("outs")
+                .Entries()
+                .Select(crop => content.Storage.At(crop.Key, "preview"))
+                .Prepend(seed.At("preview"))
+                .Where(preview => preview is not null && preview.Text() != "")
+                .DistinctBy(preview => preview!.Text());
+            foreach (var preview in shown)
             foreach (var stage in Stages)
-                if (content.Pictures.Picture($"{preview.Text()}-{stage}") is null)
+                if (content.Pictures.Picture($"{preview!.Text()}-{stage}") is null)
                     report.Missing(preview, $"the picture \"{preview.Text()}-{stage}\" of the plants is not drawn");
         }
     }
