@@ -26,6 +26,7 @@ public sealed partial class MissionsAreReported : IRule
             return;
 
         var reports = Reports(content.Code).ToList();
+        var makers = Missions.Makers(content);
         var units = content
             .Storage.Entries()
             .GroupBy(item => item.Value.At("type").Text().ToLowerInvariant(), item => item.Key)
@@ -67,9 +68,7 @@ public sealed partial class MissionsAreReported : IRule
                 && heard.TrueForAll(each => each.Controller != Kind.Named)
                 && ofType.Any(sid => ListsYields(content, sid))
             )
-                foreach (
-                    var (id, at) in targets.Where(target => !Missions.Makers(content, target.Id).Any(ofType.Contains))
-                )
+                foreach (var (id, at) in targets.Where(target => !makers[target.Id].Any(ofType.Contains)))
                     report.Missing(at, $"no {controller} yields {id}");
             else if (Named.TryGetValue($"{controller}.{action}", out var kind))
                 foreach (var (id, at) in targets.Where(target => content.Storage.At(target.Id, "type").Text() != kind))

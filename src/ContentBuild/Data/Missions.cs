@@ -6,12 +6,12 @@ internal static class Missions
     /// <summary>Later quests count on what these leave behind, so gems do not skip them.</summary>
     private static readonly string[] Lasting = ["state", "zone", "reward", "upgrade", "instance", "buy"];
 
-    public static void FillIn(Content content, JsonNode mission, int number, int level)
+    public static void FillIn(Content content, ILookup<string, string> makers, JsonNode mission, int number, int level)
     {
         var words = Quests.Take(mission, "do").Text().Split('.');
         var action = (mission["event"] ??= words[^1]).Text();
         var target = (mission["target"] = ListOf(mission.At("target"))).At("0").Text();
-        mission["map"] = ListOf(mission.At("map")) ?? MakersOf(content, target);
+        mission["map"] = ListOf(mission.At("map")) ?? MakersOf(content, makers, target);
 
         var unit = content.Storage.At(mission.At("map", "0")?.Text() ?? target);
         mission["controller"] ??= words.Length > 1 ? words[0] : unit.At("type").Text().ToLowerInvariant();
@@ -38,27 +38,25 @@ internal static class Missions
         value is null ? null : Origin.Copy(value) as JsonArray ?? new JsonArray(Origin.Copy(value));
 
     /// <summary>The units that craft, grow or yield an item, or take a seed; null if it is a unit itself.</summary>
-    private static JsonArray? MakersOf(Content content, string sid)
+    private static JsonArray? MakersOf(Content content, ILookup<string, string> makers, string sid)
     {
-        if (content.Storage.At(sid, "type").Text() is not ("Material" or "Etherplant"))
+        if (content.Storage.At(sid, "type").Text() is not ("Material" or SeedsAreSown.Seed))
             return null;
-        var makers = Makers(content, sid).Where(maker => content.Storage.At(maker, "template") is not null);
-        return makers.Select(maker => (JsonNode)int.Parse(maker)).ToArray() is [_, ..] sids ? new(sids) : null;
+        var placed = makers[sid].Where(maker => content.Storage.At(maker, "template") is not null);
+        return placed.Select(maker => (JsonNode)int.Parse(maker)).ToArray() is [_, ..] sids ? new(sids) : null;
     }
 
-    /// <summary>The sids of the items that yield, craft or grow an item, or take it as a seed.</summary>
-    public static IEnumerable<string> Makers(Content content, string sid)
-    {
-        bool Yields(JsonNode? item) => item.At("outs", sid) is not null || item.At("out").Text() == sid;
-        bool Makes(JsonNode unit) =>
-            Yields(unit)
-            || References.Recipes(unit).Any(recipe => Yields(content.Data.At("crafting", recipe.Id)))
-            || unit.Select("devel.open.*")
-                .SelectMany(open => open.Entries())
-                .SelectMany(seed => new[] { seed.Key, seed.Value.Text() })
-                .Any(seed => IsSeed(seed) && (seed == sid || Yields(content.Storage.At(seed))));
-        bool IsSeed(string item) => content.Storage.At(item, "type").Text() == "Etherplant";
-
-        return content.Storage.Entries().Where(item => Makes(item.Value)).Select(item => item.Key);
-    }
+    /// <summary>The sids of the units that yield each item, or take it as a seed, in the catalogue's order.</summary>
+    /// <remarks>It is the game's own model of what yields what, less what a unit only rolls as a treasure: a quest sends
+    /// the player to what makes its item.</remarks>
+    public static ILookup<string, string> Makers(Content content) =>
+        new Game.YieldModel(new NodeDataView(content.Data))
+            .All()
+            .Where(yield => !yield.IsRolled)
+            .SelectMany(
+                yield => yield.Way == Game.YieldWay.Seed ? [yield.Material, yield.Through!] : new[] { yield.Material },
+                (yield, item) => (Item: item, yield.Producer)
+            )
+            .Distinct()
+            .ToLookup(made => made.Item, made => made.Producer);
 }

@@ -11,6 +11,7 @@ public sealed class Quests : IBuildStep
     public void Run(Content content)
     {
         content.Data["cutscene"] ??= new JsonObject();
+        var makers = Missions.Makers(content);
         foreach (var file in content.Section("quests").Entries().GroupBy(entry => Origin.Of(entry.Value).File))
         {
             var (previous, level) = ("0", 0);
@@ -19,7 +20,7 @@ public sealed class Quests : IBuildStep
                 level = quest.At("level").Int(level);
                 FillIn(content, quest, id, previous, level);
                 ExpandScene(content, quest, id);
-                ExpandMissions(content, quest, level);
+                ExpandMissions(content, makers, quest, level);
                 ExpandReward(content, quest, level);
                 previous = id;
             }
@@ -61,14 +62,14 @@ public sealed class Quests : IBuildStep
         content.Section("cutscene")[id] = Origin.Of(scene).Mark(new JsonObject { ["replicas"] = replicas });
     }
 
-    private static void ExpandMissions(Content content, JsonNode quest, int level)
+    private static void ExpandMissions(Content content, ILookup<string, string> makers, JsonNode quest, int level)
     {
         if (quest.At("missions") is not JsonArray written)
             return;
         var missions = new JsonObject();
         foreach (var mission in written.Values().Select(mission => Origin.Copy(mission)!))
         {
-            Missions.FillIn(content, mission, missions.Count + 1, level);
+            Missions.FillIn(content, makers, mission, missions.Count + 1, level);
             missions[$"{missions.Count + 1}"] = mission;
         }
         quest["missions"] = missions;

@@ -2,8 +2,9 @@ namespace Cloudacre.Game;
 
 /// <summary>What each unit of the catalogue yields, by the ways that the game data's "yields" gives for its type.</summary>
 /// <remarks>
-/// The game reads it to send a player who lacks a material to what yields it, and the content check to hold every need
-/// to something that yields it, so that the two never disagree. Each kind of unit gives its ways beside its template:
+/// The game reads it to send a player who lacks a material to what yields it; the content build reads it to hold every
+/// need to something that yields it, and to write which units each quest's mission sends the player to, so that the two
+/// never disagree. Each kind of unit gives its ways beside its template:
 /// <list type="bullet">
 /// <item>"treasures": paths (where "*" stands for every member) to the names of the treasures that it rolls;</item>
 /// <item>"product": true when it yields its own "out", or else the keys of its "outs";</item>
