@@ -58,10 +58,10 @@ public sealed partial class Hand
 
     private void TouchCalled(Unit unit, Collider other)
     {
-        if (other.Node.Tag == Tags.Fire && _switch && unit.Root.GetInChildren<Fireworks>() is { } fireworks)
+        if (other.Node.Tag == Tags.Fire && _switch && unit.Root.GetInChildren<ILitByHand>() is { } lit)
         {
             isBlowingBomb = true;
-            fireworks.StartRoutine(fireworks.BlowUp());
+            lit.GoOff();
         }
         (unit as IFinishedByHand)?.Complete();
     }

@@ -182,10 +182,10 @@ public sealed partial class Hand : Cloud, IClickAway
         HideHand();
         if (!_switch)
             return;
-        if (calledUnit.OrNull()?.Get<Fireworks>() is { } fireworks)
+        if (calledUnit.OrNull()?.Get<ILitByHand>() is { } lit)
         {
-            fireworks.HideTargets();
-            fireworks.StartRoutine(fireworks.BlowUp());
+            lit.HideTargets();
+            lit.GoOff();
         }
         _switch = false;
     }

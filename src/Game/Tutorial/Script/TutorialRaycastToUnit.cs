@@ -51,7 +51,7 @@ public sealed class TutorialRaycastToUnit : Component
         {
             hand.HideHand();
             if (hand._switch)
-                hand.calledUnit.OrNull()?.Get<Fireworks>()?.HideTargets();
+                hand.calledUnit.OrNull()?.Get<ILitByHand>()?.HideTargets();
             hand._switch = false;
         }
         if (clickObject?.Get<Replace>() is { } replace)
