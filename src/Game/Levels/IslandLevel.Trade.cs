@@ -5,6 +5,7 @@ public sealed partial class IslandLevel
     partial void InstallTrade()
     {
         UserController.instance.Register(new TradeSave());
+        ShipHold.Register(ShipWindow.OpenHold);
         var hold = TopPanel.Medallion(
             "ButtonOpenShipWindow",
             "hud-hold",

@@ -13,8 +13,6 @@ public sealed partial class DirectionTests
         "Animals -> Shop",
         "Animals -> Tutorial",
         "Characters -> Quests",
-        "Characters -> Shop",
-        "Characters -> Trade",
         "Characters -> Tutorial",
         "Core -> Quests",
         "Core -> Services",

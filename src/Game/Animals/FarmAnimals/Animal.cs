@@ -60,9 +60,7 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IG
             base.FeedByDoubleClick();
         else
         {
-            WindowManager
-                .instance.purchaseWindow.Activate()
-                .Initialization("Feed", Lang.localeDictionary[Texts.BuyFeed], sid);
+            Offers.Packs("Feed", Lang.localeDictionary[Texts.BuyFeed], sid);
         }
     }
 
@@ -145,7 +143,7 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IG
     public void OfferWhatHandLacks(int material)
     {
         App.instance.EnableDisableCamera(true);
-        WindowManager.instance.purchaseWindow.Activate().Initialization("Feed", Locale.__e(Texts.BuyFeed), sid);
+        Offers.Packs("Feed", Locale.__e(Texts.BuyFeed), sid);
         GetInChildren<FeedSample>()?.ShowHideMaterial(true);
     }
 

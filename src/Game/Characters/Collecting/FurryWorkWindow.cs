@@ -123,12 +123,10 @@ public sealed partial class FurryWorkWindow : Window
         if (costSid == Sid.Energy)
             Stock.OfferEnergy();
         else
-            WindowManager
-                .instance.purchaseWindow.Activate()
-                .Initialization(
-                    App.Catalogue[$"{costSid}"].TextOr("view"),
-                    Locale.__e($"storage:{costSid}:title"),
-                    $"{costSid}"
-                );
+            Offers.Packs(
+                App.Catalogue[$"{costSid}"].TextOr("view"),
+                Locale.__e($"storage:{costSid}:title"),
+                $"{costSid}"
+            );
     }
 }

@@ -55,11 +55,7 @@ public static class Trip
     private static void GoToSearchNeeded(string sid)
     {
         if (Standing(sid) is not { } unit)
-        {
-            var shop = WindowManager.instance.shopWindow.Activate();
-            shop.groupName = App.Catalogue[sid]["market"].Text;
-            shop.HighlightItem(int.Parse(sid), shop.DecodeMarket(shop.groupName));
-        }
+            ShopLink.Show(sid);
         else if (!unit.IsBuilded())
         {
             App.instance.pickedUnit = unit.Node;

@@ -4,9 +4,10 @@ namespace Cloudacre.Game;
 public static class ShopLink
 {
     [ThreadStatic]
-    private static Action<string>? show;
+    private static Action<string, string?>? show;
 
-    public static void Register(Action<string> showAt) => show = showAt;
+    public static void Register(Action<string, string?> showAt) => show = showAt;
 
-    public static void Show(string sid) => show?.Invoke(sid);
+    /// <param name="note">A locale key: why the shop was opened on the item, said beside its tile; null for none.</param>
+    public static void Show(string sid, string? note = null) => show?.Invoke(sid, note);
 }

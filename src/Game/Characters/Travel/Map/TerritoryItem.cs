@@ -91,7 +91,7 @@ public sealed partial class TerritoryItem : Component, IWidgetListener
     {
         HoldWindow.CloseSimpleEvent -= EmptyHoldAnswered;
         if (answer.buttonID == SimpleArgs.button.HOLD)
-            ShipWindow.OpenHold();
+            ShipHold.Open();
         else if (answer.buttonID == SimpleArgs.button.OK)
             ReturnHome();
     }

@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>The map of the sky, from which the player flies to the other worlds.</summary>
 public sealed partial class TravelWindow : Window
 {
-    private const string BuildingsMarket = "14";
-
     /// <summary>Flies to a friend's world in the balloon, once the friend's save has come.</summary>
     public static void FlyToFriend(string world)
     {
@@ -27,11 +25,7 @@ public sealed partial class TravelWindow : Window
             port.Require<Unit>().Clicked();
         }
         else
-        {
-            var shop = WindowManager.instance.shopWindow.Activate();
-            shop.groupName = BuildingsMarket;
-            shop.HighlightItem(Sid.Port, 0, Texts.MapNeedsAPort);
-        }
+            ShopLink.Show($"{Sid.Port}", Texts.MapNeedsAPort);
     }
 
     private const float FrameTravel = 110;
