@@ -246,6 +246,6 @@ public sealed class Animator : Component
     {
         if (view.Frame != Frame.Count)
             view = (Frame.Count, Camera.MainOrNull?.ViewArea().Grown(Reach) ?? new Rect(-1e6f, -1e6f, 2e6f, 2e6f));
-        return view.Area.Contains(Node.Position.XY()) || (Node.Root.Layer & Layers.Interface) != 0;
+        return view.Area.Contains(Node.Position.XY()) || (Node.Root.Layer & InterfaceLayers.All) != 0;
     }
 }

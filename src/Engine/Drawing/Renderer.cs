@@ -109,8 +109,8 @@ internal static class Renderer
             (placed, unplaced) = (
                 camera.DrawMask,
                 camera.Node.Tag == Camera.MainTag
-                    ? camera.DrawMask & ~Layers.Interface
-                    : camera.DrawMask & Layers.Interface
+                    ? camera.DrawMask & ~InterfaceLayers.All
+                    : camera.DrawMask & InterfaceLayers.All
             );
         }
 

@@ -26,7 +26,7 @@ internal static class PointerNotices
 
     /// <summary>A widget under the pointer covers the world behind it.</summary>
     private static Node? Nearest(Camera camera) =>
-        Hits.Cast(camera.ScreenToRay(Pointer.Position), ~Layers.Interface, out var hit) ? hit.Node : null;
+        Hits.Cast(camera.ScreenToRay(Pointer.Position), ~InterfaceLayers.All, out var hit) ? hit.Node : null;
 
     private static void Hover(Node? node)
     {

@@ -8,4 +8,7 @@ public sealed class LayerNameAttribute(string name, Layers layer) : Attribute
     public string Name { get; } = name;
 
     public Layers Layer { get; } = layer;
+
+    /// <summary>The layer is a part of the interface: its camera draws it and the pointer's events reach it.</summary>
+    public bool OfInterface { get; init; }
 }

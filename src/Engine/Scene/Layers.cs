@@ -12,9 +12,5 @@ public enum Layers
 
     /// <summary>The interface.</summary>
     SecondCamera = 16,
-
-    /// <summary>The part of the interface that stays usable while the rest is locked.</summary>
-    Tutorial = 64,
-    Interface = SecondCamera | Tutorial,
     All = ~0,
 }

@@ -14,7 +14,7 @@ public sealed partial class IslandLevel
         Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
         tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
-        tutorial.tutorialPanel.SetLayerWithChildren(Layers.Tutorial);
+        tutorial.tutorialPanel.SetLayerWithChildren(UiLayers.Tutorial);
 
         // The profile switches it on for a player who has not finished it.
         UserController.instance.tutorialManager = tutorial.Node.SetActive(false);

@@ -1,7 +1,12 @@
+[assembly: Cloudacre.Engine.LayerName("Kept", Cloudacre.Engine.Tests.PointingTests.Kept, OfInterface = true)]
+
 namespace Cloudacre.Engine.Tests;
 
 public sealed class PointingTests : EngineTest
 {
+    /// <summary>A layer of the interface that these tests name, as the game names its own.</summary>
+    public const Layers Kept = (Layers)64;
+
     private readonly List<string> heard = [];
     private readonly Node root;
 
@@ -33,8 +38,9 @@ public sealed class PointingTests : EngineTest
         later.Require<Widget>().Floats = true;
         Assert.Same(later, Topmost());
 
-        (deep.Layer, PointerRouter.EventMask) = (Layers.Tutorial, Layers.Tutorial);
+        (deep.Layer, PointerRouter.EventMask) = (Kept, Kept);
         Assert.Same(deep, Topmost());
+        Assert.Equal(Layers.SecondCamera | Kept, InterfaceLayers.All);
     }
 
     [Fact]

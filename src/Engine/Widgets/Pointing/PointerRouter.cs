@@ -11,7 +11,7 @@ public sealed class PointerRouter : Component
     private const double DoubleClickSeconds = 0.35;
 
     private readonly WidgetStack stack = new();
-    private Layers eventMask = Layers.Interface;
+    private Layers eventMask = InterfaceLayers.All;
     private Node? hovered;
     private Node? pressed;
     private ScrollView? scroll;

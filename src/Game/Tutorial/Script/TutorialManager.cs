@@ -72,7 +72,7 @@ public sealed partial class TutorialManager : Component, ITutorialStart, ITutori
         step();
     }
 
-    public void DisableGUI(bool disable) => PointerRouter.EventMask = disable ? Layers.Tutorial : Layers.Interface;
+    public void DisableGUI(bool disable) => PointerRouter.EventMask = disable ? UiLayers.Tutorial : InterfaceLayers.All;
 
     public void GetRewardFromQuest(int qId)
     {
