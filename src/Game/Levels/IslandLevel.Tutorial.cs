@@ -9,6 +9,7 @@ public sealed partial class IslandLevel
         WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp);
         FeatureHelp.Register(TerritoryHelpWindow.OpenFeatureHelp);
         DragHint.Register(DrawDragHint);
+        HelpInWindow.Register(UnitWindowHelp.Instance.WindowHelpSub);
         EntryHelp.Register(sid => WindowManager.instance.helpWindow.Activate().Initialization(sid, null));
         var help = Theme.Round(Hue.Blue, "ui-question", TerritoryHelpWindow.OpenTerritoryHelp, 46);
         Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);

@@ -65,7 +65,7 @@ public sealed class FeederFeedItem : Component
 
     public void UseButtonPress() => fillMethodCall?.Invoke(this);
 
-    public void HelpButtonPress() => Helper.ItemDoubleHelp(sid);
+    public void HelpButtonPress() => ItemSearch.Find(sid);
 
     private Routine HelpVisual()
     {

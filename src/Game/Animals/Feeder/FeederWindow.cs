@@ -82,7 +82,7 @@ public sealed partial class FeederWindow : Window
 
     public void UpgradeFeeder() => Shown.UpgradeFeeder();
 
-    public void HelpButtonClick() => WindowManager.instance.territoryHelpWindow.Activate().Init("unitHelp");
+    public void HelpButtonClick() => FeatureHelp.Show("unitHelp");
 
     public static void MakeFly(int sid, Node parent) =>
         CollectedItem.Create(sid, parent.Position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1);

@@ -108,7 +108,7 @@ public sealed class Pet : Unit
             Stock.instance.OnHelp([int.Parse(held)]);
         }
         else
-            Helper.ItemDoubleHelp(tarSids[0]);
+            ItemSearch.Find(tarSids[0]);
     }
 
     private Routine StartWalk() => thisWalk.Wander();

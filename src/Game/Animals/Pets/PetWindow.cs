@@ -88,7 +88,7 @@ public sealed class PetWindow : Window
 
     public void HelpClick()
     {
-        WindowManager.instance.territoryHelpWindow.Activate().Init("petHelp");
+        FeatureHelp.Show("petHelp");
         CloseWindow();
     }
 

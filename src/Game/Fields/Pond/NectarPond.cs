@@ -23,7 +23,7 @@ public sealed class NectarPond : BuildableUnit, IPushUnit, IGrowing, IGrowsFrom
     {
         base.OnHelp(param);
         if (param is OnHelpParameter help)
-            UnitWindowHelp.Instance.WindowHelpSub(help.jsonData, WindowType.ProductionFieldWindow);
+            HelpInWindow.Await(help.jsonData, WindowType.ProductionFieldWindow);
     }
 
     public override Unit? FindUnit(List<int> sids, bool needCollect, string targetSid)

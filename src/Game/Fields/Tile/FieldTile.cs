@@ -52,7 +52,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandServed, IHandShortfal
         if (help.Collect || !cantClick || help.HelpParam?.ActionType is App.ActionEnum.Collect or App.ActionEnum.Boost)
             Clicked();
         if (!needCollect && !cantClick)
-            UnitWindowHelp.Instance.WindowHelpSub(help.jsonData, WindowType.ProductionFieldWindow);
+            HelpInWindow.Await(help.jsonData, WindowType.ProductionFieldWindow);
     }
 
     public override Unit? NewFindUnit(

@@ -49,5 +49,5 @@ public sealed class MFloorsMaterialItem : MFloorsOfferItem
         tower.MakeKickMyself(sid, fromStock, PaidInGems);
     }
 
-    public void OnButtonHelpClick() => Helper.ItemDoubleHelp($"{sid}");
+    public void OnButtonHelpClick() => ItemSearch.Find($"{sid}");
 }

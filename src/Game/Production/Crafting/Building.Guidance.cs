@@ -102,8 +102,8 @@ public sealed partial class Building
         Clicked();
         helpFromQuest = IsConstructing || mission?.TextOr("event") == "reward";
         if (unitLevel > 0)
-            UnitWindowHelp.Instance.WindowHelpSub(mission, WindowType.ProductionWindow);
+            HelpInWindow.Await(mission, WindowType.ProductionWindow);
         else
-            UnitWindowHelp.Instance.WindowHelpSub(null, WindowType.ConstructionWindow);
+            HelpInWindow.Await(null, WindowType.ConstructionWindow);
     }
 }

@@ -53,7 +53,7 @@ public sealed class ModificationItem : Component
         UpdateUiElements();
     }
 
-    public void Search() => Helper.ItemDoubleHelp($"{sid}");
+    public void Search() => ItemSearch.Find($"{sid}");
 
     public void PunchButton()
     {

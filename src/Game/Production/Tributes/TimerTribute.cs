@@ -105,5 +105,5 @@ public sealed class TimerTribute : Tribute
         Prefs.SetString(ExplainedKey, update);
     }
 
-    private void LeadHere() => Helper.ItemDoubleHelp(sid);
+    private void LeadHere() => ItemSearch.Find(sid);
 }

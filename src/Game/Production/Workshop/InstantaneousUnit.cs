@@ -37,7 +37,7 @@ public sealed class InstantaneousUnit : Unit, IOpensClose
         if (param is not OnHelpParameter help)
             return;
         helpFromQuest = help.jsonData?.TextOr("event") == "reward";
-        UnitWindowHelp.Instance.WindowHelpSub(help.jsonData, WindowType.InstantaneousWindow);
+        HelpInWindow.Await(help.jsonData, WindowType.InstantaneousWindow);
     }
 
     /// <summary>Makes the recipe once; the times are not used, and an id that names no recipe does nothing.</summary>

@@ -74,7 +74,7 @@ public partial class MissionItem
         else if (questId is 502 or 506)
             HelpPet();
         else if (tweenUnitSid is [2760, ..])
-            Helper.ItemDoubleHelp("2753");
+            ItemSearch.Find("2753");
         else if (Event != "zone")
             GoToObject();
         else if (ExplainsTerritory)

@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 public sealed partial class ShopWindow
 {
     private bool isGuided;
-    private FingerSlideTipController? finger;
+    private TipController? finger;
 
     public void ShopTutorialWindowOpen()
     {
@@ -36,16 +36,9 @@ public sealed partial class ShopWindow
     private void ShowFinger()
     {
         var tile = pool.pooledObjects[0];
-        HelpManager.Instance.fingerSlideTip = finger = tile.Add<FingerSlideTipController>();
-        finger.Initialize(
-            tile,
-            TipsController.instance.FingerUIPrefab,
-            Vector3.Zero,
-            new(-445, -96, 0),
-            Vector3.One,
-            new(0.8f, 0.8f, 1)
-        );
-        finger.Tip?.At(10, -10);
-        finger.Handle(null, "");
+        var slide = new DragHint.Slide(Vector3.Zero, new(-445, -96, 0), Vector3.One, new(0.8f, 0.8f, 1));
+        DragHint.Show(tile, overInterface: true, slide);
+        finger = DragHint.Current;
+        finger?.Tip?.At(10, -10);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class PurchaseItem : Component, ISortable
                 && outSid is not (Sid.Energy or Sid.Workers or Sid.GuestEnergy or Sid.Fertilizer)
         );
 
-    public void Search() => Helper.ItemDoubleHelp($"{(outSid == Substitute.Sid ? Substitute.Searched : outSid)}");
+    public void Search() => ItemSearch.Find($"{(outSid == Substitute.Sid ? Substitute.Searched : outSid)}");
 
     public void BuyItem()
     {

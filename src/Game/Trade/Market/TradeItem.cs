@@ -131,7 +131,7 @@ public sealed partial class TradeItem : Component, IWidgetListener
     public void OnClick()
     {
         if (open_.ActiveSelf)
-            Helper.ItemDoubleHelp($"{tradeItemData.itemSid}");
+            ItemSearch.Find($"{tradeItemData.itemSid}");
     }
 
     private static void UpdateMarks() => Scene.Find<Trade>()?.UpdateMarks();

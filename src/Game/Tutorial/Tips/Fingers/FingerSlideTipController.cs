@@ -11,8 +11,6 @@ public sealed class FingerSlideTipController : TipController
     private Vector3 to;
     private Hand? hand;
 
-    public Tip? Tip { get; private set; }
-
     private bool IsOnAnimal => unit.GetInChildren<Animal>() is not null;
 
     public void Initialize(Node unit, Node fingerPrefab, Vector3 from, Vector3 to)
