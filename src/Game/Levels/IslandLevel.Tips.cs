@@ -7,7 +7,13 @@ public sealed partial class IslandLevel
         var tips = Manager<TipsController>();
         UserController.instance.Register(new TutorialSave(tips));
         tips.RootPanel = Hud.Node.AddChild(Theme.Box(0, 0).Named("QuestTips").OnScreen(Pivot.Right).Node);
-        Hud.Node.Add(new NewbieQuestReminder { questGrid = Hud.questsGrid, arrowQuestPrefab = tips.ArrowQuestPrefab });
+        Hud.Node.Add(
+            new NewbieQuestReminder
+            {
+                questGrid = Hud.Node.Require<QuestColumn>().Grid,
+                arrowQuestPrefab = tips.ArrowQuestPrefab,
+            }
+        );
         Assets.Template("mark-arrow").Copy().Name = MarkArrow.NodeName;
     }
 }

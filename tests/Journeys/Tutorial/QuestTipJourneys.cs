@@ -77,13 +77,13 @@ public sealed class QuestTipJourneys
             {
                 Assert.Empty(Scene.FindAll<ArrowUITip>());
                 player.Wait(11).Shot($"nudge-{level}");
-                Assert.Equal(arrows, TopPanel.instance.questsGrid.GetAllInChildren<ArrowUITip>().Count);
+                Assert.Equal(arrows, QuestColumn.instance.Grid.GetAllInChildren<ArrowUITip>().Count);
                 player.OpenQuest(3002);
                 Assert.Equal(arrows, WindowManager.instance.questWIndow.GetAllInChildren<ArrowUITip>().Count);
                 player.Click("OK").Wait(8);
                 Assert.Empty(Scene.FindAll<ArrowUITip>());
                 player.Wait(3);
-                Assert.Equal(arrows, TopPanel.instance.questsGrid.GetAllInChildren<ArrowUITip>().Count);
+                Assert.Equal(arrows, QuestColumn.instance.Grid.GetAllInChildren<ArrowUITip>().Count);
             }
         );
 

@@ -184,7 +184,7 @@ public class HudJourneys
             {
                 const string notice = "New award earned!";
                 player.Wait(3);
-                Hud.CheckAchLabel(3);
+                QuestButtons.instance.ShowAwardsWaiting(3);
                 Hud.CheckCollLabel(12);
                 Hud.StockButtonLabel(true, "2");
                 Hud.StockButtonShine(true);
@@ -193,7 +193,7 @@ public class HudJourneys
 
                 player.Wait(5).ExpectNo(notice);
                 Assert.True(player.CanClick("FurryBar"));
-                Hud.CheckAchLabel(2);
+                QuestButtons.instance.ShowAwardsWaiting(2);
                 Assert.False(player.Wait(1).Sees(notice));
             }
         );
@@ -257,13 +257,13 @@ public class HudJourneys
                 Open(81, "99001", "99002", "99003", "99004");
                 Open(790, "99005");
                 Assert.Equal(["99004", "99003", "99002", "99001"], Shown());
-                Assert.False(Hud.questScroll.view.Enabled);
+                Assert.False(QuestColumn.instance.Scroll.view.Enabled);
 
                 open.Remove("99003");
                 Open(81, "99006", "99007");
                 Assert.Equal(["99007", "99006", "99004", "99002", "99001"], Shown());
                 player.Shot("quests").Click("ArrowBottom").Wait(1);
-                Assert.True(Hud.questScroll.view.Value > 0);
+                Assert.True(QuestColumn.instance.Scroll.view.Value > 0);
 
                 void Open(int world, params string[] ids)
                 {
@@ -280,7 +280,7 @@ public class HudJourneys
                 }
 
                 IEnumerable<string> Shown() =>
-                    Hud.questsGrid.Items().Select(icon => icon.Require<QuestScrollItem>().QuestId);
+                    QuestColumn.instance.Grid.Items().Select(icon => icon.Require<QuestScrollItem>().QuestId);
             }
         );
 }

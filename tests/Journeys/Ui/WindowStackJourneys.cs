@@ -70,7 +70,7 @@ public sealed class WindowStackJourneys
             player =>
             {
                 player.Wait(11);
-                var arrow = Assert.Single(TopPanel.instance.questsGrid.GetAllInChildren<ArrowUITip>());
+                var arrow = Assert.Single(QuestColumn.instance.Grid.GetAllInChildren<ArrowUITip>());
                 Assert.True(arrow.Node.IsActive);
 
                 player.Click("Gems").Wait(1);

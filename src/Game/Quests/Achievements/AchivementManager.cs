@@ -74,7 +74,7 @@ public sealed class AchivementManager : Component, IAchievementCounter
     internal void ShowBadge()
     {
         Prefs.SetInt(CountKey, complAchCount);
-        TopPanel.instance.CheckAchLabel(complAchCount);
+        QuestButtons.instance.ShowAwardsWaiting(complAchCount);
     }
 
     protected override void OnStart() => complAchCount = Prefs.GetInt(CountKey);

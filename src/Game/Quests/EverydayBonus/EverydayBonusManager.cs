@@ -28,7 +28,7 @@ public sealed class EverydayBonusManager : Component
         SetCalendarShineEnabled(false);
     }
 
-    public void SetCalendarShineEnabled(bool shines) => TopPanel.instance.calendarShine.SetActive(shines);
+    public void SetCalendarShineEnabled(bool shines) => QuestButtons.instance.ShineCalendar(shines);
 
     protected override void OnStart()
     {

@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Keeps an icon in the HUD's quest column for each open quest of this world, the newest first.</summary>
 public sealed class QuestColumn : Component, IHudPart
 {
+    /// <summary>How many quest icons are in view at once; the column scrolls only when it holds more.</summary>
+    public const int Slots = 4;
+
     public readonly List<QuestScrollItem> questScrollItems = [];
 
     /// <summary>Icons sort by name, so counting down puts the newer ones first.</summary>
@@ -16,7 +19,23 @@ public sealed class QuestColumn : Component, IHudPart
 
     public static QuestColumn instance => Scene.Single<QuestColumn>();
 
-    private static ScrollList Scroll => TopPanel.instance.questScroll;
+    public ScrollList Scroll { get; private set; } = null!;
+
+    public GridLayout Grid => Scroll.grid;
+
+    /// <summary>Puts the column into its slot of the HUD, where it stays away during a visit.</summary>
+    public static QuestColumn Install(TopPanel hud)
+    {
+        var column = hud.Node.Add<QuestColumn>();
+        var height = TopPanel.ColumnHeight(Slots);
+        column.Scroll = TopPanel
+            .Column((a, b) => string.CompareOrdinal(a.Name, b.Name), Slots)
+            .Named("QuestScroll")
+            .WithArrows(30);
+        column.Scroll.back!.At(0, height / 2 + 8);
+        hud.Place(HudSlot.Quests, column.Scroll.At(50, -86 - height / 2).Node, () => !TopPanel.Visiting);
+        return column;
+    }
 
     public void Begin()
     {
@@ -42,7 +61,7 @@ public sealed class QuestColumn : Component, IHudPart
         }
 
         questScrollItems.ForEach(icon => icon.UpdateSortName());
-        Scroll.view.Enabled = Scroll.view.Require<HitBox>().Enabled = questScrollItems.Count > TopPanel.QuestSlots;
+        Scroll.view.Enabled = Scroll.view.Require<HitBox>().Enabled = questScrollItems.Count > Slots;
         Scroll.view.ResetPosition();
         firstCallUpdateQuestScroll = false;
     }

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>The named places of the HUD into which the features put their buttons, each at a place of its own.</summary>
+/// <summary>The named places of the HUD into which the features put their buttons, badges and columns.</summary>
 public enum HudSlot
 {
     /// <summary>The small round buttons at the top right, from the corner inwards.</summary>
@@ -11,4 +11,22 @@ public enum HudSlot
 
     /// <summary>The row of small medallions at the lower left, from left to right.</summary>
     Shortcuts,
+
+    /// <summary>The top left, below the worker counter, which slides out to the left.</summary>
+    Quests,
+
+    /// <summary>The top right, below the corner, which slides out to the right.</summary>
+    Offers,
+
+    /// <summary>The top centre, around the counters.</summary>
+    Counters,
+
+    /// <summary>The top left corner, beside the worker counter.</summary>
+    Workers,
+
+    /// <summary>The lower left corner, under the shortcuts, where the friends' button stands.</summary>
+    FriendButton,
+
+    /// <summary>The lower left corner, where the strip of friends slides in.</summary>
+    FriendPanel,
 }

@@ -3,20 +3,10 @@ namespace Cloudacre.Game;
 // Badges, prompts and shortcuts that other features switch on and off.
 public sealed partial class TopPanel
 {
-    public const string AchievementCountKey = "achCount";
-
-    private const float QuietSecondsAfterLoad = 2;
-
-    /// <summary>The achievements give it their button, and open their window through <see cref="achievementsOpener"/>.</summary>
-    public Label achLabel = null!;
-    public Action? achievementsOpener;
     public Label collLabel = null!;
     public Label labelForStock = null!;
     public Label[] requestFriendsCounter = [];
     public Node stockShine = null!;
-
-    /// <summary>The calendar gives it its button.</summary>
-    public Node calendarShine = null!;
 
     /// <summary>Travel gives it the home button.</summary>
     public Node homeShine = null!;
@@ -25,13 +15,10 @@ public sealed partial class TopPanel
     public Node showEventButton = null!;
     public Node chooseFurryTip = null!;
     public Node searchButton = null!;
-    public PositionTween getAchievementPanel = null!;
 
-    /// <summary>Moves the worker counter away, to make room for the achievement panel.</summary>
-    public PositionTween furryTween = null!;
+    /// <summary>Moves the worker counter away, to make room for a notice in its corner.</summary>
+    private PositionTween workersAside = null!;
 
-    /// <summary>Achievements that are ready to collect.</summary>
-    public int achCount;
     public int collCount;
 
     private Tip? arrw_tip;
@@ -41,15 +28,6 @@ public sealed partial class TopPanel
     public void StockButtonShine(bool shine) => stockShine.Shown(shine);
 
     public void StockButtonLabel(bool on, string count) => labelForStock.Shown(on).Text = count;
-
-    public void CheckAchLabel(int count)
-    {
-        var grew = count > achCount;
-        ShowCount(achLabel, achCount = count);
-        var isQuiet = !WindowManager.AnyOpen && Scene.SecondsSinceLoad >= QuietSecondsAfterLoad;
-        if (grew && isQuiet && !OnTreasureIsland && !InFriendWorld && !IsRunningRoutine(nameof(AnnounceAchievement)))
-            StartRoutine(AnnounceAchievement());
-    }
 
     public void CheckCollLabel(int count)
     {
@@ -124,23 +102,13 @@ public sealed partial class TopPanel
         WindowManager.instance.materialSearchController.StartInit();
     }
 
-    public void OpenAchWindow()
+    /// <summary>Moves the worker counter down and out of the way while a notice takes its corner, or back.</summary>
+    public void MakeRoomBesideWorkers(bool aside)
     {
-        if (!WindowManager.AnyOpen)
-            achievementsOpener?.Invoke();
-    }
-
-    private static void ShowCount(Label badge, int count) => badge.Shown(count > 0).Text = $"{count}";
-
-    private Routine AnnounceAchievement()
-    {
-        furryTween.PlayForward();
-        getAchievementPanel.Shown(true).PlayForward();
-        yield return Wait.Seconds(5);
-        furryTween.PlayReverse();
-        getAchievementPanel.PlayReverse();
-        yield return Wait.Seconds(0.5f);
-        getAchievementPanel.Hidden();
+        if (aside)
+            workersAside.PlayForward();
+        else
+            workersAside.PlayReverse();
     }
 
     private void PointAt(Node button, Vector2 size, ArrowUITip.Direction direction)

@@ -11,26 +11,29 @@ public sealed partial class TopPanel
         var panel = Theme.Group(nameof(TopPanel)).Add<TopPanel>();
         manager.ExpGroup =
         [
-            Part("Quests", Pivot.TopLeft, new(-150, 0), panel.QuestColumn()),
-            Part("Offers", Pivot.TopRight, new(240, 0), panel.OfferColumn()),
+            Part(HudSlot.Quests, Pivot.TopLeft, new(-150, 0), []),
+            Part(HudSlot.Offers, Pivot.TopRight, new(240, 0), panel.OfferColumn()),
         ];
-        manager.CoinsGroup = [Part("Counters", Pivot.Top, new(0, 220), panel.CounterBar())];
-        manager.TopCentrGroup = [Part("Workers", Pivot.TopLeft, new(0, 220), panel.WorkerCorner())];
-        manager.BottomGroup = [Part("MainButtons", Pivot.BottomRight, new(0, -190), panel.MainButtons())];
-        manager.additionalPanel = Part("Shortcuts", Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
-        manager.friendBtn = Part("FriendButton", Pivot.BottomLeft, default, [panel.FriendButton()]);
-        manager.friendPanel = panel.friendPanel = Part("FriendPanel", Pivot.BottomLeft, default, []);
+        manager.CoinsGroup = [Part(HudSlot.Counters, Pivot.Top, new(0, 220), panel.CounterBar())];
+        manager.TopCentrGroup = [Part(HudSlot.Workers, Pivot.TopLeft, new(0, 220), panel.WorkerCorner())];
+        manager.BottomGroup = [Part(HudSlot.MainButtons, Pivot.BottomRight, new(0, -190), panel.MainButtons())];
+        manager.additionalPanel = Part(HudSlot.Shortcuts, Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
+        manager.friendBtn = Part(HudSlot.FriendButton, Pivot.BottomLeft, default, [panel.FriendButton()]);
+        manager.friendPanel = panel.friendPanel = Part(HudSlot.FriendPanel, Pivot.BottomLeft, default, []);
+        // The buttons of these two stand in a group of their own within their part.
+        (panel.slots[HudSlot.Corner], panel.slots[HudSlot.MainButtons]) = (panel.corner, panel.mainButtons);
         return panel.With(panel.Prompts());
 
-        Node Part(string name, Pivot edge, Vector2 away, SceneObject[] content)
+        Node Part(HudSlot slot, Pivot edge, Vector2 away, SceneObject[] content)
         {
-            var part = Theme.Group(name, content).With(new HudSlide { Away = away });
+            var part = Theme.Group($"{slot}", content).With(new HudSlide { Away = away });
             panel.With(Theme.Group($"{edge}", part).OnScreen(edge));
-            return part;
+            return panel.slots[slot] = part;
         }
     }
 
-    private static float ColumnHeight(int slots) => slots * SlotHeight;
+    /// <summary>The height of a column of the HUD that shows so many icons at once.</summary>
+    public static float ColumnHeight(int slots) => slots * SlotHeight;
 
     /// <summary>A button whose name tells the <see cref="ButtonManager"/> what to do.</summary>
     private static Button Routed(string name, Button button) => button.Named(name).With(new ButtonManager());
@@ -73,11 +76,12 @@ public sealed partial class TopPanel
         return Routed("BonusMark", Theme.Pressable(ribbon, null)).At(x, -56).Hidden().Node;
     }
 
-    private static ScrollList Column(Comparison<Node> order)
+    /// <summary>A column of icons in the manner of the HUD's, one a slot, which shows so many at once.</summary>
+    public static ScrollList Column(Comparison<Node> order, int slots)
     {
         var grid = Theme.Cells(0, SlotHeight, columns: 1).Pivoted(Pivot.Top);
         grid.Comparer = order;
-        var list = Theme.Scroller(124, ColumnHeight(QuestSlots), grid, vertical: true);
+        var list = Theme.Scroller(124, ColumnHeight(slots), grid, vertical: true);
 
         // Until there is something to scroll, the world stays clickable around the icons.
         list.view.With(new ClickBlock()).Require<HitBox>().Enabled = false;
@@ -168,23 +172,9 @@ public sealed partial class TopPanel
             Theme.Plank(186, 84).At(70, -14),
             Meter("FurryBar", "workers", bar, out _).At(85, -25)
         );
-        furryTween = workers.Add(Slide(from: default, to: new(0, 90)));
-
-        var notice = Theme.Pressable(Theme.Plank(226, 72), OpenAchWindow).Named("AchievementPanel").Hidden();
-        var words = Theme.Counter(Texts.AchievementEarned, 128, 18).At(38, 2);
-        words.Height = 48;
-        notice.Face!.With(Theme.Rays(96).At(-58, 2), Theme.Icon("hud-awards", 52).At(-58, 2), words);
-        getAchievementPanel = notice.Node.Add(Slide(from: new(-140, -40), to: new(94, -40)));
+        workersAside = workers.Add(Slide(from: default, to: new(0, 90)));
         deactivateElements.Add(workers);
-        return [workers, notice];
-    }
-
-    private SceneObject[] QuestColumn()
-    {
-        questScroll = Column((a, b) => string.CompareOrdinal(a.Name, b.Name)).Named("QuestScroll").WithArrows(30);
-        questScroll.back!.At(0, ColumnHeight(QuestSlots) / 2 + 8);
-        deactivateElements.Add(questScroll.Node);
-        return [questScroll.At(50, -86 - ColumnHeight(QuestSlots) / 2)];
+        return [workers];
     }
 
     private SceneObject[] OfferColumn()
@@ -194,7 +184,7 @@ public sealed partial class TopPanel
 
         // A guest has no stock to search, so the settings stand alone.
         settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
-        salesScroll = Column(ISortable.Descending).Named("SalesScroll");
+        salesScroll = Column(ISortable.Descending, SaleSlots).Named("SalesScroll");
         adsIcon = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon").Hidden().Node;
         var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * SlotHeight));
         rewardButton = RewardButton.Create().At(-136, -124);

@@ -6,6 +6,7 @@ public sealed partial class TopPanel
     private static readonly Vector2[] CornerPlaces = [new(-38, -34), new(-98, -34), new(-156, -34)];
     private static readonly Vector2[] MainPlaces = [new(-64, 66), new(-162, 56), new(-248, 56)];
 
+    private readonly Dictionary<HudSlot, Node> slots = [];
     private readonly List<(Node Button, Func<bool> Shown)> placed = [];
     private readonly List<(int Place, Node Button)> shortcutPlaces = [];
     private Node corner = null!;
@@ -26,10 +27,10 @@ public sealed partial class TopPanel
         switch (slot)
         {
             case HudSlot.Corner:
-                corner.AddChild(node.At(CornerPlaces[place].X, CornerPlaces[place].Y));
+                Slot(slot).AddChild(node.At(CornerPlaces[place].X, CornerPlaces[place].Y));
                 break;
             case HudSlot.MainButtons:
-                mainButtons.AddChild(node.At(MainPlaces[place].X, MainPlaces[place].Y));
+                Slot(slot).AddChild(node.At(MainPlaces[place].X, MainPlaces[place].Y));
                 break;
             case HudSlot.Shortcuts:
                 shortcutPlaces.Add((place, node));
@@ -37,10 +38,19 @@ public sealed partial class TopPanel
                 foreach (var (index, (_, each)) in shortcutPlaces.OrderBy(entry => entry.Place).Index())
                     each.SiblingIndex = index;
                 break;
+            default:
+                throw new ArgumentException($"The {slot} of the HUD has no numbered places.", nameof(slot));
         }
-        if (shown is not null)
-            placed.Add((node, shown));
+        Shown(node, shown);
         return button;
+    }
+
+    /// <summary>Puts a feature's piece into a slot of the HUD, where the piece stands by its own position.</summary>
+    /// <param name="shown">Whether the piece shows in the world of the level, asked as the HUD starts; always if not given.</param>
+    public Node Place(HudSlot slot, Node piece, Func<bool>? shown = null)
+    {
+        Slot(slot).AddChild(piece);
+        return Shown(piece, shown);
     }
 
     /// <summary>
@@ -71,6 +81,18 @@ public sealed partial class TopPanel
 
     /// <summary>A shine behind a button, hidden until something calls for attention.</summary>
     public static Node Shine(Button button) => ShineBehind(button);
+
+    /// <summary>Shows a count on a badge, and hides the badge while there is none.</summary>
+    public static void ShowCount(Label badge, int count) => badge.Shown(count > 0).Text = $"{count}";
+
+    private Node Slot(HudSlot slot) => slots[slot];
+
+    private Node Shown(Node piece, Func<bool>? shown)
+    {
+        if (shown is not null)
+            placed.Add((piece, shown));
+        return piece;
+    }
 
     private void ShowPlacedButtons() => placed.ForEach(each => each.Button.Shown(each.Shown()));
 }

@@ -75,7 +75,6 @@ public sealed partial class TopPanel : Component
     protected override void OnStart()
     {
         FitSalesTo(OnTreasureIsland ? FewerSaleSlots : SaleSlots);
-        CheckAchLabel(Prefs.GetInt(AchievementCountKey));
         ShowButtonsOfThisWorld();
         InitRefresh();
         Node.GetAll<IHudPart>().ForEach(part => part.Begin());
@@ -89,12 +88,7 @@ public sealed partial class TopPanel : Component
             stockCapacityPanel.MoveLocalTo(1, y: 500).Eased(Ease.Linear).Then(() => stockCapacityPanel.Hidden());
     }
 
-    protected override void OnDestroy()
-    {
-        if (HasStarted)
-            Prefs.SetInt(AchievementCountKey, achCount);
-        Stock.OnUpdate -= Refresh;
-    }
+    protected override void OnDestroy() => Stock.OnUpdate -= Refresh;
 
     /// <summary>Leaves out the slide of the part that the target is on, so the answer holds while a window is open.</summary>
     private static Vector3 RestingPlace(Node target)
