@@ -80,29 +80,75 @@ public sealed class ZoneJourneys
             }
         );
 
-    [Fact]
-    public Task On_the_home_worlds_first_view_every_closed_zone_shows_its_padlock_clear_of_the_screens_edges() =>
+    /// <summary>
+    /// On the first view every closed zone of the home island that peeks out from under the HUD shows its padlock and
+    /// level; panned to each side and
+    /// corner of the bounds, every sign that shows, on any island, is whole, off the screen's edges and clear of the
+    /// HUD's buttons: a bank that peeks in only under the HUD hides its sign.
+    /// </summary>
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(800)]
+    public Task Wherever_the_view_is_panned_a_zones_sign_shows_clear_of_the_HUD(int width) =>
         Play.From(
             Saves.AfterTutorial.AtLevel(3),
             player =>
             {
-                player.Wait(1).Shot("first-view");
-                var margin = Screen.Size * 0.05f;
-                foreach (var bank in Banks("StartIsland"))
+                player.Resize(width, 720).Wait(1);
+                var view = CameraControl.instance;
+                var (low, high) = (view.clampTopLeft, view.clampRightBottom);
+                var first = Camera.Main.Node.Position;
+                Vector3[] eyes =
+                [
+                    first,
+                    .. from x in new[] { low.X, (low.X + high.X) / 2, high.X }
+                    from y in new[] { low.Y, (low.Y + high.Y) / 2, high.Y }
+                    select new Vector3(x, y, first.Z),
+                ];
+                foreach (var (eye, index) in eyes.Select((eye, index) => (eye, index)))
                 {
-                    var padlock = bank.sign!.Child("Lock")!;
-                    var pixel = Camera.Main.WorldToScreen(padlock.Position);
-                    Assert.True(
-                        pixel.X > margin.X
-                            && pixel.Y > margin.Y
-                            && pixel.X < Screen.Size.X - margin.X
-                            && pixel.Y < Screen.Size.Y - margin.Y
-                            && PointerRouter.NodeAt(pixel) is null,
-                        $"the padlock of zone {bank.zoneId} at {pixel}"
-                    );
+                    view.Node.Position = eye;
+                    player.Wait(1).Shot($"view-{width}-{index}");
+                    if (index == 0)
+                        Assert.All(
+                            Banks("StartIsland").Where(PeeksOut),
+                            bank => Assert.True(bank.sign!.IsActive, $"zone {bank.zoneId}")
+                        );
+                    foreach (var bank in Scene.FindAll<FloatingCloud>().Where(bank => bank.sign is { IsActive: true }))
+                    foreach (var picture in bank.sign!.GetAllInChildren<SpriteView>())
+                    foreach (var pixel in Corners(picture))
+                        Assert.True(
+                            pixel.X >= 0
+                                && pixel.Y >= 0
+                                && pixel.X <= Screen.Width
+                                && pixel.Y <= Screen.Height
+                                && PointerRouter.NodeAt(pixel) is null,
+                            $"in view {index} the {picture.Node.Name} of zone {bank.zoneId} at {pixel}"
+                        );
                 }
             }
         );
+
+    /// <summary>Whether a puff of the bank has its middle on the screen and clear of the HUD.</summary>
+    private static bool PeeksOut(FloatingCloud bank) =>
+        bank
+            .Node.Child("Puffs")!
+            .Children.Select(puff => Camera.Main.WorldToScreen(puff.Position))
+            .Any(pixel =>
+                pixel.X > 0
+                && pixel.Y > 0
+                && pixel.X < Screen.Width
+                && pixel.Y < Screen.Height
+                && PointerRouter.NodeAt(pixel) is null
+            );
+
+    private static IEnumerable<Vector2> Corners(SpriteView picture)
+    {
+        var box = picture.LocalBounds!.Value;
+        return new[] { box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y) }.Select(corner =>
+            Camera.Main.WorldToScreen(picture.Node.ToWorld(corner.WithZ()))
+        );
+    }
 
     [Fact]
     public Task A_zone_opens_on_the_island_whose_clouds_were_tapped_whichever_other_island_names_it() =>
@@ -138,7 +184,7 @@ public sealed class ZoneJourneys
     private static IEnumerable<FloatingCloud> Banks(string island) =>
         Scene
             .FindAll<FloatingCloud>()
-            .Where(bank => bank.sign is { IsActive: true } && bank.GetInParents<Island>()!.Node.Name == island);
+            .Where(bank => bank.sign is not null && bank.GetInParents<Island>()!.Node.Name == island);
 
     private static Save InZone(int zone) =>
         Saves.AfterTutorial.WithoutUnits().WithUnit("Pine", at: zone == 4501 ? (26, 58) : (56, 26));

@@ -21,12 +21,36 @@ public sealed class FloatingCloud : Component
 
     private Island? parentIsland;
 
+    /// <summary>How often the sign looks again whether it is in the open while the view stands still.</summary>
+    private const float RecheckSeconds = 0.5f;
+
+    /// <summary>How quickly the sign moves to another puff, in shares of the way a second.</summary>
+    private const float SignGlide = 12;
+
+    /// <summary>The pixels along the screen's edges that the sign keeps out of.</summary>
+    private const float ScreenMargin = 4;
+
+    /// <summary>How many steps the sign tries between a puff's middle and its edge.</summary>
+    private const int EdgeSteps = 8;
+
+    private Node[] byNearness = [];
+    private float[] reaches = [];
+    private Vector3[] signPoints = [];
+    private Vector3 signOffset;
+    private float signHeight;
+    private Vector3 signTarget;
+    private Vector3 lastEye;
+    private Vector2 lastScreen;
+    private float recheckIn;
+    private bool opened;
+
     public void ShowPartycles(string mapId)
     {
         if (mapId != $"{zoneId}")
             return;
         parentIsland?.OnZoneOpen -= ShowPartycles;
         UserController.OnLevelGet -= ShowSign;
+        opened = true;
         sign?.SetActive(false);
         StartRoutine(OpenZone(needPlay: true));
     }
@@ -64,8 +88,9 @@ public sealed class FloatingCloud : Component
     }
 
     /// <summary>
-    /// Stands the sign on the puff nearest the island's middle: a zone at the island's rim has its own middle so far
-    /// out that, on a world's first view, its sign would fall under a corner of the HUD.
+    /// Orders the puffs by their distance from the one nearest the island's middle, where the sign stands while it is
+    /// in sight: a zone at the island's rim has its own middle so far out that, on a world's first view, its sign would
+    /// fall under a corner of the HUD.
     /// </summary>
     private void PlaceSign()
     {
@@ -74,10 +99,115 @@ public sealed class FloatingCloud : Component
             return;
         var middle = zones.Select(zone => zone.Node.Position).Aggregate(Vector3.Add) / zones.Count;
         var nearest = puffs.Children.MinBy(puff => Vector2.DistanceSquared(Flat(puff.Position), Flat(middle)))!;
-        sign.Position = nearest.Position + (sign.Position - Node.Position);
+        signOffset = sign.Position - Node.Position;
+        byNearness = [.. puffs.Children.OrderBy(puff => Vector3.DistanceSquared(puff.Position, nearest.Position))];
+        reaches = [.. byNearness.Select(Reach)];
+        sign.Position = signTarget = nearest.Position + signOffset;
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+
+    /// <summary>Half the shorter side of a puff's picture, in world units.</summary>
+    private static float Reach(Node puff) =>
+        puff.Get<SpriteView>()?.LocalBounds is { } box
+            ? Math.Min(box.Size.X * puff.WorldScale.X, box.Size.Y * puff.WorldScale.Y) / 2
+            : 0;
+
+    /// <summary>
+    /// Keeps the sign on a puff that is in sight and clear of the HUD: when the view is panned so that the sign's puff
+    /// leaves the screen or slides under a button, the sign glides to the nearest puff of the bank that is still in the
+    /// open, and back when its own comes out again. A bank that peeks in only where the sign finds no room, under the
+    /// HUD or at the screen's edge, hides its sign until more of it is in view.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (opened || sign is null || byNearness.Length == 0)
+            return;
+        var eye = Camera.Main.Node.Position;
+        recheckIn -= Frame.Delta;
+        if (eye != lastEye || Screen.Size != lastScreen || recheckIn <= 0)
+        {
+            (lastEye, lastScreen, recheckIn) = (eye, Screen.Size, RecheckSeconds);
+            if (!WindowManager.AnyOpen)
+            {
+                var spot = ClearSpot();
+                if (spot is { } open)
+                {
+                    if (!sign.ActiveSelf)
+                        sign.Position = open;
+                    signTarget = open;
+                }
+                sign.SetActive(spot is not null);
+            }
+        }
+        sign.Position = Vector3.Lerp(sign.Position, signTarget, Math.Min(1, SignGlide * Frame.Delta));
+    }
+
+    /// <summary>
+    /// The place for the sign on the puff nearest its first one at which the whole sign is in the open. Where the bank
+    /// shows only under the HUD, the sign moves off its puff towards the middle of the view, at most by the puff's reach
+    /// and its own height, so that it hangs along the bank's visible edge.
+    /// </summary>
+    private Vector3? ClearSpot()
+    {
+        var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Camera.Main.Node.Position;
+        for (var step = 0; step <= EdgeSteps; step++)
+        for (var i = 0; i < byNearness.Length; i++)
+        {
+            var puff = byNearness[i].Position;
+            var way = Flat(middle - puff);
+            var inwards = way == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(way);
+            var spot = puff + signOffset + (inwards * (reaches[i] + signHeight) * step / EdgeSteps).WithZ();
+            if (InTheOpen(spot))
+                return spot;
+        }
+        return null;
+    }
+
+    private bool InTheOpen(Vector3 spot)
+    {
+        var (low, high) = (new Vector2(ScreenMargin), Screen.Size - new Vector2(ScreenMargin));
+        foreach (var point in signPoints)
+        {
+            var pixel = Camera.Main.WorldToScreen(spot + point);
+            if (pixel.X < low.X || pixel.Y < low.Y || pixel.X > high.X || pixel.Y > high.Y)
+                return false;
+        }
+        foreach (var point in signPoints)
+            if (PointerRouter.NodeAt(Camera.Main.WorldToScreen(spot + point)) is not null)
+                return false;
+        return true;
+    }
+
+    /// <summary>The corners and middles of the sign's shown pictures, from the sign's own place.</summary>
+    private void MeasureSign()
+    {
+        if (sign is null)
+            return;
+        List<Vector3> points = [];
+        foreach (var picture in sign.GetAllInChildren<SpriteView>(includeInactive: true))
+        {
+            if (picture.LocalBounds is not { } box || !ShownOnSign(picture.Node))
+                continue;
+            foreach (var (x, y) in new[] { (0f, 0f), (0, 1), (1, 0), (1, 1), (0.5f, 0.5f) })
+            {
+                var local = new Vector3(float.Lerp(box.Min.X, box.Max.X, x), float.Lerp(box.Min.Y, box.Max.Y, y), 0);
+                points.Add(picture.Node.ToWorld(local) - sign.Position);
+            }
+        }
+        signPoints = [.. points];
+        signHeight = points.Count == 0 ? 0 : points.Max(point => point.Y) - points.Min(point => point.Y);
+        recheckIn = 0;
+    }
+
+    /// <summary>Whether a picture shows whenever the sign itself does.</summary>
+    private bool ShownOnSign(Node node)
+    {
+        for (var at = node; at != sign; at = at.Parent!)
+            if (!at.ActiveSelf)
+                return false;
+        return true;
+    }
 
     protected override void OnDestroy() => UserController.OnLevelGet -= ShowSign;
 
@@ -89,5 +219,6 @@ public sealed class FloatingCloud : Component
         var needed = App.Catalogue.Get(parentIsland.zoneManager.GetZoneSid($"{zoneId}"))?.IntOr("level") ?? 0;
         level.Node.Parent!.SetActive(UserController.instance.userLevel < needed);
         level.Text = Locale.__e(Texts.ZoneLevel, $"{needed}");
+        MeasureSign();
     }
 }
