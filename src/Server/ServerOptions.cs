@@ -47,8 +47,8 @@ public sealed record ServerOptions
     public int MaxConnections { get; set; } = 1000;
 
     /// <summary>
-    /// Tells whom a social network's token belongs to: the player's id in that network, or null for a token that it
-    /// did not give. Without one, no device is bound to a social account.
+    /// Tells whom another social network's token belongs to: the player's id in that network, or null for a token that
+    /// it did not give. Without one, a device is bound only to the Flock account whose token it holds.
     /// </summary>
     public Func<string, string?>? SocialAccountOf { get; set; }
 

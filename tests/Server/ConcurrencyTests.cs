@@ -58,7 +58,7 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
         AssertJson("""{"3":100,"5":2}""", stock);
         Assert.Null(missing);
         Assert.NotNull(user);
-        Assert.Null(key);
+        Assert.False(key!.Value.Confirmed);
         AssertJson("""{"done":1}""", await Server.Backend.Store.Read(session => session.Saves.Read("ann", "quest")));
     }
 

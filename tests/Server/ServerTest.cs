@@ -25,6 +25,9 @@ public abstract class ServerTest : IDisposable
     // The keys of the devices that have asked for one, by their ids.
     private readonly Dictionary<string, (byte[] Key, long Count)> keys = [];
 
+    // The devices that have been given a key that they do not sign with, as a game that could not keep it.
+    private readonly HashSet<string> unsigned = [];
+
     protected ServerTest(bool onPostgres = false)
     {
         var postgres = "";
@@ -102,10 +105,13 @@ public abstract class ServerTest : IDisposable
 
     protected Task<HttpResponseMessage> Post(string body) => Http.PostAsync(Server.Address, new StringContent(body));
 
+    /// <summary>The claim that a device sends with its question for a key, its own secret.</summary>
+    protected static string ClaimOf(string device) => $"claim of {device}";
+
     /// <summary>Asks for the device's key, as the game does at its start, and signs its requests from then on.</summary>
     protected async Task<byte[]> GiveKey(string device)
     {
-        var answer = await Ask("user/key", device);
+        var answer = await Ask("user/key", device, ("claim", ClaimOf(device)));
         var key = Convert.FromBase64String((string)answer["key"]!);
         keys[device] = (key, (long)answer["count"]! + 1);
         return key;
@@ -147,7 +153,14 @@ public abstract class ServerTest : IDisposable
         return JsonNode.Parse(text)!["data"]!;
     }
 
-    protected Task Push(string save, string user = "ann") => Ask("sync/push", user, ("data", save));
+    /// <summary>A push as the game sends it: a device pushes once it has asked for its key, and signs it once it keeps one.</summary>
+    protected async Task Push(string save, string user = "ann")
+    {
+        var owner = Players.OwnerOf(user);
+        if (!keys.ContainsKey(owner) && unsigned.Add(owner))
+            await Ask("user/key", owner, ("claim", ClaimOf(owner)));
+        await Ask("sync/push", user, ("data", save));
+    }
 
     protected async Task<JsonNode> Pull(string user = "ann", params (string, string?)[] more) =>
         (await Ask("sync/pop", user, more))["json"]!;

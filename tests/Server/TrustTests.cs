@@ -57,7 +57,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         }
 
         Assert.Equal(before, (await Pull()).ToJsonString());
-        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann")));
+        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann", 0)));
         AssertJson("""[{"3":100}]""", (await Ask("sync/gifts"))["adminGift"]);
     }
 
@@ -205,7 +205,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
-    public async Task A_banned_players_pushes_are_refused_and_only_their_own_device_takes_the_way_out()
+    public async Task A_banned_players_pushes_are_refused_until_the_operator_lifts_the_ban()
     {
         await GiveKey("ann");
         await Push(FullSave);
@@ -219,10 +219,11 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
             );
         await GiveKey("eve");
         await AskAs("eve", "sync/pop", "annbackup");
-        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann")));
+        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann", 0)));
 
         await Pull("annbackup");
-        Assert.Equal(Ban.None, await Look(session => session.Players.BanOf("ann")));
+        Assert.Equal(Ban.MovedClock, await Look(session => session.Players.BanOf("ann", 0)));
+        await Operate(players => players.Lift("ann"));
         await Push(FullSave);
     }
 

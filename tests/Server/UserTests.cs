@@ -21,21 +21,36 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal(Clock.Now.ToUnixTimeSeconds(), (long)(await Ask("user/time"))["__time"]!);
     }
 
-    [Theory]
-    [InlineData(Ban.MovedClock, "1", "")]
-    [InlineData(Ban.ForgedPayment, "2", "2")]
-    [InlineData(Ban.UnderRepair, "3", "3")]
-    [InlineData(Ban.Repaired, "", "")]
-    public async Task Each_ban_has_its_own_way_out(Ban ban, string afterUnban, string afterLoadingTheBackup)
+    [Fact]
+    public async Task No_request_of_the_player_lifts_a_ban_and_one_given_an_end_ends_by_itself()
     {
-        await Server.Backend.Store.Write(session => session.Players.SetBan("ann", ban));
+        await GiveKey("ann");
+        await Push(FullSave);
+        await Push(FullSave, "annbackup");
+        // The game asks the one kind's way out before it loads the repaired save, and loads the backup for the other.
+        (Ban Ban, bool Agreed)[] bans =
+        [
+            (Ban.MovedClock, false),
+            (Ban.ForgedPayment, false),
+            (Ban.UnderRepair, false),
+            (Ban.Repaired, true),
+        ];
+        foreach (var (ban, agreed) in bans)
+        {
+            await Server.Backend.Store.Write(session => session.Players.SetBan("ann", ban));
+            Assert.Equal((agreed, ban), ((await Post(Sent("user/unban", "ann"))).IsSuccessStatusCode, ban));
+            await Pull("annbackup");
+            Assert.Equal((ban.ToString("D"), ban), ((string?)(await Ask("user/time"))["ban"], ban));
+            Assert.Equal((HttpStatusCode.Forbidden, ban), (await Status("ann", "sync/push", ("data", FullSave)), ban));
+        }
 
-        var unban = await Post(Signed("user/unban", "ann"));
-        Assert.Equal(afterUnban == "", unban.IsSuccessStatusCode);
-        Assert.Equal(afterUnban, (string?)(await Ask("user/time"))["ban"]);
-
-        await Ask("sync/pop", "annbackup");
-        Assert.Equal(afterLoadingTheBackup, (string?)(await Ask("user/time"))["ban"]);
+        var ends = Clock.Now.AddHours(1).ToUnixTimeSeconds();
+        await Server.Backend.Store.Write(session => session.Players.SetBan("ann", Ban.MovedClock, ends));
+        Assert.Equal("1", (string?)(await Ask("user/time"))["ban"]);
+        Clock.Now += TimeSpan.FromHours(1);
+        Assert.Equal("", (string?)(await Ask("user/time"))["ban"]);
+        Assert.Equal(0, (int)(await Pull())["user"]!["ban"]!);
+        await Push(FullSave);
     }
 
     [Fact]
@@ -59,8 +74,11 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
             (await Ask("user/link", "desk", ("fk", "ann")))["users"]
         );
 
-        // A device of the same account may take the save over; any other device that is no friend's sees nothing.
+        // A device of the same account may take the save over, but not its backup; any other device that is no friend's
+        // sees nothing.
+        await Push(FullSave, "laptopbackup");
         AssertJson("""{"3":100,"5":2}""", (await AskAs("desk", "sync/pop", "laptop"))["json"]!["stock"]);
+        Assert.Null((await AskAs("desk", "sync/pop", "laptopbackup"))["json"]);
         Assert.Null((await AskAs("bob", "sync/pop", "laptop"))["json"]);
 
         // Naming the account as the one visited reaches it from no device but the account's own, signed or not: not
@@ -68,5 +86,24 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Null((await DataOf(await Post(Signed("sync/pop", "stranger", ("fk", "ann")))))["json"]);
         await GiveKey("fresh");
         Assert.Null((await AskAs("fresh", "sync/pop", "fresh", ("fk", "ann")))["json"]);
+    }
+
+    [Fact]
+    public async Task Without_another_network_a_device_is_bound_by_the_token_that_Flock_gave_it()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { SocialAccountOf = null });
+        var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
+        // As a store may hold from before its logins bound devices.
+        await Server.Backend.Store.Write(session => session.Execute("UPDATE players SET account = ''"));
+        Task<string> Bound(string device) => Server.Backend.Store.Read(session => session.Players.AccountOf(device));
+
+        await Ask("user/link", "ann", ("fk", ann.Account), ("token", bob.Token));
+        await Ask("user/link", "ann", ("fk", bob.Account), ("token", ann.Token));
+        await Ask("user/link", "ann", ("fk", ann.Account), ("token", "token of " + ann.Account));
+        Assert.Equal("", await Bound("ann"));
+
+        await Ask("user/link", "ann", ("fk", ann.Account), ("token", ann.Token));
+        Assert.Equal(ann.Account, await Bound("ann"));
     }
 }

@@ -100,7 +100,10 @@ internal sealed class SyncController(Backend backend) : Controller
                 // The stored user goes with the versions, in one trip to the store.
                 if (isFull)
                     session.Saves.ReadAhead(id, "user");
-                var stored = session.Saves.VersionsOf(id);
+                // A device that has never asked for its key is no device of the game's, and its id nobody's.
+                if (request.SignedBy is null && session.Players.KeyOf(Players.OwnerOf(id)) is null)
+                    throw Refusal.Forbidden("A device asks for its key before it pushes.");
+                var stored = session.Saves.VersionsOf(id, now);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");
                 foreach (var write in writes)
@@ -115,7 +118,7 @@ internal sealed class SyncController(Backend backend) : Controller
         return [];
     }
 
-    /// <summary>A pull reads alone, unless it is the owner's of the backup, which ends a ban for a moved clock.</summary>
+    /// <summary>A pull only reads, even the owner's of the backup, which the game loads as its way out of a ban.</summary>
     /// <remarks>
     /// Another player's save is shown only to a friend, or of a neighbour, who is everyone's; "uID" may name the friend
     /// by game id or by Flock account, and to anyone else the friend is as if it did not exist.
@@ -128,8 +131,6 @@ internal sealed class SyncController(Backend backend) : Controller
         if (request["field"] == "fk" && request.Access != Access.Owner)
             throw Refusal.Forbidden("Only the player's own device may ask this.");
         var owner = Players.OwnerOf(id);
-        if (!isVisit && request.Access == Access.Owner && owner != id)
-            await backend.Write(request, session => session.Players.Lift(owner, Ban.MovedClock));
         // A player's own pull brings the gifts that the neighbours have given by now and their kicks on the player's
         // own buildings; the schedule only reads when nothing has fallen due since the last request.
         if (isVisit)
@@ -162,7 +163,7 @@ internal sealed class SyncController(Backend backend) : Controller
                 CastleController.ShowFirstViews(backend.GameData, save);
                 if (isVisit)
                     return new() { ["json"] = Visit(save) };
-                save["user"]!["ban"] = (int)session.Players.BanOf(id);
+                save["user"]!["ban"] = (int)session.Players.BanOf(id, now);
                 save["gifts"] = new Gifts(session).Waiting(id);
                 return new JsonObject { ["json"] = save };
             }

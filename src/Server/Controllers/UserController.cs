@@ -73,7 +73,8 @@ internal sealed class UserController(Backend backend) : Controller
 
     private async Task<JsonObject> Time(GameRequest request)
     {
-        var ban = await backend.Read(request, session => session.Players.BanOf(request.UserId));
+        var now = backend.Now;
+        var ban = await backend.Read(request, session => session.Players.BanOf(request.UserId, now));
         return new()
         {
             ["ban"] = ban == Ban.None ? "" : ban.ToString("D"),
@@ -116,36 +117,38 @@ internal sealed class UserController(Backend backend) : Controller
         return [];
     }
 
-    /// <summary>Ends a ban for a repaired save, which the player's own device agrees to load; no other ban.</summary>
-    private Task<JsonObject> Unban(GameRequest request) =>
-        backend.Write(
-            request,
-            session =>
-            {
-                var id = request.UserId;
-                session.Players.Lift(id, Ban.Repaired);
-                return session.Players.BanOf(id) == Ban.None
-                    ? new JsonObject()
-                    : throw Refusal.Forbidden("A player cannot lift this ban.");
-            }
-        );
+    /// <summary>
+    /// The player's agreement to load the save that the operator has repaired, which the game asks before it loads it.
+    /// It lifts nothing: only the operator lifts a ban, or the time that the operator gave it.
+    /// </summary>
+    private async Task<JsonObject> Unban(GameRequest request)
+    {
+        var now = backend.Now;
+        var ban = await backend.Read(request, session => session.Players.BanOf(request.UserId, now));
+        return ban is Ban.None or Ban.Repaired ? [] : throw Refusal.Forbidden("A player cannot lift this ban.");
+    }
 
     /// <summary>
     /// Binds the device to the social account whose network vouches for the token that comes with the request, and
     /// lists the other devices bound to it. An id alone binds nothing: anyone may know it.
     /// </summary>
+    /// <remarks>
+    /// The network is the server's own Flock, whose token is good only for the device that it was given to; another
+    /// network may be put in its place by <see cref="ServerOptions.SocialAccountOf"/>.
+    /// </remarks>
     private Task<JsonObject> Link(GameRequest request)
     {
-        var (id, account) = (request.UserId, request["fk"]);
-        var vouched =
-            account != ""
-            && request["token"] is { Length: > 0 } token
-            && backend.Options.SocialAccountOf?.Invoke(token) == account;
+        var (id, account, token) = (request.UserId, request["fk"], request["token"]);
+        var vouchedElsewhere =
+            account != "" && token != "" && backend.Options.SocialAccountOf?.Invoke(token) == account;
         return backend.Write(
             request,
             session =>
             {
-                if (vouched)
+                if (
+                    vouchedElsewhere
+                    || (account != "" && token != "" && new Flock(session).Token(token, id)?.Account.Id == account)
+                )
                     session.Players.Bind(id, account);
                 JsonObject users = [];
                 if (session.Players.AccountOf(id) is not { Length: > 0 } bound || bound != account)

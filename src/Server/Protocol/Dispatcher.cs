@@ -81,6 +81,7 @@ internal sealed class Dispatcher
         var (ours, theirs) = await backend.Store.Read(session =>
             (session.Players.AccountOf(signer), session.Players.AccountOf(owner))
         );
-        return request.Access = ours != "" && ours == theirs ? Access.Account : Access.Visitor;
+        // Only the owner's own device reaches the owner's backup.
+        return request.Access = ours != "" && ours == theirs && owner == request.UserId ? Access.Account : Access.Visitor;
     }
 }

@@ -21,6 +21,9 @@ public sealed class Players(Session session)
             confirmed BIGINT NOT NULL DEFAULT 0,
             count BIGINT NOT NULL DEFAULT 0,
             seen BIGINT NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS key_claims (device TEXT PRIMARY KEY, claim TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS read_marks (device TEXT PRIMARY KEY, mark BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS ban_ends (player TEXT PRIMARY KEY, ends BIGINT NOT NULL);
         CREATE TABLE IF NOT EXISTS server_name (id BIGINT PRIMARY KEY, name TEXT NOT NULL);
         """;
 
@@ -142,19 +145,40 @@ public sealed class Players(Session session)
             account
         );
 
-    public Ban BanOf(string id) =>
-        session.Query("SELECT ban FROM players WHERE id = $1", row => (Ban)row.Long(0), id).FirstOrDefault();
+    /// <summary>The player's ban, unless the time that the operator gave it has come, when it ends by itself.</summary>
+    public Ban BanOf(string id, long now) =>
+        session
+            .Query(
+                """
+                SELECT p.ban FROM players p LEFT JOIN ban_ends e ON e.player = p.id
+                WHERE p.id = $1 AND (e.ends IS NULL OR e.ends > $2)
+                """,
+                row => (Ban)row.Long(0),
+                id,
+                now
+            )
+            .FirstOrDefault();
 
-    public void SetBan(string id, Ban ban) =>
+    /// <summary>Bans the player, until the operator lifts it or, when <paramref name="ends"/> is given, until then.</summary>
+    public void SetBan(string id, Ban ban, long ends = 0)
+    {
         session.Change(
             "INSERT INTO players (id, ban) VALUES ($1, $2) ON CONFLICT (id) DO UPDATE SET ban = $2",
             id,
             (long)ban
         );
+        if (ends > 0)
+            session.Change(
+                "INSERT INTO ban_ends (player, ends) VALUES ($1, $2) ON CONFLICT (player) DO UPDATE SET ends = $2",
+                id,
+                ends
+            );
+        else
+            session.Change("DELETE FROM ban_ends WHERE player = $1", id);
+    }
 
-    /// <summary>Ends the player's ban if it is of this kind.</summary>
-    public void Lift(string id, Ban ban) =>
-        session.Change("UPDATE players SET ban = 0 WHERE id = $1 AND ban = $2", id, (long)ban);
+    /// <summary>Ends the player's ban, as only the operator does.</summary>
+    public void Lift(string id) => SetBan(id, Ban.None);
 
     public void SendGift(string id, int sid, int count) =>
         session.Change("INSERT INTO admin_gifts (player, sid, count) VALUES ($1, $2, $3)", id, (long)sid, (long)count);

@@ -29,18 +29,20 @@ public sealed class Saves(Session session)
     /// player whose device pushes, in one trip to the store for the whole of a push. A version is the counter of the
     /// push's signature.
     /// </summary>
-    public SaveVersions VersionsOf(string id) =>
+    public SaveVersions VersionsOf(string id, long now) =>
         new(
             session
                 .Query(
                     """
                     SELECT section, version FROM save_versions WHERE player = $1
                     UNION ALL SELECT '', COALESCE(MAX(version), 0) FROM unit_versions WHERE player = $1
-                    UNION ALL SELECT '!', COALESCE(MAX(ban), 0) FROM players WHERE id = $2
+                    UNION ALL SELECT '!', COALESCE(MAX(p.ban), 0) FROM players p LEFT JOIN ban_ends e ON e.player = p.id
+                        WHERE p.id = $2 AND (e.ends IS NULL OR e.ends > $3)
                     """,
                     row => KeyValuePair.Create(row.Text(0), row.Long(1)),
                     id,
-                    Players.OwnerOf(id)
+                    Players.OwnerOf(id),
+                    now
                 )
                 .ToDictionary()
         );

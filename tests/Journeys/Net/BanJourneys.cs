@@ -7,7 +7,7 @@ public class BanJourneys
     private static readonly Target BanWindow = Target.Of<CheaterWindow>();
 
     [Fact]
-    public Task A_moved_clock_leaves_a_backup_that_ends_the_ban() =>
+    public Task A_moved_clock_goes_back_to_the_backup_which_the_server_takes_once_the_ban_has_ended() =>
         Play.From(
             Saves.AfterTutorial.Holding(Sid.Coins, 500),
             player =>
@@ -21,8 +21,16 @@ public class BanJourneys
                 Stock.instance.Add(Sid.Coins, 9000);
                 Assert.Equal(1, player.UntilPushed().ServerSave["user"]["warning"].Int);
 
-                Banned(player, Ban.MovedClock).Shot("clock").Click(Target.Text("Update")).Wait(3).ExpectNo(BanWindow);
+                Banned(player, Ban.MovedClock, TimeSpan.FromHours(1))
+                    .Shot("clock")
+                    .Click(Target.Text("Update"))
+                    .Wait(3)
+                    .ExpectNo(BanWindow);
                 Assert.Equal(500, player.Holds(Sid.Coins));
+
+                // Only the operator lifts a ban, or the end that it gave it.
+                Assert.Equal(9500, player.ServerSave["stock"][Sid.Coins].Int);
+                player.Skip(hours: 2).UntilPushed();
                 Assert.Equal(500, player.ServerSave["stock"][Sid.Coins].Int);
             }
         );
@@ -57,9 +65,10 @@ public class BanJourneys
             }
         );
 
-    private static Player Banned(Player player, Ban ban)
+    private static Player Banned(Player player, Ban ban, TimeSpan? length = null)
     {
-        player.OnServer(session => session.Players.SetBan(player.Device.Id, ban));
+        var ends = length is { } time ? (player.Stage.Clock.Now + time).ToUnixTimeSeconds() : 0;
+        player.OnServer(session => session.Players.SetBan(player.Device.Id, ban, ends));
         return player.Restart().Expect(BanWindow);
     }
 }
