@@ -23,35 +23,65 @@ public sealed class Backend(ServerOptions options, Store store)
     public FriendHelpKinds FriendHelpKinds => field ??= new(this);
 
     /// <summary>Runs work that only reads for a request, which an unsigned one may ask only of a device without a key.</summary>
-    public Task<T> Read<T>(GameRequest request, Func<Session, T> work) =>
-        Store.Read(session =>
+    /// <remarks>
+    /// Where other servers share the store, the read takes the request's counter there too, in the same round trip as
+    /// its first query, so that no server answers the same request twice.
+    /// </remarks>
+    public async Task<T> Read<T>(GameRequest request, Func<Session, T> work)
+    {
+        var spends = !Store.KeepsCountersAlone && request is { SignedBy: not null, CounterSpent: false };
+        var result = await Store.Read(session =>
         {
             Admit(session, request);
-            return work(session);
+            if (!spends)
+                return work(session);
+            var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
+            session.Players.SpendCountAhead(signature.Device, signature.Count, key);
+            var result = work(session);
+            session.Players.SpendCount(signature.Device, signature.Count, key);
+            return result;
         });
+        request.CounterSpent |= spends;
+        return result;
+    }
 
     /// <summary>
     /// Runs work that writes for a request, as the work of the player whom it names, and notes the counter of its
     /// signature in the same transaction, so that no server that shares the store takes the same request again.
     /// </summary>
     /// <remarks>
-    /// The device's key goes to the store with the work's first query, and its counter is spent once the work is done,
-    /// so that checking it costs no trip of its own: a counter already seen undoes the work whole.
+    /// The counter is taken with the work's first query, and the work undone whole when it was taken already, so that
+    /// checking it costs no trip of its own.
     /// </remarks>
-    public Task<T> Write<T>(GameRequest request, Func<Session, T> work) =>
-        Store.Write(
+    public async Task<T> Write<T>(GameRequest request, Func<Session, T> work)
+    {
+        var spends = request is { SignedBy: not null, CounterSpent: false };
+        var result = await Store.Write(
             Players.OwnerOf(request.UserId),
             session =>
             {
                 Admit(session, request);
-                if (request.SignedBy is not { } signature)
+                if (!spends)
                     return work(session);
-                session.Players.ReadKeyAhead(signature.Device);
+                var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
+                session.Players.SpendCountAhead(signature.Device, signature.Count, key);
                 var result = work(session);
-                session.Players.SpendCount(signature.Device, signature.Count, request.SignerKey.Key);
+                session.Players.SpendCount(signature.Device, signature.Count, key);
                 return result;
             }
         );
+        request.CounterSpent |= spends;
+        return result;
+    }
+
+    /// <summary>
+    /// Takes the counter of a signed request that neither read nor wrote through the store, where other servers share
+    /// it, before the request is answered.
+    /// </summary>
+    internal Task SpendAlone(GameRequest request) =>
+        Store.KeepsCountersAlone || request is not { SignedBy: not null, CounterSpent: false }
+            ? Task.CompletedTask
+            : Read(request, _ => true);
 
     /// <summary>
     /// Refuses an unsigned request that names a device that signs its requests, in the work itself, so that asking

@@ -37,7 +37,10 @@ public sealed record ServerOptions
     /// <summary>What the bodies that are being received may hold together; beyond it a request is told to wait.</summary>
     public long MaxBufferedBytes { get; set; } = 256 << 20;
 
-    /// <summary>How long a request's body may take to arrive.</summary>
+    /// <summary>
+    /// How long a request may take, from its start: a body that has not all come by then is refused, and so is the
+    /// request whose work with the store has not begun, or has not ended, which then changes nothing.
+    /// </summary>
     public int RequestSeconds { get; set; } = 30;
 
     /// <summary>

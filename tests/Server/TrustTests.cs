@@ -13,7 +13,23 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
 {
     public sealed class OnSqlite(ITestOutputHelper output) : TrustTests(onPostgres: false, output);
 
-    public sealed class OnPostgres(ITestOutputHelper output) : TrustTests(onPostgres: true, output);
+    public sealed class OnPostgres(ITestOutputHelper output) : TrustTests(onPostgres: true, output)
+    {
+        [Fact]
+        public async Task A_signed_read_is_answered_once_by_all_the_servers_of_one_store()
+        {
+            await GiveKey("ann");
+            await Push(FullSave);
+            using var other = GameServer.Start(Server.Options with { Port = 0 });
+            string[] reads = [Sent("user/time", "ann"), Sent("sync/pop", "ann")];
+            foreach (var read in reads)
+            {
+                await DataOf(await Post(read));
+                var again = await Http.PostAsync(other.Address, new StringContent(read));
+                Assert.Equal((HttpStatusCode.Conflict, read), (again.StatusCode, read));
+            }
+        }
+    }
 
     private Task Operate(Action<Players> work) => Server.Backend.Store.Write(session => work(session.Players));
 
@@ -70,7 +86,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         var before = (await Pull())["gifts"]!.ToJsonString();
 
         // As a store may hold from before, when anyone who asked was given a neighbour's key.
-        var key = (await Server.Backend.Store.Write(session => session.Players.GiveKey("n01")))!;
+        var key = (await Server.Backend.Store.Write(session => session.Players.GiveKey("n01", "")))!;
         string[] attacks =
         [
             Signed("user/key", "n01"),
@@ -88,20 +104,83 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
-    public async Task A_key_given_again_while_the_first_one_signs_never_becomes_the_devices()
+    public async Task A_key_that_has_not_signed_yet_is_given_again_only_to_its_own_claim()
     {
-        // The device signs with the first key; someone else asks for the device's key before that request is taken.
-        var first = (await Server.Backend.Store.Write(session => session.Players.GiveKey("ann")))!;
-        await Server.Backend.Store.Write(session => session.Players.GiveKey("ann"));
+        var first = await Ask("user/key", "ann", ("claim", ClaimOf("ann")));
+        var key = Convert.FromBase64String((string)first["key"]!);
 
-        Action<Players>[] taken =
-        [
-            players => players.Confirm("ann", first),
-            players => players.SpendCount("ann", 1, first),
-        ];
-        foreach (var take in taken)
-            Assert.Equal(403, (await Assert.ThrowsAsync<BadHttpRequestException>(() => Operate(take))).StatusCode);
-        Assert.False((await Look(session => session.Players.KeyOf("ann")))!.Value.Confirmed);
+        // Whoever else asks is given no key of their own that could take the device's place.
+        foreach (var claim in new string?[] { null, "", "claim of eve" })
+            Assert.Null((await Ask("user/key", "ann", ("claim", claim)))["key"]);
+        // The device that lost its answer asks again with its claim, and is given the same key.
+        AssertJson(first["key"]!.ToJsonString(), (await Ask("user/key", "ann", ("claim", ClaimOf("ann"))))["key"]);
+
+        await DataOf(await Post(SignedWith(key, "ann", 5, Signed("sync/push", "ann", ("data", FullSave)))));
+        Assert.True((await Look(session => session.Players.KeyOf("ann")))!.Value.Confirmed);
+        Assert.Null((await Ask("user/key", "ann", ("claim", ClaimOf("ann"))))["key"]);
+    }
+
+    [Fact]
+    public async Task An_unsigned_push_is_kept_only_for_a_device_that_has_asked_for_its_key()
+    {
+        var stranger = await Post(Signed("sync/push", "stranger", ("data", FullSave)));
+        Assert.Equal(HttpStatusCode.Forbidden, stranger.StatusCode);
+        Assert.Null(await Look(session => session.Saves.Read("stranger")));
+
+        // The game asks for its key first, and pushes unsigned only when it could not keep the key.
+        await Ask("user/key", "ann", ("claim", ClaimOf("ann")));
+        await DataOf(await Post(Signed("sync/push", "ann", ("data", FullSave))));
+        Assert.NotNull(await Look(session => session.Saves.Read("ann")));
+    }
+
+    [Fact]
+    public async Task A_request_that_cannot_begin_in_time_is_refused_and_changes_nothing()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { RequestSeconds = 1 });
+        await GiveKey("ann");
+        await Push(FullSave);
+
+        // Another work of ann's holds the store, or ann's lock in it, for longer than a request may take.
+        using var held = new ManualResetEventSlim();
+        var holding = Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                session.Execute("SELECT 1");
+                held.Wait(TimeSpan.FromSeconds(10));
+            }
+        );
+        var clock = Stopwatch.StartNew();
+        var late = Post(Sent("sync/push", "ann", ("data", """{"stock":{"3":1}}""")));
+        var released = Task.Delay(TimeSpan.FromSeconds(3)).ContinueWith(_ => held.Set());
+        var status = (await late).StatusCode;
+        await holding;
+        await released;
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(6), $"answered after {clock.Elapsed}");
+        AssertJson("""{"3":100,"5":2}""", await Look(session => session.Saves.Read("ann", "stock")));
+        await Push("""{"stock":{"3":2}}""");
+        AssertJson("""{"3":2}""", await Look(session => session.Saves.Read("ann", "stock")));
+    }
+
+    [Fact]
+    public async Task A_signed_read_is_answered_once_even_by_a_server_that_has_started_again()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        var read = Sent("user/time", "ann");
+        await DataOf(await Post(read));
+
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options);
+        Assert.Equal(HttpStatusCode.Conflict, (await Post(read)).StatusCode);
+
+        // The game, told so, asks for the counter to go on from, and goes on above it.
+        var count = (long)(await DataOf(await Post(Signed("user/key", "ann", ("claim", ClaimOf("ann"))))))["count"]!;
+        await DataOf(await Post(SignedBy("ann", Signed("user/time", "ann"), count + 1)));
+        await DataOf(await Post(SignedBy("ann", Signed("sync/push", "ann", ("data", FullSave)), count + 2)));
     }
 
     [Fact]

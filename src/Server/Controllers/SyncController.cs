@@ -40,7 +40,8 @@ internal sealed class SyncController(Backend backend) : Controller
     private async Task<JsonObject> Push(GameRequest request)
     {
         var id = request.UserId;
-        await reading.WaitAsync();
+        if (!await reading.WaitAsync(TimeLimit.Patience))
+            throw Refusal.TooLate();
         List<SaveReader.Section> sections;
         try
         {

@@ -25,7 +25,7 @@ internal sealed class UserController(Backend backend) : Controller
     public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
-            "key" => await Key(request.UserId),
+            "key" => await Key(request.UserId, request["claim"]),
             "time" => await Time(request),
             "online" => await Online(request),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
@@ -37,10 +37,11 @@ internal sealed class UserController(Backend backend) : Controller
 
     /// <summary>
     /// The first thing that a device asks, at each start: the name of this server's store, by which it keeps its key,
-    /// the highest counter that it has signed with here, and, while it has never signed a request, a key of its own.
+    /// the highest counter that it has signed with here, and, while it has never signed a request, a key of its own:
+    /// the one given at its first question, which only a question with the same claim is given again.
     /// </summary>
     /// <remarks>A device that has its key only reads, so that it can start while the disk is full.</remarks>
-    private async Task<JsonObject> Key(string device)
+    private async Task<JsonObject> Key(string device, string claim)
     {
         if (Players.OwnerOf(device) != device)
             throw Refusal.Malformed("A backup has no key of its own.");
@@ -53,7 +54,7 @@ internal sealed class UserController(Backend backend) : Controller
             return new()
             {
                 ["server"] = name,
-                ["count"] = Math.Max(key.Counts.Highest, backend.Counts.Highest(device)),
+                ["count"] = Math.Max(Math.Max(key.Counts.Highest, key.ReadMark), backend.Counts.Highest(device)),
             };
 
         return await backend.Store.Write(
@@ -62,8 +63,10 @@ internal sealed class UserController(Backend backend) : Controller
             {
                 session.Players.NameServer();
                 JsonObject answer = new() { ["server"] = session.Players.ServerName };
-                var given = session.Players.GiveKey(device);
-                answer["count"] = session.Players.KeyOf(device)?.Counts.Highest ?? 0;
+                var given = session.Players.GiveKey(device, claim);
+                answer["count"] = session.Players.KeyOf(device) is { } known
+                    ? Math.Max(known.Counts.Highest, known.ReadMark)
+                    : 0;
                 if (given is not null)
                     answer["key"] = Convert.ToBase64String(given);
                 return answer;

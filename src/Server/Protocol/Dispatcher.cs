@@ -43,6 +43,7 @@ internal sealed class Dispatcher
             if (request.SignedBy is { } signature)
                 await Spend(signature, request.SignerKey);
             data = await controller.Answer(action, request) ?? throw Refusal.NotFound("No such action.");
+            await backend.SpendAlone(request);
         }
         catch
         {
@@ -55,9 +56,15 @@ internal sealed class Dispatcher
     }
 
     /// <summary>Takes the request's counter, which no other request may have; the first makes a new key the device's.</summary>
+    /// <remarks>
+    /// The server that keeps the counters of reads alone notes in the store how far they may go before it takes the
+    /// first of them, a few hundred at a time, so that after it starts again none of them is taken twice.
+    /// </remarks>
     private async Task Spend(Signature signature, DeviceKey key)
     {
-        backend.Counts.Spend(signature.Device, signature.Count, key.Counts);
+        var mark = backend.Counts.Spend(signature.Device, signature.Count, key);
+        if (mark > 0 && backend.Store.KeepsCountersAlone)
+            await backend.Store.Write(session => session.Players.RaiseReadMark(signature.Device, mark));
         if (!key.Confirmed)
             await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
     }

@@ -40,6 +40,9 @@ public sealed class GameRequest : IDisposable
     /// <summary>The device whose key signed the request, when one did.</summary>
     public Signature? SignedBy { get; internal set; }
 
+    /// <summary>Whether the store has taken the counter of the request's signature, which it takes only once.</summary>
+    internal bool CounterSpent { get; set; }
+
     /// <summary>What the server knew of the signing device's key when the request came.</summary>
     internal DeviceKey SignerKey { get; set; }
 

@@ -41,6 +41,8 @@ internal sealed class HttpFront(Backend backend)
     {
         if (HttpMethods.IsPost(http.Request.Method))
         {
+            // The body's arrival and the answer share one limit, which whatever the request awaits keeps to.
+            TimeLimit.Begin(TimeSpan.FromSeconds(backend.Options.RequestSeconds));
             JsonObject data;
             var (body, length) = await ReadBody(http);
             try

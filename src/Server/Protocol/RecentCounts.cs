@@ -4,27 +4,45 @@ namespace Cloudacre.Server;
 /// The counters that each device has signed with while this server runs. A request that only reads notes its counter
 /// here alone, as writing it down would make every pull wait for the disk; one that writes notes it in the store too.
 /// </summary>
+/// <remarks>
+/// So that a server that starts again takes none of them a second time, the store knows a mark above every counter
+/// that this server may take without asking it, which rises a few hundred at a time; below the mark that it found, a
+/// server takes no counter of a request that only reads.
+/// </remarks>
 internal sealed class RecentCounts
 {
-    private readonly Lock gate = new();
-    private readonly Dictionary<string, Counts> byDevice = [];
+    /// <summary>How far above a counter the mark in the store goes, as few trips to the store as reads a device makes.</summary>
+    public const long Lease = 512;
 
-    /// <summary>The highest counter that the device has signed with here.</summary>
+    private readonly Lock gate = new();
+    // By device: the counters taken here, the mark that the store holds for them, and the one that it held at this
+    // server's start, at or below which none is taken.
+    private readonly Dictionary<string, (Counts Counts, long Mark, long Floor)> byDevice = [];
+
+    /// <summary>The highest counter that the device has signed with here, or may have.</summary>
     public long Highest(string device)
     {
         lock (gate)
-            return byDevice.GetValueOrDefault(device).Highest;
+            return byDevice.TryGetValue(device, out var known) ? Math.Max(known.Counts.Highest, known.Mark) : 0;
     }
 
-    /// <summary>Marks the counter as used, unless it was used here or in what the store knows.</summary>
-    public void Spend(string device, long count, Counts stored)
+    /// <summary>
+    /// Marks the counter as used, unless it was used here, or in what the store knows, or may have been before this
+    /// server started; returns the mark that the store must hold before the request is answered, or 0.
+    /// </summary>
+    public long Spend(string device, long count, DeviceKey stored)
     {
         lock (gate)
         {
-            var recent = byDevice.GetValueOrDefault(device);
-            if (stored.IsSpent(count) || !recent.Spend(count))
+            if (!byDevice.TryGetValue(device, out var recent))
+                recent = (default, stored.ReadMark, stored.ReadMark);
+            if (count <= recent.Floor || stored.Counts.IsSpent(count) || !recent.Counts.Spend(count))
                 throw Refusal.Conflict("This request has been seen already.");
+            var raise = count > recent.Mark ? count + Lease : 0;
+            if (raise > 0)
+                recent.Mark = raise;
             byDevice[device] = recent;
+            return raise;
         }
     }
 }

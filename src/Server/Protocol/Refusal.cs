@@ -13,6 +13,10 @@ public static class Refusal
 
     public static BadHttpRequestException NotFound(string why) => new(why, StatusCodes.Status404NotFound);
 
+    /// <summary>A request that waited past its time limit, and so was never begun, or was undone whole.</summary>
+    public static BadHttpRequestException TooLate() =>
+        new("The server was too busy to answer in time.", StatusCodes.Status503ServiceUnavailable);
+
     /// <summary>A request beyond what its sender may ask for a while; the game tries again later, as after any refusal.</summary>
     public static BadHttpRequestException TooMany(string why) => new(why, StatusCodes.Status429TooManyRequests);
 }

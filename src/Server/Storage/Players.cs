@@ -46,7 +46,10 @@ public sealed class Players(Session session)
             Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))
         );
 
-    private const string KeyQuery = "SELECT key, confirmed, count, seen FROM device_keys WHERE device = $1";
+    private const string KeyQuery = """
+        SELECT k.key, k.confirmed, k.count, k.seen, COALESCE(m.mark, 0)
+        FROM device_keys k LEFT JOIN read_marks m ON m.device = k.device WHERE k.device = $1
+        """;
 
     /// <summary>The key that signs the device's requests, and whether the device has signed with it yet.</summary>
     public DeviceKey? KeyOf(string device) =>
@@ -58,7 +61,8 @@ public sealed class Players(Session session)
                         new DeviceKey(
                             Convert.FromBase64String(row.Text(0)),
                             row.Long(1) == 1,
-                            new(row.Long(2), unchecked((ulong)row.Long(3)))
+                            new(row.Long(2), unchecked((ulong)row.Long(3))),
+                            row.Long(4)
                         ),
                 device
             )
@@ -71,24 +75,31 @@ public sealed class Players(Session session)
     public bool SignsRequests(string device) => KeyOf(device) is { Confirmed: true };
 
     /// <summary>
-    /// Gives a device a new key, unless it has signed with one already: a device that asked and did not keep the
-    /// answer, as when it was ended at that moment, asks again.
+    /// Gives a device that has never signed a key: a new one at its first question, and the same one again to a
+    /// question with the same <paramref name="claim"/>, a secret that the device keeps from before it first asks, as a
+    /// device that lost the answer asks again. Anyone else is given none, so that nobody can put a key of their own in
+    /// place of the one that the device may be about to sign with.
     /// </summary>
-    public byte[]? GiveKey(string device)
+    public byte[]? GiveKey(string device, string claim)
     {
-        if (SignsRequests(device))
+        var known = KeyOf(device);
+        if (known is { Confirmed: true })
             return null;
+        if (known is { } pending)
+            return claim != "" && session.Text(ClaimQuery, device) == Hash(claim) ? pending.Key : null;
         var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
-        session.Change(
-            """
-            INSERT INTO device_keys (device, key) VALUES ($1, $2)
-            ON CONFLICT (device) DO UPDATE SET key = $2, confirmed = 0, count = 0, seen = 0
-            """,
-            device,
-            Convert.ToBase64String(key)
-        );
+        session.Change("INSERT INTO device_keys (device, key) VALUES ($1, $2)", device, Convert.ToBase64String(key));
+        if (claim != "")
+            session.Change("INSERT INTO key_claims (device, claim) VALUES ($1, $2)", device, Hash(claim));
         return key;
     }
+
+    private const string ClaimQuery = "SELECT claim FROM key_claims WHERE device = $1";
+
+    private static string Hash(string claim) =>
+        Convert.ToHexStringLower(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(claim))
+        );
 
     /// <summary>Makes the device's key its own for good, once it has signed a request with it.</summary>
     public void Confirm(string device, byte[] key)
@@ -97,19 +108,51 @@ public sealed class Players(Session session)
         session.Change("UPDATE device_keys SET confirmed = 1 WHERE device = $1", device);
     }
 
-    /// <summary>Notes a counter that a device has signed with, which it may use only once.</summary>
+    // Takes a counter in one statement, so that two servers that take counters of one device at once cannot both
+    // build on what they read before; it returns a row only when the counter was free and the key is the one given.
+    private static readonly string SpendQuery = $"""
+        UPDATE device_keys SET
+            count = CASE WHEN $3 > count THEN $3 ELSE count END,
+            seen = CASE
+                WHEN $3 > count THEN (CASE WHEN $3 - count >= {Counts.Window} THEN 0
+                    ELSE seen << CAST($3 - count AS INTEGER) END) | 1
+                ELSE seen | (CAST(1 AS BIGINT) << CAST(count - $3 AS INTEGER)) END,
+            confirmed = 1
+        WHERE device = $1 AND key = $2
+            AND NOT ($3 <= count AND ($3 < count - {Counts.Window - 1}
+                OR ((seen >> CAST(count - $3 AS INTEGER)) & 1) <> 0))
+        RETURNING 1
+        """;
+
+    /// <summary>
+    /// Takes a counter that the device has signed with, which it may use only once; the store may send this with the
+    /// work's first statement, and <see cref="SpendCount"/> then tells whether it was taken.
+    /// </summary>
+    public void SpendCountAhead(string device, long count, byte[] key) =>
+        session.ReadAhead(SpendQuery, device, Convert.ToBase64String(key), count);
+
+    /// <summary>Takes a counter that the device has signed with, unless it is taken already.</summary>
     public void SpendCount(string device, long count, byte[] key)
     {
-        var counts = StillSigns(device, key).Counts;
-        if (!counts.Spend(count))
-            throw Refusal.Conflict("This request has been seen already.");
-        session.Change(
-            "UPDATE device_keys SET count = $2, seen = $3, confirmed = 1 WHERE device = $1",
-            device,
-            counts.Highest,
-            unchecked((long)counts.Seen)
-        );
+        if (session.Query(SpendQuery, _ => true, device, Convert.ToBase64String(key), count).Count > 0)
+            return;
+        StillSigns(device, key);
+        throw Refusal.Conflict("This request has been seen already.");
     }
+
+    /// <summary>
+    /// Notes that this server may have taken counters of the device up to this one, which no server may take after it
+    /// starts again, as it keeps those of the requests that only read in memory.
+    /// </summary>
+    public void RaiseReadMark(string device, long mark) =>
+        session.Change(
+            """
+            INSERT INTO read_marks (device, mark) VALUES ($1, $2)
+            ON CONFLICT (device) DO UPDATE SET mark = $2 WHERE read_marks.mark < $2
+            """,
+            device,
+            mark
+        );
 
     /// <summary>
     /// Refuses a request signed with a key that the device no longer has: a key not yet confirmed is given anew to

@@ -29,6 +29,12 @@ public abstract class Store : IDisposable
 
     public Task<T> Write<T>(Func<Session, T> work) => Write(null, work);
 
+    /// <summary>
+    /// Whether this server is the store's only one, and may keep the counters of the requests that only read in its
+    /// memory; otherwise those are taken in the store, with the read.
+    /// </summary>
+    public virtual bool KeepsCountersAlone => true;
+
     public Task Write(string? player, Action<Session> work) =>
         Write(
             player,

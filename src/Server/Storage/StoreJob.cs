@@ -6,6 +6,9 @@ internal abstract class StoreJob
     /// <summary>The player whose state the work changes, if it is one's.</summary>
     public string? Player { get; init; }
 
+    /// <summary>When the request that handed the work over must be answered, by which it must begin; 0 for never.</summary>
+    public long Ends { get; } = TimeLimit.Ends;
+
     /// <summary>What the work threw, or the commit, or null while it has succeeded.</summary>
     public Exception? Failure { get; private set; }
 
@@ -15,6 +18,7 @@ internal abstract class StoreJob
         try
         {
             Failure = null;
+            TimeLimit.Check(Ends);
             Keep(session);
         }
         catch (Exception error)
@@ -25,6 +29,9 @@ internal abstract class StoreJob
 
     /// <summary>Fails work that had succeeded, as its changes were undone with others.</summary>
     public void Fail(Exception error) => Failure ??= error;
+
+    /// <summary>Tells the work's request that it failed for lack of time, whatever the store said of it.</summary>
+    public void TookTooLong() => Failure = Refusal.TooLate();
 
     /// <summary>Hands the outcome to the request that waits for it, on a thread of its own.</summary>
     public abstract void Finish();

@@ -72,7 +72,7 @@ public sealed class RequestTests : IHttp, IDisposable
         new RequestFields("user", "online", "me").Send();
 
         Assert.Equal(["device=test-device&count=2001025&", "device=test-device&count=2001026&"], sent.Select(Envelope));
-        Assert.StartsWith("""data={"ctr":"user","act":"key","uID":"test-device"}&crc=""", Assert.Single(questions));
+        Assert.StartsWith("""data={"ctr":"user","act":"key","uID":"test-device","claim":""", Assert.Single(questions));
         Assert.Equal(2, sent.Select((_, request) => Form(request)).Count());
 
         static string Envelope((HttpCall Call, Action<HttpAnswer>) request) =>
@@ -95,6 +95,27 @@ public sealed class RequestTests : IHttp, IDisposable
         Assert.StartsWith("device=test-device&count=2002065&", sent[1].Call.Form);
         Assert.StartsWith("data=", Form(1));
         Assert.Equal(["device-keys"], folder.GetFiles().Select(file => file.Name));
+        // The claim by which the server gives a lost key again is the device's own, the same at every start.
+        Assert.Equal(2, questions.Count);
+        Assert.Single(questions.Select(ClaimOf).Distinct());
+    }
+
+    [Fact]
+    public void A_count_that_the_server_has_seen_makes_the_next_request_ask_for_the_count_again()
+    {
+        new RequestFields("user", "time", "me").Send();
+        sent[0].Done(new HttpAnswer(409, System.Text.Encoding.UTF8.GetBytes("""{"error":"seen"}""")));
+        keyAnswer = """{"data":{"server":"here","count":2005000}}""";
+        new RequestFields("user", "time", "me").Send();
+
+        Assert.Equal(2, questions.Count);
+        Assert.StartsWith("device=test-device&count=2006025&", sent[1].Call.Form);
+    }
+
+    private static string ClaimOf(string question)
+    {
+        var at = question.IndexOf("\"claim\":\"") + "\"claim\":\"".Length;
+        return question[at..question.IndexOf('"', at)];
     }
 
     [Fact]

@@ -16,8 +16,14 @@ namespace Cloudacre.Game;
 /// </remarks>
 internal sealed class RequestSigner(Host host, string url)
 {
-    /// <summary>The file in the data folder that holds the keys, a line "store key" for each server.</summary>
+    /// <summary>
+    /// The file in the data folder that holds the keys, a line "store key" for each server, and the claim, a line
+    /// "claim SECRET": a secret of the device's own that it sends when it asks for a key, so that a device that lost
+    /// the answer is given the same key again, and nobody else is given any.
+    /// </summary>
     public const string KeysFile = "device-keys";
+
+    private const string ClaimLine = "claim";
 
     // A run that was ended may have left requests on their way, with counters above the last that the server saw.
     private const long CountsLeftToTheLastRun = 1024;
@@ -32,6 +38,7 @@ internal sealed class RequestSigner(Host host, string url)
     private readonly List<Action> held = [];
     private State state;
     private byte[]? key;
+    private string? keyServer;
     private long count;
 
     private enum State
@@ -60,6 +67,7 @@ internal sealed class RequestSigner(Host host, string url)
                 ["ctr"] = "user",
                 ["act"] = "key",
                 ["uID"] = device,
+                ["claim"] = Claim(),
             }
         );
         host.Http.Send(
@@ -90,6 +98,21 @@ internal sealed class RequestSigner(Host host, string url)
         send(Seal(form));
     }
 
+    /// <summary>
+    /// Hears how a signed request was answered: a counter that the server has seen already, as after the server started
+    /// again, makes the next request ask for the counter to go on from.
+    /// </summary>
+    public void Heard(int status)
+    {
+        if (status != 409)
+            return;
+        lock (gate)
+        {
+            if (state == State.Known)
+                state = State.Unasked;
+        }
+    }
+
     /// <summary>The form itself when no key is known; otherwise a new buffer, and the form's is given back.</summary>
     private PooledBuffer Seal(PooledBuffer form)
     {
@@ -116,7 +139,11 @@ internal sealed class RequestSigner(Host host, string url)
         {
             if (data?.Get("server")?.Text is { Length: > 0 } server)
             {
-                key = data.Get("key")?.Text is { Length: > 0 } given ? Keep(server, given) : Stored(server);
+                // Asked again in the same run, as after a counter the server had seen, the key in hand still serves.
+                key = data.Get("key")?.Text is { Length: > 0 } given
+                    ? Keep(server, given)
+                    : Stored(server) ?? (server == keyServer ? key : null);
+                keyServer = server;
                 var known = Math.Max(
                     data.Get("count")?.Long ?? 0,
                     host.Clock.GetUtcNow().ToUnixTimeSeconds() * CountsPerSecond
@@ -134,6 +161,18 @@ internal sealed class RequestSigner(Host host, string url)
         }
         foreach (var send in release)
             send();
+    }
+
+    /// <summary>The device's claim, made and written down before it is first sent.</summary>
+    private string Claim()
+    {
+        if (ReadKeys().Find(line => line.Server == ClaimLine) is { Key.Length: > 0 } kept)
+            return kept.Key;
+        var claim = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+        // Without a folder, or when it cannot be written, the claim serves this run alone.
+        if (host.DataFolder != "")
+            Write([.. ReadKeys().Where(line => line.Server != ClaimLine), (ClaimLine, claim)]);
+        return claim;
     }
 
     /// <summary>
@@ -154,7 +193,19 @@ internal sealed class RequestSigner(Host host, string url)
         if (host.DataFolder == "")
             return bytes;
 
-        var lines = ReadKeys().Where(line => line.Server != server).Append((Server: server, Key: given));
+        if (Write([.. ReadKeys().Where(line => line.Server != server), (server, given)]) is { } error)
+        {
+            // The first request signed with it would make it the device's for good, and the next start would not
+            // have it: this run goes unsigned, as a device without a key may.
+            Warn($"The device's key could not be kept, so requests go unsigned: {error}");
+            return null;
+        }
+        return bytes;
+    }
+
+    /// <summary>Replaces the file with these lines, on the disk before it returns; the failure when it cannot.</summary>
+    private string? Write(List<(string Server, string Key)> lines)
+    {
         var path = Path.Combine(host.DataFolder, KeysFile);
         var written = path + ".new";
         try
@@ -165,15 +216,12 @@ internal sealed class RequestSigner(Host host, string url)
                 file.Flush(flushToDisk: true);
             }
             File.Move(written, path, overwrite: true);
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // The first request signed with it would make it the device's for good, and the next start would not
-            // have it: this run goes unsigned, as a device without a key may, and the next one is given another.
-            Warn($"The device's key could not be kept, so requests go unsigned: {error.Message}");
-            return null;
+            return error.Message;
         }
-        return bytes;
     }
 
     private byte[]? Stored(string server)

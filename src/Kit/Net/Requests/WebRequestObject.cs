@@ -18,8 +18,12 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queu
             }
         );
 
+    /// <summary>Hears the status of each answer, as the signer does.</summary>
+    public Action<int>? Heard { get; init; }
+
     public void Complete(HttpAnswer answer)
     {
+        Heard?.Invoke(answer.Status);
         if (!answer.Ok)
         {
             Queue.Call(LogFailure, $"The request {Name} {Failure(answer)}");

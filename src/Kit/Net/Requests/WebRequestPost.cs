@@ -49,16 +49,19 @@ public static class WebRequestPost
     )
     {
         var result = new WebRequestResult(curMaxID++, read);
+        var keys = signer ??= new RequestSigner(Host.Current, routeURL(RouteType.NULL));
         var request = new WebRequestObject(
             result,
             MainThread.instance,
             Host.Current.Http,
             routeURL(type),
             $"{dataDic["ctr"]}/{dataDic["act"]}"
-        );
+        )
+        {
+            Heard = keys.Heard,
+        };
         KeyValuePair<string, string?>[] fields = [.. dataDic];
         var signing = SigningNow(result.id + 1);
-        var keys = signer ??= new RequestSigner(Host.Current, routeURL(RouteType.NULL));
         keys.Begin(Form);
 
         // The body itself holds the device id, and a report's holds an e-mail address.

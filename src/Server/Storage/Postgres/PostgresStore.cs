@@ -1,3 +1,4 @@
+using System.Globalization;
 using Npgsql;
 
 namespace Cloudacre.Server;
@@ -20,6 +21,8 @@ public sealed class PostgresStore : Store
     // Any number, the same in every process, that marks who is creating the tables.
     private const long SchemaLock = 0x436c6f7564;
 
+    private const string LimitStatements = "SELECT set_config('statement_timeout', $1, true)";
+
     private static readonly string[] Conflicts =
     [
         PostgresErrorCodes.SerializationFailure,
@@ -39,7 +42,7 @@ public sealed class PostgresStore : Store
         };
         source = NpgsqlDataSource.Create(settings);
         writers = new Crew("PostgreSQL writer", Writers, 1, Open, Commit);
-        readers = new Crew("PostgreSQL reader", Readers, 1, Open, ReadOn);
+        readers = new Crew("PostgreSQL reader", Readers, 1, OpenReader, ReadOn);
     }
 
     public override void Prepare(string schema) =>
@@ -54,6 +57,9 @@ public sealed class PostgresStore : Store
     public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
 
     public override Task<T> Write<T>(string? player, Func<Session, T> work) => writers.Add(work, player);
+
+    /// <summary>Each server keeps only the counters that it has seen, so the others' go through the database.</summary>
+    public override bool KeepsCountersAlone => false;
 
     public override void Dispose()
     {
@@ -74,21 +80,60 @@ public sealed class PostgresStore : Store
         return session;
     }
 
+    /// <summary>
+    /// A reader's connection, whose only writes are the counters of the requests that it reads for: it answers
+    /// without waiting for the database's log to reach the disk, which it would for each pull.
+    /// </summary>
+    private Session OpenReader()
+    {
+        var session = Open();
+        session.Execute("SET synchronous_commit = off");
+        return session;
+    }
+
+    /// <summary>Lets no statement of the work run past the end of its request's time, before it waits for any lock.</summary>
+    private static void Limit(Session session, StoreJob job)
+    {
+        if (TimeLimit.Left(job.Ends) is { } left)
+            session.Change(
+                LimitStatements,
+                ((long)Math.Max(1, Math.Ceiling(left.TotalMilliseconds))).ToString(CultureInfo.InvariantCulture)
+            );
+    }
+
+    /// <summary>Tells a statement cancelled at the end of its request's time as such.</summary>
+    private static void ToldTooLate(StoreJob job)
+    {
+        if (job.Failure is PostgresException { SqlState: PostgresErrorCodes.QueryCanceled })
+            job.TookTooLong();
+    }
+
     /// <remarks>
     /// While more reads wait, the end of one goes with the start of the next, in the same round trip; a thread that
     /// finds nothing waiting ends it at once, so that no snapshot is held while the database could clear what it no
-    /// longer needs.
+    /// longer needs. A read may take its request's counter, which another server's taking it at the same time can
+    /// make the database refuse: the read then runs again.
     /// </remarks>
     private static void ReadOn(Session session, List<StoreJob> jobs)
     {
-        session.Change("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY");
-        try
+        var job = jobs[0];
+        for (var attempt = 1; ; attempt++)
         {
-            jobs[0].Run(session);
-        }
-        finally
-        {
-            session.Change("ROLLBACK");
+            session.Change("BEGIN ISOLATION LEVEL REPEATABLE READ");
+            Limit(session, job);
+            job.Run(session);
+            if (job.Failure is PostgresException failure && IsConflict(failure) && attempt < Tries)
+            {
+                session.Forget();
+                if (session.IsBroken)
+                    return;
+                session.Execute("ROLLBACK");
+                continue;
+            }
+            ToldTooLate(job);
+            // A work that failed has left nothing to keep, and the end of a failed transaction undoes it.
+            session.Change("COMMIT");
+            return;
         }
     }
 
@@ -98,6 +143,7 @@ public sealed class PostgresStore : Store
         for (var attempt = 1; ; attempt++)
         {
             session.Change("BEGIN");
+            Limit(session, job);
             // Each statement after the lock sees what the player's last work committed. The lock goes to the database
             // with the work's first statement, which runs only once it is held.
             if (job.Player is { } player)
@@ -118,10 +164,12 @@ public sealed class PostgresStore : Store
                     if (IsConflict(error) && attempt < Tries)
                         continue;
                     job.Fail(error);
+                    ToldTooLate(job);
                     return;
                 }
             }
             session.Forget();
+            ToldTooLate(job);
             if (session.IsBroken)
                 return;
             session.Execute("ROLLBACK");

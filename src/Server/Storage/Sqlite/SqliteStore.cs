@@ -61,6 +61,7 @@ public sealed class SqliteStore : Store
         SqliteSession? session = null;
         try
         {
+            TimeLimit.Check(TimeLimit.Ends);
             if (!readers.TryTake(out session))
                 session = new SqliteSession(path, ReaderSetup);
             session.Execute("BEGIN");
