@@ -89,6 +89,7 @@ internal sealed class Dispatcher
             (session.Players.AccountOf(signer), session.Players.AccountOf(owner))
         );
         // Only the owner's own device reaches the owner's backup.
-        return request.Access = ours != "" && ours == theirs && owner == request.UserId ? Access.Account : Access.Visitor;
+        return request.Access =
+            ours != "" && ours == theirs && owner == request.UserId ? Access.Account : Access.Visitor;
     }
 }

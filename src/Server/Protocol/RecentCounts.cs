@@ -15,6 +15,7 @@ internal sealed class RecentCounts
     public const long Lease = 512;
 
     private readonly Lock gate = new();
+
     // By device: the counters taken here, the mark that the store holds for them, and the one that it held at this
     // server's start, at or below which none is taken.
     private readonly Dictionary<string, (Counts Counts, long Mark, long Floor)> byDevice = [];
