@@ -11,9 +11,6 @@ namespace Cloudacre.Game;
 /// </remarks>
 public abstract partial class FriendHelpUnit : BuildableUnit
 {
-    /// <summary>The sign that asks a visitor for kicks.</summary>
-    public const string HandSign = "floors";
-
     /// <summary>The construction steps come first, and the help levels after them.</summary>
     protected override int OpeningLevel => Devel.Get("obj")?.Count ?? 0;
 
@@ -56,16 +53,16 @@ public abstract partial class FriendHelpUnit : BuildableUnit
         if (ServerRecord?.Get("kicks") is not null && NeedKicks is not null)
             capacity = ServerKicks;
         if (IsSite)
-            CreateNotification("", "", false);
+            CreateNotification();
         else if (WantsKicks)
-            CreateNotification(HandSign, "", false);
+            CreateNotification(BubbleMark.Hand);
     }
 
     /// <summary>A site shows the build sign, whatever its type's own sign.</summary>
     protected override void ShowIdle()
     {
         if (IsSite)
-            CreateNotification("", "", false);
+            CreateNotification();
     }
 
     /// <summary>Each finished construction step goes to the server at once, where friends see it.</summary>

@@ -18,7 +18,7 @@ public sealed class BubbleJourneys
                 if (isQuestMark)
                     chest.AddBubble<DailyQuestSample>(PrefabsManager.instance.questSample).SetSprite("experience");
                 else
-                    chest.CreateNotification("enoughtobuild", "", needRotation: false);
+                    chest.CreateNotification(BubbleMark.EnoughToBuild);
                 player.LookAt(chest).Shot($"mark-{isQuestMark}").Click(Units.BubbleOf("Wreck Chest"));
                 Assert.Equal(opens, !chest.needCollect);
             }

@@ -172,13 +172,13 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
         ShowLevel();
         if (IsSite)
         {
-            CreateNotification("", "", false);
+            CreateNotification();
             return;
         }
         if (record?.Get("kicks") is not null)
             capacity = ServerKicks;
         if (WantsKicks && CastleTributes.Allowed(onClick: false))
-            CreateNotification("castle", "", false);
+            CreateNotification(BubbleMark.Hand);
         Delay(1, OpenOwnZone);
     }
 

@@ -87,7 +87,7 @@ public sealed partial class Building
             return;
         var enough = Stock.instance.CheckMaterial(NextNeeds);
         if (enough != isEnoughMark)
-            CreateNotification(enough ? "enoughToBuild" : type, "", false);
+            CreateNotification(enough ? BubbleMark.EnoughToBuild : BubbleMark.Build);
         isEnoughMark = enough;
     }
 

@@ -179,7 +179,7 @@ public abstract partial class BuildableUnit : Unit
     protected virtual void ShowIdle()
     {
         if (IsSite)
-            CreateNotification(type, "", false);
+            CreateNotification();
     }
 
     protected virtual void ShowLevel()
