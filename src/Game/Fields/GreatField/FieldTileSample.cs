@@ -46,5 +46,5 @@ public sealed class FieldTileSample : ProductBubble
         Node.MoveAlong([from, bend, point], 1, local: true);
     }
 
-    protected override void Resize(float scale) => base.Resize(scale * (Owner.type == "fplant" ? 0.9f : 1.1f));
+    protected override void Resize(float scale) => base.Resize(scale * 1.1f);
 }

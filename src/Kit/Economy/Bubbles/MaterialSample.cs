@@ -14,7 +14,8 @@ public sealed class MaterialSample : ProductBubble
 
     private bool isCollected;
 
-    private bool IsOverFruitPlant => Node.Parent?.Get<Unit>()?.type == "fplant";
+    /// <summary>The sweep of the hand gathers what such a unit yields, so its bubble is a smaller sign that takes no clicks.</summary>
+    private bool IsOverHandServed => Node.Parent?.Get<Unit>() is IHandServed;
 
     /// <summary>Puts a bubble over a unit; <see cref="Initialization"/> or <see cref="CompleteProduct"/> follows.</summary>
     public static MaterialSample Create(Unit unit, int sid, int count, Vector3? localPosition = null)
@@ -38,7 +39,7 @@ public sealed class MaterialSample : ProductBubble
 
     public override void CompleteProduct()
     {
-        Require<Collider>().Enabled = !IsOverFruitPlant && !isCollected;
+        Require<Collider>().Enabled = !IsOverHandServed && !isCollected;
         ShowProduct();
         base.CompleteProduct();
     }
@@ -76,7 +77,7 @@ public sealed class MaterialSample : ProductBubble
     protected override void Resize(float scale)
     {
         if (!isCollected)
-            base.Resize(sid == Sid.Energy || IsOverFruitPlant ? scale * 0.9f : scale);
+            base.Resize(sid == Sid.Energy || IsOverHandServed ? scale * 0.9f : scale);
     }
 
     private void ShowProduct() => ShowIcon(MaterialSpriteManager.instance.GetSprite(sid));
