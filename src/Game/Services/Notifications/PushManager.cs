@@ -5,15 +5,21 @@ public static class PushManager
 {
     private const long Hour = 3_600_000;
 
-    /// <summary>The production notices: the units that feed each, and whether it waits for the last or the first.</summary>
-    private static readonly (PushType Kind, string UnitType, PushTypeComparerAlghoritm Fold)[] Production =
+    /// <summary>The production notices: the units that feed each, whether it waits for the last or the first, and the
+    /// switch of the settings that silences it.</summary>
+    private static readonly (
+        PushType Kind,
+        string UnitType,
+        PushTypeComparerAlghoritm Fold,
+        string Setting
+    )[] Production =
     [
-        (PushType.HarvestComplete, "FieldTile", PushTypeComparerAlghoritm.MAX),
-        (PushType.NectarIsFull, "Mining", PushTypeComparerAlghoritm.MAX),
-        (PushType.PontComplete, "Field", PushTypeComparerAlghoritm.MAX),
-        (PushType.AllAnimalsCompleteProduct, "Animal", PushTypeComparerAlghoritm.MAX),
-        (PushType.InstanceComplete, "Instance", PushTypeComparerAlghoritm.MIN),
-        (PushType.GoldenDecorComplete, "Golden", PushTypeComparerAlghoritm.MIN),
+        (PushType.HarvestComplete, "FieldTile", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.NectarIsFull, "Mining", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.PontComplete, "Field", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.AllAnimalsCompleteProduct, "Animal", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Animals),
+        (PushType.InstanceComplete, "Instance", PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
+        (PushType.GoldenDecorComplete, "Golden", PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
     ];
 
     [ThreadStatic]
@@ -32,7 +38,7 @@ public static class PushManager
 
     public static void StartPush(string kind)
     {
-        if (GetPushArgs(kind) is { } args && PushStateBridgeModel.instance.CheckPushesType(args.unitType))
+        if (GetPushArgs(kind) is { } args && PushStateBridgeModel.instance.Allows(args.setting))
             DefaultPush(args);
     }
 
@@ -77,8 +83,16 @@ public static class PushManager
 
     internal static void RegisterKindOf(string unitType)
     {
-        foreach (var (kind, _, fold) in Production.Where(notice => notice.UnitType == unitType))
-            pushDelegates.TryAdd($"{kind}", Worded(kind) with { unitType = unitType, typeComparerer = new(fold) });
+        foreach (var (kind, _, fold, setting) in Production.Where(notice => notice.UnitType == unitType))
+            pushDelegates.TryAdd(
+                $"{kind}",
+                Worded(kind) with
+                {
+                    unitType = unitType,
+                    typeComparerer = new(fold),
+                    setting = setting,
+                }
+            );
     }
 
     private static void Push(string body, string shortBody, long delay) =>
@@ -105,5 +119,8 @@ public static class PushManager
 
         /// <summary>The key under which the units that feed it are filed.</summary>
         public string unitType { get; init; } = "";
+
+        /// <summary>The switch of the settings that silences it; "" for one that none silences.</summary>
+        public string setting { get; init; } = "";
     }
 }
