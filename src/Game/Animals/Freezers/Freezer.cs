@@ -73,10 +73,7 @@ public class Freezer : Unit
         || unit.unitIsland.IsThisGridIsOpen((int)unit.positionInGrid.X, (int)unit.positionInGrid.Y);
 
     private static bool CanFreeze(Unit unit) =>
-        unit is not (IslandCloudUnit or { sid: NeverFrozenSid })
-        && unit.Get<Replace>()
-        && !unit.Get<Walk>()
-        && unit.Entry.TextOr("type") != "Floors";
+        unit is not (INeverFrozen or { sid: NeverFrozenSid }) && unit.Get<Replace>() && !unit.Get<Walk>();
 
     private void ReadAndFreezeUnits()
     {

@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// The tower: built in timed steps, it then climbs its "tower" list, each level paid by friends' kicks and rewarded
 /// with a treasure, and ends with one last grow that pays "treasure".
 /// </summary>
-public sealed class Floors : FriendHelpUnit
+public sealed class Floors : FriendHelpUnit, INeverFrozen
 {
     /// <summary>The tower's type, as its requests name it.</summary>
     public const string Type = "floors";

@@ -53,8 +53,8 @@ public abstract partial class Unit : Component
     public SpriteView MainSprite => field ??= Require<SpriteView>();
 
     /// <summary>False for those that share their cells: walkers, floor tiles and the clouds over closed zones.</summary>
-    public bool WallsCells =>
-        this is not ISharesCells && ReplaceComponent is { isTile: false, isAnimal: false } && type != "Cloud";
+    public virtual bool WallsCells =>
+        this is not ISharesCells && ReplaceComponent is { isTile: false, isAnimal: false };
 
     public virtual void Clicked()
     {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A storm cloud that stands on a treasure island's closed zone, and drifts off when the zone opens.</summary>
-public sealed class IslandCloudUnit : Unit
+public sealed class IslandCloudUnit : Unit, INeverFrozen
 {
     private const float CHECK_WAIT_CLICK = 1;
     private const int ClicksForHelp = 5;
@@ -9,6 +9,9 @@ public sealed class IslandCloudUnit : Unit
 
     private string? zoneId;
     private int numberClicks;
+
+    /// <summary>It hangs over its zone and walls no cells of its own.</summary>
+    public override bool WallsCells => false;
 
     /// <summary>A player who keeps clicking at the cloud is shown how the island works.</summary>
     public override void Clicked()
