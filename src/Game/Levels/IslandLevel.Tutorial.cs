@@ -5,8 +5,8 @@ public sealed partial class IslandLevel
     partial void InstallTutorial()
     {
         var tutorial = Manager<TutorialManager>();
-        ItemSearch.Register(Helper.ItemDoubleHelp);
-        WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp);
+        ItemSearch.Register(Helper.ItemDoubleHelp, Helper.SayNotNearby);
+        WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp, Helper.TerritoryHelp);
         FeatureHelp.Register(TerritoryHelpWindow.OpenFeatureHelp);
         DragHint.Register(DrawDragHint);
         HelpInWindow.Register(UnitWindowHelp.Instance.WindowHelpSub);

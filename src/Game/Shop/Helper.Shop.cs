@@ -2,6 +2,11 @@ namespace Cloudacre.Game;
 
 public static partial class Helper
 {
+    /// <summary>Whether the present world's build shop sells it, on a tab of its own.</summary>
+    public static bool IsInShop(string sid) =>
+        App.Catalogue.Get(Scene.LevelName)?.Get("shop")?.Entries.Any(group => group.Key != "0" && group.Value.Has(sid))
+        == true;
+
     /// <summary>Opens the build shop at an item.</summary>
     /// <param name="note">A locale key said beside the item's tile, or null.</param>
     public static void ShowInShop(string sid, string? note = null)

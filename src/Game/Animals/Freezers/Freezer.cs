@@ -36,7 +36,7 @@ public class Freezer : Unit
     {
         var camera = Camera.Main.Node;
         camera.MoveTo(new Vector3(Node.Position.X, Root.Position.Y - 1, camera.Position.Z), 1);
-        Show(WindowManager.instance.territoryHelpWindow).Init("");
+        WorldHelp.ShowWorld(window => Show(window));
     }
 
     public override void Unblock(string zoneId)

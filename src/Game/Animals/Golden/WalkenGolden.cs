@@ -39,7 +39,7 @@ public sealed class WalkenGolden : RewardDecor, IfreezerHandler, IHeldInPlace
         if (IsUsedUp)
             return;
         if (HasFreezersToMelt)
-            ShowUndimmed(WindowManager.instance.territoryHelpWindow).Init("");
+            WorldHelp.ShowWorld(ShowUndimmed);
         else
             base.OpenWindow();
     }

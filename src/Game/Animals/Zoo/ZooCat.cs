@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A wild cat, which is caught by bringing it what it wants with the hand.</summary>
-public sealed class ZooCat : Unit, ISpawnable, IFinishedByHand, IHandShortfall
+public sealed class ZooCat : Unit, ISpawnable, IFinishedByHand, IHandShortfall, ICaughtInTheWild
 {
     private readonly ZooCatModel curModel = new();
     private int needSid;

@@ -61,7 +61,7 @@ public sealed class DailyQuestItem : Component
         {
             case (1, "zone", var zone):
                 if (zone is not null)
-                    Helper.ZoneHelp(zone);
+                    WorldHelp.LeadToZone(zone);
                 break;
             case (1, _, _):
                 GoToObject();
@@ -70,7 +70,7 @@ public sealed class DailyQuestItem : Component
                 Scene.SingleOrNull<FriendsPanel>()?.OnHelp(null);
                 break;
             case (0, "state", not (null or "1") and var world):
-                Helper.TerritoryHelp(world);
+                WorldHelp.LeadToWorld(world);
                 break;
         }
     }
@@ -99,7 +99,7 @@ public sealed class DailyQuestItem : Component
     {
         if (App.Catalogue.Get(sid)?.TextOr("visible") != "1")
         {
-            Helper.SayNotNearby(sid);
+            ItemSearch.NotNearby(sid);
             return;
         }
         WindowManager.instance.shopWindow.Activate();

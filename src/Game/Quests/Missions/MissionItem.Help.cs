@@ -99,13 +99,13 @@ public partial class MissionItem
         else if (questId == 1950 || Event == "state")
         {
             if (Targets is [not 1 and var world, ..])
-                Helper.TerritoryHelp($"{world}");
+                WorldHelp.LeadToWorld($"{world}");
         }
         else if (Event == "visit")
             Scene.SingleOrNull<FriendsPanel>()?.OnHelp(null);
 
         if (ExplainsTerritory)
-            TerritoryHelpWindow.OpenTerritoryHelp();
+            WorldHelp.ShowWorld();
     }
 
     private void HelpSocial()

@@ -61,7 +61,7 @@ public partial class MissionItem
     {
         HideQuestWindow();
         if (OwnWorld is { } world && world != Scene.LevelName)
-            Helper.TerritoryHelp(world);
+            WorldHelp.LeadToWorld(world);
         else if (questId == 2080)
             HelpUnfinished();
         else if (questId == 2114)
@@ -78,9 +78,9 @@ public partial class MissionItem
         else if (Event != "zone")
             GoToObject();
         else if (ExplainsTerritory)
-            TerritoryHelpWindow.OpenTerritoryHelp();
+            WorldHelp.ShowWorld();
         else if (Targets is [var zone, ..])
-            Helper.ZoneHelp($"{zone}");
+            WorldHelp.LeadToZone($"{zone}");
     }
 
     private void HelpUnfinished()
@@ -133,7 +133,7 @@ public partial class MissionItem
     {
         var sids = tweenUnitSid;
         if (questId == 1848 && missionId != 2)
-            return Helper.FindCatInZooIsland();
+            return Scene.FindAll<ICaughtInTheWild>().LastOrDefault() as Unit;
         if (questId < FirstQuestWithBuildOrder || sids.Count < 2)
             return Find(sids) ?? (questId is 1916 or 1841 && sids is [_, var second, ..] ? Find([second]) : null);
 
@@ -168,6 +168,6 @@ public partial class MissionItem
         else if (App.Catalogue.Get(sid)?.TextOr("visible") == "1" && Helper.IsInShop($"{sid}"))
             GoToShop(sid);
         else
-            Helper.SayNotNearby(sid);
+            ItemSearch.NotNearby(sid);
     }
 }

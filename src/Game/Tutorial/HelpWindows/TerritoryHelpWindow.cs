@@ -7,7 +7,15 @@ public sealed class TerritoryHelpWindow : Window
     public static bool HasHelpHere =>
         !App.instance.isFriendWorld && HelpOf(Scene.LevelName)?.Get("button")?.Bool == true;
 
-    public static void OpenTerritoryHelp() => WindowManager.instance.territoryHelpWindow.Activate().Init("");
+    public static void OpenTerritoryHelp() => OpenTerritoryHelp(window => window.Activate());
+
+    /// <summary>Shows the present world's help, in the window opened as asked.</summary>
+    public static void OpenTerritoryHelp(WorldHelp.Opening open)
+    {
+        var window = WindowManager.instance.territoryHelpWindow;
+        open(window);
+        window.Init("");
+    }
 
     public static void OpenFeatureHelp(string helpType) =>
         WindowManager.instance.territoryHelpWindow.Activate().Init(helpType);

@@ -11,10 +11,6 @@ public static partial class Helper
 
     private static Unit? PlacedPort => Scene.Find("Port")?.GetInChildren<Unit>();
 
-    public static bool IsInShop(string sid) =>
-        App.Catalogue.Get(Scene.LevelName)?.Get("shop")?.Entries.Any(group => group.Key != "0" && group.Value.Has(sid))
-        == true;
-
     /// <summary>Makes it the unit that windows open for.</summary>
     public static T Pick<T>(T unit)
         where T : Unit
@@ -54,8 +50,6 @@ public static partial class Helper
         else
             ShowInShop($"{Sid.Port}");
     }
-
-    public static Unit? FindCatInZooIsland() => Scene.FindAll<ZooCat>().LastOrDefault();
 
     public static void ZoneHelp(string zone)
     {

@@ -16,7 +16,7 @@ public sealed class TreasureWindowStart : Component
     private static void Explain()
     {
         if (Scene.LevelName != $"{Sid.AmberHollow}")
-            WindowManager.instance.territoryHelpWindow.Activate().Init("");
+            WorldHelp.ShowWorld();
         Prefs.SetInt(ShownKey, 1);
         Prefs.Save();
     }
