@@ -26,6 +26,7 @@ public sealed class CheckTests
         "storage.20.price.99: the sid \"99\" is not defined"
     )]
     [InlineData("storage: { 20: { type: Shed, preview: hut } }", "the picture \"hut\"")]
+    [InlineData("resources: { Help/20: { pages: [{ picture: hut }] } }", "the picture \"hut\"")]
     [InlineData("storage: { 20: { type: Shed, treasure: Hut } }", "the treasure \"Hut\"")]
     [InlineData("storage: { 20: { type: Shed, animalBonus: [Geese] } }", "the treasure \"Geese\"")]
     [InlineData("storage: { 20: { type: Shed, treasure: true } }", "the treasure \"true\" is not defined")]

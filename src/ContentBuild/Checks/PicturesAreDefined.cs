@@ -15,6 +15,12 @@ public sealed partial class PicturesAreDefined : IRule
             .Concat(content.Data.Select("storage.*.preview"))
             .Concat(content.Data.Select("quests.*.Iconview"))
             .Concat(content.Data.Select("quests.*.BsView"))
+            .Concat(
+                content
+                    .Resources.Entries()
+                    .Where(entry => entry.Key.StartsWith("Help/"))
+                    .SelectMany(help => help.Value.Select("pages.*.picture"))
+            )
             .Where(name => name.IsText() && name.Text() != "")
             .Select(name => (name.Text(), Origin.Of(name)));
         var inCode = content

@@ -35,8 +35,7 @@ public sealed class TerritoryHelpWindow : Window
                     Theme.ButtonRow(Theme.Green(Texts.Ok, window.CloseWindow)),
                 ]
         );
-        node.Require<TerritoryHelpWindow>()
-            .Show(HelpPage.Three(k => HelpPage.Of($"help-travel-{k}", $"ui:help.travel.{k}")));
+        node.Require<TerritoryHelpWindow>().Show(Written("travel"));
         return node;
     }
 
@@ -44,30 +43,29 @@ public sealed class TerritoryHelpWindow : Window
     /// <param name="helpType">Empty for the present world.</param>
     public void Init(string helpType) => Show(helpType == "" ? WorldPages() : FeaturePages(helpType));
 
-    /// <summary>A world's help lies beside its content, under "Help/" and the world's sid.</summary>
-    private static Json? HelpOf(string world) =>
-        Json.TryParse(Assets.Text($"Help/{world}"), out var help) ? help : null;
+    /// <summary>
+    /// A world's help lies beside its content, under "Help/" and the world's sid; a feature's, under its help's name.
+    /// </summary>
+    private static Json? HelpOf(string name) => Json.TryParse(Assets.Text($"Help/{name}"), out var help) ? help : null;
 
-    private static HelpPage[]? WorldPages() =>
-        HelpOf(Scene.LevelName)?.Get("pages") is { } pages ? [.. pages.Values.Select(WorldPage)] : null;
+    private static HelpPage[]? WorldPages() => Written(Scene.LevelName);
+
+    private static HelpPage[]? Written(string name) =>
+        HelpOf(name)?.Get("pages") is { } pages ? [.. pages.Values.Select(WrittenPage)] : null;
 
     /// <summary>A page may end with an item's title or a text of its own after its locale's text.</summary>
-    private static HelpPage WorldPage(Json page)
+    private static HelpPage WrittenPage(Json page)
     {
         var shown = HelpPage.Of(page.TextOr("picture"), page.TextOr("text"));
         var ending = page.Has("titleOf") ? App.Catalogue[page["titleOf"].Int]["title"].Text : page.TextOr("ending");
         return ending == "" ? shown : Ending(shown, ending);
     }
 
+    /// <summary>A feature's pages are written beside its content, or else read from what it holds now.</summary>
     private static HelpPage[]? FeaturePages(string helpType) =>
-        (helpType, PickedUnit) switch
+        Written(helpType)
+        ?? (helpType, PickedUnit) switch
         {
-            ("petHelp", _) =>
-            [
-                HelpPage.Of("HelpPetsPic1", "flash:1477923181870"),
-                HelpPage.Of("HelpPetsPic2", "flash:1477923272357"),
-                HelpPage.Of("ui-gift", "flash:1477923411756"),
-            ],
             ("clickerHelp", _) =>
             [
                 HelpPage.Of("helpcl1", "flash:1495031001841"),
