@@ -40,8 +40,7 @@ public sealed class Content
     public static Content Read(string root)
     {
         var content = new Content(root);
-        var files = Directory.GetFiles(Path.Combine(root, "content"), "*", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = Places.Files(root);
         Parallel.Invoke(
             () => SectionMerger.Read(content, files.Where(file => file.EndsWith(".yaml"))),
             () => content.Pictures.Read(files.Where(file => file.EndsWith(".svg")))

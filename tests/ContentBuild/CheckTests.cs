@@ -18,6 +18,11 @@ public sealed class CheckTests
     [InlineData("storage:\n  1: { type: Shed }", "content/b/x.yaml(2): error CONTENT: storage.1: defined twice")]
     [InlineData("storage:\n  20: { type: Shed\n", "content/b/x.yaml(")]
     [InlineData(
+        "storage:\n  1: { type: Shed }",
+        "src/Game/B/Hut/hut.yaml(2): error CONTENT: storage.1: defined twice",
+        "src/Game/B/Hut/hut.yaml"
+    )]
+    [InlineData(
         "storage:\n  20: { type: Shed }\n  20: { type: Shed }",
         "content/b/x.yaml(3): error CONTENT: Duplicate key"
     )]

@@ -38,6 +38,22 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
+    public void A_kind_s_sources_beside_its_code_count_where_its_folder_would_lie_under_content()
+    {
+        shop.With(
+                "content/a/items.yaml",
+                "types: { Material: [title] }\nstorage: { 9: { type: Material, title: Log } }"
+            )
+            .With("src/Game/A/Hut/hut.yaml", "storage: { 5: { type: Material, title: Clay } }")
+            .With("src/Game/A/Hut/texts.de.yaml", "storage:5:title: Lehm")
+            .With("content/b/items.yaml", "storage: { 7: { type: Material, title: Prize } }")
+            .Run();
+
+        Assert.Equal(["5", "9", "7"], Json.Parse(Assets.Text("dataJSON/game")!)["storage"].Keys);
+        Assert.Equal("Lehm", Json.Parse(shop.Fetch("de").Bundle!.Text("de")!)["storage:5:title"].Text);
+    }
+
+    [Fact]
     public void Quests_are_indexed_once_under_each_action_of_their_missions()
     {
         shop.With("src/Game/Axe.cs", """QuestManager.instance.CheckAction("resource", "kick", sid);""")

@@ -23,33 +23,40 @@ public static class Untranslated
             content.Report.Errors.ToList().ForEach(Console.Error.WriteLine);
             return false;
         }
-        var contentFolder = Path.Combine(root, "content");
         var translated = content.Texts[language];
         var missing = content
             .Texts[TextTables.English]
             .Where(pair => !translated.ContainsKey(pair.Key))
-            .Select(pair =>
+            .Select(pair => (pair.Key, English: pair.Value!.Text(), Origin.Of(pair.Value).File))
+            .Select(text =>
                 (
-                    pair.Key,
-                    English: pair.Value!.Text(),
-                    Folder: Path.GetRelativePath(contentFolder, Path.GetDirectoryName(Origin.Of(pair.Value).File)!)
+                    text.Key,
+                    text.English,
+                    Folder: Path.GetRelativePath(root, Path.GetDirectoryName(text.File)!).Replace('\\', '/'),
+                    Place: FolderOf(Places.Of(text.File))
                 )
             )
-            .Where(text => folders.Length == 0 || folders.Any(folder => Within(text.Folder, folder)))
+            .Where(text =>
+                folders.Length == 0 || folders.Any(folder => Within(text.Place, folder) || Within(text.Folder, folder))
+            )
             .GroupBy(text => text.Folder)
             .OrderBy(group => group.Key, StringComparer.Ordinal);
 
         var output = new StringBuilder();
         foreach (var group in missing)
         {
-            output.Append($"# ===== content/{group.Key.Replace('\\', '/')}/texts.{language}.yaml\n");
-            foreach (var (key, english, _) in group)
+            output.Append($"# ===== {group.Key}/texts.{language}.yaml\n");
+            foreach (var (key, english, _, _) in group)
                 output.Append($"# {english.ReplaceLineEndings(" ")}\n\"{key}\": \n");
         }
         Console.Write(output);
         return true;
     }
 
+    private static string FolderOf(string path) => path[..Math.Max(path.LastIndexOf('/'), 0)];
+
+    /// <summary>Whether a folder is the one wanted or lies in it; a folder may be named as its
+    /// place under content/ is, or by its own path.</summary>
     private static bool Within(string folder, string wanted) =>
         folder == wanted.Trim('/') || folder.StartsWith(wanted.Trim('/') + "/", StringComparison.Ordinal);
 }

@@ -7,8 +7,9 @@ public sealed record Origin(string File, int Line = 1, string Entry = "", string
 {
     private static readonly ConditionalWeakTable<JsonNode, Origin> Known = [];
 
-    /// <summary>The folder directly under content/ that holds the file.</summary>
-    public string Feature => File.Split('/', '\\').Reverse().TakeWhile(part => part != "content").LastOrDefault("");
+    /// <summary>The folder directly under content/ that holds the file, or the twin of that folder in lower case for
+    /// what a kind keeps beside its code.</summary>
+    public string Feature => Places.Of(File).Split('/') is [var folder, _, ..] ? folder : "";
 
     public static Origin Folder(string root) => new(Path.Combine(root, "content"));
 

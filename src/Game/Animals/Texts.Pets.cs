@@ -7,15 +7,11 @@ public static class PetsTexts
     {
         public static string Frozen => "quests:300:description";
         public static string LastFreezerMelted => "flash:1475750150693";
-        public static string MoveIn => "flash:1382952380210";
-        public static string CatWants => "flash:1471603301938";
         public static string UnlockView => "flash:1416828607555";
         public static string PetFood => "flash:1477572487566";
         public static string PetToy => "flash:1477572696141";
         public static string Joy => "flash:1477924219006";
         public static string PlayWithPet => "flash:1505920399856";
         public static string FeedPet => "flash:1505920357802";
-        public static string ZooTitle => "zoo:title";
-        public static string ZooHint => "zoo:hint";
     }
 }
