@@ -32,7 +32,7 @@ public sealed class Backend(ServerOptions options, Store store)
         var spends = !Store.KeepsCountersAlone && request is { SignedBy: not null, CounterSpent: false };
         var result = await Store.Read(session =>
         {
-            Admit(session, request);
+            Admit(session, request, writes: false);
             if (!spends)
                 return work(session);
             var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
@@ -60,7 +60,7 @@ public sealed class Backend(ServerOptions options, Store store)
             Players.OwnerOf(request.UserId),
             session =>
             {
-                Admit(session, request);
+                Admit(session, request, writes: true);
                 if (!spends)
                     return work(session);
                 var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
@@ -84,13 +84,22 @@ public sealed class Backend(ServerOptions options, Store store)
             : Read(request, _ => true);
 
     /// <summary>
-    /// Refuses an unsigned request that names a device that signs its requests, in the work itself, so that asking
-    /// costs no trip to the store of its own.
+    /// Refuses an unsigned request that names a device that signs its requests, and an unsigned one that would write
+    /// for a device that has never asked for its key, in the work itself, so that asking costs no trip to the store of
+    /// its own.
     /// </summary>
-    private static void Admit(Session session, GameRequest request)
+    private static void Admit(Session session, GameRequest request, bool writes)
     {
-        if (request.SignedBy is null && session.Players.SignsRequests(Players.OwnerOf(request.UserId)))
-            throw Refusal.Forbidden("This player's device signs its requests.");
+        if (request.SignedBy is not null)
+            return;
+        switch (session.Players.KeyOf(Players.OwnerOf(request.UserId)))
+        {
+            case { Confirmed: true }:
+                throw Refusal.Forbidden("This player's device signs its requests.");
+            case null when writes:
+                // A device of the game asks for its key before anything else: an id that never did is nobody's.
+                throw Refusal.Forbidden("A device asks for its key before it writes.");
+        }
     }
 
     public Task Write(GameRequest request, Action<Session> work) =>

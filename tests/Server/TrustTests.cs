@@ -121,11 +121,22 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
-    public async Task An_unsigned_push_is_kept_only_for_a_device_that_has_asked_for_its_key()
+    public async Task An_unsigned_write_is_kept_only_for_a_device_that_has_asked_for_its_key()
     {
-        var stranger = await Post(Signed("sync/push", "stranger", ("data", FullSave)));
-        Assert.Equal(HttpStatusCode.Forbidden, stranger.StatusCode);
+        (string Call, (string, string?)[] Fields)[] writes =
+        [
+            ("sync/push", [("data", FullSave)]),
+            ("user/report", [("aka", "Eve"), ("email", "eve@example.com"), ("msg", "Hi")]),
+            ("statistics/costs", [("pay", "0"), ("data", Packed("{}"))]),
+        ];
+        foreach (var (call, fields) in writes)
+            Assert.Equal((HttpStatusCode.Forbidden, call), (await Status("stranger", call, fields), call));
         Assert.Null(await Look(session => session.Saves.Read("stranger")));
+        Assert.Equal(0L, await Look(session => session.Query("SELECT COUNT(*) FROM reports", row => row.Long(0))[0]));
+        Assert.Equal(
+            0L,
+            await Look(session => session.Query("SELECT COUNT(*) FROM statistics", row => row.Long(0))[0])
+        );
 
         // The game asks for its key first, and pushes unsigned only when it could not keep the key.
         await Ask("user/key", "ann", ("claim", ClaimOf("ann")));
@@ -517,6 +528,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     [Fact]
     public async Task Statistics_are_kept_in_proportion_to_what_was_sent()
     {
+        await GiveKey("ann");
         var marks = $$"""{"<>":"{{new string('ж', 300)}}"}""";
         foreach (var counters in new[] { """{"3":{"spent":12}}""", marks })
             await Ask("statistics/costs", "ann", ("pay", "0"), ("data", Packed(counters)));
@@ -527,7 +539,7 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         ];
         foreach (var counters in refused)
         {
-            var response = await Post(Signed("statistics/costs", "ann", ("pay", "0"), ("data", counters)));
+            var response = await Post(Sent("statistics/costs", "ann", ("pay", "0"), ("data", counters)));
             Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         }
 

@@ -64,9 +64,11 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
         }
 
         // Naming an account, or holding another's token, binds nothing and lists nothing.
+        await GiveKey("eve");
+        await GiveKey("nobody");
         AssertJson("{}", (await Ask("user/link", "eve", ("fk", "ann")))["users"]);
         AssertJson("{}", (await Ask("user/link", "eve", ("fk", "ann"), ("token", "token of bob")))["users"]);
-        AssertJson("{}", (await Ask("user/link", "stranger", ("fk", null)))["users"]);
+        AssertJson("{}", (await Ask("user/link", "nobody", ("fk", null)))["users"]);
 
         var now = Clock.Now.ToUnixTimeSeconds();
         AssertJson(

@@ -101,9 +101,6 @@ internal sealed class SyncController(Backend backend) : Controller
                 // The stored user goes with the versions, in one trip to the store.
                 if (isFull)
                     session.Saves.ReadAhead(id, "user");
-                // A device that has never asked for its key is no device of the game's, and its id nobody's.
-                if (request.SignedBy is null && session.Players.KeyOf(Players.OwnerOf(id)) is null)
-                    throw Refusal.Forbidden("A device asks for its key before it pushes.");
                 var stored = session.Saves.VersionsOf(id, now);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");

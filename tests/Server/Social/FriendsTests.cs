@@ -209,6 +209,7 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
         (int Level, string Success)[] levels = [(8, "true"), (8, "false"), (7, "true"), (20, "false"), (1, "false")];
         foreach (var (level, success) in levels)
             Assert.Equal((level, success), (level, (string?)(await Claim("levelup", level))["result"]!["success"]));
+        await GiveKey("eve");
         AssertJson(
             """{"success":"false","mBonus":{}}""",
             (await Ask("user/checkfbbonus", "eve", ("bID", "registration")))["result"]
