@@ -6,7 +6,6 @@ public sealed partial class IslandLevel
     {
         Manager<Stock>();
         Manager<Treasures>();
-        Manager<Shortfall>();
         Manager<CollectionManager>();
         Manager<MaterialSpriteManager>();
         Hud.stock.With(SiloUpgradeButton.Create().At(-26, 34));

@@ -77,7 +77,6 @@ public class DialogJourneys
             player =>
             {
                 List<string> heard = [];
-                HoldWindow.CloseSimpleEvent += (_, e) => heard.Add($"everyone {e.buttonID}");
                 HoldWindow
                     .Ask(
                         "Empty hold",
@@ -86,19 +85,24 @@ public class DialogJourneys
                         new("Sail home", Answer.OK),
                         new("Load up", Answer.HOLD)
                     )
-                    .AddCallback(Hear);
+                    .Then(e => heard.Add($"asker {e.buttonID}"));
                 player.Shot("question", settle: 1).Click(button);
 
-                Windows.CreateHoldWindow("Notice", "Thank you!", (_, e) => heard.Add($"next {e.sid}"), $"{Sid.Coins}");
+                // A question that goes without an answer takes its asker with it, and one asked over another
+                // takes the place of the first: each answer reaches the one who asked it alone.
+                HoldWindow
+                    .Ask("Notice", "Gone unanswered.", "", new ButtonHoldWindow("Later", Answer.OK))
+                    .Then(_ => heard.Add("gone"));
+                Windows.holdWindow.Disable();
+                HoldWindow
+                    .Ask("Notice", "Asked over.", "", new ButtonHoldWindow("Later", Answer.OK))
+                    .Then(_ => heard.Add("over"));
+                HoldWindow
+                    .Ask("Notice", "Thank you!", $"{Sid.Coins}", new ButtonHoldWindow("OK", Answer.OK))
+                    .Then(e => heard.Add($"next {e.sid}"));
                 player.ExpectNo("Load up").Click("OK").Wait(1);
-                Assert.Equal([$"everyone {expected}", $"asker {expected}", "everyone OK", "next 3"], heard);
+                Assert.Equal([$"asker {expected}", "next 3"], heard);
                 Assert.True(player.CanClick("Shop"));
-
-                void Hear(object? sender, SimpleArgs e)
-                {
-                    Windows.holdWindow -= Hear;
-                    heard.Add($"asker {e.buttonID}");
-                }
             }
         );
 

@@ -159,10 +159,11 @@ public class HudJourneys
             Saves.AfterTutorial.Holding(Sid.Gems, 20),
             player =>
             {
-                WindowManager.instance.holdWindow += (_, _) => Stock.instance.Take(Sid.Gems, 7);
                 foreach (var left in (string[])["13", "6"])
                 {
-                    var question = HoldWindow.Ask("Hurry", "Finish now?", "5", new ButtonHoldWindow("Pay", default));
+                    var question = HoldWindow
+                        .Ask("Hurry", "Finish now?", "5", new ButtonHoldWindow("Pay", default))
+                        .Then(_ => Stock.instance.Take(Sid.Gems, 7));
                     player.Wait(1);
                     var button = question.objectsToClear[0].Position;
                     player.Click("Pay").Shot("gems-spent", settle: 0.1);

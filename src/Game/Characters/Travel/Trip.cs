@@ -16,20 +16,18 @@ public static class Trip
     /// <summary>Says what a world needs; when the message is closed, so is the window, and the player is led there.</summary>
     public static void ExplainRequirement(string world, string message, Window window)
     {
-        HoldWindow.Ask(
-            Texts.Notice,
-            message,
-            RequirementOf(world)!,
-            new ButtonHoldWindow(Texts.Confirm, SimpleArgs.button.OK)
-        );
-        HoldWindow.CloseSimpleEvent += Answered;
-
-        void Answered(object? sender, SimpleArgs answer)
-        {
-            HoldWindow.CloseSimpleEvent -= Answered;
-            window.CloseWindow();
-            GoToSearchNeeded(RequirementOf(world)!);
-        }
+        HoldWindow
+            .Ask(
+                Texts.Notice,
+                message,
+                RequirementOf(world)!,
+                new ButtonHoldWindow(Texts.Confirm, SimpleArgs.button.OK)
+            )
+            .Then(_ =>
+            {
+                window.CloseWindow();
+                GoToSearchNeeded(RequirementOf(world)!);
+            });
     }
 
     /// <summary>Shows the balloon, saves, and loads another world. Answers false, with nothing done, if it cannot.</summary>
@@ -45,7 +43,6 @@ public static class Trip
 
         var balloon = windows.travelLoadWindow.Activate();
         balloon.Initialization(world);
-        windows.AddWindow(balloon);
         app.StartRoutine(windows.travelWindow.LoadTerritory(world));
         return true;
     }

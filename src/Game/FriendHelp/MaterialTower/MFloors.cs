@@ -69,12 +69,7 @@ public sealed class MFloors : FriendHelpUnit
         if (WantsKicks)
             Show(WindowManager.instance.mFloorsFriendWindow).Initialization(sid, 0);
         else
-            WindowManager.instance.CreateHoldWindow(
-                Texts.FriendTowerFull,
-                Texts.FriendTowerFullMessage,
-                (_, _) => { },
-                sid
-            );
+            WindowManager.instance.CreateHoldWindow(Texts.FriendTowerFull, Texts.FriendTowerFullMessage, sid);
     }
 
     public override void Collect(bool isConstruct)

@@ -83,7 +83,7 @@ public abstract class RecipeItem : TrayItem
         Tray.StopJumpAndShine();
     }
 
-    protected void ShowLevelNotice(string text) => SimpleWindow.Show(Texts.LevelTooLow, text, Tray.Owner.sid);
+    protected SimpleWindow ShowLevelNotice(string text) => SimpleWindow.Show(Texts.LevelTooLow, text, Tray.Owner.sid);
 
     protected override void FollowCopy(TrayItem copy)
     {

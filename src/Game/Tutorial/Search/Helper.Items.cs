@@ -60,21 +60,19 @@ public static partial class Helper
             );
             return;
         }
-        HoldWindow.Ask(
-            Texts.Attention,
-            Locale.__e(Texts.FoundOn, Locale.__e(App.Catalogue[world].TextOr("title"))),
-            $"{item}",
-            new ButtonHoldWindow(Texts.ToTheMap, SimpleArgs.button.OK),
-            new ButtonHoldWindow(Texts.Cancel, SimpleArgs.button.CANCEL)
-        );
-        HoldWindow.CloseSimpleEvent += Answered;
-
-        void Answered(object? sender, SimpleArgs answer)
-        {
-            HoldWindow.CloseSimpleEvent -= Answered;
-            if (answer.buttonID == SimpleArgs.button.OK)
-                TerritoryHelp(world);
-        }
+        HoldWindow
+            .Ask(
+                Texts.Attention,
+                Locale.__e(Texts.FoundOn, Locale.__e(App.Catalogue[world].TextOr("title"))),
+                $"{item}",
+                new ButtonHoldWindow(Texts.ToTheMap, SimpleArgs.button.OK),
+                new ButtonHoldWindow(Texts.Cancel, SimpleArgs.button.CANCEL)
+            )
+            .Then(answer =>
+            {
+                if (answer.buttonID == SimpleArgs.button.OK)
+                    TerritoryHelp(world);
+            });
     }
 
     private static bool LeadToOwnPlace(int item)

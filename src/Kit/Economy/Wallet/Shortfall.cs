@@ -1,13 +1,8 @@
 namespace Cloudacre.Game;
 
 /// <summary>The notice that something is short. Once it is answered, it leads to where more is to be had.</summary>
-public sealed class Shortfall : Component
+public static class Shortfall
 {
-    /// <summary>What the open notice leads to; a newer notice takes the place of one that is still open.</summary>
-    private Action<SimpleArgs.button>? onAnswer;
-
-    private static Shortfall instance => Scene.Single<Shortfall>();
-
     /// <summary>An "Attention" notice with one button. Whichever way it is answered, <paramref name="then"/> runs once.</summary>
     /// <param name="picture">The sid of the item to show; with "" the adviser is shown.</param>
     public static void Notify(string message, string picture, Action? then = null) =>
@@ -71,27 +66,11 @@ public sealed class Shortfall : Component
         Notify(message, picture, () => Stock.OfferMore(sid));
     }
 
-    protected override void OnDestroy() => HoldWindow.CloseSimpleEvent -= Answered;
-
     private static void Ask(
         string title,
         string message,
         string picture,
         ButtonHoldWindow button,
         Action<SimpleArgs.button> then
-    )
-    {
-        HoldWindow.Ask(title, message, picture, button);
-        instance.onAnswer = then;
-        HoldWindow.CloseSimpleEvent -= instance.Answered;
-        HoldWindow.CloseSimpleEvent += instance.Answered;
-    }
-
-    private void Answered(object? sender, SimpleArgs e)
-    {
-        HoldWindow.CloseSimpleEvent -= Answered;
-        var then = onAnswer;
-        onAnswer = null;
-        then?.Invoke(e.buttonID);
-    }
+    ) => HoldWindow.Ask(title, message, picture, button).Then(answer => then(answer.buttonID));
 }

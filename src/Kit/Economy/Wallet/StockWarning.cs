@@ -4,12 +4,8 @@ namespace Cloudacre.Game;
 /// Tells a player on a treasure island that the goods just received went to the stock at home, which is not the
 /// island's own.
 /// </summary>
-public sealed class StockWarning
+public static class StockWarning
 {
-    private readonly Action? then;
-
-    private StockWarning(Action? then) => this.then = then;
-
     /// <summary>Whether this sid, received here, goes to the stock at home.</summary>
     public static bool GoesHome(int sid) =>
         UserController.instance.isTreasureIsland == 1 && !Stock.instance.IsCurrency(sid);
@@ -23,11 +19,5 @@ public sealed class StockWarning
                 "139",
                 new ButtonHoldWindow(Texts.Confirm, SimpleArgs.button.OK)
             )
-            .AddCallback(new StockWarning(then).Closed);
-
-    private void Closed(object? sender, SimpleArgs e)
-    {
-        WindowManager.instance.holdWindow.RemoveCallback(Closed);
-        then?.Invoke();
-    }
+            .Then(_ => then?.Invoke());
 }

@@ -8,16 +8,9 @@ public sealed partial class WindowManager
 
     public WarningDeleteWindow warningDeleteWindow => GetWindow<WarningDeleteWindow>(WarningDeleteWindow.Template);
 
-    /// <summary>The setter only lets callers write <c>holdWindow -= handler</c>.</summary>
-    public HoldWindow holdWindow
-    {
-        get => GetWindow<HoldWindow>(HoldWindow.Template);
-        set { }
-    }
+    public HoldWindow holdWindow => GetWindow<HoldWindow>(HoldWindow.Template);
 
-    /// <summary>Shows the question dialog with one OK button. The handler stays until it removes itself.</summary>
-    public void CreateHoldWindow(string title, string message, HoldWindow.closeDelegate del, string sid = "") =>
-        HoldWindow
-            .Ask(title, message, sid, new ButtonHoldWindow(Locale.__e(Texts.Ok), SimpleArgs.button.OK))
-            .AddCallback(del);
+    /// <summary>Shows the question dialog with one OK button.</summary>
+    public void CreateHoldWindow(string title, string message, string sid = "") =>
+        HoldWindow.Ask(title, message, sid, new ButtonHoldWindow(Locale.__e(Texts.Ok), SimpleArgs.button.OK));
 }

@@ -71,13 +71,7 @@ public sealed partial class OpenZoneWindow : Window
     private static void LeadTo(int zone, SimpleWindow after)
     {
         if (GuidedWorlds.Contains(Scene.LevelName))
-            after.CloseSimpleEvent += Lead;
-
-        void Lead(object? sender, SimpleArgs answer)
-        {
-            after.CloseSimpleEvent -= Lead;
-            WorldHelp.LeadToZone($"{zone}");
-        }
+            after.Then(_ => WorldHelp.LeadToZone($"{zone}"), heedsHint: true);
     }
 
     private static void CountSpending(int sid, int count) =>

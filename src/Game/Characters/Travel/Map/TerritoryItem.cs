@@ -74,22 +74,19 @@ public sealed partial class TerritoryItem : Component, IWidgetListener
             ReturnHome();
             return;
         }
-        HoldWindow.Ask(
-            Texts.Hold,
-            Texts.HoldIsEmpty,
-            TENTSID,
-            new(Texts.Home, SimpleArgs.button.OK),
-            new(Texts.Hold, SimpleArgs.button.HOLD)
-        );
-        WhileRunning(
-            () => HoldWindow.CloseSimpleEvent += EmptyHoldAnswered,
-            () => HoldWindow.CloseSimpleEvent -= EmptyHoldAnswered
-        );
+        HoldWindow
+            .Ask(
+                Texts.Hold,
+                Texts.HoldIsEmpty,
+                TENTSID,
+                new(Texts.Home, SimpleArgs.button.OK),
+                new(Texts.Hold, SimpleArgs.button.HOLD)
+            )
+            .Then(EmptyHoldAnswered);
     }
 
-    private void EmptyHoldAnswered(object? sender, SimpleArgs answer)
+    private void EmptyHoldAnswered(SimpleArgs answer)
     {
-        HoldWindow.CloseSimpleEvent -= EmptyHoldAnswered;
         if (answer.buttonID == SimpleArgs.button.HOLD)
             ShipHold.Open();
         else if (answer.buttonID == SimpleArgs.button.OK)

@@ -93,8 +93,9 @@ public sealed class ProductionItem : RecipeItem, ILockTipOwner
     private void NeedLvlUpNotification()
     {
         Tray.recipeTip.Hide();
-        WindowManager.instance.simpleWindow.CloseSimpleEventLevel += parentWindow.Shine;
-        ShowLevelNotice(Texts.UpgradeForRecipe);
+        // The row may be gone by the time the message closes; its window stays.
+        var window = parentWindow;
+        ShowLevelNotice(Texts.UpgradeForRecipe).Then(_ => window.Shine());
     }
 
     private void Hold(bool held)

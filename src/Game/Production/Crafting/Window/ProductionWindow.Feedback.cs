@@ -61,9 +61,8 @@ public sealed partial class ProductionWindow
     }
 
     /// <summary>Lets the upgrade button shine for a while, once the message about a locked recipe has closed.</summary>
-    public void Shine(object? sender, SimpleArgs args)
+    public void Shine()
     {
-        WindowManager.instance.simpleWindow.CloseSimpleEventLevel -= Shine;
         upgradeButtonParticles.SetActive(IsOpen);
         CancelDelays(EndShine);
         Delay(LingerSeconds, EndShine);

@@ -15,17 +15,17 @@ public sealed partial class SimpleWindow : Window
     public Button getRewBttn = null!;
 
     private Action? reward;
+
+    /// <summary>What the one who showed the message does as it closes; it goes with the message.</summary>
+    private (Action<SimpleArgs.button> Closed, bool HeedsHint)? then;
     private Node? forUnitUpgrade;
     private string searchSidAfterClose = "";
 
     [ThreadStatic]
     private static Func<bool>? hintsAtUpgrade;
 
-    /// <summary>Like <see cref="CloseSimpleEventLevel"/>, but OK is withheld while a hint points at an upgrade.</summary>
+    /// <summary>The dialog has closed, with OK or CANCEL; OK is withheld while a hint points at an upgrade.</summary>
     public event EventHandler<SimpleArgs>? CloseSimpleEvent;
-
-    /// <summary>The dialog has closed, with OK or CANCEL.</summary>
-    public event EventHandler<SimpleArgs>? CloseSimpleEventLevel;
 
     /// <summary>Opens the dialog, blocks the world and fills it. The title and the message are texts or locale keys.</summary>
     public static SimpleWindow Show(
@@ -73,6 +73,17 @@ public sealed partial class SimpleWindow : Window
             picture.ShowItem(sprites.GetSpriteByNameFull(incomeSprite) ?? sprites.GetSprite(incomeSprite));
     }
 
+    /// <summary>
+    /// Hears how this message closes, once: with OK or CANCEL. A message shown in its place, or a closing with
+    /// neither, lets it go.
+    /// </summary>
+    /// <param name="heedsHint">Does not hear an OK while a hint points at an upgrade, as the hint leads on from there.</param>
+    public SimpleWindow Then(Action<SimpleArgs.button> closed, bool heedsHint = false)
+    {
+        then = (closed, heedsHint);
+        return this;
+    }
+
     /// <summary>Tells whether a hint points at an upgrade now; the feature whose window shows that hint registers it.</summary>
     public static void WithholdOkWhile(Func<bool> upgradeHinted) => hintsAtUpgrade = upgradeHinted;
 
@@ -100,17 +111,21 @@ public sealed partial class SimpleWindow : Window
 
     public void CloseOkWindow()
     {
+        var heard = then;
         base.CloseWindow();
-        Raise(CloseSimpleEventLevel, SimpleArgs.button.OK);
-        if (hintsAtUpgrade?.Invoke() != true)
+        var hinted = hintsAtUpgrade?.Invoke() == true;
+        if (heard is { } ok && !(ok.HeedsHint && hinted))
+            ok.Closed(SimpleArgs.button.OK);
+        if (!hinted)
             Raise(CloseSimpleEvent, SimpleArgs.button.OK);
     }
 
     public override void CloseWindow()
     {
+        var heard = then;
         base.CloseWindow();
         Raise(CloseSimpleEvent, SimpleArgs.button.CANCEL);
-        Raise(CloseSimpleEventLevel, SimpleArgs.button.CANCEL);
+        heard?.Closed(SimpleArgs.button.CANCEL);
     }
 
     public void SearchStorehouseInShop()
@@ -146,9 +161,7 @@ public sealed partial class SimpleWindow : Window
 
     public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
 
-    protected override void PopIn() => InvokeOpenWindow();
-
-    protected override void PopOut() => InvokeCloseWindow();
+    protected override void PopOut() => then = null;
 
     protected override void AfterClose()
     {
@@ -158,7 +171,7 @@ public sealed partial class SimpleWindow : Window
 
     private void Fill(string title, string message, Button[] buttons)
     {
-        searchSidAfterClose = "";
+        (searchSidAfterClose, then) = ("", null);
         (titleLabel.Text, messageLabel.Text) = (title, message);
         foreach (var button in (Button[])[okBttn, toShopBttn, upgradeBttn, constrBttn, getRewBttn])
             button.Shown(buttons.Contains(button));

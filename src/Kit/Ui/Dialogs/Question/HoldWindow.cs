@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The general question dialog, whose one or two buttons each give an answer of their own.</summary>
-public sealed partial class HoldWindow : Window, IWidgetListener
+public sealed partial class HoldWindow : Window
 {
     private static readonly Vector2 OnlyPlace = new(13.1f, -154.87f);
     private static readonly Vector2 FirstPlace = new(90, -154);
@@ -12,26 +12,9 @@ public sealed partial class HoldWindow : Window, IWidgetListener
     public DialogPicture picture = null!;
     public Button buttonGO = null!;
 
-    private closeDelegate? holdDel;
+    /// <summary>What the one who asked does with the answer; it goes with the question.</summary>
+    private Action<SimpleArgs>? answered;
     private string sid = "";
-
-    public delegate void closeDelegate(object? sender, SimpleArgs e);
-
-    /// <summary>Every answer, whoever asked the question.</summary>
-    [field: ThreadStatic]
-    public static event EventHandler<SimpleArgs>? CloseSimpleEvent;
-
-    public static HoldWindow operator +(HoldWindow dialog, closeDelegate m)
-    {
-        dialog.AddCallback(m);
-        return dialog;
-    }
-
-    public static HoldWindow operator -(HoldWindow dialog, closeDelegate m)
-    {
-        dialog.RemoveCallback(m);
-        return dialog;
-    }
 
     /// <summary>Opens the dialog and fills it. The title and the message are texts or locale keys.</summary>
     public static HoldWindow Ask(string title, string message, string spriteID, params ButtonHoldWindow[] buttons)
@@ -42,14 +25,11 @@ public sealed partial class HoldWindow : Window, IWidgetListener
         return window;
     }
 
-    public static bool IsEventHandlerRegistered(EventHandler<SimpleArgs>? searchDel) =>
-        CloseSimpleEvent?.GetInvocationList().Contains(searchDel) ?? false;
-
     /// <param name="buttons">The first goes on the right; any after the second are left out.</param>
     /// <param name="spriteID">The sid of the item to show, which the answer carries too.</param>
     public void Initialization(string title, string message, ButtonHoldWindow[] buttons, string spriteID = "")
     {
-        (titleWindow.Text, descriptionText.Text, sid) = (title, message, spriteID);
+        (titleWindow.Text, descriptionText.Text, sid, answered) = (title, message, spriteID, null);
         if (spriteID is "")
             picture.ShowCharacter(DialogPicture.Advising);
         else
@@ -61,13 +41,14 @@ public sealed partial class HoldWindow : Window, IWidgetListener
             AddButton(buttons[1], SecondPlace, Hue.Blue);
     }
 
-    public void AddCallback(closeDelegate m) => holdDel += m;
-
-    public void RemoveCallback(closeDelegate m) => holdDel -= m;
-
-    public bool checkDelegate(closeDelegate m) => holdDel?.GetInvocationList().Contains(m) ?? false;
-
-    public void ClearDelegate() => holdDel = null;
+    /// <summary>
+    /// Hears the answer to this question, once. A question asked over it, or a closing without an answer, lets it go.
+    /// </summary>
+    public HoldWindow Then(Action<SimpleArgs> answer)
+    {
+        answered = answer;
+        return this;
+    }
 
     public void OKClick() => Answer(SimpleArgs.button.OK);
 
@@ -75,13 +56,7 @@ public sealed partial class HoldWindow : Window, IWidgetListener
 
     public override void CloseWindow() => Answer(SimpleArgs.button.CANCEL);
 
-    public void OnPress(bool pressed) => App.instance.EnableDisableCamera(pressed, false, false);
-
-    protected override void PopIn() => InvokeOpenWindow();
-
-    protected override void PopOut() => InvokeCloseWindow();
-
-    protected override void OnDestroy() => ClearDelegate();
+    protected override void PopOut() => answered = null;
 
     private void AddButton(ButtonHoldWindow description, Vector2 place, Hue hue)
     {
@@ -94,8 +69,8 @@ public sealed partial class HoldWindow : Window, IWidgetListener
 
     private void Answer(SimpleArgs.button answer)
     {
+        var then = answered;
         base.CloseWindow();
-        CloseSimpleEvent?.Invoke(Node, new SimpleArgs { buttonID = answer, sid = sid });
-        holdDel?.Invoke(Node, new SimpleArgs { buttonID = answer, sid = sid });
+        then?.Invoke(new SimpleArgs { buttonID = answer, sid = sid });
     }
 }
