@@ -18,6 +18,9 @@ public sealed partial class Hand
 
     public bool isMoving;
 
+    /// <summary>The world stands still under the gesture.</summary>
+    private readonly WorldPress press = new(reasserts: true);
+
     /// <summary>A release now would be a tap.</summary>
     private bool canClick;
     private bool waitForUp;
@@ -39,7 +42,7 @@ public sealed partial class Hand
         text.SetActive(false);
         background.Color = backgroundArrow.Color = Color.White.Faded(0);
         App.instance.landingMode = true;
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
+        press.Take();
         CameraControl.instance.needEdgeMove = !UserController.instance.IsInTutorial;
 
         // The fingertip comes alive under the pointer, so that the jump there touches nothing.
@@ -59,13 +62,15 @@ public sealed partial class Hand
         App.instance.landingMode = false;
         if (UserController.instance.IsInTutorial)
         {
+            // The tutorial keeps the view pinned between its gestures, and leaves the units to the pointer.
+            press.HandOver();
             CameraControl.instance.isReplace = true;
 
             // Queued behind the press's own switch, which a quick click has not yet seen through.
             App.instance.StartRoutine(App.instance.ColliderSwitch(false));
         }
-        else if (!WindowManager.AnyOpen)
-            App.instance.EnableDisableCamera(false, withFade: false, withHideInterface: false);
+        else
+            press.Release();
         Park();
     }
 

@@ -3,6 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>The HUD icon of one open quest, which opens its window.</summary>
 public sealed class QuestScrollItem : Component, IWidgetListener
 {
+    private readonly WorldPress press = new();
     private Quest? quest;
     private Image characterSprite = null!;
     private Image previewSprite = null!;
@@ -52,11 +53,7 @@ public sealed class QuestScrollItem : Component, IWidgetListener
 
     public void ActivateNewIcon() => quest?.SetExclamationMark(currentNewSprite);
 
-    public void OnPress(bool pressed)
-    {
-        if (!WindowManager.AnyOpen)
-            App.instance.EnableDisableCamera(pressed, withFade: false, withHideInterface: false);
-    }
+    public void OnPress(bool pressed) => press.Press(pressed);
 
     public void OnClick()
     {
@@ -68,6 +65,9 @@ public sealed class QuestScrollItem : Component, IWidgetListener
         currentNewSprite.SetActive(false);
         window.Activate().Initialization(QuestId);
     }
+
+    /// <summary>An icon that goes while it is held hears of no release.</summary>
+    protected override void OnDisable() => press.Release();
 
     protected override void OnDestroy() => quest?.Release();
 

@@ -20,6 +20,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
     public string photoLink = "";
     public bool IsHighlight;
 
+    private readonly WorldPress press = new(dims: true);
     private RoutineHandle? photoLoad;
 
     public string Id => id;
@@ -88,10 +89,13 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         IsHighlight = light;
     }
 
+    /// <summary>A tile that goes while it is held hears of no release.</summary>
+    protected override void OnDisable() => press.Release();
+
     void IWidgetListener.OnPress(bool pressed)
     {
         // The world keeps still under the finger; a finger that stays reads the friend's name, and still taps.
-        App.instance.EnableDisableCamera(pressed);
+        press.Press(pressed);
         if (pressed)
             Delay(TipDelay, ShowName);
         else

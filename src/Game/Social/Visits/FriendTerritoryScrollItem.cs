@@ -17,6 +17,8 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
     public Node tick = null!;
     public bool isOpen;
 
+    private readonly WorldPress press = new(dims: true);
+
     private static UserController User => UserController.instance;
 
     private bool IsShown => territoryId == Scene.LevelName;
@@ -62,9 +64,12 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
 
     protected override void OnStart() => tick.SetActive(IsShown);
 
+    /// <summary>A tile that goes while it is held hears of no release.</summary>
+    protected override void OnDisable() => press.Release();
+
     void IWidgetListener.OnPress(bool pressed)
     {
-        App.instance.EnableDisableCamera(pressed);
+        press.Press(pressed);
         if (!pressed)
             return;
         ToolTipManager.instance.showTime = TipSeconds;

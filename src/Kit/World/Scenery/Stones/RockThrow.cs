@@ -7,6 +7,7 @@ public sealed class RockThrow : Component, IPointerListener
     private const float GlideShare = 1 / 20f;
     private const float LeastForce = 0.01f;
 
+    private readonly WorldPress press = new();
     private Vector3 hit;
     private Vector3 start;
     private Vector3 finish;
@@ -20,7 +21,7 @@ public sealed class RockThrow : Component, IPointerListener
 
     public void OnPointerDown()
     {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: false);
+        press.Take();
         Plane?.Position = new Vector3(0, 0, Node.Position.Z);
         if (Aim())
             start = hit;
@@ -37,7 +38,7 @@ public sealed class RockThrow : Component, IPointerListener
 
     public void OnPointerUp()
     {
-        App.instance.EnableDisableCamera(false, withFade: false, withHideInterface: false);
+        press.Release();
         if (Aim())
             finish = hit;
         force = (finish - start).XY();

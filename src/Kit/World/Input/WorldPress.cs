@@ -1,0 +1,48 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Holds the world still for as long as a press lasts, so that a tile, a row or a rock that is held or dragged does not
+/// pan the view beneath it; it may dim the world too. It lifts only a hold that it took itself, and leaves the world to a
+/// window that opened meanwhile, which gives it back as it closes.
+/// </summary>
+/// <param name="dims">Dims the world while the press lasts.</param>
+/// <param name="reasserts">
+/// Takes the world at every press even where something holds it already, and so gives it back at every release, as
+/// the hand does: between the tutorial's gestures the view is pinned and yet the units take the pointer, which a
+/// gesture must not reach, and the tutorial takes the world over again with <see cref="HandOver"/>.
+/// </param>
+public sealed class WorldPress(bool dims = false, bool reasserts = false)
+{
+    private bool holds;
+
+    /// <summary>Takes the world at the press and gives it back at the release.</summary>
+    public void Press(bool pressed)
+    {
+        if (pressed)
+            Take();
+        else
+            Release();
+    }
+
+    /// <summary>Holds the world, unless something holds it already or this press does.</summary>
+    public void Take()
+    {
+        if (holds || (CameraControl.instance.isReplace && !reasserts))
+            return;
+        holds = true;
+        Switch(held: true);
+    }
+
+    /// <summary>Gives back the hold that this press took; an open window keeps the world for itself.</summary>
+    public void Release()
+    {
+        if (holds && !Scene.IsUnloading && !WindowManager.AnyOpen)
+            Switch(held: false);
+        holds = false;
+    }
+
+    /// <summary>Leaves the world held for whoever goes on with it, and forgets the hold.</summary>
+    public void HandOver() => holds = false;
+
+    private void Switch(bool held) => App.instance.EnableDisableCamera(held, withFade: dims, withHideInterface: false);
+}
