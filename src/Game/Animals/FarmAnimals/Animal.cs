@@ -142,7 +142,6 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IG
 
     public void OfferWhatHandLacks(int material)
     {
-        App.instance.EnableDisableCamera(true);
         Offers.Packs("Feed", Locale.__e(Texts.BuyFeed), sid);
         GetInChildren<FeedSample>()?.ShowHideMaterial(true);
     }

@@ -54,8 +54,7 @@ public sealed partial class LevelUpWindow : Window
 
     public override void CloseWindow()
     {
-        PlayClickSound();
-        Node.SetActive(false);
+        base.CloseWindow();
         OfferBankBonus();
         if (Level == ChestChainLevel)
             MBoxManager.instance.DelayedStart();
@@ -99,11 +98,7 @@ public sealed partial class LevelUpWindow : Window
     }
 
     /// <summary>A new window is made for the next level.</summary>
-    protected override void AfterClose()
-    {
-        WindowManager.instance.RemoveWindow(this);
-        Node.Destroy();
-    }
+    public override bool LastsOneOpening => true;
 
     private static bool OpensNow(string sid, Json item) =>
         item.IntOr("level", -1) == Level

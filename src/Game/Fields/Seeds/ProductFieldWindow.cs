@@ -51,11 +51,11 @@ public partial class ProductFieldWindow : Window, IUpgradesItsUnit
     public void Upgrade() =>
         WindowManager.instance.constructWindow.Activate().Initialization(PickedUnit!.Entry["devel"]);
 
-    public void InvokedForTutorial() => InterfaceManager.instance.SwitchOffInterface();
-
     protected virtual void Rewind() => scrollView.ResetPosition();
 
     public override bool HidesBubbles => true;
+
+    protected override bool TellsOfOpening => true;
 
     protected override WorldHold HoldsWorld => WorldHold.Still;
 

@@ -87,6 +87,8 @@ public abstract class RecipeTray : Window
 
     public override float GrowSeconds => 0;
 
+    protected override bool TellsOfOpening => true;
+
     protected override void PopIn()
     {
         isCovered = false;
@@ -98,7 +100,6 @@ public abstract class RecipeTray : Window
     {
         arrowTarget = null;
         StopJumpAndShine();
-        InvokeCloseWindow();
     }
 
     protected override void OnFrame()

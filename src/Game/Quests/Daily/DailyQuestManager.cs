@@ -141,9 +141,7 @@ public sealed class DailyQuestManager : Component
         Prefs.Delete(MissionsKey);
         if (IsRunningStage)
             GenerateQuests();
-        windows.StartRoutine(
-            windows.questRewardWindow.waitToClosePrewiousRewardWindow($"{completed}", bonus, dailycs: true)
-        );
+        windows.questRewardWindow.ShowWhenFree($"{completed}", bonus, dailycs: true);
         if (Stage == AllDone)
             OnDailyComplete?.Invoke();
     }

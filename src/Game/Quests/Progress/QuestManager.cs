@@ -212,9 +212,7 @@ public sealed partial class QuestManager : Component, IActionCounter
     private void CompleteQuest(string qId, QuestItemData state)
     {
         var windows = WindowManager.instance;
-        windows.StartRoutine(
-            windows.questRewardWindow.waitToClosePrewiousRewardWindow(qId, QuestRecord.Of(qId).Reward, dailycs: false)
-        );
+        windows.questRewardWindow.ShowWhenFree(qId, QuestRecord.Of(qId).Reward, dailycs: false);
         state.finish = UnixTime.instance.serverTime;
 
         var args = new QuestEventArgs(qId) { missionData = { ["finished"] = state.finish } };

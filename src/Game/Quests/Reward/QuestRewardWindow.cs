@@ -56,17 +56,23 @@ public sealed class QuestRewardWindow : Window
         }
     }
 
-    /// <summary>Start it on the window manager, since this window is hidden meanwhile.</summary>
-    public Routine waitToClosePrewiousRewardWindow(string qId, SidMap bonuses, bool dailycs)
+    /// <summary>Owes the rewards at once, and shows them alone once the reward before and the dialogue have gone.</summary>
+    public void ShowWhenFree(string qId, SidMap bonuses, bool dailycs)
     {
         if (qId == RatingQuest && Prefs.GetInt(RateWindow.RatedKey) == 1)
-            yield break;
+            return;
         var due = Owe(bonuses);
-        while (IsOpen || WindowManager.instance.dialogueWindow.IsOpen)
-            yield return Wait.Seconds(0.2f);
-        WindowManager.instance.CloseAllWindows();
-        Fill(qId, due, dailycs, alone: true);
-        this.Activate();
+        var windows = WindowManager.instance;
+        windows.WhenShut(
+            () =>
+            {
+                windows.CloseAllWindows();
+                Fill(qId, due, dailycs, alone: true);
+                this.Activate();
+            },
+            this,
+            windows.dialogueWindow
+        );
     }
 
     public void Initialization(string qId, SidMap bonuses, bool dailycs, bool hideOtherWindow) =>
@@ -94,12 +100,7 @@ public sealed class QuestRewardWindow : Window
                 other.CloseWindow();
     }
 
-    protected override void PopOut()
-    {
-        if (hideOtherWindow)
-            InterfaceManager.instance.SwitchInterface(true);
-        isPaidNow = Pay(reward);
-    }
+    protected override void PopOut() => isPaidNow = Pay(reward);
 
     protected override void AfterClose()
     {

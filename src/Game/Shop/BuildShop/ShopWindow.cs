@@ -66,8 +66,7 @@ public sealed partial class ShopWindow : Window
     public void Vanish()
     {
         Node.At(ParkedX, 0);
-        Disable();
-        InterfaceManager.instance.SwitchOffInterface();
+        HandOverToPlacement();
     }
 
     public void SetTab(int index) => Tabs.ElementAtOrDefault(index)?.MakeActive();

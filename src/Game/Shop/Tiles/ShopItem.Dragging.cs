@@ -44,8 +44,6 @@ public sealed partial class ShopItem
         shopWindow.Vanish();
         if (UserController.instance.IsInTutorial)
             HandToTutorial(replace);
-        else
-            App.instance.EnableDisableCamera(false);
 
         replace.PrepareForConstruction(true);
         (replace.priceWhat, replace.priceCount) = (priceWhat, PriceCount);

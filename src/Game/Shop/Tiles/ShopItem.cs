@@ -82,7 +82,6 @@ public sealed partial class ShopItem : Component, IWidgetListener
         }
         else if (port)
         {
-            WindowManager.instance.RemoveWindow(shopWindow);
             shopWindow.HideWindow();
             App.instance.pickedUnit = port;
             port.RequireInChildren<Unit>().Clicked();

@@ -49,7 +49,6 @@ public sealed partial class TradeWindow : Window
     {
         Node.At(ParkedX, 0);
         titleBar.LocalPosition = titleBar.LocalPosition with { X = 0 };
-        InvokeOpenWindow();
         var trade = TradeManager.instance;
         WhileOpen(() => trade.OrdersExchanged += CreateRows, () => trade.OrdersExchanged -= CreateRows);
     }

@@ -44,7 +44,6 @@ public sealed partial class MessageWindow : Window
     /// <summary>The quest's giver says its description.</summary>
     public void InitializeMonolog(int questId)
     {
-        PlayOpenSound();
         monologButton.SetActive(false);
         monolog.SetActive(true);
         dialog.SetActive(false);
@@ -65,7 +64,6 @@ public sealed partial class MessageWindow : Window
     /// <summary>The heroes talk: one of them alone, or the princess and then the prince.</summary>
     public Routine InitializeDialog(int questId)
     {
-        PlayOpenSound();
         var isAlone = questId is Awakening or Aside;
         if (questId == Awakening)
             first.Cast("HeadPrince2", Sid.Prince);
@@ -96,8 +94,7 @@ public sealed partial class MessageWindow : Window
 
     public override void Click()
     {
-        PlayClickSound();
-        Disable();
+        CloseWindow();
         TutorialManager.instance.CheckAction();
     }
 

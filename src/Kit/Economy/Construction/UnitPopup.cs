@@ -23,11 +23,7 @@ public abstract class UnitPopup : Window
 
     protected override WorldHold HoldsWorld => WorldHold.Still;
 
-    protected override void PopOut()
-    {
-        PickedUnit?.MoveFromUnit();
-        InterfaceManager.instance.SwitchInterface(true);
-    }
+    protected override void PopOut() => PickedUnit?.MoveFromUnit();
 
     /// <summary>Moves the lower edge only.</summary>
     protected void SetHeight(float height) => Require<Panel>().At(0, TopEdge - height / 2).Height = height;

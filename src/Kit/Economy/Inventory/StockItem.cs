@@ -94,9 +94,7 @@ public sealed class StockItem : Component, IWidgetListener
     {
         if (!Node.IsActive || PrefabsManager.instance.GetUnit(sid) is null || WorldPointer.Point is null)
             return;
-        InterfaceManager.instance.SwitchOffInterface();
-        WindowManager.instance.stockWindow.Disable();
-        App.instance.EnableDisableCamera(false);
+        WindowManager.instance.stockWindow.HandOverToPlacement();
         PutAnDrag.Instance.PutThenDrag(sid);
     }
 

@@ -58,9 +58,5 @@ public sealed class MaterialSearchWindow : Window
 
     protected override void PopIn() => helpLabel.SetActive(true);
 
-    protected override void PopOut()
-    {
-        ClearField();
-        InterfaceManager.instance.SwitchInterface(true);
-    }
+    protected override void PopOut() => ClearField();
 }

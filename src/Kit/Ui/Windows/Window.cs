@@ -15,7 +15,13 @@ public partial class Window : Component
     private Node? cascadeParent;
     private WorldHold? heldThisTime;
 
+    /// <summary>This closing hands over to a unit that the player places, which keeps the HUD away.</summary>
+    internal bool HandsOver { get; private set; }
+
+    /// <summary>The window has shown, or, for one that tells of it itself, been filled.</summary>
     public event EventHandler? OpenWindowEvent;
+
+    /// <summary>The window has gone, however it was closed.</summary>
     public event EventHandler? CloseWindowEvent;
 
     public bool IsOpen => Node.IsActive;
@@ -44,6 +50,9 @@ public partial class Window : Component
     /// <summary>Closes every open window before it opens itself.</summary>
     public virtual bool ClosesOthers => false;
 
+    /// <summary>Is made afresh for each opening, and goes for good when it closes.</summary>
+    public virtual bool LastsOneOpening => false;
+
     /// <summary>Gives the world and the HUD back when it closes as the last open window.</summary>
     public virtual bool GivesBackWhenLast => true;
 
@@ -54,6 +63,12 @@ public partial class Window : Component
     public virtual float GrowSeconds => 0.5f;
 
     public virtual string? OpenSound => Sounds.WindowOpen;
+
+    /// <summary>
+    /// Tells of its opening itself, once its initialisation has filled it, for the helps that point into its rows;
+    /// otherwise the stack tells of it as the window shows.
+    /// </summary>
+    protected virtual bool TellsOfOpening => false;
 
     /// <summary>The unit that the player picked last, on which a unit's window acts.</summary>
     protected static Unit? PickedUnit => App.instance.pickedUnit.OrNull()?.GetInChildren<Unit>();
@@ -71,7 +86,7 @@ public partial class Window : Component
     /// <summary>The window's main action.</summary>
     public virtual void Click() { }
 
-    /// <summary>Hides the window without the sound and the close event of <see cref="CloseWindow"/>.</summary>
+    /// <summary>Hides the window without the click of <see cref="CloseWindow"/>.</summary>
     public virtual void Disable() => Node.SetActive(false);
 
     public virtual void ClearObjects()
@@ -89,10 +104,9 @@ public partial class Window : Component
     {
         SoundManager.Play(Sounds.Click);
         Node.SetActive(false);
-        InvokeCloseWindow();
     }
 
-    /// <summary>Closes this window and the chain beneath it, silently and without the close event.</summary>
+    /// <summary>Closes this window and the chain beneath it, silently.</summary>
     public virtual void CloseWindowsCascade()
     {
         var beneath = cascadeParent.OrNull()?.Get<Window>();
@@ -102,6 +116,13 @@ public partial class Window : Component
     }
 
     public void SetCascadeParent(Node? parent) => cascadeParent = parent;
+
+    /// <summary>Goes at once for a unit that the player now places: the world comes free, and the HUD stays away.</summary>
+    public void HandOverToPlacement()
+    {
+        HandsOver = true;
+        Disable();
+    }
 
     /// <summary>For the next opening only, holds the world otherwise than the window usually does.</summary>
     public void HoldNextTime(WorldHold hold) => heldThisTime = hold;
@@ -115,7 +136,7 @@ public partial class Window : Component
 
     public void InvokeOpenWindow() => OpenWindowEvent?.Invoke(this, EventArgs.Empty);
 
-    public void InvokeCloseWindow() => CloseWindowEvent?.Invoke(this, EventArgs.Empty);
+    private void InvokeCloseWindow() => CloseWindowEvent?.Invoke(this, EventArgs.Empty);
 
     /// <summary>The window's own steps after the stack has opened it, before its initialisation.</summary>
     protected virtual void PopIn() { }
@@ -131,6 +152,8 @@ public partial class Window : Component
         if (!LiesApart)
             Scene.SingleOrNull<WindowManager>()?.Open(this);
         PopIn();
+        if (!TellsOfOpening)
+            InvokeOpenWindow();
     }
 
     protected sealed override void OnDisable()
@@ -141,7 +164,9 @@ public partial class Window : Component
             windows.Close(this, AfterClose);
         else if (!Scene.IsUnloading)
             AfterClose();
-        heldThisTime = null;
+        (heldThisTime, HandsOver) = (null, false);
+        if (!Scene.IsUnloading)
+            InvokeCloseWindow();
     }
 
     /// <summary>Gives the world and the HUD back at once, for a window that still slides out of sight.</summary>

@@ -9,6 +9,7 @@ public sealed partial class WindowManager
     private const float StackedShade = 0.5f;
 
     private readonly List<Action> whenNoneOpen = [];
+    private readonly List<(Window[] Windows, Action Action)> whenShut = [];
 
     /// <summary>Every window that is showing, also those that do not count among the open ones, the last on top.</summary>
     private readonly List<Window> shown = [];
@@ -26,6 +27,19 @@ public sealed partial class WindowManager
         whenNoneOpen.Add(quietSeconds > 0 ? () => Delay(quietSeconds, () => WhenNoneOpen(action)) : action);
         if (openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
             Delay(0, RunWhenNoneOpen);
+    }
+
+    /// <summary>
+    /// Runs the action at once if none of the windows is open, and otherwise in the frame after the last of them has
+    /// closed. Those that wait go in the order in which they came, each one after the windows that the one before it
+    /// opened.
+    /// </summary>
+    public void WhenShut(Action action, params Window[] windows)
+    {
+        if (windows.Any(window => window.IsOpen) || whenShut.Count > 0)
+            whenShut.Add((windows, action));
+        else
+            action();
     }
 
     internal void Open(Window window)
@@ -59,6 +73,8 @@ public sealed partial class WindowManager
         afterClose();
         if (left && openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
             Delay(0, RunWhenNoneOpen);
+        if (window.LastsOneOpening)
+            Forget(window);
     }
 
     /// <summary>Lets a window go before it has gone from sight, as one that slides away does.</summary>
@@ -68,6 +84,9 @@ public sealed partial class WindowManager
             Delay(0, RunWhenNoneOpen);
     }
 
+    /// <summary>A window that a level has carried over from the one before counts among the open ones until it goes.</summary>
+    public void TakeOver(Window window) => openWindows.Add(window.Node);
+
     private bool Leave(Window window)
     {
         if (!shown.Remove(window) & !openWindows.Remove(window.Node))
@@ -76,7 +95,34 @@ public sealed partial class WindowManager
         Settle(window, opened: false);
         if (window.HidesBubbles)
             InterfaceManager.instance.SwitchInterface(!shown.Any(open => open.HidesBubbles));
+        if (whenShut.Count > 0 && !IsDelayed(RunWhenShut))
+            Delay(0, RunWhenShut);
         return true;
+    }
+
+    /// <summary>Lets a window that serves one opening go for good; the next call for it makes a new one.</summary>
+    private void Forget(Window window)
+    {
+        foreach (var name in windowsInRoot.Where(entry => entry.Value == window).Select(entry => entry.Key).ToArray())
+            windowsInRoot.Remove(name);
+        window.Node.Destroy();
+    }
+
+    private void RunWhenShut()
+    {
+        var due = whenShut.ToArray();
+        whenShut.Clear();
+        foreach (var (index, (windows, action)) in due.Index())
+        {
+            if (action.Target is SceneObject { IsDestroyed: true })
+                continue;
+            if (windows.Any(window => window.IsOpen))
+            {
+                whenShut.AddRange(due.Skip(index));
+                return;
+            }
+            action();
+        }
     }
 
     /// <summary>
@@ -95,7 +141,7 @@ public sealed partial class WindowManager
             HoldWorld(hold);
 
         var hud = InterfaceManager.instance;
-        if (opened ? changed.HidesHud : open.Any(window => window.HidesHud))
+        if (opened ? changed.HidesHud : open.Any(window => window.HidesHud) || changed.HandsOver)
             hud.SwitchOffInterface();
         else if (!opened && !keeps && (open.Count == 0 || changed.HidesHud) && !App.instance.replaceMode)
             hud.SwitchOnInterface();

@@ -7,7 +7,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed partial class WindowManager : Component
 {
-    private const string LevelUpName = "LevelUpWindow";
     private const float TopPanelCheckDelay = 0.3f;
 
     /// <summary>The open windows, the last one on top. They enter and leave it themselves.</summary>
@@ -24,17 +23,6 @@ public sealed partial class WindowManager : Component
     public static bool AnyOpen => instance.openWindows.Count > 0;
 
     public Node? GetLastOpenWindow() => openWindows.LastOrDefault();
-
-    public void AddWindow(Window window) => openWindows.Add(window.Node);
-
-    public void RemoveWindow(Window window)
-    {
-        openWindows.Remove(window.Node);
-
-        // That window destroys itself when it closes.
-        if (window.Node.Name.StartsWith(LevelUpName))
-            windowsInRoot.Remove(LevelUpName);
-    }
 
     /// <summary>Closes the open windows from the bottom up; one that opens meanwhile stays.</summary>
     public void CloseAllWindows()

@@ -92,7 +92,7 @@ public sealed class TravelLoadWindow : Window
         if (Scene.SingleOrNull<WindowManager>() is not { } windows)
             return;
         Node.SetParent(windows.rootToParent);
-        windows.AddWindow(this);
+        windows.TakeOver(this);
         StopRoutines();
         StartRoutine(FlyAway());
     }

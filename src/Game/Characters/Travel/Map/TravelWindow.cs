@@ -6,9 +6,7 @@ public sealed partial class TravelWindow : Window
     /// <summary>Flies to a friend's world in the balloon, once the friend's save has come.</summary>
     public static void FlyToFriend(string world)
     {
-        var balloon = WindowManager.instance.travelLoadWindow.Activate();
-        WindowManager.instance.AddWindow(balloon);
-        balloon.Initialization("-1");
+        WindowManager.instance.travelLoadWindow.Activate().Initialization("-1");
         App.instance.StartRoutine(WindowManager.instance.travelWindow.LoadTerritory(world));
     }
 
@@ -141,14 +139,11 @@ public sealed partial class TravelWindow : Window
         HideTerritoriesForUpdate();
         Delay(0.5f, OpenIconsTween);
         SetCovered(false);
-        InvokeOpenWindow();
     }
 
     protected override void PopOut()
     {
         CancelDelays();
         Camera.Main.DrawMask = Layers.All;
-        InterfaceManager.instance.SwitchInterface(true);
-        InvokeCloseWindow();
     }
 }

@@ -108,7 +108,6 @@ public sealed partial class ConstructWindow : StagePopup
             () => UserController.instance.OnFurryUse += CheckButtonColor,
             () => UserController.current?.OnFurryUse -= CheckButtonColor
         );
-        InvokeOpenWindow();
     }
 
     protected override void PopOut()
@@ -117,7 +116,6 @@ public sealed partial class ConstructWindow : StagePopup
         unit.OrNull()?.MoveFromUnit();
         (needButtonShine, upgradeBttnActive, ConstructionItem.arrowed) = (false, false, false);
         TurnOnOffButtons(true);
-        InvokeCloseWindow();
     }
 
     private void Pay()

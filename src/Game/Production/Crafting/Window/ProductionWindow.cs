@@ -37,7 +37,8 @@ public sealed partial class ProductionWindow : RecipeTray, IUpgradesItsUnit
         ArrangeItems();
         InvokeOpenWindow();
         CollectFinished();
-        pickedUnit.ProductEvent += RecipeEnded;
+        var building = pickedUnit;
+        WhileOpen(() => building.ProductEvent += RecipeEnded, () => building.ProductEvent -= RecipeEnded);
         RefreshProoductTime();
         upgradeButton.SetActive(Owner.unitLevel < Owner.maxLevel);
         upgradeButtonParticles.SetActive(needButonShine);
@@ -159,7 +160,6 @@ public sealed partial class ProductionWindow : RecipeTray, IUpgradesItsUnit
 
     protected override void PopOut()
     {
-        Owner.OrNull()?.ProductEvent -= RecipeEnded;
         (up, tipWithTitle) = (false, true);
         upgradeButtonParticles.SetActive(false);
         base.PopOut();

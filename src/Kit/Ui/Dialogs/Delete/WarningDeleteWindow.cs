@@ -53,9 +53,9 @@ public sealed class WarningDeleteWindow : Window
         EndPlacement();
     }
 
+    /// <summary>The placement has ended by now, so the stack brings the HUD back as the window closes.</summary>
     private void EndPlacement()
     {
-        InterfaceManager.instance.SwitchOnInterface();
         panel.MovetToDefaultPosition();
         Camera.Main.Require<RaycastToUnit>().clickObject = null;
         base.CloseWindow();

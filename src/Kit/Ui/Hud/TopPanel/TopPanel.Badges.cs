@@ -56,7 +56,10 @@ public sealed partial class TopPanel
 
     public Action? showEventButtonNow;
 
-    /// <summary>Keeps the event button away while a window is open.</summary>
+    /// <summary>The event button waits for the last window to close.</summary>
+    private bool eventButtonWaits;
+
+    /// <summary>Keeps the event button away while a window is open, and shows it once none is.</summary>
     public void KostulUpdate()
     {
         if (InFriendWorld || eventButtonDue?.Invoke() != true)
@@ -68,8 +71,15 @@ public sealed partial class TopPanel
         }
 
         showEventButton.Hidden();
-        if (!IsDelayed(KostulUpdate))
-            Delay(1, KostulUpdate);
+        if (!eventButtonWaits)
+        {
+            eventButtonWaits = true;
+            WindowManager.instance.WhenNoneOpen(() =>
+            {
+                eventButtonWaits = false;
+                KostulUpdate();
+            });
+        }
     }
 
     public void HomeButtonLightning(bool on)
