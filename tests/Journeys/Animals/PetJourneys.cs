@@ -124,6 +124,9 @@ public class PetJourneys
             player =>
             {
                 player.Wait(2).LookAt(Units.Of("Frost Crystal")).Shot("frost");
+                // Crystals freeze each other: beneath the world's help lies the word that only a sprite thaws this one.
+                player.Click(Units.Of("Frost Crystal")).Expect("Buy an Ember Sprite").Wait(1).Shot("frost-help");
+                player.Click("OK").Wait(1).Expect("Only an Ember Sprite").Click("OK").Wait(1);
                 var frozen = Frozen();
                 Assert.Equal(6, Scene.FindAll<Freezer>().Count);
                 player.Buy("Ember Sprite", (15, 16), "RimeIsland").Wait(3).Shot("frost-melted");
