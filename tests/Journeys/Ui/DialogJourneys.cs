@@ -125,6 +125,29 @@ public class DialogJourneys
             }
         );
 
+    /// <summary>
+    /// What waits for no window to be open, as a quest that arrives at the start, waits for the quit question too,
+    /// and comes once the player has said No; over the question it would take the click meant for Yes.
+    /// </summary>
+    [Theory]
+    [InlineData("Yes")]
+    [InlineData("No")]
+    public Task Nothing_that_waits_for_the_windows_comes_over_the_quit_question(string answer) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Key(Key.Escape).Expect("Are you sure?");
+                Windows.WhenNoneOpen(() => SimpleWindow.Show(Texts.CannotSave, Texts.CannotSaveWhy));
+                player.Wait(1);
+                Assert.False(Windows.simpleWindow.IsOpen);
+                player.Click(answer);
+                Assert.Equal(answer == "Yes", player.Game.QuitRequested);
+                if (answer == "No")
+                    player.Expect(Windows.simpleWindow);
+            }
+        );
+
     [Fact]
     public Task Escape_ends_the_game_while_a_request_is_waited_for() =>
         Play.From(

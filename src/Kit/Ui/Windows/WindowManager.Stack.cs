@@ -19,13 +19,22 @@ public sealed partial class WindowManager
     private WorldHold worldHeld;
 
     /// <summary>
-    /// Runs the action in the first frame in which no window is open, and not before the next frame. With quiet
-    /// seconds, none may be open then either, or it waits for the next time that the last one closes.
+    /// Runs the action in the first frame in which no window is open, nor a question that stands over them all such as
+    /// the quit's, and not before the next frame. With quiet seconds, none may be open then either, or it waits for the
+    /// next time that the last one closes.
     /// </summary>
     public void WhenNoneOpen(Action action, float quietSeconds = 0)
     {
         whenNoneOpen.Add(quietSeconds > 0 ? () => Delay(quietSeconds, () => WhenNoneOpen(action)) : action);
-        if (openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
+        RunSoonIfNoneOpen();
+    }
+
+    /// <summary>Nothing is open or showing: what waits for that may come.</summary>
+    private bool NoneShowing => openWindows.Count == 0 && shown.Count == 0;
+
+    private void RunSoonIfNoneOpen()
+    {
+        if (NoneShowing && !IsDelayed(RunWhenNoneOpen))
             Delay(0, RunWhenNoneOpen);
     }
 
@@ -71,8 +80,8 @@ public sealed partial class WindowManager
         window.ResetScale();
         var left = Leave(window);
         afterClose();
-        if (left && openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
-            Delay(0, RunWhenNoneOpen);
+        if (left)
+            RunSoonIfNoneOpen();
         if (window.LastsOneOpening)
             Forget(window);
     }
@@ -80,8 +89,8 @@ public sealed partial class WindowManager
     /// <summary>Lets a window go before it has gone from sight, as one that slides away does.</summary>
     internal void LetGo(Window window)
     {
-        if (Leave(window) && openWindows.Count == 0 && !IsDelayed(RunWhenNoneOpen))
-            Delay(0, RunWhenNoneOpen);
+        if (Leave(window))
+            RunSoonIfNoneOpen();
     }
 
     /// <summary>A window that a level has carried over from the one before counts among the open ones until it goes.</summary>
@@ -216,7 +225,7 @@ public sealed partial class WindowManager
 
     private void RunWhenNoneOpen()
     {
-        if (openWindows.Count > 0)
+        if (!NoneShowing)
             return;
         var due = whenNoneOpen.ToArray();
         whenNoneOpen.Clear();
@@ -225,7 +234,7 @@ public sealed partial class WindowManager
             if (action.Target is SceneObject { IsDestroyed: true })
                 continue;
             action();
-            if (openWindows.Count > 0)
+            if (!NoneShowing)
             {
                 whenNoneOpen.InsertRange(0, due.SkipWhile(waiting => waiting != action).Skip(1));
                 return;
