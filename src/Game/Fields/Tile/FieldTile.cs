@@ -17,7 +17,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandServed, IHandShortfal
     [field: ThreadStatic]
     public static event EventHandler? FieldProductionStartEvent;
 
-    public override string GetUnitType() => "FieldTile";
+    public override PushType? Notice => PushType.HarvestComplete;
 
     int IPushUnit.CropKind => AnimatedSid;
 

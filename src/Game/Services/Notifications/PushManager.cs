@@ -5,21 +5,15 @@ public static class PushManager
 {
     private const long Hour = 3_600_000;
 
-    /// <summary>The production notices: the units that feed each, whether it waits for the last or the first, and the
-    /// switch of the settings that silences it.</summary>
-    private static readonly (
-        PushType Kind,
-        string UnitType,
-        PushTypeComparerAlghoritm Fold,
-        string Setting
-    )[] Production =
+    /// <summary>The production notices that units ask for: whether each waits for the last of its units or the first,
+    /// and the switch of the settings that silences it.</summary>
+    private static readonly (PushType Kind, PushTypeComparerAlghoritm Fold, string Setting)[] Production =
     [
-        (PushType.HarvestComplete, "FieldTile", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.NectarIsFull, "Mining", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.PontComplete, "Field", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.AllAnimalsCompleteProduct, "Animal", PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Animals),
-        (PushType.InstanceComplete, "Instance", PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
-        (PushType.GoldenDecorComplete, "Golden", PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
+        (PushType.HarvestComplete, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.NectarIsFull, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.PontComplete, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
+        (PushType.AllAnimalsCompleteProduct, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Animals),
+        (PushType.GoldenDecorComplete, PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
     ];
 
     [ThreadStatic]
@@ -81,18 +75,11 @@ public static class PushManager
 
     public static void TypedPush(PushType type, long delay) => DefaultPush(Worded(type) with { delay = delay });
 
-    internal static void RegisterKindOf(string unitType)
+    /// <summary>Readies a production notice as the first unit that asks for it is filed.</summary>
+    internal static void RegisterNotice(PushType notice)
     {
-        foreach (var (kind, _, fold, setting) in Production.Where(notice => notice.UnitType == unitType))
-            pushDelegates.TryAdd(
-                $"{kind}",
-                Worded(kind) with
-                {
-                    unitType = unitType,
-                    typeComparerer = new(fold),
-                    setting = setting,
-                }
-            );
+        foreach (var (kind, fold, setting) in Production.Where(row => row.Kind == notice))
+            pushDelegates.TryAdd($"{kind}", Worded(kind) with { typeComparerer = new(fold), setting = setting });
     }
 
     private static void Push(string body, string shortBody, long delay) =>
@@ -116,9 +103,6 @@ public static class PushManager
     {
         public long delay { get; set; }
         public PushTypeComparer typeComparerer { get; init; }
-
-        /// <summary>The key under which the units that feed it are filed.</summary>
-        public string unitType { get; init; } = "";
 
         /// <summary>The switch of the settings that silences it; "" for one that none silences.</summary>
         public string setting { get; init; } = "";
