@@ -71,11 +71,11 @@ public sealed partial class Replace
 
     private bool IsUsable => blockState == BlockState.FREE && !App.instance.replaceMode;
 
-    private Resource? ClickableResource => IsUsable && !RaycastToUnit.blocked ? Get<Resource>() : null;
+    private ITakesPresses? Pressed => IsUsable && !RaycastToUnit.blocked ? Get<ITakesPresses>() : null;
 
     public void MouseDown()
     {
-        ClickableResource?.MouseDown();
+        Pressed?.MouseDown();
         if (isDuplicated)
             return;
         if (isTile && fromShop && canPlace && !canUp)
@@ -100,7 +100,7 @@ public sealed partial class Replace
     public void MouseUp()
     {
         if (!isDrag)
-            ClickableResource?.Clicked();
+            Pressed?.Clicked();
         if (isDuplicated)
         {
             CameraControl.instance.isReplace = false;

@@ -68,7 +68,7 @@ public sealed partial class Replace
         GenerateParticle(Effects.Tap);
         if (canPunch && !Node.IsTweening())
             Node.PunchScale(new Vector3(0, -0.2f, 0), 1);
-        if (thisUnit is not Resource)
+        if (thisUnit is not ITakesPresses)
             thisUnit.Clicked();
     }
 

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A tree, rock or bush that is cleared hit by hit, each for a price and with some loot.</summary>
-public sealed partial class Resource : Unit, ISpawnable
+public sealed partial class Resource : Unit, ISpawnable, ITakesPresses
 {
     private const float RepeatWindowSeconds = 1;
     private const float RepeatSeconds = 0.1f;

@@ -9,7 +9,7 @@ public sealed class ArrowTipClick : Cloud
 
     public override void MouseUp()
     {
-        if (App.instance.replaceMode || !parentUnit || parentUnit is Resource)
+        if (App.instance.replaceMode || !parentUnit || parentUnit is ITakesPresses)
             return;
         App.instance.pickedUnit = parentUnit.Node;
         parentUnit.Clicked();
