@@ -5,6 +5,9 @@ public class BFloors : Unit, IHoldsTreasure
 {
     public string HeldTreasure => GetTreasureID(false);
 
+    /// <summary>Its capacity counts its floors.</summary>
+    public bool CountsGifts => false;
+
     public string GetTreasureID(bool isGuest) => Entry.TextOr("treasure");
 
     public string GetHelpSpriteByIndex(int index) => Entry["help"][index]["BSView"].Text;

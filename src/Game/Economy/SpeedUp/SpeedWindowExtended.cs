@@ -83,7 +83,8 @@ public sealed class SpeedWindowExtended : SpeedWindow
 
         var isCounted = grower is not null
             ? grower.CountsHarvests
-            : AlwaysCounted.Contains(unit.sid) || (unit.capacity != 0 && unit.type != "bfloors");
+            : AlwaysCounted.Contains(unit.sid)
+                || (unit.capacity != 0 && unit is not IHoldsTreasure { CountsGifts: false });
         disappearTimeTitleLabel.Text = Locale.__e(grower is not null ? Texts.HarvestsLeft : Texts.GiftsLeft);
         disappearTimeLabel.Text = $"{unit.capacity - 1}";
         harvestsLeft.SetActive(isCounted);

@@ -16,8 +16,8 @@ public sealed partial class Hand
         var isBeast = other.Node.Tag == Tags.Animal || other.Node.Tag == Tags.AnimalCloud;
         if ((isServed || isBeast) && needCollect)
             target.Action(CropField.Gather);
-        else if (isServed && served!.IsSown && target is FieldTile field)
-            PlantField(field);
+        else if (isServed && target is IHandSown bed)
+            PlantField(target, bed);
         else if (isServed || isBeast)
             FeedIf(served?.SharesHandWith(CalledUnit) == true, target);
         else if (other.Node == calledUnit)
@@ -44,13 +44,14 @@ public sealed partial class Hand
         }
     }
 
-    private void PlantField(FieldTile field)
+    private void PlantField(Unit field, IHandSown bed)
     {
-        if (!field.SharesHandWith(CalledUnit) || !(fId == field.manureId ? field.cantClick : IsIdle(field)))
+        var fertilises = fId == bed.ManureId;
+        if (!bed.SharesHandWith(CalledUnit) || !(fertilises ? field.cantClick : IsIdle(field)))
             return;
 
         // The field pays, and explains a shortfall; the sweep ends before that.
-        if (!(fId == field.manureId ? canAction : Stock.instance.CheckMaterial(new Seed(fId).Price)))
+        if (!(fertilises ? canAction : Stock.instance.CheckMaterial(new Seed(fId).Price)))
             MouseUp();
         field.Action(fId);
         UpdateHand();

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>One plot of farmland, which the hand sows, fertilises and harvests.</summary>
-public sealed class FieldTile : CropField, IPushUnit, IHandServed, IHandShortfall, IFertilized, IStandsAlone
+public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall, IFertilized, IStandsAlone
 {
     private const float SweptRadius = 0.18f;
     private const float SweptHeight = 0.78f;
@@ -175,7 +175,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandServed, IHandShortfal
 
     private void OnHandDestroy(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (collRadius, collHeight);
 
-    public bool IsSown => true;
+    public string ManureId => manureId;
 
     /// <summary>The hand sows through the beds, not the picture of the whole field.</summary>
     public bool LetsHandPass(Collider other) => other is PictureCollider;

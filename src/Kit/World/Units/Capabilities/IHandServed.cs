@@ -1,12 +1,9 @@
 namespace Cloudacre.Game;
 
 /// <summary>A unit that the held hand serves as it sweeps over it: a beast or a plant that it feeds or gathers, or a bed
-/// that it sows.</summary>
+/// that it sows (<see cref="IHandSown"/>).</summary>
 public interface IHandServed
 {
-    /// <summary>Whether the hand sows it, rather than feeding it.</summary>
-    bool IsSown => false;
-
     /// <summary>Whether a sweep through this collider reaches the unit at all; a bed lets its picture be passed over.</summary>
     bool LetsHandPass(Collider other) => false;
 

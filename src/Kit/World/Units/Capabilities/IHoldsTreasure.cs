@@ -6,4 +6,7 @@ public interface IHoldsTreasure
 {
     /// <summary>The name of the treasure, or "" while it has none.</summary>
     string HeldTreasure { get; }
+
+    /// <summary>Whether its capacity counts the gifts that it has left, as its speed-up window shows them.</summary>
+    bool CountsGifts => true;
 }

@@ -1,0 +1,8 @@
+namespace Cloudacre.Game;
+
+/// <summary>A bed that the held hand sows with the seed that it holds, rather than feeding it, or fertilises.</summary>
+public interface IHandSown : IHandServed
+{
+    /// <summary>The sid of what the hand holds when it fertilises the bed rather than sowing it.</summary>
+    string ManureId { get; }
+}
