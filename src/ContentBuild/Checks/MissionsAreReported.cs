@@ -27,6 +27,8 @@ public sealed partial class MissionsAreReported : IRule
 
         var reports = Reports(content.Code).ToList();
         var makers = Missions.Makers(content);
+        // A type whose units make nothing by the game's model yields through its code alone.
+        var producers = makers.SelectMany(made => made).ToHashSet();
         var units = content
             .Storage.Entries()
             .GroupBy(item => item.Value.At("type").Text().ToLowerInvariant(), item => item.Key)
@@ -66,7 +68,7 @@ public sealed partial class MissionsAreReported : IRule
             else if (
                 Yielding.Contains(action)
                 && heard.TrueForAll(each => each.Controller != Kind.Named)
-                && ofType.Any(sid => ListsYields(content, sid))
+                && ofType.Any(producers.Contains)
             )
                 foreach (var (id, at) in targets.Where(target => !makers[target.Id].Any(ofType.Contains)))
                     report.Missing(at, $"no {controller} yields {id}");
@@ -91,16 +93,6 @@ public sealed partial class MissionsAreReported : IRule
         }
         return false;
     }
-
-    /// <summary>Whether an item says what it yields, rather than the code knowing it.</summary>
-    private static bool ListsYields(Content content, string sid) =>
-        content.Storage[sid] is { } item
-        && (
-            item.At("outs") is not null
-            || item.At("out") is not null
-            || References.Recipes(item).Any()
-            || item.Select("devel.open.*").Any()
-        );
 
     private static IEnumerable<string> Components(JsonNode? template) =>
         template.Descendants().Select(field => field.Key).Where(key => char.IsUpper(key.FirstOrDefault()));
