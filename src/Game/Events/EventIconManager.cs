@@ -30,7 +30,7 @@ public sealed class EventIconManager : Component
 
     private void Refresh()
     {
-        var button = TopPanel.instance.showEventButton;
+        var button = EventButton.instance.Button;
         if (!IsCanShowIcon() || WindowManager.AnyOpen || App.instance.isFriendWorld)
         {
             button.SetActive(false);

@@ -8,7 +8,6 @@ public sealed partial class IslandLevel
         Manager<Treasures>();
         Manager<CollectionManager>();
         Manager<MaterialSpriteManager>();
-        Hud.stock.With(SiloUpgradeButton.Create().At(-26, 34));
         SiteWindows.Register(() => WindowManager.instance.speedWindow, () => WindowManager.instance.constructWindow);
     }
 }

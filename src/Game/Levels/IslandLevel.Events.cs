@@ -5,7 +5,8 @@ public sealed partial class IslandLevel
     partial void InstallEvents()
     {
         UserController.instance.Register(new EventsSave());
-        Hud.showEventButton.Require<RewardButton>().clickMethod = EventSystemManager.instance.ShowWindow;
-        (Hud.eventButtonDue, Hud.showEventButtonNow) = (EventIconManager.IsCanShowIcon, EventIconManager.OnIcon);
+
+        // The events' manager is made with the level, in its place among the others, before its save is read.
+        _ = EventSystemManager.instance;
     }
 }

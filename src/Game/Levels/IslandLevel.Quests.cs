@@ -12,8 +12,6 @@ public sealed partial class IslandLevel
 
         // The calendar holds sections of the save, so it exists from the start of the level.
         _ = WindowManager.instance.calendarWindow;
-        QuestColumn.Install(Hud);
-        QuestButtons.Install(Hud);
         SpawnManager.RegisterKind(SpawnerType.qBoss, QBossSpawner.From);
     }
 }

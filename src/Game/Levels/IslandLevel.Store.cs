@@ -8,6 +8,5 @@ public sealed partial class IslandLevel
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
         RewardedVideos.Register((kind, watched) => VideoAdsManager.instance.ShowAds(kind, watched));
-        Hud.adsIcon.Require<Button>().Clicked = VideoAdsManager.ShowFromHud;
     }
 }

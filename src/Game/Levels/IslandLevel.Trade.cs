@@ -6,14 +6,5 @@ public sealed partial class IslandLevel
     {
         UserController.instance.Register(new TradeSave());
         ShipHold.Register(ShipWindow.OpenHold);
-        var hold = TopPanel.Medallion(
-            "ButtonOpenShipWindow",
-            "hud-hold",
-            Texts.Hold,
-            76,
-            ShipWindow.OpenHold,
-            overWorld: false
-        );
-        Hud.Place(HudSlot.MainButtons, 2, hold, () => TopPanel.OnTreasure);
     }
 }

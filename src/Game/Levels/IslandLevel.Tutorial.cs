@@ -11,8 +11,6 @@ public sealed partial class IslandLevel
         DragHint.Register(DrawDragHint);
         HelpInWindow.Register(UnitWindowHelp.Instance.WindowHelpSub);
         EntryHelp.Register(sid => WindowManager.instance.helpWindow.Activate().Initialization(sid, null));
-        var help = Theme.Round(Hue.Blue, "ui-question", TerritoryHelpWindow.OpenTerritoryHelp, 46);
-        Hud.Place(HudSlot.Corner, 2, help, () => TerritoryHelpWindow.HasHelpHere);
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
         tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
         tutorial.tutorialPanel.SetLayerWithChildren(UiLayers.Tutorial);

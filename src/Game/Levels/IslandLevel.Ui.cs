@@ -2,7 +2,7 @@ namespace Cloudacre.Game;
 
 public sealed partial class IslandLevel
 {
-    /// <summary>For the features that give a button of the HUD its action.</summary>
+    /// <summary>The HUD, which the tips stand on.</summary>
     private TopPanel Hud { get; set; } = null!;
 
     partial void InstallUi()
@@ -14,14 +14,5 @@ public sealed partial class IslandLevel
         Hud = TopPanel.Create(Manager<InterfaceManager>());
         Interface.AddChild(Hud.Node).SiblingIndex = 0;
         LevelUps.Register(LevelUpWindow.Show);
-        var settings = TopPanel.Medallion(
-            "SettingsButton",
-            "hud-settings",
-            "",
-            54,
-            SettingsWindow.OpenFromHud,
-            overWorld: false
-        );
-        Hud.Place(HudSlot.Corner, 0, settings);
     }
 }

@@ -111,7 +111,7 @@ public sealed class TributeJourneys
             player =>
             {
                 player.Buy("Harvest Totem").Open("Harvest Totem").Shot("totem").Click("Close").Wait(3);
-                player.Shot("event-button").Click(TopPanel.instance.showEventButton).Expect("Harvest Totem");
+                player.Shot("event-button").Click(EventButton.instance.Button).Expect("Harvest Totem");
 
                 player.Quit().Away(hours: 8 * 24).Start().Wait(3).Click("Shop").Wait(1);
                 Assert.DoesNotContain(((Item)"Harvest Totem").Sid, WindowManager.instance.shopWindow.GetAllItems());

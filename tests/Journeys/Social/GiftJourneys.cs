@@ -36,7 +36,7 @@ public sealed class GiftJourneys
                 player.Skip(days: 1).Restart().Until(() => SocialFriendsManager.instance.GetAllFriends().Count > 1);
                 var senders = GiftManager.instance.LoadGifts().Count;
                 Assert.True(senders > 0);
-                Assert.True(GiftManager.instance.waitingBadge!.IsActive);
+                Assert.True(SocialButtons.instance!.GiftsWaiting.IsActive);
                 player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("get");
                 var energy = player.Holds(Sid.Energy);
                 player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy);
@@ -45,7 +45,7 @@ public sealed class GiftJourneys
                 // The give page follows, as nothing has been given today. Taken gifts are neither shown nor paid
                 // again, in this level or the next.
                 player.Expect("SendGifts").Click("Close").Wait(1);
-                Assert.False(GiftManager.instance.waitingBadge!.IsActive);
+                Assert.False(SocialButtons.instance!.GiftsWaiting.IsActive);
                 Assert.Empty(GiftManager.instance.LoadGifts());
                 player.Restart().Wait(2).Click("ButtonOpenGifts").Expect("SendGifts");
                 Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
@@ -117,7 +117,7 @@ public sealed class GiftJourneys
                 manager = GiftManager.instance;
                 var senders = manager.LoadGifts().Count;
                 Assert.True(senders > 0);
-                Assert.True(manager.waitingBadge!.IsActive);
+                Assert.True(SocialButtons.instance!.GiftsWaiting.IsActive);
 
                 // The get page's take and the day's prompt's take, both on their way at once, pay each sender once
                 // between them; a gift seen after they were sent waits for the next take.

@@ -22,10 +22,8 @@ public sealed class QuestButtons : Component, IHudPart
 
     public static QuestButtons instance => Scene.Single<QuestButtons>();
 
-    /// <summary>Puts the buttons into their slots of the HUD.</summary>
-    public static void Install(TopPanel hud)
+    public void Place(TopPanel hud)
     {
-        var part = hud.Node.Add<QuestButtons>();
         var awards = TopPanel.Medallion("ButtonOpenAchivementsWindow", "hud-awards", Texts.Awards, 64, OpenAwards);
         var calendar = TopPanel.Medallion(
             "CalendarButton",
@@ -35,10 +33,10 @@ public sealed class QuestButtons : Component, IHudPart
             OpenCalendar,
             overWorld: false
         );
-        (part.awardsBadge, part.calendarShine) = (TopPanel.Badge(awards), TopPanel.Shine(calendar));
+        (awardsBadge, calendarShine) = (TopPanel.Badge(awards), TopPanel.Shine(calendar));
         hud.Place(HudSlot.Shortcuts, AwardsPlace, awards);
         hud.Place(HudSlot.Shortcuts, CalendarPlace, calendar);
-        hud.Place(HudSlot.Workers, part.Notice());
+        hud.Place(HudSlot.Workers, Notice());
     }
 
     public void Begin() => ShowAwardsWaiting(Prefs.GetInt(AchivementManager.CountKey));

@@ -24,17 +24,15 @@ public sealed class QuestColumn : Component, IHudPart
     public GridLayout Grid => Scroll.grid;
 
     /// <summary>Puts the column into its slot of the HUD, where it stays away during a visit.</summary>
-    public static QuestColumn Install(TopPanel hud)
+    public void Place(TopPanel hud)
     {
-        var column = hud.Node.Add<QuestColumn>();
         var height = TopPanel.ColumnHeight(Slots);
-        column.Scroll = TopPanel
+        Scroll = TopPanel
             .Column((a, b) => string.CompareOrdinal(a.Name, b.Name), Slots)
             .Named("QuestScroll")
             .WithArrows(30);
-        column.Scroll.back!.At(0, height / 2 + 8);
-        hud.Place(HudSlot.Quests, column.Scroll.At(50, -86 - height / 2).Node, () => !TopPanel.Visiting);
-        return column;
+        Scroll.back!.At(0, height / 2 + 8);
+        hud.Place(HudSlot.Quests, Scroll.At(50, -86 - height / 2).Node, () => !TopPanel.Visiting);
     }
 
     public void Begin()

@@ -38,9 +38,6 @@ public sealed class GiftManager : Component
 
     public TwoTimes loadedGiftTimes;
 
-    /// <summary>The mark on the HUD's gifts that says that gifts wait.</summary>
-    public Node? waitingBadge;
-
     public static GiftManager instance => Scene.Single<GiftManager>();
 
     private static UnixTime Clock => UnixTime.instance;
@@ -267,7 +264,7 @@ public sealed class GiftManager : Component
     }
 
     /// <summary>Marks the HUD's gifts while friends' gifts wait to be taken.</summary>
-    public void ShowWaiting() => waitingBadge?.SetActive(LoadGifts().Count > 0);
+    public void ShowWaiting() => SocialButtons.instance?.ShowGiftsWaiting(LoadGifts().Count > 0);
 
     private void Grabbed(string answer, int upTo, giftAction? taken)
     {

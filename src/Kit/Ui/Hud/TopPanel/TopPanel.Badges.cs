@@ -12,7 +12,6 @@ public sealed partial class TopPanel
     public Node homeShine = null!;
     public Node rewLabelMain = null!;
     public Node rewLabelSub = null!;
-    public Node showEventButton = null!;
     public Node chooseFurryTip = null!;
     public Node searchButton = null!;
 
@@ -51,36 +50,8 @@ public sealed partial class TopPanel
 
     public void ShowChooseTip(bool shown) => chooseFurryTip.Shown(shown);
 
-    /// <summary>The timed events give the event button its action, and say when it is due and how it shows.</summary>
-    public Func<bool>? eventButtonDue;
-
-    public Action? showEventButtonNow;
-
-    /// <summary>The event button waits for the last window to close.</summary>
-    private bool eventButtonWaits;
-
-    /// <summary>Keeps the event button away while a window is open, and shows it once none is.</summary>
-    public void KostulUpdate()
-    {
-        if (InFriendWorld || eventButtonDue?.Invoke() != true)
-            return;
-        if (!WindowManager.AnyOpen)
-        {
-            showEventButtonNow?.Invoke();
-            return;
-        }
-
-        showEventButton.Hidden();
-        if (!eventButtonWaits)
-        {
-            eventButtonWaits = true;
-            WindowManager.instance.WhenNoneOpen(() =>
-            {
-                eventButtonWaits = false;
-                KostulUpdate();
-            });
-        }
-    }
+    /// <summary>A window is about to open: tells the parts of the HUD, which may keep what they show over the world away.</summary>
+    public void KostulUpdate() => Node.GetAll<IHudPart>().ForEach(part => part.WindowComing());
 
     public void HomeButtonLightning(bool on)
     {

@@ -22,7 +22,10 @@ public sealed partial class TopPanel
         manager.friendPanel = panel.friendPanel = Part(HudSlot.FriendPanel, Pivot.BottomLeft, default, []);
         // The buttons of these two stand in a group of their own within their part.
         (panel.slots[HudSlot.Corner], panel.slots[HudSlot.MainButtons]) = (panel.corner, panel.mainButtons);
-        return panel.With(panel.Prompts());
+        panel.With(panel.Prompts());
+        foreach (var part in HudParts.Make())
+            ((IHudPart)panel.Node.Add(part)).Place(panel);
+        return panel;
 
         Node Part(HudSlot slot, Pivot edge, Vector2 away, SceneObject[] content)
         {
@@ -188,9 +191,8 @@ public sealed partial class TopPanel
         adsIcon = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon").Hidden().Node;
         var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * SlotHeight));
         rewardButton = RewardButton.Create().At(-136, -124);
-        showEventButton = RewardButton.Create().Named("EventButton").At(-136, -206).Node;
         deactivateElements.Add(offers);
-        return [corner, offers.At(-50, -76 - ColumnHeight(SaleSlots) / 2), rewardButton, showEventButton];
+        return [corner, offers.At(-50, -76 - ColumnHeight(SaleSlots) / 2), rewardButton];
     }
 
     private SceneObject[] MainButtons()
@@ -202,6 +204,7 @@ public sealed partial class TopPanel
             .At(MainPlaces[1].X, MainPlaces[1].Y);
         (stock, islandStock) = (store.Node, camp.Hidden().Node);
         (stockShine, labelForStock) = (ShineBehind(store), BadgeOn(store));
+        store.With(SiloUpgradeButton.Create().At(-26, 34));
         bottomButtons.Add(stock);
         deactivateElements.Add(stock);
         mainButtons = Theme.Group("Medallions", store, camp);
