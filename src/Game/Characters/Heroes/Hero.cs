@@ -28,7 +28,7 @@ public sealed class Hero : Unit, ISharesCells
     public void TutorialClick()
     {
         Get<Animator>()?.SetInt("TutorialAnimation", 0);
-        TutorialManager.instance.CheckAction();
+        TutorialSteps.CheckAction();
     }
 
     public Routine LoadFreeHeroes()

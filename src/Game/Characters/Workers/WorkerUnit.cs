@@ -114,7 +114,7 @@ public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
     }
 
     /// <summary>Called by a clip of the tutorial.</summary>
-    public void TutorialClick() => TutorialManager.instance.CheckAction();
+    public void TutorialClick() => TutorialSteps.CheckAction();
 
     public void KillFurry()
     {

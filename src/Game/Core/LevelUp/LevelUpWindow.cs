@@ -94,7 +94,7 @@ public sealed partial class LevelUpWindow : Window
     protected override void PopOut()
     {
         if (!TutorialIsOver)
-            TutorialManager.instance.CheckAction();
+            TutorialSteps.CheckAction();
     }
 
     /// <summary>A new window is made for the next level.</summary>

@@ -75,7 +75,7 @@ public sealed partial class Hand : Cloud, IClickAway
             UpdateHand();
             Appear(MaterialSpriteManager.instance.GetSprite(sown ?? $"{needSid}"), withCount: true);
         }
-        if (UserController.instance.IsInTutorial && TutorialManager.instance.notGathered > 0)
+        if (UserController.instance.IsInTutorial && TutorialSteps.FieldsToGather > 0)
             ShowTutorialFinger();
         onHandCreate?.Invoke(Node, EventArgs.Empty);
     }

@@ -39,7 +39,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
             return;
         }
         if (needCollect && paramsString == Gather && UserController.instance.IsInTutorial)
-            TutorialManager.instance.notGathered--;
+            TutorialSteps.FieldGathered();
         base.Action(paramsString);
     }
 

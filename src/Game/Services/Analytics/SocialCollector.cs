@@ -21,7 +21,7 @@ public sealed class SocialCollector : IStatisticCollector
     {
         OrderStatistics.OnBuy += FBstat_LogPurchase;
         UserController.OnLevelGet += FBstat_LevelAchived;
-        TutorialManager.TutorialComplete += FBstat_CompletedTutorial;
+        TutorialSteps.TutorialComplete += FBstat_CompletedTutorial;
         SocialNetworking.OnFirstFBConnect += FBstat_CompletedRegistration;
         Stock.OnHardSpend += FBstat_SpentCredits;
         UnixTime.OnApplicationPaused += OnSocialPause;

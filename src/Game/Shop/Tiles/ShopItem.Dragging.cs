@@ -42,8 +42,10 @@ public sealed partial class ShopItem
         root.LocalPosition = island ? Snap(island.GridPoint(point), replace.CalculateOffset(0)) : point;
 
         shopWindow.Vanish();
-        if (UserController.instance.IsInTutorial)
-            HandToTutorial(replace);
+        if (
+            UserController.instance.IsInTutorial && Scene.All<ITutorialPlacement>() is [ITutorialPlacement tutorial, ..]
+        )
+            tutorial.FromShop(replace);
 
         replace.PrepareForConstruction(true);
         (replace.priceWhat, replace.priceCount) = (priceWhat, PriceCount);
@@ -52,14 +54,4 @@ public sealed partial class ShopItem
 
     private static Vector3 Snap(Vector2 gridPoint, int offset) =>
         Cells.ToPosition(Vector2.Truncate(Vector2.Abs(gridPoint - new Vector2(offset)))).WithZ();
-
-    private static void HandToTutorial(Replace replace)
-    {
-        var tutorial = TutorialManager.instance;
-        tutorial.tutTempClick = replace.Node;
-        tutorial.SetFakeFieldOnOff(true);
-        App.instance.EnableDisableFade(false);
-        Camera.Main.Get<Collider>()?.Enabled = false;
-        (tutorial.tutorialShopField, tutorial.tutorialShopFieldReplace) = (replace.Get<FieldTile>(), replace);
-    }
 }

@@ -6,7 +6,9 @@ public sealed partial class TutorialManager
     private const float FieldArrowHeight = 1.2f;
 
     /// <summary>The fields that are still to be harvested.</summary>
-    public int notGathered;
+    private int notGathered;
+
+    public int FieldsToGather => notGathered;
 
     /// <summary>Clicks reach the fields and the hand.</summary>
     public bool canClickFields;
@@ -62,6 +64,8 @@ public sealed partial class TutorialManager
         (canClickFields, notGathered) = (true, ourTwoFields.Count);
         StartRoutine(BrownFieldTutorial());
     }
+
+    public void FieldGathered() => notGathered--;
 
     private Routine BrownFieldTutorial()
     {

@@ -43,6 +43,16 @@ public sealed partial class TutorialManager
         (isFieldPlaced, needFieldColliderGrow, PreviousFieldHandState) = (false, true, false);
     }
 
+    /// <summary>Clicks reach the field from now on, and the ghost shows where it goes.</summary>
+    public void FromShop(Replace field)
+    {
+        tutTempClick = field.Node;
+        SetFakeFieldOnOff(true);
+        App.instance.EnableDisableFade(false);
+        Camera.Main.Get<Collider>()?.Enabled = false;
+        (tutorialShopField, tutorialShopFieldReplace) = (field.Get<FieldTile>(), field);
+    }
+
     public void FieldFits(bool fits) => SetFakeFieldArrowOnOff(!fits);
 
     public void SetFakeFieldArrowOnOff(bool turnOn)

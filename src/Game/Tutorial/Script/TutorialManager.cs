@@ -4,7 +4,12 @@ namespace Cloudacre.Game;
 /// Leads a new player through the tutorial's numbered steps. Each step unlocks just the input that it waits for, and
 /// whatever takes that input calls <see cref="CheckAction"/>. Nothing is saved meanwhile, so a restart begins it anew.
 /// </summary>
-public sealed partial class TutorialManager : Component, ITutorialStart, ITutorialClicks, ITutorialPlacement
+public sealed partial class TutorialManager
+    : Component,
+        ITutorialStart,
+        ITutorialClicks,
+        ITutorialPlacement,
+        ITutorialSteps
 {
     private const float FlightSeconds = 1.5f;
     private const int LastQuest = 96;
@@ -37,9 +42,6 @@ public sealed partial class TutorialManager : Component, ITutorialStart, ITutori
 
     private readonly List<TipController> tips = [];
     private bool isInit;
-
-    [field: ThreadStatic]
-    public static event Action? TutorialComplete;
 
     public static TutorialManager instance => Scene.Single<TutorialManager>();
 
@@ -142,7 +144,7 @@ public sealed partial class TutorialManager : Component, ITutorialStart, ITutori
         ReleaseCast();
         CameraControl.instance.CloudScale();
         trade.UpdateMarks();
-        TutorialComplete?.Invoke();
+        TutorialSteps.TellComplete();
         tutorialPanel.Destroy();
         Node.Destroy();
     }
