@@ -54,7 +54,8 @@ public sealed partial class NotificationManager : Component
         if (
             NetworkManager.checkInternetQuick()
             && showFB
-            && Scene.SingleOrNull<QuestColumn>()?.questScrollItems.Exists(IsLoginQuest) == true
+            && Scene.All<IQuestIcons>() is [IQuestIcons icons, ..]
+            && icons.HasIcon(SocialLoginQuest)
             && !SocialNetworking.instance.IsLoggedToFB()
         )
             LoginReminder.Prompt();
@@ -65,6 +66,4 @@ public sealed partial class NotificationManager : Component
         loginCountdown -= Frame.Delta;
         OpenFBWindow();
     }
-
-    private static bool IsLoginQuest(QuestScrollItem icon) => icon.QuestId == SocialLoginQuest;
 }

@@ -8,14 +8,12 @@ public sealed partial class DirectionTests
     private static readonly HashSet<string> KnownEdges =
     [
         "Animals -> Fields",
-        "Animals -> Quests",
         "Animals -> Services",
         "Characters -> Quests",
         "Characters -> Tutorial",
         "Core -> Quests",
         "Core -> Services",
         "Fields -> Services",
-        "Production -> Quests",
         "Production -> Services",
         "Quests -> Core",
         "Quests -> Fields",

@@ -69,9 +69,8 @@ public sealed class PetWindow : Window
 
     public void CheckButtonShine()
     {
-        var open = QuestManager.instance.openQuests;
-        feedShine.SetActive(open.ContainsKey(FeedingQuest));
-        playShine.SetActive(!open.ContainsKey(FeedingQuest) && open.ContainsKey(PlayingQuest));
+        feedShine.SetActive(Reports.IsOpen(FeedingQuest));
+        playShine.SetActive(!Reports.IsOpen(FeedingQuest) && Reports.IsOpen(PlayingQuest));
     }
 
     public void PlayClick()

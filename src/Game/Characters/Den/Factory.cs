@@ -38,7 +38,7 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
             ? found.Values.Select(each => each.Text)
             : [];
         if (targets.Any() && ResourceHighlight.Instance.LightTargets([.. targets]))
-            QuestManager.instance.QuestCompleteEvent += EndTargets;
+            Reports.QuestCompleteEvent += EndTargets;
     }
 
     /// <summary>The quest that teaches sending a worker lights only its targets until it is complete.</summary>
@@ -46,7 +46,7 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
     {
         if (quest.QuestID != WorkerQuest)
             return;
-        QuestManager.instance.QuestCompleteEvent -= EndTargets;
+        Reports.QuestCompleteEvent -= EndTargets;
         ResourceHighlight.Instance.EndTargets();
     }
 

@@ -25,7 +25,7 @@ public sealed class FurryFinger106 : Component
         tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));
         unit.Root.GetInChildren<FingerTweenClick>()?.HandDelay = 1.1f;
         unit_rep.IsCatchChanged += handle_catch;
-        QuestManager.instance.QuestCompleteEvent += handle_comp;
+        Reports.QuestCompleteEvent += handle_comp;
         Delay(LifeSeconds, kill_finger);
     }
 
@@ -41,7 +41,7 @@ public sealed class FurryFinger106 : Component
         if (putBack && unit_rep!.unitIsland is { } island)
             unit_rep.SetSortingLayer(island.objectsSortLevel);
         unit_rep!.IsCatchChanged -= handle_catch;
-        QuestManager.instance.QuestCompleteEvent -= handle_comp;
+        Reports.QuestCompleteEvent -= handle_comp;
         tip.OrNull()?.UnHandle();
         Remove();
     }

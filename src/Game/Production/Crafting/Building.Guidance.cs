@@ -96,7 +96,7 @@ public sealed partial class Building
         yield return Wait.Frame;
         if (needCollect)
             Collect(false);
-        if (Scene.SingleOrNull<QuestWindow>() is { IsOpen: true } quests)
+        if (Scene.All<IClosesForHelp>() is [Window { IsOpen: true } quests, ..])
             quests.CloseWindow();
         App.instance.pickedUnit = Node;
         Clicked();

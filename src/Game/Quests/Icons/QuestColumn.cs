@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Keeps an icon in the HUD's quest column for each open quest of this world, the newest first.</summary>
-public sealed class QuestColumn : Component, IHudPart
+public sealed class QuestColumn : Component, IHudPart, IQuestIcons
 {
     /// <summary>How many quest icons are in view at once; the column scrolls only when it holds more.</summary>
     public const int Slots = 4;
@@ -63,6 +63,8 @@ public sealed class QuestColumn : Component, IHudPart
         Scroll.view.ResetPosition();
         firstCallUpdateQuestScroll = false;
     }
+
+    public bool HasIcon(string questId) => QuestIcon(questId) is not null;
 
     private QuestScrollItem? QuestIcon(string id) => questScrollItems.Find(icon => icon.QuestId == id);
 

@@ -17,9 +17,6 @@ public sealed partial class QuestManager : Component, IActionCounter
 
     private TimerQuestController? timers;
 
-    [field: ThreadStatic]
-    public static event Action<QuestEventArgs>? QuestCompleteAction;
-
     public event EventHandler<MissionEventArgs>? MissionCompleteEvent;
     public event EventHandler<QuestEventArgs>? QuestCompleteEvent;
 
@@ -219,7 +216,7 @@ public sealed partial class QuestManager : Component, IActionCounter
         foreach (var (number, count) in state.missionAndCount)
             args.missionData[$"{number}"] = count;
         QuestCompleteEvent?.Invoke(this, args);
-        QuestCompleteAction?.Invoke(args);
+        Reports.TellQuestComplete(args);
 
         Save(qId, state);
         openQuests.Remove(qId);

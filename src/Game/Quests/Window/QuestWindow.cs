@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Shows a quest with its giver, reward and missions, and steps through the open ones.</summary>
-public sealed partial class QuestWindow : QuestSheet
+public sealed partial class QuestWindow : QuestSheet, IClosesForHelp
 {
     private const string SocialLoginQuest = "805";
     private const string RatingQuest = "806";

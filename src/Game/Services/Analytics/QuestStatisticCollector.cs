@@ -11,7 +11,7 @@ public sealed class QuestStatisticCollector : IStatisticCollector
     public void Initialize()
     {
         StartCollect();
-        QuestManager.QuestCompleteAction += Collect;
+        Reports.QuestCompleteAction += Collect;
     }
 
     public void StartCollect() => needCollect = true;

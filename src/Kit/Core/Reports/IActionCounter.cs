@@ -14,4 +14,7 @@ public interface IActionCounter : IListener
 
     /// <summary>Opens a goal by its id, as a developer's command asks.</summary>
     void OpenQuest(string qId);
+
+    /// <summary>A quest of this level has been completed and paid.</summary>
+    event EventHandler<QuestEventArgs>? QuestCompleteEvent;
 }

@@ -6,6 +6,17 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class Reports
 {
+    /// <summary>Each quest completed, for what outlives a level, as the statistics do; after the level's own event.</summary>
+    [field: ThreadStatic]
+    public static event Action<QuestEventArgs>? QuestCompleteAction;
+
+    /// <summary>A quest of the level completed. A handler joins the level's counter, and so goes with the level.</summary>
+    public static event EventHandler<QuestEventArgs>? QuestCompleteEvent
+    {
+        add => One<IActionCounter>()?.QuestCompleteEvent += value;
+        remove => One<IActionCounter>()?.QuestCompleteEvent -= value;
+    }
+
     /// <summary>One action, which counts after a delay: half a second unless another is given.</summary>
     public static void Action(string controller, string action, string target, TimeSpan? delay = null) =>
         One<IActionCounter>()?.CheckAction(controller, action, target, delay);
@@ -24,6 +35,9 @@ public static class Reports
     public static bool IsOpen(string questId) => One<IActionCounter>()?.IsOpen(questId) == true;
 
     public static void OpenQuest(string questId) => One<IActionCounter>()?.OpenQuest(questId);
+
+    /// <summary>Called by the level's counter once its own listeners have heard of the quest.</summary>
+    public static void TellQuestComplete(QuestEventArgs quest) => QuestCompleteAction?.Invoke(quest);
 
     // The level's one, active or not, as its manager is found.
     private static T? One<T>()
