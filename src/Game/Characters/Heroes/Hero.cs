@@ -40,8 +40,6 @@ public sealed class Hero : Unit, ISharesCells
 
     public Routine StartWalk() => Require<Walk>().Wander();
 
-    public void CreateSender(string sid) => DailyQuestManager.instance.CreateSender(Node);
-
     public void CreateClickerSender(string sid) => ClickerSpawner.instance.CreateClickerSender(Node);
 
     protected override void OnWake()
@@ -66,8 +64,8 @@ public sealed class Hero : Unit, ISharesCells
 
     private void CallSenders()
     {
-        if (DailyQuestManager.instance.NeedInstantiateFurry())
-            PrefabsManager.instance.LoadDailySender(CreateSender);
+        if (Scene.All<IHeroCompanion>() is [IHeroCompanion companion, ..])
+            companion.ComeBeside(Node);
         if (ClickerSpawner.instance.NeedInstantiateClicker())
             PrefabsManager.instance.TryLoadUnit(ClickerSender, CreateClickerSender);
     }

@@ -59,7 +59,7 @@ public sealed partial class LevelUpWindow : Window
         if (Level == ChestChainLevel)
             MBoxManager.instance.DelayedStart();
         SalesManager.instance.OpenPreLastAction();
-        DailyQuestManager.instance.LoadQuests();
+        LevelUps.Seen();
     }
 
     public void OnShareBttnCkick()

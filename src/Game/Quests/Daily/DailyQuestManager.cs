@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The king's errands: up to three stages a day of a few missions drawn at random. They are kept on the device.</summary>
-public sealed class DailyQuestManager : Component
+public sealed class DailyQuestManager : Component, ILevelListener, IHeroCompanion
 {
     /// <summary>The stage once all three are done; 0 means that there are none for this player.</summary>
     public const int AllDone = 4;
@@ -39,6 +39,16 @@ public sealed class DailyQuestManager : Component
         dailyQuests.Clear();
         if (IsRunningStage && !(dayIsRunning && RestoreMissions()))
             GenerateQuests();
+    }
+
+    /// <summary>A new level may offer enough errands where the old one had too few, or the day may have ended meanwhile.</summary>
+    public void LevelUpSeen() => LoadQuests();
+
+    /// <summary>The king's page comes with the prince, on a day that has errands.</summary>
+    public void ComeBeside(Node hero)
+    {
+        if (NeedInstantiateFurry())
+            PrefabsManager.instance.LoadDailySender(_ => CreateSender(hero));
     }
 
     public void SaveDailyQuestsData()

@@ -18,4 +18,11 @@ public static class LevelUps
         foreach (var listener in Scene.All<ILevelListener>())
             ((ILevelListener)listener).LevelReached();
     }
+
+    /// <summary>Called by the window of the rewards as it closes.</summary>
+    public static void Seen()
+    {
+        foreach (var listener in Scene.All<ILevelListener>())
+            ((ILevelListener)listener).LevelUpSeen();
+    }
 }
