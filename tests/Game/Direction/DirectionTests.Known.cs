@@ -11,7 +11,6 @@ public sealed partial class DirectionTests
         "Animals -> Services",
         "Characters -> Quests",
         "Characters -> Tutorial",
-        "Quests -> Core",
         "Quests -> Fields",
         "Quests -> Production",
         "Quests -> Shop",
