@@ -89,6 +89,19 @@ public sealed class ResourceJourneys
         );
 
     [Fact]
+    public Task A_treasure_islands_cloud_explains_the_island_to_a_player_who_keeps_pressing_it() =>
+        Play.From(
+            Bare.AtLevel(12).With(draft => draft.World["isTreasureIsland"] = 1).WithUnit("Storm Cloud", at: (26, 57)),
+            player =>
+            {
+                for (var press = 1; press < 5; press++)
+                    player.Click(Units.Of("Storm Cloud"));
+                player.ExpectNo(Target.Of<TerritoryHelpWindow>());
+                player.Click(Units.Of("Storm Cloud")).Expect(Target.Of<TerritoryHelpWindow>());
+            }
+        );
+
+    [Fact]
     public Task Felling_the_totem_blows_a_treasure_islands_cloud_away() =>
         Play.From(
             Bare.AtLevel(12)

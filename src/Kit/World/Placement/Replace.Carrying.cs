@@ -186,8 +186,12 @@ public sealed partial class Replace
 
     private void BeginHold()
     {
-        if (blockState == BlockState.BLOCKED && UserController.instance.isTreasureIsland == 1)
-            Get<IslandCloudUnit>()?.Clicked();
+        if (
+            blockState == BlockState.BLOCKED
+            && UserController.instance.isTreasureIsland == 1
+            && thisUnit is ICoversZone
+        )
+            thisUnit.Clicked();
         if (blockState != BlockState.FREE || thisUnit is Worker { needCollect: true })
             return;
         if (Get<ICarriedToWork>() is not null)

@@ -89,7 +89,7 @@ public sealed partial class Replace
 
     public void OfferZone()
     {
-        if (thisUnit is IslandCloudUnit && InPlacement is { } other)
+        if (thisUnit is ICoversZone && InPlacement is { } other)
         {
             other.DeniedConfirmReplace(false);
             if (WindowManager.AnyOpen)

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>A storm cloud that stands on a treasure island's closed zone, and drifts off when the zone opens.</summary>
-public sealed class IslandCloudUnit : Unit, INeverFrozen
+public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
 {
     private const float CHECK_WAIT_CLICK = 1;
     private const int ClicksForHelp = 5;
