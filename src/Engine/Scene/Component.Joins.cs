@@ -1,9 +1,11 @@
 namespace Cloudacre.Engine;
 
-// Events that a component joins for as long as it runs, so that nobody has to remember to leave them.
+// Events that a component joins for as long as it runs, or for as long as it lives, so that nobody has to remember
+// to leave them.
 public abstract partial class Component
 {
     private List<Action>? leaves;
+    private List<Action>? leavesAtDestroy;
 
     /// <summary>
     /// Joins an event now and leaves it as soon as the component stops running: when its node is switched off, or
@@ -15,11 +17,28 @@ public abstract partial class Component
         (leaves ??= []).Add(leave);
     }
 
-    private void LeaveAll()
+    /// <summary>
+    /// Joins an event now and leaves it when the component is destroyed, however often its node is switched off and
+    /// on meanwhile. Call it where the component begins, such as its wake or start step.
+    /// </summary>
+    protected void WhileAlive(Action join, Action leave)
     {
-        if (leaves is not { Count: > 0 } due)
+        join();
+        (leavesAtDestroy ??= []).Add(leave);
+    }
+
+    private void LeaveAll(bool destroyed = false)
+    {
+        Leave(ref leaves);
+        if (destroyed)
+            Leave(ref leavesAtDestroy);
+    }
+
+    private static void Leave(ref List<Action>? joined)
+    {
+        if (joined is not { Count: > 0 } due)
             return;
-        leaves = null;
+        joined = null;
         foreach (var leave in due)
             Log.Guard(leave);
     }

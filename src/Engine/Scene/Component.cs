@@ -136,7 +136,7 @@ public abstract partial class Component : SceneObject
         destroyStepRan = true;
         if (HasWoken)
             Run(Steps.Destroy);
-        LeaveAll();
+        LeaveAll(destroyed: true);
     }
 
     internal void Run(Steps step)

@@ -243,6 +243,20 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(["hidden heard"], Calls);
     }
 
+    [Fact]
+    public void An_event_joined_for_life_is_kept_while_the_node_is_off_and_left_when_the_component_is_destroyed()
+    {
+        var lifelong = Scene.Create("lifelong").Add<LifelongJoiner>();
+        lifelong.Node.SetActive(false);
+        Broadcast!();
+        Assert.Equal(["lifelong heard"], Calls);
+
+        Calls.Clear();
+        lifelong.RemoveNow();
+        Broadcast?.Invoke();
+        Assert.Empty(Calls);
+    }
+
     private static Routine Later(string call)
     {
         yield return Wait.Seconds(1);
@@ -269,6 +283,13 @@ public sealed class LifecycleTests : EngineTest
     private sealed class Joiner : Component
     {
         protected override void OnEnable() => WhileRunning(() => Broadcast += Hear, () => Broadcast -= Hear);
+
+        private void Hear() => Calls.Add($"{Node.Name} heard");
+    }
+
+    private sealed class LifelongJoiner : Component
+    {
+        protected override void OnWake() => WhileAlive(() => Broadcast += Hear, () => Broadcast -= Hear);
 
         private void Hear() => Calls.Add($"{Node.Name} heard");
     }

@@ -18,10 +18,11 @@ public sealed class FreezerSpawner : Component
     protected override void OnStart()
     {
         if (Prefs.GetInt(SpawnedKey) == 0)
-            UserController.InvokedOnAllUnitsLoad += SpawnAllFreezers;
+            WhileAlive(
+                () => UserController.InvokedOnAllUnitsLoad += SpawnAllFreezers,
+                () => UserController.InvokedOnAllUnitsLoad -= SpawnAllFreezers
+            );
     }
-
-    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= SpawnAllFreezers;
 
     private void SpawnAllFreezers()
     {

@@ -16,11 +16,9 @@ public sealed class StopCharactersActions : Component
     protected override void OnWake()
     {
         Require<Button>().Clicked = Press;
-        UnitPool.OnAllUnitsLoad += Initialization;
+        WhileAlive(() => UnitPool.OnAllUnitsLoad += Initialization, () => UnitPool.OnAllUnitsLoad -= Initialization);
         Node.SetActive(false);
     }
-
-    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= Initialization;
 
     private void Press() => StartRoutine(OnClick());
 

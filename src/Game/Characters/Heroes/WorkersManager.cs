@@ -65,9 +65,8 @@ public sealed class WorkersManager : Component
             resourceWorker.Remove(first.Key);
     }
 
-    protected override void OnWake() => UnitPool.OnAllUnitsLoad += LookAgain;
-
-    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= LookAgain;
+    protected override void OnWake() =>
+        WhileAlive(() => UnitPool.OnAllUnitsLoad += LookAgain, () => UnitPool.OnAllUnitsLoad -= LookAgain);
 
     private void Enlist(CharWorking character)
     {

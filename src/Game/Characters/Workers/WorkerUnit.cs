@@ -141,7 +141,7 @@ public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
     protected override void OnStart()
     {
         if (ReadRecord() && !App.instance.isFriendWorld)
-            UnitPool.OnAllUnitsLoad += ResumeJob;
+            WhileAlive(() => UnitPool.OnAllUnitsLoad += ResumeJob, () => UnitPool.OnAllUnitsLoad -= ResumeJob);
         if (!isCollector)
             ReplaceComponent.fromShop = false;
         StartRoutine(Walker.Wander());
@@ -150,7 +150,6 @@ public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        UnitPool.OnAllUnitsLoad -= ResumeJob;
         if (!Scene.IsUnloading)
             LeaveWorkforce();
     }

@@ -110,17 +110,9 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
         base.OnStart();
         ReplaceComponent.duplicatedDecor |= !ReplaceComponent.fromShop;
         SetCapsuleColliderRadiusAndHeight(coll.Radius, coll.Height);
-        Hand.instance.onHandCreate += OnHandCreate;
-        Hand.instance.onHandDestroy += OnHandDestroy;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Scene.SingleOrNull<Hand>() is not { } hand)
-            return;
-        hand.onHandCreate -= OnHandCreate;
-        hand.onHandDestroy -= OnHandDestroy;
+        var hand = Hand.instance;
+        WhileAlive(() => hand.onHandCreate += OnHandCreate, () => hand.onHandCreate -= OnHandCreate);
+        WhileAlive(() => hand.onHandDestroy += OnHandDestroy, () => hand.onHandDestroy -= OnHandDestroy);
     }
 
     protected override SidMap YieldOf(Seed seed) => seed.Outs;

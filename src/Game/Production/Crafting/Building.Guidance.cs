@@ -55,15 +55,14 @@ public sealed partial class Building
         base.OnStart();
         if (!IsSite || App.instance.isFriendWorld)
             return;
-        Stock.OnUpdate += CreateBuildingNotification;
-        UserController.instance.OnFurryUse += CreateBuildingNotification;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Stock.OnUpdate -= CreateBuildingNotification;
-        UserController.current?.OnFurryUse -= CreateBuildingNotification;
+        WhileAlive(
+            () => Stock.OnUpdate += CreateBuildingNotification,
+            () => Stock.OnUpdate -= CreateBuildingNotification
+        );
+        WhileAlive(
+            () => UserController.instance.OnFurryUse += CreateBuildingNotification,
+            () => UserController.current?.OnFurryUse -= CreateBuildingNotification
+        );
     }
 
     protected override void OpenOwnWindow()

@@ -122,13 +122,7 @@ public sealed class Modification : BuildableUnit
         if (ReadRecord() && !App.instance.isFriendWorld)
             ResumeWhenLoaded();
         ShowLevel();
-        Stock.OnUpdate += CheckIfCanPutMaterial;
-    }
-
-    protected override void OnDestroy()
-    {
-        Stock.OnUpdate -= CheckIfCanPutMaterial;
-        base.OnDestroy();
+        WhileAlive(() => Stock.OnUpdate += CheckIfCanPutMaterial, () => Stock.OnUpdate -= CheckIfCanPutMaterial);
     }
 
     protected override void StartWorkOnAllUnitsLoad()

@@ -43,13 +43,7 @@ public sealed class Trade : BuildableUnit, IHelpsToEarn
     {
         base.OnStart();
         UpdateMarks();
-        Stock.OnUpdate += UpdateMarks;
-    }
-
-    protected override void OnDestroy()
-    {
-        Stock.OnUpdate -= UpdateMarks;
-        base.OnDestroy();
+        WhileAlive(() => Stock.OnUpdate += UpdateMarks, () => Stock.OnUpdate -= UpdateMarks);
     }
 
     protected override void StageCollected() => UpdateMarks();

@@ -135,10 +135,8 @@ public sealed partial class Stock : Component
         if (OnTreasureIsland || App.instance.isFriendWorld)
             limit = Unlimited;
         CheckDraggedMaterialsInStock();
-        OnUpdate += CheckDraggedMaterialsInStock;
+        WhileAlive(() => OnUpdate += CheckDraggedMaterialsInStock, () => OnUpdate -= CheckDraggedMaterialsInStock);
     }
-
-    protected override void OnDestroy() => OnUpdate -= CheckDraggedMaterialsInStock;
 
     /// <summary>The four sids with a counter of their own on the top panel.</summary>
     private static bool IsCounter(int sid) => sid is Sid.Energy or Sid.Coins or Sid.Experience or Sid.Gems;

@@ -21,9 +21,8 @@ public sealed partial class NoInternetWindow : Window
         Delay(RetryDelay, WaitCheckInternet);
     }
 
-    protected override void OnWake() => UnixTime.OnServerTimeSync += OnSync;
-
-    protected override void OnDestroy() => UnixTime.OnServerTimeSync -= OnSync;
+    protected override void OnWake() =>
+        WhileAlive(() => UnixTime.OnServerTimeSync += OnSync, () => UnixTime.OnServerTimeSync -= OnSync);
 
     public override bool LiesApart => LevelNames.InLoader;
 

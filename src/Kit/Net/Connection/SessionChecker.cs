@@ -8,14 +8,8 @@ public sealed class SessionChecker : Component
 
     protected override void OnWake()
     {
-        UnixTime.OnApplicationPaused += Paused;
-        UnixTime.OnServerTimeSync += Begin;
-    }
-
-    protected override void OnDestroy()
-    {
-        UnixTime.OnApplicationPaused -= Paused;
-        UnixTime.OnServerTimeSync -= Begin;
+        WhileAlive(() => UnixTime.OnApplicationPaused += Paused, () => UnixTime.OnApplicationPaused -= Paused);
+        WhileAlive(() => UnixTime.OnServerTimeSync += Begin, () => UnixTime.OnServerTimeSync -= Begin);
     }
 
     protected override void OnQuit() => Paused(true);

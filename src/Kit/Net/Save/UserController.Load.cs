@@ -51,7 +51,7 @@ public sealed partial class UserController
     {
         // A load that stops half-way must not be followed by a save of half a profile.
         DontSave = true;
-        Prefs.WriteFailed += TellOfFailedSave;
+        WhileAlive(() => Prefs.WriteFailed += TellOfFailedSave, () => Prefs.WriteFailed -= TellOfFailedSave);
         openCharacters = new OpenCharacters();
         UnitPool.Instance.allUnitsCount = UnitPool.Instance.loadedUnitsCount = 0;
 

@@ -92,8 +92,6 @@ public sealed partial class UserController
 
     protected override void OnQuit() => SaveBeforeLeaving();
 
-    protected override void OnDestroy() => Prefs.WriteFailed -= TellOfFailedSave;
-
     private static void TellOfFailedSave(string reason)
     {
         if (!Scene.IsUnloading && Scene.SingleOrNull<WindowManager>() is not null)

@@ -55,9 +55,8 @@ public sealed class SyncManager : Component
         Scene.Load(LevelNames.Home);
     }
 
-    protected override void OnWake() => UnixTime.OnServerTimeSync += TimeAnswered;
-
-    protected override void OnDestroy() => UnixTime.OnServerTimeSync -= TimeAnswered;
+    protected override void OnWake() =>
+        WhileAlive(() => UnixTime.OnServerTimeSync += TimeAnswered, () => UnixTime.OnServerTimeSync -= TimeAnswered);
 
     private static WebRequestResult LoadAnotherSaveWebRequest(string devID) =>
         new RequestFields("sync", "pop", devID).Send();

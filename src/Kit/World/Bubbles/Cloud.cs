@@ -149,14 +149,11 @@ public class Cloud : Component
 
     protected override void OnEnable()
     {
-        CameraControl.OnCamera += Resize;
-        InterfaceManager.OnInterfaceSwitch += SetVisible;
-    }
-
-    protected override void OnDisable()
-    {
-        CameraControl.OnCamera -= Resize;
-        InterfaceManager.OnInterfaceSwitch -= SetVisible;
+        WhileRunning(() => CameraControl.OnCamera += Resize, () => CameraControl.OnCamera -= Resize);
+        WhileRunning(
+            () => InterfaceManager.OnInterfaceSwitch += SetVisible,
+            () => InterfaceManager.OnInterfaceSwitch -= SetVisible
+        );
     }
 
     protected override void OnDestroy() => Scene.SingleOrNull<InterfaceManager>()?.switchOffEvent -= switchOffHandler;

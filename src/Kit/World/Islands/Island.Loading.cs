@@ -75,8 +75,6 @@ public partial class Island
         StartRoutine(Load());
     }
 
-    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= OnUnitsLoad;
-
     /// <summary>
     /// The island counts itself as one more unit, and is done a frame after its last one. So the load ends once,
     /// after every island has registered and every unit has started, also when there are no units at all.
@@ -88,7 +86,7 @@ public partial class Island
             .. UserController.instance.unitData.Values.Where(data => data.islandName == islandName),
         ];
         UnitPool.Instance.RegistrateLoadUnits(records.Count + 1);
-        UnitPool.OnAllUnitsLoad += OnUnitsLoad;
+        WhileAlive(() => UnitPool.OnAllUnitsLoad += OnUnitsLoad, () => UnitPool.OnAllUnitsLoad -= OnUnitsLoad);
         foreach (var data in records)
             StartRoutine(AddUnit(data));
         yield return Wait.Until(() => unitsUnderway == 0);

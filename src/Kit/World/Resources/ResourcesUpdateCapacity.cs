@@ -11,10 +11,11 @@ public sealed class ResourcesUpdateCapacity : Component
         var isDone = UserController.instance.userJsonFile.TextOr(DoneKey) == "1";
         Prefs.SetInt(DoneKey, isDone ? 1 : 0);
         if (!isDone)
-            UserController.InvokedOnAllUnitsLoad += Refresh;
+            WhileAlive(
+                () => UserController.InvokedOnAllUnitsLoad += Refresh,
+                () => UserController.InvokedOnAllUnitsLoad -= Refresh
+            );
     }
-
-    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= Refresh;
 
     private void Refresh()
     {

@@ -13,10 +13,11 @@ public sealed class ConcreteSpawner : Component
     protected override void OnStart()
     {
         if (Prefs.GetInt(DoneKey) == 0 && !App.instance.isFriendWorld)
-            UserController.InvokedOnAllUnitsLoad += SpawnAll;
+            WhileAlive(
+                () => UserController.InvokedOnAllUnitsLoad += SpawnAll,
+                () => UserController.InvokedOnAllUnitsLoad -= SpawnAll
+            );
     }
-
-    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= SpawnAll;
 
     private void SpawnAll()
     {

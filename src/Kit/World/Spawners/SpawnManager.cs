@@ -88,10 +88,11 @@ public sealed class SpawnManager : Component
         var definitions = new SpawnManagerData();
         definitions.UpdateData(App.staticJsonData);
         spawners = definitions.spawners.ConvertAll(Create);
-        UserController.InvokedOnAllUnitsLoad += StartSpawn;
+        WhileAlive(
+            () => UserController.InvokedOnAllUnitsLoad += StartSpawn,
+            () => UserController.InvokedOnAllUnitsLoad -= StartSpawn
+        );
     }
-
-    protected override void OnDestroy() => UserController.InvokedOnAllUnitsLoad -= StartSpawn;
 
     /// <summary>Lets a feature make the spawners of a kind of its own; any other kind is a plain one.</summary>
     public static void RegisterKind(SpawnerType type, Func<ConcreteSpawnerData, SpawnerBase> make) =>

@@ -81,7 +81,7 @@ public sealed class FloatingCloud : Component
         else
         {
             parentIsland.OnZoneOpen += ShowPartycles;
-            UserController.OnLevelGet += ShowSign;
+            WhileAlive(() => UserController.OnLevelGet += ShowSign, () => UserController.OnLevelGet -= ShowSign);
             PlaceSign();
             ShowSign();
         }
@@ -208,8 +208,6 @@ public sealed class FloatingCloud : Component
                 return false;
         return true;
     }
-
-    protected override void OnDestroy() => UserController.OnLevelGet -= ShowSign;
 
     /// <summary>The pill shows only while the player's level is below the zone's.</summary>
     private void ShowSign()

@@ -44,13 +44,10 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
     protected override void OnStart()
     {
         InitializeCloud();
-        UserController.InvokedOnAllUnitsLoad += CoverZone;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        UserController.InvokedOnAllUnitsLoad -= CoverZone;
+        WhileAlive(
+            () => UserController.InvokedOnAllUnitsLoad += CoverZone,
+            () => UserController.InvokedOnAllUnitsLoad -= CoverZone
+        );
     }
 
     private void InitializeCloud()
