@@ -23,7 +23,6 @@ public sealed class GiftManager : Component
     private const float OpenDelay = 5;
     private const float TutorialLook = 5;
     private const float AfterTutorial = 15;
-    private const float WindowLook = 0.5f;
 
     public delegate void giftAction(string answer);
 
@@ -215,8 +214,11 @@ public sealed class GiftManager : Component
         while (UserController.instance.tutorialPhase >= 0)
             yield return Wait.Seconds(TutorialLook);
         yield return Wait.Seconds(AfterTutorial);
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(WindowLook);
+        WindowManager.instance.WhenNoneOpen(OpenWhenDue);
+    }
+
+    private void OpenWhenDue()
+    {
         var day = Prefs.GetInt(OpenNumberKey);
         if (day == 0)
         {
