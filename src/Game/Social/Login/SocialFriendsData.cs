@@ -30,6 +30,9 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
     /// <summary>Heard once, by those waiting when the next list of random players comes.</summary>
     public event EventHandler? OnRandomUpdated;
 
+    /// <summary>The world waits, dimmed, behind the network's own login dialog.</summary>
+    private readonly WorldPress login = new(dims: true);
+
     private static ISocialNetwork Network => Host.Current.SocialNetwork;
     private static SocialNetworking Account => SocialNetworking.instance;
 
@@ -196,7 +199,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
 
     private void LoginToSocialNetwork()
     {
-        App.instance.EnableDisableCamera(true);
+        login.Take();
         Network.LogInWithReadPermissions(ReadPermissions, LoginCallback);
     }
 
@@ -209,7 +212,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         }
 
         // Whether cancelled or failed, the dialog is gone and the world takes input again.
-        App.instance.EnableDisableCamera(false);
+        login.Release();
         tryingConnect = false;
         Prefs.SetInt(SocialNetworking.SocialLoginKey, 0);
     }
@@ -221,7 +224,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         else if (result.Raw != "")
         {
             userInfo = result.Raw;
-            App.instance.EnableDisableCamera(false);
+            login.Release();
             ParseUserData();
             Prefs.SetInt(SocialNetworking.SocialLoginKey, 1);
             if (Prefs.GetInt(SyncManager.SettledKey) == 0)

@@ -2,7 +2,7 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// Holds the world still for as long as a press lasts, so that a tile, a row or a rock that is held or dragged does not
-/// pan the view beneath it; it may dim the world too. It lifts only a hold that it took itself, and leaves the world to a
+/// pan the view beneath it, or for as long as a dialog of the device's own is up; it may dim the world too. It lifts only a hold that it took itself, and leaves the world to a
 /// window that opened meanwhile, which gives it back as it closes.
 /// </summary>
 /// <param name="dims">Dims the world while the press lasts.</param>
