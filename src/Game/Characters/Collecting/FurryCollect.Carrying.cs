@@ -37,7 +37,7 @@ public partial class FurryCollect
             return false;
         replace.DeniedConfirmReplace(false);
         replace.SetFalseValues();
-        InterfaceManager.instance.SwitchOnInterface();
+        WindowManager.instance.PlacementEnds();
         if (!replace.fromShop)
             worker.Walker.JumpTo(replace.positionInGrid, replace.unitIsland!);
         return true;

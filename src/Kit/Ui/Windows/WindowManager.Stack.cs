@@ -93,6 +93,16 @@ public sealed partial class WindowManager
             RunSoonIfNoneOpen();
     }
 
+    /// <summary>A unit is being placed: the HUD goes away until the placement ends.</summary>
+    public void PlacementBegins() => InterfaceManager.instance.SwitchOffInterface();
+
+    /// <summary>The placement has ended: the HUD comes back, unless an open window keeps it away.</summary>
+    public void PlacementEnds()
+    {
+        if (!shown.Any(window => window.HidesHud))
+            InterfaceManager.instance.SwitchOnInterface();
+    }
+
     /// <summary>A window that a level has carried over from the one before counts among the open ones until it goes.</summary>
     public void TakeOver(Window window) => openWindows.Add(window.Node);
 

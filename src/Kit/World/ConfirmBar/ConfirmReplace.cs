@@ -133,7 +133,7 @@ public sealed class ConfirmReplace : Cloud
 
     private void Finish()
     {
-        InterfaceManager.instance.SwitchOnInterface();
+        WindowManager.instance.PlacementEnds();
         MovetToDefaultPosition();
     }
 }

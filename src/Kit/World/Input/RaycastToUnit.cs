@@ -102,7 +102,7 @@ public sealed class RaycastToUnit : Component
                 return;
             var replace = app.activeUnitForReplace.Require<Replace>();
             replace.DeniedConfirmReplace(isDenied: replace.fromShop);
-            InterfaceManager.instance.SwitchOnInterface();
+            WindowManager.instance.PlacementEnds();
         }
         else if (clickObject is null && canEnter && !app.replaceMode && !UserController.instance.IsInTutorial)
             Replace.TapGround(Frame.Time - clickTime);

@@ -125,7 +125,7 @@ public sealed partial class Replace
         unitIsland ??= TrackPointer();
         BeginPlacement();
         Enabled = IsCatch = canUp = true;
-        InterfaceManager.instance.SwitchOffInterface();
+        WindowManager.instance.PlacementBegins();
         FilledCircle.instance.FinishFilled();
     }
 
@@ -238,7 +238,7 @@ public sealed partial class Replace
             bar.cancel.MouseUp();
         else
             DeniedConfirmReplace(true);
-        InterfaceManager.instance.SwitchOnInterface();
+        WindowManager.instance.PlacementEnds();
     }
 
     /// <summary>Takes the unit off its cells and remembers where to put it back.</summary>

@@ -80,7 +80,7 @@ public sealed partial class Replace
         if (isStatic || blockState != BlockState.FREE || !App.instance.replaceMode)
         {
             LeaveReplaceMode();
-            InterfaceManager.instance.SwitchOnInterface();
+            WindowManager.instance.PlacementEnds();
             return;
         }
         Get<Walk>()?.StopWalk();
@@ -94,7 +94,7 @@ public sealed partial class Replace
             other.DeniedConfirmReplace(false);
             if (WindowManager.AnyOpen)
                 return;
-            InterfaceManager.instance.SwitchOnInterface();
+            WindowManager.instance.PlacementEnds();
         }
         if (Scene.SecondsSinceLoad < ZoneOfferDelay || blockState != BlockState.BLOCKED)
             return;

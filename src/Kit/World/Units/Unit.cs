@@ -127,7 +127,7 @@ public abstract partial class Unit : Component
     }
 
     /// <summary>Follows a confirmed placement when another of the kind could be paid; some kinds offer it.</summary>
-    public virtual void CheckForDuplicate() => InterfaceManager.instance.SwitchOnInterface();
+    public virtual void CheckForDuplicate() => WindowManager.instance.PlacementEnds();
 
     public virtual bool CheckRecipe(string targetsid) => true;
 
