@@ -104,8 +104,8 @@ public abstract class FedUnit : Unit
     public override void OpenWindow()
     {
         if (WindowManager.AnyOpen || App.instance.pickedUnit.OrNull()?.Get<Unit>()?.GetType() != GetType())
-            InterfaceManager.instance.SwitchInterface(true);
-        else if (cantClick)
+            return;
+        if (cantClick)
         {
             ShowUndimmed(WindowManager.instance.speedWindowAnimalTree)
                 .Initialization(startTime, finishTime, fromHelp, adsButton: !fromHelp);

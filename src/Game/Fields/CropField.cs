@@ -45,10 +45,7 @@ public abstract class CropField : Unit, IPushUnit, IGrowing
             || App.instance.pickedUnit.OrNull()?.Get<Unit>()?.GetType() != GetType()
             || needCollect
         )
-        {
-            InterfaceManager.instance.SwitchInterface(true);
             return;
-        }
         if (!cantClick)
         {
             OpenSowingWindow();

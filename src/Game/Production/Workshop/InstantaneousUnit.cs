@@ -19,10 +19,7 @@ public sealed class InstantaneousUnit : Unit, IOpensClose
     public override void OpenWindow()
     {
         if (WindowManager.AnyOpen || !ReferenceEquals(App.instance.pickedUnit, Node))
-        {
-            InterfaceManager.instance.SwitchInterface(true);
             return;
-        }
         var window = WindowManager.instance.instantaneousWindow.Activate();
         unitWindow = window.Node;
         (window.needButonShine, helpFromQuest) = (helpFromQuest, false);

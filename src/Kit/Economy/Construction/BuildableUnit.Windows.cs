@@ -19,8 +19,8 @@ public abstract partial class BuildableUnit
     public override void OpenWindow()
     {
         if (WindowManager.AnyOpen || !ReferenceEquals(App.instance.pickedUnit, Node))
-            InterfaceManager.instance.SwitchInterface(true);
-        else if (IsConstructing)
+            return;
+        if (IsConstructing)
             OpenSpeedWindow(SiteWindows.SpeedUp);
         else if (IsSite)
             OpenConstructWindow();
