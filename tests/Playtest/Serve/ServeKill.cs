@@ -8,7 +8,10 @@ namespace Cloudacre.Playtest;
 /// Ends a server process with SIGKILL while players push, starts it again, and wants every player's save to be the
 /// last push that was answered, or one sent after it.
 /// </summary>
-/// <remarks>Each push is told apart by its count of gems, which rises with every push of a player.</remarks>
+/// <remarks>
+/// Each push is told apart by its count of gems, which rises with every push of a player. Each player signs its
+/// requests as the game does, and after each start of a server asks for the counter to go on from.
+/// </remarks>
 internal static class ServeKill
 {
     private const int Players = 20;
@@ -20,7 +23,9 @@ internal static class ServeKill
         var (kills, pushes, lost, failed) = (0, 0, 0, 0);
         var port = ServerProcess.FreePort();
         var settings = ServeLoad.StoreSettings(store, folder.FullName);
+        var address = $"http://127.0.0.1:{port}/";
         var servers = new ServerProcess?[processes];
+        var signers = new DeviceSigner[Players];
         // Each player's last push that was answered, and the last that was sent.
         var answered = new int[Players];
         var sent = new int[Players];
@@ -38,6 +43,10 @@ internal static class ServeKill
                         folder.FullName,
                         [.. settings, "--SharePort", "true"]
                     );
+
+                if (round == 0)
+                    for (var player = 0; player < Players; player++)
+                        signers[player] = await DeviceSigner.Ask(http, address, $"kill{player}");
 
                 using var killing = new CancellationTokenSource();
                 var players = Enumerable
@@ -57,8 +66,8 @@ internal static class ServeKill
                                 try
                                 {
                                     using var answer = await http.PostAsync(
-                                        $"http://127.0.0.1:{port}/",
-                                        new ByteArrayContent(Encoding.UTF8.GetBytes(body))
+                                        address,
+                                        new ByteArrayContent(signers[player].Sign(Encoding.UTF8.GetBytes(body)))
                                     );
                                     if (!answer.IsSuccessStatusCode)
                                     {
@@ -95,7 +104,8 @@ internal static class ServeKill
                 );
                 for (var player = 0; player < Players; player++)
                 {
-                    var kept = await GemsOf(http, port, player);
+                    await signers[player].Resume(http, address);
+                    var kept = await GemsOf(http, address, signers[player], player);
                     if (kept >= answered[player] && kept <= sent[player])
                         continue;
                     lost++;
@@ -129,10 +139,13 @@ internal static class ServeKill
     }
 
     /// <summary>The push that the server holds, by its gems; 0 when there is none.</summary>
-    private static async Task<int> GemsOf(HttpClient http, int port, int player)
+    private static async Task<int> GemsOf(HttpClient http, string address, DeviceSigner signer, int player)
     {
         var body = ServerForms.Signed(ServerForms.Salt, "sync/pop", $"kill{player}");
-        using var answer = await http.PostAsync($"http://127.0.0.1:{port}/", new StringContent(body));
+        using var answer = await http.PostAsync(
+            address,
+            new ByteArrayContent(signer.Sign(Encoding.UTF8.GetBytes(body)))
+        );
         answer.EnsureSuccessStatusCode();
         var json = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["data"]!["json"];
         return json?["stock"]?["5"] is { } gems ? (int)gems - ServerForms.FirstGems : 0;
