@@ -81,6 +81,10 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
         await Push(FullSave, "laptopbackup");
         AssertJson("""{"3":100,"5":2}""", (await AskAs("desk", "sync/pop", "laptop"))["json"]!["stock"]);
         Assert.Null((await AskAs("desk", "sync/pop", "laptopbackup"))["json"]);
+        var plant = await Post(
+            SignedBy("desk", Signed("sync/push", "laptopbackup", ("data", """{"stock":{"3":1}}""")))
+        );
+        Assert.Equal(HttpStatusCode.Forbidden, plant.StatusCode);
         Assert.Null((await AskAs("bob", "sync/pop", "laptop"))["json"]);
 
         // Naming the account as the one visited reaches it from no device but the account's own, signed or not: not
