@@ -11,6 +11,9 @@ namespace Cloudacre.Game;
 /// </remarks>
 public abstract partial class FriendHelpUnit : BuildableUnit
 {
+    /// <summary>The ways in which a visitor may pay a kick, by material; a fair's come with the form that it shows.</summary>
+    public virtual Json? KickOffers(int level) => Entry.Get("form")?.Get("kicks")?.Get(level);
+
     /// <summary>The construction steps come first, and the help levels after them.</summary>
     protected override int OpeningLevel => Devel.Get("obj")?.Count ?? 0;
 

@@ -16,9 +16,7 @@ public sealed class KnockWindow : OffersWindow
         if (OpenWindows.Count == 1)
             building.MoveToUnit();
         titleLabel.Text = building.unitName;
-        var entry = App.Catalogue[sid];
-        var kinds = building.type == Floors.Type ? entry.Get("kicks") : entry.Get("form")?.Get("kicks")?.Get(level);
-        foreach (var (material, offer) in kinds?.Entries ?? [])
+        foreach (var (material, offer) in building.KickOffers(level)?.Entries ?? [])
         {
             AddRow(KnockItem.Create())
                 .Initialization(

@@ -6,8 +6,8 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class Floors : FriendHelpUnit, INeverFrozen
 {
-    /// <summary>The tower's type, as its requests name it.</summary>
-    public const string Type = "floors";
+    /// <summary>A tower offers the same ways of paying a kick at every level.</summary>
+    public override Json? KickOffers(int level) => Entry.Get("kicks");
 
     /// <summary>The help levels: "c" kicks needed, "t" the treasure of the reward.</summary>
     public Json Levels => Entry.Get("tower") ?? Json.Array();

@@ -18,7 +18,7 @@ public sealed class ArrowController : TipController
     {
         PutArrow();
         StartRoutine(check4Wnd());
-        if (unit is FieldTile)
+        if (unit is IHandSown)
             FieldTile.FieldProductionStartEvent += handleProductionStart;
     }
 
