@@ -53,7 +53,7 @@ public abstract class CropField : Unit, IPushUnit, IGrowing
         }
         var window = WindowManager.instance.speedWindow.Activate();
         unitWindow = window.Node;
-        window.Initialization(startTime, finishTime, needButtonShine: false, adsButton: this is FieldTile);
+        window.Initialization(startTime, finishTime, needButtonShine: false, adsButton: OffersVideo);
     }
 
     /// <summary>Harvests a ripe crop on "Gather", and sows empty ground on a seed's sid.</summary>
@@ -168,6 +168,9 @@ public abstract class CropField : Unit, IPushUnit, IGrowing
     protected abstract SidMap YieldOf(Seed seed);
 
     protected abstract void OpenSowingWindow();
+
+    /// <summary>Whether the speed-up window of its growing crop offers a video that pays for it.</summary>
+    protected virtual bool OffersVideo => false;
 
     /// <summary>A growth has begun, or has been resumed after a load.</summary>
     protected abstract void GrowthStarted();

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>A field's seed, which turns into the hand as soon as it is dragged out of the row.</summary>
+/// <summary>A seed for a bed that the hand sows, which turns into the hand as soon as it is dragged out of the row.</summary>
 public sealed class PlantTileItem : PlantItem
 {
     protected override SidMap Price => Seed.Price;
@@ -22,6 +22,6 @@ public sealed class PlantTileItem : PlantItem
             return;
         }
         parentWindow.CloseWindow();
-        (PickedUnit as FieldTile)?.CreateHand(sid);
+        (PickedUnit as IHandSown)?.CreateHand(sid);
     }
 }

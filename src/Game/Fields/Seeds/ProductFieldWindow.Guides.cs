@@ -50,7 +50,7 @@ public partial class ProductFieldWindow
         enteredForShine = true;
         if (!pickedUnit!.Node.IsTweening())
             pickedUnit.Node.PunchScale(new Vector3(0, -0.2f, 0), 1);
-        if (pickedUnit is not FieldTile)
+        if (pickedUnit is not IHandSown)
             pickedUnit.MainSprite.Outline = Palette.Cream;
     }
 

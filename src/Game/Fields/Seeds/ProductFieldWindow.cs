@@ -28,7 +28,7 @@ public partial class ProductFieldWindow : Window, IUpgradesItsUnit
         foreach (var (seed, count, level) in Seed.OfferedBy(pickedUnit))
         {
             var item = list.Add(
-                pickedUnit is NectarPond ? PlantItem.Create<PlantItem>() : PlantItem.Create<PlantTileItem>()
+                pickedUnit is IHandSown ? PlantItem.Create<PlantTileItem>() : PlantItem.Create<PlantItem>()
             );
             item.Initialization(seed.Id, count, level);
             prodItems.Add(item);

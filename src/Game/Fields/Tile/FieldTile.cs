@@ -169,6 +169,8 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
 
     public string ManureId => manureId;
 
+    protected override bool OffersVideo => true;
+
     /// <summary>The hand sows through the beds, not the picture of the whole field.</summary>
     public bool LetsHandPass(Collider other) => other is PictureCollider;
 
