@@ -30,9 +30,14 @@ internal static class ServeLoad
             {
                 for (var each = 0; each < processes; each++)
                     servers.Add(await ServerProcess.Start(port, folder.FullName, [.. settings, "--SharePort", "true"]));
+                var used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds);
                 var figures = await Load($"http://127.0.0.1:{port}/", players, TimeSpan.FromSeconds(seconds));
+                used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds) - used;
                 Console.WriteLine($"store: {store}\nprocesses: {processes}\nplayers: {players}");
                 Console.Write(figures);
+                // What a push costs the servers' processors, with its share of the pulls and the bystander's asking:
+                // a figure that moves less than the times with the machine's other load.
+                Console.WriteLine($"server_cpu_ms_a_push: {used / Math.Max(1, figures.Pushes.Count):F2}");
                 return figures.Failures == 0 ? 0 : 1;
             }
             finally
