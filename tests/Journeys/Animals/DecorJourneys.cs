@@ -17,6 +17,9 @@ public class DecorJourneys
                 Assert.Equal((pay, false), (player.Holds(Sid.Coins), player.UnitOf<Unit>(kind).needCollect));
                 player.Skip(minutes: 1).Expect(Units.BubbleOf(kind)).Click(Units.Of(kind));
                 Assert.Equal(2 * pay, player.Holds(Sid.Coins));
+
+                player.Minimise().Away(minutes: minutes);
+                Assert.Contains(player.Notified, note => note.Body == Locale.__e(Texts.PushGolden));
             }
         );
 

@@ -28,6 +28,9 @@ public class PondJourneys
                 Assert.Equal(2, player.Holds("Water Lily"));
                 player.Plant("Water Lily");
                 Assert.True(player.UnitOf<NectarPond>(Pond).cantClick);
+
+                player.Minimise().Away(minutes: 2);
+                Assert.Equal([Locale.__e(Texts.PushPond)], player.Notified.Select(note => note.Body));
             }
         );
 }

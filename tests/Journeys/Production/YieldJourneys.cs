@@ -32,6 +32,9 @@ public sealed class YieldJourneys
 
                 player.Skip(hours: 2).Wait(1).Click(Units.BubbleOf("Spring"));
                 Assert.Equal(40, player.Holds("Energy"));
+
+                player.Minimise().Away(hours: 2);
+                Assert.Contains(player.Notified, note => note.Body == Locale.__e(Texts.PushSpring));
             }
         );
 
