@@ -63,7 +63,7 @@ public sealed partial class FriendsManager : Component, IGuestRecords
         if (record.refreshTime < Clock.serverTime)
             (record.freeGifts, record.refreshTime) = (freeGuestActionsADay, Clock.GetTommorowTime());
         Stock.instance.freeGuestFantasy = record.freeGifts;
-        TopPanel.instance.UpdateFreeGuestActions();
+        Stock.instance.TellGuestActions();
     }
 
     /// <summary>The friend's free actions were refilled today, so the strip marks the friend as visited.</summary>

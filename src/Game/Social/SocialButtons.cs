@@ -1,12 +1,15 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// The friends' part of the HUD: the strip of friends and its button, the row of the host's territories on the card
-/// of a visit, the invites among the shortcuts except on a treasure island, and the gifts there in the player's own
-/// worlds, with a mark while gifts wait.
+/// The friends' part of the HUD: the strip of friends and the button that opens it, the invites among the shortcuts
+/// except on a treasure island, and the gifts there in the player's own worlds. The button and the invites wear a
+/// mark while a reward for friends waits, the gifts one while gifts wait.
 /// </summary>
 public sealed class SocialButtons : Component, IHudPart
 {
+    private Node rewardsOnButton = null!;
+    private Node rewardsOnInvites = null!;
+
     /// <summary>The mark on the gifts that says that gifts wait.</summary>
     public Node GiftsWaiting { get; private set; } = null!;
 
@@ -14,9 +17,10 @@ public sealed class SocialButtons : Component, IHudPart
 
     public void Place(TopPanel hud)
     {
+        var strip = TopPanel.Routed("SwitchFriendPanel", Theme.Medallion("ui-person", Texts.Friends, null, 64));
+        rewardsOnButton = TopPanel.Badge(strip, "!").Node;
+        hud.Place(HudSlot.FriendButton, strip.At(50, 140).Node);
         hud.Place(HudSlot.FriendPanel, FriendsPanel.Create());
-        hud.friendButton.Node.SetActive(true);
-        FriendTerritoryScrollItem.FillRow(hud.friendTerritoriesPanel);
         var invites = TopPanel.Medallion(
             "ButtonOpenInvitesWindow",
             "ui-person",
@@ -25,12 +29,32 @@ public sealed class SocialButtons : Component, IHudPart
             InvitesWindow.OpenFromHud,
             overWorld: false
         );
-        hud.rewLabelSub = TopPanel.Badge(invites, "!").Node;
+        rewardsOnInvites = TopPanel.Badge(invites, "!").Node;
         hud.Place(HudSlot.Shortcuts, 3, invites, () => !TopPanel.OnTreasure);
         var gifts = TopPanel.Medallion("ButtonOpenGifts", "ui-gift", Texts.Gifts, 64, GiftManager.OpenFromHud);
         GiftsWaiting = TopPanel.Badge(gifts, "!").Node;
         hud.Place(HudSlot.Shortcuts, 4, gifts, () => TopPanel.AtHome);
     }
 
+    public void Begin() => ShowRewardsWaiting();
+
     public void ShowGiftsWaiting(bool waiting) => GiftsWaiting.SetActive(waiting);
+
+    protected override void OnEnable()
+    {
+        if (FriendsLadder.Current is { } ladder)
+            WhileRunning(
+                () => ladder.completeReward += ShowRewardsWaiting,
+                () => ladder.completeReward -= ShowRewardsWaiting
+            );
+    }
+
+    private void ShowRewardsWaiting(object? sender, EventArgs args) => ShowRewardsWaiting();
+
+    private void ShowRewardsWaiting()
+    {
+        var waiting = FriendsLadder.Current?.countReward >= 1;
+        rewardsOnButton.Shown(waiting);
+        rewardsOnInvites.Shown(waiting);
+    }
 }

@@ -48,7 +48,6 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
     public void CheckReward()
     {
         countReward = Stages.Skip(lastReward + 1).Count(stage => stage.countFriend <= friendsCount);
-        Scene.SingleOrNull<TopPanel>()?.ShowCountReward(countReward >= 1);
         if (countReward >= 1)
             FriendsLadder.Remind();
         completeReward(this, EventArgs.Empty);

@@ -14,7 +14,7 @@ public sealed class VisitJourneys
                 player.Expect(Target.TextWith(Lang.localeDictionary[SocialFriendsManager.BuiltInFriendName]));
                 Assert.True(UnitPool.Instance.Units.Count > 100);
                 Assert.Equal(FriendsManager.instance.freeGuestActionsADay, Stock.instance.freeGuestFantasy);
-                Assert.False(TopPanel.instance.friendTerritoriesPanel.IsActive);
+                Assert.False(VisitCard.instance.friendTerritoriesPanel.IsActive);
 
                 player.GoHome().Click("SwitchFriendPanel").Wait(1).Shot("visited");
                 var tile = Scene
@@ -48,7 +48,7 @@ public sealed class VisitJourneys
                 var energy = player.Holds(Sid.GuestEnergy);
                 player.Click(Target.Of<BonusItem>()).Wait(1).Shot("spent");
                 Assert.Equal((daily - 1, energy), (Stock.instance.freeGuestFantasy, player.Holds(Sid.GuestEnergy)));
-                Assert.Equal(daily - 1, TopPanel.instance.freeGusetsActions.Count(mark => mark.IsActive));
+                Assert.Equal(daily - 1, VisitCard.instance.freeGusetsActions.Count(mark => mark.IsActive));
 
                 // Another territory of the same host: the stock goes to the server first, and the first save stays.
                 var save = FriendData.instance.friendData;

@@ -82,7 +82,7 @@ public class StoreJourneys
             Penniless,
             player =>
             {
-                Prefs.SetInt(TopPanel.BonusLevelTimeKey, Countdown.Now);
+                Prefs.SetInt(SalesColumn.BonusLevelTimeKey, Countdown.Now);
                 player
                     .Click("Coins")
                     .Shot("bonus", settle: 1)

@@ -69,7 +69,7 @@ public class TutorialShopJourneys
             {
                 player.PlayTutorial().Click("Skip").Expect("First, Carrots").Click(Target.Named("Close"));
                 player.Until(() => Scene.Find<QuestTipWindow>()?.Node.IsActive == true).Wait(3);
-                var (hint, video) = (Scene.Find<QuestTipWindow>()!.Require<Widget>(), TopPanel.instance.adsIcon);
+                var (hint, video) = (Scene.Find<QuestTipWindow>()!.Require<Widget>(), SalesColumn.instance.adsIcon);
                 Assert.True(video.ActiveSelf);
                 Assert.False(hint.WorldArea.Overlaps(video.Require<Widget>().WorldArea));
             }

@@ -20,6 +20,8 @@ public class HudJourneys
 
     private static TopPanel Hud => TopPanel.instance;
 
+    private static SalesColumn Sales => SalesColumn.instance;
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -206,17 +208,17 @@ public class HudJourneys
             player =>
             {
                 App.staticJsonData["money"] = Json.Parse("""[{ "enabled": 1, "duration": 1, "clevel": 99 }]""");
-                Prefs.SetInt(TopPanel.BonusLevelTimeKey, UnixTime.instance.serverTime - 3600 + 20);
+                Prefs.SetInt(SalesColumn.BonusLevelTimeKey, UnixTime.instance.serverTime - 3600 + 20);
                 for (var check = 0; check < 3; check++)
-                    Hud.CheckBonuseLevels();
+                    Sales.CheckBonuseLevels();
 
                 player.Wait(15).Expect("BonusMark", Target.Of<SaleScrollItem>()).Shot("bank-bonus");
                 Assert.Single(Scene.FindAll<SaleScrollItem>());
-                Assert.InRange(Hud.leftTime, 4, 6);
-                Assert.True(Hud.isBigSaleStarted);
+                Assert.InRange(Sales.leftTime, 4, 6);
+                Assert.True(Sales.isBigSaleStarted);
 
                 player.Wait(6);
-                Assert.False(player.Sees("BonusMark") || Hud.isBigSaleStarted);
+                Assert.False(player.Sees("BonusMark") || Sales.isBigSaleStarted);
                 Assert.Empty(Scene.FindAll<SaleScrollItem>());
             }
         );
@@ -230,21 +232,21 @@ public class HudJourneys
                 var now = UnixTime.instance.serverTime;
                 var bonus = Json.Parse($$"""{ "clevel": 2, "date_from": {{now - 1}}, "date_to": {{now + 600}} }""");
                 App.staticJsonData["money"] = Json.Array(bonus);
-                Hud.CheckBonuseLevels();
+                Sales.CheckBonuseLevels();
                 Assert.False(player.Wait(1).Sees("BonusMark"));
 
                 bonus["clevel"] = 1;
-                Hud.CheckBonuseLevels();
-                Hud.UpdateSalesScroll(
+                Sales.CheckBonuseLevels();
+                Sales.UpdateSalesScroll(
                     new Dictionary<string, SalesItem> { ["7_sales"] = new("7", now, false, "sales") }
                 );
-                Assert.Equal(["-1", "7"], Hud.salesGrid.Items().Select(icon => icon.Require<SaleScrollItem>().sid));
+                Assert.Equal(["-1", "7"], Sales.salesGrid.Items().Select(icon => icon.Require<SaleScrollItem>().sid));
 
-                Hud.CheckBonuseLevels();
-                Hud.UpdateSalesScroll(new Dictionary<string, SalesItem>());
+                Sales.CheckBonuseLevels();
+                Sales.UpdateSalesScroll(new Dictionary<string, SalesItem>());
                 player.Wait(1);
                 Assert.Equal("-1", Assert.Single(Scene.FindAll<SaleScrollItem>()).sid);
-                Assert.False(Hud.isBigSaleStarted);
+                Assert.False(Sales.isBigSaleStarted);
             }
         );
 

@@ -112,8 +112,8 @@ public sealed partial class LevelUpWindow : Window
         if (App.staticJsonData.Get("money")?.Get(0)?.Get("level")?.Values.Any(level => level.Int == Level) != true)
             return;
 
-        Prefs.SetInt(TopPanel.BonusLevelTimeKey, UnixTime.instance.serverTime);
-        TopPanel.instance.CheckBonuseLevels();
+        Prefs.SetInt(SalesColumn.BonusLevelTimeKey, UnixTime.instance.serverTime);
+        SalesColumn.instance.CheckBonuseLevels();
         if (WindowManager.AnyOpen)
             return;
         Stock.OpenBank("Gems");

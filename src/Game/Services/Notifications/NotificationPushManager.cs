@@ -53,7 +53,7 @@ public sealed class NotificationPushManager : Component
     private static void CheckBigSale()
     {
         if (
-            !TopPanel.instance.isBigSaleStarted
+            !SalesColumn.instance.isBigSaleStarted
             && Section("money") is [var first, ..]
             && DelayUntil(first.IntOr("date_from")) is > 0 and var delay
         )

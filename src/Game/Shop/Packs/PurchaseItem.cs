@@ -77,7 +77,7 @@ public sealed partial class PurchaseItem : Component, ISortable
         if (outSid != Sid.Workers)
             Purchases.Record(outSid, priceWhat, priceCount, outCount);
         if (App.instance.isFriendWorld)
-            TopPanel.instance.UpdateFreeGuestActions();
+            Stock.instance.TellGuestActions();
         if (fillsUp)
             MeasureFillUp();
     }

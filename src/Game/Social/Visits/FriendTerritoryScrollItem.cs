@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// One territory in the row under the host's card during a visit. It pales where the host has not been, ticks the one
 /// shown, names itself while held, and flies the visitor to that territory of the same host.
 /// </summary>
-public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWidgetListener
+public sealed class FriendTerritoryScrollItem : Component, IWidgetListener
 {
     private const float ClosedAlpha = 125 / 255f;
     private const float TipSeconds = 60;
@@ -48,6 +48,7 @@ public sealed class FriendTerritoryScrollItem : Component, IFriendTerritory, IWi
             row.AddChild(Create(sid, entry.TextOr("preview")));
     }
 
+    /// <param name="territories">The host's worlds, by sid.</param>
     public void CheckIfOpen(Json territories)
     {
         isOpen = territories.Has(territoryId);

@@ -94,7 +94,7 @@ public abstract class BankPages : Window
     protected bool CheckBonuseLevels()
     {
         var bonus = App.staticJsonData["money"].Values is [var first, ..] ? first : Json.Object();
-        var (now, end) = (Countdown.Now, Prefs.GetInt(TopPanel.BonusLevelTimeKey) + bonus.IntOr("duration") * 3600);
+        var (now, end) = (Countdown.Now, Prefs.GetInt(SalesColumn.BonusLevelTimeKey) + bonus.IntOr("duration") * 3600);
         var forLevel = bonus.IntOr("enabled") == 1 && now < end;
         var dated =
             UserController.instance.userLevel >= bonus.IntOr("clevel")

@@ -103,7 +103,7 @@ public sealed class VideoAdsManager : Component
         CheckCanShowIcon();
     }
 
-    public void CheckCanShowIcon() => TopPanel.instance.ShowAdsIcon(isCanShow);
+    public void CheckCanShowIcon() => SalesColumn.instance.ShowAdsIcon(isCanShow);
 
     private static void TellOfNoMoreGifts() => WindowManager.instance.WhenNoneOpen(ShowNoMoreGifts);
 

@@ -61,9 +61,9 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
     /// </summary>
     private void Place()
     {
-        var hud = TopPanel.instance;
-        var offered = hud.salesGrid.Node.Children.Count > 0 || hud.adsIcon.ActiveSelf;
-        var clearance = offered ? hud.salesScroll.view.Panel.Width + ColumnGap : 0;
+        var offers = SalesColumn.instance;
+        var offered = offers.salesGrid.Node.Children.Count > 0 || offers.adsIcon.ActiveSelf;
+        var clearance = offered ? offers.salesScroll.view.Panel.Width + ColumnGap : 0;
         var edge = tipParent.Require<Widget>().Area.Max.X;
         tween.From = new Vector3(edge - clearance - Width / 2, Height * 1.5f, 0);
         tween.To = tween.From + new Vector3(clearance + Width, 0, 0);

@@ -31,7 +31,7 @@ public sealed class TipsController : Component
         }
         var (questFactory, saleFactory) = (new QuestTipsFactory(this), new SaleTipsFactory(this));
         QuestManager.instance.QuestCompleteEvent += (_, e) => questFactory.UnHandle(e);
-        TopPanel.instance.SaleItemAddEvent += (_, e) => saleFactory.Handle(e);
+        SalesColumn.instance.SaleItemAddEvent += (_, e) => saleFactory.Handle(e);
     }
 
     /// <summary>Puts a short-lived arrow with a caption beside an icon of the HUD.</summary>

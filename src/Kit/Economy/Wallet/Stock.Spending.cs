@@ -85,7 +85,7 @@ public sealed partial class Stock
         else
             Take(Sid.GuestEnergy, 1);
         Reports.Energy(null, 0, "Energy");
-        TopPanel.instance.UpdateFreeGuestActions();
+        TellGuestActions();
     }
 
     private void Lower(int sid, int count)

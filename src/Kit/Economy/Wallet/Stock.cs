@@ -28,6 +28,12 @@ public sealed partial class Stock : Component
 
     private readonly StockDictionary sidAndCount = new();
 
+    /// <summary>Tells what shows the guest's actions that they have changed.</summary>
+    public void TellGuestActions() => GuestActionsChanged?.Invoke();
+
+    /// <summary>The guest's free actions or guest energy in a friend's world have changed.</summary>
+    public event Action? GuestActionsChanged;
+
     /// <summary>After every change of counts.</summary>
     [field: ThreadStatic]
     public static event Action? OnUpdate;

@@ -71,7 +71,7 @@ public sealed partial class SocialFriendsManager : Component
             return;
         Prefs.SetInt(SocialNetworking.SocialLoginKey, 0);
         social.Disconnect();
-        TopPanel.UpdateFriendsScroll(defaultNeighbors);
+        UpdateFriendsScroll(defaultNeighbors);
         SetCountOfFreebie();
     }
 
@@ -116,7 +116,7 @@ public sealed partial class SocialFriendsManager : Component
     public void AllFriendsLoaded()
     {
         AddGuestRecords();
-        TopPanel.UpdateFriendsScroll(GetAllFriends());
+        UpdateFriendsScroll(GetAllFriends());
         SetCountOfFreebie();
     }
 
@@ -160,7 +160,7 @@ public sealed partial class SocialFriendsManager : Component
         isNeighborsLoaded = true;
         AddGuestRecords();
         OnNeighborsLoaded();
-        TopPanel.UpdateFriendsScroll(GetAllFriends());
+        UpdateFriendsScroll(GetAllFriends());
     }
 
     private void AddGuestRecords()
@@ -173,5 +173,12 @@ public sealed partial class SocialFriendsManager : Component
     {
         CountOfFreebie = social?.GetData().Count ?? 0;
         CountOfFreebieChanged(this, new(CountOfFreebie));
+    }
+
+    /// <summary>Refills the strip of friends, which a feature puts into the HUD.</summary>
+    private static void UpdateFriendsScroll(IReadOnlyDictionary<string, SocialFriendData> friends)
+    {
+        foreach (var strip in Scene.All<IFriendStrip>())
+            ((IFriendStrip)strip).UpdateFriendPanel(friends);
     }
 }

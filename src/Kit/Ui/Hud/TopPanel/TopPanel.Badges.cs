@@ -5,13 +5,10 @@ public sealed partial class TopPanel
 {
     public Label collLabel = null!;
     public Label labelForStock = null!;
-    public Label[] requestFriendsCounter = [];
     public Node stockShine = null!;
 
     /// <summary>Travel gives it the home button.</summary>
     public Node homeShine = null!;
-    public Node rewLabelMain = null!;
-    public Node rewLabelSub = null!;
     public Node chooseFurryTip = null!;
     public Node searchButton = null!;
 
@@ -34,18 +31,6 @@ public sealed partial class TopPanel
         collLabel.Shown(count > 0);
         if (!OnTreasureIsland)
             collLabel.Text = $"{count}";
-    }
-
-    public void CheckRequestFriends(int count)
-    {
-        foreach (var badge in requestFriendsCounter)
-            ShowCount(badge, count);
-    }
-
-    public void ShowCountReward(bool shown)
-    {
-        rewLabelMain.Shown(shown);
-        rewLabelSub.Shown(shown);
     }
 
     public void ShowChooseTip(bool shown) => chooseFurryTip.Shown(shown);

@@ -3,7 +3,8 @@ namespace Cloudacre.Game;
 // The HUD is a few parts, each pinned to an edge or a corner of the screen and sliding out over it.
 public sealed partial class TopPanel
 {
-    private const float SlotHeight = 82;
+    /// <summary>The height of a slot of the HUD's columns, one icon's.</summary>
+    public const float SlotHeight = 82;
 
     /// <summary>Builds the HUD, and hands its parts to the manager that slides them.</summary>
     public static TopPanel Create(InterfaceManager manager)
@@ -12,14 +13,14 @@ public sealed partial class TopPanel
         manager.ExpGroup =
         [
             Part(HudSlot.Quests, Pivot.TopLeft, new(-150, 0), []),
-            Part(HudSlot.Offers, Pivot.TopRight, new(240, 0), panel.OfferColumn()),
+            Part(HudSlot.Offers, Pivot.TopRight, new(240, 0), panel.TopRight()),
         ];
         manager.CoinsGroup = [Part(HudSlot.Counters, Pivot.Top, new(0, 220), panel.CounterBar())];
         manager.TopCentrGroup = [Part(HudSlot.Workers, Pivot.TopLeft, new(0, 220), panel.WorkerCorner())];
         manager.BottomGroup = [Part(HudSlot.MainButtons, Pivot.BottomRight, new(0, -190), panel.MainButtons())];
         manager.additionalPanel = Part(HudSlot.Shortcuts, Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
-        manager.friendBtn = Part(HudSlot.FriendButton, Pivot.BottomLeft, default, [panel.FriendButton()]);
-        manager.friendPanel = panel.friendPanel = Part(HudSlot.FriendPanel, Pivot.BottomLeft, default, []);
+        manager.friendBtn = Part(HudSlot.FriendButton, Pivot.BottomLeft, default, []);
+        manager.friendPanel = Part(HudSlot.FriendPanel, Pivot.BottomLeft, default, []);
         // The buttons of these two stand in a group of their own within their part.
         (panel.slots[HudSlot.Corner], panel.slots[HudSlot.MainButtons]) = (panel.corner, panel.mainButtons);
         panel.With(panel.Prompts());
@@ -39,7 +40,7 @@ public sealed partial class TopPanel
     public static float ColumnHeight(int slots) => slots * SlotHeight;
 
     /// <summary>A button whose name tells the <see cref="ButtonManager"/> what to do.</summary>
-    private static Button Routed(string name, Button button) => button.Named(name).With(new ButtonManager());
+    public static Button Routed(string name, Button button) => button.Named(name).With(new ButtonManager());
 
     private static Button Routed(string name, string icon, string text, float size) =>
         Routed(name, Theme.Medallion(icon, text, null, size));
@@ -70,13 +71,6 @@ public sealed partial class TopPanel
         var button = new Button { Face = plus.Node, Background = plus };
         Theme.Box(track.Width + 30, 46).With(new HitBox(), button, bar, iconNode, plus);
         return Routed(name, button);
-    }
-
-    private static Node BonusMark(float x)
-    {
-        var ribbon = Theme.Sprite(RibbonAnimation.FrameName(1), 86, 28);
-        ribbon.With(new RibbonAnimation { ribbonSprite = ribbon }, Theme.Counter(Texts.Bonus, 56, 14).At(0, 2));
-        return Routed("BonusMark", Theme.Pressable(ribbon, null)).At(x, -56).Hidden().Node;
     }
 
     /// <summary>A column of icons in the manner of the HUD's, one a slot, which shows so many at once.</summary>
@@ -134,36 +128,7 @@ public sealed partial class TopPanel
             Meter("HoneyBar", "energy", honeyProgressBar, out efir).At(-65, y),
             Meter("Coins", "coins", coinBar, out coins).At(99, y),
             Meter("Gems", "gems", gemBar, out rubies).At(265, y),
-            bankCoinsBonusMark = BonusMark(101),
-            bankGemsBonusMark = BonusMark(267),
-            FriendCard().At(0, -104),
         ];
-    }
-
-    private Node FriendCard()
-    {
-        freeGusetsActions =
-        [
-            .. Enumerable.Range(0, 5).Select(i => Theme.Icon("guest-energy", 26).At(26 * i + 14, -16).Node),
-        ];
-        var card = Theme.Group(
-            "FriendCard",
-            [
-                Theme.Plank(380, 84),
-                Theme.Slot(62).At(-146, 2).With(friendPhoto = Theme.Icon("ui-person", 54)),
-                Theme.Icon("experience", 34).At(-120, -20).With(friendLevelLabel = Theme.Counter("", 22, 13).At(0, -2)),
-                friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
-                guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
-                .. freeGusetsActions,
-                // A territory's name shows above it, in the room left below the card, clear of the host's face.
-                friendTerritoriesPanel = Theme
-                    .Group("FriendTerritories", Theme.Plank(380, 70), Theme.Cells(60, 60).Named("Row"))
-                    .At(0, -146),
-            ]
-        );
-        friendNameLabel.Markup = friendLevelLabel.Markup = false;
-        activateElements.Add(card);
-        return card.Hidden();
     }
 
     private SceneObject[] WorkerCorner()
@@ -180,19 +145,15 @@ public sealed partial class TopPanel
         return [workers];
     }
 
-    private SceneObject[] OfferColumn()
+    private SceneObject[] TopRight()
     {
         searchButton = Routed("SearchMaterialsButton", "ui-search", "", 54).At(-98, -34).Node;
         corner = Theme.Group("Corner", searchButton);
 
         // A guest has no stock to search, so the settings stand alone.
         settingsButtonHome = searchButton.Add(Slide(from: new(-98, -34), to: new(-98, 60)));
-        salesScroll = Column(ISortable.Descending, SaleSlots).Named("SalesScroll");
-        adsIcon = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon").Hidden().Node;
-        var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * SlotHeight));
         rewardButton = RewardButton.Create().At(-136, -124);
-        deactivateElements.Add(offers);
-        return [corner, offers.At(-50, -76 - ColumnHeight(SaleSlots) / 2), rewardButton];
+        return [corner, rewardButton];
     }
 
     private SceneObject[] MainButtons()
@@ -228,13 +189,6 @@ public sealed partial class TopPanel
         shortcuts.Pivot = Pivot.Left;
         deactivateElements.Add(shortcuts.Node);
         return [shortcuts];
-    }
-
-    private Button FriendButton()
-    {
-        var button = Routed("SwitchFriendPanel", "ui-person", Texts.Friends, 64).At(50, 140).Hidden();
-        (requestFriendsCounter, rewLabelMain) = ([BadgeOn(button)], BadgeOn(button, "!").Node);
-        return friendButton = button;
     }
 
     private SceneObject[] Prompts()

@@ -6,8 +6,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed partial class TopPanel : Component
 {
-    private const string BuiltInFriendLevel = "DruidIsland";
-
     public Node coins = null!;
     public Node rubies = null!;
     public Node exp = null!;
@@ -20,9 +18,6 @@ public sealed partial class TopPanel : Component
 
     /// <summary>Hidden in a friend's world.</summary>
     public List<Node> deactivateElements = [];
-
-    /// <summary>Shown in a friend's world.</summary>
-    public List<Node> activateElements = [];
 
     /// <summary>The row of small buttons at the lower left.</summary>
     public TableLayout shortcuts = null!;
@@ -74,12 +69,10 @@ public sealed partial class TopPanel : Component
 
     protected override void OnStart()
     {
-        FitSalesTo(OnTreasureIsland ? FewerSaleSlots : SaleSlots);
         ShowButtonsOfThisWorld();
         InitRefresh();
         Node.GetAll<IHudPart>().ForEach(part => part.Begin());
         Stock.OnUpdate += Refresh;
-        CheckBonuseLevels();
     }
 
     protected override void OnFixedStep()
@@ -117,10 +110,6 @@ public sealed partial class TopPanel : Component
         else if (InFriendWorld)
         {
             deactivateElements.ForEach(element => element.Hidden());
-            activateElements.ForEach(element => element.Shown(true));
-            friendTerritoriesPanel.Shown(Scene.LevelName != BuiltInFriendLevel);
-            StartRoutine(UpdateFriendInfo());
-            UpdateFriendTerritories();
         }
 
         ShowPlacedButtons();

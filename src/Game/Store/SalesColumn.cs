@@ -1,7 +1,10 @@
 namespace Cloudacre.Game;
 
-// The column of offer icons at the right, the video icon above it, and the bank's bonus period.
-public sealed partial class TopPanel
+/// <summary>
+/// The offers' part of the HUD: the column of offer icons at the right, the free gift's video icon above it, which
+/// takes the column's topmost slot, and the bank's bonus period, with its marks beside the coins and the gems.
+/// </summary>
+public sealed class SalesColumn : Component, IHudPart
 {
     public const string BonusLevelTimeKey = "TimeWhenBonusLevelTake";
 
@@ -11,7 +14,7 @@ public sealed partial class TopPanel
 
     public ScrollList salesScroll = null!;
 
-    /// <summary>The videos give its button its action.</summary>
+    /// <summary>Opens the window of the video that pays.</summary>
     public Node adsIcon = null!;
     public Node bankCoinsBonusMark = null!;
     public Node bankGemsBonusMark = null!;
@@ -25,21 +28,34 @@ public sealed partial class TopPanel
 
     public event EventHandler<SaleEventArg>? SaleItemAddEvent;
 
-    public GridLayout salesGrid => salesScroll.grid;
+    public static SalesColumn instance => Scene.Single<SalesColumn>();
 
-    /// <summary>How many offer icons are in view at once.</summary>
-    public int scrItemsCounter
-    {
-        get =>
-            field > 0 ? field
-            : OnTreasureIsland ? FewerSaleSlots
-            : SaleSlots;
-        set;
-    }
+    public GridLayout salesGrid => salesScroll.grid;
 
     private static int Now => UnixTime.instance.serverTime;
 
-    public bool IsBigSaleStarted() => isBigSaleStarted;
+    private static UserController User => UserController.instance;
+
+    public void Place(TopPanel hud)
+    {
+        salesScroll = TopPanel.Column(ISortable.Descending, SaleSlots).Named("SalesScroll");
+        var video = Theme.Medallion("ui-video", Texts.FreeGift, null, 66).Named("AdsIcon");
+        video.Clicked = VideoAdsManager.ShowFromHud;
+        adsIcon = video.Hidden().Node;
+        var offers = Theme.Group("OfferColumn", salesScroll, adsIcon.At(0, 1.5f * TopPanel.SlotHeight));
+        offers.At(-50, -76 - TopPanel.ColumnHeight(SaleSlots) / 2);
+
+        // The buttons beside the column reach over its edge, so it lies under them, next to the corner.
+        hud.Place(HudSlot.Offers, offers, () => !TopPanel.Visiting).SiblingIndex = 1;
+        bankCoinsBonusMark = hud.Place(HudSlot.Counters, BonusMark(101));
+        bankGemsBonusMark = hud.Place(HudSlot.Counters, BonusMark(267));
+    }
+
+    public void Begin()
+    {
+        FitSalesTo(TopPanel.OnTreasure ? FewerSaleSlots : SaleSlots);
+        CheckBonuseLevels();
+    }
 
     /// <param name="sales">The offers, by their sid, "_" and their type.</param>
     public void UpdateSalesScroll(IReadOnlyDictionary<string, SalesItem> sales)
@@ -67,7 +83,7 @@ public sealed partial class TopPanel
 
     public void ShowAdsIcon(bool available)
     {
-        if (Scene.LevelName != LevelNames.Home || OnTreasureIsland || InFriendWorld)
+        if (Scene.LevelName != LevelNames.Home || !TopPanel.AtHome)
             return;
         adsIcon.Shown(available);
         FitSalesTo(available ? FewerSaleSlots : SaleSlots);
@@ -94,7 +110,7 @@ public sealed partial class TopPanel
     private Routine CountBonusDown()
     {
         ShowBonusMarks(true);
-        if (!bankActionItemInScroll && !InFriendWorld && !User.IsInTutorial)
+        if (!bankActionItemInScroll && !TopPanel.Visiting && !User.IsInTutorial)
             bankActionItemInScroll = AddSaleIcon("-1", SaleScrollItem.BankAction, BankIconOrder);
         bankActionItemInScroll.OrNull()?.CountTo(endTime);
         yield return Wait.For(Countdown.Until(endTime, left => leftTime = left));
@@ -127,9 +143,16 @@ public sealed partial class TopPanel
     /// <summary>The column gives up its topmost slot to the video icon.</summary>
     private void FitSalesTo(int slots)
     {
-        scrItemsCounter = slots;
-        salesScroll.view.Panel.Height = ColumnHeight(slots);
-        salesScroll.At(0, (slots - SaleSlots) * SlotHeight / 2);
+        salesScroll.view.Panel.Height = TopPanel.ColumnHeight(slots);
+        salesScroll.At(0, (slots - SaleSlots) * TopPanel.SlotHeight / 2);
         salesScroll.view.ResetPosition();
+    }
+
+    /// <summary>A ribbon over a counter while the bank's bonus runs, which opens the bank.</summary>
+    private static Node BonusMark(float x)
+    {
+        var ribbon = Theme.Sprite(RibbonAnimation.FrameName(1), 86, 28);
+        ribbon.With(new RibbonAnimation { ribbonSprite = ribbon }, Theme.Counter(Texts.Bonus, 56, 14).At(0, 2));
+        return TopPanel.Routed("BonusMark", Theme.Pressable(ribbon, null)).At(x, -56).Hidden().Node;
     }
 }

@@ -1,0 +1,104 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The host's card under the counters during a visit: the host's face, name and level, the guest's energy and free
+/// actions, and the row of the host's territories below it, which the built-in friend's own world leaves out.
+/// </summary>
+public sealed class VisitCard : Component, IHudPart
+{
+    private const string BuiltInFriendId = "1";
+    private const string BuiltInFriendLevel = "DruidIsland";
+
+    /// <summary>The built-in friend's own face, as the strip shows it.</summary>
+    private const string BuiltInFriendPicture = "druid-head";
+
+    private const int FreeActionMarks = 5;
+
+    private Image friendPhoto = null!;
+    private Label friendNameLabel = null!;
+    private Label friendLevelLabel = null!;
+    private Label guestActionsLabel = null!;
+    public Node[] freeGusetsActions { get; private set; } = [];
+
+    public Node friendTerritoriesPanel { get; private set; } = null!;
+
+    public static VisitCard instance => Scene.Single<VisitCard>();
+
+    private static Json FriendSave => UserController.instance.friendJsonFile!["data"]["json"];
+
+    public void Place(TopPanel hud)
+    {
+        freeGusetsActions =
+        [
+            .. Enumerable
+                .Range(0, FreeActionMarks)
+                .Select(i => Theme.Icon("guest-energy", 26).At(26 * i + 14, -16).Node),
+        ];
+        var card = Theme.Group(
+            "FriendCard",
+            [
+                Theme.Plank(380, 84),
+                Theme.Slot(62).At(-146, 2).With(friendPhoto = Theme.Icon("ui-person", 54)),
+                Theme.Icon("experience", 34).At(-120, -20).With(friendLevelLabel = Theme.Counter("", 22, 13).At(0, -2)),
+                friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
+                guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
+                .. freeGusetsActions,
+                // A territory's name shows above it, in the room left below the card, clear of the host's face.
+                friendTerritoriesPanel = Theme
+                    .Group("FriendTerritories", Theme.Plank(380, 70), Theme.Cells(60, 60).Named("Row"))
+                    .At(0, -146),
+            ]
+        );
+        friendNameLabel.Markup = friendLevelLabel.Markup = false;
+        FriendTerritoryScrollItem.FillRow(friendTerritoriesPanel);
+        hud.Place(HudSlot.Counters, card.At(0, -104).Hidden(), () => TopPanel.Visiting);
+    }
+
+    public void Begin()
+    {
+        if (!TopPanel.Visiting)
+            return;
+        friendTerritoriesPanel.Shown(Scene.LevelName != BuiltInFriendLevel);
+        StartRoutine(UpdateFriendInfo());
+        UpdateFriendTerritories();
+    }
+
+    protected override void OnEnable()
+    {
+        var stock = Stock.instance;
+        WhileRunning(
+            () => stock.GuestActionsChanged += UpdateFreeGuestActions,
+            () => stock.GuestActionsChanged -= UpdateFreeGuestActions
+        );
+    }
+
+    private void UpdateFreeGuestActions()
+    {
+        guestActionsLabel.Text = $"{Stock.instance.GetMaterialCount(Sid.GuestEnergy)}";
+        for (var i = 0; i < freeGusetsActions.Length; i++)
+            freeGusetsActions[i].Shown(i < Stock.instance.freeGuestFantasy);
+    }
+
+    private Routine UpdateFriendInfo()
+    {
+        var friend = FriendSave["user"];
+        friendNameLabel.Text = Locale.__e(Texts.Visiting, Locale.__e(friend.TextOr("aka", "Player")));
+        friendLevelLabel.Text = friend.TextOr("level");
+        if (friend.TextOr("uID") == BuiltInFriendId)
+        {
+            friendPhoto.Picture = Assets.Picture(BuiltInFriendPicture);
+        }
+        else if (PhotoLink.CallFor(friend.TextOr("photo")) is { } call)
+        {
+            var download = new Download(call);
+            yield return download.Done;
+            friendPhoto.Picture = PhotoLink.Read(download.Answer) ?? friendPhoto.Picture;
+        }
+    }
+
+    private void UpdateFriendTerritories()
+    {
+        foreach (var icon in friendTerritoriesPanel.GetAllInChildren<FriendTerritoryScrollItem>(includeInactive: true))
+            icon.CheckIfOpen(FriendSave["worlds"]);
+    }
+}
