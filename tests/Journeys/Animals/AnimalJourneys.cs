@@ -108,6 +108,50 @@ public class AnimalJourneys
             }
         );
 
+    /// <summary>What a sweep gathers from neighbours, and the treasures that they pay, floats up a line apart.</summary>
+    [Fact]
+    public Task The_amounts_of_a_sweep_float_clear_of_each_other() =>
+        Play.From(
+            Yard.WithUnit("Hen", (26, 38), record: ReadyWith(harvests: 5))
+                .WithUnit("Hen", (28, 38), record: ReadyWith(harvests: 5))
+                .WithUnit("Hen", (30, 38), record: ReadyWith(harvests: 5)),
+            player =>
+            {
+                var watch = Scene.Create("Watch").Add<AmountsWatch>();
+                player
+                    .Click(Units.BubbleOf("Hen"))
+                    .DragHandOver(Target.Of<FedUnit>())
+                    .Shot("amounts", settle: 0)
+                    .Wait(1.5);
+                Assert.True(watch.Most > 1, "the sweep floats several amounts at once");
+                Assert.Empty(watch.Overlaps);
+            }
+        );
+
+    /// <summary>Looks at every frame for amounts floating over the world that cover each other.</summary>
+    private sealed class AmountsWatch : Component
+    {
+        public readonly List<string> Overlaps = [];
+        public int Most;
+
+        protected override void OnLateFrame()
+        {
+            List<Rect> boxes =
+            [
+                .. from text in Scene.FindAll<TextView>()
+                where text.Node is { Name: "Text", Parent: null } && text.LocalBounds is not null
+                let bounds = text.LocalBounds!.Value
+                select Rect.Between(
+                    text.Node.ToWorld(bounds.Min.WithZ()).XY(),
+                    text.Node.ToWorld(bounds.Max.WithZ()).XY()
+                ),
+            ];
+            Most = Math.Max(Most, boxes.Count);
+            foreach (var (box, i) in boxes.Select((box, i) => (box, i)))
+                Overlaps.AddRange(boxes.Skip(i + 1).Where(box.Overlaps).Select(other => $"{box} and {other}"));
+        }
+    }
+
     [Theory]
     [InlineData("Pig", "Pail of Mash")]
     [InlineData("Lemon Tree", "Rain Barrel")]

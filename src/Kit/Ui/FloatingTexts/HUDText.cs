@@ -7,10 +7,19 @@ public static class HUDText
 
     /// <summary>An em in world units is the character size times the font size, over this.</summary>
     private const float FontUnits = 15;
-    private const float FadeSeconds = 1.5f;
+
+    /// <summary>A floating amount fades only at the end of its rise: half faded, gold on grass reads as grey.</summary>
+    private const float FadeSeconds = 0.5f;
     private const float FloatSeconds = 1.2f;
     private const float FlySeconds = 2;
     private const float FlyDistance = 70;
+
+    /// <summary>How many lines a text is lifted at most to keep clear of those still floating.</summary>
+    private const int MostLines = 6;
+
+    /// <summary>The texts that float over the world now, which a new one keeps clear of.</summary>
+    [ThreadStatic]
+    private static List<Node>? floating;
 
     /// <summary>White on a thick dark stroke, as every text on colour is, so that it holds on grass and on sky.</summary>
     private const float WorldOutline = 0.18f;
@@ -31,6 +40,7 @@ public static class HUDText
         node.LocalPosition += localOffset;
         node.SetParent(null);
         node.LocalScale = node.LocalScale with { X = Math.Abs(node.LocalScale.X) };
+        KeepClear(node);
         node.MoveLocalTo(FloatSeconds, y: node.LocalPosition.Y + (moveUp ? 0.5f : -0.5f)).Eased(Ease.InOutSine);
         Fade(node);
         node.Destroy(FloatSeconds);
@@ -87,6 +97,36 @@ public static class HUDText
         Fly(label, FlyDistance);
     }
 
+    /// <summary>
+    /// Lifts a text that would start over one still floating, a line at a time, so that amounts that come together, as
+    /// a harvest's goods, coins and experience do, read one above the other. Those that float the same way keep apart.
+    /// </summary>
+    private static void KeepClear(Node node)
+    {
+        var others = floating ??= [];
+        others.RemoveAll(other => other.IsDestroyed);
+        if (WorldBox(node) is not { } box)
+            return;
+        var gap = new Vector2(box.Height / 4);
+        for (
+            var line = 0;
+            line < MostLines && others.Any(other => WorldBox(other)?.Overlaps(Padded(box)) == true);
+            line++
+        )
+        {
+            node.Position += new Vector3(0, box.Height, 0);
+            box = WorldBox(node)!.Value;
+        }
+
+        Rect Padded(Rect around) => Rect.Between(around.Min - gap, around.Max + gap);
+        others.Add(node);
+    }
+
+    private static Rect? WorldBox(Node node) =>
+        node.Get<TextView>()?.LocalBounds is { } bounds
+            ? Rect.Between(node.ToWorld(bounds.Min.WithZ()).XY(), node.ToWorld(bounds.Max.WithZ()).XY())
+            : null;
+
     private static float EmOf(float characterSize) => characterSize * FontText.instance.fontSize / FontUnits;
 
     private static TextView CreateView(string text, int sortingOrder, Node? parent)
@@ -107,7 +147,7 @@ public static class HUDText
     }
 
     private static void Fade(Node node) =>
-        node.ColorTo(Color.Clear, FadeSeconds, children: false).Eased(Ease.InOutSine);
+        node.ColorTo(Color.Clear, FadeSeconds, children: false).After(FloatSeconds - FadeSeconds).Eased(Ease.InSine);
 
     private static Routine Rise(TextView view, float waitTime)
     {
