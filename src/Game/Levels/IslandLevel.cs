@@ -53,7 +53,7 @@ public sealed partial class IslandLevel(string name)
     }
 
     /// <summary>Wide enough that the farthest zoom shows the whole of the home island.</summary>
-    private const float FieldOfView = 70;
+    private const float FieldOfView = 76;
 
     private static Camera CreateCamera() =>
         Scene

@@ -5,7 +5,7 @@ public sealed class WorldAimTests
     [Fact]
     public Task A_unit_out_of_view_is_panned_to_and_dragged_to_a_far_cell() =>
         Play.From(
-            Saves.AfterTutorial.WithoutUnits().WithZone(4503).WithUnit("Daisy Bed", at: (62, 30)),
+            Saves.AfterTutorial.WithoutUnits().WithZone(4503).WithUnit("Daisy Bed", at: (66, 30)),
             player =>
             {
                 var bed = Units.Of("Daisy Bed");

@@ -42,7 +42,12 @@ public sealed class QuestJourneys
                     .Shot("scene", 1);
                 player.Click(Target.Pixel(640, 30)).Expect("Princess Posy").ExpectNo("Prince Bram").Click("Skip");
 
-                player.Expect("First, Carrots").ExpectNo("NextQuest").Shot("quest").Click("OK");
+                player
+                    .Expect("First, Carrots")
+                    .ExpectNo("NextQuest")
+                    .Shot("quest")
+                    .Click("OK")
+                    .Expect("Click an empty");
                 player.Harvest().Sow("Carrot", 2).Expect("Reward!").Shot("reward", 1);
                 var coins = player.Holds(Sid.Coins);
                 player.DismissWindows();

@@ -135,6 +135,44 @@ public class CameraJourneys
             }
         );
 
+    /// <summary>
+    /// Wheeled out as far as it goes, the view can be panned, within its bounds, to where the whole of the home island's
+    /// ground is on the screen.
+    /// </summary>
+    [Fact]
+    public Task The_farthest_zoom_shows_the_whole_home_island() =>
+        Play.From(
+            Bare,
+            player =>
+            {
+                var (view, home) = (CameraControl.instance, IslandNamed());
+                player.Wheel(-20, Target.Pixel(640, 360)).Wait(1);
+                Assert.Equal(view.minScale, Eye.Z);
+                List<Vector3> ground =
+                [
+                    .. from column in Enumerable.Range(0, home.cells + 1)
+                    from row in Enumerable.Range(0, home.rows + 1)
+                    let point = home.Node.ToWorld(Cells.ToPosition(new Vector2(column, row)).WithZ())
+                    where WorldPointer.IslandAt(point) == home
+                    select point,
+                ];
+                var middle = (ground.Aggregate(Vector3.Min) + ground.Aggregate(Vector3.Max)) / 2;
+                // The view looks down at the islands at a slant: the eye stands off the point that the screen's middle shows.
+                var slant = Eye - WorldPointer.PointAt(Screen.Size / 2)!.Value;
+                var eye = new Vector3(middle.X + slant.X, middle.Y + slant.Y, Eye.Z);
+                Assert.True(Rect.Between(view.clampTopLeft, view.clampRightBottom).Contains(eye.XY()), $"{eye}");
+
+                view.Node.Position = eye;
+                player.Wait(0.2).Shot("whole-island");
+                var pixels = ground.Select(Camera.Main.WorldToScreen).ToList();
+                var (low, high) = (pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
+                Assert.True(
+                    low.X >= 0 && low.Y >= 0 && high.X <= Screen.Width && high.Y <= Screen.Height,
+                    $"the island's ground lies between {low} and {high}"
+                );
+            }
+        );
+
     /// <summary>The share of a grid of pixels that shows an island, with the camera at a place.</summary>
     private static float GroundInView(Vector3 eye)
     {

@@ -48,7 +48,7 @@ public sealed class SceneryJourneys
             player =>
             {
                 var rock = Scene.Find<ViewportTrans>()!.Node;
-                Assert.Equal((0.3f, false), SeenFrom(below: -1));
+                Assert.Equal((0.3f, false), SeenFrom(below: -1.5f));
                 Assert.Equal((1, true), SeenFrom(below: 2));
 
                 (float, bool) SeenFrom(float below)

@@ -37,7 +37,6 @@ public sealed class FloatingCloud : Component
     private float[] reaches = [];
     private Vector3[] signPoints = [];
     private Vector3 signOffset;
-    private float signHeight;
     private Vector3 signTarget;
     private Vector3 lastEye;
     private Vector2 lastScreen;
@@ -145,8 +144,8 @@ public sealed class FloatingCloud : Component
 
     /// <summary>
     /// The place for the sign on the puff nearest its first one at which the whole sign is in the open. Where the bank
-    /// shows only under the HUD, the sign moves off its puff towards the middle of the view, at most by the puff's reach
-    /// and its own height, so that it hangs along the bank's visible edge.
+    /// shows only under the HUD, the sign moves towards the middle of the view, at most to the puff's edge, so that it
+    /// hangs along the bank's visible edge rather than over the ground beside it.
     /// </summary>
     private Vector3? ClearSpot()
     {
@@ -157,7 +156,7 @@ public sealed class FloatingCloud : Component
             var puff = byNearness[i].Position;
             var way = Flat(middle - puff);
             var inwards = way == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(way);
-            var spot = puff + signOffset + (inwards * (reaches[i] + signHeight) * step / EdgeSteps).WithZ();
+            var spot = puff + signOffset + (inwards * reaches[i] * step / EdgeSteps).WithZ();
             if (InTheOpen(spot))
                 return spot;
         }
@@ -196,7 +195,6 @@ public sealed class FloatingCloud : Component
             }
         }
         signPoints = [.. points];
-        signHeight = points.Count == 0 ? 0 : points.Max(point => point.Y) - points.Min(point => point.Y);
         recheckIn = 0;
     }
 
