@@ -209,6 +209,26 @@ public sealed class CheckTests
     }
 
     [Theory]
+    [InlineData("en", "Earn 2000 coins, twice 1.5 times", null)]
+    [InlineData("en", "Earn 2,000 coins", "\"2,000\" is written in groups")]
+    [InlineData("de", "25.000 Münzen verdienen", "\"25.000\" is written in groups")]
+    [InlineData("fr", "Gagner 2\u00a0000 pièces", "is written in groups")]
+    public void A_count_in_a_text_is_written_as_the_counters_write_it(string language, string text, string? expected)
+    {
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With("content/b/texts.en.yaml", $"ui:earn: '{(language == "en" ? text : "Earn 2000 coins")}'")
+            .With($"content/b/texts.{language}.yaml", $"ui:earn: '{text}'");
+
+        var errors = shop.Build();
+
+        if (expected is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(expected, Assert.Single(errors));
+    }
+
+    [Theory]
     [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 30, null)]
     [InlineData(
         "wheat-growing wheat-ripe barley-growing",

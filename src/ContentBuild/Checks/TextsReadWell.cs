@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Cloudacre.ContentBuild;
 
-/// <summary>English plurals survive the formatter's rule, and a translation takes the parameters that the English does.</summary>
+/// <summary>
+/// English plurals survive the formatter's rule, a translation takes the parameters that the English does, and counts
+/// are written as the game writes those beside them, in plain decimal.
+/// </summary>
 public sealed partial class TextsReadWell : IRule
 {
     /// <summary>The one language whose plurals follow the formatter's rule; every other words its counts without.</summary>
@@ -23,6 +26,14 @@ public sealed partial class TextsReadWell : IRule
                 );
 
         foreach (var language in TextTables.Languages)
+        foreach (var text in content.Texts[language].Values())
+            if (GroupedCount().Match(text.Text()) is { Success: true } count)
+                report.Error(
+                    text,
+                    $"\"{count.Value}\" is written in groups, where the game writes its counts and targets in plain decimal"
+                );
+
+        foreach (var language in TextTables.Languages)
         foreach (var (key, text) in content.Texts[language].Entries())
         {
             if (english[key] is not { } source)
@@ -37,6 +48,10 @@ public sealed partial class TextsReadWell : IRule
 
     [GeneratedRegex(@"\[([^\[\]]*\|[^\[\]]*)\]")]
     private static partial Regex PluralGroup();
+
+    /// <summary>A whole number of four digits or more with a separator between its thousands: "2,000", "25.000", "1 500".</summary>
+    [GeneratedRegex(@"(?<![\d.,])\d{1,3}(?:[,. \u00a0\u202f]\d{3})+(?![\d.,])")]
+    private static partial Regex GroupedCount();
 
     [GeneratedRegex("%[sd]")]
     private static partial Regex Parameter();
