@@ -77,6 +77,9 @@ public sealed class QuestJourneys
             player =>
             {
                 player.Expect("Reward!");
+                // Drawn by how many windows are open with it, itself among them.
+                var depth = WindowManager.instance.questRewardWindow.Require<Widget>().Depth;
+                Assert.Equal((1, 11), (WindowManager.instance.openWindows.Count, depth));
                 WindowManager.instance.settingsWindow.Activate();
                 player.Wait(1).Shot("over-settings").Click(Target.Text("OK").In(Target.Of<QuestRewardWindow>()));
                 Assert.True(player.Holds(Sid.Coins) > 0 && WindowManager.instance.settingsWindow.IsOpen);

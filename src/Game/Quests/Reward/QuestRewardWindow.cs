@@ -91,13 +91,12 @@ public sealed class QuestRewardWindow : Window
     /// <summary>Unless it comes beside what the player does, it comes alone; the ship's hold and the settings stay.</summary>
     protected override void PopIn()
     {
-        // A reward is never left behind a window that opens after it.
-        Require<Widget>().Depth = OpenWindows.Count - 1 + RewardDepth;
-        if (!hideOtherWindow)
-            return;
-        foreach (var other in OpenWindows.Select(node => node.Get<Window>()).ToArray())
-            if (other is not (ShipWindow or SettingsWindow or null) && other != this)
-                other.CloseWindow();
+        if (hideOtherWindow)
+            foreach (var other in OpenWindows.Select(node => node.Get<Window>()).ToArray())
+                if (other is not (ShipWindow or SettingsWindow or null) && other != this)
+                    other.CloseWindow();
+        // Counted among those that stay, a reward is never left behind a window that opens after it.
+        Require<Widget>().Depth = OpenWindows.Count + RewardDepth;
     }
 
     protected override void PopOut() => isPaidNow = Pay(reward);
