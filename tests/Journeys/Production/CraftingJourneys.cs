@@ -106,7 +106,7 @@ public class CraftingJourneys
         );
 
     [Fact]
-    public Task A_recipe_tip_keeps_the_recipe_order_colours_each_count_once_and_grows_its_card_down() =>
+    public Task A_recipe_tip_keeps_the_recipe_order_colours_each_count_once_grows_its_card_down_and_always_tells_the_time() =>
         Play.From(
             Farm.WithUnit("Bakery").Holding("Flour", 5).Holding(Sid.Energy, 1).Holding("Mushroom", 0),
             player =>
@@ -119,6 +119,11 @@ public class CraftingJourneys
                 );
                 Assert.Equal([("2", "[5F3704FF]5/2"), ("0", "[BB1300FF]3"), ("2", "[BB1300FF]0[5F3704FF]/1")], shown);
                 Assert.Equal((-33.75f, 100 + 75 + 15f), (tip.back.Node.LocalPosition.Y, tip.back.Height));
+
+                App.staticJsonData["crafting"]["124"]["time"] = Json.Parse("0");
+                player.Wait(1).Click(Player.RecipeOf("Pizza")).Wait(1).Shot("tip-no-time");
+                Assert.True(tip.timeLine.IsActive);
+                Assert.Equal(("Ready", 100 + 75 + 15f), (tip.time.Text, tip.back.Height));
             }
         );
 

@@ -5,7 +5,6 @@ public sealed class RecipeTip : Component
 {
     private const float Width = 220;
     private const float LineHeight = 50;
-    private const float TimeLineHeight = 30;
     private const float BareHeight = 100;
 
     /// <summary>The middle of the first line of ingredients, just under the time.</summary>
@@ -68,7 +67,8 @@ public sealed class RecipeTip : Component
         var needs = isLocked ? [] : recipe.Ingredients;
         title.Text = withTitle ? recipe.ProductTitle : "";
         notification.Shown(isLocked).At(0, withTitle ? -14 : 0).Text = lockNotice;
-        timeLine.SetActive(!isLocked && recipe.Seconds > 0);
+        // A recipe that takes no time says so rather than dropping the line.
+        timeLine.SetActive(!isLocked);
         time.Text = TimeConverter.timeToCuts(recipe.Seconds).Trim();
 
         ingredients.Node.DestroyChildren();
@@ -77,10 +77,9 @@ public sealed class RecipeTip : Component
 
         // The ingredients keep their place under the time, and the card grows down round them.
         var count = needs.Count;
-        var hasTime = isLocked || recipe.Seconds > 0;
-        back.Height = BareHeight + 25 * count + 15 * (count % 2) - (hasTime ? 0 : TimeLineHeight);
+        back.Height = BareHeight + 25 * count + 15 * (count % 2);
         back.At(0, -11.25f * count);
-        ingredients.At(0, FirstLine + (hasTime ? 0 : TimeLineHeight / 2));
+        ingredients.At(0, FirstLine);
         ingredients.Reposition();
 
         (this.anchor, side) = (anchor, -1);
