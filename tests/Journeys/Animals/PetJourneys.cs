@@ -118,15 +118,17 @@ public class PetJourneys
         );
 
     [Fact]
-    public Task An_ember_sprite_melts_the_crystals_in_reach_and_frees_what_they_held() =>
+    public Task A_tapped_crystal_says_that_it_is_frozen_and_an_ember_sprite_melts_those_in_reach_and_frees_what_they_held() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(16).InWorld(2199).Holding(Sid.Coins, 1200),
             player =>
             {
                 player.Wait(2).LookAt(Units.Of("Frost Crystal")).Shot("frost");
-                // Crystals freeze each other: beneath the world's help lies the word that only a sprite thaws this one.
-                player.Click(Units.Of("Frost Crystal")).Expect("Buy an Ember Sprite").Wait(1).Shot("frost-help");
-                player.Click("OK").Wait(1).Expect("Only an Ember Sprite").Click("OK").Wait(1);
+                // Crystals freeze each other, so a tap on one says only that a sprite thaws it, in one window.
+                player.Click(Units.Of("Frost Crystal")).Expect("Only an Ember Sprite").Wait(1).Shot("frost-tap");
+                Assert.Single(WindowManager.instance.openWindows);
+                player.Click("OK").Wait(1).ExpectNo("Buy an Ember Sprite");
+                Assert.Empty(WindowManager.instance.openWindows);
                 var frozen = Frozen();
                 Assert.Equal(6, Scene.FindAll<Freezer>().Count);
                 player.Buy("Ember Sprite", (15, 16), "RimeIsland").Wait(3).Shot("frost-melted");
