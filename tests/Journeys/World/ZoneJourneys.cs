@@ -17,6 +17,14 @@ public sealed class ZoneJourneys
             {
                 ClickPine(player).Expect("Mossy Corner", $"{planks}/2").Shot($"offer-{planks}");
                 var window = WindowManager.instance.openZoneWindow;
+                // The arrow over a short row keeps clear of the heading, also at the top of its bob.
+                var heading = Target.Text("To push the clouds back you need:").Find().Single().Require<Widget>();
+                Assert.Equal(planks < 2, window.GetAllInChildren<ArrowUITip>().Any());
+                for (var moment = 0; moment < 24; moment++, player.Wait(0.05))
+                    Assert.DoesNotContain(
+                        window.GetAllInChildren<ArrowUITip>(),
+                        arrow => arrow.widget.WorldArea.Overlaps(heading.WorldArea)
+                    );
                 // What the rows sell is bought; the zone's own price opens it at once, and the goods stay in the stock.
                 Assert.Equal(planks < 2, player.Sees("Open now"));
                 player.Click(planks == 2 ? window.openButton : window.openButtonBuy).Shot("opened");

@@ -9,15 +9,16 @@ public sealed partial class OpenZoneWindow
     public static Node Template() =>
         Theme.Dialog<OpenZoneWindow>(
             882,
-            450,
+            510,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
                     Theme.Heading(Texts.ZoneNeeds, 560).Anchored(Pivot.Top, 0, -74),
+                    // The rows stand low enough under the heading for the arrow that bobs over a short one.
                     window.bodySprite = Theme
                         .Well(770, 214)
-                        .At(0, 18)
+                        .At(0, -12)
                         .With(window.rows = Theme.HorizontalList(750, 206, ConstructionItem.CellWidth).WithArrows()),
                     Theme.ButtonRow(
                         window.openButton = Theme.Green(Texts.Open, window.Click, 250, 58),
