@@ -70,6 +70,22 @@ public sealed class StockJourneys
         );
 
     [Fact]
+    public Task Every_form_of_adding_tells_the_ratings_also_of_goods_already_held_that_only_change_places() =>
+        Play.From(
+            Saves.AfterTutorial.Holding(Log, 4),
+            player =>
+            {
+                var heard = Scene.Create("Rating").Add<HeardAdding>().added;
+                Stock.Add(Log, 1);
+                Stock.Add(Log, 2, out _, newMaterials: false);
+                Stock.Add(Log, 3, out _, newMaterials: true);
+                Stock.AddAll(SidMap.Of(Log, 4));
+                Assert.Equal([(Log, 1), (Log, 2), (Log, 3), (Log, 4)], heard);
+                Assert.Equal(14, player.Holds(Log));
+            }
+        );
+
+    [Fact]
     public Task Only_a_single_take_is_announced_as_spending() =>
         Play.From(
             Saves.AfterTutorial.Holding("Gems", 10),
@@ -85,4 +101,11 @@ public sealed class StockJourneys
                 Assert.Equal(5, player.Holds("Gems"));
             }
         );
+
+    private sealed class HeardAdding : Component, IStockListener
+    {
+        public readonly List<(int Sid, int Count)> added = [];
+
+        public void Added(int sid, int count) => added.Add((sid, count));
+    }
 }

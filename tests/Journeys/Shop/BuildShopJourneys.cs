@@ -25,13 +25,27 @@ public class BuildShopJourneys
         );
 
     [Fact]
-    public Task Every_decoration_is_listed_under_one_of_the_two_kinds_and_the_gazebo_can_be_bought() =>
+    public Task Every_decoration_is_listed_under_one_of_the_two_kinds_a_changeable_under_neither_and_the_gazebo_can_be_bought() =>
         Play.From(
             Rich.AtLevel(11).Holding(Sid.Coins, 1200),
             player =>
             {
                 var decorations = App.Catalogue.Entries.Where(entry => entry.Value.IntOr("market") == Market.Decor);
                 Assert.All(decorations, entry => Assert.NotNull(ShopCategoryItem.CategoryOf(int.Parse(entry.Key))));
+                // A changeable piece pays, but it is no golden decoration.
+                foreach (
+                    var (type, kind) in new (string, ShopCategoryItem.ShopSubCategory?)[]
+                    {
+                        ("Golden", ShopCategoryItem.ShopSubCategory.DECOR_GOLDEN),
+                        ("Walkgolden", ShopCategoryItem.ShopSubCategory.DECOR_GOLDEN),
+                        ("Decor", ShopCategoryItem.ShopSubCategory.DECOR_SIMPLE),
+                        ("Changeable", null),
+                    }
+                )
+                {
+                    var sid = App.Catalogue.Entries.First(entry => entry.Value.TextOr("type") == type).Key;
+                    Assert.Equal(kind, ShopCategoryItem.CategoryOf(int.Parse(sid)));
+                }
                 player.Buy("Gazebo");
                 Assert.Equal(0, player.Holds(Sid.Coins));
             }

@@ -8,6 +8,7 @@ public class PlacementJourneys
     private const string Cancel = ConfirmReplace.CancelButton;
     private const string Rotate = ConfirmReplace.RotateButton;
     private const string Delete = ConfirmReplace.DeleteButton;
+    private const int Beehive = 5031;
 
     private static Save Garden => Bare.WithUnit(Fence, at: (30, 34)).WithUnit(Daisies, at: (34, 34));
 
@@ -116,34 +117,47 @@ public class PlacementJourneys
             }
         );
 
+    /// <summary>A fence, and a golden decoration, which rotates as decor does.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(-1)]
-    public Task Cancelling_undoes_a_move_and_a_rotation_and_saves_neither_meanwhile(int rotation) =>
+    [InlineData(Fence, 1)]
+    [InlineData(Fence, -1)]
+    [InlineData(Beehive, 1)]
+    public Task Cancelling_undoes_a_move_and_a_rotation_and_saves_neither_meanwhile(int sid, int rotation) =>
         Play.From(
-            Bare.WithUnit(Fence, at: (30, 34), record: record => record.rotation = rotation),
+            Bare.WithUnit(sid, at: (30, 34), record: record => record.rotation = rotation),
             player =>
             {
-                var fence = Only(Fence);
+                var unit = Only(sid);
                 var before = (
-                    fence.Node.Position,
-                    fence.Node.LocalScale,
-                    fence.lengthXwidth,
-                    fence.MainSprite.SortingOrder
+                    unit.Node.Position,
+                    unit.Node.LocalScale,
+                    unit.lengthXwidth,
+                    unit.MainSprite.SortingOrder
                 );
-                player.Lift(fence).DropAt(At(27, 31)).Click(Rotate).Shot($"rotated{rotation}");
-                Assert.Equal(-rotation, fence.Node.LocalScale.X);
+                var walls = WallsNear(30, 34);
+                player.Lift(unit).DropAt(At(27, 31)).Expect(Rotate).Click(Rotate).Shot($"rotated-{sid}-{rotation}");
+                Assert.Equal(-rotation, unit.Node.LocalScale.X);
                 Assert.True(ConfirmReplacePanel.instance.Node.WorldScale.X > 0);
-                Assert.Equal([(30, 34, rotation)], Saved(Fence));
+                Assert.Equal([(30, 34, rotation)], Saved(sid));
 
                 player.Click(Cancel).Wait(1);
                 Assert.Equal(
                     before,
-                    (fence.Node.Position, fence.Node.LocalScale, fence.lengthXwidth, fence.MainSprite.SortingOrder)
+                    (unit.Node.Position, unit.Node.LocalScale, unit.lengthXwidth, unit.MainSprite.SortingOrder)
                 );
-                Assert.Equal((rotation > 0, rotation < 0), (IsWall(31, 34), IsWall(30, 35)));
+                Assert.Equal(walls, WallsNear(30, 34));
+                if (sid == Fence)
+                    Assert.Equal((rotation > 0, rotation < 0), (IsWall(31, 34), IsWall(30, 35)));
             }
         );
+
+    private static List<(int X, int Z)> WallsNear(int x, int z) =>
+        [
+            .. from dx in Enumerable.Range(-4, 9)
+            from dz in Enumerable.Range(-4, 9)
+            where IsWall(x + dx, z + dz)
+            select (x + dx, z + dz),
+        ];
 
     [Fact]
     public Task A_unit_moved_by_the_game_takes_its_bubble_along_in_depth_and_a_drag_leaves_it() =>
