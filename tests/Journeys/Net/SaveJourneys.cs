@@ -1,6 +1,5 @@
 namespace Cloudacre.Journeys;
 
-[RunsLong]
 public class SaveJourneys
 {
     /// <summary>A restored save counts the tutorial as done only when it holds the first quest after it.</summary>

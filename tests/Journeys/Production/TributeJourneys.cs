@@ -58,6 +58,7 @@ public sealed class TributeJourneys
             }
         );
 
+    [RunsLong]
     [Theory]
     [InlineData(0, "Scarecrow")]
     [InlineData(1, "Topiary Rabbit")]

@@ -1,6 +1,5 @@
 namespace Cloudacre.Journeys;
 
-[RunsLong]
 public sealed class QuestJourneys
 {
     private static Save Farm => Saves.AfterTutorial.AtLevel(3);
@@ -185,6 +184,7 @@ public sealed class QuestJourneys
             }
         );
 
+    [RunsLong]
     [Theory]
     [InlineData(1, "crafting", 4701, typeof(ProductionWindow))]
     [InlineData(1, "reward", 4702, typeof(ShopWindow))]

@@ -52,6 +52,7 @@ public sealed class GiftJourneys
             }
         );
 
+    [RunsLong]
     [Fact]
     public Task The_day_s_prompt_takes_the_gifts_sends_energy_and_invites_on_every_third_day() =>
         Play.From(

@@ -3,6 +3,7 @@ namespace Cloudacre.Journeys;
 /// <summary>The windows for meeting other players, read in every language: no key shows, no label shrinks past reading.</summary>
 public sealed class InvitesLanguageJourneys
 {
+    [RunsLong]
     [Theory]
     [InlineData("en")]
     [InlineData("de")]

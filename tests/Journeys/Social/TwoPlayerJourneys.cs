@@ -6,6 +6,7 @@ public sealed class TwoPlayerJourneys
 
     private static bool InStrip(string name) => Strip.neighbors.Any(friend => friend.Data.aka == name);
 
+    [RunsLong]
     [Fact]
     public Task Two_players_on_one_server_become_friends_see_and_visit_each_other_and_a_gift_arrives() =>
         Play.On(stage =>

@@ -24,6 +24,7 @@ public sealed class VisitJourneys
             }
         );
 
+    [RunsLong]
     [Fact]
     public Task A_neighbour_s_free_actions_are_kept_through_the_day_and_renewed_the_next() =>
         Play.From(

@@ -3,6 +3,7 @@ namespace Cloudacre.Journeys;
 /// <summary>A tutorial left half way, or restored from the server, and taken up again.</summary>
 public class TutorialReturnJourneys
 {
+    [RunsLong]
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -39,6 +39,7 @@ public class HudJourneys
         );
 
     /// <summary>A window of each kind, opened as a player does, and looked at on the largest common screen.</summary>
+    [RunsLong]
     [Theory]
     [InlineData("home")]
     [InlineData("Shop")]

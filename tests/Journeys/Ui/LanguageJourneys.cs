@@ -4,7 +4,6 @@ namespace Cloudacre.Journeys;
 /// The windows of the later levels, read in one language: no key shows, and no label shrinks past reading. Each
 /// language is a class of its own, so that they run side by side.
 /// </summary>
-[RunsLong]
 public abstract class LanguageJourneys(string language)
 {
     private const int Cay = 2837;

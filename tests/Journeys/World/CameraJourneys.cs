@@ -101,6 +101,7 @@ public class CameraJourneys
         );
 
     /// <summary>Panned to any corner of its bounds, at either end of the zoom, a world still shows a third of the ground that its opening view shows.</summary>
+    [RunsLong]
     [Theory]
     [InlineData("")]
     [InlineData("Rimewood")]

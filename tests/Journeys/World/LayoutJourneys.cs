@@ -2,6 +2,7 @@ namespace Cloudacre.Journeys;
 
 public sealed class LayoutJourneys
 {
+    [RunsLong]
     [Theory]
     [InlineData(81)]
     [InlineData(767)]
