@@ -28,7 +28,7 @@ public sealed partial class FeederWindow : Window
         upgradeButtonGO.SetActive(shown.unitLevel < shown.maxLevel);
         UpdateSlots();
         UpdateCapacity();
-        shown.OnSlotMotion += UpdateSlots;
+        WhileOpen(() => shown.OnSlotMotion += UpdateSlots, () => shown.OnSlotMotion -= UpdateSlots);
     }
 
     public void UseFeedItem(FeederFeedItem row)
@@ -103,7 +103,6 @@ public sealed partial class FeederWindow : Window
 
     private void Unbind()
     {
-        feeder?.OnSlotMotion -= UpdateSlots;
         ClearObjects();
         feedItems.Clear();
         slotItems.Clear();

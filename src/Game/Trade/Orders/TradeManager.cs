@@ -119,7 +119,10 @@ public sealed class TradeManager : Component
     {
         isActiveBonusEventValute = tradeDataAsset.eventRewardSid != 0;
         if (isActiveBonusEventValute)
-            UserController.OnLevelGet += CheckForEventOrders;
+            WhileAlive(
+                () => UserController.OnLevelGet += CheckForEventOrders,
+                () => UserController.OnLevelGet -= CheckForEventOrders
+            );
         if (UserController.instance.tutorialPhase == UserController.FirstTutorialStep)
         {
             // A save restored from the server has no board, and the tutorial needs the order that a new game has.
@@ -130,8 +133,6 @@ public sealed class TradeManager : Component
         CheckForEventOrders();
         FillBoard();
     }
-
-    protected override void OnDestroy() => UserController.OnLevelGet -= CheckForEventOrders;
 
     private bool IsEventOrder(TradeItemData order) => order.secondRewardSid == tradeDataAsset.eventRewardSid;
 

@@ -49,7 +49,11 @@ public abstract partial class Unit
     }
 
     /// <summary>Has <see cref="StartWorkOnAllUnitsLoad"/> run once, when the level's units and workers are all there.</summary>
-    protected void ResumeWhenLoaded() => UserController.InvokedOnAllUnitsLoad += HandleAllUnitsLoad;
+    protected void ResumeWhenLoaded() =>
+        WhileAlive(
+            () => UserController.InvokedOnAllUnitsLoad += HandleAllUnitsLoad,
+            () => UserController.InvokedOnAllUnitsLoad -= HandleAllUnitsLoad
+        );
 
     /// <summary>A producing unit of a friend offers its bonus to the visitor; any other resumes its work.</summary>
     protected void ResumeOrOfferFriendBonus()
@@ -67,7 +71,8 @@ public abstract partial class Unit
     }
 
     /// <summary>Has <see cref="RefreshTime"/> run after every clock sync for as long as the unit lives.</summary>
-    protected void FollowServerTime() => UnixTime.OnServerTimeSync += RefreshTime;
+    protected void FollowServerTime() =>
+        WhileAlive(() => UnixTime.OnServerTimeSync += RefreshTime, () => UnixTime.OnServerTimeSync -= RefreshTime);
 
     /// <summary>Tells the quests what the player did, with the unit's type as controller; by default about its own sid.</summary>
     protected void Report(string action, string? target = null) => Reports.Action(type, action, target ?? sid);

@@ -148,8 +148,6 @@ public abstract partial class Unit : Component
     {
         if (Get<Replace>() is { } replace && ReferenceEquals(UnitPool.Instance.GetUnit(replace.id), this))
             UnitPool.Instance.Remove(replace.id);
-        UserController.InvokedOnAllUnitsLoad -= HandleAllUnitsLoad;
-        UnixTime.OnServerTimeSync -= RefreshTime;
         RemoveArrow();
     }
 
