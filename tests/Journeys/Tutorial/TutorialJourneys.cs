@@ -15,6 +15,11 @@ public class TutorialJourneys
 
                 player.Click("Skip").Expect("First, Carrots").Shot("first-quest").Restart();
                 AssertFinished(player);
+                // The statistics hear of the tutorial's end once, and not again at the next start.
+                Assert.Single(
+                    File.ReadLines(Path.Combine(Host.Current.DataFolder, Analytics.FileName)),
+                    line => line.Contains("fb_mobile_tutorial_completion")
+                );
                 player.Expect("First, Carrots").Click(Target.Named("Close")).Wait(3);
                 ExpectNoWordAlone(player.Until(() => Scene.Find<QuestTipWindow>()?.Node.IsActive == true));
                 player.Sow("Carrot", fields: 2).Until(() => QuestManager.IsFinished("2"));
