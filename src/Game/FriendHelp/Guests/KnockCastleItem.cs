@@ -75,6 +75,6 @@ public sealed class KnockCastleItem : OfferRow
         WindowManager.instance.openWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
         KnockItem.Release(unit, bonus);
         if (User.friendID is { Length: > 0 } friend)
-            IGuestRecords.Current?.Record(friend).AddAction(FriendGiftData.friendActions.CASTLE);
+            Scene.SingleOrNull<FriendsManager>()?.Record(friend).AddAction(FriendGiftData.friendActions.CASTLE);
     }
 }

@@ -11,7 +11,4 @@ public interface IGuestRecords : IListener
 
     /// <summary>Makes sure that the friend has a record.</summary>
     void AddFriend(string friendKey, string name);
-
-    /// <summary>The friend's record, made now when the friend has none yet.</summary>
-    FriendGiftData Record(string friendKey);
 }
