@@ -64,7 +64,10 @@ internal sealed class Dispatcher
     {
         var mark = backend.Counts.Spend(signature.Device, signature.Count, key);
         if (mark > 0 && backend.Store.KeepsCountersAlone)
+        {
             await backend.Store.Write(session => session.Players.RaiseReadMark(signature.Device, mark));
+            backend.Counts.Raised(signature.Device, mark);
+        }
         if (!key.Confirmed)
             await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
     }

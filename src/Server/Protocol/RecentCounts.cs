@@ -29,7 +29,8 @@ internal sealed class RecentCounts
 
     /// <summary>
     /// Marks the counter as used, unless it was used here, or in what the store knows, or may have been before this
-    /// server started; returns the mark that the store must hold before the request is answered, or 0.
+    /// server started; returns the mark that the store must hold before the request is answered, or 0, and the store
+    /// is told so by <see cref="Raised"/> once it holds it.
     /// </summary>
     public long Spend(string device, long count, DeviceKey stored)
     {
@@ -39,11 +40,18 @@ internal sealed class RecentCounts
                 recent = (default, stored.ReadMark, stored.ReadMark);
             if (count <= recent.Floor || stored.Counts.IsSpent(count) || !recent.Counts.Spend(count))
                 throw Refusal.Conflict("This request has been seen already.");
-            var raise = count > recent.Mark ? count + Lease : 0;
-            if (raise > 0)
-                recent.Mark = raise;
             byDevice[device] = recent;
-            return raise;
+            return count > recent.Mark ? count + Lease : 0;
+        }
+    }
+
+    /// <summary>Notes that the store holds this mark for the device, below which reads need not raise it.</summary>
+    public void Raised(string device, long mark)
+    {
+        lock (gate)
+        {
+            if (byDevice.TryGetValue(device, out var recent) && recent.Mark < mark)
+                byDevice[device] = recent with { Mark = mark };
         }
     }
 }
