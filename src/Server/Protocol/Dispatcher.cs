@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Cloudacre.Server;
 
 /// <summary>
@@ -58,15 +60,23 @@ internal sealed class Dispatcher
     /// <summary>Takes the request's counter, which no other request may have; the first makes a new key the device's.</summary>
     /// <remarks>
     /// The server that keeps the counters of reads alone notes in the store how far they may go before it takes the
-    /// first of them, a few hundred at a time, so that after it starts again none of them is taken twice.
+    /// first of them, a few hundred at a time, so that after it starts again none of them is taken twice; only while
+    /// the store cannot write does a request go on without it.
     /// </remarks>
     private async Task Spend(Signature signature, DeviceKey key)
     {
         var mark = backend.Counts.Spend(signature.Device, signature.Count, key);
         if (mark > 0 && backend.Store.KeepsCountersAlone)
         {
-            await backend.Store.Write(session => session.Players.RaiseReadMark(signature.Device, mark));
-            backend.Counts.Raised(signature.Device, mark);
+            try
+            {
+                await backend.Store.Write(session => session.Players.RaiseReadMark(signature.Device, mark));
+                backend.Counts.Raised(signature.Device, mark);
+            }
+            catch (Exception error) when (error is not BadHttpRequestException)
+            {
+                // A full disk stops no read, so that the game still starts: the next request tries the mark again.
+            }
         }
         if (!key.Confirmed)
             await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
