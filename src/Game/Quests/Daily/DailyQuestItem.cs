@@ -78,7 +78,7 @@ public sealed class DailyQuestItem : Component
     private void GoToObject()
     {
         var (app, sids, collect) = (App.instance, tweenUnitSid, Event == "storage");
-        if ((MissionItem.GetResource(sids) ?? app.FindUnitFromHelp(sids, collect)) is { } unit)
+        if ((MissionItem.GetResource(sids) ?? app.FindUnitFromHelp(sids, collect, "", "", null)) is { } unit)
         {
             app.pickedUnit = unit.Node;
             unit.OnHelp(

@@ -140,7 +140,8 @@ public partial class MissionItem
         var units = sids.Select(sid => Find([sid])).OfType<Unit>().ToList();
         return units.Find(unit => !unit.IsBuilded()) ?? units.LastOrDefault();
 
-        Unit? Find(List<int> kinds) => App.instance.FindUnitFromHelp(kinds, collect || questId == 106, "", HelpAction);
+        Unit? Find(List<int> kinds) =>
+            App.instance.FindUnitFromHelp(kinds, collect || questId == 106, "", "", HelpAction);
     }
 
     private void LeadTo(Unit unit, OnHelpParameterNew? action) =>

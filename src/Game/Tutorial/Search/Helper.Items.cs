@@ -142,7 +142,10 @@ public static partial class Helper
 
     private static bool LeadToProducer(int item, List<int> producers)
     {
-        if ((MissionItem.GetResource(producers) ?? App.instance.FindUnitFromHelp(producers, true)) is { } unit)
+        if (
+            (MissionItem.GetResource(producers) ?? App.instance.FindUnitFromHelp(producers, true, $"{item}")) is
+            { } unit
+        )
         {
             Pick(unit).OnHelp(OnHelpParameter.For($"{item}", collect: true));
             return true;

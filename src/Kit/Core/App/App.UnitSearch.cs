@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 // Finding a placed unit for help, tips and the tutorial.
 public sealed partial class App
 {
+    /// <summary>Materials for which help never sends the player to a mission house.</summary>
+    private static readonly string[] NotFromMissionHouses = ["43", "62", "2", "382"];
+
     /// <summary>The island resources that are not blocked, by sid.</summary>
     public Dictionary<int, List<Unit>> openMapResources = [];
 
@@ -102,14 +105,18 @@ public sealed partial class App
         return Scene.Find(PlacedName(sids[0]))?.GetInChildren<Unit>();
     }
 
-    /// <summary>Lets the first kind that is placed choose the unit to act on.</summary>
+    /// <summary>Lets the first kind that is placed choose the unit to act on. May remove sids from the caller's list.</summary>
     public Unit? FindUnitFromHelp(
         List<int> sids,
         bool needCollect,
+        string matSid = "",
         string targetSid = "",
         OnHelpParameterNew? helpParam = null
     )
     {
+        if (NotFromMissionHouses.Contains(matSid))
+            sids.RemoveAll(candidate => Catalogue.Get(candidate)?.TextOr("type") == "Missionhouse");
+
         var placed = sids.Select(candidate => Scene.Find(PlacedName(candidate))).FirstOrDefault(node => node);
         return placed?.GetInChildren<Unit>()?.NewFindUnit(sids, needCollect, targetSid, helpParam);
     }

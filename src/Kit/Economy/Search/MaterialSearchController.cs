@@ -33,6 +33,7 @@ public sealed class MaterialSearchController : Component
         && !Stock.instance.IsCurrency(int.Parse(searchItem))
         && (item.TextOr("visible"), item.TextOr("enabled")) is ("1", "1")
         && Producers[searchItem] is [var first, ..]
+        && App.Catalogue[first].TextOr("type") != "Missionhouse"
         && App.Catalogue[first].TextOr("visible") != "0";
 
     /// <summary>A developer's command: "sid count" adds to the stock, and "q id" opens a quest.</summary>
