@@ -34,7 +34,7 @@ public abstract class CropField : Unit, IPushUnit, IGrowing
 
     public int CalculateTime(string pushType) => crafted;
 
-    public abstract PushType? Notice { get; }
+    public abstract string GetUnitType();
 
     public override Window? GetWindow() => cantClick ? WindowManager.instance.speedWindowAnimalTree : null;
 

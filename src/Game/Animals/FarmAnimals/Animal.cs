@@ -21,7 +21,7 @@ public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IG
 
     public int CalculateTime(string pushType) => crafted;
 
-    public PushType? Notice => PushType.AllAnimalsCompleteProduct;
+    public string GetUnitType() => "Animal";
 
     public override void Go(int upgrade, int crafted, string fid)
     {

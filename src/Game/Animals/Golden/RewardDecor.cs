@@ -15,7 +15,7 @@ public abstract class RewardDecor : Unit, IPushUnit
 
     public int CalculateTime(string pushType) => crafted;
 
-    public PushType? Notice => PushType.GoldenDecorComplete;
+    public string GetUnitType() => "Golden";
 
     /// <summary>Starts or resumes the cycle that ends at <paramref name="crafted"/>, but a second from now at the soonest.</summary>
     public override void Go(int upgrade, int crafted, string fid)

@@ -13,7 +13,7 @@ public sealed class MegaField : CropField, IPricesSpeedUp
     [field: ThreadStatic]
     public static event EventHandler? FieldProductionStartEvent;
 
-    public override PushType? Notice => null;
+    public override string GetUnitType() => "MegaField";
 
     public override void Clicked()
     {

@@ -12,7 +12,7 @@ public sealed class NectarPond : BuildableUnit, IPushUnit, IGrowing, IGrowsFrom
 
     public int CalculateTime(string pushType) => crafted;
 
-    public PushType? Notice => PushType.PontComplete;
+    public string GetUnitType() => "Field";
 
     public override Window? GetWindow() =>
         cantClick ? WindowManager.instance.speedWindowAnimalTree

@@ -17,7 +17,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
     [field: ThreadStatic]
     public static event EventHandler? FieldProductionStartEvent;
 
-    public override PushType? Notice => PushType.HarvestComplete;
+    public override string GetUnitType() => "FieldTile";
 
     int IPushUnit.CropKind => AnimatedSid;
 

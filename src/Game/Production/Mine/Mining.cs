@@ -21,7 +21,7 @@ public sealed class Mining : YieldingUnit, IPushUnit, IStagedWhileFull
     public int CalculateTime(string pushType) =>
         minedItems < capacity && itemsPerTime > 0 ? crafted + BatchesToFill * itemBuildTime : Now;
 
-    public PushType? Notice => PushType.NectarIsFull;
+    public string GetUnitType() => nameof(Mining);
 
     public override Window? GetWindow() => base.GetWindow() ?? (IsSite ? null : WindowManager.instance.miningWindow);
 

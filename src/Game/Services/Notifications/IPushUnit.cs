@@ -9,8 +9,8 @@ public interface IPushUnit
     /// <summary>The server time at which the product is ready, or 0.</summary>
     int CalculateTime(string pushType);
 
-    /// <summary>The production notice that announces its product; null for a unit that none announces.</summary>
-    PushType? Notice { get; }
+    /// <summary>The key under which it is filed, such as "FieldTile"; "" is not filed.</summary>
+    string GetUnitType();
 
     /// <summary>The kind of crop that a field tile grows, which some notices ask for; 0 for any other unit.</summary>
     int CropKind => 0;

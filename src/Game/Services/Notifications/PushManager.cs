@@ -5,15 +5,15 @@ public static class PushManager
 {
     private const long Hour = 3_600_000;
 
-    /// <summary>The production notices that units ask for: whether each waits for the last of its units or the first,
-    /// and the switch of the settings that silences it.</summary>
-    private static readonly (PushType Kind, PushTypeComparerAlghoritm Fold, string Setting)[] Production =
+    /// <summary>The production notices: the units that feed each, and whether it waits for the last or the first.</summary>
+    private static readonly (PushType Kind, string UnitType, PushTypeComparerAlghoritm Fold)[] Production =
     [
-        (PushType.HarvestComplete, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.NectarIsFull, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.PontComplete, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Fields),
-        (PushType.AllAnimalsCompleteProduct, PushTypeComparerAlghoritm.MAX, PushStateBridgeModel.Animals),
-        (PushType.GoldenDecorComplete, PushTypeComparerAlghoritm.MIN, PushStateBridgeModel.Golden),
+        (PushType.HarvestComplete, "FieldTile", PushTypeComparerAlghoritm.MAX),
+        (PushType.NectarIsFull, "Mining", PushTypeComparerAlghoritm.MAX),
+        (PushType.PontComplete, "Field", PushTypeComparerAlghoritm.MAX),
+        (PushType.AllAnimalsCompleteProduct, "Animal", PushTypeComparerAlghoritm.MAX),
+        (PushType.InstanceComplete, "Instance", PushTypeComparerAlghoritm.MIN),
+        (PushType.GoldenDecorComplete, "Golden", PushTypeComparerAlghoritm.MIN),
     ];
 
     [ThreadStatic]
@@ -32,7 +32,7 @@ public static class PushManager
 
     public static void StartPush(string kind)
     {
-        if (GetPushArgs(kind) is { } args && PushStateBridgeModel.instance.Allows(args.setting))
+        if (GetPushArgs(kind) is { } args && PushStateBridgeModel.instance.CheckPushesType(args.unitType))
             DefaultPush(args);
     }
 
@@ -75,11 +75,10 @@ public static class PushManager
 
     public static void TypedPush(PushType type, long delay) => DefaultPush(Worded(type) with { delay = delay });
 
-    /// <summary>Readies a production notice as the first unit that asks for it is filed.</summary>
-    internal static void RegisterNotice(PushType notice)
+    internal static void RegisterKindOf(string unitType)
     {
-        foreach (var (kind, fold, setting) in Production.Where(row => row.Kind == notice))
-            pushDelegates.TryAdd($"{kind}", Worded(kind) with { typeComparerer = new(fold), setting = setting });
+        foreach (var (kind, _, fold) in Production.Where(notice => notice.UnitType == unitType))
+            pushDelegates.TryAdd($"{kind}", Worded(kind) with { unitType = unitType, typeComparerer = new(fold) });
     }
 
     private static void Push(string body, string shortBody, long delay) =>
@@ -104,7 +103,7 @@ public static class PushManager
         public long delay { get; set; }
         public PushTypeComparer typeComparerer { get; init; }
 
-        /// <summary>The switch of the settings that silences it; "" for one that none silences.</summary>
-        public string setting { get; init; } = "";
+        /// <summary>The key under which the units that feed it are filed.</summary>
+        public string unitType { get; init; } = "";
     }
 }

@@ -3,10 +3,10 @@ namespace Cloudacre.Game;
 /// <summary>Tells which production notices the player has switched off in the settings.</summary>
 public sealed class PushStateBridgeModel
 {
-    public const string Animals = "animalPushesbool";
-    public const string Golden = "goldenPushesbool";
-    public const string Fields = "fieldsPushesbool";
-    public const string Pets = "petsPushesbool";
+    private const string Animals = "animalPushesbool";
+    private const string Golden = "goldenPushesbool";
+    private const string Fields = "fieldsPushesbool";
+    private const string Pets = "petsPushesbool";
 
     public List<string> disabledPushTypes = [];
 
@@ -16,6 +16,15 @@ public sealed class PushStateBridgeModel
     public void UpdatePushesList() =>
         disabledPushTypes = [.. new[] { Animals, Golden, Fields, Pets }.Where(key => Prefs.GetInt(key, 1) < 1)];
 
-    /// <summary>Whether the player lets through the notices of a switch in the settings; "" names none.</summary>
-    public bool Allows(string setting) => !disabledPushTypes.Contains(setting);
+    public bool CheckPushesType(string? unitType) =>
+        !disabledPushTypes.Contains(
+            unitType switch
+            {
+                "Field" or "Mining" or "MegaField" or "FieldTile" => Fields,
+                "Animal" => Animals,
+                "Golden" or "Instance" or "Walkgolden" => Golden,
+                "Pet" => Pets,
+                _ => "",
+            }
+        );
 }

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>Knows which units are producing, filed under the notice that announces each, and from that when each kind of notification is due.</summary>
+/// <summary>Knows which units are producing, and from that when each kind of notification is due.</summary>
 public sealed class UnitPushManager
 {
     private readonly ConcreteIslandUnitDic units = [];
@@ -24,18 +24,18 @@ public sealed class UnitPushManager
 
     public void AddUnit(Node unit)
     {
-        if (App.instance.isFriendWorld || unit.Get<IPushUnit>()?.Notice is not { } notice)
+        if (App.instance.isFriendWorld || unit.Get<IPushUnit>()?.GetUnitType() is not { Length: > 0 } key)
             return;
-        PushManager.RegisterNotice(notice);
-        units.File($"{notice}", unit);
+        PushManager.RegisterKindOf(key);
+        units.File(key, unit);
         changed = true;
     }
 
     /// <summary>A unit that goes only because its level does keeps its time.</summary>
     public void DeleteUnit(Node unit)
     {
-        if (!Scene.IsUnloading && unit.Get<IPushUnit>()?.Notice is { } notice)
-            changed |= GetUnits($"{notice}")?.Remove(unit) ?? false;
+        if (!Scene.IsUnloading && unit.Get<IPushUnit>() is { } producer)
+            changed |= GetUnits(producer.GetUnitType())?.Remove(unit) ?? false;
     }
 
     public ConcreteUnitList? GetUnits(string key) => units.GetValueOrDefault(key);
@@ -49,7 +49,7 @@ public sealed class UnitPushManager
         foreach (var kind in PushManager.GetPushes())
         {
             var args = PushManager.GetPushArgs(kind)!;
-            IslandPushTime.instance.AddTime(kind, args.typeComparerer.Fold(kind, GetUnits(kind) ?? []));
+            IslandPushTime.instance.AddTime(kind, args.typeComparerer.Fold(kind, GetUnits(args.unitType) ?? []));
             times[kind] = IslandPushTime.instance.GetTimes(kind).Max();
         }
     }
