@@ -24,7 +24,7 @@ public sealed partial class PicturesAreDefined : IRule
             .Where(name => name.IsText() && name.Text() != "")
             .Select(name => (name.Text(), Origin.Of(name)));
         var inCode = content
-            .Code.Arguments(@"Assets\.Picture|SpriteByName|SpriteByNameFull")
+            .Code.Arguments(@"Assets\.Picture|SpriteByName|SpriteByNameFull|SetSpriteBuyName")
             .Concat(content.Code.Constants("Pictures"))
             .Concat(content.Code.Find("""(?<!\$)"(ui-[\w-]*\w)"(?!\s*\+)"""));
         report.Require("picture", name => content.Pictures.Picture(name) is not null, inContent.Concat(inCode));

@@ -11,6 +11,9 @@ namespace Cloudacre.Game;
 /// </remarks>
 public abstract partial class FriendHelpUnit : BuildableUnit
 {
+    /// <summary>The sign that asks a visitor for kicks.</summary>
+    public const string HandSign = "floors";
+
     /// <summary>The ways in which a visitor may pay a kick, by material; a fair's come with the form that it shows.</summary>
     public virtual Json? KickOffers(int level) => Entry.Get("form")?.Get("kicks")?.Get(level);
 
@@ -56,16 +59,16 @@ public abstract partial class FriendHelpUnit : BuildableUnit
         if (ServerRecord?.Get("kicks") is not null && NeedKicks is not null)
             capacity = ServerKicks;
         if (IsSite)
-            CreateNotification();
+            CreateNotification("", "", false);
         else if (WantsKicks)
-            CreateNotification(BubbleMark.Hand);
+            CreateNotification(HandSign, "", false);
     }
 
     /// <summary>A site shows the build sign, whatever its type's own sign.</summary>
     protected override void ShowIdle()
     {
         if (IsSite)
-            CreateNotification();
+            CreateNotification("", "", false);
     }
 
     /// <summary>Each finished construction step goes to the server at once, where friends see it.</summary>

@@ -18,7 +18,7 @@ public sealed class BubbleJourneys
                 if (isQuestMark)
                     chest.AddBubble<DailyQuestSample>(PrefabsManager.instance.questSample).SetSprite("experience");
                 else
-                    chest.CreateNotification(BubbleMark.EnoughToBuild);
+                    chest.CreateNotification("enoughtobuild", "", needRotation: false);
                 player.LookAt(chest).Shot($"mark-{isQuestMark}").Click(Units.BubbleOf("Wreck Chest"));
                 Assert.Equal(opens, !chest.needCollect);
             }

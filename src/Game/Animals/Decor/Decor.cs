@@ -21,9 +21,6 @@ public class Decor : Unit, IDecoration
             SimpleWindow.Show(Texts.Notice, Texts.NotAvailableYet);
     }
 
-    /// <summary>Only what the catalogue sells as decor offers to lay a copy beside itself.</summary>
-    private bool IsPlain => App.Catalogue.Get(sid)?.TextOr("type") == "Decor";
-
     public override void AfterPurchase() { }
 
     public override void CheckForDuplicate()
@@ -32,7 +29,7 @@ public class Decor : Unit, IDecoration
             return;
         var replace = ReplaceComponent;
         var step = replace.rotation == 1 ? new Vector2(lengthXwidth.X, 0) : new Vector2(0, -lengthXwidth.Y);
-        var offers = IsPlain && !replace.isTile && !replace.duplicatedDecor;
+        var offers = Replace.isDecor(int.Parse(sid)) && !replace.isTile && !replace.duplicatedDecor;
         if (!offers || !panel.DuplicateUnitSid(replace, replace.positionInGrid + step, int.Parse(sid)))
             base.CheckForDuplicate();
     }

@@ -78,7 +78,7 @@ public sealed class NectarPond : BuildableUnit, IPushUnit, IGrowing, IGrowsFrom
         ShowIdle();
     }
 
-    protected override void ShowIdle() => CreateNotification(IsSite ? BubbleMark.Build : BubbleMark.Lily);
+    protected override void ShowIdle() => CreateNotification(IsSite ? type : "lily", "", false);
 
     public string? Growing => productSid != "0" && productTime > 0 ? productSid : null;
 

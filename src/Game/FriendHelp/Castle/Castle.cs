@@ -172,13 +172,13 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
         ShowLevel();
         if (IsSite)
         {
-            CreateNotification();
+            CreateNotification("", "", false);
             return;
         }
         if (record?.Get("kicks") is not null)
             capacity = ServerKicks;
         if (WantsKicks && CastleTributes.Allowed(onClick: false))
-            CreateNotification(BubbleMark.Hand);
+            CreateNotification("castle", "", false);
         Delay(1, OpenOwnZone);
     }
 

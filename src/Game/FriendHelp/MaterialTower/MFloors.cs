@@ -7,6 +7,9 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class MFloors : FriendHelpUnit
 {
+    /// <summary>The sign kind that the tower asks for; it shows the hand.</summary>
+    public const string SignKind = "mFloors";
+
     /// <summary>One picture for every level from 0 to the final stage.</summary>
     public Picture[] stages = [];
 
@@ -89,7 +92,7 @@ public sealed class MFloors : FriendHelpUnit
     {
         var wanted = App.instance.isFriendWorld ? WantsKicks : level <= maxLevel && !ReplaceComponent.fromShop;
         if (wanted)
-            CreateNotification(BubbleMark.Hand);
+            CreateNotification(SignKind, "", false);
         else
             HideNotification();
         animator?.SetInt("Level", unitLevel);

@@ -86,7 +86,7 @@ public sealed partial class Building
             return;
         var enough = Stock.instance.CheckMaterial(NextNeeds);
         if (enough != isEnoughMark)
-            CreateNotification(enough ? BubbleMark.EnoughToBuild : BubbleMark.Build);
+            CreateNotification(enough ? "enoughToBuild" : type, "", false);
         isEnoughMark = enough;
     }
 

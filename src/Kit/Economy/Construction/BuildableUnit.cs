@@ -179,7 +179,7 @@ public abstract partial class BuildableUnit : Unit
     protected virtual void ShowIdle()
     {
         if (IsSite)
-            CreateNotification();
+            CreateNotification(type, "", false);
     }
 
     protected virtual void ShowLevel()

@@ -21,6 +21,9 @@ public sealed class NotificationSample : Cloud
 
     public void MakeEnoughToBuildNotification() => ShowIcon(enoghToBuildSprite);
 
+    public void SetSpriteBuyName(string spriteName) =>
+        ShowIcon(MaterialSpriteManager.instance.GetSpriteByNameFull(spriteName));
+
     public override void MouseUp()
     {
         if (

@@ -61,23 +61,36 @@ public abstract partial class Unit
             bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(reward.Keys.First().ToString()));
     }
 
-    /// <summary>Puts up the notification bubble with a mark, once the unit's other changes of this frame are made.</summary>
-    public void CreateNotification(BubbleMark mark = BubbleMark.Build) => StartRoutine(CreateNotificationWait(mark));
+    /// <summary>Shows a picture by name or, without one, the mark that suits a unit type.</summary>
+    public virtual void CreateNotification(string type, string spriteName, bool needRotation) =>
+        StartRoutine(CreateNotificationWait(type, spriteName, needRotation));
 
     public virtual void HideNotification() => RemoveBubble<NotificationSample>();
 
-    private Routine CreateNotificationWait(BubbleMark mark)
+    protected Routine CreateNotificationWait(string type, string spriteName, bool needRotation)
     {
         yield return Wait.EndOfFrame;
         HideNotification();
         var spot = notificationPositionOffset + new Vector2(0, Math.Max(BubbleSpot.Y, 0.9f));
         var bubble = AddBubble<NotificationSample>(PrefabsManager.instance.notificationSample, spot.WithZ());
-        Action show = mark switch
+        if (string.IsNullOrEmpty(spriteName))
+            ShowMark(bubble, type);
+        else
+            bubble.SetSpriteBuyName(spriteName);
+
+        // The picture turns inside the bubble, whose tail keeps pointing at the unit.
+        if (needRotation)
+            bubble.itemSprite.Node.RotateTo(new Vector3(0, 0, 360), 4).Eased(Ease.Linear).Looped();
+    }
+
+    private static void ShowMark(NotificationSample bubble, string type)
+    {
+        Action show = type.ToLowerInvariant() switch
         {
-            BubbleMark.Bomb => bubble.MakeBombNotification,
-            BubbleMark.Hand => bubble.MakeHandNotification,
-            BubbleMark.Lily => bubble.MakeLilyNotification,
-            BubbleMark.EnoughToBuild => bubble.MakeEnoughToBuildNotification,
+            "bomb" => bubble.MakeBombNotification,
+            "floors" or "mfloors" or "castle" => bubble.MakeHandNotification,
+            "lily" => bubble.MakeLilyNotification,
+            "enoughtobuild" => bubble.MakeEnoughToBuildNotification,
             _ => bubble.MakeBuildNotification,
         };
         show();
