@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Cloudacre.Engine;
 
 /// <summary>The loaded assemblies that are built on the engine, where the game tells the engine what it names.</summary>
-internal static class EngineUsers
+public static class EngineUsers
 {
     private static readonly Assembly Engine = typeof(EngineUsers).Assembly;
 
