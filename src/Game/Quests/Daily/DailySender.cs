@@ -40,12 +40,7 @@ public sealed class DailySender : Unit
             mark.SetSprite("ScrollBig");
             material = mark.Node;
         }
-        DailyQuestManager.instance.OnDailyComplete += DestroyQuestMark;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Scene.SingleOrNull<DailyQuestManager>()?.OnDailyComplete -= DestroyQuestMark;
+        var daily = DailyQuestManager.instance;
+        WhileAlive(() => daily.OnDailyComplete += DestroyQuestMark, () => daily.OnDailyComplete -= DestroyQuestMark);
     }
 }

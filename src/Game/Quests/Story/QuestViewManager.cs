@@ -6,8 +6,15 @@ public sealed class QuestViewManager : Component
     /// <summary>Comes after the quests are loaded, so that dialogues of the past are not told again.</summary>
     public void Initialize()
     {
-        QuestManager.instance.NoneMissionsQuestAddEvent += handleQuestAdd;
-        QuestWindow.NoneMissionsQuestCloseEvent += handleQuestAdd;
+        var quests = QuestManager.instance;
+        WhileAlive(
+            () => quests.NoneMissionsQuestAddEvent += handleQuestAdd,
+            () => quests.NoneMissionsQuestAddEvent -= handleQuestAdd
+        );
+        WhileAlive(
+            () => QuestWindow.NoneMissionsQuestCloseEvent += handleQuestAdd,
+            () => QuestWindow.NoneMissionsQuestCloseEvent -= handleQuestAdd
+        );
     }
 
     /// <summary>Each quest waits on its own; the stack lets the next one through only once the last window shown has closed.</summary>
@@ -15,12 +22,6 @@ public sealed class QuestViewManager : Component
     {
         var id = e.QuestID;
         WindowManager.instance.WhenNoneOpen(() => showWindow(id));
-    }
-
-    protected override void OnDestroy()
-    {
-        Scene.SingleOrNull<QuestManager>()?.NoneMissionsQuestAddEvent -= handleQuestAdd;
-        QuestWindow.NoneMissionsQuestCloseEvent -= handleQuestAdd;
     }
 
     private static void showWindow(string id)

@@ -131,7 +131,8 @@ public class Cloud : Component
     {
         if (isSubscribed)
             return;
-        InterfaceManager.instance.switchOffEvent += switchOffHandler;
+        var hud = InterfaceManager.instance;
+        WhileAlive(() => hud.switchOffEvent += switchOffHandler, () => hud.switchOffEvent -= switchOffHandler);
         isSubscribed = true;
     }
 
@@ -155,8 +156,6 @@ public class Cloud : Component
             () => InterfaceManager.OnInterfaceSwitch -= SetVisible
         );
     }
-
-    protected override void OnDestroy() => Scene.SingleOrNull<InterfaceManager>()?.switchOffEvent -= switchOffHandler;
 
     private void GrowToShownSize() =>
         Node.ScaleTo(new Vector3(float.CopySign(shownSize, Node.LocalScale.X), shownSize, shownSize), 0.5f);
