@@ -120,9 +120,9 @@ public sealed class HelpJourneys
                 UserController.instance.materialsProductors["4078"] = ["4079"];
                 Helper.ItemDoubleHelp("4078");
                 player.Wait(1).Shot("home");
-                Assert.Equal((true, "4078"), (TopPanel.instance.homeShine.IsActive, HelpBuffer.Instance.Sid));
+                Assert.Equal((true, "4078"), (TravelButtons.instance.homeShine.IsActive, HelpBuffer.Instance.Sid));
                 player.Wait(4);
-                Assert.Equal((false, ""), (TopPanel.instance.homeShine.IsActive, HelpBuffer.Instance.Sid));
+                Assert.Equal((false, ""), (TravelButtons.instance.homeShine.IsActive, HelpBuffer.Instance.Sid));
             }
         );
 

@@ -95,7 +95,7 @@ public partial class MissionItem
     {
         HideQuestWindow();
         if (questId == 775)
-            TopPanel.instance.HomeButtonLightning(true);
+            TravelButtons.instance.LightHome(true);
         else if (questId == 1950 || Event == "state")
         {
             if (Targets is [not 1 and var world, ..])

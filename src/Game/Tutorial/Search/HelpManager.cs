@@ -47,9 +47,9 @@ public sealed class HelpManager
     /// <summary>Leaving the level ends this routine, and so keeps the item.</summary>
     private static Routine ShineHomeButton()
     {
-        TopPanel.instance.HomeButtonLightning(true);
+        TravelButtons.instance.LightHome(true);
         yield return Wait.Seconds(ShineSeconds);
-        TopPanel.instance.HomeButtonLightning(false);
+        TravelButtons.instance.LightHome(false);
         HelpBuffer.Instance.Clear();
     }
 

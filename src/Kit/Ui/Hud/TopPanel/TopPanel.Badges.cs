@@ -7,8 +7,6 @@ public sealed partial class TopPanel
     public Label labelForStock = null!;
     public Node stockShine = null!;
 
-    /// <summary>Travel gives it the home button.</summary>
-    public Node homeShine = null!;
     public Node chooseFurryTip = null!;
     public Node searchButton = null!;
 
@@ -38,27 +36,10 @@ public sealed partial class TopPanel
     /// <summary>A window is about to open: tells the parts of the HUD, which may keep what they show over the world away.</summary>
     public void KostulUpdate() => Node.GetAll<IHudPart>().ForEach(part => part.WindowComing());
 
-    public void HomeButtonLightning(bool on)
-    {
-        homeShine.Shown(on);
-        CancelDelays(StopShine);
-        if (on)
-        {
-            Delay(4, StopShine);
-            PointAt(homeButton, new(200, 100), ArrowUITip.Direction.Top);
-        }
-        else
-        {
-            RemoveArrow();
-        }
-    }
-
-    public void StopShine() => HomeButtonLightning(false);
-
     /// <summary>Shows where the material search is, and then opens it.</summary>
     public void MaterialSearchWindowHelp()
     {
-        PointAt(searchButton, new(70, 70), ArrowUITip.Direction.Bottom);
+        arrw_tip = PointAt(searchButton, new(70, 70), ArrowUITip.Direction.Bottom);
         Delay(2, OpenMaterialSearchWindow);
     }
 
@@ -77,10 +58,11 @@ public sealed partial class TopPanel
             workersAside.PlayReverse();
     }
 
-    private void PointAt(Node button, Vector2 size, ArrowUITip.Direction direction)
+    /// <summary>Points the help arrow at a button of the HUD, in the place of one that pointed there before.</summary>
+    public Tip PointAt(Node button, Vector2 size, ArrowUITip.Direction direction)
     {
         button.GetInChildren<ArrowUITip>()?.Node.Destroy();
-        arrw_tip = Tip.PutTipUI(button, HelpArrow, "parSize", size, "dir", direction);
+        return Tip.PutTipUI(button, HelpArrow, "parSize", size, "dir", direction);
     }
 
     private void RemoveArrow() => arrw_tip.OrNull()?.Node.Destroy();
