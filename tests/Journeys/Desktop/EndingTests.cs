@@ -2,11 +2,14 @@ using Cloudacre.Desktop;
 
 namespace Cloudacre.Journeys;
 
+/// <summary>The ending's patience runs on a clock that the test moves, so that a loaded machine cannot shift it.</summary>
 public sealed class EndingTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(1);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cloudacre-test-");
+    private readonly SteppedClock clock = new();
 
     public void Dispose() => folder.Delete(recursive: true);
 
@@ -14,20 +17,23 @@ public sealed class EndingTests : IDisposable
     [Fact]
     public void A_run_stuck_in_its_end_is_ended_once_and_the_log_names_the_step_it_was_stuck_in()
     {
-        var ended = new List<DateTime>();
+        var ended = 0;
         string log;
         using (var data = new DataFolder(Path.Combine(folder.FullName, "stuck")))
         {
             using (var file = new LogFile(data))
-            using (var ending = new Ending(file, Patience, () => ended.Add(DateTime.UtcNow)))
+            using (var ending = new Ending(file, Patience, () => ended++, clock))
             {
-                var asked = DateTime.UtcNow;
                 ending.Now("saving the game");
-                Thread.Sleep(Patience / 2);
+                clock.Advance(Patience / 2);
                 ending.Now("stopping the server");
-                Thread.Sleep(Patience * 3);
-                var end = Assert.Single(ended);
-                Assert.InRange(end - asked, Patience * 0.9, Patience * 1.4);
+                clock.Advance(Patience / 2 - Tick);
+                Assert.Equal(0, ended);
+                clock.Advance(Tick);
+                Assert.Equal(1, ended);
+                ending.Now("closing the window");
+                clock.Advance(Patience * 3);
+                Assert.Equal(1, ended);
             }
             log = File.ReadAllText(LogFile.NameOf(data, 0));
         }
@@ -41,9 +47,64 @@ public sealed class EndingTests : IDisposable
         var ended = 0;
         using var data = new DataFolder(Path.Combine(folder.FullName, "prompt"));
         using var file = new LogFile(data);
-        using (var ending = new Ending(file, Patience, () => ended++))
+        using (var ending = new Ending(file, Patience, () => ended++, clock))
+        {
             ending.Now("saving the game");
-        Thread.Sleep(Patience * 2);
+            clock.Advance(Patience - Tick);
+        }
+        clock.Advance(Patience * 2);
         Assert.Equal(0, ended);
+    }
+
+    /// <summary>A clock whose timers fire, on the caller's thread, only when it is moved past their time.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        private readonly List<SteppedTimer> timers = [];
+        private TimeSpan now;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new SteppedTimer(this, callback, state);
+            timer.Change(dueTime, period);
+            timers.Add(timer);
+            return timer;
+        }
+
+        public void Advance(TimeSpan by)
+        {
+            now += by;
+            foreach (var timer in timers.ToArray())
+                timer.FireUntil(now);
+        }
+
+        private sealed class SteppedTimer(SteppedClock clock, TimerCallback callback, object? state) : ITimer
+        {
+            private TimeSpan? due;
+            private TimeSpan period;
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                due = dueTime == Timeout.InfiniteTimeSpan ? null : clock.now + dueTime;
+                this.period = period;
+                return true;
+            }
+
+            public void FireUntil(TimeSpan now)
+            {
+                while (due is { } at && at <= now)
+                {
+                    due = period > TimeSpan.Zero ? at + period : null;
+                    callback(state);
+                }
+            }
+
+            public void Dispose() => due = null;
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return ValueTask.CompletedTask;
+            }
+        }
     }
 }
