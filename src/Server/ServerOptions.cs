@@ -49,6 +49,9 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxConnections { get; set; } = 1000;
 
+    /// <summary>The most requests that one device may have under way at once; one beyond them gets a 429.</summary>
+    public int MaxRequestsInFlight { get; set; } = 16;
+
     /// <summary>
     /// Tells whom another social network's token belongs to: the player's id in that network, or null for a token that
     /// it did not give. Without one, a device is bound only to the Flock account whose token it holds.

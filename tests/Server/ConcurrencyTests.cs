@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Cloudacre.Server.Tests;
 
 /// <summary>Many requests at once, and servers that share a store.</summary>
@@ -84,6 +86,97 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
         foreach (var coins in players)
             Assert.Equal(coins, (int)(await Pull($"p{coins}"))["stock"]!["3"]!);
         AssertJson("""{"3":100,"5":2}""", (await Pull("bad"))["stock"]);
+    }
+
+    [Fact]
+    public async Task A_crowd_of_unit_pushes_to_a_large_farm_keeps_no_other_player_waiting_behind_it()
+    {
+        await GiveKey("ann");
+        await GiveKey("bob");
+        await Push(FullSave);
+        await Push(FullSave, "bob");
+        // Years of play, far more than one push may bring.
+        var worlds = new JsonObject();
+        foreach (var world in Enumerable.Range(81, 5))
+        {
+            var units = new JsonObject();
+            for (var unit = 1; unit <= 19_000; unit++)
+                units[$"{unit}"] = new JsonObject
+                {
+                    ["x"] = unit,
+                    ["y"] = world,
+                    ["sid"] = 1234,
+                };
+            worlds[$"{world}"] = new JsonObject { ["units"] = units };
+        }
+        var large = worlds.ToJsonString();
+        await Server.Backend.Store.Write(session => session.Saves.Write("ann", "worlds", large));
+        // What it would cost to read the farm and write it out again once.
+        var clock = Stopwatch.StartNew();
+        _ = JsonNode.Parse(large)!.ToJsonString();
+        var once = clock.Elapsed;
+
+        var pushes = Enumerable
+            .Range(1, 16)
+            .Select(unit =>
+                Post(
+                    Sent(
+                        "sync/push",
+                        "ann",
+                        ("data", $"{{\"worlds\":{{\"81\":{{\"units\":{{\"{unit}\":{{\"x\":7}}}}}}}}}}")
+                    )
+                )
+            )
+            .ToList();
+        await Task.Delay(50);
+        clock.Restart();
+        await Ask("user/online", "bob");
+        var waited = clock.Elapsed;
+
+        var answered = await Task.WhenAll(pushes);
+        Assert.True(waited < 2 * once, $"waited {waited.TotalMilliseconds} ms, {once.TotalMilliseconds} ms a read");
+        Assert.Contains(answered, response => response.IsSuccessStatusCode);
+        Assert.All(
+            answered,
+            response =>
+                Assert.Contains(response.StatusCode, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests })
+        );
+    }
+
+    [Fact]
+    public async Task A_device_is_refused_requests_beyond_its_share_under_way_and_another_is_not()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestsInFlight = 3 });
+        await GiveKey("ann");
+        await GiveKey("bob");
+        await Push(FullSave);
+        using var held = new ManualResetEventSlim();
+        var busy = Server.Backend.Store.Write(_ => held.Wait(Patience));
+        var pushes = Enumerable
+            .Range(1, 5)
+            .Select(coins => Post(Sent("sync/push", "ann", ("data", $"{{\"stock\":{{\"3\":{coins}}}}}"))))
+            .ToList();
+        var clock = Stopwatch.StartNew();
+        while (pushes.Count(push => push.IsCompleted) < 2 && clock.Elapsed < Patience)
+            await Task.Delay(20);
+        var bob = Post(Sent("sync/push", "bob", ("data", FullSave)));
+        await Task.Delay(200);
+        held.Set();
+        await busy;
+
+        var statuses = (await Task.WhenAll(pushes)).Select(response => response.StatusCode).Order().ToList();
+        Assert.Equal(
+            [
+                HttpStatusCode.OK,
+                HttpStatusCode.OK,
+                HttpStatusCode.OK,
+                HttpStatusCode.TooManyRequests,
+                HttpStatusCode.TooManyRequests,
+            ],
+            statuses
+        );
+        Assert.Equal(HttpStatusCode.OK, (await bob).StatusCode);
     }
 
     [Fact]

@@ -257,6 +257,11 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         var save = await Pull();
         AssertJson("""{"1":{"x":3},"2":{"x":9}}""", save["worlds"]!["81"]!["units"]);
         AssertJson("""{"3":3}""", save["stock"]);
+
+        // Of two pushes of one unit alone, the one sent later stays, whichever of them comes first.
+        foreach (var body in new[] { SignedBy("ann", Unit(1, 222), 32), SignedBy("ann", Unit(1, 111), 31) })
+            await DataOf(await Post(body));
+        AssertJson("""{"1":{"x":222},"2":{"x":9}}""", (await Pull())["worlds"]!["81"]!["units"]);
     }
 
     [Fact]

@@ -61,27 +61,28 @@ internal sealed class SyncController(Backend backend) : Controller
             var name = section.Name == "quests" ? "quest" : section.Name;
             if (name == "worlds" && !isFull)
             {
-                var units = ParseObject(section);
-                foreach (var (world, record) in units)
-                {
-                    if ((record as JsonObject)?["units"] is not JsonObject)
-                        throw Refusal.Malformed($"worlds.{world}.units is missing.");
-                }
-                writes.Add((session, stored) => MergeUnits(session, id, units, version, stored));
+                var units = LoneUnits(ParseObject(section));
+                writes.Add((session, stored) => WriteUnits(session, id, units, version, stored));
             }
             else if (name == "user")
             {
-                var user = ParseObject(section);
+                var user = await UserToStore(id, ParseObject(section), version);
                 writes.Add(
                     (session, stored) =>
                     {
                         if (stored.IsNewer(name, version))
-                            session.Saves.Write(id, name, AcceptUser(session, id, user), version);
+                            session.Saves.Write(id, name, user.For(session, stored), version);
                     }
                 );
             }
             else if (name == "worlds")
-                writes.Add((session, stored) => WriteWorlds(session, id, section, version, stored));
+                writes.Add(
+                    (session, stored) =>
+                    {
+                        if (stored.IsNewer(name, version))
+                            session.Saves.WriteWorlds(id, section.Json, version);
+                    }
+                );
             else
                 writes.Add(
                     (session, stored) =>
@@ -98,9 +99,6 @@ internal sealed class SyncController(Backend backend) : Controller
             request,
             session =>
             {
-                // The stored user goes with the versions, in one trip to the store.
-                if (isFull)
-                    session.Saves.ReadAhead(id, "user");
                 var stored = session.Saves.VersionsOf(id, now);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");
@@ -242,71 +240,69 @@ internal sealed class SyncController(Backend backend) : Controller
             .Select(device => session.Saves.Read(device.Id))
             .FirstOrDefault(save => save != null);
 
-    private static string AcceptUser(Session session, string id, JsonObject pushed)
+    /// <summary>
+    /// The pushed user as it is to be stored, made before the store is given the work: the server's own keys go, and
+    /// the time of the first start stays as stored, which the game sends only once.
+    /// </summary>
+    /// <remarks>
+    /// The stored time is looked up on a snapshot, and holds while no other user has been stored since; otherwise the
+    /// work looks again.
+    /// </remarks>
+    private async Task<PushedUser> UserToStore(string id, JsonObject user, long version)
     {
-        // The work may run again, on the same object.
-        var user = (JsonObject)pushed.DeepClone();
         user.Remove("ban");
         user.Remove("adminGift");
-
-        // The game sends the time of its first start only once.
-        if (session.Saves.Read(id, "user")?["createtime"] is { } created)
-            user["createtime"] = created.DeepClone();
-        return user.ToJsonString();
+        var (created, seen) = await backend.Store.Read(session =>
+            (CreateTimeOf(session, id), session.Saves.VersionsOf(id, 0).Of("user"))
+        );
+        return new(id, user, version == 0 ? -1 : seen, WithCreateTime(user, created));
     }
 
-    /// <summary>Stores a player's worlds whole, but for the units that came alone after this push was sent.</summary>
-    private static void WriteWorlds(
+    private static JsonNode? CreateTimeOf(Session session, string id) => session.Saves.Read(id, "user")?["createtime"];
+
+    private static string WithCreateTime(JsonObject user, JsonNode? created)
+    {
+        if (created is null)
+            return user.ToJsonString();
+        var copy = (JsonObject)user.DeepClone();
+        copy["createtime"] = created.DeepClone();
+        return copy.ToJsonString();
+    }
+
+    /// <summary>A pushed user, made ready to store as of the stored user's version that a snapshot saw.</summary>
+    private sealed class PushedUser(string id, JsonObject user, long seen, string ready)
+    {
+        public string For(Session session, SaveVersions stored) =>
+            stored.Of("user") == seen ? ready : WithCreateTime(user, CreateTimeOf(session, id));
+    }
+
+    /// <summary>The units of a push that brings them alone, as the UTF-8 that each is to be kept as.</summary>
+    private static List<(string World, string Unit, byte[] Json)> LoneUnits(JsonObject pushed)
+    {
+        List<(string, string, byte[])> units = [];
+        foreach (var (world, record) in pushed)
+        {
+            if ((record as JsonObject)?["units"] is not JsonObject each)
+                throw Refusal.Malformed($"worlds.{world}.units is missing.");
+            foreach (var (unit, json) in each)
+                units.Add((world, unit, JsonSerializer.SerializeToUtf8Bytes(json)));
+        }
+        return units;
+    }
+
+    private static void WriteUnits(
         Session session,
         string id,
-        SaveReader.Section section,
+        List<(string World, string Unit, byte[] Json)> units,
         long version,
         SaveVersions stored
     )
     {
-        if (!stored.IsNewer("worlds", version))
-            return;
-        var later = version == 0 ? [] : session.Saves.UnitsAfter(id, version, stored);
-        if (later.Count == 0)
-        {
-            session.Saves.Write(id, "worlds", section.Json, version);
-            return;
-        }
-        var pushed = ParseObject(section);
-        var kept = session.Saves.Read(id, "worlds");
-        foreach (var (world, unit) in later)
-        {
-            if (
-                kept?[world]?["units"]?[unit] is { } record
-                && (pushed[world] as JsonObject)?["units"] is JsonObject units
-            )
-                units[unit] = record.DeepClone();
-        }
-        session.Saves.Write(id, "worlds", pushed.ToJsonString(), version);
-    }
-
-    private static void MergeUnits(Session session, string id, JsonObject pushed, long version, SaveVersions versions)
-    {
         // A whole save that the game sent after this push holds these units already.
-        if (version != 0 && version < versions.Of("worlds"))
+        if (version != 0 && version < stored.Of("worlds"))
             return;
-        var worlds = session.Saves.Read(id, "worlds") ?? [];
-        foreach (var (name, world) in pushed)
-        {
-            var units = (JsonObject)world!["units"]!;
-
-            // A world arrives whole with its first full push; a lone unit would leave a record that cannot load.
-            if ((worlds[name] as JsonObject)?["units"] is not JsonObject stored)
-                continue;
-
-            foreach (var (unitId, unit) in units)
-            {
-                stored[unitId] = unit?.DeepClone();
-                if (version != 0)
-                    session.Saves.NoteUnit(id, name, unitId, version);
-            }
-        }
-        session.Saves.Write(id, "worlds", worlds.ToJsonString());
+        foreach (var (world, unit, json) in units)
+            session.Saves.WriteUnit(id, world, unit, json, version);
     }
 
     private static JsonObject ParseObject(SaveReader.Section section) =>

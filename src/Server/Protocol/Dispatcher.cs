@@ -9,10 +9,12 @@ internal sealed class Dispatcher
 {
     private readonly Backend backend;
     private readonly Dictionary<string, Controller> controllers;
+    private readonly InFlight inFlight;
 
     public Dispatcher(Backend backend)
     {
         this.backend = backend;
+        inFlight = new(backend.Options.MaxRequestsInFlight);
         controllers = typeof(Controller)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Controller)) && !type.IsAbstract)
@@ -35,6 +37,7 @@ internal sealed class Dispatcher
         JsonObject data;
         try
         {
+            using var turn = inFlight.Enter(request.SignedBy?.Device ?? Players.OwnerOf(request["uID"]));
             var controller =
                 controllers.GetValueOrDefault(request.Required("ctr")) ?? throw Refusal.NotFound("No such action.");
             var action = request.Required("act");

@@ -1,14 +1,11 @@
 namespace Cloudacre.Server;
 
 /// <summary>The versions of one player's stored sections, as a push found them before it wrote any.</summary>
-/// <remarks>Two names that no section has stand for the newest unit and the ban.</remarks>
+/// <remarks>A name that no section has stands for the ban.</remarks>
 public sealed class SaveVersions(Dictionary<string, long> bySection)
 {
     /// <summary>The ban of the player whose device pushes, or of the player itself.</summary>
     public Ban Ban => (Ban)bySection.GetValueOrDefault("!");
-
-    /// <summary>The version of the newest unit that came alone, or 0 while none waits to be kept.</summary>
-    public long NewestUnit => bySection.GetValueOrDefault("");
 
     public long Of(string section) => bySection.GetValueOrDefault(section);
 

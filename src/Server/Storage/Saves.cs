@@ -14,10 +14,11 @@ public sealed class Saves(Session session)
             section TEXT NOT NULL,
             version BIGINT NOT NULL,
             PRIMARY KEY (player, section));
-        CREATE TABLE IF NOT EXISTS unit_versions (
+        CREATE TABLE IF NOT EXISTS lone_units (
             player TEXT NOT NULL,
             world TEXT NOT NULL,
             unit TEXT NOT NULL,
+            json TEXT NOT NULL,
             version BIGINT NOT NULL,
             PRIMARY KEY (player, world, unit));
         """;
@@ -35,7 +36,6 @@ public sealed class Saves(Session session)
                 .Query(
                     """
                     SELECT section, version FROM save_versions WHERE player = $1
-                    UNION ALL SELECT '', COALESCE(MAX(version), 0) FROM unit_versions WHERE player = $1
                     UNION ALL SELECT '!', COALESCE(MAX(p.ban), 0) FROM players p LEFT JOIN ban_ends e ON e.player = p.id
                         WHERE p.id = $2 AND (e.ends IS NULL OR e.ends > $3)
                     """,
@@ -60,36 +60,32 @@ public sealed class Saves(Session session)
         SetVersion(id, section, version);
     }
 
-    /// <summary>Notes that one unit's record came alone, by a push of this version.</summary>
-    public void NoteUnit(string id, string world, string unit, long version) =>
+    /// <summary>
+    /// Keeps a unit's record that came alone, by a push of this version, beside the stored worlds rather than in them,
+    /// so that a push of one unit costs the store no more than that unit; a record that a newer push brought stays.
+    /// </summary>
+    public void WriteUnit(string id, string world, string unit, ReadOnlyMemory<byte> json, long version) =>
         session.Change(
             """
-            INSERT INTO unit_versions VALUES ($1, $2, $3, $4)
-            ON CONFLICT (player, world, unit) DO UPDATE SET version = excluded.version
-            WHERE excluded.version > unit_versions.version
+            INSERT INTO lone_units VALUES ($1, $2, $3, CAST($4 AS TEXT), $5)
+            ON CONFLICT (player, world, unit) DO UPDATE SET json = excluded.json, version = excluded.version
+            WHERE excluded.version >= lone_units.version
             """,
             id,
             world,
             unit,
+            new Utf8Text(json),
             version
         );
 
     /// <summary>
-    /// The units that came alone after the push of this version, which a whole save of that version did not know yet;
-    /// those that came before it are forgotten, as the whole save holds them.
+    /// Stores the worlds whole, as of a push of this version, which holds every unit that came alone before it; those
+    /// that came after it stay beside them. An unsigned push, of a device that has no key, is as new as any.
     /// </summary>
-    public List<(string World, string Unit)> UnitsAfter(string id, long version, SaveVersions stored)
+    public void WriteWorlds(string id, ReadOnlyMemory<byte> json, long version)
     {
-        if (stored.NewestUnit == 0)
-            return [];
-        session.Change("DELETE FROM unit_versions WHERE player = $1 AND version <= $2", id, version);
-        if (stored.NewestUnit <= version)
-            return [];
-        return session.Query(
-            "SELECT world, unit FROM unit_versions WHERE player = $1",
-            row => (row.Text(0), row.Text(1)),
-            id
-        );
+        Write(id, "worlds", json, version);
+        session.Change("DELETE FROM lone_units WHERE player = $1 AND ($2 = 0 OR version <= $2)", id, version);
     }
 
     private void SetVersion(string id, string section, long version) =>
@@ -105,27 +101,71 @@ public sealed class Saves(Session session)
 
     /// <summary>The whole save; null until the player's first full push.</summary>
     /// <remarks>
-    /// Only the player's own section is parsed, for the server to add what it knows; the others stay as they were
-    /// stored, to be written out again as they are.
+    /// Only the player's own section is parsed, for the server to add what it knows, and the worlds while units that
+    /// came alone wait beside them; the others stay as they were stored, to be written out again as they are.
     /// </remarks>
     public JsonObject? Read(string id)
     {
-        var save = new JsonObject(
+        var save = new JsonObject();
+        byte[]? worlds = null;
+        List<(string World, string Unit, byte[] Json)> units = [];
+        session.Query(
+            """
+            SELECT 0, section, '', json FROM saves WHERE player = $1
+            UNION ALL SELECT 1, world, unit, json FROM lone_units WHERE player = $1
+            """,
+            row =>
+            {
+                var name = row.Text(1);
+                if (row.Long(0) == 1)
+                    units.Add((name, row.Text(2), row.Utf8(3)));
+                else if (name == "user")
+                    save[name] = JsonNode.Parse(row.Text(3));
+                else
+                {
+                    var json = row.Utf8(3);
+                    worlds = name == "worlds" ? json : worlds;
+                    save[name] = StoredJson.Node(json);
+                }
+                return 0;
+            },
+            id
+        );
+        if (!save.ContainsKey("user"))
+            return null;
+        if (units.Count > 0 && worlds is not null)
+            save["worlds"] = WithUnits(JsonNode.Parse(worlds) as JsonObject, units);
+        return save;
+    }
+
+    public JsonObject? Read(string id, string section)
+    {
+        var json = session.Text(SectionQuery, id, section) is { } text ? JsonNode.Parse(text) as JsonObject : null;
+        if (section != "worlds" || json is null)
+            return json;
+        return WithUnits(
+            json,
             session.Query(
-                "SELECT section, json FROM saves WHERE player = $1",
-                row =>
-                    KeyValuePair.Create(
-                        row.Text(0),
-                        row.Text(0) == "user" ? JsonNode.Parse(row.Text(1)) : StoredJson.Node(row.Utf8(1))
-                    ),
+                "SELECT world, unit, json FROM lone_units WHERE player = $1",
+                row => (row.Text(0), row.Text(1), row.Utf8(2)),
                 id
             )
         );
-        return save.ContainsKey("user") ? save : null;
     }
 
-    public JsonObject? Read(string id, string section) =>
-        session.Text(SectionQuery, id, section) is { } json ? JsonNode.Parse(json) as JsonObject : null;
+    /// <summary>
+    /// The worlds with the units that came alone in place of their stored records. A world arrives whole with its
+    /// first full push, and a lone unit of another would leave a record that cannot load.
+    /// </summary>
+    private static JsonObject? WithUnits(JsonObject? worlds, List<(string World, string Unit, byte[] Json)> units)
+    {
+        foreach (var (world, unit, json) in units)
+        {
+            if ((worlds?[world] as JsonObject)?["units"] is JsonObject stored)
+                stored[unit] = JsonNode.Parse(json);
+        }
+        return worlds;
+    }
 
     /// <summary>Asks for one section ahead, for it to go to the store with the next statement.</summary>
     public void ReadAhead(string id, string section) => session.ReadAhead(SectionQuery, id, section);
