@@ -37,6 +37,22 @@ public sealed class HeroJourneys
         );
 
     [Fact]
+    public Task The_stop_button_rises_above_the_strip_of_friends_while_it_is_open() =>
+        Play.From(
+            Farm.WithUnit("Oak"),
+            player =>
+            {
+                player.Click(Oak).Press().Wait(1.5).Release().Expect("StopButton");
+                var stop = Scene.Find<StopCharactersActions>()!.Node;
+                player.Click("SwitchFriendPanel").Wait(1);
+                Assert.Equal(-185, stop.LocalPosition.Y, 1);
+                player.Click("SwitchFriendPanel").Wait(2.5);
+                Assert.Equal(-309, stop.LocalPosition.Y, 1);
+                player.Expect("StopButton");
+            }
+        );
+
+    [Fact]
     public Task The_queue_ends_when_the_energy_does() =>
         Play.From(
             Farm.Holding("Energy", 5).WithUnit("Oak"),

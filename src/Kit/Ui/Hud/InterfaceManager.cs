@@ -29,6 +29,9 @@ public sealed class InterfaceManager : Component
     public event EventHandler? switchOnEvent;
     public event EventHandler? switchOffEvent;
 
+    /// <summary>The friend panel has begun to open (true) or to shut (false).</summary>
+    public event Action<bool>? FriendPanelSwitched;
+
     /// <summary>A unit's window has closed (true) or opened (false).</summary>
     [field: ThreadStatic]
     public static event interfaceSwitch? OnInterfaceSwitch;
@@ -60,7 +63,7 @@ public sealed class InterfaceManager : Component
         friendPanelGroup.Slide(friendPanelOn);
         friendBtnGroup.Slide(onScreen: true);
         notFriendPanelGroup.Slide(!friendPanelOn, friendPanelOn ? 0.2f : 0.5f);
-        TopPanel.instance.stopButton.MoveLocalTo(friendPanelOn ? 0.4f : 2, y: friendPanelOn ? -185 : -309);
+        FriendPanelSwitched?.Invoke(friendPanelOn);
     }
 
     protected override void OnStart()

@@ -169,10 +169,7 @@ public sealed partial class TopPanel
         bottomButtons.Add(stock);
         deactivateElements.Add(stock);
         mainButtons = Theme.Group("Medallions", store, camp);
-
-        // The friend panel lifts this button to -185, and lets it down to -309.
-        stopButton = Theme.Medallion("hud-stop", Texts.Stop, null, 62).Named("StopButton").At(0, -309).Hidden().Node;
-        return [mainButtons, Theme.Group("StopPlace", stopButton).At(-346, 359)];
+        return [mainButtons];
     }
 
     /// <summary>The collections' place among the shortcuts, after the awards and before the calendar.</summary>

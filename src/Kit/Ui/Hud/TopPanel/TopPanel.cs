@@ -22,8 +22,6 @@ public sealed partial class TopPanel : Component
     /// <summary>The row of small buttons at the lower left.</summary>
     public TableLayout shortcuts = null!;
 
-    /// <summary>Shown while a hero works; the heroes give it its action.</summary>
-    public Node stopButton = null!;
     public PositionTween settingsButtonHome = null!;
     public RewardButton rewardButton = null!;
 
