@@ -45,6 +45,24 @@ public class PetJourneys
             }
         );
 
+    /// <summary>A present is taken as its bubble's click takes it, the way the help leads to one, while a window is up.</summary>
+    [Fact]
+    public Task A_present_taken_under_an_open_window_leaves_the_world_held_until_the_window_closes() =>
+        Play.From(
+            Garden.WithUnit("Puppy", (31, 43), record: pet => pet.capacity = Pet.FullJoy),
+            player =>
+            {
+                var puppy = player.UnitOf<Pet>("Puppy");
+                player.Wait(2).Click("Shop").Until(() => WindowManager.instance.shopWindow.IsOpen);
+                var coins = player.Holds(Sid.Coins);
+                puppy.GetInChildren<BonusItem>()!.GuestMouseUp();
+                player.Wait(1);
+                Assert.Equal((coins + 60, true), (player.Holds(Sid.Coins), CameraControl.instance.isReplace));
+                player.CloseShop().Wait(1);
+                Assert.False(CameraControl.instance.isReplace);
+            }
+        );
+
     [Fact]
     public Task A_gazebo_is_built_and_a_bought_view_pays_its_own_treasure() =>
         Play.From(

@@ -101,8 +101,11 @@ public abstract partial class Unit : Component
         CollectEvent?.Invoke(this, EventArgs.Empty);
     }
 
-    /// <summary>Starts or resumes a construction that ends at one server time, or a recipe that ends at the other.</summary>
-    public virtual void Go(int upgrade, int crafted, string fid) => App.instance.EnableDisableCamera(false);
+    /// <summary>
+    /// Starts or resumes a construction that ends at one server time, or a recipe that ends at the other. It leaves the
+    /// world alone: whoever holds it, an open window or a press, gives it back as it goes.
+    /// </summary>
+    public virtual void Go(int upgrade, int crafted, string fid) { }
 
     public virtual void Construct() { }
 
