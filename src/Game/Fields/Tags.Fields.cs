@@ -5,8 +5,6 @@ public static class FieldsTags
 {
     extension(Tags)
     {
-        public static string Animal => "Animal";
-
         /// <summary>A fuse that the hand can light.</summary>
         public static string Fire => "Fire";
 

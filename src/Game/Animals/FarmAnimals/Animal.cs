@@ -1,7 +1,14 @@
 namespace Cloudacre.Game;
 
 /// <summary>A farm animal: it wanders while it produces, and retires after a fixed number of harvests.</summary>
-public sealed class Animal : FedUnit, IPushUnit, IHandServed, IHandShortfall, IGrowsFrom, ISharesCells
+public sealed class Animal
+    : FedUnit,
+        IPushUnit,
+        IHandServed,
+        IHandShortfall,
+        IGrowsFrom,
+        ISharesCells,
+        IFingerWaitsForHand
 {
     private const float LeavingSeconds = 2;
 

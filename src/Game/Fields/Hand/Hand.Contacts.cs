@@ -13,12 +13,11 @@ public sealed partial class Hand
             return;
 
         var isServed = served?.IsServedThrough(other) == true;
-        var isBeast = other.Node.Tag == Tags.Animal || other.Node.Tag == Tags.AnimalCloud;
-        if ((isServed || isBeast) && needCollect)
+        if (isServed && needCollect)
             target.Action(CropField.Gather);
         else if (isServed && target is IHandSown bed)
             PlantField(target, bed);
-        else if (isServed || isBeast)
+        else if (isServed)
             FeedIf(served?.SharesHandWith(CalledUnit) == true, target);
         else if (other.Node == calledUnit)
             TouchCalled(target, other);

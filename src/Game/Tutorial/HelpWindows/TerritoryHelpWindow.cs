@@ -73,23 +73,17 @@ public sealed class TerritoryHelpWindow : Window
                 OfItem(ClickerManager.instance.GetCurrentClickerTopGolden(), "flash:1484749202262"),
             ],
             ("unitHelp", { } unit) => HelpPage.InEntry(unit.Entry),
-            ("farmContestHelp", _) => Pages(
-                FarmContestManager.instance.GetSpriteNameByIndex,
-                FarmContestManager.instance.GetTextByIndex,
-                0
-            ),
-            ("BFloorsHelp", BFloors floors) => Pages(floors.GetHelpSpriteByIndex, floors.GetHelpLocaleByIndex),
             ("EventHelp", _) => Pages(k => $"EventHelp{k}", k => $"catcher:1:help:{k}:text"),
-            ("singleFloorsHelp", SingleFloors floors) => Pages(
-                floors.GetHelpSpriteNameByIndex,
-                floors.GetHelpTextByIndex
-            ),
             ("FreebieHelp", _) when FreebieManager.instance.freebieData is { } gifts => Pages(
                 k => gifts.helpBSView[k],
                 k => gifts.helpText[k],
                 0
             ),
-            ("Rush", Rush rush) => Pages(rush.GetHelpSpriteNameByIndex, rush.GetHelpTextByIndex),
+            (_, var picked) when FeatureHelp.ExplainerOf(helpType, picked) is { } explainer => Pages(
+                explainer.HelpPicture,
+                explainer.HelpText,
+                explainer.FirstHelpPage
+            ),
             _ => null,
         };
 

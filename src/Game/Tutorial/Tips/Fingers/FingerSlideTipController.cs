@@ -1,6 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>Keeps a sliding finger on something; on an animal, only while the hand is out to feed a hen.</summary>
+/// <summary>
+/// Keeps a sliding finger on something; on a unit whose finger waits for its hand, only while the hand is out to feed a
+/// hen.
+/// </summary>
 public sealed class FingerSlideTipController : TipController
 {
     private const string Hen = "135";
@@ -11,12 +14,12 @@ public sealed class FingerSlideTipController : TipController
     private Vector3 to;
     private Hand? hand;
 
-    private bool IsOnAnimal => unit.GetInChildren<Animal>() is not null;
+    private bool WaitsForHand => unit.GetInChildren<IFingerWaitsForHand>() is not null;
 
     public void Initialize(Node unit, Node fingerPrefab, Vector3 from, Vector3 to)
     {
         (this.unit, this.fingerPrefab, this.from, this.to) = (unit, fingerPrefab, from, to);
-        if (!IsOnAnimal)
+        if (!WaitsForHand)
             PutFinger();
     }
 
@@ -28,7 +31,7 @@ public sealed class FingerSlideTipController : TipController
 
     public override void Handle(object? param, string sid)
     {
-        if (!IsOnAnimal)
+        if (!WaitsForHand)
             return;
         hand = Hand.instance;
         hand.onHandCreate += OnHandCreate;
