@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Cloudacre.Game.Tests;
 
 /// <summary>
@@ -44,7 +46,46 @@ public sealed class DirectionTests
         Assert.Empty(Cycles(references.Where(each => !each.From.StartsWith("src/Game/Shop/"))));
     }
 
+    /// <summary>The page's table of the edges that run one way names each edge that the sources make, with its names.</summary>
+    [Fact]
+    public void The_architecture_page_lists_every_edge_between_features_with_what_it_names() =>
+        Holds(TableDrift(File.ReadAllText(Path.Combine(SourceReferences.Root, Page)), References.Value));
+
+    [Fact]
+    public void A_table_that_has_drifted_is_told_by_the_rows_to_change()
+    {
+        const string page = """
+            Between the features, no edge lies on a cycle. The 2 edges run one way.
+
+            | edge | why | named |
+            |---|---|---|
+            | Fields → Core | reads the settings | `SettingsWindow` |
+            | Shop → Fields | works with a field | `Hand`, `Sid.Field` |
+            | Trade → Shop | opens the shop | `ShopWindow` |
+            """;
+        List<SourceReference> references =
+        [
+            new("src/Game/Shop/BuildShop.cs", ["src/Game/Fields/Sids.cs"], "Sid.Field"),
+            new("src/Game/Trade/Port.cs", ["src/Game/Shop/ShopWindow.cs"], "ShopWindow.Open", "ShopWindow"),
+            new("src/Game/Trade/Ship.cs", ["src/Game/Shop/ShopWindow.cs"], "ShopWindow"),
+            new("src/Game/Quests/Mission.cs", ["src/Game/Trade/Port.cs"], "Port"),
+            new("src/Game/Quests/Mission.cs", ["src/Kit/Stock.cs"], "Stock"),
+        ];
+
+        Assert.Equal(
+            [
+                "docs/architecture.md counts 2 edges that run one way; the sources make 3",
+                "docs/architecture.md: add the row | Quests → Trade | (why) | `Port` |",
+                "docs/architecture.md: change the row of Shop → Fields to | Shop → Fields | works with a field | `Sid.Field` |",
+                "docs/architecture.md: take away the row of Fields → Core, which no name makes",
+            ],
+            TableDrift(page, references).Order(StringComparer.Ordinal)
+        );
+    }
+
     private const string Kit = "Kit";
+
+    private const string Page = "docs/architecture.md";
 
     /// <summary>An edge between two feature folders, with the names that make it.</summary>
     private sealed record Edge(string From, string To, List<SourceReference> References);
@@ -61,14 +102,7 @@ public sealed class DirectionTests
     /// </summary>
     private static List<List<Edge>> Cycles(IEnumerable<SourceReference> references)
     {
-        var edges = references
-            .Select(each => (From: FolderOf(each.From), To: TargetOf(each), Reference: each))
-            .Where(each => each.From != each.To && each.From != Kit && each.To != Kit)
-            .GroupBy(each => (each.From, each.To))
-            .Select(edge => new Edge(edge.Key.From, edge.Key.To, [.. edge.Select(each => each.Reference)]))
-            .OrderBy(edge => edge.From, StringComparer.Ordinal)
-            .ThenBy(edge => edge.To, StringComparer.Ordinal)
-            .ToList();
+        var edges = Edges(references);
         var next = edges.ToLookup(edge => edge.From);
         var cycles = new Dictionary<string, List<Edge>>();
         foreach (var edge in edges)
@@ -81,6 +115,53 @@ public sealed class DirectionTests
             cycles.TryAdd(string.Join(" -> ", cycle.Select(each => each.From)), cycle);
         }
         return [.. cycles.Values];
+    }
+
+    private static List<Edge> Edges(IEnumerable<SourceReference> references) =>
+        [
+            .. references
+                .Select(each => (From: FolderOf(each.From), To: TargetOf(each), Reference: each))
+                .Where(each => each.From != each.To && each.From != Kit && each.To != Kit)
+                .GroupBy(each => (each.From, each.To))
+                .Select(edge => new Edge(edge.Key.From, edge.Key.To, [.. edge.Select(each => each.Reference)]))
+                .OrderBy(edge => edge.From, StringComparer.Ordinal)
+                .ThenBy(edge => edge.To, StringComparer.Ordinal),
+        ];
+
+    /// <summary>
+    /// What the page's table of edges must change to name exactly the edges of the sources and, for each, what its
+    /// files name in the other folder, each member by its type but for the members that a folder adds to another's
+    /// type.
+    /// </summary>
+    private static IEnumerable<string> TableDrift(string page, IEnumerable<SourceReference> references)
+    {
+        var rows = Regex
+            .Matches(page, @"^\| (\w+) → (\w+) \| (.*) \| (.*) \|$", RegexOptions.Multiline)
+            .ToDictionary(
+                row => $"{row.Groups[1]} → {row.Groups[2]}",
+                row => (Why: row.Groups[3].Value, Named: row.Groups[4].Value)
+            );
+        var edges = Edges(references);
+        var counted = Regex.Match(page, @"The (\d+) edges run one way");
+        if (counted.Success ? counted.Groups[1].Value != $"{edges.Count}" : edges.Count > 0)
+            yield return $"{Page} counts {counted.Groups[1]} edges that run one way; the sources make {edges.Count}";
+        foreach (var edge in edges)
+        {
+            var name = $"{edge.From} → {edge.To}";
+            var named = string.Join(
+                ", ",
+                edge.References.Select(each => each.Named)
+                    .Distinct()
+                    .Order(StringComparer.Ordinal)
+                    .Select(each => $"`{each}`")
+            );
+            if (!rows.Remove(name, out var row))
+                yield return $"{Page}: add the row | {name} | (why) | {named} |";
+            else if (row.Named != named)
+                yield return $"{Page}: change the row of {name} to | {name} | {row.Why} | {named} |";
+        }
+        foreach (var stale in rows.Keys)
+            yield return $"{Page}: take away the row of {stale}, which no name makes";
     }
 
     /// <summary>The fewest edges that lead from one folder to another, found breadth first.</summary>

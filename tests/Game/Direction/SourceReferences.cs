@@ -5,8 +5,15 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Cloudacre.Game.Tests;
 
-/// <summary>A name in one source file, and the files that declare what it names (several for a partial type).</summary>
-public sealed record SourceReference(string From, IReadOnlyList<string> To, string Symbol);
+/// <summary>
+/// A name in one source file, and the files that declare what it names (several for a partial type); a member of a type
+/// other than an extension block has that type's name too.
+/// </summary>
+public sealed record SourceReference(string From, IReadOnlyList<string> To, string Symbol, string? Type = null)
+{
+    /// <summary>The name as a list of what one folder takes from another gives it: a member goes by its type.</summary>
+    public string Named => Type ?? Symbol;
+}
 
 /// <summary>Reads the game's sources with the compiler's own binding, and tells for each name which file declares it.</summary>
 public static class SourceReferences
@@ -81,8 +88,12 @@ public static class SourceReferences
             if (files.Count == 0 || files.Contains(tree.FilePath))
                 continue;
             var label = symbol is INamedTypeSymbol ? symbol.Name : $"{OwnerOf(symbol)}.{symbol.Name}";
+            var type =
+                symbol is INamedTypeSymbol || symbol.ContainingType is not { IsExtension: false } owner
+                    ? null
+                    : owner.Name;
             if (seen.Add(label))
-                yield return new SourceReference(tree.FilePath, files, label);
+                yield return new SourceReference(tree.FilePath, files, label, type);
         }
     }
 
