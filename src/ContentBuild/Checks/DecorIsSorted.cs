@@ -6,7 +6,7 @@ namespace Cloudacre.ContentBuild;
 public sealed class DecorIsSorted : IRule
 {
     private const string DecorTab = "3";
-    private static readonly string[] Kinds = ["Golden", "Walkgolden", "Decor"];
+    private static readonly string[] Kinds = [.. Game.DecorKinds.Golden, .. Game.DecorKinds.Plain];
 
     public void Check(Content content, Report report)
     {

@@ -3,8 +3,6 @@ namespace Cloudacre.ContentBuild;
 /// <summary>Every unit of a world stands on its island's ground, and no two that wall their cells share one.</summary>
 public sealed class UnitsStandOnGround : IRule
 {
-    private static readonly string[] Walkers = ["Animal", "WorkerUnit", "Hero"];
-
     public void Check(Content content, Report report)
     {
         var maps = content.Source("cellMaps").Entries().ToDictionary(map => map.Key, map => new CellMap(map.Value));
@@ -49,7 +47,9 @@ public sealed class UnitsStandOnGround : IRule
     private static bool TakesCells(JsonNode? template) =>
         !template
             .Descendants()
-            .Any(field => Walkers.Contains(field.Key) || (field.Key == "isTile" && field.Value.IsTrue()));
+            .Any(field =>
+                Game.WalkingKinds.Names.Contains(field.Key) || (field.Key == "isTile" && field.Value.IsTrue())
+            );
 
     private static List<(int X, int Z)> Footprint(JsonNode unit, JsonNode? area)
     {

@@ -39,12 +39,9 @@ public sealed class ShopCategoryItem : Component, IWidgetListener
         );
 
     public static ShopSubCategory? CategoryOf(int sid) =>
-        App.Catalogue[sid].TextOr("type") switch
-        {
-            "Golden" or "Walkgolden" => ShopSubCategory.DECOR_GOLDEN,
-            "Decor" => ShopSubCategory.DECOR_SIMPLE,
-            _ => null,
-        };
+        App.Catalogue[sid].TextOr("type") is var type && DecorKinds.Golden.Contains(type) ? ShopSubCategory.DECOR_GOLDEN
+        : DecorKinds.Plain.Contains(type) ? ShopSubCategory.DECOR_SIMPLE
+        : null;
 
     public void OnClick() => ParseCategory();
 
