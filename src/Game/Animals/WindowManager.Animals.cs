@@ -5,9 +5,6 @@ public static class AnimalsWindows
 {
     extension(WindowManager windows)
     {
-        public ZooWindowController zooWindowController =>
-            windows.GetWindow<ZooWindowController>(ZooWindowController.Template);
-
         public PetWindow petWindow => windows.GetWindow<PetWindow>(PetWindow.Template);
 
         public PetToyFoodWindow petToyFoodWindow => windows.GetWindow<PetToyFoodWindow>(PetToyFoodWindow.Template);

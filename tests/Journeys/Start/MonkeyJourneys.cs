@@ -1,8 +1,8 @@
 namespace Cloudacre.Journeys;
 
 /// <summary>
-/// Random play from one seed. Each seed is a class of its own, since the cases of one class run one after another
-/// and these are among the longest journeys.
+/// Random play from one seed. Each seed is a class of its own rather than a row of one theory, whose rows run one after
+/// another, since these are among the longest journeys.
 /// </summary>
 [RunsLong]
 public abstract class MonkeyJourneys(int seed)

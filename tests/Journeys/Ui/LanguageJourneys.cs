@@ -2,7 +2,7 @@ namespace Cloudacre.Journeys;
 
 /// <summary>
 /// The windows of the later levels, read in one language: no key shows, and no label shrinks past reading. Each
-/// language is a class of its own, so that they run side by side.
+/// language is a class of its own rather than a row of a theory, whose rows run one after another.
 /// </summary>
 public abstract class LanguageJourneys(string language)
 {
