@@ -125,7 +125,8 @@ public sealed partial class TutorialManager
     /// <summary>During the tutorial the seed window closes only when a seed is sown, and that advances.</summary>
     private void Phase32()
     {
-        App.instance.EnableDisableCamera(true, withFade: false, withHideInterface: true);
+        still.Take();
+        still.HandOver();
         InterfaceManager.instance.SwitchOffInterface();
         Spotlight(true);
 

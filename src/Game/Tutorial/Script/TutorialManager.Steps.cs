@@ -70,12 +70,13 @@ public sealed partial class TutorialManager
         MarkQuestComplete(quest);
     }
 
-    private static void DimWorld() => App.instance.EnableDisableCamera(true);
+    /// <summary>Dims the world behind the tutorial's words, through a hold of its own that its next step gives back.</summary>
+    private void DimWorld() => dimmed.Take();
 
     /// <summary>Lets clicks reach the world, which does not pan; the spotlight darkens the edges of the view.</summary>
-    private static void ShowWorld(bool spotlight = true)
+    private void ShowWorld(bool spotlight = true)
     {
-        App.instance.EnableDisableCamera(false);
+        dimmed.TakeOverAndRelease();
         Spotlight(spotlight);
     }
 

@@ -41,6 +41,12 @@ public sealed partial class TutorialManager
     public SubstituteButton fakeGuiButton = null!;
 
     private readonly List<TipController> tips = [];
+
+    // The tutorial's own holds on the world, which never free it under an open window: the dim behind its words, which
+    // its next step gives back together with whatever the steps before it left held, and the stillness before the seed
+    // window, which that window goes on with.
+    private readonly WorldPress dimmed = new(dims: true, reasserts: true);
+    private readonly WorldPress still = new(reasserts: true);
     private bool isInit;
 
     public static TutorialManager instance => Scene.Single<TutorialManager>();
@@ -132,7 +138,7 @@ public sealed partial class TutorialManager
     private void OnTutorialComplete()
     {
         DisableGUI(false);
-        App.instance.EnableDisableCamera(false);
+        dimmed.TakeOverAndRelease();
         App.instance.TutorialDisableCamera(setOff: false, setFade: false);
 
         User.tutorialPhase = UserController.TutorialFinished;

@@ -41,6 +41,16 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false)
         holds = false;
     }
 
+    /// <summary>
+    /// Gives back whatever holds the world as though this press had taken it, as a step that goes on from the ones
+    /// before it does; an open window still keeps the world for itself.
+    /// </summary>
+    public void TakeOverAndRelease()
+    {
+        holds = true;
+        Release();
+    }
+
     /// <summary>Leaves the world held for whoever goes on with it, and forgets the hold.</summary>
     public void HandOver() => holds = false;
 
