@@ -100,7 +100,7 @@ public sealed class GameServer : IDisposable
 
     private static WebApplication WebHostOn(ServerOptions options, int port)
     {
-        var limit = new ConnectionLimit(options.MaxConnections);
+        var limit = new ConnectionLimit(options);
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder
             .WebHost.UseKestrelCore()

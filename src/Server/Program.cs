@@ -28,7 +28,7 @@ internal static class Program
         builder.Configuration.Bind(options);
         if (options.SharePort)
             builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
-        var limit = new ConnectionLimit(options.MaxConnections);
+        var limit = new ConnectionLimit(options);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.

@@ -45,9 +45,16 @@ public sealed record ServerOptions
 
     /// <summary>
     /// The most connections open at once. One beyond them closes the connection that has waited longest for its next
-    /// request, or itself, as soon as it opens, while every other is answering a request.
+    /// request, or else one whose body has been arriving slowly, or itself, as soon as it opens, while every other is
+    /// answering a request.
     /// </summary>
     public int MaxConnections { get; set; } = 1000;
+
+    /// <summary>
+    /// The most connections open at once from one remote address, loopback too; 0 for half of
+    /// <see cref="MaxConnections"/>. One beyond them makes room among that address's own connections alone.
+    /// </summary>
+    public int MaxConnectionsPerAddress { get; set; }
 
     /// <summary>The most requests that one device may have under way at once; one beyond them gets a 429.</summary>
     public int MaxRequestsInFlight { get; set; } = 16;

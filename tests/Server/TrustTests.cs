@@ -419,23 +419,81 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
-    public async Task A_connection_whose_request_is_arriving_is_not_closed_for_another()
+    public async Task Bodies_that_trickle_in_make_room_for_a_player_who_comes()
     {
         Server.Dispose();
-        Server = GameServer.Start(Server.Options with { MaxConnections = 3 });
-        var sending = new List<TcpClient>();
-        for (var i = 0; i < 3; i++)
-            sending.Add(await Connected("POST / HTTP/1.1\r\nHost: x\r\nContent-Length: 10\r\n\r\ndata="));
-        // Time for the server to take in the heads, after which the three are busy.
-        await Task.Delay(TimeSpan.FromSeconds(2));
+        Server = GameServer.Start(Server.Options with { MaxConnections = 6, MaxRequestBytes = 8 << 20 });
+        using var stop = new CancellationTokenSource();
+        var trickling = new List<TcpClient>();
+        for (var i = 0; i < 6; i++)
+            trickling.Add(await Connected($"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {8 << 20}\r\n\r\ndata="));
+        // Thirty bytes every tenth of a second, each, for as long as the server keeps them.
+        var senders = trickling
+            .Select(client =>
+                Task.Run(async () =>
+                {
+                    try
+                    {
+                        while (!stop.IsCancellationRequested)
+                        {
+                            await client.GetStream().WriteAsync(new byte[30], stop.Token);
+                            await Task.Delay(100, stop.Token);
+                        }
+                    }
+                    catch (Exception error) when (error is IOException or OperationCanceledException) { }
+                })
+            )
+            .ToList();
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
 
-        await Assert.ThrowsAsync<HttpRequestException>(() => Push(FullSave));
-        foreach (var client in sending)
-        {
-            await client.GetStream().WriteAsync("{}&x="u8.ToArray());
-            Assert.StartsWith("HTTP/1.1 400", await Heard(client));
+        var clock = Stopwatch.StartNew();
+        await Push(FullSave);
+        await Pull();
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"let in after {clock.Elapsed}");
+        await stop.CancelAsync();
+        await Task.WhenAll(senders);
+        foreach (var client in trickling)
             client.Dispose();
+    }
+
+    [Fact]
+    public async Task One_address_holds_only_its_share_of_the_connections_while_others_still_come_in()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxConnections = 4 });
+        await Ask("user/key", "ann", ("claim", ClaimOf("ann")));
+        // Pushes that wait for the store keep their connections busy, without any slowness to close them for.
+        using var held = new ManualResetEventSlim();
+        var busy = Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                session.Saves.Read("ann", "user");
+                held.Wait(TimeSpan.FromSeconds(10));
+            }
+        );
+        var push = Signed("sync/push", "ann", ("data", FullSave));
+        var request = $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {Encoding.UTF8.GetByteCount(push)}\r\n\r\n{push}";
+        var other = IPAddress.Parse("127.0.0.2");
+        var pushing = new List<TcpClient>();
+        for (var i = 0; i < 4; i++)
+        {
+            pushing.Add(await Connected(request, other));
+            await Task.Delay(300);
         }
+
+        // Half of the connections were that address's; the others are left to everyone else.
+        using var bystander = await Connected("GET / HTTP/1.1\r\nHost: x\r\n\r\n");
+        Assert.StartsWith("HTTP/1.1 200", await Heard(bystander));
+        Assert.Equal(["", ""], [await Heard(pushing[2]), await Heard(pushing[3])]);
+        held.Set();
+        await busy;
+        Assert.Equal(
+            ["HTTP/1.1 200", "HTTP/1.1 200"],
+            [(await Heard(pushing[0]))[..12], (await Heard(pushing[1]))[..12]]
+        );
+        foreach (var client in pushing)
+            client.Dispose();
     }
 
     [Fact]
@@ -506,10 +564,10 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         return Convert.ToBase64String(packed.ToArray()).Replace('+', '-').Replace('/', '_');
     }
 
-    /// <summary>A connection of its own to the server, on which it has sent this.</summary>
-    private async Task<TcpClient> Connected(string sent)
+    /// <summary>A connection of its own to the server, from this loopback address, on which it has sent this.</summary>
+    private async Task<TcpClient> Connected(string sent, IPAddress? from = null)
     {
-        var client = new TcpClient();
+        var client = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         await client.ConnectAsync("127.0.0.1", Server.Port);
         await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(sent));
         return client;

@@ -28,7 +28,7 @@ internal sealed class HttpFront(Backend backend)
         using var busy = ConnectionLimit.During(http);
         try
         {
-            await Route(http);
+            await Route(http, busy);
         }
         catch (BadHttpRequestException refusal)
         {
@@ -37,14 +37,14 @@ internal sealed class HttpFront(Backend backend)
         }
     }
 
-    private async Task Route(HttpContext http)
+    private async Task Route(HttpContext http, ConnectionLimit.Busy busy)
     {
         if (HttpMethods.IsPost(http.Request.Method))
         {
             // The body's arrival and the answer share one limit, which whatever the request awaits keeps to.
             TimeLimit.Begin(TimeSpan.FromSeconds(backend.Options.RequestSeconds));
             JsonObject data;
-            var (body, length) = await ReadBody(http);
+            var (body, length) = await ReadBody(http, busy);
             try
             {
                 // A signature is checked before anything is parsed, on the bytes as they came.
@@ -97,7 +97,7 @@ internal sealed class HttpFront(Backend backend)
     /// The buffer grows as the body arrives, whatever length was claimed, and a body that is not all there within the
     /// time limit is refused: a sender that goes quiet holds only what it sent, and not for long.
     /// </remarks>
-    private async Task<(byte[] Body, int Length)> ReadBody(HttpContext http)
+    private async Task<(byte[] Body, int Length)> ReadBody(HttpContext http, ConnectionLimit.Busy busy)
     {
         var options = backend.Options;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.MaxRequestBytes;
@@ -109,12 +109,14 @@ internal sealed class HttpFront(Backend backend)
         try
         {
             var reader = http.Request.BodyReader;
+            busy.Arriving(0);
             while (true)
             {
                 // The connection hands the body over a few kilobytes at a time; waking for each piece would cost a
                 // large push more than reading it. Never more than this at once, as the connection stops taking in
-                // what nobody reads long before a body of the largest size.
-                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 256 << 10), patience.Token);
+                // what nobody reads long before a body of the largest size, and the connection limit judges how
+                // fast a body comes by the pieces read.
+                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 64 << 10), patience.Token);
                 var pieces = read.Buffer;
                 if (length + pieces.Length > body.Length)
                 {
@@ -125,9 +127,13 @@ internal sealed class HttpFront(Backend backend)
                 }
                 pieces.CopyTo(body.AsSpan(length));
                 length += (int)pieces.Length;
+                busy.Arriving(pieces.Length);
                 reader.AdvanceTo(pieces.End);
                 if (read.IsCompleted)
+                {
+                    busy.Arrived();
                     return (body, length);
+                }
             }
         }
         catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
