@@ -84,21 +84,25 @@ public sealed class Backend(ServerOptions options, Store store)
             : Read(request, _ => true);
 
     /// <summary>
-    /// Refuses an unsigned request that names a device that signs its requests, and an unsigned one that would write
-    /// for a device that has never asked for its key, in the work itself, so that asking costs no trip to the store of
-    /// its own.
+    /// Refuses an unsigned request that names a device that signs its requests, an unsigned one that would write for a
+    /// device that has never asked for its key, and an unsigned one that would read a save that no device has asked a
+    /// key for, in the work itself, so that asking costs no trip to the store of its own.
     /// </summary>
     private static void Admit(Session session, GameRequest request, bool writes)
     {
         if (request.SignedBy is not null)
             return;
-        switch (session.Players.KeyOf(Players.OwnerOf(request.UserId)))
+        var owner = Players.OwnerOf(request.UserId);
+        switch (session.Players.KeyOf(owner))
         {
             case { Confirmed: true }:
                 throw Refusal.Forbidden("This player's device signs its requests.");
             case null when writes:
                 // A device of the game asks for its key before anything else: an id that never did is nobody's.
                 throw Refusal.Forbidden("A device asks for its key before it writes.");
+            case null when session.Saves.Exists(owner, request.UserId):
+                // A save that a store kept from before keys is its device's, which asks for its key before it reads.
+                throw Refusal.Forbidden("A device asks for its key before it reads its save.");
         }
     }
 

@@ -145,6 +145,22 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
+    public async Task A_save_kept_from_before_keys_is_read_by_no_unsigned_request_until_its_device_asks_for_a_key()
+    {
+        await Server.Backend.Store.Write(session =>
+        {
+            session.Saves.Write("old", "user", """{"level":3}""");
+            session.Saves.Write("old", "stock", """{"3":40}""");
+        });
+        foreach (var user in new[] { "old", "oldbackup" })
+            Assert.Equal((HttpStatusCode.Forbidden, user), (await Status(user, "sync/pop"), user));
+        Assert.Null((await Ask("sync/pop", "nobody"))["json"]);
+
+        await GiveKey("old");
+        AssertJson("""{"3":40}""", (await Pull("old"))["stock"]);
+    }
+
+    [Fact]
     public async Task A_request_that_cannot_begin_in_time_is_refused_and_changes_nothing()
     {
         Server.Dispose();

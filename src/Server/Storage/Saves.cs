@@ -138,6 +138,10 @@ public sealed class Saves(Session session)
         return save;
     }
 
+    /// <summary>Whether either player has any section stored.</summary>
+    public bool Exists(string id, string other) =>
+        session.Query("SELECT 1 FROM saves WHERE player IN ($1, $2) LIMIT 1", _ => 1, id, other).Count > 0;
+
     public JsonObject? Read(string id, string section)
     {
         var json = session.Text(SectionQuery, id, section) is { } text ? JsonNode.Parse(text) as JsonObject : null;
