@@ -9,9 +9,9 @@ public sealed class Backend(ServerOptions options, Store store)
     /// <summary>The server time, in whole seconds since 1970.</summary>
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    internal RecentCounts Counts { get; } = new();
+    internal RecentCounts Counts { get; } = new(options.DevicesInMemory);
 
-    internal KnownKeys Keys { get; } = new();
+    internal KnownKeys Keys { get; } = new(options.DevicesInMemory);
 
     /// <summary>Builds the neighbours' worlds from the game's content.</summary>
     internal Neighbours.NeighbourWorlds NeighbourWorlds { get; } = new(options.ContentFolder);

@@ -56,6 +56,28 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxConnectionsPerAddress { get; set; }
 
+    /// <summary>
+    /// The most devices that may ask for their first key from one remote address in a UTC day (an IPv6 address by its
+    /// first 64 bits); one beyond them gets a 429. Devices cost nothing to make, so this is what bounds what a sender
+    /// adds to the store by the allowances of each device.
+    /// </summary>
+    public int NewDevicesPerAddress { get; set; } = 500;
+
+    /// <summary>
+    /// Whether <see cref="NewDevicesPerAddress"/> also bounds loopback, where the built-in server's game, and tests
+    /// that make many players, come from.
+    /// </summary>
+    public bool LimitNewDevicesOnLoopback { get; set; }
+
+    /// <summary>The bytes of pushes that one device may send in a UTC day; beyond them a push gets a 429.</summary>
+    public long PushBytesPerDay { get; set; } = 2L << 30;
+
+    /// <summary>
+    /// The most devices whose keys and recent counters a process keeps in memory; beyond them it forgets them all and
+    /// reads each again from the store as its device returns.
+    /// </summary>
+    public int DevicesInMemory { get; set; } = 200_000;
+
     /// <summary>The most requests that one device may have under way at once; one beyond them gets a 429.</summary>
     public int MaxRequestsInFlight { get; set; } = 16;
 

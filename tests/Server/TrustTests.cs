@@ -533,6 +533,58 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
+    public async Task New_devices_from_one_address_and_the_bytes_that_a_device_pushes_are_bounded_for_each_day()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(
+            Server.Options with
+            {
+                NewDevicesPerAddress = 3,
+                LimitNewDevicesOnLoopback = true,
+                PushBytesPerDay = 2 * Encoding.UTF8.GetByteCount(FullSave) + 10,
+            }
+        );
+        foreach (var device in new[] { "ann", "bob", "carl" })
+            await GiveKey(device);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Status("dave", "user/key", ("claim", ClaimOf("dave"))));
+        // A device that has its key is not a new one.
+        Assert.Equal(HttpStatusCode.OK, await Status("ann", "user/key", ("claim", ClaimOf("ann"))));
+
+        await Push(FullSave);
+        await Push(FullSave.Replace("\"3\":100", "\"3\":7"));
+        var third = FullSave.Replace("\"3\":100", "\"3\":8");
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Status("ann", "sync/push", ("data", third)));
+        AssertJson("""{"3":7,"5":2}""", (await Pull())["stock"]);
+
+        Clock.Now += TimeSpan.FromDays(1);
+        await GiveKey("dave");
+        await Push(third);
+        AssertJson("""{"3":8,"5":2}""", (await Pull())["stock"]);
+    }
+
+    [Fact]
+    public async Task A_device_whose_counters_the_server_forgot_for_others_is_not_answered_the_same_read_again()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { DevicesInMemory = 2 });
+        await GiveKey("ann");
+        var time = Signed("user/time", "ann");
+        // The key is kept in memory with the mark that the first read raised; the third raises it again.
+        foreach (var count in new[] { 10, 11 })
+            await DataOf(await Post(SignedBy("ann", time, count)));
+        var late = SignedBy("ann", time, 600);
+        await DataOf(await Post(late));
+        foreach (var device in new[] { "bob", "carl" })
+        {
+            await GiveKey(device);
+            await Ask("user/time", device);
+        }
+
+        Assert.Equal(HttpStatusCode.Conflict, (await Post(late)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Post(SignedBy("ann", time, 2000))).StatusCode);
+    }
+
+    [Fact]
     public async Task Each_kind_of_report_post_and_request_is_refused_beyond_its_allowance_and_keeps_nothing()
     {
         var (ann, bob) = (await Friends()) switch

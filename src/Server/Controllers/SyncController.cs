@@ -95,6 +95,7 @@ internal sealed class SyncController(Backend backend) : Controller
         request.Verify();
 
         var now = backend.Now;
+        var (device, bytes) = (request.SignedBy?.Device ?? Players.OwnerOf(id), request.RequiredUtf8("data").Length);
         await backend.Write(
             request,
             session =>
@@ -102,6 +103,15 @@ internal sealed class SyncController(Backend backend) : Controller
                 var stored = session.Saves.VersionsOf(id, now);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");
+                new DailyUse(session).Spend(
+                    device,
+                    "pushes",
+                    now,
+                    1,
+                    bytes,
+                    int.MaxValue,
+                    backend.Options.PushBytesPerDay
+                );
                 foreach (var write in writes)
                     write(session, stored);
                 session.Players.RecordVisit(id, now);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Cloudacre.Server;
@@ -25,7 +26,7 @@ internal sealed class UserController(Backend backend) : Controller
     public override async Task<JsonObject?> Answer(string action, GameRequest request) =>
         action switch
         {
-            "key" => await Key(request.UserId, request["claim"]),
+            "key" => await Key(request),
             "time" => await Time(request),
             "online" => await Online(request),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
@@ -41,8 +42,9 @@ internal sealed class UserController(Backend backend) : Controller
     /// the one given at its first question, which only a question with the same claim is given again.
     /// </summary>
     /// <remarks>A device that has its key only reads, so that it can start while the disk is full.</remarks>
-    private async Task<JsonObject> Key(string device, string claim)
+    private async Task<JsonObject> Key(GameRequest request)
     {
+        var (device, claim) = (request.UserId, request["claim"]);
         if (Players.OwnerOf(device) != device)
             throw Refusal.Malformed("A backup has no key of its own.");
         if (Neighbours.Roster.OfDevice(device) is not null)
@@ -57,10 +59,22 @@ internal sealed class UserController(Backend backend) : Controller
                 ["count"] = Math.Max(Math.Max(key.Counts.Highest, key.ReadMark), backend.Counts.Highest(device)),
             };
 
+        var now = backend.Now;
+        var from = known is null ? AddressOf(request.From) : null;
         return await backend.Store.Write(
             device,
             session =>
             {
+                if (from is not null && session.Players.KeyOf(device) is null)
+                    new DailyUse(session).Spend(
+                        from,
+                        "new devices",
+                        now,
+                        1,
+                        0,
+                        backend.Options.NewDevicesPerAddress,
+                        0
+                    );
                 session.Players.NameServer();
                 JsonObject answer = new() { ["server"] = session.Players.ServerName };
                 var given = session.Players.GiveKey(device, claim);
@@ -72,6 +86,25 @@ internal sealed class UserController(Backend backend) : Controller
                 return answer;
             }
         );
+    }
+
+    /// <summary>
+    /// The name under which an address's new devices are counted, or null where they are not: an IPv6 address by its
+    /// first 64 bits, which one sender holds all of, and loopback only where the settings say so.
+    /// </summary>
+    private string? AddressOf(IPAddress? address)
+    {
+        if (address is null || (IPAddress.IsLoopback(address) && !backend.Options.LimitNewDevicesOnLoopback))
+            return null;
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
+        {
+            var bytes = address.GetAddressBytes();
+            bytes.AsSpan(8).Clear();
+            address = new IPAddress(bytes);
+        }
+        return $"address {address}";
     }
 
     private async Task<JsonObject> Time(GameRequest request)

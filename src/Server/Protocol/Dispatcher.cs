@@ -68,6 +68,9 @@ internal sealed class Dispatcher
     /// </remarks>
     private async Task Spend(Signature signature, DeviceKey key)
     {
+        // A key that was read before the counters were forgotten may hold a mark that has risen since.
+        if (backend.Counts.Forgot(signature.Device))
+            key = await backend.Store.Read(session => session.Players.KeyOf(signature.Device)) ?? key;
         var mark = backend.Counts.Spend(signature.Device, signature.Count, key);
         if (mark > 0 && backend.Store.KeepsCountersAlone)
         {

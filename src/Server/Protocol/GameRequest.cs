@@ -52,6 +52,9 @@ public sealed class GameRequest : IDisposable
     /// <summary>The scheme, host and port that the request came to, by which the answer links to the server's pictures.</summary>
     public string Origin { get; internal set; } = "";
 
+    /// <summary>The remote address that the request came from, if the connection has one.</summary>
+    public System.Net.IPAddress? From { get; internal set; }
+
     /// <summary>Rises with every request that a device signs: a push's sections are as new as this.</summary>
     public long Version => SignedBy?.Count ?? 0;
 

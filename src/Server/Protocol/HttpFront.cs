@@ -63,6 +63,7 @@ internal sealed class HttpFront(Backend backend)
                 using var request = GameRequest.Parse(form, backend.Options.Salt, later: true);
                 (request.SignedBy, request.SignerKey) = (signature, key);
                 request.Origin = $"{http.Request.Scheme}://{http.Request.Host}";
+                request.From = http.Connection.RemoteIpAddress;
                 data = await dispatcher.Answer(request);
             }
             finally

@@ -10,11 +10,9 @@ namespace Cloudacre.Server;
 /// The counters kept beside a key are as the store had them when it was read. They serve only requests that read,
 /// which note their counters in this process alone; a request that writes takes its counter from the store itself.
 /// </remarks>
-internal sealed class KnownKeys
+/// <param name="most">Enough for every device of a busy community; beyond it, the keys are read anew as devices return.</param>
+internal sealed class KnownKeys(int most)
 {
-    /// <summary>Enough for every device of a busy community; beyond it, the keys are read anew as devices return.</summary>
-    private const int Most = 200_000;
-
     private readonly ConcurrentDictionary<string, DeviceKey> byDevice = new(StringComparer.Ordinal);
 
     /// <summary>The device's key from memory, or from the store, kept once the device has signed with it.</summary>
@@ -25,7 +23,7 @@ internal sealed class KnownKeys
         var read = await store.Read(session => session.Players.KeyOf(device));
         if (read is { Confirmed: true } confirmed)
         {
-            if (byDevice.Count >= Most)
+            if (byDevice.Count >= most)
                 byDevice.Clear();
             byDevice[device] = confirmed;
         }

@@ -9,7 +9,11 @@ namespace Cloudacre.Server;
 /// that this server may take without asking it, which rises a few hundred at a time; below the mark that it found, a
 /// server takes no counter of a request that only reads.
 /// </remarks>
-internal sealed class RecentCounts
+/// <param name="most">
+/// The devices that it keeps, beyond which it forgets them all: the counters of a device that it knows no more are taken
+/// above the mark that the store holds for it, read anew, as after a start.
+/// </param>
+internal sealed class RecentCounts(int most)
 {
     /// <summary>How far above a counter the mark in the store goes, as few trips to the store as reads a device makes.</summary>
     public const long Lease = 512;
@@ -19,6 +23,19 @@ internal sealed class RecentCounts
     // By device: the counters taken here, the mark that the store holds for them, and the one that it held at this
     // server's start, at or below which none is taken.
     private readonly Dictionary<string, (Counts Counts, long Mark, long Floor)> byDevice = [];
+
+    // Whether it has forgotten the devices once, after which a key that was read before may hold a stale mark.
+    private bool forgot;
+
+    /// <summary>
+    /// Whether the device is one that was forgotten, or may have been, whose mark must be read from the store again
+    /// before it spends a counter here.
+    /// </summary>
+    public bool Forgot(string device)
+    {
+        lock (gate)
+            return forgot && !byDevice.ContainsKey(device);
+    }
 
     /// <summary>The highest counter that the device has signed with here, or may have.</summary>
     public long Highest(string device)
@@ -37,7 +54,14 @@ internal sealed class RecentCounts
         lock (gate)
         {
             if (!byDevice.TryGetValue(device, out var recent))
+            {
+                if (byDevice.Count >= most)
+                {
+                    byDevice.Clear();
+                    forgot = true;
+                }
                 recent = (default, stored.ReadMark, stored.ReadMark);
+            }
             if (count <= recent.Floor || stored.Counts.IsSpent(count) || !recent.Counts.Spend(count))
                 throw Refusal.Conflict("This request has been seen already.");
             byDevice[device] = recent;

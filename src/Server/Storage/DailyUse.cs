@@ -37,6 +37,12 @@ public sealed class DailyUse(Session session)
     public void Spend(string player, string kind, long now, int count, long bytes)
     {
         var (most, mostBytes) = Allowances[kind];
+        Spend(player, kind, now, count, bytes, most, mostBytes);
+    }
+
+    /// <summary>Counts what the player adds now against an allowance that the server's settings give.</summary>
+    public void Spend(string player, string kind, long now, int count, long bytes, long most, long mostBytes)
+    {
         if (count > most || bytes > mostBytes)
             throw TooMuch(kind);
         var changed = session.Execute(
@@ -54,8 +60,8 @@ public sealed class DailyUse(Session session)
             now / 86_400,
             (long)count,
             bytes,
-            (long)most,
-            (long)mostBytes
+            most,
+            mostBytes
         );
         if (changed == 0)
             throw TooMuch(kind);
