@@ -238,6 +238,20 @@ public sealed class QuestJourneys
         );
 
     [Fact]
+    public Task Help_for_the_ship_before_there_is_a_port_opens_the_shop_at_the_port() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                QuestManager.instance.OpenQuest("3051");
+                player.AskHelp(3051, 3).Wait(3);
+                Assert.True(WindowManager.instance.shopWindow.IsOpen);
+                Assert.False(WindowManager.instance.shipWindow.IsOpen);
+                player.Expect("Sky Port").Shot("port-in-shop");
+            }
+        );
+
+    [Fact]
     public Task A_quest_that_opens_abroad_counts_the_buildings_at_home_on_the_way_back() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(13).WithUnit("Bakery", level: 2).WithUnit(Sid.Port).Holding(Sid.Coins, 2000),

@@ -144,7 +144,7 @@ public partial class MissionItem
         CloseQuestWindow();
         if (UserController.instance.portLevel < 1)
         {
-            if (Scene.FindAll<Port>().FirstOrDefault() is not { } port)
+            if (Scene.Find("Port")?.GetInChildren<Unit>() is not { } port)
             {
                 GoToShop(PortSid);
                 return;
