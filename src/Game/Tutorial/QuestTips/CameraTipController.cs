@@ -11,11 +11,13 @@ public sealed class CameraTipController : TipController
 
     public void Initialize(Unit unit) => this.unit = unit;
 
-    public override void Handle(object? param, string sid) => QuestWindow.WindowDisableEvent += OnQuestWindowClosed;
+    public override void Handle(object? param, string sid) =>
+        WhileAlive(
+            () => QuestWindow.WindowDisableEvent += OnQuestWindowClosed,
+            () => QuestWindow.WindowDisableEvent -= OnQuestWindowClosed
+        );
 
     public override void UnHandle() => Remove();
-
-    protected override void OnDestroy() => QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
 
     private void OnQuestWindowClosed(object? sender, QuestEventArgs e)
     {

@@ -19,15 +19,15 @@ public sealed class NewbieQuestReminder : Component
 
     protected override void OnStart()
     {
-        QuestWindow.WindowEnabledEvent += OnQuestWindowShown;
-        QuestWindow.WindowDisableEvent += OnQuestWindowClosed;
+        WhileAlive(
+            () => QuestWindow.WindowEnabledEvent += OnQuestWindowShown,
+            () => QuestWindow.WindowEnabledEvent -= OnQuestWindowShown
+        );
+        WhileAlive(
+            () => QuestWindow.WindowDisableEvent += OnQuestWindowClosed,
+            () => QuestWindow.WindowDisableEvent -= OnQuestWindowClosed
+        );
         StartRoutine(RemindToDoQuest());
-    }
-
-    protected override void OnDestroy()
-    {
-        QuestWindow.WindowEnabledEvent -= OnQuestWindowShown;
-        QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
     }
 
     /// <summary>The arrow floats above everything, so it shows only while nothing else is in front: no window, no HUD away.</summary>

@@ -18,18 +18,12 @@ public sealed class QuestTipsController : TipController
             this.sid = sid;
         tipWindow = Require<QuestTipWindow>();
         tipWindow.ClickEvent += LeadToUnit;
-        InterfaceManager.instance.switchOnEvent += OnHudShown;
-        InterfaceManager.instance.switchOffEvent += OnHudHidden;
+        var hud = InterfaceManager.instance;
+        WhileAlive(() => hud.switchOnEvent += OnHudShown, () => hud.switchOnEvent -= OnHudShown);
+        WhileAlive(() => hud.switchOffEvent += OnHudHidden, () => hud.switchOffEvent -= OnHudHidden);
     }
 
     public override void UnHandle() => Node.Destroy();
-
-    protected override void OnDestroy()
-    {
-        var hud = Scene.SingleOrNull<InterfaceManager>();
-        hud?.switchOnEvent -= OnHudShown;
-        hud?.switchOffEvent -= OnHudHidden;
-    }
 
     private void OnHudShown(object? sender, EventArgs e) => Delay(2, ShowTipWhenFree);
 
