@@ -67,10 +67,8 @@ public sealed class UnixTime : Component
     {
         Node.SurvivesLevels = true;
         Node.GetOrAdd<Timer>();
-        Timer.OnTick += Tick;
+        WhileAlive(() => Timer.OnTick += Tick, () => Timer.OnTick -= Tick);
     }
-
-    protected override void OnDestroy() => Timer.OnTick -= Tick;
 
     protected override void OnPause(bool paused)
     {

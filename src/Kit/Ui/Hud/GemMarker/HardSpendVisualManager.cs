@@ -37,7 +37,8 @@ public sealed class HardSpendVisualManager : Component
 
     public void FreeElement(HardSpendElement element) => freeElements.Enqueue(element);
 
-    protected override void OnStart() => Stock.OnHardSpend += VisualHardSpend;
+    protected override void OnStart() =>
+        WhileAlive(() => Stock.OnHardSpend += VisualHardSpend, () => Stock.OnHardSpend -= VisualHardSpend);
 
     protected override void OnFrame()
     {
@@ -45,6 +46,4 @@ public sealed class HardSpendVisualManager : Component
         if (Pointer.Pressed)
             GetButtonPos();
     }
-
-    protected override void OnDestroy() => Stock.OnHardSpend -= VisualHardSpend;
 }

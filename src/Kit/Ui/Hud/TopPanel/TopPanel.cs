@@ -67,7 +67,7 @@ public sealed partial class TopPanel : Component
         ShowButtonsOfThisWorld();
         InitRefresh();
         Node.GetAll<IHudPart>().ForEach(part => part.Begin());
-        Stock.OnUpdate += Refresh;
+        WhileAlive(() => Stock.OnUpdate += Refresh, () => Stock.OnUpdate -= Refresh);
     }
 
     protected override void OnFixedStep()
@@ -75,8 +75,6 @@ public sealed partial class TopPanel : Component
         if (showTime > 0 && (showTime -= Frame.FixedDelta) <= 0)
             stockCapacityPanel.MoveLocalTo(1, y: 500).Eased(Ease.Linear).Then(() => stockCapacityPanel.Hidden());
     }
-
-    protected override void OnDestroy() => Stock.OnUpdate -= Refresh;
 
     /// <summary>Leaves out the slide of the part that the target is on, so the answer holds while a window is open.</summary>
     private static Vector3 RestingPlace(Node target)
