@@ -59,7 +59,7 @@ public class CameraJourneys
 
     /// <summary>The HUD comes back over a building that waits to be confirmed, as a tap on a closed zone's clouds brings it.</summary>
     [Fact]
-    public Task A_building_waiting_at_the_top_has_its_bar_clear_of_the_top_panel() =>
+    public Task A_building_waiting_at_the_top_has_itself_and_its_bar_clear_of_the_top_panel() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10).Holding(Sid.Coins, 100),
             player =>
@@ -73,11 +73,15 @@ public class CameraJourneys
                 InterfaceManager.instance.SwitchOnInterface();
                 player.Wait(1).Shot("bar-at-top");
                 Assert.True(TopPanel.CoveredTop > 0, "the top panel is back");
-                var bar = ScreenBox(ConfirmReplacePanel.instance.back);
-                Assert.True(
-                    bar.Y >= 0 && bar.Max.Y <= Screen.Height - TopPanel.CoveredTop + 1,
-                    $"the bar at {bar} under the panel, which reaches {TopPanel.CoveredTop} px down"
+                var (bar, ghost) = (
+                    ScreenBox(ConfirmReplacePanel.instance.back),
+                    ScreenBox(Lifted.thisUnit.MainSprite)
                 );
+                foreach (var (what, box) in new[] { ("bar", bar), ("fence", ghost) })
+                    Assert.True(
+                        box.Y >= 0 && box.Max.Y <= Screen.Height - TopPanel.CoveredTop + 1,
+                        $"the {what} at {box} under the panel, which reaches {TopPanel.CoveredTop} px down"
+                    );
             }
         );
 

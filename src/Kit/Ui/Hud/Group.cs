@@ -13,6 +13,8 @@ public sealed class Group(string name, IEnumerable<Node?> members)
     public void Refresh()
     {
         Shown.AddRange(objects.Select(member => member.Node.LocalPosition));
+        foreach (var member in objects)
+            member.Home = member.Node.LocalPosition;
         Hiden.AddRange(objects.Select(member => member.Node.LocalPosition + member.Away.WithZ()));
     }
 

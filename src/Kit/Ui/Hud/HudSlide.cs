@@ -7,6 +7,13 @@ public sealed class HudSlide : Component
     public Vector2 Away { get; set; }
     public float Seconds { get; set; } = 0.4f;
 
+    /// <summary>Its place on the screen, once it has been recorded; until then it stands there.</summary>
+    public Vector3? Home { get; set; }
+
+    /// <summary>How far it has to go to stand at home again, in the world.</summary>
+    public Vector3 WayHome =>
+        Home is { } home && Node.Parent is { } parent ? parent.ToWorld(home) - Node.Position : default;
+
     public void Play(Vector3 to, float? seconds = null) =>
         Node.MoveLocalTo(to, seconds ?? Seconds).Eased(Ease.OutCubic);
 }

@@ -298,8 +298,23 @@ public sealed partial class Replace
     /// <summary>Notes the point of the world under the pointer, and answers the island there.</summary>
     private Island? TrackPointer()
     {
-        point = WorldPointer.Point ?? point;
+        point = WorldPointer.PointAt(BelowTopPanel(Pointer.Position)) ?? point;
         return WorldPointer.IslandAt(point);
+    }
+
+    /// <summary>
+    /// The pixel, held low enough that the unit set down there shows whole under the top panel, which comes back over
+    /// a unit that waits to be confirmed; never lower than the middle of the screen.
+    /// </summary>
+    private Vector2 BelowTopPanel(Vector2 pixel)
+    {
+        var camera = Camera.Main;
+        var sprite = thisUnit.MainSprite;
+        var rise = sprite.LocalBounds is { } bounds
+            ? camera.WorldToScreen(sprite.Node.ToWorld(bounds.Max.WithZ())).Y - camera.WorldToScreen(Root.Position).Y
+            : 0;
+        var highest = Screen.Height - TopPanel.CoveredTopWhenShown - Math.Clamp(rise, 0, Screen.Height / 4);
+        return pixel with { Y = Math.Min(pixel.Y, Math.Max(highest, Screen.Height / 2)) };
     }
 
     private void Enter(Island island)

@@ -89,16 +89,21 @@ public sealed partial class TopPanel
     /// How far down from the top of the screen the counters reach, in pixels, so that what the world shows there can
     /// keep clear of them. Nothing when they have slid away.
     /// </summary>
-    public static float CoveredTop
+    public static float CoveredTop => Covered(whenShown: false);
+
+    /// <summary>How far down the counters reach when they are on the screen, also while they have slid away.</summary>
+    public static float CoveredTopWhenShown => Covered(whenShown: true);
+
+    private static float Covered(bool whenShown)
     {
-        get
-        {
-            if (Scene.SingleOrNull<TopPanel>()?.counterPlank is not { } plank || !plank.Node.IsActive)
-                return 0;
-            var area = plank.WorldArea;
-            var bottom = Camera.Interface.WorldToScreen(new Vector3(area.Center.X, area.Y, 0)).Y;
-            return Math.Clamp(Screen.Height - bottom, 0, Screen.Height);
-        }
+        if (Scene.SingleOrNull<TopPanel>()?.counterPlank is not { } plank || !plank.Node.IsActive)
+            return 0;
+        var area = plank.WorldArea;
+        var low = new Vector3(area.Center.X, area.Y, 0);
+        if (whenShown && plank.GetInParents<HudSlide>() is { } slide)
+            low += slide.WayHome;
+        var bottom = Camera.Interface.WorldToScreen(low).Y;
+        return Math.Clamp(Screen.Height - bottom, 0, Screen.Height);
     }
 
     private Image? counterPlank;
