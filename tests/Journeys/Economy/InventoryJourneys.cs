@@ -119,7 +119,11 @@ public sealed class InventoryJourneys
                 Assert.Equal([Sid.Energy, Sid.Workers], needs.Order());
                 var stone = Target.Of<ClickTipRecipeTip>(tile => tile.sid == 4003).Find().Single();
                 Assert.Equal("[5F3704FF]3/1", stone.GetInChildren<Label>()!.Text);
-                player.Click(Target.Text("Find").Beside("Log")).ExpectNo("Where to Find It");
+                // A recipe that takes no time says that it is ready at once, where a tree says nothing of time.
+                var ready = Target.Text("Ready").In(Target.Of<SearchItem>());
+                player.ExpectNo(ready).Click(Target.Text("Find").Beside("Log")).ExpectNo("Where to Find It");
+                App.staticJsonData["crafting"]["102"]["time"] = Json.Parse("0");
+                player.Click("SearchMaterialsButton").Wait(1).Click("Search").Type("flour\r").Expect("Flour", ready);
             }
         );
 }

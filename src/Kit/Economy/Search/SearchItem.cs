@@ -64,8 +64,9 @@ public sealed class SearchItem : Component
                 App.Catalogue[producer]["title"].Text
             );
 
-        recipeTipTime.Shown(seconds?.Int > 0);
-        recipeTipTime.Text = seconds?.Int > 0 ? TimeConverter.timeToCuts(seconds.Int) : "";
+        // A duration of nothing is written too, as being ready at once.
+        recipeTipTime.Shown(seconds is not null);
+        recipeTipTime.Text = seconds is null ? "" : TimeConverter.timeToCuts(seconds.Int);
 
         needTipGrid.SortsByName = true;
         foreach (var (key, count) in SidMap.From(needs))
