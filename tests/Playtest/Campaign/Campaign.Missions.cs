@@ -99,7 +99,14 @@ public sealed partial class Campaign
     {
         var mission = Mission(quest, number);
         var state = QuestManager.instance.openQuests[quest];
-        var left = mission["need"].Int - state.missionAndCount.GetValueOrDefault(number);
+        Pursue(mission, mission["need"].Int - state.missionAndCount.GetValueOrDefault(number), quest, number);
+    }
+
+    /// <summary>
+    /// Works towards a mission: one of a story quest's, or a daily errand, which has no quest and so no help to ask.
+    /// </summary>
+    private void Pursue(Json mission, int left, string? quest = null, int number = 0)
+    {
         var targets = mission["target"]
             .Values.Where(target => int.TryParse(target.Text, out _))
             .Select(target => target.Int)
@@ -181,13 +188,16 @@ public sealed partial class Campaign
             case "feed" or "play" when controller == "pettoyfood":
                 TendPet(target, mission.TextOr("event") == "play");
                 break;
+            case "login" or "rate" when quest is null:
+                Note($"no help to ask for {Describe(mission)}");
+                break;
             case "login" when controller == "social":
-                Attempt("log in to Flock", LogIn(quest, number));
+                Attempt("log in to Flock", LogIn(quest!, number));
                 break;
             case "rate":
                 Attempt(
                     "rate the game",
-                    () => player.AskHelp(int.Parse(quest), number).Click(Target.Text("Rate the game"))
+                    () => player.AskHelp(int.Parse(quest!), number).Click(Target.Text("Rate the game"))
                 );
                 break;
             case "state" when controller == "user" && target == World:
@@ -213,7 +223,7 @@ public sealed partial class Campaign
                 Attempt("search for Log", () => player.Search("Log"));
                 break;
             default:
-                Note($"no plan for {Describe(quest, number)}");
+                Note($"no plan for {Describe(mission)}");
                 break;
         }
     }

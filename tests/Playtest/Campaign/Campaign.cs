@@ -3,6 +3,7 @@ namespace Cloudacre.Playtest;
 /// <summary>
 /// Plays a new game through the tutorial and every story quest, by pointer and in virtual time, as a patient player
 /// would: it reads what the open missions ask, gathers what they need from the farm, and comes back when timers end.
+/// Asked for a level past the story's end, it plays on there on the king's errands of each day.
 /// It is granted nothing, buys nothing in the store and skips no mission.
 /// </summary>
 public sealed partial class Campaign(Player player)
@@ -16,7 +17,7 @@ public sealed partial class Campaign(Player player)
     private readonly List<string> tried = [];
     private DateTimeOffset started;
     private DateTimeOffset lastProgress;
-    private (int Level, int Done) lastSeen;
+    private (int Level, int Done, int Errands) lastSeen;
     private int idleRounds;
 
     /// <summary>Rounds in a row abroad with no mission of that world left, as a new one may open a moment later.</summary>
@@ -72,13 +73,16 @@ public sealed partial class Campaign(Player player)
 
     private static int Level => UserController.instance.userLevel;
 
+    /// <summary>The stage of the day's errands: past the story, meeting one is progress too.</summary>
+    private static int ErrandStage => Scene.SingleOrNull<DailyQuestManager>()?.Stage ?? 0;
+
     /// <summary>The levels' last entry is a bound that no experience reaches; the one before it is the last level.</summary>
     private static int LastLevel => App.staticJsonData["levels"].Count - 2;
 
     public void Play()
     {
         started = lastProgress = player.Stage.Clock.Now;
-        lastSeen = (Level, 0);
+        lastSeen = (Level, 0, ErrandStage);
         ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();
@@ -119,6 +123,8 @@ public sealed partial class Campaign(Player player)
                 CloseWindows();
             Pursue(quest, mission);
         }
+        if (StoryIsOver && World == Home)
+            RunErrands();
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         // Rounds idled elsewhere do not count in a world just reached.
@@ -154,6 +160,37 @@ public sealed partial class Campaign(Player player)
             idleRounds = 0;
         else
             Idle();
+    }
+
+    /// <summary>
+    /// Past the story, works on the king's errands of the day, as a player plays on between levels. Each stage met draws
+    /// the next, until the day's last.
+    /// </summary>
+    private void RunErrands()
+    {
+        if (Scene.SingleOrNull<DailyQuestManager>() is not { } errands)
+            return;
+        // The day's last stage is met: a player comes back the next day, when a start draws new errands.
+        var dayIsOver = UnixTime.instance.serverTime > Prefs.GetInt(EverydayBonusManager.DayEndKey);
+        if (errands.Stage == DailyQuestManager.AllDone && dayIsOver)
+            Attempt("start again on a new day", () => player.Restart().DismissWindows());
+        if (!errands.IsRunningStage)
+            return;
+        var stage = errands.Stage;
+        var drawn = Enumerable.Range(0, errands.MissionCount).Select(errands.GetQuestIdByNumber).ToList();
+        foreach (var id in drawn)
+        {
+            if (World != Home || errands.Stage != stage)
+                return;
+            var mission = errands.GetQuestItem(id);
+            var left = mission["need"].Int - errands.GetQuestProgress(id);
+            if (left <= 0)
+                continue;
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            Note($"errand {id}");
+            Pursue(mission, left);
+        }
     }
 
     /// <summary>When the bot last flew home from each world.</summary>
@@ -275,7 +312,7 @@ public sealed partial class Campaign(Player player)
     /// </summary>
     private void Report()
     {
-        var seen = (Level, Done: Story.Count(QuestManager.IsFinished));
+        var seen = (Level, Done: Story.Count(QuestManager.IsFinished), Errands: ErrandStage);
         if (seen == lastSeen)
             return;
         if (seen.Level != lastSeen.Level)
@@ -322,9 +359,10 @@ public sealed partial class Campaign(Player player)
 
     private static Json Mission(string quest, int number) => QuestRecord.Of(quest).Missions[number - 1];
 
-    private static string Describe(string quest, int number)
+    private static string Describe(string quest, int number) => Describe(Mission(quest, number));
+
+    private static string Describe(Json mission)
     {
-        var mission = Mission(quest, number);
         return $"{mission.TextOr("controller")}.{mission.TextOr("event")} {mission["target"].ToJson()}";
     }
 
