@@ -178,20 +178,30 @@ public sealed partial class Campaign(Player player)
             return;
         var stage = errands.Stage;
         var drawn = Enumerable.Range(0, errands.MissionCount).Select(errands.GetQuestIdByNumber).ToList();
+        var now = player.Stage.Clock.Now;
         foreach (var id in drawn)
         {
             if (World != Home || errands.Stage != stage)
                 return;
             var mission = errands.GetQuestItem(id);
             var left = mission["need"].Int - errands.GetQuestProgress(id);
-            if (left <= 0)
+            if (left <= 0 || (restingErrands.TryGetValue(id, out var until) && now < until))
                 continue;
             if (WindowManager.AnyOpen)
                 CloseWindows();
             Note($"errand {id}");
             Pursue(mission, left);
+            // One that did not move waits a while, as what it asks may take time or not be had at all today.
+            if (errands.Stage == stage && mission["need"].Int - errands.GetQuestProgress(id) == left)
+                restingErrands[id] = now.AddHours(ErrandRestHours);
         }
     }
+
+    /// <summary>Hours before an errand that an attempt did not move is tried again.</summary>
+    private const double ErrandRestHours = 2;
+
+    /// <summary>Errands that an attempt did not move, and until when they rest.</summary>
+    private readonly Dictionary<string, DateTimeOffset> restingErrands = [];
 
     /// <summary>When the bot last flew home from each world.</summary>
     private readonly Dictionary<int, DateTimeOffset> left = [];
