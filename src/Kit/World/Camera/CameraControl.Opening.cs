@@ -13,7 +13,7 @@ public sealed partial class CameraControl
         isReplace = true;
         App.instance.EnableClouds(true);
         Node.Position = OpeningStart;
-        UnitPool.OnAllUnitsLoad += BeginOpening;
+        WhileAlive(() => UnitPool.OnAllUnitsLoad += BeginOpening, () => UnitPool.OnAllUnitsLoad -= BeginOpening);
     }
 
     private void BeginOpening()

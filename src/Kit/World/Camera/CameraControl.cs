@@ -94,8 +94,6 @@ public sealed partial class CameraControl : Component
             WindowManager.instance.quitWindow.Activate().Init(null, null, "");
     }
 
-    protected override void OnDestroy() => UnitPool.OnAllUnitsLoad -= BeginOpening;
-
     public static void ShowInterface(bool shown) =>
         Scene.SingleOrNull<InterfaceRoot>()?.Get<Panel>()?.Alpha = shown ? 1 : 0;
 
