@@ -55,6 +55,8 @@ internal sealed class SyncController(Backend backend) : Controller
         var isFull = sections.Exists(section => section.Name == "user");
         var version = request.Version;
         List<Action<Session, SaveVersions>> writes = [];
+        JsonObject? pushedUser = null;
+        PushedUser? user = null;
 
         foreach (var section in sections)
         {
@@ -66,12 +68,12 @@ internal sealed class SyncController(Backend backend) : Controller
             }
             else if (name == "user")
             {
-                var user = await UserToStore(id, ParseObject(section), version);
+                pushedUser = ParseObject(section);
                 writes.Add(
                     (session, stored) =>
                     {
                         if (stored.IsNewer(name, version))
-                            session.Saves.Write(id, name, user.For(session, stored), version);
+                            session.Saves.Write(id, name, user!.For(session, stored), version);
                     }
                 );
             }
@@ -93,6 +95,8 @@ internal sealed class SyncController(Backend backend) : Controller
                 );
         }
         request.Verify();
+        if (pushedUser is not null)
+            user = await UserToStore(id, pushedUser, version);
 
         var now = backend.Now;
         var (device, bytes) = (request.SignedBy?.Device ?? Players.OwnerOf(id), request.RequiredUtf8("data").Length);
