@@ -56,6 +56,7 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
     [Fact]
     public async Task A_pushed_user_keeps_the_first_start_in_its_place_and_links_no_account()
     {
+        await GiveKey("ann");
         await Push("""{"user":{"createtime":50,"aka":"Ann"}}""");
         await Push("""{"user":{"level":8,"createtime":99,"fk":"acc","ban":1,"x":{"fk":"no"}}}""");
 

@@ -266,10 +266,8 @@ internal sealed class SyncController(Backend backend) : Controller
     {
         user.Remove("ban");
         user.Remove("adminGift");
-        var (created, seen) = await backend.Store.Read(session =>
-            (CreateTimeOf(session, id), session.Saves.VersionsOf(id, 0).Of("user"))
-        );
-        return new(id, user, version == 0 ? -1 : seen, WithCreateTime(user, created));
+        var (stored, seen) = await backend.Store.Read(session => session.Saves.ReadWithVersion(id, "user"));
+        return new(id, user, version == 0 ? -1 : seen, WithCreateTime(user, stored?["createtime"]));
     }
 
     private static JsonNode? CreateTimeOf(Session session, string id) => session.Saves.Read(id, "user")?["createtime"];

@@ -138,6 +138,21 @@ public sealed class Saves(Session session)
         return save;
     }
 
+    /// <summary>A section and the version of the push that stored it, 0 for none, in one query.</summary>
+    public (JsonObject? Json, long Version) ReadWithVersion(string id, string section) =>
+        session
+            .Query(
+                """
+                SELECT s.json, COALESCE(v.version, 0) FROM saves s
+                LEFT JOIN save_versions v ON v.player = s.player AND v.section = s.section
+                WHERE s.player = $1 AND s.section = $2
+                """,
+                row => (JsonNode.Parse(row.Text(0)) as JsonObject, row.Long(1)),
+                id,
+                section
+            )
+            .FirstOrDefault();
+
     /// <summary>Whether either player has any section stored.</summary>
     public bool Exists(string id, string other) =>
         session.Query("SELECT 1 FROM saves WHERE player IN ($1, $2) LIMIT 1", _ => 1, id, other).Count > 0;
