@@ -81,9 +81,29 @@ public sealed partial class Player
     /// <summary>Fails on what no player should ever see.</summary>
     private Player Inspect()
     {
-        var rawKey = VisibleTexts.Find(LocaleKey().IsMatch);
+        var rawKey = AnyTextHoldsKey() ? VisibleTexts.Find(LocaleKey().IsMatch) : null;
         FailOnCaughtException();
         return rawKey is null ? this : throw Failure($"A text is missing from the language table: {rawKey}");
+    }
+
+    /// <summary>
+    /// Whether a text of the scene, shown or not, holds what could be a key anywhere in it. A line on the screen is a
+    /// piece of one of these texts, so without one the screen need not be drawn to be read.
+    /// </summary>
+    private bool AnyTextHoldsKey()
+    {
+        _ = Game;
+        foreach (var label in Scene.All<Label>())
+        {
+            if (KeyWithin().IsMatch(((Label)label).Text))
+                return true;
+        }
+        foreach (var view in Scene.All<TextView>())
+        {
+            if (KeyWithin().IsMatch(((TextView)view).Text))
+                return true;
+        }
+        return false;
     }
 
     private static Rect AreaOfText(in DrawItem item)
@@ -94,4 +114,8 @@ public sealed partial class Player
 
     [GeneratedRegex(@"\b(flash:\d|ui:\w|[a-z]\w*:\w+:[a-z])")]
     private static partial Regex LocaleKey();
+
+    /// <summary>The same as <see cref="LocaleKey"/> but for the word's edges, which a piece of a text may have anew.</summary>
+    [GeneratedRegex(@"flash:\d|ui:\w|[a-z]\w*:\w+:[a-z]")]
+    private static partial Regex KeyWithin();
 }
