@@ -495,7 +495,9 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         for (var i = 0; i < 4; i++)
         {
             pushing.Add(await Connected(request, other));
-            await Task.Delay(300);
+            // Time for the server to take in the first two, which are then busy.
+            if (i == 1)
+                await Task.Delay(TimeSpan.FromSeconds(1));
         }
 
         // Half of the connections were that address's; the others are left to everyone else.
