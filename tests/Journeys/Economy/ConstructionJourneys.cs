@@ -79,6 +79,29 @@ public sealed class ConstructionJourneys
         );
 
     [Fact]
+    public Task Each_way_out_of_the_construction_window_clicks_once() =>
+        Play.From(
+            Farm.Holding(("Log", 4), ("Gems", 100)).WithUnit("Silo", level: 0).WithUnit("Archive", level: 0),
+            player =>
+            {
+                int ClicksOf(Target button)
+                {
+                    var heard = player.Heard.Count;
+                    player.Click(button).Wait(0.6);
+                    Assert.False(Window.IsOpen);
+                    return player.Heard.Skip(heard).Count(clip => clip == Sounds.Click);
+                }
+
+                player.Click(Units.Of("Silo")).Expect("4/4");
+                Assert.Equal(1, ClicksOf(Target.Named("Close").In(Target.Of<ConstructWindow>())));
+                player.Click(Units.Of("Silo")).Expect("4/4");
+                Assert.Equal(1, ClicksOf(PayButton));
+                player.Click(Units.Of("Archive")).Expect("Build now");
+                Assert.Equal(1, ClicksOf("Build now"));
+            }
+        );
+
+    [Fact]
     public Task A_stage_resumes_after_a_restart_and_ends_while_the_game_is_away() =>
         Play.From(
             Farm.WithUnit("Silo", level: 1),

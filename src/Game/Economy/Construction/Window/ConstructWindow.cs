@@ -93,6 +93,7 @@ public sealed partial class ConstructWindow : StagePopup
         }
         Stock.instance.Take(Sid.Gems, rubiesNeed);
         CountSpending(Sid.Gems, rubiesNeed);
+        PlayClickSound();
         StartWork(seconds: 0);
     }
 
@@ -112,7 +113,6 @@ public sealed partial class ConstructWindow : StagePopup
 
     protected override void PopOut()
     {
-        PlayClickSound();
         unit.OrNull()?.MoveFromUnit();
         (needButtonShine, upgradeBttnActive, ConstructionItem.arrowed) = (false, false, false);
         TurnOnOffButtons(true);
