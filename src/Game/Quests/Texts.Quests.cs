@@ -17,5 +17,8 @@ public static class QuestsTexts
         public static string MissionHint => "flash:1471531345511";
         public static string DialogueHint => "flash:1449657394474";
         public static string DialogueSkip => "ui:dialogue.skip";
+        public static string Awards => "flash:1396961879671";
+        public static string AchievementEarned => "flash:1450192409667";
+        public static string Calendar => "ui:hud.calendar";
     }
 }

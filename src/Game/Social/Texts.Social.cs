@@ -11,5 +11,8 @@ public static class SocialTexts
         public static string FriendWindowTitle => "ui:friendWindow.title";
         public static string FriendWindowText => "ui:friendWindow.text";
         public static string FriendWindowInvite => "ui:friendWindow.invite";
+        public static string Friends => "flash:1382952380181";
+        public static string AddMe => "flash:1415782880933";
+        public static string Visiting => "flash:1396867993836";
     }
 }

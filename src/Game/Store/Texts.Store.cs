@@ -25,5 +25,7 @@ public static class StoreTexts
         public static string WatchVideo => "flash:1504193844346";
         public static string PickChest => "flash:1502368504630";
         public static string GiftFound => "video:gift-found";
+        public static string Bonus => "ui:hud.bonus";
+        public static string FreeGift => "ui:hud.freeGift";
     }
 }

@@ -17,5 +17,8 @@ public static class TravelTexts
         public static string MapNeedsPort => "ui:map.port";
         public static string FoundOn => "ui:map.found-on";
         public static string ToTheMap => "ui:map.to-map";
+        public static string Map => "flash:1396961967928";
+        public static string MapNeedsAPort => "ui:hud.map-needs-port";
+        public static string Home => "flash:1382952379764";
     }
 }
