@@ -17,7 +17,13 @@ public sealed class SocialButtons : Component, IHudPart
 
     public void Place(TopPanel hud)
     {
-        var strip = TopPanel.Routed("SwitchFriendPanel", Theme.Medallion("ui-person", Texts.Friends, null, 64));
+        var strip = TopPanel.Medallion(
+            "SwitchFriendPanel",
+            "ui-person",
+            Texts.Friends,
+            64,
+            () => InterfaceManager.instance.SwitchFriendPanel()
+        );
         rewardsOnButton = TopPanel.Badge(strip, "!").Node;
         hud.Place(HudSlot.FriendButton, strip.At(50, 140).Node);
         hud.Place(HudSlot.FriendPanel, FriendsPanel.Create());

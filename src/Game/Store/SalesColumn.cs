@@ -153,6 +153,14 @@ public sealed class SalesColumn : Component, IHudPart
     {
         var ribbon = Theme.Sprite(RibbonAnimation.FrameName(1), 86, 28);
         ribbon.With(new RibbonAnimation { ribbonSprite = ribbon }, Theme.Counter(Texts.Bonus, 56, 14).At(0, 2));
-        return TopPanel.Routed("BonusMark", Theme.Pressable(ribbon, null)).At(x, -56).Hidden().Node;
+        return Theme.Pressable(ribbon, OpenBank).Named("BonusMark").At(x, -56).Hidden().Node;
+    }
+
+    /// <summary>The mark leads to the bank, but not while a unit is being placed.</summary>
+    private static void OpenBank()
+    {
+        SoundManager.Play(Sounds.Click);
+        if (!App.instance.replaceMode)
+            Stock.OpenBank("Gems");
     }
 }

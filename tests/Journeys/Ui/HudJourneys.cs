@@ -217,6 +217,8 @@ public class HudJourneys
                 Assert.Single(Scene.FindAll<SaleScrollItem>());
                 Assert.InRange(Sales.leftTime, 4, 6);
                 Assert.True(Sales.isBigSaleStarted);
+                player.Click("BonusMark").Wait(1).Expect(Target.Of<BankWindow>());
+                Assert.Contains(Sounds.Click, player.Heard);
 
                 player.Wait(6);
                 Assert.False(player.Sees("BonusMark") || Sales.isBigSaleStarted);

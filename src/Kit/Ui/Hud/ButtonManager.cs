@@ -15,7 +15,7 @@ public sealed class ButtonManager : Component, IWidgetListener
         SoundManager.Play(Sounds.Click);
         switch (Node.Name)
         {
-            case "Coins" or "Gems" or "BonusMark" when !App.instance.replaceMode:
+            case "Coins" or "Gems" when !App.instance.replaceMode:
                 Stock.OpenBank(Node.Name == "Coins" ? "Coins" : "Gems");
                 break;
             case "HoneyBar":
@@ -50,9 +50,6 @@ public sealed class ButtonManager : Component, IWidgetListener
         {
             case "ButtonOpenCollectionWindow":
                 Windows.collectionWindow.Activate();
-                break;
-            case "SwitchFriendPanel":
-                InterfaceManager.instance.SwitchFriendPanel();
                 break;
         }
     }
