@@ -45,6 +45,23 @@ public sealed class WindowStackJourneys
             }
         );
 
+    [Fact]
+    public Task A_window_that_makes_way_shrinks_the_one_beneath_until_it_closes() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(20).WithoutUnits().WithUnit("Windmill", level: 1),
+            player =>
+            {
+                var mill = WindowManager.instance.productWindow;
+                player.Open("Windmill").Click("Upgrade").Wait(1);
+                Assert.Equal([mill.Node, Site.Node], WindowManager.instance.openWindows);
+                Assert.Equal((0.5f, 1f), (mill.Node.LocalScale.X, Site.Node.LocalScale.X));
+
+                player.Click(Target.Named("Close").In(Site)).Wait(1);
+                Assert.Equal([mill.Node], WindowManager.instance.openWindows);
+                Assert.Equal(1f, mill.Node.LocalScale.X);
+            }
+        );
+
     /// <summary>A window that leaves sight by any road also leaves the open windows, so nothing waits on it for good.</summary>
     [Fact]
     public Task A_window_switched_off_without_closing_leaves_no_trace_and_what_waited_for_it_runs() =>

@@ -103,12 +103,7 @@ public sealed class FairOpenWindow : Window
         unit.Action(paramsString);
     }
 
-    /// <summary>The window it opens over makes way by shrinking to half its size.</summary>
-    protected override void PopIn()
-    {
-        if (OpenWindows.Count > 1)
-            OpenWindows[0].ScaleTo(0.5f, 0.5f);
-    }
+    public override bool ShrinksBeneath => true;
 
     protected override void PopOut()
     {

@@ -141,11 +141,7 @@ public sealed class CallFriendsWindow : Window
             );
     }
 
-    protected override void PopOut()
-    {
-        Forget();
-        ResetScale();
-    }
+    protected override void PopOut() => Forget();
 
     private void OnCentered(Node page)
     {

@@ -131,6 +131,8 @@ public sealed partial class StockWindow : Window
 
     public override float GrowSeconds => 0;
 
+    public override bool KeepsSizeWhenCovered => true;
+
     protected override void PopOut() => DisableHighlighted();
 
     private Routine HighlightSoon(int[] sids, bool briefly)

@@ -47,6 +47,12 @@ public partial class Window : Component
     /// <summary>Steps aside, out of sight, while another window covers it, so that nothing needs darkening beneath.</summary>
     public virtual bool HidesWhenCovered => false;
 
+    /// <summary>Makes way for itself by shrinking the window beneath it to half its size until it closes.</summary>
+    public virtual bool ShrinksBeneath => false;
+
+    /// <summary>Keeps its size under a window that shrinks the one beneath, as a drawer at the screen's edge does.</summary>
+    public virtual bool KeepsSizeWhenCovered => false;
+
     /// <summary>Closes every open window before it opens itself.</summary>
     public virtual bool ClosesOthers => false;
 

@@ -61,6 +61,8 @@ public sealed partial class WindowManager
             window.Grow(window.GrowSeconds);
         if (window.Stacked)
             openWindows.Add(window.Node);
+        if (window.ShrinksBeneath)
+            ShrinkBeneath(window);
         shown.Remove(window);
         shown.Add(window);
         if (window.HidesBubbles)
@@ -84,6 +86,14 @@ public sealed partial class WindowManager
             RunSoonIfNoneOpen();
         if (window.LastsOneOpening)
             Forget(window);
+    }
+
+    /// <summary>The window beneath makes way; it grows back once it is on top again.</summary>
+    private void ShrinkBeneath(Window window)
+    {
+        if (openWindows is [.., var beneath, _] && beneath != window.Node)
+            if (beneath.Get<Window>() is not { KeepsSizeWhenCovered: true })
+                beneath.ScaleTo(0.5f, 0.5f);
     }
 
     /// <summary>Lets a window go before it has gone from sight, as one that slides away does.</summary>

@@ -99,11 +99,10 @@ public sealed partial class ConstructWindow : StagePopup
 
     public override bool HidesBubbles => true;
 
-    /// <summary>The window it opens over makes way by shrinking to half its size, unless that is the stock.</summary>
+    public override bool ShrinksBeneath => true;
+
     protected override void PopIn()
     {
-        if (OpenWindows is [var beneath, _, ..] && beneath != Node && !beneath.GetInChildren<StockWindow>())
-            beneath.ScaleTo(0.5f, 0.5f);
         WhileOpen(() => Stock.OnUpdate += CheckButtonColor, () => Stock.OnUpdate -= CheckButtonColor);
         WhileOpen(
             () => UserController.instance.OnFurryUse += CheckButtonColor,
