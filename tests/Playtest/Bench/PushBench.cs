@@ -27,11 +27,17 @@ internal static class PushBench
                 }
             );
             using var http = new HttpClient();
+            // The device asks for its key first and signs every push with it, as the game does.
+            var signer = await DeviceSigner.Ask(http, server.Address, "ann");
             var saves = Enumerable.Range(0, Warming + Tries).Select(ServerForms.Save).ToArray();
-            // Encoded before the clock starts: turning the text into bytes is the game's work, not the server's.
+            // Encoded and signed before the clock starts: that is the game's work, not the server's.
             var bodies = saves
                 .Select(save =>
-                    Encoding.UTF8.GetBytes(ServerForms.Signed(server.Options.Salt, "sync/push", "ann", ("data", save)))
+                    signer.Sign(
+                        Encoding.UTF8.GetBytes(
+                            ServerForms.Signed(server.Options.Salt, "sync/push", "ann", ("data", save))
+                        )
+                    )
                 )
                 .ToArray();
 
