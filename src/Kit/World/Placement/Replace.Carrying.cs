@@ -298,7 +298,8 @@ public sealed partial class Replace
     /// <summary>Notes the point of the world under the pointer, and answers the island there.</summary>
     private Island? TrackPointer()
     {
-        point = WorldPointer.PointAt(BelowTopPanel(Pointer.Position)) ?? point;
+        // Where the world shows nothing to stand on below the pointer, the pointer's own point serves.
+        point = WorldPointer.PointAt(BelowTopPanel(Pointer.Position)) ?? WorldPointer.Point ?? point;
         return WorldPointer.IslandAt(point);
     }
 
