@@ -8,9 +8,10 @@ namespace Cloudacre.Playtest;
 /// </summary>
 /// <remarks>
 /// A round is a process of its own on a data folder that outlives it, with the preferences and the server's database
-/// on disk as in the program. It tells what it does on its standard output: "begin" before a step that may write a
-/// save, "done" once that save is written, and "loaded" with what each start found. Every save is told apart by the
-/// count of gems, which the rounds set as markers; the few gems that the game hands out by itself are told as they come.
+/// on disk as in the program. It tells what it does on its standard output: "ready" once the farm that it begins with
+/// is on the disk, "begin" before a step that may write a save, "done" once that save is written, and "loaded" with
+/// what each start found. Every save is told apart by the count of gems, which the rounds set as markers; the few gems
+/// that the game hands out by itself are told as they come.
 /// </remarks>
 public static partial class KillRun
 {
@@ -113,9 +114,9 @@ public static partial class KillRun
                     },
                 }
             )!;
-            var loaded = new ManualResetEventSlim();
+            var (ready, loaded) = (new ManualResetEventSlim(), new ManualResetEventSlim());
             var errors = new List<string>();
-            process.OutputDataReceived += (_, line) => Hear(line.Data, loaded);
+            process.OutputDataReceived += (_, line) => Hear(line.Data, ready, loaded);
             process.ErrorDataReceived += (_, line) =>
             {
                 lock (gate)
@@ -124,11 +125,12 @@ public static partial class KillRun
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
 
-            // Most rounds die in play; some while the game is still starting.
+            // Most rounds die in play; some while the game is still starting, counted from when it begins to: on a
+            // loaded machine the process may take longer to get there than the round would live.
             var early = random.Next(5) == 0;
             var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 3000));
             var (killed, isLast) = (false, mode != Mode.Play);
-            if (!isLast && (early || loaded.Wait(TimeSpan.FromMinutes(2))) && !process.WaitForExit(life))
+            if (!isLast && (early ? ready : loaded).Wait(TimeSpan.FromMinutes(2)) && !process.WaitForExit(life))
             {
                 process.Kill();
                 (killed, Kills) = (true, Kills + 1);
@@ -156,8 +158,10 @@ public static partial class KillRun
             catch (IOException) { }
         }
 
-        private void Hear(string? line, ManualResetEventSlim loaded)
+        private void Hear(string? line, ManualResetEventSlim ready, ManualResetEventSlim loaded)
         {
+            if (line == Ready)
+                ready.Set();
             if (line?.Split(' ') is not [var word, var state, ..] parts)
                 return;
             lock (gate)
@@ -199,6 +203,9 @@ public static partial class KillRun
         }
     }
 
+    /// <summary>Told once the farm that the round begins with is on the disk, as the game begins to start.</summary>
+    private const string Ready = "ready";
+
     private const string SeedVariable = "CLOUDACRE_KILL_SEED";
     private const string ModeVariable = "CLOUDACRE_KILL_MODE";
 
@@ -225,7 +232,12 @@ public static partial class KillRun
         var steps = new Steps(player, random, Console.WriteLine) { Marker = round * 10_000 };
         try
         {
-            player.Start();
+            // The first farm is the run's own, not a save of the game's: a kill before it is on the disk would leave
+            // the lane a new game in its tutorial, which does not save.
+            player.Launch();
+            Prefs.Flush();
+            Console.WriteLine(Ready);
+            player.UntilInWorld();
             steps.Loaded();
             var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
             if (mode == Mode.FullDisk)
