@@ -2,7 +2,7 @@
 
 namespace Cloudacre.Game;
 
-/// <summary>The layers that the game adds to the interface's own, in the bits that the engine leaves to the game.</summary>
+/// <summary>The layer that the tutorial adds to the interface's own, in a bit that the engine and the kit leave free.</summary>
 public static class UiLayers
 {
     /// <summary>The part of the interface that stays usable while the pointer is kept from the rest.</summary>
