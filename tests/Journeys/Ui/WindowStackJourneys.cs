@@ -80,6 +80,39 @@ public sealed class WindowStackJourneys
             }
         );
 
+    /// <summary>
+    /// The world is held exactly while a press or a window holds it: a press that lost the world to a window gives back
+    /// nothing at its release, neither the window's hold nor that of a press that took the world after the window closed.
+    /// </summary>
+    [Fact]
+    public Task A_press_that_lost_the_world_to_a_window_leaves_a_later_press_its_hold() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                var (first, later) = (new WorldPress(), new WorldPress());
+                var help = WindowManager.instance.helpWindow;
+                first.Take();
+                help.Activate();
+                player.Wait(1);
+                first.Release();
+                Assert.True(Held, "the open window keeps the world");
+                player.Click(Target.Named("Close").In(help)).Wait(1);
+                Assert.False(Held, "the closed window gives the world back");
+
+                first.Take();
+                help.Activate();
+                player.Wait(1).Click(Target.Named("Close").In(help)).Wait(1);
+                later.Take();
+                first.Release();
+                Assert.True(Held, "the later press keeps the world");
+                later.Release();
+                Assert.False(Held);
+            }
+        );
+
+    private static bool Held => CameraControl.instance.isReplace;
+
     [Fact]
     public Task The_quest_reminder_arrow_stays_away_while_the_store_asks() =>
         Play.From(

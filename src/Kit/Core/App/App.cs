@@ -34,6 +34,9 @@ public sealed partial class App : Component
     public bool needChangeWorld;
     public string changeWorldName = "";
 
+    /// <summary>The press whose take switched the world last; none once a window or a release has switched it.</summary>
+    private WorldPress? worldTaker;
+
     /// <summary>The loader level has none.</summary>
     public static App instance => Scene.Single<App>();
 
@@ -46,6 +49,13 @@ public sealed partial class App : Component
 
     public void EnableDisableCamera(bool setOff, bool withFade, bool withHideInterface) =>
         SwitchWorld(setOff, replace: true, withFade);
+
+    /// <summary>Holds the world for a press, which alone may give this hold back until the world is switched again.</summary>
+    internal void HoldWorldFor(WorldPress press, bool setOff, bool withFade) =>
+        SwitchWorld(setOff, replace: true, withFade, setOff ? press : null);
+
+    /// <summary>The press's own take holds the world still: no window and no later take has switched it since.</summary>
+    internal bool IsWorldHeldBy(WorldPress press) => worldTaker == press;
 
     public void SetFadeActive(bool value)
     {
@@ -88,8 +98,10 @@ public sealed partial class App : Component
         Delay(1, bufferHelp);
     }
 
-    private void SwitchWorld(bool setOff, bool replace, bool withFade)
+    private void SwitchWorld(bool setOff, bool replace, bool withFade, WorldPress? taker = null)
     {
+        worldTaker = taker;
+
         // Windows close while their level is taken down, when the camera may be gone already.
         if (!mainCameraControl)
             return;

@@ -2,8 +2,9 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// Holds the world still for as long as a press lasts, so that a tile, a row or a rock that is held or dragged does not
-/// pan the view beneath it, or for as long as a dialog of the device's own is up; it may dim the world too. It lifts only a hold that it took itself, and leaves the world to a
-/// window that opened meanwhile, which gives it back as it closes.
+/// pan the view beneath it, or for as long as a dialog of the device's own is up; it may dim the world too. It lifts only
+/// a hold that is still its own: a window that opened meanwhile keeps the world and gives it back as it closes, and a
+/// later press that took the world gives it back at its own release.
 /// </summary>
 /// <param name="dims">Dims the world while the press lasts.</param>
 /// <param name="reasserts">
@@ -33,10 +34,13 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false)
         Switch(held: true);
     }
 
-    /// <summary>Gives back the hold that this press took; an open window keeps the world for itself.</summary>
+    /// <summary>
+    /// Gives back the hold that this press took, if it is still its own: an open window keeps the world for itself, and
+    /// a window or a later take that has switched the world since has taken the hold over.
+    /// </summary>
     public void Release()
     {
-        if (holds && !Scene.IsUnloading && !WindowManager.AnyOpen)
+        if (holds && !Scene.IsUnloading && !WindowManager.AnyOpen && App.instance.IsWorldHeldBy(this))
             Switch(held: false);
         holds = false;
     }
@@ -47,12 +51,13 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false)
     /// </summary>
     public void TakeOverAndRelease()
     {
-        holds = true;
-        Release();
+        if (!Scene.IsUnloading && !WindowManager.AnyOpen)
+            Switch(held: false);
+        holds = false;
     }
 
     /// <summary>Leaves the world held for whoever goes on with it, and forgets the hold.</summary>
     public void HandOver() => holds = false;
 
-    private void Switch(bool held) => App.instance.EnableDisableCamera(held, withFade: dims, withHideInterface: false);
+    private void Switch(bool held) => App.instance.HoldWorldFor(this, held, withFade: dims);
 }
