@@ -42,14 +42,16 @@ public sealed partial class NotificationManager : Component
     /// <summary>Hears from the login prompt whether the player still wants to be reminded.</summary>
     public static void AllowLoginReminder(bool reminded) => instance.showFB = reminded;
 
+    /// <summary>The countdown has run out, and the reminder waits for the moment when no window is open.</summary>
+    private bool waitingForNoWindow;
+
     /// <summary>
-    /// Once the countdown has run out and no window is open, starts it again, and asks the player to log in when
-    /// the game is online, the reminder is allowed, the login quest stands in the HUD and nobody is logged in.
+    /// Starts the countdown again, and asks the player to log in when the game is online, the reminder is allowed,
+    /// the login quest stands in the HUD and nobody is logged in.
     /// </summary>
-    public void OpenFBWindow()
+    private void RemindToLogIn()
     {
-        if (loginCountdown > 0 || WindowManager.AnyOpen)
-            return;
+        waitingForNoWindow = false;
         loginCountdown = LoginReminderSeconds;
         if (
             NetworkManager.checkInternetQuick()
@@ -63,7 +65,9 @@ public sealed partial class NotificationManager : Component
 
     protected override void OnFrame()
     {
-        loginCountdown -= Frame.Delta;
-        OpenFBWindow();
+        if (waitingForNoWindow || (loginCountdown -= Frame.Delta) > 0)
+            return;
+        waitingForNoWindow = true;
+        WindowManager.instance.WhenNoneOpen(RemindToLogIn);
     }
 }

@@ -34,7 +34,7 @@ public sealed class QuestTipJourneys
         );
 
     [Fact]
-    public Task The_arrow_over_a_harvested_field_rests_on_its_edge() =>
+    public Task The_arrow_over_a_harvested_field_rests_on_its_edge_and_hides_under_a_window() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(3).WithQuest(2),
             player =>
@@ -43,6 +43,14 @@ public sealed class QuestTipJourneys
                 var (field, arrow) = (Arrowed, Scene.Find<ArrowTip>()!.Node);
                 arrow.StopTweens(TweenKind.PunchPosition);
                 Assert.InRange(arrow.Position.Y - field.MainSprite.Bounds.Max.Y, 0, 0.3);
+
+                // The arrow keeps out of sight while a window is open, and comes back once none is.
+                var sprite = arrow.Require<SpriteView>();
+                player.Click(field).Wait(1);
+                Assert.False(sprite.Enabled);
+                WindowManager.instance.productFieldWindow.CloseWindow();
+                player.Wait(1);
+                Assert.True(sprite.Enabled);
             }
         );
 

@@ -18,6 +18,9 @@ public sealed partial class WindowManager
     private Node? veil;
     private WorldHold worldHeld;
 
+    /// <summary>A window has joined the open ones or left them.</summary>
+    public event Action? OpenWindowsChanged;
+
     /// <summary>
     /// Runs the action in the first frame in which no window is open, nor a question that stands over them all such as
     /// the quit's, and not before the next frame. With quiet seconds, none may be open then either, or it waits for the
@@ -68,6 +71,7 @@ public sealed partial class WindowManager
         if (window.HidesBubbles)
             InterfaceManager.instance.SwitchInterface(false);
         Settle(window, opened: true);
+        OpenWindowsChanged?.Invoke();
     }
 
     internal void Close(Window window, Action afterClose)
@@ -114,7 +118,11 @@ public sealed partial class WindowManager
     }
 
     /// <summary>A window that a level has carried over from the one before counts among the open ones until it goes.</summary>
-    public void TakeOver(Window window) => openWindows.Add(window.Node);
+    public void TakeOver(Window window)
+    {
+        openWindows.Add(window.Node);
+        OpenWindowsChanged?.Invoke();
+    }
 
     private bool Leave(Window window)
     {
@@ -122,6 +130,7 @@ public sealed partial class WindowManager
             return false;
         GetLastOpenWindow()?.Get<Window>()?.Regrow();
         Settle(window, opened: false);
+        OpenWindowsChanged?.Invoke();
         if (window.HidesBubbles)
             InterfaceManager.instance.SwitchInterface(!shown.Any(open => open.HidesBubbles));
         if (whenShut.Count > 0 && !IsDelayed(RunWhenShut))

@@ -17,28 +17,31 @@ public sealed class ArrowController : TipController
     public override void Handle(object? param, string sid)
     {
         PutArrow();
-        StartRoutine(check4Wnd());
+        WindowManager.instance.OpenWindowsChanged += ShowWhileNoneOpen;
         if (unit is IHandSown)
             FieldTile.FieldProductionStartEvent += handleProductionStart;
     }
 
     public override void UnHandle()
     {
-        StopRoutines();
+        Scene.SingleOrNull<WindowManager>()?.OpenWindowsChanged -= ShowWhileNoneOpen;
         FieldTile.FieldProductionStartEvent -= handleProductionStart;
         TakeArrowAway();
     }
 
     protected override void OnDestroy() => UnHandle();
 
-    private Routine check4Wnd()
+    private void ShowWhileNoneOpen()
     {
-        while (true)
-        {
-            if (arrowRend)
-                (arrowRend.Enabled, arrowRend.SortingLayer) = (!WindowManager.AnyOpen, DrawingLayers.ObjectsTop);
-            yield return Wait.Frame;
-        }
+        if (arrowRend)
+            arrowRend.Enabled = !WindowManager.AnyOpen;
+    }
+
+    /// <summary>The unit hands its layer to every sprite on it as it is moved or drawn over a dim, the arrow's too.</summary>
+    protected override void OnLateFrame()
+    {
+        if (arrowRend)
+            arrowRend.SortingLayer = DrawingLayers.ObjectsTop;
     }
 
     private void handleProductionStart(object? sender, EventArgs e)
@@ -58,6 +61,7 @@ public sealed class ArrowController : TipController
         var size = new Vector2(unit.Silhouette.Width, unit.SpriteHeight) * Picture.PixelsPerUnit;
         tip = Tip.PutTip(unit.Node, ArrowPrefab, "parSize", size);
         arrowRend = tip.Require<SpriteView>();
+        ShowWhileNoneOpen();
     }
 
     private void TakeArrowAway()
@@ -67,6 +71,6 @@ public sealed class ArrowController : TipController
         unit.arrow.OrNull()?.Destroy();
         (unit.arrow, unit.HasArrow) = (null, false);
         tip.Node.Destroy();
-        tip = null;
+        (tip, arrowRend) = (null, null);
     }
 }
