@@ -7,6 +7,9 @@ public sealed class WorkerJourneys
 
     private static Target Fluffling => Units.Of(Sid.Workers);
 
+    /// <summary>What the top of the screen asks while a worker is carried over a tree.</summary>
+    private const string Prompt = "Choose what the fluffling should gather";
+
     private static readonly Target PayButton = Target.Named("Click").In(Target.Of<ConstructWindow>());
 
     private static (int Free, int All) Workforce =>
@@ -35,7 +38,8 @@ public sealed class WorkerJourneys
             Farm.WithUnit("Pine").WithUnit(Sid.Workers),
             player =>
             {
-                player.MoveTo(Fluffling).Press().MoveTo(Units.Of("Pine")).Shot("carried").Release();
+                player.MoveTo(Fluffling).Press().MoveTo(Units.Of("Pine")).Expect(Prompt).Shot("carried").Release();
+                player.ExpectNo(Prompt);
                 player.Click("+10").Click("-1").Shot("order").Click("+10").Click("Get to work");
                 Assert.Equal((10, (0, 1)), (player.Holds("Energy"), Workforce));
 

@@ -19,7 +19,7 @@ public partial class FurryCollect
     protected virtual void catchChange(bool catched)
     {
         ResourceHighlight.Instance.HighlightAll(catched, catched ? Targets : null);
-        TopPanel.instance.ShowChooseTip(catched);
+        ChooseWorkPrompt.instance?.Show(catched);
         if (catched == isCatch)
             return;
         isCatch = catched;

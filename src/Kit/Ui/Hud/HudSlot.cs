@@ -29,4 +29,7 @@ public enum HudSlot
 
     /// <summary>The lower left corner, where the strip of friends slides in.</summary>
     FriendPanel,
+
+    /// <summary>Over the world, for a prompt that stays while the rest of the HUD slides away.</summary>
+    Prompts,
 }

@@ -6,6 +6,5 @@ public static partial class Texts
     public const string Stock = "flash:1382952379767";
     public const string IslandStock = "storage:816:title";
     public const string Hold = "flash:1408027518943";
-    public const string ChooseWork = "flash:1403870467181";
     public const string RewardWaits = "flash:1414160740806";
 }

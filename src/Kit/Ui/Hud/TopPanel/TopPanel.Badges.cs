@@ -7,7 +7,6 @@ public sealed partial class TopPanel
     public Label labelForStock = null!;
     public Node stockShine = null!;
 
-    public Node chooseFurryTip = null!;
     public Node searchButton = null!;
 
     /// <summary>Moves the worker counter away, to make room for a notice in its corner.</summary>
@@ -30,8 +29,6 @@ public sealed partial class TopPanel
         if (!OnTreasureIsland)
             collLabel.Text = $"{count}";
     }
-
-    public void ShowChooseTip(bool shown) => chooseFurryTip.Shown(shown);
 
     /// <summary>A window is about to open: tells the parts of the HUD, which may keep what they show over the world away.</summary>
     public void KostulUpdate() => Node.GetAll<IHudPart>().ForEach(part => part.WindowComing());

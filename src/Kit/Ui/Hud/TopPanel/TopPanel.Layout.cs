@@ -24,6 +24,7 @@ public sealed partial class TopPanel
         // The buttons of these two stand in a group of their own within their part.
         (panel.slots[HudSlot.Corner], panel.slots[HudSlot.MainButtons]) = (panel.corner, panel.mainButtons);
         panel.With(panel.Prompts());
+        panel.slots[HudSlot.Prompts] = panel.Node;
         foreach (var part in HudParts.Make())
             ((IHudPart)panel.Node.Add(part)).Place(panel);
         return panel;
@@ -195,14 +196,9 @@ public sealed partial class TopPanel
 
     private SceneObject[] Prompts()
     {
-        var hint = Theme.Bubble(440, 60, tail: false).With(Theme.Heading(Texts.ChooseWork, 400, 20).At(0, 2));
         stockCapacity = Theme.Bar(220);
         rubiesLoss = Theme.Counter("", 140, 28).Outlined(Hue.Red.Outline()).Node;
-        return
-        [
-            chooseFurryTip = hint.Named("ChooseTip").OnScreen(Pivot.Top, 0, -112).Hidden().Node,
-            stockCapacityPanel = stockCapacity.Named("StockCapacity").At(0, 230).Hidden().Node,
-        ];
+        return [stockCapacityPanel = stockCapacity.Named("StockCapacity").At(0, 230).Hidden().Node];
     }
 
     private static PositionTween Slide(Vector2 from, Vector2 to) =>
