@@ -130,6 +130,15 @@ public sealed class InvitesJourneys
                 Assert.Equal((2, coins), (ladder.lastReward, player.Holds(Sid.Coins)));
 
                 player.Click("FreebieHelpButtonPress").Expect(Target.Of<TerritoryHelpWindow>()).Wait(1).Shot("help");
+                var gifts = ladder.freebieData!;
+                Assert.Equal(
+                    [.. gifts.helpText.Take(3).Select(key => Locale.__e(key))],
+                    WindowManager.instance.territoryHelpWindow.cards.Select(card => card.label.Text)
+                );
+                Assert.Equal(
+                    [.. gifts.helpBSView.Take(3).Select(Assets.FindPicture)],
+                    WindowManager.instance.territoryHelpWindow.cards.Select(card => card.picture.Picture)
+                );
                 player.Click(
                     Target
                         .Of<Button>(button => button.Node.Name == "Close")

@@ -7,8 +7,18 @@ public sealed record FreebieData(
     IReadOnlyList<FreebieStage> friebeLevelPool,
     string[] helpBSView,
     string[] helpText
-)
+) : IExplainedInPages
 {
+    public const string Help = "FreebieHelp";
+
+    public string HelpType => Help;
+
+    public int FirstHelpPage => 0;
+
+    public string HelpPicture(int index) => helpBSView[index];
+
+    public string HelpText(int index) => helpText[index];
+
     /// <summary>Reads the ladder from its entry in the game data; a title or text that cannot be read gets a name.</summary>
     public static FreebieData From(Json? entry)
     {

@@ -66,19 +66,8 @@ public sealed class TerritoryHelpWindow : Window
         Written(helpType)
         ?? (helpType, PickedUnit) switch
         {
-            ("clickerHelp", _) =>
-            [
-                HelpPage.Of("helpcl1", "flash:1495031001841"),
-                OfItem(ClickerManager.instance.GetCurrentClickerValute(), "flash:1495031081945"),
-                OfItem(ClickerManager.instance.GetCurrentClickerTopGolden(), "flash:1484749202262"),
-            ],
             ("unitHelp", { } unit) => HelpPage.InEntry(unit.Entry),
             ("EventHelp", _) => Pages(k => $"EventHelp{k}", k => $"catcher:1:help:{k}:text"),
-            ("FreebieHelp", _) when FreebieManager.instance.freebieData is { } gifts => Pages(
-                k => gifts.helpBSView[k],
-                k => gifts.helpText[k],
-                0
-            ),
             (_, var picked) when FeatureHelp.ExplainerOf(helpType, picked) is { } explainer => Pages(
                 explainer.HelpPicture,
                 explainer.HelpText,
@@ -89,9 +78,6 @@ public sealed class TerritoryHelpWindow : Window
 
     private static HelpPage[] Pages(Func<int, string> picture, Func<int, string> text, int first = 1) =>
         HelpPage.Three(k => HelpPage.Of(picture(k - 1 + first), text(k - 1 + first)));
-
-    private static HelpPage OfItem(string? sid, string textKey) =>
-        new(sid is null ? null : MaterialSpriteManager.instance.GetSprite(sid), Locale.__e(textKey));
 
     private static HelpPage Ending(HelpPage page, string ending) => page with { Text = $"{page.Text} {ending}" };
 

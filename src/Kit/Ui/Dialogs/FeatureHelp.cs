@@ -10,12 +10,14 @@ public static class FeatureHelp
     private static Action<string>? show;
 
     [ThreadStatic]
-    private static Dictionary<string, Func<IExplainedInPages>>? explainers;
+    private static Dictionary<string, Func<IExplainedInPages?>>? explainers;
 
     public static void Register(Action<string> showPages) => show = showPages;
 
-    /// <summary>Lets a feature give the pages of its help, read from it as the help opens.</summary>
-    public static void Explain(string helpType, Func<IExplainedInPages> explainer) =>
+    /// <summary>
+    /// Lets a feature give the pages of its help, read from it as the help opens; with nothing to tell, it gives none.
+    /// </summary>
+    public static void Explain(string helpType, Func<IExplainedInPages?> explainer) =>
         (explainers ??= [])[helpType] = explainer;
 
     /// <summary>What explains the help of that name: the picked unit, when its help has that name, or a feature.</summary>
