@@ -170,10 +170,14 @@ public sealed partial class Campaign(Player player)
     {
         if (Scene.SingleOrNull<DailyQuestManager>() is not { } errands)
             return;
-        // The day's last stage is met: a player comes back the next day, when a start draws new errands.
+        // Once the day is over, a player comes back, once a day, and a start draws new errands, also in place of a
+        // stage that waits on errands that cannot be done.
         var dayIsOver = UnixTime.instance.serverTime > Prefs.GetInt(EverydayBonusManager.DayEndKey);
-        if (errands.Stage == DailyQuestManager.AllDone && dayIsOver)
+        if (dayIsOver && player.Stage.Clock.Now - newDayStart >= TimeSpan.FromDays(1))
+        {
+            newDayStart = player.Stage.Clock.Now;
             Attempt("start again on a new day", () => player.Restart().DismissWindows());
+        }
         if (!errands.IsRunningStage)
             return;
         var stage = errands.Stage;
@@ -196,6 +200,9 @@ public sealed partial class Campaign(Player player)
                 restingErrands[id] = now.AddHours(ErrandRestHours);
         }
     }
+
+    /// <summary>When the bot last started again for a new day's errands.</summary>
+    private DateTimeOffset newDayStart;
 
     /// <summary>Hours before an errand that an attempt did not move is tried again.</summary>
     private const double ErrandRestHours = 2;
