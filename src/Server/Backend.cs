@@ -30,17 +30,7 @@ public sealed class Backend(ServerOptions options, Store store)
     public async Task<T> Read<T>(GameRequest request, Func<Session, T> work)
     {
         var spends = !Store.KeepsCountersAlone && request is { SignedBy: not null, CounterSpent: false };
-        var result = await Store.Read(session =>
-        {
-            Admit(session, request, writes: false);
-            if (!spends)
-                return work(session);
-            var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
-            session.Players.SpendCountAhead(signature.Device, signature.Count, key);
-            var result = work(session);
-            session.Players.SpendCount(signature.Device, signature.Count, key);
-            return result;
-        });
+        var result = await Store.Read(session => Admitted(session, request, writes: false, spends, work));
         request.CounterSpent |= spends;
         return result;
     }
@@ -58,19 +48,25 @@ public sealed class Backend(ServerOptions options, Store store)
         var spends = request is { SignedBy: not null, CounterSpent: false };
         var result = await Store.Write(
             Players.OwnerOf(request.UserId),
-            session =>
-            {
-                Admit(session, request, writes: true);
-                if (!spends)
-                    return work(session);
-                var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
-                session.Players.SpendCountAhead(signature.Device, signature.Count, key);
-                var result = work(session);
-                session.Players.SpendCount(signature.Device, signature.Count, key);
-                return result;
-            }
+            session => Admitted(session, request, writes: true, spends, work)
         );
         request.CounterSpent |= spends;
+        return result;
+    }
+
+    /// <summary>
+    /// Admits the request in the session and runs its work, taking the signature's counter with the work's first query
+    /// where it <paramref name="spends"/> it.
+    /// </summary>
+    private static T Admitted<T>(Session session, GameRequest request, bool writes, bool spends, Func<Session, T> work)
+    {
+        Admit(session, request, writes);
+        if (!spends)
+            return work(session);
+        var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
+        session.Players.SpendCountAhead(signature.Device, signature.Count, key);
+        var result = work(session);
+        session.Players.SpendCount(signature.Device, signature.Count, key);
         return result;
     }
 
