@@ -182,6 +182,31 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task Unsigned_requests_naming_a_player_take_none_of_the_share_of_that_players_own_device()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestsInFlight = 3 });
+        await GiveKey("ann");
+        await Push(FullSave);
+        using var held = new ManualResetEventSlim();
+        var busy = Server.Backend.Store.Write(_ => held.Wait(Patience));
+        var crowd = Enumerable
+            .Range(1, 5)
+            .Select(coins => Post(Signed("sync/push", "ann", ("data", $"{{\"stock\":{{\"3\":{coins}}}}}"))))
+            .ToList();
+        var clock = Stopwatch.StartNew();
+        while (crowd.Count(push => push.IsCompleted) < 2 && clock.Elapsed < Patience)
+            await Task.Delay(20);
+        var own = Post(Sent("sync/push", "ann", ("data", FullSave)));
+        await Task.Delay(200);
+        held.Set();
+        await busy;
+
+        await Task.WhenAll(crowd);
+        Assert.Equal(HttpStatusCode.OK, (await own).StatusCode);
+    }
+
+    [Fact]
     public async Task Two_servers_on_one_store_serve_the_same_player_and_lose_none_of_each_others_changes()
     {
         using var other = GameServer.Start(Server.Options with { Port = 0 });

@@ -37,7 +37,11 @@ internal sealed class Dispatcher
         JsonObject data;
         try
         {
-            using var turn = inFlight.Enter(request.SignedBy?.Device ?? Players.OwnerOf(request["uID"]));
+            // An unsigned request is counted by where it comes from too, so that a crowd naming someone else's id takes
+            // none of the share of that player's own device.
+            using var turn = inFlight.Enter(
+                request.SignedBy?.Device ?? $"{request.From}/{Players.OwnerOf(request["uID"])}"
+            );
             var controller =
                 controllers.GetValueOrDefault(request.Required("ctr")) ?? throw Refusal.NotFound("No such action.");
             var action = request.Required("act");
