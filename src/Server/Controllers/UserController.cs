@@ -96,15 +96,7 @@ internal sealed class UserController(Backend backend) : Controller
     {
         if (address is null || (IPAddress.IsLoopback(address) && !backend.Options.LimitNewDevicesOnLoopback))
             return null;
-        if (address.IsIPv4MappedToIPv6)
-            address = address.MapToIPv4();
-        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
-        {
-            var bytes = address.GetAddressBytes();
-            bytes.AsSpan(8).Clear();
-            address = new IPAddress(bytes);
-        }
-        return $"address {address}";
+        return $"address {Sender.Of(address)}";
     }
 
     private async Task<JsonObject> Time(GameRequest request)

@@ -113,10 +113,9 @@ internal sealed class ConnectionLimit(int most, int share)
     internal sealed class Watched(ConnectionContext connection)
     {
         public ConnectionContext Connection { get; } = connection;
-        public IPAddress? Address { get; } =
-            (connection.RemoteEndPoint as IPEndPoint)?.Address is { IsIPv4MappedToIPv6: true } mapped
-                ? mapped.MapToIPv4()
-                : (connection.RemoteEndPoint as IPEndPoint)?.Address;
+
+        // Counted by sender, so that the addresses of one IPv6 network share one share.
+        public IPAddress? Address { get; } = Sender.Of((connection.RemoteEndPoint as IPEndPoint)?.Address);
         public int Requests;
         public long IdleSince = Environment.TickCount64;
 
