@@ -196,6 +196,19 @@ public sealed class TradeJourneys
         );
 
     [Fact]
+    public Task The_stock_has_the_room_of_every_silo_the_player_owns_in_every_world() =>
+        Play.From(
+            Captain.WithUnit(Sid.Silo, level: 2),
+            player =>
+            {
+                var (held, atHome) = (Stock.instance.value, Stock.instance.limit);
+                player.FlyTo(790).OpenHold().Shot("hold-abroad");
+                Assert.Equal((300 + 300 + 600, atHome), (atHome, Stock.instance.limit));
+                player.Expect(Target.Text($"{held}/{atHome}").In(WindowManager.instance.shipWindow.stock));
+            }
+        );
+
+    [Fact]
     public Task Help_brings_the_wanted_material_to_the_front_of_the_list() =>
         Play.From(
             Captain,

@@ -42,7 +42,7 @@ public sealed partial class Campaign
     {
         var stock = Stock.instance;
         var currencies = string.Join("  ", Watched.Select(watched => $"{watched.Name}: {Holds(watched.Sid)}"));
-        // The stock's room is the silos' of the world the farm stands in, and its fill counts what it holds everywhere.
+        // The stock is shared by the worlds, and so is its room: that of every silo the farm owns.
         return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
     }
 

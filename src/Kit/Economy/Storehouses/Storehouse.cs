@@ -42,9 +42,30 @@ public sealed class Storehouse : BuildableUnit
         if (HoldsEnergy)
             Stock.instance.efirLimit = NoEnergyCeiling;
         if (IsSilo)
-            Stock.instance.limit += afterUpgrade ? capacity : Enumerable.Range(1, unitLevel).Sum(CapacityAt);
+            Stock.instance.limit += afterUpgrade ? capacity : RoomUpTo(Devel, unitLevel);
         TopPanel.instance.Refresh();
     }
+
+    /// <summary>
+    /// The room that the silos of the player's other worlds give. Every world but a treasure island shares one stock,
+    /// so its room is that of every silo the player owns, wherever it stands; this world's silos add theirs as they
+    /// start.
+    /// </summary>
+    public static int RoomInOtherWorlds(OrderedDictionary<string, object> worlds, string here)
+    {
+        var devel = App.Catalogue[Sid.Silo]["devel"];
+        return worlds
+            .Where(world => world.Key != here)
+            .Select(world => (OrderedDictionary<string, object>)world.Value)
+            .Where(record => record["isTreasureIsland"] is not 1)
+            .SelectMany(record => ((OrderedDictionary<string, UnitData>)record["units"]).Values)
+            .Where(unit => unit.sid == $"{Sid.Silo}")
+            .Sum(silo => RoomUpTo(devel, silo.level));
+    }
+
+    /// <summary>A silo's room is the sum of what each of its stages adds.</summary>
+    private static int RoomUpTo(Json devel, int level) =>
+        Enumerable.Range(1, Math.Max(level, 0)).Sum(stage => devel["req"].Get(stage)?.IntOr("c") ?? 0);
 
     public override void Clicked()
     {

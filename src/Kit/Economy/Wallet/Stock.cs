@@ -8,7 +8,7 @@ public sealed partial class Stock : Component
 
     private const int Unlimited = 99999;
 
-    /// <summary>The room in the stock, which every silo adds to.</summary>
+    /// <summary>The room in the stock, which every silo adds to, in this world and the player's others.</summary>
     public int limit = 300;
     public int shipValue;
     public int shipLimit;
@@ -140,6 +140,8 @@ public sealed partial class Stock : Component
     {
         if (OnTreasureIsland || App.instance.isFriendWorld)
             limit = Unlimited;
+        else if (Scene.SingleOrNull<WorldManager>() is { } worlds)
+            limit += Storehouse.RoomInOtherWorlds(worlds.allWorldsData, Scene.LevelName);
         CheckDraggedMaterialsInStock();
         WhileAlive(() => OnUpdate += CheckDraggedMaterialsInStock, () => OnUpdate -= CheckDraggedMaterialsInStock);
     }
