@@ -15,6 +15,7 @@ public sealed partial class TutorialManager
 
     private Node? fakeField;
     private bool isSecondFieldBought;
+    private bool shopOffered;
     private bool isFieldPlaced;
     private bool needFieldColliderGrow;
     private bool PreviousFieldHandState;
@@ -47,6 +48,7 @@ public sealed partial class TutorialManager
     public void FromShop(Replace field)
     {
         tutTempClick = field.Node;
+        field.Discarded += OfferShop;
         SetFakeFieldOnOff(true);
         App.instance.EnableDisableFade(false);
         Camera.Main.Get<Collider>()?.Enabled = false;
@@ -109,14 +111,29 @@ public sealed partial class TutorialManager
         MoveTo(ourTwoFields[0].Root, 0.4f, -3);
         yield return Wait.Seconds(0.3f);
         DisableGUI(false);
-        while (!isSecondFieldBought)
-        {
-            // Also brings the shop back if another window has cancelled the placement.
-            if (!tutorialShopField && !WindowManager.AnyOpen)
-                Windows.shopWindow.ShowWindow();
-            yield return Wait.Seconds(0.5f);
-        }
 
+        // The shop comes back whenever the last window closes with no field out of it: after its own cross, or after
+        // another window has cancelled the placement.
+        WhileAlive(() => Windows.OpenWindowsChanged += OfferShop, () => Windows.OpenWindowsChanged -= OfferShop);
+        OfferShop();
+    }
+
+    /// <summary>Opens the shop once no window is open, unless a field is out of it already or has been bought.</summary>
+    private void OfferShop()
+    {
+        if (isSecondFieldBought || shopOffered || tutorialShopField)
+            return;
+        shopOffered = true;
+        Windows.WhenNoneOpen(() =>
+        {
+            shopOffered = false;
+            if (!isSecondFieldBought && !tutorialShopField)
+                Windows.shopWindow.ShowWindow();
+        });
+    }
+
+    private Routine FieldBought()
+    {
         var field = tutorialShopField!;
         (field.coll.Radius, field.coll.Height) = (field.coll.Radius / 2, field.coll.Height / 2);
         field.SetCapsuleColliderRadiusAndHeight(field.coll.Radius, field.coll.Height);
@@ -151,7 +168,11 @@ public sealed partial class TutorialManager
             SetFieldHandOnOff(true, field);
         else if (!isFieldPlaced)
             Snap(field, replace);
-        isSecondFieldBought |= !replace.fromShop;
+        if (!replace.fromShop && !isSecondFieldBought)
+        {
+            isSecondFieldBought = true;
+            StartRoutine(FieldBought());
+        }
     }
 
     private void Snap(FieldTile field, Replace replace)

@@ -52,6 +52,9 @@ public sealed partial class Replace : Component
     [field: ThreadStatic]
     public static event Action<bool>? OnReplace;
 
+    /// <summary>Raised as a unit that was never bought goes.</summary>
+    public event Action? Discarded;
+
     public Unit thisUnit => field ??= Require<Unit>();
 
     /// <summary>The footprint of the unmirrored unit, as the catalogue gives it.</summary>
@@ -131,6 +134,7 @@ public sealed partial class Replace : Component
     {
         CloseInteraction();
         Root.Destroy();
+        Discarded?.Invoke();
     }
 
     /// <summary>Gives up the cells that the unit occupies.</summary>
