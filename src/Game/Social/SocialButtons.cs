@@ -25,8 +25,8 @@ public sealed class SocialButtons : Component, IHudPart
             () => InterfaceManager.instance.SwitchFriendPanel()
         );
         rewardsOnButton = TopPanel.Badge(strip, "!").Node;
-        hud.Place(HudSlot.FriendButton, strip.At(50, 140).Node);
-        hud.Place(HudSlot.FriendPanel, FriendsPanel.Create());
+        hud.Place(HudSlot.BottomLeft, strip.At(50, 140).Node);
+        hud.Place(HudSlot.Drawer, FriendsPanel.Create());
         var invites = TopPanel.Medallion(
             "ButtonOpenInvitesWindow",
             "ui-person",

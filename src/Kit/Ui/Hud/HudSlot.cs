@@ -24,11 +24,11 @@ public enum HudSlot
     /// <summary>The top left corner, beside the worker counter.</summary>
     Workers,
 
-    /// <summary>The lower left corner, under the shortcuts, where the friends' button stands.</summary>
-    FriendButton,
+    /// <summary>The lower left corner, under the shortcuts, for a button that pulls the drawer out.</summary>
+    BottomLeft,
 
-    /// <summary>The lower left corner, where the strip of friends slides in.</summary>
-    FriendPanel,
+    /// <summary>The lower left corner, where a drawer slides in over the shortcuts' place.</summary>
+    Drawer,
 
     /// <summary>Over the world, for a prompt that stays while the rest of the HUD slides away.</summary>
     Prompts,

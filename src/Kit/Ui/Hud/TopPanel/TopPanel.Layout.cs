@@ -19,8 +19,8 @@ public sealed partial class TopPanel
         manager.TopCentrGroup = [Part(HudSlot.Workers, Pivot.TopLeft, new(0, 220), panel.WorkerCorner())];
         manager.BottomGroup = [Part(HudSlot.MainButtons, Pivot.BottomRight, new(0, -190), panel.MainButtons())];
         manager.additionalPanel = Part(HudSlot.Shortcuts, Pivot.BottomLeft, new(0, -190), panel.Shortcuts());
-        manager.friendBtn = Part(HudSlot.FriendButton, Pivot.BottomLeft, default, []);
-        manager.friendPanel = Part(HudSlot.FriendPanel, Pivot.BottomLeft, default, []);
+        manager.friendBtn = Part(HudSlot.BottomLeft, Pivot.BottomLeft, default, []);
+        manager.friendPanel = Part(HudSlot.Drawer, Pivot.BottomLeft, default, []);
         // The buttons of these two stand in a group of their own within their part.
         (panel.slots[HudSlot.Corner], panel.slots[HudSlot.MainButtons]) = (panel.corner, panel.mainButtons);
         panel.With(panel.Prompts());
