@@ -3,6 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>The timed events. None runs, so no action drops anything.</summary>
 public sealed partial class EventSystemManager : Component, IEnergyListener
 {
+    /// <summary>The name of the pages that explain the events.</summary>
+    public const string Help = "EventHelp";
+
     public static EventSystemManager instance => Scene.SingleOrCreate<EventSystemManager>();
 
     public void CheckAction(Unit? unit, int power, string controller) { }

@@ -2,6 +2,8 @@ namespace Cloudacre.Journeys;
 
 public class GoodsJourneys
 {
+    private static Window? TopWindow => WindowManager.instance.GetLastOpenWindow()?.Get<Window>();
+
     private static Target Tile(Item good) => Target.Of<GoodsItem>(tile => tile.itemSid == $"{good.Sid}");
 
     private static Target Buy(Item good) => Target.Named(nameof(GoodsItem.BuyThisItem)).In(Tile(good));
@@ -19,6 +21,36 @@ public class GoodsJourneys
 
                 player.Click("ShowPurchaseWindow").Click("BuyItem");
                 Assert.Equal(17, player.Holds(Sid.Tickets));
+            }
+        );
+
+    [Fact]
+    public Task The_fair_explains_itself_in_three_pages_that_only_its_information_offers() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6),
+            player =>
+            {
+                player
+                    .Wait(2)
+                    .Click("EventButton")
+                    .Click("OK")
+                    .Wait(1)
+                    .Click("HelpButtonPress")
+                    .Wait(1)
+                    .Shot("information");
+                player.Click("EventHelp").Expect("festive orders").Wait(1).Shot("help");
+                var cards = WindowManager.instance.territoryHelpWindow.cards;
+                Assert.Equal(
+                    ["EventHelp1", "EventHelp2", "EventHelp3"],
+                    cards.Select(card => card.picture.Picture?.Name)
+                );
+                Assert.DoesNotContain(cards, card => card.label.Text.StartsWith("catcher"));
+                player.Click("OK").Wait(1);
+                Assert.IsType<EventMessageWindow>(TopWindow);
+
+                player.Click("OK").Wait(1).Click("Close").Wait(1);
+                WindowManager.instance.eventMessageWindow.Activate().Initialization("2999", Countdown.Now + 60, null);
+                player.Wait(1).ExpectNo("EventHelp");
             }
         );
 

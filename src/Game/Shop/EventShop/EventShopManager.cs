@@ -39,8 +39,15 @@ public sealed class EventShopManager : Component
 
         SoundManager.Play(Sounds.Click);
         if (WindowManager.instance.eventMessageWindow is { IsOpen: false } information)
-            information.Activate().Initialization($"{curShopSid}", endTime, OpenWindow);
+            Inform(information, curShopSid, OpenWindow);
         Prefs.SetString(SeenKey, update);
+    }
+
+    /// <summary>Tells of the shop of that sid, with the pages that explain the fair, then goes on as asked.</summary>
+    public static void Inform(EventMessageWindow information, int shopSid, Action? then)
+    {
+        information.Activate().Initialization($"{shopSid}", instance.endTime, then);
+        information.Explains(EventSystemManager.Help);
     }
 
     protected override void OnStart()

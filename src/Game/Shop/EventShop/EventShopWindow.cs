@@ -38,8 +38,5 @@ public sealed class EventShopWindow : GoodsWindow
         Stock.OfferPurchase($"{costSid}", Texts.StockUp);
     }
 
-    public void HelpButtonPress() =>
-        WindowManager
-            .instance.eventMessageWindow.Activate()
-            .Initialization($"{sid}", EventShopManager.instance.endTime, null);
+    public void HelpButtonPress() => EventShopManager.Inform(WindowManager.instance.eventMessageWindow, sid, null);
 }

@@ -67,7 +67,6 @@ public sealed class TerritoryHelpWindow : Window
         ?? (helpType, PickedUnit) switch
         {
             ("unitHelp", { } unit) => HelpPage.InEntry(unit.Entry),
-            ("EventHelp", _) => Pages(k => $"EventHelp{k}", k => $"catcher:1:help:{k}:text"),
             (_, var picked) when FeatureHelp.ExplainerOf(helpType, picked) is { } explainer => Pages(
                 explainer.HelpPicture,
                 explainer.HelpText,
