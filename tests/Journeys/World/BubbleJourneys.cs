@@ -55,4 +55,24 @@ public sealed class BubbleJourneys
                 Assert.Equal(115, player.Holds(Sid.Coins));
             }
         );
+
+    [Fact]
+    public Task A_click_on_the_bubble_of_a_walking_lamb_goes_to_the_bubble_over_whatever_it_passes() =>
+        Play.From(
+            Ground
+                .Bare.AtLevel(18)
+                .WithUnit("Toll Cottage", at: (30, 30), level: 1)
+                .WithUnit("Windmill", at: (25, 33), level: 1)
+                .WithUnit("Cloud Lamb", at: (30, 35), level: 1),
+            player =>
+            {
+                var lamb = player.UnitOf<WalkenTribute>("Cloud Lamb");
+                player.Skip(hours: 2).Until(() => lamb.needCollect && lamb.Require<Walk>().walk, 40);
+                var wool = player.LookAt(lamb).Holds("Wool");
+                // Where the player sees the bubble, in the middle of its picture, while the lamb walks on.
+                var icon = Units.BubbleOf("Cloud Lamb").Find().Single().GetAllInChildren<SpriteView>().Last().Node;
+                player.Shot("walking", settle: 0).Click(Target.InWorld(icon.Position)).Wait(1);
+                Assert.Equal((true, false), (player.Holds("Wool") > wool, WindowManager.AnyOpen));
+            }
+        );
 }

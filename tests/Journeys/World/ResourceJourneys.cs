@@ -47,6 +47,33 @@ public sealed class ResourceJourneys
             }
         );
 
+    [Fact]
+    public Task A_hit_gauge_over_a_neighbour_passes_a_tap_on_to_it_and_takes_one_only_over_open_ground() =>
+        Play.From(
+            // The gauge of the rock in front hangs beside it, over the one behind.
+            Bare.WithUnit("Rock", at: (30, 30)).WithUnit("Rock", at: (25, 28)),
+            player =>
+            {
+                var (behind, front) = (RockAt(25), RockAt(30));
+                List<Resource> ordered = [];
+                UserController.instance.UserClickResource += (_, click) => ordered.Add(click.resource);
+                var gauge = behind.resourceHand!.Node;
+
+                player.LookAt(front);
+                behind.CreateHand(5, 6);
+                player.Shot("over-grass", settle: 0.2).Click(Target.InWorld(gauge.Position));
+                Assert.Equal((Cloud.Parked, 0), (gauge.Position, ordered.Count));
+
+                front.CreateHand(5, 6);
+                player.Shot("over-neighbour", settle: 0.2).Click(Target.InWorld(gauge.Position));
+                Assert.Equal([behind], ordered);
+                Assert.Equal(Cloud.Parked, gauge.Position);
+
+                static Resource RockAt(int column) =>
+                    Scene.FindAll<Resource>().Single(rock => rock.replace.positionInGrid.X == column);
+            }
+        );
+
     [Theory]
     [InlineData("Iron Vein", 50, "Level 10 opens it.")]
     [InlineData("Oak", 1, "out of energy")]

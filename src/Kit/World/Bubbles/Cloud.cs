@@ -83,6 +83,9 @@ public class Cloud : Component
 
     public virtual void MouseUp() { }
 
+    /// <summary>A bubble that only tells something takes a press only where nothing else lies under it.</summary>
+    public virtual bool GivesWay => false;
+
     public virtual void GuestMouseUp() { }
 
     public virtual void MouseDown() { }

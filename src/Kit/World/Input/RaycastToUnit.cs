@@ -115,7 +115,22 @@ public sealed class RaycastToUnit : Component
             return null;
         var hits = Hits.CastAll(WorldPointer.Ray, WorldLayers.Unit, Reach);
         List<Node> nodes = [.. hits.Select(hit => hit.Node).TakeWhile(node => node.Name != "Break")];
-        return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : nodes.MaxBy(Rank);
+        return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : PickOnTop(nodes);
+    }
+
+    /// <summary>
+    /// The topmost of the things under the pointer, unless that is a bubble that gives way: it then steps aside for
+    /// the unit or bubble beneath it, which the player can see through it and meant.
+    /// </summary>
+    private static Node? PickOnTop(List<Node> nodes)
+    {
+        var top = nodes.MaxBy(Rank);
+        if (top?.Get<Cloud>() is not { GivesWay: true } bubble)
+            return top;
+        if (nodes.Where(node => !node.IsWithin(top)).MaxBy(Rank) is not { } beneath)
+            return top;
+        bubble.MouseUp();
+        return beneath;
     }
 
     private static Node? PickInTutorial(List<Node> nodes) =>

@@ -24,6 +24,9 @@ public sealed class ResourceHand : Cloud
 
     public override void MouseUp() => Node.Position = Parked;
 
+    /// <summary>It hangs beside its resource, over whatever stands there: a press on that goes on to it.</summary>
+    public override bool GivesWay => true;
+
     public override void SetVisible(bool isVisible)
     {
         if (!isVisible)
