@@ -6,5 +6,6 @@ public sealed partial class IslandLevel
     {
         UserController.instance.Register(new TradeSave());
         ShipHold.Register(ShipWindow.OpenHold);
+        MissionsMet.Count("ship", "reward", Ship.RaisedBefore);
     }
 }

@@ -224,6 +224,23 @@ public sealed class TradeJourneys
             }
         );
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 1, 2)]
+    public Task The_ships_raising_counts_for_a_quest_that_opens_after_it(int level, int upgrading, int counted) =>
+        Play.From(
+            Captain.With(draft =>
+                (draft.User["shipLevel"], draft.User["shipUpgrade"]) = (level, upgrading * 2_000_000_000)
+            ),
+            player =>
+            {
+                QuestManager.instance.OpenQuest("3051");
+                player.Wait(1);
+                Assert.Equal(counted, QuestManager.instance.openQuests["3051"].missionAndCount[3]);
+            }
+        );
+
     [Fact]
     public Task A_paid_ship_upgrade_outlasts_a_restart() =>
         Play.From(

@@ -8,14 +8,7 @@ public sealed class TerritoryManager
 
     public static bool IsTreasureWorld(string world) => App.Catalogue[world].TextOr("treasure") is not ("" or "false");
 
-    public List<string> FindWorlds() =>
-        [
-            .. App
-                .Catalogue.Entries.Where(entry =>
-                    entry.Value.TextOr("type") == "Lands" && entry.Value.TextOr("visible") != "0"
-                )
-                .Select(entry => entry.Key),
-        ];
+    public List<string> FindWorlds() => [.. WorldManager.MapWorlds()];
 
     public bool IsSidOnTerritoryShop(string territory, string material) =>
         App.Catalogue.Get(territory)?.Get("shop")?.Values.Any(group => group.TextOr(material) == "1") ?? false;

@@ -23,6 +23,17 @@ public sealed class Modification : BuildableUnit
 
     public override bool IsBuilded() => unitLevel == maxLevel;
 
+    /// <summary>A part fitted before its mission's quest opened can be fitted no more, so it counts as fitted.</summary>
+    public static int FittedBefore(Json mission) =>
+        Scene
+            .FindAll<Modification>()
+            .Any(unit =>
+                (mission.Get("map")?.Values ?? []).Any(kind => kind.Text == unit.sid)
+                && unit.isAlreadyReplace(mission["target"][0].Int)
+            )
+            ? 1
+            : 0;
+
     public bool isAlreadyReplace(int sid) => Math.Max(stageAndSid.IndexOf(sid), 0) < curStage;
 
     /// <summary>Answers whether the material was the one whose turn it is. The caller takes it from the stock.</summary>

@@ -5,6 +5,9 @@ public sealed class WalkenTribute : TreasureUnit, IUpgradedWhileYielding
 {
     public bool canWalk => Entry.IntOr("isWalk") == 1;
 
+    /// <summary>A walker counts for its raising mission only once it stands at its last stage.</summary>
+    public static int RaisedBefore(Json mission) => MissionsMet.AtLastLevel(mission["target"][0].Text);
+
     public override bool IsSite => Treasure == "";
 
     protected override string Treasure => GetTreasureByCurrentLevel();

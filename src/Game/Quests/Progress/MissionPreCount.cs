@@ -15,41 +15,28 @@ internal static class MissionPreCount
         var user = UserController.instance;
         var target = mission["target"][0].Text;
         var onTreasureIsland = user.isTreasureIsland == 1;
-        return (mission.TextOr("controller"), mission["event"].Text) switch
+        var (controller, action) = (mission.TextOr("controller"), mission["event"].Text);
+        if (MissionsMet.Of(controller, action, mission) is { } counted)
+            return counted;
+        return (controller, action) switch
         {
             (_, "instance") => user.unitsCount.GetValueOrDefault(target),
-            // The ship has no record of its own.
-            ("ship", "reward") => user.shipLevel + One(user.shipUpgrade != 0),
-            // A walker tells of its last stage only, as one raised.
-            ("walktribute", "reward") => AtLastLevel(target),
             (_, "reward") => Placed(target).Sum(unit => unit.level + (unit.upgrade >= 1 ? 1 : 0)),
             (_, "kostulrewardotgd") => Placed(target).Count(unit => unit.level == FinishedSingleLevel),
-            (_, var action) when CountsFinishedUnits(questId, action) => mission["target"]
-                .Values.Sum(sid => AtLastLevel(sid.Text)),
+            _ when CountsFinishedUnits(questId, action) => mission["target"]
+                .Values.Sum(sid => MissionsMet.AtLastLevel(sid.Text)),
             ("resource", "remove") => One(
                 target == UniqueResource && onTreasureIsland && !Scene.Find($"{target}(Clone)")
             ),
             (_, "zone") when !onTreasureIsland => One(WorldManager.instance.zonesData.ContainsKey(target)),
-            // A part fitted before the quest opened can be fitted no more.
-            ("modification", "add") => One(
-                Scene
-                    .FindAll<Modification>()
-                    .Any(unit => IsMapped(mission, unit.sid) && unit.isAlreadyReplace(int.Parse(target)))
-            ),
             ("social", "login") => One(Prefs.GetInt("needConnectFB") == 1),
             ("social", "rate") => One(Prefs.GetInt("clickRateButton?") == 1),
             _ => 0,
         };
     }
 
-    private static bool IsMapped(Json mission, string sid) =>
-        (mission.Get("map")?.Values ?? []).Any(kind => kind.Text == sid);
-
     private static bool CountsFinishedUnits(string questId, string action) =>
         (questId == "1943" && action == "upgrade") || questId is "1944" or "2071";
-
-    private static int AtLastLevel(string sid) =>
-        Placed(sid).Count(unit => unit.level == App.Catalogue[sid]["devel"]["obj"].Count);
 
     private static IEnumerable<UnitData> Placed(string sid) =>
         UserController.instance.unitData.Values.Where(unit => $"{unit.sid}" == sid);

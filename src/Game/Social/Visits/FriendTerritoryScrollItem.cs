@@ -37,13 +37,11 @@ public sealed class FriendTerritoryScrollItem : Component, IWidgetListener
     public static void FillRow(Node panel)
     {
         var row = panel.GetInChildren<GridLayout>()!.Node;
-        var territories = App
-            .Catalogue.Entries.Where(entry =>
-                entry.Value.TextOr("type") == "Lands"
-                && entry.Value.IntOr("visible") == 1
-                && !entry.Value.Has("treasure")
-            )
-            .OrderBy(entry => entry.Value.IntOr("level"));
+        var territories = WorldManager
+            .MapWorlds()
+            .Select(sid => (sid, entry: App.Catalogue[sid]))
+            .Where(world => world.entry.IntOr("visible") == 1 && !world.entry.Has("treasure"))
+            .OrderBy(world => world.entry.IntOr("level"));
         foreach (var (sid, entry) in territories)
             row.AddChild(Create(sid, entry.TextOr("preview")));
     }

@@ -14,6 +14,9 @@ public sealed class Ship : Unit, IUpgradedFromFirst
 
     private static UserController User => UserController.instance;
 
+    /// <summary>The ship has no record of its own: its raising counts by the profile's level, an upgrade under way too.</summary>
+    public static int RaisedBefore(Json mission) => User.shipLevel + (User.shipUpgrade != 0 ? 1 : 0);
+
     public static int CapacityAt(int level) =>
         BareCapacity + Devel["req"].Values.Take(level).Sum(stage => stage.IntOr("c"));
 

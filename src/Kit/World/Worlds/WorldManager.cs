@@ -18,6 +18,14 @@ public sealed class WorldManager : Component
     private static UserController User => UserController.instance;
 
     /// <summary>The document of a world as the player first finds it.</summary>
+    /// <summary>The worlds of the map besides home, in the catalogue's order: every one that it does not hide.</summary>
+    public static IEnumerable<string> MapWorlds() =>
+        App
+            .Catalogue.Entries.Where(entry =>
+                entry.Value.TextOr("type") == "Lands" && entry.Value.TextOr("visible") != "0"
+            )
+            .Select(entry => entry.Key);
+
     public static string ReadNewWorld(string worldName) => App.ReadFile($"Worlds/{worldName}");
 
     /// <summary>Reads a stored world; throws when anything in it is malformed or two units share an id.</summary>
