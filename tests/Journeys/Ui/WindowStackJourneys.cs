@@ -4,35 +4,63 @@ public sealed class WindowStackJourneys
 {
     private static ConstructWindow Site => WindowManager.instance.constructWindow;
 
-    private static Target Flufflings => Site.badges.Single(badge => badge.sid == Sid.Workers).buyButton;
+    private static Target BuyOf(int sid) =>
+        Site.badges.Find(badge => badge.sid == sid) is { } badge
+            ? badge.buyButton
+            : Site.citems.Single(row => row.Sid == sid).buyButton;
 
     private static PurchaseWindow Hire => WindowManager.instance.purchaseWindow;
 
     private static float WorldDim => App.instance.mainCameraControl.fade.Require<SpriteView>().Color.A;
 
-    [Fact]
-    public Task A_window_opened_from_another_darkens_it_and_leaves_it_as_it_was() =>
+    /// <summary>A site at home short of a fluffling, which opens the hire; one abroad short of stardust and of gems.</summary>
+    public static TheoryData<string, bool, int> Sites =>
+        new() { { "Beacon", false, Sid.Workers }, { "Observatory", true, 2726 } };
+
+    [Theory]
+    [MemberData(nameof(Sites))]
+    public Task A_window_opened_from_another_darkens_it_and_leaves_it_as_it_was(
+        string site,
+        bool abroad,
+        int shortOf
+    ) =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(14).WithUnit("Beacon", level: 0),
+            abroad
+                ? Saves.AfterTutorial.AtLevel(23).Holding("Gems", 0).InWorld("Starfall Terrace")
+                : Saves.AfterTutorial.AtLevel(14).WithUnit(site, level: 0),
             player =>
             {
-                player.Click(Units.Of("Beacon")).Wait(1);
+                // One fluffling is out at work, so that the site is short of one.
+                UserController.instance.freeFurry.RemoveRange(1, UserController.instance.freeFurry.Count - 1);
+                player.Click(Units.Of(site)).Wait(1).Shot($"{site}-site");
                 var dim = WorldDim;
                 Assert.True(dim > 0.3f, $"the world behind the site is dimmed: {dim}");
 
-                player.Click(Flufflings).Wait(1).Shot("hire-over-site");
-                Assert.True(player.CanClick(Target.Named("Close").In(Hire)));
-                Assert.False(player.CanClick(Target.Named("Close").In(Site)));
+                player.Click(BuyOf(shortOf)).Wait(1).Shot($"{site}-over-site");
+                var upper = WindowManager.instance.GetLastOpenWindow()!.Require<Window>();
+                Assert.NotSame(Site, upper);
+                Assert.Equal(dim, WorldDim, 0.01f);
+                Assert.True(player.CanClick(Target.Named("Close").In(upper)));
+                Assert.False(
+                    player.Sees(Target.Named("Close").In(Site)),
+                    "the site's cross shows beside the upper one"
+                );
                 Assert.False(player.CanClick(Target.Named("Click").In(Site)));
                 Assert.False(
                     player.Sees(Target.Named("Ribbon").In(Site)),
-                    "the site's caption shows beside the hire's"
+                    "the site's caption shows beside the upper one's"
                 );
-                var note = Hire.descrFurryLabel.Require<Widget>().WorldArea;
-                var frame = Hire.bodySprite.Require<Widget>().WorldArea;
-                Assert.True(frame.Contains(note.Min) && frame.Contains(note.Max), $"the note {note} out of {frame}");
+                if (upper == Hire)
+                {
+                    var note = Hire.descrFurryLabel.Require<Widget>().WorldArea;
+                    var frame = Hire.bodySprite.Require<Widget>().WorldArea;
+                    Assert.True(
+                        frame.Contains(note.Min) && frame.Contains(note.Max),
+                        $"the note {note} out of {frame}"
+                    );
+                }
 
-                player.Click(Target.Named("Close").In(Hire)).Wait(1).Shot("site-again");
+                player.Click(Target.Named("Close").In(upper)).Wait(1).Shot($"{site}-site-again");
                 Assert.Equal([Site.Node], WindowManager.instance.openWindows);
                 Assert.True(InterfaceManager.instance.isHide);
                 Assert.Equal(dim, WorldDim, 0.01f);

@@ -14,7 +14,7 @@ public sealed partial class WindowManager
     /// <summary>Every window that is showing, also those that do not count among the open ones, the last on top.</summary>
     private readonly List<Window> shown = [];
     private readonly Dictionary<Image, float> ownShades = [];
-    private readonly List<Node> coveredRibbons = [];
+    private readonly List<Node> coveredParts = [];
     private Node? veil;
     private WorldHold worldHeld;
 
@@ -214,21 +214,26 @@ public sealed partial class WindowManager
             if (image)
                 image.Alpha = darkness;
         veil?.SetActive(false);
-        foreach (var ribbon in coveredRibbons)
-            if (!ribbon.IsDestroyed)
-                ribbon.SetActive(true);
-        coveredRibbons.Clear();
+        foreach (var part in coveredParts)
+            if (!part.IsDestroyed)
+                part.SetActive(true);
+        coveredParts.Clear();
         if (top is null || !over || !top.DimsBeneath || shown.SkipLast(1).All(beneath => beneath.HidesWhenCovered))
             return;
 
-        // Two captions one above the other read as one window's; the one beneath waits until it is on top again.
-        if (Ribbons(top).Any())
+        // Two captions one above the other read as one window's, and a cross beside the top one's as a second way
+        // out: those beneath wait until their window is on top again.
+        foreach (var parts in (Func<Window, IEnumerable<Node>>[])[Ribbons, Crosses])
+        {
+            if (!parts(top).Any())
+                continue;
             foreach (var beneath in shown.SkipLast(1))
-            foreach (var ribbon in Ribbons(beneath).ToList())
+            foreach (var part in parts(beneath).ToList())
             {
-                ribbon.SetActive(false);
-                coveredRibbons.Add(ribbon);
+                part.SetActive(false);
+                coveredParts.Add(part);
             }
+        }
 
         if (top.Node.Child("Shade")?.GetInChildren<Image>() is { } own)
         {
@@ -245,6 +250,12 @@ public sealed partial class WindowManager
         top.Node.SiblingIndex = int.MaxValue;
         veil.Require<Widget>().Depth = top.Get<Widget>()?.Depth ?? 0;
     }
+
+    private static IEnumerable<Node> Crosses(Window window) =>
+        window
+            .Node.GetAllInChildren<Button>()
+            .Select(button => button.Node)
+            .Where(node => node.Name == "Close" && node.IsActive);
 
     private static IEnumerable<Node> Ribbons(Window window) =>
         window
