@@ -73,6 +73,35 @@ public sealed class WindowStackJourneys
             }
         );
 
+    /// <summary>Every window that was closed stays closed, through a long wait and a gift that closes all the others.</summary>
+    [Fact]
+    public Task Windows_closed_long_before_the_free_gifts_take_stay_closed() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5).Holding((Sid.Gems, 0), (Sid.Coins, 0)).WithQuest(3002),
+            player =>
+            {
+                foreach (var button in (string[])["Shop", "Stock", "Awards", "Calendar", "Gems"])
+                {
+                    player.Click(button).Until(() => WindowManager.AnyOpen).Wait(1);
+                    var window = WindowManager.instance.GetLastOpenWindow()!;
+                    player.Click(Target.Named("Close").In(window)).Until(() => !WindowManager.AnyOpen).Wait(1);
+                }
+                player.OpenQuest(3002).Wait(1).Click("Close").Until(() => !WindowManager.AnyOpen);
+
+                player.Wait(60).Skip(minutes: 15).Wait(5);
+                player.Click("AdsIcon").Click("Watch").Wait(7).Click("Take").Until(() => !WindowManager.AnyOpen);
+                var comeBack = new List<string>();
+                WindowManager.instance.OpenWindowsChanged += () =>
+                    comeBack.AddRange(WindowManager.instance.openWindows.Select(window => window.Name));
+                player.Wait(10).Shot("after-gift");
+                Assert.Empty(comeBack);
+                Assert.Equal(
+                    (false, 1),
+                    (InterfaceManager.instance.isHide, VideoAdsManager.instance.GetSaveData()["dailyVideoCount"].Int)
+                );
+            }
+        );
+
     [Fact]
     public Task A_window_that_makes_way_shrinks_the_one_beneath_until_it_closes() =>
         Play.From(
