@@ -22,7 +22,7 @@ public sealed class EventMessageWindow : Window
                     window.help = Theme
                         .Round(Hue.Blue, "ui-question", window.ShowPages, 42)
                         .Named("EventHelp")
-                        .At(-214, 112),
+                        .At(-200, -112),
                     Theme
                         .Row(20, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLeft = Theme.Readout("ui-clock"))
                         .At(0, -12),

@@ -60,6 +60,11 @@ public abstract class LanguageJourneys(string language)
                 player.Click(Locale.__e(Texts.KingShop)).Wait(1).Read($"{language}-kings-shop", english);
                 windows.CloseAllWindows();
 
+                EventShopManager.instance.OpenWindow();
+                player.Wait(1).Click("HelpButtonPress").Wait(1).Read($"{language}-fair-information", english);
+                player.Click("EventHelp").Wait(1).Read($"{language}-fair-help", english);
+                windows.CloseAllWindows();
+
                 BossJourneys.OpenBossQuest(3015, 5201);
                 player
                     .Until(() => Scene.Find<QBoss>() is not null)
