@@ -154,7 +154,13 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
         await GiveKey("bob");
         await Push(FullSave);
         using var held = new ManualResetEventSlim();
-        var busy = Server.Backend.Store.Write(_ => held.Wait(Patience));
+        // PostgreSQL writes with many sessions at once, so there the pushes are held by the lock on the saves.
+        var busy = Server.Backend.Store.Write(session =>
+        {
+            if (Server.Options.Postgres != "")
+                session.Execute("LOCK TABLE saves IN EXCLUSIVE MODE");
+            held.Wait(Patience);
+        });
         var pushes = Enumerable
             .Range(1, 5)
             .Select(coins => Post(Sent("sync/push", "ann", ("data", $"{{\"stock\":{{\"3\":{coins}}}}}"))))
