@@ -4,6 +4,8 @@ public class BuildShopJourneys
 {
     private static ShopWindow Shop => WindowManager.instance.shopWindow;
 
+    private static float ScreenY(float y) => Camera.Interface.WorldToScreen(new Vector3(0, y, 0)).Y;
+
     private static Save Rich => Saves.AfterTutorial.WithoutUnits().AtLevel(5).Holding(Sid.Coins, 1000);
 
     [Fact]
@@ -264,7 +266,10 @@ public class BuildShopJourneys
             {
                 var frame = Shop.backgrounds[0].Require<Image>();
                 player.Resize(800, 720).Wait(1).Click("Shop").Wait(1.5).Shot("narrow");
-                Assert.Equal(590 + ShopWindow.cellHeight, frame.Height);
+                Assert.Equal(590 + ShopWindow.MostExtraHeight, frame.Height);
+                var ribbon = Shop.Node.Descendant("Ribbon")!.Require<Widget>().WorldArea;
+                var (top, bottom) = (ScreenY(ribbon.Max.Y), ScreenY(frame.Require<Widget>().WorldArea.Min.Y));
+                Assert.True(top < Screen.Height && bottom > 0, $"the shop reaches from {bottom} to {top}");
                 player.Wheel(-40, Target.Of<ShopItem>(_ => true)).Wait(1).ExpectLegible().Shot("narrow-end");
 
                 player.Click("Close").Wait(1).Resize(1280, 720).Wait(1).Click("Shop").Wait(1.5);

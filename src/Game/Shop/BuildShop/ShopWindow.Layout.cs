@@ -10,8 +10,11 @@ public sealed partial class ShopWindow
 
     private const float FrameHeight = 590;
 
-    /// <summary>A screen narrower than the design leaves the interface taller; the column takes up to a tile more.</summary>
-    private const float MostExtraHeight = cellHeight;
+    /// <summary>
+    /// A screen narrower than the design leaves the interface taller; the column takes up to a tile and a half more,
+    /// which leaves the ribbon whole at the top of a screen as narrow as 800 by 720.
+    /// </summary>
+    public const float MostExtraHeight = 1.5f * cellHeight;
 
     private Image frame = null!;
     private Widget body = null!;
