@@ -91,8 +91,10 @@ public class PaintingJourneys
                 player.Wait(0.5).ExpectNo(Units.Of(Paving));
                 Assert.Equal((0, 100), (Bar.replaceUnits.Count, player.Holds(Sid.Coins)));
                 AssertPaintingIsOver();
+                Assert.True(CameraControl.instance.isReplace, "the painting gives up the world to the window");
                 stock.HideWindow();
                 player.Until(() => !WindowManager.AnyOpen);
+                AssertPaintingIsOver();
 
                 player.Bring(Paving, coins: 5, At(31, 35)).MoveTo(Lifted).Press().Wait(0.3).Release();
                 stock.ShowWindow();
@@ -134,6 +136,11 @@ public class PaintingJourneys
         return player.MoveTo(At(33.5f, 34.5f)).Wait(0.3).DropAt(At(33.5f, 36.5f));
     }
 
+    /// <summary>The painting holds nothing any more: the view stands still only while an open window keeps it.</summary>
     private static void AssertPaintingIsOver() =>
-        Assert.False(RaycastToUnit.blocked || App.instance.replaceMode || CameraControl.instance.isReplace);
+        Assert.False(
+            RaycastToUnit.blocked
+                || App.instance.replaceMode
+                || (CameraControl.instance.isReplace && !WindowManager.AnyOpen)
+        );
 }

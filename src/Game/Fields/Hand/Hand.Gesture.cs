@@ -63,11 +63,7 @@ public sealed partial class Hand
         if (UserController.instance.IsInTutorial)
         {
             // The tutorial keeps the view pinned between its gestures, and leaves the units to the pointer.
-            press.HandOver();
-            CameraControl.instance.isReplace = true;
-
-            // Queued behind the press's own switch, which a quick click has not yet seen through.
-            App.instance.StartRoutine(App.instance.ColliderSwitch(false));
+            press.HandOverPinned();
         }
         else
             press.Release();

@@ -154,7 +154,7 @@ public sealed partial class Hand : Cloud, IClickAway
             "to",
             to - from
         );
-        CameraControl.instance.isReplace = true;
+        App.instance.PinView();
 
         Vector3 OnInterface(Node node) =>
             layer.ToLocal(Camera.Interface.ScreenToPlane(Camera.Main.WorldToScreen(node.Position)));

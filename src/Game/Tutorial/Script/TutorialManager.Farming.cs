@@ -43,7 +43,7 @@ public sealed partial class TutorialManager
         tutorialPanel.SetActive(false);
         yield return Wait.Frame;
         Spotlight(true);
-        InterfaceManager.instance.SwitchOnInterface();
+        Windows.BringHudBack();
         MoveTo(trade.Root, 0, -2.4f);
         yield return Wait.Seconds(2.5f);
 
@@ -127,7 +127,7 @@ public sealed partial class TutorialManager
     {
         still.Take();
         still.HandOver();
-        InterfaceManager.instance.SwitchOffInterface();
+        Windows.SendHudAway();
         Spotlight(true);
 
         var window = Windows.productFieldWindow;

@@ -129,7 +129,7 @@ public sealed partial class TutorialManager
         if (isInit)
             return;
         isInit = true;
-        InterfaceManager.instance.SwitchOffInterface();
+        Windows.SendHudAway();
         FindCast();
         HoldCast();
         SelectPhase(User.tutorialPhase);

@@ -34,6 +34,9 @@ public sealed partial class App : Component
     public bool needChangeWorld;
     public string changeWorldName = "";
 
+    /// <summary>The hold of a placement, which the units share since one is placed at a time.</summary>
+    internal readonly WorldPress placementHold = new(reasserts: true, pinsOnly: true);
+
     /// <summary>The press whose take switched the world last; none once a window or a release has switched it.</summary>
     private WorldPress? worldTaker;
 
@@ -50,9 +53,28 @@ public sealed partial class App : Component
     public void EnableDisableCamera(bool setOff, bool withFade, bool withHideInterface) =>
         SwitchWorld(setOff, replace: true, withFade);
 
-    /// <summary>Holds the world for a press, which alone may give this hold back until the world is switched again.</summary>
-    internal void HoldWorldFor(WorldPress press, bool setOff, bool withFade) =>
-        SwitchWorld(setOff, replace: true, withFade, setOff ? press : null);
+    /// <summary>
+    /// Holds the world for a press, which alone may give this hold back until the world is switched again. A press that
+    /// only pins the view leaves the pointer to the units.
+    /// </summary>
+    internal void HoldWorldFor(WorldPress press, bool setOff, bool withFade, bool catchesPointer = true)
+    {
+        if (catchesPointer)
+            SwitchWorld(setOff, replace: true, withFade, setOff ? press : null);
+        else
+            LockView(setOff, setOff ? press : null);
+    }
+
+    /// <summary>
+    /// Leaves the view pinned for whoever goes on with it, as the tutorial does between its steps; no press's release
+    /// frees it. Once the world may take the pointer again, the camera's collider lets it go.
+    /// </summary>
+    public void PinView(bool freesPointer = false)
+    {
+        LockView(true);
+        if (freesPointer)
+            StartRoutine(ColliderSwitch(false));
+    }
 
     /// <summary>The press's own take holds the world still: no window and no later take has switched it since.</summary>
     internal bool IsWorldHeldBy(WorldPress press) => worldTaker == press;
@@ -68,14 +90,14 @@ public sealed partial class App : Component
     public void TutorialDisableCamera(bool setOff, bool setFade)
     {
         mainCameraControl.tutorialFade.SetActive(true);
-        mainCameraControl.isReplace = setOff;
+        LockView(setOff);
         mainCameraControl.tutorialFadeTween.Play(!setFade);
     }
 
     public void EnableClouds(bool enable) => clouds.ForEach(cloud => cloud.SetActive(enable));
 
     /// <summary>The camera's collider catches the pointer while a window is open.</summary>
-    public Routine ColliderSwitch(bool setOff)
+    private Routine ColliderSwitch(bool setOff)
     {
         yield return Wait.FixedStep;
         Camera.Main.Get<Collider>()?.Enabled = setOff;
@@ -108,9 +130,17 @@ public sealed partial class App : Component
 
         SetFadeActive(true);
         if (replace)
-            mainCameraControl.isReplace = setOff;
+            LockView(setOff, taker);
         if (withFade)
             EnableDisableFade(setOff);
         StartRoutine(ColliderSwitch(setOff));
+    }
+
+    /// <summary>The one place where the view's lock is switched, noting whose press switched it, if any.</summary>
+    private void LockView(bool locked, WorldPress? taker = null)
+    {
+        worldTaker = taker;
+        if (mainCameraControl)
+            mainCameraControl.isReplace = locked;
     }
 }

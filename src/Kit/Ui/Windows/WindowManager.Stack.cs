@@ -108,10 +108,19 @@ public sealed partial class WindowManager
     }
 
     /// <summary>A unit is being placed: the HUD goes away until the placement ends.</summary>
-    public void PlacementBegins() => InterfaceManager.instance.SwitchOffInterface();
+    public void PlacementBegins() => SendHudAway();
 
     /// <summary>The placement has ended: the HUD comes back, unless an open window keeps it away.</summary>
-    public void PlacementEnds()
+    public void PlacementEnds() => BringHudBack();
+
+    /// <summary>
+    /// Sends the HUD away outside any window, as a placement or a step of the tutorial does. The hold is taken over by
+    /// the windows: the last one to close that leaves none open brings the HUD back, as <see cref="BringHudBack"/> does.
+    /// </summary>
+    public void SendHudAway() => InterfaceManager.instance.SwitchOffInterface();
+
+    /// <summary>Brings the HUD back after <see cref="SendHudAway"/>, unless an open window keeps it away.</summary>
+    public void BringHudBack()
     {
         if (!shown.Any(window => window.HidesHud))
             InterfaceManager.instance.SwitchOnInterface();

@@ -10,7 +10,7 @@ public sealed partial class CameraControl
 
     private void PrepareOpening()
     {
-        isReplace = true;
+        App.instance.PinView();
         App.instance.EnableClouds(true);
         Node.Position = OpeningStart;
         WhileAlive(() => UnitPool.OnAllUnitsLoad += BeginOpening, () => UnitPool.OnAllUnitsLoad -= BeginOpening);

@@ -20,8 +20,8 @@ public sealed partial class CameraControl : Component
     public Node tutorialFade = null!;
     public ScreenFade tutorialFadeTween = null!;
 
-    /// <summary>World input is locked: the view does not pan.</summary>
-    public bool isReplace;
+    /// <summary>World input is locked: the view does not pan. Only the level's root switches it, for whoever holds the world.</summary>
+    public bool isReplace { get; internal set; }
 
     private Node? followTarget;
     private float followDuration;
@@ -36,8 +36,6 @@ public sealed partial class CameraControl : Component
     public override int FrameOrder => RaycastToUnit.Order + 2;
 
     public static float BubbleScale(int bucket) => (Math.Min(bucket, FarthestBucket) + 4) / 10f;
-
-    public void EnableDisableCamera(bool isReplace) => this.isReplace = isReplace;
 
     public void CloudScale() => CloudScale(Node.LocalPosition.Z);
 
@@ -61,9 +59,6 @@ public sealed partial class CameraControl : Component
     public void CameraFollow(Node? target, float duration) => (followTarget, followDuration) = (target, duration);
 
     protected override void OnWake() => ShowInterface(false);
-
-    protected override void OnEnable() =>
-        WhileRunning(() => Replace.OnReplace += EnableDisableCamera, () => Replace.OnReplace -= EnableDisableCamera);
 
     protected override void OnStart()
     {

@@ -72,7 +72,7 @@ public sealed class ConfirmReplace : Cloud
 
     private void MakeAll()
     {
-        CameraControl.instance.isReplace = false;
+        Replace.Carrying.Release();
         switch (Node.Name)
         {
             case RotateButton:

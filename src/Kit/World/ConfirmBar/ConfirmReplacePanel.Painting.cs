@@ -34,7 +34,7 @@ public partial class ConfirmReplacePanel
         if (startDuplicate)
             duplicateCycleCheck();
         (startDuplicate, alongColumnsFirst) = (false, null);
-        CameraControl.instance.isReplace = false;
+        Replace.Carrying.Release();
     }
 
     /// <summary>Lays one copy. Only one that fits is added to the total.</summary>

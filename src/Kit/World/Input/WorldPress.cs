@@ -7,12 +7,15 @@ namespace Cloudacre.Game;
 /// later press that took the world gives it back at its own release.
 /// </summary>
 /// <param name="dims">Dims the world while the press lasts.</param>
+/// <param name="pinsOnly">
+/// Pins the view alone, as a unit carried over the islands does: the units go on taking the pointer, and nothing dims.
+/// </param>
 /// <param name="reasserts">
 /// Takes the world at every press even where something holds it already, and so gives it back at every release, as
 /// the hand does: between the tutorial's gestures the view is pinned and yet the units take the pointer, which a
 /// gesture must not reach, and the tutorial takes the world over again with <see cref="HandOver"/>.
 /// </param>
-public sealed class WorldPress(bool dims = false, bool reasserts = false)
+public sealed class WorldPress(bool dims = false, bool reasserts = false, bool pinsOnly = false)
 {
     private bool holds;
 
@@ -59,5 +62,16 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false)
     /// <summary>Leaves the world held for whoever goes on with it, and forgets the hold.</summary>
     public void HandOver() => holds = false;
 
-    private void Switch(bool held) => App.instance.HoldWorldFor(this, held, withFade: dims);
+    /// <summary>
+    /// Leaves the view pinned for whoever goes on with it, and gives the pointer back to the units, as the hand does
+    /// between the tutorial's gestures; forgets the hold.
+    /// </summary>
+    public void HandOverPinned()
+    {
+        holds = false;
+        App.instance.PinView(freesPointer: true);
+    }
+
+    private void Switch(bool held) =>
+        App.instance.HoldWorldFor(this, held, withFade: dims && !pinsOnly, catchesPointer: !pinsOnly);
 }

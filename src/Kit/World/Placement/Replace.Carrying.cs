@@ -88,7 +88,7 @@ public sealed partial class Replace
         {
             Raise();
             IsCatch = canUp = true;
-            OnReplace?.Invoke(true);
+            Carrying.Take();
             return;
         }
         (isHold, holdTime) = (true, 0);
@@ -103,14 +103,14 @@ public sealed partial class Replace
             Pressed?.Clicked();
         if (isDuplicated)
         {
-            CameraControl.instance.isReplace = false;
+            Carrying.Release();
             return;
         }
         FilledCircle.instance.FinishFilled();
         if (!RaycastToUnit.instance.canEnter && !isUp)
             return;
         Drop();
-        OnReplace?.Invoke(false);
+        Carrying.Release();
         if (holdTime <= TapSeconds)
             Tap();
         (isHold, holdTime) = (false, 0);
@@ -121,7 +121,7 @@ public sealed partial class Replace
     {
         Get<Walk>()?.StopWalk();
         isHold = false;
-        OnReplace?.Invoke(true);
+        Carrying.Take();
         unitIsland ??= TrackPointer();
         BeginPlacement();
         Enabled = IsCatch = canUp = true;
@@ -132,7 +132,7 @@ public sealed partial class Replace
     /// <summary>Starts a placement without a hold: of a new unit, which then follows the pointer, or of a placed one.</summary>
     public void PrepareForConstruction(bool isFromShop)
     {
-        OnReplace?.Invoke(true);
+        Carrying.Take();
         SetGridLength();
         if ((unitIsland ?? TrackPointer()) is { } island)
             Enter(island);
@@ -152,7 +152,7 @@ public sealed partial class Replace
         Lower(Ease.OutElastic);
         GenerateParticle(Effects.PutDown);
         if (!UserController.instance.IsInTutorial)
-            CameraControl.instance.isReplace = false;
+            Carrying.Release();
         TestPlace();
     }
 
@@ -228,7 +228,7 @@ public sealed partial class Replace
         if (!isUp)
             return;
         IsCatch = isDrag = canUp = false;
-        OnReplace?.Invoke(false);
+        Carrying.Release();
     }
 
     private void CancelForWindow()

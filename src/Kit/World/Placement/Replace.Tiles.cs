@@ -30,7 +30,7 @@ public sealed partial class Replace
         RemovePaintingHint();
         isDuplicated = true;
         ConfirmReplacePanel.instance.Duplicate(this);
-        CameraControl.instance.isReplace = true;
+        Carrying.Take();
     }
 
     private void ShowPaintingHint()

@@ -48,9 +48,8 @@ public sealed partial class Replace : Component
     /// <summary>The sorting layer to return to.</summary>
     public string? oldSortingLayerName;
 
-    /// <summary>Raised with true when a unit starts to follow the pointer, and with false at a release.</summary>
-    [field: ThreadStatic]
-    public static event Action<bool>? OnReplace;
+    /// <summary>The view stands still while a unit follows the pointer or a floor is painted, until the release.</summary>
+    internal static WorldPress Carrying => App.instance.placementHold;
 
     /// <summary>Raised as a unit that was never bought goes.</summary>
     public event Action? Discarded;
