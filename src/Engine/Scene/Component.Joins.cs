@@ -27,6 +27,68 @@ public abstract partial class Component
         (leavesAtDestroy ??= []).Add(leave);
     }
 
+    /// <summary>
+    /// Joins an event for its next call only: the handler leaves the event as it runs, and the component's destruction
+    /// leaves it if the call never comes.
+    /// </summary>
+    /// <example><c>Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, Begin)</c></example>
+    protected void Once(Action<Action> join, Action<Action> leave, Action handler) =>
+        JoinOnce(
+            join,
+            leave,
+            left =>
+                () =>
+                {
+                    left();
+                    handler();
+                }
+        );
+
+    /// <summary>Joins an event of the usual sender-and-arguments form for its next call only, as the other form does.</summary>
+    protected void Once(Action<EventHandler> join, Action<EventHandler> leave, EventHandler handler) =>
+        JoinOnce(
+            join,
+            leave,
+            left =>
+                (sender, args) =>
+                {
+                    left();
+                    handler(sender, args);
+                }
+        );
+
+    /// <inheritdoc cref="Once(Action{EventHandler}, Action{EventHandler}, EventHandler)"/>
+    protected void Once<TArgs>(
+        Action<EventHandler<TArgs>> join,
+        Action<EventHandler<TArgs>> leave,
+        EventHandler<TArgs> handler
+    ) =>
+        JoinOnce(
+            join,
+            leave,
+            left =>
+                (sender, args) =>
+                {
+                    left();
+                    handler(sender, args);
+                }
+        );
+
+    /// <summary>Joins the handler that <paramref name="make"/> builds around its own leaving, which it calls first.</summary>
+    private void JoinOnce<THandler>(Action<THandler> join, Action<THandler> leave, Func<Action, THandler> make)
+        where THandler : Delegate
+    {
+        THandler? once = null;
+        Action leaveEvent = () => leave(once!);
+        once = make(() =>
+        {
+            leaveEvent();
+            leavesAtDestroy?.Remove(leaveEvent);
+        });
+        join(once);
+        (leavesAtDestroy ??= []).Add(leaveEvent);
+    }
+
     private void LeaveAll(bool destroyed = false)
     {
         Leave(ref leaves);

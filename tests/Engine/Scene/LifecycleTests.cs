@@ -257,6 +257,17 @@ public sealed class LifecycleTests : EngineTest
         Assert.Empty(Calls);
     }
 
+    [Fact]
+    public void An_event_joined_once_is_left_at_its_first_call_or_at_the_destruction_if_none_comes()
+    {
+        var (heard, destroyed) = (Scene.Create("heard").Add<OnceJoiner>(), Scene.Create("destroyed").Add<OnceJoiner>());
+        destroyed.RemoveNow();
+        Broadcast!();
+        Broadcast?.Invoke();
+        Assert.Equal(["heard heard"], Calls);
+        heard.RemoveNow();
+    }
+
     private static Routine Later(string call)
     {
         yield return Wait.Seconds(1);
@@ -290,6 +301,13 @@ public sealed class LifecycleTests : EngineTest
     private sealed class LifelongJoiner : Component
     {
         protected override void OnWake() => WhileAlive(() => Broadcast += Hear, () => Broadcast -= Hear);
+
+        private void Hear() => Calls.Add($"{Node.Name} heard");
+    }
+
+    private sealed class OnceJoiner : Component
+    {
+        protected override void OnWake() => Once(run => Broadcast += run, run => Broadcast -= run, Hear);
 
         private void Hear() => Calls.Add($"{Node.Name} heard");
     }

@@ -42,6 +42,28 @@ public class TutorialShopJourneys
         );
 
     [Fact]
+    public Task A_window_that_takes_the_new_field_back_brings_the_shop_back_as_it_closes() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 35).DragFromShop(Sid.Field, at: (28, 26)).Wait(1);
+                var (tutorial, shop, help) = (
+                    TutorialManager.instance,
+                    WindowManager.instance.shopWindow,
+                    WindowManager.instance.helpWindow
+                );
+                help.Activate();
+                player.Wait(1);
+                Assert.False(tutorial.tutorialShopField, "the open window cancels the field's placement");
+                Assert.False(shop.IsOpen);
+
+                player.Click(Target.Named("Close").In(help)).Until(() => shop.IsOpen);
+                TutorialJourneys.AssertFinished(player.PlayTutorial());
+            }
+        );
+
+    [Fact]
     public Task The_shining_confirm_button_leaves_a_press_on_cancel_to_cancel() =>
         Play.From(
             Saves.NewGame,

@@ -18,9 +18,10 @@ public sealed class FreezerSpawner : Component
     protected override void OnStart()
     {
         if (Prefs.GetInt(SpawnedKey) == 0)
-            WhileAlive(
-                () => UserController.InvokedOnAllUnitsLoad += SpawnAllFreezers,
-                () => UserController.InvokedOnAllUnitsLoad -= SpawnAllFreezers
+            Once(
+                run => UserController.InvokedOnAllUnitsLoad += run,
+                run => UserController.InvokedOnAllUnitsLoad -= run,
+                SpawnAllFreezers
             );
     }
 
@@ -33,7 +34,6 @@ public sealed class FreezerSpawner : Component
             freezerSids.Add(GetRandomFreezerSid());
             PrefabsManager.instance.TryLoadUnit(freezerSids[i], SpawnFreezer);
         }
-        UserController.InvokedOnAllUnitsLoad -= SpawnAllFreezers;
         Prefs.SetInt(SpawnedKey, 1);
     }
 

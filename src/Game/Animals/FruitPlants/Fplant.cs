@@ -59,15 +59,12 @@ public sealed class Fplant : FedUnit, IHandServed, IGrowsFrom
         activeFeedSample?.Require<Collider>().Enabled = false;
         ReplaceComponent.GenerateParticle(Effects.Tap);
         var hand = base.CreateHand();
-        hand.onHandDestroy += RestoreBubble;
+        Once(run => hand.onHandDestroy += run, run => hand.onHandDestroy -= run, RestoreBubble);
         return hand;
-
-        void RestoreBubble(object? sender, EventArgs e)
-        {
-            hand.onHandDestroy -= RestoreBubble;
-            activeFeedSample.OrNull()?.Require<Collider>().Enabled = IsHungry;
-        }
     }
+
+    private void RestoreBubble(object? sender, EventArgs e) =>
+        activeFeedSample.OrNull()?.Require<Collider>().Enabled = IsHungry;
 
     protected override void TryFeed()
     {

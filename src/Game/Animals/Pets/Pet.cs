@@ -49,14 +49,10 @@ public sealed class Pet : Unit
             OnPlayButtonClick,
             OnFeedButtonClick
         );
-        window.CloseWindowEvent += WalkOn;
-
-        void WalkOn(object? sender, EventArgs e)
-        {
-            window.CloseWindowEvent -= WalkOn;
-            thisWalk.walkStoped = false;
-        }
+        Once(run => window.CloseWindowEvent += run, run => window.CloseWindowEvent -= run, WalkOn);
     }
+
+    private void WalkOn(object? sender, EventArgs e) => thisWalk.walkStoped = false;
 
     public override void OnHelp(object? param)
     {

@@ -24,8 +24,9 @@ public sealed class FurryFinger106 : Component
         tip = unit.Node.Add<FingerClickTipController>();
         tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));
         unit.Root.GetInChildren<FingerTweenClick>()?.HandDelay = 1.1f;
-        unit_rep.IsCatchChanged += handle_catch;
-        Reports.QuestCompleteEvent += handle_comp;
+        var carried = unit_rep;
+        WhileAlive(() => carried.IsCatchChanged += handle_catch, () => carried.IsCatchChanged -= handle_catch);
+        WhileAlive(() => Reports.QuestCompleteEvent += handle_comp, () => Reports.QuestCompleteEvent -= handle_comp);
         Delay(LifeSeconds, kill_finger);
     }
 
@@ -40,8 +41,6 @@ public sealed class FurryFinger106 : Component
     {
         if (putBack && unit_rep!.unitIsland is { } island)
             unit_rep.SetSortingLayer(island.objectsSortLevel);
-        unit_rep!.IsCatchChanged -= handle_catch;
-        Reports.QuestCompleteEvent -= handle_comp;
         tip.OrNull()?.UnHandle();
         Remove();
     }

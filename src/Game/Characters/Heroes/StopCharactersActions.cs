@@ -16,7 +16,7 @@ public sealed class StopCharactersActions : Component
     protected override void OnWake()
     {
         Require<Button>().Clicked = Press;
-        WhileAlive(() => UnitPool.OnAllUnitsLoad += Initialization, () => UnitPool.OnAllUnitsLoad -= Initialization);
+        Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, Initialization);
         Node.SetActive(false);
     }
 
@@ -24,7 +24,6 @@ public sealed class StopCharactersActions : Component
 
     private void Initialization()
     {
-        UnitPool.OnAllUnitsLoad -= Initialization;
         WorkingCharacters = Scene.FindAll<CharWorking>();
         foreach (var character in WorkingCharacters)
             character.WorkingEvent += HandleWorkingEvent;

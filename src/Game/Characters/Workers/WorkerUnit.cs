@@ -141,7 +141,7 @@ public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
     protected override void OnStart()
     {
         if (ReadRecord() && !App.instance.isFriendWorld)
-            WhileAlive(() => UnitPool.OnAllUnitsLoad += ResumeJob, () => UnitPool.OnAllUnitsLoad -= ResumeJob);
+            Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, ResumeJob);
         if (!isCollector)
             ReplaceComponent.fromShop = false;
         StartRoutine(Walker.Wander());
@@ -155,11 +155,7 @@ public sealed partial class WorkerUnit : Worker, ISharesCells, IHeldInPlace
     }
 
     /// <summary>By now the job's resource stands, and no building has borrowed workers yet.</summary>
-    private void ResumeJob()
-    {
-        UnitPool.OnAllUnitsLoad -= ResumeJob;
-        Go(upgrade, crafted, formulaId[0]);
-    }
+    private void ResumeJob() => Go(upgrade, crafted, formulaId[0]);
 
     private Routine Check()
     {

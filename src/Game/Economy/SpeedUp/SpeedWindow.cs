@@ -22,10 +22,8 @@ public abstract class SpeedWindow : SpeedUpPopup
     /// <summary>The unit and the timer that a video was started for.</summary>
     private (Unit? Unit, int FinishTime) watchedFor;
 
-    public delegate void speedWindowClose();
-
     /// <summary>The window has been hidden, by whatever means.</summary>
-    public event speedWindowClose? OnSpeedWindowClose;
+    public event Action? OnSpeedWindowClose;
 
     public override void Initialization(int startTime, int finishTime, bool needButtonShine, bool adsButton)
     {

@@ -99,7 +99,11 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
     }
 
     /// <summary>Hands out fertiliser as soon as the speed-up window has closed.</summary>
-    public void CreateManureHand() => WindowManager.instance.speedWindow.OnSpeedWindowClose += onSpeedWindowClose;
+    public void CreateManureHand()
+    {
+        var window = WindowManager.instance.speedWindow;
+        Once(run => window.OnSpeedWindowClose += run, run => window.OnSpeedWindowClose -= run, onSpeedWindowClose);
+    }
 
     /// <summary>Sets the size that the collider returns to when the hand leaves.</summary>
     public void SetCapsuleColliderRadiusAndHeight(float radius, float height) =>
@@ -157,11 +161,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
         Hand.instance.PlayInStreak(Sounds.Fertilize);
     }
 
-    private void onSpeedWindowClose()
-    {
-        WindowManager.instance.speedWindow.OnSpeedWindowClose -= onSpeedWindowClose;
-        CreateHand(manureId);
-    }
+    private void onSpeedWindowClose() => CreateHand(manureId);
 
     private void OnHandCreate(object? sender, EventArgs e) => (coll.Radius, coll.Height) = (SweptRadius, SweptHeight);
 

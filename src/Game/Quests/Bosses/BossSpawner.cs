@@ -31,12 +31,11 @@ public sealed class BossSpawner : Component
 
     public void Inialization()
     {
-        StopWaiting();
         if (App.instance.isFriendWorld)
             return;
         if (UserController.instance.userLevel < startLevel)
         {
-            UserController.OnLevelGet += Inialization;
+            Once(run => UserController.OnLevelGet += run, run => UserController.OnLevelGet -= run, Inialization);
             return;
         }
         if (islandsToSpawn.Length == 0)
@@ -87,15 +86,11 @@ public sealed class BossSpawner : Component
     protected override void OnStart()
     {
         if (Scene.LevelName == LevelNames.Home)
-            UserController.InvokedOnAllUnitsLoad += Inialization;
-    }
-
-    protected override void OnDestroy() => StopWaiting();
-
-    private void StopWaiting()
-    {
-        UserController.InvokedOnAllUnitsLoad -= Inialization;
-        UserController.OnLevelGet -= Inialization;
+            Once(
+                run => UserController.InvokedOnAllUnitsLoad += run,
+                run => UserController.InvokedOnAllUnitsLoad -= run,
+                Inialization
+            );
     }
 
     private void SpawnOne()

@@ -137,11 +137,7 @@ public sealed partial class QuestManager : Component, IActionCounter
 
     protected override void OnStart() => Delay(0.7f, Begin);
 
-    protected override void OnDestroy()
-    {
-        UserController.OnLevelGet -= CheckQuestsForSpecial;
-        timers?.UnscribeForEvents();
-    }
+    protected override void OnDestroy() => timers?.UnscribeForEvents();
 
     private static Json SavedAtLoad => UserController.instance.userJsonFile.Get("quests") ?? Json.Null;
 
@@ -158,7 +154,10 @@ public sealed partial class QuestManager : Component, IActionCounter
                 OpenChildQuests(needOpenQuest);
         }
         CheckQuestsForSpecial();
-        UserController.OnLevelGet += CheckQuestsForSpecial;
+        WhileAlive(
+            () => UserController.OnLevelGet += CheckQuestsForSpecial,
+            () => UserController.OnLevelGet -= CheckQuestsForSpecial
+        );
     }
 
     private Routine CheckActionCoro(string controller, string _event, string fId, float delay)

@@ -200,11 +200,7 @@ public sealed class GiftManager : Component
     /// <summary>The take of the get page: pays each sender's energy once the server has given the gifts up.</summary>
     public void TakeGifts() => GrabGiftsWebRequest(null, CollectTaken);
 
-    public void OpenViralWindow(object? sender, EventArgs args)
-    {
-        SocialNetworking.instance.finishedReadAppFriend -= OpenViralWindow;
-        StartRoutine(TryOpenViralWindow());
-    }
+    public void OpenViralWindow(object? sender, EventArgs args) => StartRoutine(TryOpenViralWindow());
 
     /// <summary>Waits for the tutorial to end and the windows to close, then opens the day's prompt when it is due.</summary>
     public Routine TryOpenViralWindow()
@@ -239,9 +235,10 @@ public sealed class GiftManager : Component
 
     protected override void OnStart()
     {
-        WhileRunning(
-            () => SocialNetworking.instance.finishedReadAppFriend += OpenViralWindow,
-            () => SocialNetworking.instance.finishedReadAppFriend -= OpenViralWindow
+        Once(
+            run => SocialNetworking.instance.finishedReadAppFriend += run,
+            run => SocialNetworking.instance.finishedReadAppFriend -= run,
+            OpenViralWindow
         );
         WhileRunning(
             () => SocialNetworking.instance.OwnSavePulled += ShowWaiting,

@@ -67,8 +67,6 @@ public sealed class ViralFriendsGift : Component
     public void InitializationSend()
     {
         friendsSwitch = FriendsSwitch.ALL_FRIENDS;
-        ViralFriendsGiftItem.OnClick -= SelectFriend;
-        ViralFriendsGiftItem.OnClick += SelectFriend;
         viralWindowSend.SwitchAppFriendPack(true);
         InitializeFriendsSendGrid();
         if (showAllFriends.Count == 0)
@@ -120,7 +118,7 @@ public sealed class ViralFriendsGift : Component
     public void CreateItem(string fId, SocialFriendData fData, ScrollList parent)
     {
         var row = parent.Add(ViralFriendsGiftItem.Create());
-        row.Initialization(fId, fData);
+        row.Initialization(fId, fData, SelectFriend);
         createdItems.Add(row);
     }
 
@@ -249,11 +247,6 @@ public sealed class ViralFriendsGift : Component
         }
         else
             WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
-    }
-
-    protected override void OnDisable()
-    {
-        ViralFriendsGiftItem.OnClick -= SelectFriend;
     }
 
     private OrderedDictionary<string, SocialFriendData> CurrentTab =>

@@ -13,10 +13,8 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
     public string userId = "";
     public bool isFree = true;
 
-    public delegate void viralFGItem(string userId, string socialId, bool needAdd);
-
-    [field: ThreadStatic]
-    public static event viralFGItem? OnClick;
+    /// <summary>Hears the row's ticks, with the friend's user id and social id and whether the friend is now asked.</summary>
+    private Action<string, string, bool>? ticked;
 
     public static ViralFriendsGiftItem Create()
     {
@@ -45,9 +43,9 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
         return row;
     }
 
-    public void Initialization(string userId, SocialFriendData inData)
+    public void Initialization(string userId, SocialFriendData inData, Action<string, string, bool> ticked)
     {
-        (this.userId, friendData, isFree) = (userId, inData, false);
+        (this.userId, friendData, isFree, this.ticked) = (userId, inData, false, ticked);
         Node.Name = $"Friend {userId}";
         Require<Collider>().Enabled = true;
         nameLabel.Text = inData.aka;
@@ -65,7 +63,7 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
     public void Click()
     {
         var shown = mark.IsActive;
-        OnClick?.Invoke(userId, friendData.socKey, !shown);
+        ticked?.Invoke(userId, friendData.socKey, !shown);
         SwitchMark(!shown);
     }
 

@@ -12,18 +12,15 @@ public sealed class CameraTipController : TipController
     public void Initialize(Unit unit) => this.unit = unit;
 
     public override void Handle(object? param, string sid) =>
-        WhileAlive(
-            () => QuestWindow.WindowDisableEvent += OnQuestWindowClosed,
-            () => QuestWindow.WindowDisableEvent -= OnQuestWindowClosed
+        Once<QuestEventArgs>(
+            run => QuestWindow.WindowDisableEvent += run,
+            run => QuestWindow.WindowDisableEvent -= run,
+            OnQuestWindowClosed
         );
 
     public override void UnHandle() => Remove();
 
-    private void OnQuestWindowClosed(object? sender, QuestEventArgs e)
-    {
-        QuestWindow.WindowDisableEvent -= OnQuestWindowClosed;
-        StartRoutine(Fly());
-    }
+    private void OnQuestWindowClosed(object? sender, QuestEventArgs e) => StartRoutine(Fly());
 
     private Routine Fly()
     {

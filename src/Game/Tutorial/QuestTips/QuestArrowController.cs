@@ -7,7 +7,8 @@ public sealed class QuestArrowController : TipController
 
     public void Initialize()
     {
-        InterfaceManager.instance.switchOffEvent += OnHudHidden;
+        var hud = InterfaceManager.instance;
+        Once(run => hud.switchOffEvent += run, run => hud.switchOffEvent -= run, OnHudHidden);
         Require<ArrowUITip>().SetShown(false);
         WindowManager.instance.WhenNoneOpen(ShowForAWhile);
     }
@@ -18,8 +19,6 @@ public sealed class QuestArrowController : TipController
         if (inPlainView)
             Require<ArrowUITip>().SetShown(IconInView());
     }
-
-    protected override void OnDestroy() => StopListening();
 
     private bool IconInView()
     {
@@ -39,10 +38,7 @@ public sealed class QuestArrowController : TipController
 
     private void OnHudHidden(object? sender, EventArgs e)
     {
-        StopListening();
         StopRoutines();
         Node.Destroy(afterSeconds: 0.5f);
     }
-
-    private void StopListening() => Scene.SingleOrNull<InterfaceManager>()?.switchOffEvent -= OnHudHidden;
 }

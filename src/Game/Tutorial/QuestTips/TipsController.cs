@@ -57,13 +57,14 @@ public sealed class TipsController : Component
 
     protected override void OnStart() => StartRoutine(AfterFirstFrame());
 
-    protected override void OnDestroy() => QuestWindow.MissionsInitEvent -= ShowQuestHelpTip;
-
     private Routine AfterFirstFrame()
     {
         yield return Wait.Frame;
         firstGroupLoaded = true;
         if (IsBeginner)
-            QuestWindow.MissionsInitEvent += ShowQuestHelpTip;
+            WhileAlive(
+                () => QuestWindow.MissionsInitEvent += ShowQuestHelpTip,
+                () => QuestWindow.MissionsInitEvent -= ShowQuestHelpTip
+            );
     }
 }

@@ -57,11 +57,7 @@ public sealed partial class TutorialManager
     private static Node FingerPrefab => TipsController.instance.FingerUIPrefab;
 
     /// <summary>Starts at once, instead of a second after the units have loaded.</summary>
-    public void OnInitTutor()
-    {
-        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
-        InitTutorial();
-    }
+    public void OnInitTutor() => InitTutorial();
 
     /// <summary>The player has done what the step asked: on to the next.</summary>
     public void CheckAction()
@@ -91,12 +87,11 @@ public sealed partial class TutorialManager
     protected override void OnStart()
     {
         DisableGUI(true);
-        UnitPool.OnAllUnitsLoad += WaitToInitUnits;
+        Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, WaitToInitUnits);
     }
 
     protected override void OnDisable()
     {
-        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
         if (!Scene.IsUnloading)
             tips.ForEach(tip => tip.OrNull()?.UnHandle());
         tips.Clear();
@@ -118,11 +113,7 @@ public sealed partial class TutorialManager
             questId == LastQuest ? -1 : QuestChain[Array.IndexOf(QuestChain, questId) + 1]
         );
 
-    private void WaitToInitUnits()
-    {
-        UnitPool.OnAllUnitsLoad -= WaitToInitUnits;
-        Delay(1, InitTutorial);
-    }
+    private void WaitToInitUnits() => Delay(1, InitTutorial);
 
     private void InitTutorial()
     {

@@ -80,8 +80,9 @@ public sealed class CollectedItem : Cloud
     /// <summary>Without a counter to fly to, the icon fades where it is.</summary>
     public override void FlyAway()
     {
+        if (isFliedAway)
+            return;
         isFliedAway = true;
-        InterfaceManager.instance.switchOffEvent -= switchOffHandler;
         StopRoutines(nameof(tweenPingPong));
         SoundManager.Play(Sounds.Collect);
         Node.StopTweens(TweenKind.Move);

@@ -18,11 +18,9 @@ public sealed partial class UserController
     /// <summary>The number of units in this world, by sid.</summary>
     public Dictionary<string, int> unitsCount = [];
 
-    public delegate void invokedAfterLoad();
-
     /// <summary>Raised once the whole world stands, for units to resume their timers.</summary>
     [field: ThreadStatic]
-    public static event invokedAfterLoad? InvokedOnAllUnitsLoad;
+    public static event Action? InvokedOnAllUnitsLoad;
 
     /// <summary>Registers a newly placed unit under a new id.</summary>
     public void BuyUnit(Node unit)

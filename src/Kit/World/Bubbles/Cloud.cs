@@ -135,14 +135,8 @@ public class Cloud : Component
         if (isSubscribed)
             return;
         var hud = InterfaceManager.instance;
-        WhileAlive(() => hud.switchOffEvent += switchOffHandler, () => hud.switchOffEvent -= switchOffHandler);
+        Once(run => hud.switchOffEvent += run, run => hud.switchOffEvent -= run, (_, _) => FlyAway());
         isSubscribed = true;
-    }
-
-    protected void switchOffHandler(object? sender, EventArgs e)
-    {
-        InterfaceManager.instance.switchOffEvent -= switchOffHandler;
-        FlyAway();
     }
 
     protected override void OnStart()

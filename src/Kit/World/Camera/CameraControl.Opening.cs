@@ -13,14 +13,10 @@ public sealed partial class CameraControl
         App.instance.PinView();
         App.instance.EnableClouds(true);
         Node.Position = OpeningStart;
-        WhileAlive(() => UnitPool.OnAllUnitsLoad += BeginOpening, () => UnitPool.OnAllUnitsLoad -= BeginOpening);
+        Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, BeginOpening);
     }
 
-    private void BeginOpening()
-    {
-        UnitPool.OnAllUnitsLoad -= BeginOpening;
-        StartRoutine(FlyIn());
-    }
+    private void BeginOpening() => StartRoutine(FlyIn());
 
     private Routine FlyIn()
     {

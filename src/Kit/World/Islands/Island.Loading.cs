@@ -86,7 +86,7 @@ public partial class Island
             .. UserController.instance.unitData.Values.Where(data => data.islandName == islandName),
         ];
         UnitPool.Instance.RegistrateLoadUnits(records.Count + 1);
-        WhileAlive(() => UnitPool.OnAllUnitsLoad += OnUnitsLoad, () => UnitPool.OnAllUnitsLoad -= OnUnitsLoad);
+        Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, OnUnitsLoad);
         foreach (var data in records)
             StartRoutine(AddUnit(data));
         yield return Wait.Until(() => unitsUnderway == 0);
@@ -112,7 +112,6 @@ public partial class Island
 
     private void OnUnitsLoad()
     {
-        UnitPool.OnAllUnitsLoad -= OnUnitsLoad;
         UpdatePathGrid();
         LoadOpenZone();
     }

@@ -11,9 +11,10 @@ public sealed class ResourcesUpdateCapacity : Component
         var isDone = UserController.instance.userJsonFile.TextOr(DoneKey) == "1";
         Prefs.SetInt(DoneKey, isDone ? 1 : 0);
         if (!isDone)
-            WhileAlive(
-                () => UserController.InvokedOnAllUnitsLoad += Refresh,
-                () => UserController.InvokedOnAllUnitsLoad -= Refresh
+            Once(
+                run => UserController.InvokedOnAllUnitsLoad += run,
+                run => UserController.InvokedOnAllUnitsLoad -= run,
+                Refresh
             );
     }
 
@@ -31,7 +32,6 @@ public sealed class ResourcesUpdateCapacity : Component
                 Log.Error($"Sid: {resource.sid} {error.Message}");
             }
         }
-        UserController.InvokedOnAllUnitsLoad -= Refresh;
         Prefs.SetInt(DoneKey, 1);
     }
 }

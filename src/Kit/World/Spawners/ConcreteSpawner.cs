@@ -13,15 +13,15 @@ public sealed class ConcreteSpawner : Component
     protected override void OnStart()
     {
         if (Prefs.GetInt(DoneKey) == 0 && !App.instance.isFriendWorld)
-            WhileAlive(
-                () => UserController.InvokedOnAllUnitsLoad += SpawnAll,
-                () => UserController.InvokedOnAllUnitsLoad -= SpawnAll
+            Once(
+                run => UserController.InvokedOnAllUnitsLoad += run,
+                run => UserController.InvokedOnAllUnitsLoad -= run,
+                SpawnAll
             );
     }
 
     private void SpawnAll()
     {
-        UserController.InvokedOnAllUnitsLoad -= SpawnAll;
         Prefs.SetInt(DoneKey, 1);
         if (UserController.instance.unitData.Values.Any(unit => unitsSids.Contains(unit.sid)))
             return;

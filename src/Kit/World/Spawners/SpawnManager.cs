@@ -78,7 +78,6 @@ public sealed class SpawnManager : Component
 
     public void StartSpawn()
     {
-        UserController.InvokedOnAllUnitsLoad -= StartSpawn;
         StopRoutines(nameof(CheckSpawners));
         StartRoutine(CheckSpawners());
     }
@@ -88,9 +87,10 @@ public sealed class SpawnManager : Component
         var definitions = new SpawnManagerData();
         definitions.UpdateData(App.staticJsonData);
         spawners = definitions.spawners.ConvertAll(Create);
-        WhileAlive(
-            () => UserController.InvokedOnAllUnitsLoad += StartSpawn,
-            () => UserController.InvokedOnAllUnitsLoad -= StartSpawn
+        Once(
+            run => UserController.InvokedOnAllUnitsLoad += run,
+            run => UserController.InvokedOnAllUnitsLoad -= run,
+            StartSpawn
         );
     }
 

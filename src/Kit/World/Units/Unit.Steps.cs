@@ -50,9 +50,10 @@ public abstract partial class Unit
 
     /// <summary>Has <see cref="StartWorkOnAllUnitsLoad"/> run once, when the level's units and workers are all there.</summary>
     protected void ResumeWhenLoaded() =>
-        WhileAlive(
-            () => UserController.InvokedOnAllUnitsLoad += HandleAllUnitsLoad,
-            () => UserController.InvokedOnAllUnitsLoad -= HandleAllUnitsLoad
+        Once(
+            run => UserController.InvokedOnAllUnitsLoad += run,
+            run => UserController.InvokedOnAllUnitsLoad -= run,
+            StartWorkOnAllUnitsLoad
         );
 
     /// <summary>A producing unit of a friend offers its bonus to the visitor; any other resumes its work.</summary>
@@ -88,10 +89,4 @@ public abstract partial class Unit
     /// <summary>Holds the world still behind the window this time, without dimming it.</summary>
     protected T ShowUndimmed<T>(T window)
         where T : Window => Show(window, WorldHold.Still);
-
-    private void HandleAllUnitsLoad()
-    {
-        UserController.InvokedOnAllUnitsLoad -= HandleAllUnitsLoad;
-        StartWorkOnAllUnitsLoad();
-    }
 }

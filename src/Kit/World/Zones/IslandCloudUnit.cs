@@ -44,9 +44,10 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
     protected override void OnStart()
     {
         InitializeCloud();
-        WhileAlive(
-            () => UserController.InvokedOnAllUnitsLoad += CoverZone,
-            () => UserController.InvokedOnAllUnitsLoad -= CoverZone
+        Once(
+            run => UserController.InvokedOnAllUnitsLoad += run,
+            run => UserController.InvokedOnAllUnitsLoad -= run,
+            CoverZone
         );
     }
 
@@ -64,7 +65,6 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
     /// </summary>
     private void CoverZone()
     {
-        UserController.InvokedOnAllUnitsLoad -= CoverZone;
         if (ReplaceComponent.unitIsland is not { } island)
             return;
         var (own, layer) = (MainSprite.SortingOrder, MainSprite.SortingLayer);

@@ -12,7 +12,6 @@ public sealed class FingerSlideTipController : TipController
     private Node fingerPrefab = null!;
     private Vector3 from;
     private Vector3 to;
-    private Hand? hand;
 
     private bool WaitsForHand => unit.GetInChildren<IFingerWaitsForHand>() is not null;
 
@@ -33,19 +32,16 @@ public sealed class FingerSlideTipController : TipController
     {
         if (!WaitsForHand)
             return;
-        hand = Hand.instance;
-        hand.onHandCreate += OnHandCreate;
-        hand.onHandDestroy += OnHandDestroy;
+        var hand = Hand.instance;
+        WhileAlive(() => hand.onHandCreate += OnHandCreate, () => hand.onHandCreate -= OnHandCreate);
+        WhileAlive(() => hand.onHandDestroy += OnHandDestroy, () => hand.onHandDestroy -= OnHandDestroy);
     }
 
     public override void UnHandle()
     {
-        LeaveHand();
         RemoveFinger();
         Remove();
     }
-
-    protected override void OnDestroy() => LeaveHand();
 
     private void OnHandCreate(object? sender, EventArgs e)
     {
@@ -65,10 +61,4 @@ public sealed class FingerSlideTipController : TipController
     }
 
     private void RemoveFinger() => Tip.OrNull()?.Node.Destroy();
-
-    private void LeaveHand()
-    {
-        hand?.onHandCreate -= OnHandCreate;
-        hand?.onHandDestroy -= OnHandDestroy;
-    }
 }

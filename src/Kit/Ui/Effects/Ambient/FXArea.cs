@@ -9,11 +9,7 @@ public abstract class FXArea : Component
 
     public virtual void Initialize() => FXObject.Initialize();
 
-    public virtual void CreateFX() => FXObject.Finished += Finish;
+    public virtual void CreateFX() => Once(run => FXObject.Finished += run, run => FXObject.Finished -= run, Finish);
 
-    private void Finish(object? sender, EventArgs e)
-    {
-        FXObject.Finished -= Finish;
-        FXFinished?.Invoke(this, EventArgs.Empty);
-    }
+    private void Finish(object? sender, EventArgs e) => FXFinished?.Invoke(this, EventArgs.Empty);
 }

@@ -29,13 +29,13 @@ public abstract class FingerSlideInWindow<TWindow> : TipController
 
     public override void Handle(object? param, string sid)
     {
-        window.OpenWindowEvent += handleOpen;
-        window.CloseWindowEvent += handleClose;
+        WhileAlive(() => window.OpenWindowEvent += handleOpen, () => window.OpenWindowEvent -= handleOpen);
+        WhileAlive(() => window.CloseWindowEvent += handleClose, () => window.CloseWindowEvent -= handleClose);
     }
 
     public override void UnHandle()
     {
-        Leave();
+        Release();
         Remove();
     }
 
@@ -53,7 +53,7 @@ public abstract class FingerSlideInWindow<TWindow> : TipController
         finger.Aim(to, to + Onwards ?? Vector3.Zero);
     }
 
-    protected override void OnDestroy() => Leave();
+    protected override void OnDestroy() => Release();
 
     private void handleOpen(object? sender, EventArgs e)
     {
@@ -66,13 +66,6 @@ public abstract class FingerSlideInWindow<TWindow> : TipController
     }
 
     private void handleClose(object? sender, EventArgs e) => Release();
-
-    private void Leave()
-    {
-        window.OpenWindowEvent -= handleOpen;
-        window.CloseWindowEvent -= handleClose;
-        Release();
-    }
 
     private void Release()
     {
