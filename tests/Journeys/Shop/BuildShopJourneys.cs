@@ -54,6 +54,21 @@ public class BuildShopJourneys
         );
 
     [Fact]
+    public Task Past_the_story_a_third_windmill_and_a_showpiece_are_sold_each_from_its_level() =>
+        Play.From(
+            Rich.AtLevel(28).Holding(Sid.Coins, 40000).WithUnit("Windmill").WithUnit("Windmill"),
+            player =>
+            {
+                player.FindInShop("Sky Lighthouse");
+                player.Expect("Opens at level 32").Shot("showpieces");
+                player.Buy("Cloud Fountain").Buy("Windmill");
+                Assert.Equal(40000 - 30000 - 8000, player.Holds(Sid.Coins));
+                player.FindInShop("Windmill");
+                player.Expect("3/4", "Opens at level 40").Shot("next-copy");
+            }
+        );
+
+    [Fact]
     public Task Only_a_leftward_drag_of_an_open_and_affordable_item_brings_it_out() =>
         Play.From(
             Rich.Holding(Sid.Coins, 79),
@@ -142,17 +157,17 @@ public class BuildShopJourneys
     [Fact]
     public Task A_locked_copy_is_opened_for_gems_stays_open_after_a_restart_and_sells_out() =>
         Play.From(
-            Rich.WithUnit("Windmill").Holding(Sid.Gems, 19),
+            Rich.WithUnit("Spring").Holding(Sid.Coins, 2600).Holding(Sid.Gems, 19),
             player =>
             {
-                player.FindInShop("Windmill");
-                player.Expect("1/2", "Opens at level 6").Shot("lock").Click(player.FindInShop("Windmill").openButton);
+                player.FindInShop("Spring");
+                player.Expect("1/2", "Opens at level 11").Shot("lock").Click(player.FindInShop("Spring").openButton);
                 player.Click(player.FindInShop("Kiln").openButton).Expect("You need more gems");
                 Assert.Equal(9, player.Holds(Sid.Gems));
 
-                player.Restart().Buy("Windmill");
+                player.Restart().Buy("Spring");
                 Assert.Equal(600, player.Holds(Sid.Coins));
-                Assert.False(player.FindInShop("Windmill").canBuy);
+                Assert.False(player.FindInShop("Spring").canBuy);
                 player.Expect("2/2", "Sold out").Shot("sold-out");
             }
         );
