@@ -124,7 +124,10 @@ public sealed partial class Campaign(Player player)
             Pursue(quest, mission);
         }
         if (StoryIsOver && World == Home)
+        {
             RunErrands();
+            Invest();
+        }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         // Rounds idled elsewhere do not count in a world just reached.
@@ -479,7 +482,10 @@ public sealed partial class Campaign(Player player)
             missed.Message.StartsWith("Cannot get at")
             || missed.Message.StartsWith("Waited")
             || missed.Message.Contains("refused to make")
-            || missed.Message.Contains("could not be paid");
+            || missed.Message.Contains("could not be paid")
+            // A window that opens by itself, such as the friends' gifts of a new day, can take the click meant for the market.
+            || missed.Message.StartsWith("The market has no such order")
+            || missed.Message.StartsWith("There is no free ground");
     }
 
     private void Note(string what)

@@ -1,0 +1,83 @@
+namespace Cloudacre.Playtest;
+
+// What the player does with coins once the story is told: buys what the shop offers for the later levels, as a player
+// who has all the story asked for saves up for the next building or decoration.
+public sealed partial class Campaign
+{
+    /// <summary>Coins kept back from such purchases, for seeds, feed and a stage's coins.</summary>
+    private const int SpareCoins = 5000;
+
+    /// <summary>The level of the story's last quests: what the shop offers above it is for the later levels.</summary>
+    private static int StoryLevel => field == 0 ? field = Story.Max(quest => QuestRecord.Of(quest).Level) : field;
+
+    /// <summary>What the bot found no room for at home, which it no longer tries to buy.</summary>
+    private readonly HashSet<int> noRoom = [];
+
+    /// <summary>Builds up a copy that was bought, or else buys the cheapest offer of the later levels that it can spare.</summary>
+    private void Invest()
+    {
+        if (World != Home || !TopPanel.instance.stock.ActiveSelf)
+            return;
+        var unfinished = Scene
+            .FindAll<BuildableUnit>()
+            .Where(unit => unit.Node.IsActive && IsLateOffer(int.Parse(unit.sid)))
+            .FirstOrDefault(unit => unit.unitLevel < Stages(int.Parse(unit.sid)));
+        if (unfinished is not null)
+        {
+            BuildUp(int.Parse(unfinished.sid), Stages(int.Parse(unfinished.sid)), 0, unfinished);
+            return;
+        }
+        var offer = App
+            .Catalogue.Entries.Select(entry => int.Parse(entry.Key))
+            .Where(sid => IsLateOffer(sid) && !noRoom.Contains(sid) && NextPrice(sid) is > 0)
+            .OrderBy(sid => NextPrice(sid))
+            .FirstOrDefault();
+        if (offer == 0 || Holds(Sid.Coins) < NextPrice(offer) + SpareCoins)
+            return;
+        var price = NextPrice(offer);
+        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{offer}");
+        BuyUnit(offer);
+        if (UserController.instance.unitsCount.GetValueOrDefault($"{offer}") > owned)
+            Console.WriteLine($"  bought: sid {offer} for {price} coins");
+        else if (tried[^1].Contains("failed"))
+            noRoom.Add(offer);
+    }
+
+    /// <summary>The stages of a building, or 0 for what is not built up.</summary>
+    private static int Stages(int sid) => Catalogue(sid).Get("devel")?.Get("obj")?.Count ?? 0;
+
+    /// <summary>Whether the home shop sells this, or its next copy, for coins only from a level past the story's.</summary>
+    private static bool IsLateOffer(int sid)
+    {
+        var entry = Catalogue(sid);
+        if (!entry.Has("market") || entry.TextOr("visible") == "0" || entry.Has("soldIn"))
+            return false;
+        if (entry.Get("instance") is { } copies)
+            return copies["level"].Values.Any(level => level.Int > StoryLevel);
+        return entry.IntOr("level") > StoryLevel;
+    }
+
+    /// <summary>
+    /// The coins that the next copy costs at this level, or null when none is for sale now: one of each decoration,
+    /// and the copies of a building as their levels come.
+    /// </summary>
+    private static int? NextPrice(int sid)
+    {
+        var entry = Catalogue(sid);
+        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
+        SidMap price;
+        if (entry.Get("instance") is { } copies)
+        {
+            if (owned >= copies["cost"].Count || copies["level"][owned].Int > Level)
+                return null;
+            price = SidMap.From(copies["cost"][owned]);
+        }
+        else
+        {
+            if (owned > 0 || entry.IntOr("level") > Level)
+                return null;
+            price = SidMap.From(entry.Get("price"));
+        }
+        return price.Keys.All(currency => currency == Sid.Coins) ? price.GetValueOrDefault(Sid.Coins) : null;
+    }
+}
