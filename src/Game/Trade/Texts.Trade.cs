@@ -17,5 +17,6 @@ public static class TradeTexts
         public static string UnloadGoods => "ui:hold.unload";
         public static string GoodsStay => "ui:hold.stay";
         public static string GoodsGo => "ui:hold.go";
+        public static string ShipNeedsAPort => "ui:hold.needs-port";
     }
 }

@@ -11,9 +11,13 @@ public static partial class Texts
     public const string OpenForGems = "flash:1382952380083";
     public const string Open = "flash:1382952379890";
     public const string LevelOpensIt = "ui:world.opens-at-level";
+    public const string HigherLevelNeeded = "ui:world.higher-level";
     public const string ZoneLevel = "ui:world.zone-level";
 
-    /// <summary>The message that a level is too low, followed by the level that is needed.</summary>
+    /// <summary>
+    /// The message that a level is too low, as a sentence, followed by the level that is needed. The bare
+    /// <see cref="LevelTooLow"/> serves as a title.
+    /// </summary>
     public static string LevelTooLowFor(int level) =>
-        $"{Locale.__e(LevelTooLow)}&{Locale.__e(LevelOpensIt, $"{level}")}";
+        $"{Locale.__e(HigherLevelNeeded)}&{Locale.__e(LevelOpensIt, $"{level}")}";
 }

@@ -136,6 +136,17 @@ public class PetJourneys
         );
 
     [Fact]
+    public Task A_cat_met_below_its_first_band_says_the_level_that_brings_it() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(14).InWorld(2083).WithUnit(4951),
+            player =>
+            {
+                player.Click(Units.Of(4951)).Expect("You need a higher level.", "Level 15 opens it.").Shot("cat-level");
+                player.Click("OK").ExpectNo(Units.Hand);
+            }
+        );
+
+    [Fact]
     public Task A_tapped_crystal_says_that_it_is_frozen_and_an_ember_sprite_melts_those_in_reach_and_frees_what_they_held() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(16).InWorld(2199).Holding(Sid.Coins, 1200),

@@ -65,7 +65,10 @@ public class FieldJourneys
             {
                 player.Click(Units.EmptyField).Wait(1).MoveTo(Target.Picture("ui-lock")).Press().Shot("lock-tip");
                 player.Expect("Opens at level 3").Release();
-                player.DragBy(Player.SeedOf("Starmelon"), 0, -60).Expect("You need a higher level").Click("OK");
+                player
+                    .DragBy(Player.SeedOf("Starmelon"), 0, -60)
+                    .Expect("You need a higher level", "Level 22 opens it.");
+                player.Shot("locked-seed").Click("OK");
                 Assert.Equal(0, Count(Units.GrowingField));
 
                 player.DoubleClick(Player.SeedOf("Wheat"));

@@ -221,6 +221,7 @@ public sealed class QuestJourneys
                 player.AskHelp(9001).Expect("This is found on Starfall Terrace.").Shot("elsewhere");
                 player.Click("To the map").Wait(2);
                 Assert.IsNotType<HoldWindow>(Assert.Single(WindowManager.instance.openWindows).Get<Window>());
+                player.Expect(Target.TextWith("Skyships leave from the").Beside("Sky Port"));
             }
         );
 
@@ -247,7 +248,7 @@ public sealed class QuestJourneys
                 player.AskHelp(3051, 3).Wait(3);
                 Assert.True(WindowManager.instance.shopWindow.IsOpen);
                 Assert.False(WindowManager.instance.shipWindow.IsOpen);
-                player.Expect("Sky Port").Shot("port-in-shop");
+                player.Expect(Target.TextWith("The Skyship docks at the").Beside("Sky Port")).Shot("port-in-shop");
             }
         );
 

@@ -16,7 +16,7 @@ public class Decor : Unit, IDecoration
         if (sid != SignpostSid)
             return;
         if (EventIslandManager.IsActive)
-            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow);
+            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(EventIslandManager.Level));
         else
             SimpleWindow.Show(Texts.Notice, Texts.NotAvailableYet);
     }

@@ -62,7 +62,8 @@ public sealed class ZooCat : Unit, ISpawnable, IFinishedByHand, IHandShortfall, 
         base.OnDestroy();
     }
 
-    private static void ShowLvlNotEnoughWindow() => SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow);
+    private void ShowLvlNotEnoughWindow() =>
+        SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(curModel.FirstLevel));
 
     private void GenerateTreasure()
     {

@@ -30,6 +30,9 @@ public sealed class ZooCatModel
 
     public ZooCatModelLvl? GetCatModel(int number) => ZooCatModelsLvls.Find(band => band.Lvl == number);
 
+    /// <summary>The level from which the lowest band takes the cat.</summary>
+    public int FirstLevel => ZooCatModelsLvls.Select(band => band.Levels.MinLvl).DefaultIfEmpty(1).Min();
+
     public bool CheckForMin(int level) => ZooCatModelsLvls.TrueForAll(band => level < band.Levels.MinLvl);
 
     public string GetTreasureName() => GetCatModel(LvlCollected)?.CurReward.TreasureName ?? "";

@@ -82,7 +82,8 @@ public partial class PlantItem : TrayItem, ILockTipOwner
 
     public bool CheckAvailability() => Interactable = !isLock;
 
-    public void NeedLvlUpNotification() => SimpleWindow.Show(Texts.LevelTooLow, Texts.UpgradeToUnlock, PickedUnit.sid);
+    public void NeedLvlUpNotification() =>
+        SimpleWindow.Show(Texts.LevelTooLow, Locale.__e(Texts.LevelOpensIt, $"{unlockLevel}"), PickedUnit.sid);
 
     public void ShowLockTip(bool pressed)
     {

@@ -70,11 +70,12 @@ public partial class MissionItem
 
     private static void HideQuestWindow() => Windows.questWIndow.Disable();
 
-    private static void GoToShop(int sid)
+    /// <param name="note">A locale key said beside the item's tile, or null.</param>
+    private static void GoToShop(int sid, string? note = null)
     {
         CloseQuestWindow();
         Windows.shopWindow.Activate();
-        Helper.GoToShop($"{sid}");
+        Helper.GoToShop($"{sid}", note);
     }
 
     private static void ShowInStock(params int[] sids)
@@ -146,7 +147,7 @@ public partial class MissionItem
         {
             if (Scene.Find("Port")?.GetInChildren<Unit>() is not { } port)
             {
-                GoToShop(PortSid);
+                GoToShop(PortSid, Texts.ShipNeedsAPort);
                 return;
             }
             if (port.needCollect)

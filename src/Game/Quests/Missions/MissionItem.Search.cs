@@ -42,12 +42,18 @@ public partial class MissionItem
             ?? GetResource(sids)
             ?? App.instance.FindUnitFromHelp(sids, misItem?.collect ?? false);
         if (unit is null)
-            GoToShop(sids[0]);
+            GoToShop(sids[0], misItem?.ShopNote(sids[0]));
         else if (misItem is not null)
             misItem.LeadTo(unit, null);
         else
             Lead(new OnHelpParameter { Unit = unit, jsonData = Json.Parse($$"""{"target":[{{unit.sid}}]}""") });
     }
+
+    /// <summary>Why the shop is opened at a building that the mission needs, where it is not plain.</summary>
+    private string? ShopNote(int sid) =>
+        sid != PortSid ? null
+        : data.TextOr("controller") == "ship" ? Texts.ShipNeedsAPort
+        : Texts.MapNeedsAPort;
 
     private static void Lead(OnHelpParameter help)
     {
@@ -166,7 +172,7 @@ public partial class MissionItem
         else if (questId == 1841)
             GoToShop(sids[1]);
         else if (App.Catalogue.Get(sid)?.TextOr("visible") == "1" && Helper.IsInShop($"{sid}"))
-            GoToShop(sid);
+            GoToShop(sid, ShopNote(sid));
         else
             ItemSearch.NotNearby(sid);
     }

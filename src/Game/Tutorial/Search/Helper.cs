@@ -35,7 +35,7 @@ public static partial class Helper
         if (HasWorkingPort)
             ShowOnMap(world);
         else if (port is null)
-            ShowInShop($"{Sid.Port}");
+            ShowPortInShop();
         else
             port.OnHelp("");
     }
@@ -48,8 +48,11 @@ public static partial class Helper
         else if (PlacedPort is { } port)
             Pick(port).Clicked();
         else
-            ShowInShop($"{Sid.Port}");
+            ShowPortInShop();
     }
+
+    /// <summary>Opens the shop at the port, saying beside it that the other worlds are reached from there.</summary>
+    private static void ShowPortInShop() => ShowInShop($"{Sid.Port}", Texts.MapNeedsAPort);
 
     public static void ZoneHelp(string zone)
     {
