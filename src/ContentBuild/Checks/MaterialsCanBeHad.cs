@@ -67,7 +67,7 @@ public sealed class MaterialsCanBeHad : IRule
         IEnumerable<string> Ids(IEnumerable<(string Id, JsonNode At)> uses) => uses.Select(use => use.Id);
         string[] Takes(JsonNode? entry) => [.. Ids(References.Keys(entry, "require"))];
 
-        var model = new Game.YieldModel(new NodeDataView(content.Data));
+        var model = new Game.YieldModel(new NodeDataView(content.Data), Game.YieldUse.Content);
         var reachable = ReachableLevels(content);
         foreach (var (sid, item) in content.Storage.Entries())
         {

@@ -50,7 +50,7 @@ internal static class Missions
     /// <remarks>It is the game's own model of what yields what, less what a unit only rolls as a treasure: a quest sends
     /// the player to what makes its item.</remarks>
     public static ILookup<string, string> Makers(Content content) =>
-        new Game.YieldModel(new NodeDataView(content.Data))
+        new Game.YieldModel(new NodeDataView(content.Data), Game.YieldUse.Content)
             .All()
             .Where(yield => !yield.IsRolled)
             .SelectMany(

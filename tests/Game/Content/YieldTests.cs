@@ -7,14 +7,14 @@ public sealed class YieldTests
     /// <summary>The events of missions that ask for an item to be had, rather than used or done something with.</summary>
     private static readonly string[] Gaining = ["storage", "harvest", "crafting"];
 
-    /// <summary>The content build writes each mission's units from the same model that the game's help reads; a mission
-    /// that sent the player to a unit the game thinks yields nothing of its item would leave its help pointing nowhere.</summary>
+    /// <summary>The content build writes each mission's units from the game's model of what yields what, unless the quest
+    /// names them; a mission that sent the player to a unit that yields nothing of its item would leave its help pointing
+    /// at the wrong thing.</summary>
     [Fact]
     public void What_a_mission_sends_the_player_to_yields_its_item_by_the_games_own_model()
     {
         var data = Json.Parse(File.ReadAllText(Path.Combine(Assets.Folder, "resources", "dataJSON", "game.json")));
-        var producers = new ProducerLookup(data).Build();
-        var model = new YieldModel(new JsonDataView(data));
+        var model = new YieldModel(new JsonDataView(data), YieldUse.Content);
         List<string> faults = [];
         var checkedMaps = 0;
 
@@ -34,14 +34,15 @@ public sealed class YieldTests
             checkedMaps++;
             foreach (var unit in map.Values.Select(sid => sid.Text))
             {
-                var yields =
-                    type == "Material"
-                        ? producers.GetValueOrDefault(target, []).Contains(unit)
-                        : model.Of(unit).Any(yield => yield.Way == YieldWay.Seed && yield.Through == target);
-                if (!yields)
-                    faults.Add(
-                        $"quest {quest} sends the player to {unit}, which the game does not know to yield {target}"
+                var yields = model
+                    .Of(unit)
+                    .Any(yield =>
+                        type == "Material"
+                            ? yield.Material == target
+                            : yield.Way == YieldWay.Seed && yield.Through == target
                     );
+                if (!yields)
+                    faults.Add($"quest {quest} sends the player to {unit}, which does not yield {target}");
             }
         }
 

@@ -25,6 +25,18 @@ public sealed class HelpJourneys
             }
         );
 
+    [Fact]
+    public Task Help_for_a_crafted_material_goes_to_its_workshop_rather_than_a_tower_that_rolls_it() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit("Cloudspire", at: (30, 34)).WithUnit("Sawmill", at: (18, 40)),
+            player =>
+            {
+                Helper.ItemDoubleHelp($"{((Item)"Rope").Sid}");
+                player.Wait(2);
+                Assert.Equal($"{((Item)"Sawmill").Sid}", App.instance.pickedUnit!.Require<Unit>().sid);
+            }
+        );
+
     [Theory]
     [InlineData("Bread", typeof(ShopWindow))]
     [InlineData("Energy", typeof(PurchaseWindow))]

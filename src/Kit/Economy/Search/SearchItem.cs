@@ -84,7 +84,10 @@ public sealed class SearchItem : Component
     /// <summary>How long a producer takes over the material, and what it needs for it. Later levels count.</summary>
     private (Json? Seconds, Json? Needs) CostAt(string producer)
     {
-        var (entry, model) = (App.Catalogue[producer], new YieldModel(new JsonDataView(App.staticJsonData)));
+        var (entry, model) = (
+            App.Catalogue[producer],
+            new YieldModel(new JsonDataView(App.staticJsonData), YieldUse.Help)
+        );
         var ways = model.Of(producer).Where(yield => yield.Material == sid).ToList();
         var way = ways.FindLast(yield => !yield.IsRolled) is { Material: not null } made ? made : ways.LastOrDefault();
         return way.Way switch

@@ -1,7 +1,8 @@
 namespace Cloudacre.Game;
 
 /// <summary>Works out from the game data which kinds of unit yield each material.</summary>
-/// <remarks>What yields what is the model that the content check holds the content to; see <see cref="YieldModel"/>.</remarks>
+/// <remarks>It reads the model of what yields what that the content check holds the content to, by the ways that each
+/// kind gives for the help; see <see cref="YieldModel"/>.</remarks>
 public sealed class ProducerLookup(Json gameData)
 {
     private static readonly int[] PremiumCurrencies = [Sid.Gems, Sid.Crowns, Sid.Acorns];
@@ -12,7 +13,7 @@ public sealed class ProducerLookup(Json gameData)
     public Dictionary<string, List<string>> Build()
     {
         Dictionary<string, List<string>> producers = [];
-        foreach (var (material, producer, _, _, _) in new YieldModel(new JsonDataView(gameData)).All())
+        foreach (var (material, producer, _, _, _) in new YieldModel(new JsonDataView(gameData), YieldUse.Help).All())
         {
             producers.TryAdd(material, []);
             producers[material].Add(producer);

@@ -2,20 +2,27 @@ namespace Cloudacre.Game;
 
 /// <summary>What each unit of the catalogue yields, by the ways that the game data's "yields" gives for its type.</summary>
 /// <remarks>
-/// The game reads it to send a player who lacks a material to what yields it; the content build reads it to hold every
-/// need to something that yields it, and to write which units each quest's mission sends the player to, so that the two
-/// never disagree. Each kind of unit gives its ways beside its template:
+/// The content build reads it to hold every need to something that yields it, and to write which units each quest's
+/// mission sends the player to; the game reads it to send a player who lacks a material to what yields it. Each kind of
+/// unit gives its ways beside its template, once for the content check and once, under "help", for the help, which
+/// sends a player only where the kind's own roll or product is sure to be found:
 /// <list type="bullet">
-/// <item>"treasures": paths (where "*" stands for every member) to the names of the treasures that it rolls;</item>
-/// <item>"product": true when it yields its own "out", or else the keys of its "outs";</item>
+/// <item>"treasures": paths (where "*" stands for every member, and "a | b" reads b where there is no a) to the names
+/// of the treasures that it rolls, and "table" the one table of each that it draws;</item>
+/// <item>"product": true when it yields its own "out", or else the keys of its "outs"; "visible" when it does so only
+/// while it is shown;</item>
 /// <item>"itself": true when it turns into a unit of its own sid;</item>
 /// <item>"recipes": a path to the ids of the recipes that it crafts, which yield their "out";</item>
-/// <item>"seeds": a path to the maps whose keys are the seeds that it grows, which yield the keys of their "outs".</item>
+/// <item>"seeds": a path to the maps whose keys are the seeds that it grows, which yield the keys of their "outs";</item>
+/// <item>"houses": a type and a list, as "Missionhouse.rooms": the keys of its "outs" are made in every unit of that
+/// type whose list names it.</item>
 /// </list>
-/// A treasure, and the treasure of a recipe or a seed, gives whatever its "kick" table or the table of its own name
-/// lists, as a roll does, but for items that are hidden. A unit yields whether or not the shop shows it.
+/// For the content check a treasure gives whatever its "kick" table or the table of its own name lists, but for items
+/// that are hidden, and a recipe's treasure counts beside its "out". For the help a treasure gives every item of the one
+/// table that the kind draws (its "table", else the table of the treasure's own name) and a seed offered at two levels
+/// counts at both. A unit yields whether or not the shop shows it.
 /// </remarks>
-public sealed class YieldModel(IDataView data)
+public sealed class YieldModel(IDataView data, YieldUse use)
 {
     private const string MainTable = "kick";
 
@@ -24,18 +31,20 @@ public sealed class YieldModel(IDataView data)
     /// <summary>Every yield of the catalogue, in its order.</summary>
     public IEnumerable<Yield> All() => catalogue?.Keys.SelectMany(Of) ?? [];
 
-    /// <summary>What a unit of one sid yields: rolled treasures first, then its product, itself, recipes and seeds.</summary>
+    /// <summary>What a unit of one sid yields: rolled treasures first, then its product, itself, recipes, seeds and the
+    /// houses that hold it.</summary>
     public IEnumerable<Yield> Of(string sid)
     {
-        if (catalogue?[sid] is not { } entry || data["yields"]?[entry["type"]?.Text ?? ""] is not { } ways)
+        if (catalogue?[sid] is not { } entry || Ways(entry) is not { } ways)
             yield break;
 
+        var table = ways["table"]?.Text;
         foreach (var path in Listed(ways["treasures"]))
-        foreach (var name in Select(entry, path).Select(node => node.Text))
-        foreach (var item in TreasureItems(name))
+        foreach (var name in Select(entry, FirstPresent(entry, path)).Select(node => node.Text))
+        foreach (var item in TreasureItems(name, table))
             yield return new(item, sid, YieldWay.Treasure, IsRolled: true);
 
-        if (IsSet(ways["product"]))
+        if (Makes(ways["product"], entry))
             foreach (var product in Products(entry))
                 yield return new(product, sid, YieldWay.Product);
 
@@ -48,11 +57,13 @@ public sealed class YieldModel(IDataView data)
                 continue;
             if (crafted["out"]?.Text is { Length: > 0 } product)
                 yield return new(product, sid, YieldWay.Recipe, recipe);
-            foreach (var item in TreasureItems(crafted["treasure"]?.Text))
-                yield return new(item, sid, YieldWay.Recipe, recipe, IsRolled: true);
+            if (use == YieldUse.Content)
+                foreach (var item in TreasureItems(crafted["treasure"]?.Text))
+                    yield return new(item, sid, YieldWay.Recipe, recipe, IsRolled: true);
         }
 
-        foreach (var seed in Select(entry, ways["seeds"]?.Text).SelectMany(offer => offer.Keys).Distinct())
+        var seeds = Select(entry, ways["seeds"]?.Text).SelectMany(offer => offer.Keys);
+        foreach (var seed in use == YieldUse.Content ? seeds.Distinct() : seeds)
         {
             if (catalogue[seed] is not { } grown)
                 continue;
@@ -64,20 +75,46 @@ public sealed class YieldModel(IDataView data)
                     yield return new(item, sid, YieldWay.Seed, seed, IsRolled: true);
             }
         }
+
+        if (ways["houses"]?.Text.Split('.') is [var houseType, var list])
+            foreach (var product in entry["outs"]?.Keys ?? [])
+            foreach (var house in Houses(houseType, list, sid))
+                yield return new(product, house, YieldWay.Room, sid);
     }
 
     /// <summary>The items that a treasure can give, in the order of its tables.</summary>
-    public IEnumerable<string> TreasureItems(string? name)
+    /// <param name="table">The one table to draw, where the kind names one; for the help, without it the table of the
+    /// treasure's own name.</param>
+    public IEnumerable<string> TreasureItems(string? name, string? table = null)
     {
         if (string.IsNullOrEmpty(name) || data["treasures"]?[name] is not { } root)
             return [];
-        return new[] { MainTable, name }
-            .Distinct()
-            .Select(table => root[table]?["item"])
-            .SelectMany(items => items?.Keys.Select(index => items[index]!.Text) ?? [])
-            .Where(item => catalogue?[item]?["visible"]?.Text != "0")
-            .Distinct();
+        string[] tables =
+            table is not null ? [table]
+            : use == YieldUse.Help ? [name]
+            : [.. new[] { MainTable, name }.Distinct()];
+        var items = tables.SelectMany(each => Items(root[each]?["item"]));
+        return use == YieldUse.Help ? items : items.Where(item => catalogue?[item]?["visible"]?.Text != "0").Distinct();
     }
+
+    private static IEnumerable<string> Items(IDataView? items) => items?.Keys.Select(index => items[index]!.Text) ?? [];
+
+    /// <summary>The ways that count for this use: the help's own, or all the others for the content check.</summary>
+    private IDataView? Ways(IDataView entry) =>
+        data["yields"]?[entry["type"]?.Text ?? ""] is not { } ways ? null
+        : use == YieldUse.Help ? ways["help"]
+        : ways;
+
+    private IEnumerable<string> Houses(string type, string list, string room) =>
+        catalogue!.Keys.Where(sid =>
+            catalogue[sid] is { } house
+            && house["type"]?.Text == type
+            && house[list] is { } listed
+            && listed.Keys.Any(index => listed[index]?.Text == room)
+        );
+
+    private static bool Makes(IDataView? product, IDataView entry) =>
+        IsSet(product) || product?.Text == "visible" && entry["visible"]?.Text == "1";
 
     private static IEnumerable<string> Products(IDataView entry) =>
         entry["out"] is { Text: { Length: > 0 } only } ? [only] : entry["outs"]?.Keys ?? [];
@@ -89,16 +126,27 @@ public sealed class YieldModel(IDataView data)
         : paths.Keys.Any() ? paths.Keys.Select(index => paths[index]!.Text)
         : [paths.Text];
 
-    /// <summary>The nodes at a dotted path, where "*" stands for every member; none for an empty path.</summary>
-    private static IEnumerable<IDataView> Select(IDataView node, string? path)
+    /// <summary>Of the paths "a | b", the first at which the entry has something, even an empty value.</summary>
+    private static string FirstPresent(IDataView entry, string paths)
+    {
+        var each = paths.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return each.FirstOrDefault(path => Nodes(entry, path).Any()) ?? each.LastOrDefault() ?? "";
+    }
+
+    /// <summary>The nodes at a dotted path that hold something, where "*" stands for every member; none for an empty
+    /// path.</summary>
+    private static IEnumerable<IDataView> Select(IDataView node, string? path) =>
+        path is null or "" ? [] : Nodes(node, path).Where(at => at.Keys.Any() || at.Text is not ("" or "0"));
+
+    private static IEnumerable<IDataView> Nodes(IDataView node, string path)
     {
         IEnumerable<IDataView> found = [node];
-        foreach (var step in (path ?? "").Split('.', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var step in path.Split('.', StringSplitOptions.RemoveEmptyEntries))
             found = found.SelectMany(at =>
                 step == "*" ? at.Keys.Select(key => at[key]!)
                 : at[step] is { } next ? [next]
                 : []
             );
-        return path is null or "" ? [] : found.Where(at => at.Keys.Any() || at.Text is not ("" or "0"));
+        return found;
     }
 }

@@ -17,4 +17,7 @@ public enum YieldWay
 
     /// <summary>Grown from a seed that it offers, or rolled from that seed's treasure.</summary>
     Seed,
+
+    /// <summary>Made in a room that a house lists: the house is the producer, the room what it comes through.</summary>
+    Room,
 }
