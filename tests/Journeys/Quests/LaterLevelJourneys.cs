@@ -1,0 +1,60 @@
+using static Cloudacre.Journeys.Farmland;
+
+namespace Cloudacre.Journeys;
+
+/// <summary>The quests of the levels after the story: each band opens by itself, and the last ends the tale.</summary>
+public sealed class LaterLevelJourneys
+{
+    private static ICollection<string> Open => QuestManager.instance.openQuests.Keys;
+
+    /// <summary>The later levels' quests, from the first band to the one before the supper.</summary>
+    private static readonly int[] BeforeTheSupper = [.. Enumerable.Range(3170, 24)];
+
+    private const int Supper = 3194;
+
+    [Fact]
+    public Task The_level_after_the_story_opens_a_scene_and_then_a_quest_that_leads_into_the_fog() =>
+        Play.From(
+            Fields(1, WheatSeed).AtLevel(25).Holding(Sid.Experience, 39_999),
+            player =>
+            {
+                Assert.DoesNotContain("3171", Open);
+                player.Harvest().Expect(Target.Of<LevelUpWindow>()).Click("OK").Wait(1);
+                player.Expect("Princess Posy", "Is that the end? I don't care for ends.").Shot("scene", 1);
+                for (var line = 1; line <= 3; line++)
+                    player.Click(Target.Pixel(640, 30)).Wait(0.5);
+                player.ExpectNo("Princess Posy");
+
+                Assert.Equal(26, UserController.instance.userLevel);
+                player.OpenQuest(3171).Expect("The Humming Meadow", "Open Bee Meadow").Shot("first-quest").Click("OK");
+                player.Restart().Wait(2).ExpectNo("Princess Posy");
+                Assert.Contains("3171", Open);
+            }
+        );
+
+    [Fact]
+    public Task The_last_quest_ends_the_tale_once_and_leaves_no_quest_open() =>
+        Play.From(
+            BeforeTheSupper
+                .Aggregate(Saves.AfterTutorial.AtLevel(50), (save, quest) => save.AfterQuest(quest))
+                .WithQuest(Supper, 2)
+                .Holding(Sid.Gems, 40),
+            player =>
+            {
+                Assert.DoesNotContain(Open, quest => BeforeTheSupper.Contains(int.Parse(quest)));
+                player
+                    .OpenQuest(Supper)
+                    .Expect("Supper for Everyone")
+                    .Click(Target.Named("Skip").In(Player.Mission(2)));
+                player.Expect("Reward!").Click("OK").Wait(1).Expect("King Cumulus");
+                for (var line = 1; line < 6; line++)
+                    player.Click(Target.Pixel(640, 30)).Wait(0.5);
+                player.Expect("Princess Posy", "The end. For now.").Shot("ending", 1);
+                player.Click(Target.Pixel(640, 30)).Wait(1).ExpectNo("Princess Posy");
+
+                Assert.True(QuestManager.IsFinished($"{Supper}"));
+                Assert.DoesNotContain(Open, quest => int.Parse(quest) is >= 3170 and < 3200);
+                player.Restart().Wait(2).ExpectNo("King Cumulus").ExpectNo("Princess Posy");
+            }
+        );
+}
