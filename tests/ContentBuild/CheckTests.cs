@@ -45,6 +45,10 @@ public sealed class CheckTests
         "storage.20.title: the title \"Stone\" is already that of 1"
     )]
     [InlineData(
+        "storage: { 20: { type: Shed, title: STONE } }",
+        "storage.20.title: the title \"STONE\" is already that of 1"
+    )]
+    [InlineData(
         "storage:1:title: Stein\nstorage:2:title: Stein",
         "texts.de.yaml(2): error CONTENT: storage:2:title: the title \"Stein\" is already that of 1",
         "content/b/texts.de.yaml"
@@ -229,21 +233,26 @@ public sealed class CheckTests
     }
 
     [Theory]
-    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 30, null)]
+    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 30, "Field", null)]
     [InlineData(
         "wheat-growing wheat-ripe barley-growing",
         30,
+        "Field",
         "storage.2.preview: the picture \"barley-ripe\" of the plants is not drawn"
     )]
     [InlineData(
         "barley-growing barley-ripe wheat-ripe",
         30,
+        "Field",
         "storage.30.preview: the picture \"wheat-growing\" of the plants is not drawn"
     )]
-    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 1, "storage.30: no field offers this seed")]
+    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 1, "Field", "storage.30: no field offers")]
+    // A port opens worlds by the same member; it grows nothing.
+    [InlineData("wheat-growing wheat-ripe barley-growing barley-ripe", 30, "Port", "storage.30: no field offers")]
     public void A_seed_is_offered_by_a_field_and_its_crop_is_drawn_growing_and_ripe(
         string drawn,
         int offered,
+        string offerer,
         string? expected
     )
     {
@@ -254,10 +263,11 @@ public sealed class CheckTests
             .With(
                 "content/b/x.yaml",
                 $$"""
-                types: { Etherplant: [outs], Field: [] }
+                types: { Etherplant: [outs], Field: [], Port: [] }
+                yields: { Field: { seeds: devel.open.* } }
                 storage:
                   30: { type: Etherplant, title: Brick, preview: wheat, outs: { 2: 1 } }
-                  31: { type: Field, title: Field, devel: { open: { 1: { {{offered}}: 1 } } } }
+                  31: { type: {{offerer}}, title: Field, devel: { open: { 1: { {{offered}}: 1 } } } }
                 """
             )
             .With("content/b/wheat.svg", picture)

@@ -11,12 +11,9 @@ public sealed class SeedsAreSown : IRule
 
     public void Check(Content content, Report report)
     {
-        var offered = content
-            .Storage.Values()
-            .SelectMany(field => field.Select("devel.open.*"))
-            .SelectMany(level => level.Entries())
-            .Select(seed => seed.Key)
-            .ToHashSet();
+        // What a unit offers counts as sown only where its kind grows seeds by what it yields.
+        var model = new Game.YieldModel(new NodeDataView(content.Data), Game.YieldUse.Content);
+        var offered = content.Storage.Entries().SelectMany(unit => model.SeedsOf(unit.Key)).ToHashSet();
         foreach (var (sid, seed) in content.Storage.Entries().Where(entry => entry.Value.At("type").Text() == Seed))
         {
             if (!offered.Contains(sid))

@@ -62,8 +62,7 @@ public sealed class YieldModel(IDataView data, YieldUse use)
                     yield return new(item, sid, YieldWay.Recipe, recipe, IsRolled: true);
         }
 
-        var seeds = Select(entry, ways["seeds"]?.Text).SelectMany(offer => offer.Keys);
-        foreach (var seed in use == YieldUse.Content ? seeds.Distinct() : seeds)
+        foreach (var seed in Seeds(entry, ways))
         {
             if (catalogue[seed] is not { } grown)
                 continue;
@@ -82,6 +81,10 @@ public sealed class YieldModel(IDataView data, YieldUse use)
                 yield return new(product, house, YieldWay.Room, sid);
     }
 
+    /// <summary>The seeds that a unit of one sid grows, whether or not the catalogue holds them.</summary>
+    public IEnumerable<string> SeedsOf(string sid) =>
+        catalogue?[sid] is { } entry && Ways(entry) is { } ways ? Seeds(entry, ways) : [];
+
     /// <summary>The items that a treasure can give, in the order of its tables.</summary>
     /// <param name="table">The one table to draw, where the kind names one; for the help, without it the table of the
     /// treasure's own name.</param>
@@ -95,6 +98,12 @@ public sealed class YieldModel(IDataView data, YieldUse use)
             : [.. new[] { MainTable, name }.Distinct()];
         var items = tables.SelectMany(each => Items(root[each]?["item"]));
         return use == YieldUse.Help ? items : items.Where(item => catalogue?[item]?["visible"]?.Text != "0").Distinct();
+    }
+
+    private IEnumerable<string> Seeds(IDataView entry, IDataView ways)
+    {
+        var seeds = Select(entry, ways["seeds"]?.Text).SelectMany(offer => offer.Keys);
+        return use == YieldUse.Content ? seeds.Distinct() : seeds;
     }
 
     private static IEnumerable<string> Items(IDataView? items) => items?.Keys.Select(index => items[index]!.Text) ?? [];
