@@ -38,6 +38,27 @@ build() {
   output=$(dotnet build "$@" --verbosity quiet 2>&1) || fail "$(awk '!seen[$0]++' <<<"$output")"
 }
 
+# Builds everything, unless nothing that the build reads has changed since the last build that ended well: the names,
+# times and sizes of the repository's files (tracked or not, the ignored left out) and the SDK's version, as kept in
+# the mark that such a build leaves. An assembly built since, by hand or with other settings, is newer than the mark,
+# and so is built over.
+build_unless_unchanged() {
+  local mark=artifacts/built-from sources=
+  if git rev-parse --is-inside-work-tree >/dev/null 2>&1; then
+    sources=$({
+      dotnet --version
+      git ls-files -z -co --exclude-standard | xargs -0r stat --format '%n %y %s' 2>/dev/null || true
+    } | md5sum)
+  fi
+  if [[ -n $sources && -f $mark && $(<"$mark") == "$sources" ]] &&
+    [[ -z $(find artifacts/bin -name '*.dll' -newer "$mark" -print -quit) ]]; then
+    return 0
+  fi
+  rm -f "$mark"
+  build
+  [[ -z $sources ]] || echo "$sources" >"$mark"
+}
+
 # Runs a command on a screen of its own. Each run starts looking at another number, so that several can start at once.
 on_virtual_screen() {
   if command -v xvfb-run >/dev/null; then
