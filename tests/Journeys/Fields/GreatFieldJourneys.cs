@@ -12,6 +12,8 @@ public class GreatFieldJourneys
             Estate,
             player =>
             {
+                // Its window and the window's controller share one node, and its cross stays to close it.
+                player.Click(Units.Of(GreatField)).Click("Close").Until(() => !WindowManager.AnyOpen);
                 player.Click(Units.Of(GreatField)).Click("IncreaseCount").Click(Target.Text("Corn"));
                 player
                     .Click("IncreaseCount")

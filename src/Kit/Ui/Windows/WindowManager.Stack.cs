@@ -193,7 +193,8 @@ public sealed partial class WindowManager
         else if (!opened && !keeps && (open.Count == 0 || changed.HidesHud) && !App.instance.replaceMode)
             hud.SwitchOnInterface();
 
-        ShadeBeneath(open.LastOrDefault(), open.Count > 1);
+        // A window and its controller on one node are one window to the eye: nothing lies beneath it.
+        ShadeBeneath(open.LastOrDefault(), open.Count > 1 && open.Any(window => window.Node != open[^1].Node));
     }
 
     private void HoldWorld(WorldHold wanted)
