@@ -59,7 +59,8 @@ public class BuildShopJourneys
             Rich.AtLevel(28).Holding(Sid.Coins, 40000).WithUnit("Windmill").WithUnit("Windmill"),
             player =>
             {
-                player.FindInShop("Sky Lighthouse");
+                // The story's ending is told to a player past its levels, first of all.
+                player.DismissWindows().FindInShop("Sky Lighthouse");
                 player.Expect("Opens at level 32").Shot("showpieces");
                 player.Buy("Cloud Fountain").Buy("Windmill");
                 Assert.Equal(40000 - 30000 - 8000, player.Holds(Sid.Coins));
