@@ -35,6 +35,28 @@ public sealed class ZoneJourneys
             }
         );
 
+    /// <summary>A tall tree at the front of a closed zone is drawn beneath every puff of its bank, until the zone opens.</summary>
+    [Fact]
+    public Task Nothing_of_a_closed_zone_pokes_through_its_clouds_until_it_opens() =>
+        Play.From(
+            Saves.AfterTutorial.WithoutUnits().AtLevel(4).Holding("Gems", 50).WithUnit("Pine", at: (30, 60)),
+            player =>
+            {
+                var pine = player.Wait(3.2).LookAt(Units.Of("Pine")).Shot("tucked").UnitOf<Resource>("Pine");
+                var bank = Banks("StartIsland").Single(bank => bank.zoneId == MossyCornerMap);
+                var puffs = bank.Node.Child("Puffs")!.GetAllInChildren<SpriteView>();
+                var drawn = pine
+                    .Root.GetAllInChildren<SpriteView>()
+                    .Where(sprite => sprite.SortingLayer == puffs[0].SortingLayer);
+                var before = drawn.Select(sprite => sprite.SortingOrder).ToList();
+                Assert.All(before, order => Assert.True(order < puffs.Min(puff => puff.SortingOrder), $"{order}"));
+
+                ClickPine(player).Click(WindowManager.instance.openZoneWindow.openButtonBuy).Wait(1).Shot("opened");
+                var after = drawn.Select(sprite => sprite.SortingOrder).ToList();
+                Assert.All(after.Zip(before), orders => Assert.True(orders.First > orders.Second));
+            }
+        );
+
     [Fact]
     public Task Too_few_gems_open_nothing() =>
         Play.From(

@@ -33,6 +33,9 @@ public sealed class FloatingCloud : Component
     /// <summary>How many steps the sign tries between a puff's middle and its edge.</summary>
     private const int EdgeSteps = 8;
 
+    /// <summary>The drawings of the zone's units that the bank covers, with the orders they had.</summary>
+    private readonly List<(Drawable Drawable, int Order)> tucked = [];
+
     private Node[] byNearness = [];
     private float[] reaches = [];
     private Vector3[] signPoints = [];
@@ -56,6 +59,7 @@ public sealed class FloatingCloud : Component
 
     public Routine OpenZone(bool needPlay)
     {
+        Untuck();
         foreach (var sprite in GetAllInChildren<SpriteView>())
             sprite.Node.FadeTo(0, MeltSeconds, children: false);
         foreach (var burst in explosionParticles.TakeWhile(burst => needPlay && burst))
@@ -81,6 +85,10 @@ public sealed class FloatingCloud : Component
         {
             parentIsland.OnZoneOpen += ShowPartycles;
             WhileAlive(() => UserController.OnLevelGet += ShowSign, () => UserController.OnLevelGet -= ShowSign);
+            WhileAlive(
+                () => UserController.InvokedOnAllUnitsLoad += TuckUnitsUnder,
+                () => UserController.InvokedOnAllUnitsLoad -= TuckUnitsUnder
+            );
             PlaceSign();
             ShowSign();
         }
@@ -216,5 +224,49 @@ public sealed class FloatingCloud : Component
         level.Node.Parent!.SetActive(UserController.instance.userLevel < needed);
         level.Text = Locale.__e(Texts.ZoneLevel, $"{needed}");
         MeasureSign();
+    }
+
+    /// <summary>
+    /// Draws every unit that stands wholly in the closed zone beneath the bank's puffs, all of them moved back alike so
+    /// that they keep their order among themselves: a tall tree in front of a puff would otherwise poke through it.
+    /// </summary>
+    private void TuckUnitsUnder()
+    {
+        UserController.InvokedOnAllUnitsLoad -= TuckUnitsUnder;
+        if (opened || parentIsland is not { } island || Node.Child("Puffs") is not { } puffs)
+            return;
+        var sprites = puffs.GetAllInChildren<SpriteView>();
+        if (sprites.Count == 0)
+            return;
+        var (layer, lowest) = (sprites[0].SortingLayer, sprites.Min(sprite => sprite.SortingOrder));
+        var inZone = island
+            .Node.GetAllInChildren<Unit>()
+            .Where(unit => unit.Get<Replace>() is { } place && WhollyInZone(place.Footprint))
+            .SelectMany(unit => unit.Root.GetAllInChildren<Drawable>(includeInactive: true))
+            .Where(drawable => drawable.SortingLayer == layer && !Cloud.CheckCloud(drawable))
+            .ToList();
+        if (inZone.Count == 0 || inZone.Max(drawable => drawable.SortingOrder) is var highest && highest < lowest)
+            return;
+        foreach (var drawable in inZone)
+        {
+            tucked.Add((drawable, drawable.SortingOrder));
+            drawable.SortingOrder -= highest - lowest + 1;
+        }
+
+        bool WhollyInZone(Footprint footprint)
+        {
+            foreach (var (column, row) in footprint)
+                if (island.GetUnitMapId(new Vector2(column, row)) != $"{zoneId}")
+                    return false;
+            return true;
+        }
+    }
+
+    /// <summary>The zone is open: its units take back their places among the others.</summary>
+    private void Untuck()
+    {
+        foreach (var (drawable, order) in tucked.Where(entry => entry.Drawable))
+            drawable.SortingOrder = order;
+        tucked.Clear();
     }
 }
