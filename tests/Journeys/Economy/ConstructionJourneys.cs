@@ -17,7 +17,8 @@ public sealed class ConstructionJourneys
             {
                 var silo = player.UnitOf<Storehouse>("Silo");
                 var (experience, workers) = (player.Holds(Sid.Experience), UserController.instance.freeFurry.Count);
-                player.LookAt(silo).Shot("site").Click(silo).Expect("1/4").Shot("short");
+                // The stage's experience is told beside the needs, before it is paid.
+                player.LookAt(silo).Shot("site").Click(silo).Expect("1/4", Target.Text("+7").In(Window)).Shot("short");
                 // The short row's arrow stands a whole arrow above its search button and bobs up by half of one.
                 var arrow = Scene.FindAll<ArrowUITip>().Single();
                 var (from, to) = (arrow.Get<PositionTween>()!.From, arrow.Get<PositionTween>()!.To);

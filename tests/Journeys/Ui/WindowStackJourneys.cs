@@ -109,7 +109,7 @@ public sealed class WindowStackJourneys
             player =>
             {
                 var mill = WindowManager.instance.productWindow;
-                player.Open("Windmill").Click("Upgrade").Wait(1);
+                player.Open("Windmill").Click("Upgrade").Wait(1).Shot("upgrade-over-mill");
                 Assert.Equal([mill.Node, Site.Node], WindowManager.instance.openWindows);
                 Assert.Equal((0.5f, 1f), (mill.Node.LocalScale.X, Site.Node.LocalScale.X));
 

@@ -50,6 +50,7 @@ public sealed partial class ConstructWindow
 
         titleLabel.Text = TreeOfLifeSids.Contains(unit.sid) ? TreeOfLifeUniqueTitle(unit.unitLevel) : unit.unitName;
         descriptionLabel.Text = LevelCounter(data, unit.unitLevel, unit.openProductLevel);
+        ShowGives(SidMap.From(data.Get("rew")?.Values.ElementAtOrDefault(unit.unitLevel)));
         tributeLabel.Text = unit.Entry.TextOr("description");
         upgradeTime = Stages.Seconds(data, unit.unitLevel);
         ShowPayButton(isUpgrade: unit.unitLevel > 0 || unit is IUpgradedFromFirst);

@@ -30,7 +30,7 @@ public sealed partial class ConstructWindow
                         .With(Badges(window))
                         .Node,
                     window.buttons = Theme
-                        .Row(44, BuildNowButton(window), PayButton(window))
+                        .Row(44, BuildNowButton(window), PayButtonAndGives(window))
                         .Anchored(Pivot.Bottom, 0, 89)
                         .Node,
                     window.waitProdLabel = Theme
@@ -55,6 +55,37 @@ public sealed partial class ConstructWindow
         var list = Theme.HorizontalList(750, 206, ConstructionItem.CellWidth).WithArrows();
         list.grid.Comparer = ISortable.Ascending;
         return list;
+    }
+
+    private const int MostGifts = 3;
+
+    /// <summary>"Reward" and up to three gifts of the stage, each its icon and count, in a line.</summary>
+    private static TableLayout Gives(ConstructWindow window)
+    {
+        var row = Theme.Row(6, Theme.Heading(Texts.Reward, 120, 17).Snug());
+        for (var slot = 0; slot < MostGifts; slot++)
+        {
+            var (icon, count) = (Theme.Icon(null, 24), Theme.Heading("", 60, 17).Snug());
+            window.givesSlots.Add((icon, count));
+            row.With(Theme.Row(2, icon, count).Named($"Gift{slot}"));
+        }
+        return row;
+    }
+
+    /// <summary>Shows what the stage gives, or nothing for a stage that gives nothing.</summary>
+    private void ShowGives(SidMap gifts)
+    {
+        gives.SetActive(gifts.Count > 0);
+        foreach (var (slot, (icon, count)) in givesSlots.Index())
+        {
+            var shown = slot < gifts.Count;
+            icon.Node.Parent!.SetActive(shown);
+            if (!shown)
+                continue;
+            var (sid, amount) = gifts.ElementAt(slot);
+            icon.Picture = MaterialSpriteManager.instance.GetSprite(sid);
+            count.Text = $"+{amount}";
+        }
     }
 
     private static TableLayout Badges(ConstructWindow window)
@@ -85,6 +116,10 @@ public sealed partial class ConstructWindow
             .With(button, Theme.Note(Texts.BuildNowHint, 300, 20, 15).At(0, -41))
             .Node;
     }
+
+    /// <summary>Under the pay button, what the stage gives once it is finished.</summary>
+    private static Node PayButtonAndGives(ConstructWindow window) =>
+        Theme.Box(250, 58).With(PayButton(window), window.gives = Gives(window).At(0, -43).Node).Node;
 
     private static Button PayButton(ConstructWindow window)
     {

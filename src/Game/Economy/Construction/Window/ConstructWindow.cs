@@ -20,6 +20,10 @@ public sealed partial class ConstructWindow : StagePopup
     public Node buildNow = null!;
     public Label buttonRubyCost = null!;
 
+    /// <summary>What finishing the shown stage gives, beside the caption above the needs.</summary>
+    public Node gives = null!;
+    public readonly List<(Image Icon, Label Count)> givesSlots = [];
+
     public SidMap need = [];
     public List<ConstructionItem> citems = [];
     public int upgradeTime;
