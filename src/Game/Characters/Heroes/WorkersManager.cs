@@ -9,27 +9,19 @@ public sealed class WorkersManager : Component
     private readonly List<CharWorking> workersList = [];
     private readonly OrderedDictionary<int, PriorityCharWork> priorTable = [];
 
-    // Made once: without heroes, the manager looks again every second for as long as the world runs.
-    [NotCopied]
-    private Action? lookAgain;
-
-    [NotCopied]
-    private EventHandler<UserClickResourceEventArgs>? onClick;
-
     private bool toldOfNoHeroes;
+    private bool hearsClicks;
 
-    private Action LookAgain => lookAgain ??= LoadHeroesInfo;
-
+    /// <summary>Puts the heroes to work; without heroes, it looks again every second for as long as the world runs.</summary>
     public void LoadHeroesInfo()
     {
-        UnitPool.OnAllUnitsLoad -= LookAgain;
         var user = UserController.instance;
         if (user.heros.Count == 0)
         {
             if (!toldOfNoHeroes)
                 Log.Info("There are no heroes yet; they are looked for again in a second.");
             toldOfNoHeroes = true;
-            Delay(1, LookAgain);
+            Delay(1, LoadHeroesInfo);
         }
         foreach (var hero in user.heros.Values)
         {
@@ -38,9 +30,10 @@ public sealed class WorkersManager : Component
             else
                 Log.Warning($"The hero {hero.Node.Name} cannot work.");
         }
-        onClick ??= handle_res_click;
-        user.UserClickResource -= onClick;
-        user.UserClickResource += onClick;
+        if (hearsClicks)
+            return;
+        hearsClicks = true;
+        WhileAlive(() => user.UserClickResource += handle_res_click, () => user.UserClickResource -= handle_res_click);
     }
 
     /// <summary>The hero already on a resource, or else the one that suits it best and has least to do, if any.</summary>
@@ -66,7 +59,7 @@ public sealed class WorkersManager : Component
     }
 
     protected override void OnWake() =>
-        WhileAlive(() => UnitPool.OnAllUnitsLoad += LookAgain, () => UnitPool.OnAllUnitsLoad -= LookAgain);
+        Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, LoadHeroesInfo);
 
     private void Enlist(CharWorking character)
     {

@@ -12,7 +12,9 @@ public sealed class ModificationItem : Component
     public Node completeSpriteGo = null!;
     public int sid;
     public bool isEnough;
-    public bool isReplace;
+
+    /// <summary>The material has been put into the building already.</summary>
+    public bool isFitted;
 
     public static ModificationItem Create() =>
         Theme.Item<ModificationItem>(
@@ -29,9 +31,9 @@ public sealed class ModificationItem : Component
                 ]
         );
 
-    public void Initialization(int sid, bool isEnough, bool isReplace)
+    public void Initialization(int sid, bool isEnough, bool isFitted)
     {
-        (this.sid, this.isEnough, this.isReplace) = (sid, isEnough, isReplace);
+        (this.sid, this.isEnough, this.isFitted) = (sid, isEnough, isFitted);
         var entry = App.Catalogue[sid];
         nameLabel.Text = entry.TextOr("title");
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
@@ -49,7 +51,7 @@ public sealed class ModificationItem : Component
             return;
         SoundManager.Play(Sounds.Click);
         Stock.instance.Take(sid, 1);
-        isReplace = true;
+        isFitted = true;
         UpdateUiElements();
     }
 
@@ -57,7 +59,7 @@ public sealed class ModificationItem : Component
 
     public void PunchButton()
     {
-        if (!isReplace)
+        if (!isFitted)
             ButtonShine.Punch(replaceButton, glow);
     }
 
@@ -65,11 +67,11 @@ public sealed class ModificationItem : Component
 
     private void UpdateUiElements()
     {
-        var isMissing = !isReplace && !isEnough;
+        var isMissing = !isFitted && !isEnough;
         itemSprite.Tinted(Color.White.Faded(isMissing ? 0.3f : 1));
         missingNote.SetActive(isMissing);
-        replaceButton.SetActive(!isReplace && isEnough);
-        searchButton.SetActive(!isReplace);
-        completeSpriteGo.SetActive(isReplace);
+        replaceButton.SetActive(!isFitted && isEnough);
+        searchButton.SetActive(!isFitted);
+        completeSpriteGo.SetActive(isFitted);
     }
 }

@@ -40,9 +40,7 @@ public sealed class VideoAdsManager : Component
     public void ShowAds(string videoType, Action<bool>? callback)
     {
         callBackMethod = callback;
-        var screen = WindowManager.instance.videoWindow.Activate();
-        screen.Rewarded -= OnRewarded;
-        screen.Rewarded += OnRewarded;
+        WindowManager.instance.videoWindow.Activate().WhenWatched(OnRewarded);
     }
 
     /// <summary>Offers the videos from their icon in the HUD.</summary>

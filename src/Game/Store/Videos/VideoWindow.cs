@@ -8,8 +8,8 @@ public sealed class VideoWindow : Window
     private Gauge progress = null!;
     private Node film = null!;
 
-    /// <summary>The film has run to its end.</summary>
-    public event Action? Rewarded;
+    /// <summary>Hears that the film of this showing has run to its end; a film that is closed early tells nobody.</summary>
+    private Action? rewarded;
 
     public static Node Template() =>
         Theme.Sheet<VideoWindow>(
@@ -39,6 +39,9 @@ public sealed class VideoWindow : Window
         );
 
     public override void CloseWindow() => Disable();
+
+    /// <summary>Tells whoever opened this showing once its film has run to the end.</summary>
+    public void WhenWatched(Action watched) => rewarded = watched;
 
     /// <summary>It counts among the open windows while it plays, so that nothing of the game comes over it.</summary>
     public override bool HidesHud => false;
@@ -72,7 +75,10 @@ public sealed class VideoWindow : Window
             }
             yield return Wait.Frame;
         }
+        var watched = rewarded;
         Disable();
-        Rewarded?.Invoke();
+        watched?.Invoke();
     }
+
+    protected override void PopOut() => rewarded = null;
 }
