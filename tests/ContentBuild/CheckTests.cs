@@ -68,7 +68,11 @@ public sealed class CheckTests
     )]
     [InlineData(
         "storage: { 20: { type: Shed, market: 3 } }",
-        "storage.20.market: the decor tab lists only golden, walking golden and plain decor, never a \"Shed\""
+        "storage.20.market: the decor tab lists only the types that their folder puts on a shelf under \"decorTab\", never a \"Shed\""
+    )]
+    [InlineData(
+        "decorTab: { Shed: gold }\nstorage: { 20: { type: Shed, market: 3 } }",
+        "decorTab.Shed: the decor tab has the shelves golden and plain, not \"gold\""
     )]
     [InlineData(
         "storage: { 20: { type: Shed, level: 2, require: { 1: 1 } } }",
@@ -189,6 +193,32 @@ public sealed class CheckTests
         using var shop = new Workshop().With("content/a/x.yaml", Faultless).With(file, source);
 
         Assert.Contains(expected, Assert.Single(shop.Build()));
+    }
+
+    // A walker says so by its class, in its own folder; what derives from one walks too.
+    [Theory]
+    [InlineData("Goat", "sealed class Goat\n    : Unit,\n        IHerded,\n        ISharesCells\n{\n}", false)]
+    [InlineData("Kid", "class Kid : Goat { }\nclass Goat(int age) : Unit, ISharesCells { }", false)]
+    [InlineData("Goat", "class Goat : Unit { ISharesCells Herd; }\ninterface ISharesCells { }", true)]
+    public void A_unit_whose_class_shares_cells_may_stand_among_others(string component, string code, bool clashes)
+    {
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With("src/Game/Goat.cs", code)
+            .With(
+                "content/b/x.yaml",
+                $$"""
+                storage: { 20: { type: Shed, template: { {{component}}: {} } } }
+                worlds: { 81: { units: { Isle: [{ sid: 10, at: [0, 0] }, { sid: 20, at: [0, 0] }] } } }
+                """
+            );
+
+        var mistakes = shop.Build();
+
+        if (clashes)
+            Assert.Contains("20 at [0, 0] stands on 10 at [0, 0]", Assert.Single(mistakes));
+        else
+            Assert.Empty(mistakes);
     }
 
     [Theory]

@@ -89,6 +89,15 @@ public sealed partial class CodeIndex(string root)
             yield return step;
     }
 
+    /// <summary>The classes that name an interface among their bases, and every class that derives from one of them.</summary>
+    public IReadOnlySet<string> Implementing(string capability)
+    {
+        var declaring = Scan($@"\bclass (\w+)\b[^{{;]*:[^{{;]*\b{capability}\b")
+            .Select(found => found.Match.Groups[1].Value)
+            .ToHashSet();
+        return Bases.Keys.Where(name => Lineage(name).Any(declaring.Contains)).Concat(declaring).ToHashSet();
+    }
+
     /// <summary>Every match outside comment lines, with the class that it is written in and where.</summary>
     public IEnumerable<(Match Match, string Class, Origin At)> Scan(
         [StringSyntax("Regex")] string pattern,

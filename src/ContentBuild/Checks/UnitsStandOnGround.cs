@@ -1,10 +1,14 @@
 namespace Cloudacre.ContentBuild;
 
 /// <summary>Every unit of a world stands on its island's ground, and no two that wall their cells share one.</summary>
+/// <remarks>A unit walls none when its template holds a component whose class shares cells, as walkers do.</remarks>
 public sealed class UnitsStandOnGround : IRule
 {
+    private const string SharesCells = "ISharesCells";
+
     public void Check(Content content, Report report)
     {
+        var walkers = content.Code.Implementing(SharesCells);
         var maps = content.Source("cellMaps").Entries().ToDictionary(map => map.Key, map => new CellMap(map.Value));
         foreach (var world in content.Source("worlds").Entries())
         foreach (
@@ -15,13 +19,19 @@ public sealed class UnitsStandOnGround : IRule
         )
         {
             if (maps.TryGetValue(island.Key, out var map))
-                CheckIsland(content, map, island, report);
+                CheckIsland(content, walkers, map, island, report);
             else
                 report.Missing(island.First(), $"the cell map \"{island.Key}\" is not defined");
         }
     }
 
-    private static void CheckIsland(Content content, CellMap map, IEnumerable<JsonNode> units, Report report)
+    private static void CheckIsland(
+        Content content,
+        IReadOnlySet<string> walkers,
+        CellMap map,
+        IEnumerable<JsonNode> units,
+        Report report
+    )
     {
         var taken = new Dictionary<(int, int), JsonNode>();
         foreach (var unit in units)
@@ -33,7 +43,7 @@ public sealed class UnitsStandOnGround : IRule
             var cells = Footprint(unit, item.At("area"));
             if (cells.Exists(cell => map[cell.X, cell.Z] == 0))
                 report.Missing(unit, $"{Describe(unit)} is off its island");
-            if (!TakesCells(content.UnitTemplates[sid]))
+            if (!TakesCells(content.UnitTemplates[sid], walkers))
                 continue;
             if (
                 cells.Select(cell => taken.GetValueOrDefault(cell)).FirstOrDefault(other => other is not null) is
@@ -44,12 +54,10 @@ public sealed class UnitsStandOnGround : IRule
         }
     }
 
-    private static bool TakesCells(JsonNode? template) =>
+    private static bool TakesCells(JsonNode? template, IReadOnlySet<string> walkers) =>
         !template
             .Descendants()
-            .Any(field =>
-                Game.WalkingKinds.Names.Contains(field.Key) || (field.Key == "isTile" && field.Value.IsTrue())
-            );
+            .Any(field => walkers.Contains(field.Key) || (field.Key == "isTile" && field.Value.IsTrue()));
 
     private static List<(int X, int Z)> Footprint(JsonNode unit, JsonNode? area)
     {

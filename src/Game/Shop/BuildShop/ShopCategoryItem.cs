@@ -38,10 +38,14 @@ public sealed class ShopCategoryItem : Component, IWidgetListener
             }
         );
 
+    /// <summary>Where the tab shows an item: by the shelf that the folder of its type gives under "decorTab".</summary>
     public static ShopSubCategory? CategoryOf(int sid) =>
-        App.Catalogue[sid].TextOr("type") is var type && DecorKinds.Golden.Contains(type) ? ShopSubCategory.DECOR_GOLDEN
-        : DecorKinds.Plain.Contains(type) ? ShopSubCategory.DECOR_SIMPLE
-        : null;
+        App.staticJsonData["decorTab"].Get(App.Catalogue[sid].TextOr("type"))?.Text switch
+        {
+            DecorShelves.Golden => ShopSubCategory.DECOR_GOLDEN,
+            DecorShelves.Plain => ShopSubCategory.DECOR_SIMPLE,
+            _ => null,
+        };
 
     public void OnClick() => ParseCategory();
 
