@@ -8,7 +8,7 @@ public sealed record Options
 
           --data-dir DIR   keep saves, settings and the logs in DIR
           --server URL     play on that server instead of the one built in
-          --dev            switch the developer keys on
+          --dev            switch the developer keys on, and their lines in the log
           --help           show this text
         """;
 

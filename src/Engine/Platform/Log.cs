@@ -3,6 +3,13 @@ namespace Cloudacre.Engine;
 /// <summary>The run's log. On a thread without a run it writes nothing.</summary>
 public static class Log
 {
+    /// <summary>A line for a developer at work: the player's log never holds it.</summary>
+    public static void Debug(string text)
+    {
+        if (Runtime.CurrentOrNull?.Host is { DeveloperMode: true } host)
+            host.Log(new(LogLevel.Debug, text));
+    }
+
     public static void Info(string text) => Write(new(LogLevel.Info, text));
 
     public static void Warning(string text) => Write(new(LogLevel.Warning, text));

@@ -3,6 +3,8 @@ namespace Cloudacre.Engine;
 /// <summary>How bad a log entry is.</summary>
 public enum LogLevel
 {
+    /// <summary>What only a developer reads, written only when the game runs with its developer keys.</summary>
+    Debug,
     Info,
     Warning,
     Error,

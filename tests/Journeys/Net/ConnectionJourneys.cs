@@ -25,7 +25,7 @@ public class ConnectionJourneys
             var player = stage.NewPlayer(Saves.AfterTutorial).Launch().Expect(Offline).Wait(3);
             Assert.Empty(
                 player
-                    .Logged.Where(entry => entry.Level != LogLevel.Info && !entry.Text.Contains(" failed: "))
+                    .Logged.Where(entry => entry.Level > LogLevel.Info && !entry.Text.Contains(" failed: "))
                     .Select(entry => entry.Text)
             );
             Assert.Contains(

@@ -5,6 +5,21 @@ public sealed class FlockSessionJourneys
     private static int AccountAsks(Player player) =>
         player.Network.Sent.Count(call => call.Form?.Contains("\"act\":\"account\"") == true);
 
+    /// <summary>Every part of the game is resumed as it starts, which is no return to the front.</summary>
+    [Fact]
+    public Task A_start_asks_Flock_once_and_tells_once_that_the_game_is_in_front_and_a_restore_tells_it_again() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                int InFront() => player.Logged.Count(entry => entry.Text == "Flock: the game is in front");
+                player.Wait(2);
+                Assert.Equal((1, 1), (AccountAsks(player), InFront()));
+                player.Minimise().Restore();
+                Assert.Equal(2, InFront());
+            }
+        );
+
     [Fact]
     public Task A_login_while_Flock_cannot_be_reached_is_answered_with_an_error_after_one_ask() =>
         Play.From(

@@ -31,7 +31,7 @@ public sealed partial class Player
     /// <summary>A failure that also tells what the player had before their eyes.</summary>
     public JourneyException Failure(string problem)
     {
-        var complaints = Logged.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Text).Distinct();
+        var complaints = Logged.Where(entry => entry.Level > LogLevel.Info).Select(entry => entry.Text).Distinct();
         return new JourneyException(
             $"""
             {problem}

@@ -46,7 +46,7 @@ public sealed class SocialFBPromo : Component
         var answer = result.resultString;
         if (answer == WebRequestResult.Error)
         {
-            Log.Error("Error");
+            Log.Error($"The social bonus request ({type}) got no answer.");
             return;
         }
         if (answer == "")
@@ -54,21 +54,29 @@ public sealed class SocialFBPromo : Component
         switch (type)
         {
             case EventType.none:
-                Log.Info($"From Base :{answer}");
                 if (!Json.TryParse(answer, out var parsed))
+                {
+                    Log.Warning($"The open social bonuses came unreadable, in {answer.Length} characters.");
                     return;
+                }
                 jsonData = parsed;
+                Log.Debug($"Open social bonuses: {string.Join(", ", OpenBonuses)}");
                 OnRegistration();
                 break;
-            case EventType.registration:
-                Log.Info($"From Registration :{answer}");
-                Account.GiveGift(ParseGiftJson(answer));
-                break;
             default:
-                Log.Info($"From LVL :{answer}");
-                Account.GiveGift(ParseGiftJson(answer));
+                Give(type, ParseGiftJson(answer));
                 break;
         }
+    }
+
+    /// <summary>The events of the open bonuses, without their ids or anything else that the answer holds.</summary>
+    private IEnumerable<string> OpenBonuses =>
+        (jsonData?.Get("data")?.Get("result")?.Get("bonusList")?.Values ?? []).Select(bonus => bonus.TextOr("event"));
+
+    private static void Give(EventType type, SidMap gift)
+    {
+        Log.Debug($"The social bonus of {type} gives {gift.Count} kinds of items.");
+        Account.GiveGift(gift);
     }
 
     /// <summary>The last bonus of the kind in the list of open bonuses, in the answer's order.</summary>

@@ -112,7 +112,7 @@ public sealed class FreebieItem : Component
             return;
         if (!IsMet)
         {
-            Log.Info($"No Reward: countFriend: {countFriend}/ need countFriend: {stage.countFriend}");
+            Log.Debug($"The freebie for {stage.countFriend} friends is not due: {countFriend} so far");
             return;
         }
         Ladder?.ReciveReward(stage);

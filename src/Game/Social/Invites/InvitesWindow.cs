@@ -131,7 +131,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         UpdateReloadButton();
         if (!SocialFriendsManager.instance.isNeighborsLoaded)
         {
-            Log.Info("wait");
+            Log.Debug("The neighbours are not loaded yet, so their tab stays empty");
             return;
         }
         foreach (var friend in SocialFriendsManager.instance.GetAllFriends().Values)

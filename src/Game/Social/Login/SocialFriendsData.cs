@@ -33,6 +33,9 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
     /// <summary>The world waits, dimmed, behind the network's own login dialog.</summary>
     private readonly WorldPress login = new(dims: true);
 
+    /// <summary>A component is resumed as it starts; only a resume after a pause brings the game back to the front.</summary>
+    private bool paused;
+
     private static ISocialNetwork Network => Host.Current.SocialNetwork;
     private static SocialNetworking Account => SocialNetworking.instance;
 
@@ -49,8 +52,9 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
 
     public void OnPauseChanged(bool pause)
     {
-        if (!pause)
+        if (!pause && paused)
             OnFacadeCreated();
+        paused = pause;
     }
 
     public OrderedDictionary<string, SocialFriendData> GetData() => Network.IsLoggedIn ? playingFriends : [];
@@ -105,7 +109,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
     /// <summary>The directory lists the friends again by a new login instead.</summary>
     public void UpdateFriends(EventHandler callBack) { }
 
-    public void MessageOnWall(string message) => Log.Info(message);
+    public void MessageOnWall(string message) => Log.Debug(message);
 
     public OrderedDictionary<string, SocialFriendData> GetRandom() => randomFriends ?? [];
 
@@ -177,7 +181,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         if (Network.IsInitialized)
             OnInitComplete();
         else
-            Network.Initialize(OnInitComplete, shown => Log.Info($"Is game showing? {shown}"));
+            Network.Initialize(OnInitComplete, shown => Log.Debug($"Is the game shown: {shown}"));
     }
 
     private void OnInitComplete()

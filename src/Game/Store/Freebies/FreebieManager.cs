@@ -42,7 +42,7 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
         friendsCount = count;
         friendsCountChanged(this, EventArgs.Empty);
         CheckReward();
-        Log.Info("added friend");
+        Log.Debug($"Friends who count for the freebies: {count}");
     }
 
     public void CheckReward()
@@ -59,7 +59,7 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
         if (stage < 0)
             return;
         lastReward = stage;
-        Log.Info($"Recive REWARD {data}");
+        Log.Debug($"The freebie of stage {stage + 1} is taken: {data}");
         reciveRevard(this, EventArgs.Empty);
         CheckReward();
         foreach (var (sid, count) in data.Rewards)
