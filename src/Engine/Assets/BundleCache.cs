@@ -35,8 +35,22 @@ public static class BundleCache
         {
             Remove(versions);
             Directory.CreateDirectory(versions);
-            File.WriteAllBytes(file, bytes);
+            Write(file, bytes);
         });
+    }
+
+    /// <summary>A file that the system's limit on sizes cuts short is as one on a full disk: it is not kept.</summary>
+    private static void Write(string file, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+        catch (ArgumentOutOfRangeException tooLarge)
+        {
+            File.Delete(file);
+            throw new IOException(tooLarge.Message, tooLarge);
+        }
     }
 
     /// <summary>The name comes from the server, so it is escaped and prefixed: it cannot spell another folder.</summary>
