@@ -222,6 +222,26 @@ public sealed class CheckTests
     }
 
     [Theory]
+    [InlineData("'0'", true)]
+    [InlineData("'3001'", false)]
+    public void A_quest_that_its_level_opens_may_not_count_what_was_done_before(string parent, bool refused)
+    {
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless)
+            .With(
+                "content/b/x.yaml",
+                $"quests: {{ 3001: {{ ID: 3001, parent: '0', level: 4 }}, 3002: {{ ID: 3002, parent: {parent}, level: 5, "
+                    + "bonus: {}, missions: { 1: { score: '1' } } } }"
+            );
+
+        var messages = shop.Build();
+        Assert.Equal(
+            refused,
+            messages.Any(message => message.Contains("quests.3002.missions.1: a quest that its level"))
+        );
+    }
+
+    [Theory]
     [InlineData("ru", "'Осталось [%d день|%d дня|%d дней]'", null)]
     [InlineData("de", "'Noch %d Tage'", null)]
     [InlineData("de", "'Noch [%d Tag|%d Tage|%d Tage]'", "21 day")]

@@ -31,8 +31,18 @@ public sealed class QuestsCanOpen : IRule
                     quest,
                     $"it never opens: a quest without a parent needs a level from {LowestOpeningLevel} to {topLevel}"
                 );
+            else if (opensByLevel && level >= LowestOpeningLevel && Counted(quest) is { } counted)
+                report.Error(
+                    counted,
+                    "a quest that its level opens counts nothing that was done before, so this \"score\" would wait for "
+                        + "it to be done again: open the quest under another, such as a scene"
+                );
         }
     }
+
+    /// <summary>Its first mission that asks to count what the player already has.</summary>
+    private static JsonNode? Counted(JsonNode quest) =>
+        quest.At("missions")?.Values().FirstOrDefault(mission => mission.At("score").Text() == "1");
 
     private static string? BlockerOf(JsonNode quest, JsonObject quests)
     {

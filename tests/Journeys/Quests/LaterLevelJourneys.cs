@@ -7,10 +7,12 @@ public sealed class LaterLevelJourneys
 {
     private static ICollection<string> Open => QuestManager.instance.openQuests.Keys;
 
-    /// <summary>The later levels' quests, from the first band to the one before the supper.</summary>
-    private static readonly int[] BeforeTheSupper = [.. Enumerable.Range(3170, 24)];
-
     private const int Supper = 3194;
+
+    private const int Ending = 3195;
+
+    /// <summary>Every quest of the later levels but the supper and the scene that follows it.</summary>
+    private static readonly int[] BeforeTheSupper = [.. Enumerable.Range(3170, 30).Except([Supper, Ending])];
 
     [Fact]
     public Task The_level_after_the_story_opens_a_scene_and_then_a_quest_that_leads_into_the_fog() =>
