@@ -44,6 +44,21 @@ public sealed class PointingTests : EngineTest
     }
 
     [Fact]
+    public void Held_still_the_widgets_are_found_as_at_the_first_question_and_afresh_once_let_go()
+    {
+        var lower = Box(root, "Lower");
+        Node upper;
+        using (PointerRouter.Still())
+        {
+            using (PointerRouter.Still())
+                Assert.Same(lower, Topmost());
+            upper = Box(root, "Upper");
+            Assert.Same(lower, Topmost());
+        }
+        Assert.Same(upper, Topmost());
+    }
+
+    [Fact]
     public void A_float_inside_a_panel_that_holds_floats_tops_that_panel_alone_and_leaves_its_clipping()
     {
         var window = root.AddChild("Window").With(new Panel { HoldsFloats = true });

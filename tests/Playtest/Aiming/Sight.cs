@@ -24,6 +24,7 @@ internal static class Sight
     {
         if (!IsShown(node))
             return null;
+        using var still = PointerRouter.Still();
         var reached = PixelsOf(AreaOf(node))
             .Where(pixel => IsUnclipped(node, pixel) && ReceiversAt(pixel).Any(hit => Serves(hit, node)));
         return reached.Cast<Vector2?>().FirstOrDefault();

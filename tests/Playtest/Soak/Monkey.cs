@@ -406,7 +406,10 @@ public sealed class Monkey(Player player, int seed)
     }
 
     /// <summary>What takes a press inside the window, its shade left out.</summary>
-    private static List<(Node Node, Vector2 Pixel)> ChoicesIn(Window window) =>
+    private static List<(Node Node, Vector2 Pixel)> ChoicesIn(Window window)
+    {
+        using var still = PointerRouter.Still();
+        return
         [
             .. Sight
                 .PixelsOf(new Rect(0, 0, Screen.Width, Screen.Height))
@@ -415,6 +418,7 @@ public sealed class Monkey(Player player, int seed)
                 .DistinctBy(hit => hit.Node)
                 .Select(hit => (hit.Node!, hit.Pixel)),
         ];
+    }
 
     private static Node? WayOut(Window window)
     {

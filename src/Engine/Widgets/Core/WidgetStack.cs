@@ -8,6 +8,9 @@ internal sealed class WidgetStack
     private readonly List<Entry> entries = [];
     private readonly List<(Node Node, float Alpha)> floating = [];
 
+    /// <summary>What the last <see cref="Collect"/> gathered.</summary>
+    public ReadOnlySpan<Entry> Gathered => CollectionsMarshal.AsSpan(entries);
+
     public ReadOnlySpan<Entry> Collect(Node root)
     {
         entries.Clear();

@@ -19,6 +19,8 @@ public sealed class PointerRouter : Component
     private bool dragging;
     private bool mayClick;
     private (Node? Node, double Time) lastClick;
+    private int stillScopes;
+    private bool isGathered;
 
     /// <summary>The layers that take the pointer; it passes through the others. A node of no layer has its parent's.</summary>
     public static Layers EventMask
@@ -44,6 +46,12 @@ public sealed class PointerRouter : Component
 
     /// <summary>The node that a press on a pixel of the screen would go to.</summary>
     public static Node? NodeAt(Vector2 pixel) => Current is { IsRunning: true } router ? router.Find(pixel) : null;
+
+    /// <summary>
+    /// For a caller that asks <see cref="NodeAt"/> of many pixels while nothing changes: until the scope ends, the
+    /// widgets are gathered once, at the first question, rather than for each.
+    /// </summary>
+    public static StillScope Still() => new(Current);
 
     /// <summary>Gives the rest of the running press to a node: it ends in no click, and scrolls nothing further.</summary>
     public static void HandOver(Node node)
@@ -72,7 +80,8 @@ public sealed class PointerRouter : Component
     private Node? Find(Vector2 pixel)
     {
         var ray = Camera.Interface.ScreenToRay(pixel);
-        var entries = stack.Collect(Node);
+        var entries = isGathered ? stack.Gathered : stack.Collect(Node);
+        isGathered = stillScopes > 0;
         for (var i = entries.Length - 1; i >= 0; i--)
         {
             var node = entries[i].Node;
@@ -158,6 +167,25 @@ public sealed class PointerRouter : Component
         {
             if (node.Components[i] is IWidgetListener listener)
                 Log.Guard((listener, value, notice), static call => call.notice(call.listener, call.value));
+        }
+    }
+
+    /// <summary>See <see cref="Still"/>.</summary>
+    public readonly struct StillScope : IDisposable
+    {
+        private readonly PointerRouter? router;
+
+        internal StillScope(PointerRouter? router)
+        {
+            this.router = router;
+            if (router is not null)
+                router.stillScopes++;
+        }
+
+        public void Dispose()
+        {
+            if (router is not null && --router.stillScopes == 0)
+                router.isGathered = false;
         }
     }
 }

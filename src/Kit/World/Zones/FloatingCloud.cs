@@ -158,6 +158,7 @@ public sealed class FloatingCloud : Component
     private Vector3? ClearSpot()
     {
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Camera.Main.Node.Position;
+        using var still = PointerRouter.Still();
         for (var step = 0; step <= EdgeSteps; step++)
         for (var i = 0; i < byNearness.Length; i++)
         {
