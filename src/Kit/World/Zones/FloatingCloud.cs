@@ -85,9 +85,10 @@ public sealed class FloatingCloud : Component
         {
             parentIsland.OnZoneOpen += ShowPartycles;
             WhileAlive(() => UserController.OnLevelGet += ShowSign, () => UserController.OnLevelGet -= ShowSign);
-            WhileAlive(
-                () => UserController.InvokedOnAllUnitsLoad += TuckUnitsUnder,
-                () => UserController.InvokedOnAllUnitsLoad -= TuckUnitsUnder
+            Once(
+                run => UserController.InvokedOnAllUnitsLoad += run,
+                run => UserController.InvokedOnAllUnitsLoad -= run,
+                TuckUnitsUnder
             );
             PlaceSign();
             ShowSign();
@@ -233,7 +234,6 @@ public sealed class FloatingCloud : Component
     /// </summary>
     private void TuckUnitsUnder()
     {
-        UserController.InvokedOnAllUnitsLoad -= TuckUnitsUnder;
         if (opened || parentIsland is not { } island || Node.Child("Puffs") is not { } puffs)
             return;
         var sprites = puffs.GetAllInChildren<SpriteView>();
