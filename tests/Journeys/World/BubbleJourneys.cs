@@ -56,23 +56,29 @@ public sealed class BubbleJourneys
             }
         );
 
-    [Fact]
-    public Task A_click_on_the_bubble_of_a_walking_lamb_goes_to_the_bubble_over_whatever_it_passes() =>
+    /// <summary>The lamb's wool, ready after two hours, and a puppy's present at full joy.</summary>
+    [Theory]
+    [InlineData("Cloud Lamb", "Wool")]
+    [InlineData("Puppy", "Coins")]
+    public Task A_click_on_the_bubble_of_a_walking_animal_goes_to_the_bubble_over_whatever_it_passes(
+        string kind,
+        string paid
+    ) =>
         Play.From(
             Ground
-                .Bare.AtLevel(18)
+                .Bare.AtLevel(25)
                 .WithUnit("Toll Cottage", at: (30, 30), level: 1)
                 .WithUnit("Windmill", at: (25, 33), level: 1)
-                .WithUnit("Cloud Lamb", at: (30, 35), level: 1),
+                .WithUnit(kind, at: (30, 35), level: 1, record: pet => pet.capacity = Pet.FullJoy),
             player =>
             {
-                var lamb = player.UnitOf<WalkenTribute>("Cloud Lamb");
-                player.Skip(hours: 2).Until(() => lamb.needCollect && lamb.Require<Walk>().walk, 40);
-                var wool = player.LookAt(lamb).Holds("Wool");
-                // Where the player sees the bubble, in the middle of its picture, while the lamb walks on.
-                var icon = Units.BubbleOf("Cloud Lamb").Find().Single().GetAllInChildren<SpriteView>().Last().Node;
-                player.Shot("walking", settle: 0).Click(Target.InWorld(icon.Position)).Wait(1);
-                Assert.Equal((true, false), (player.Holds("Wool") > wool, WindowManager.AnyOpen));
+                var animal = player.UnitOf<Unit>(kind);
+                player.Skip(hours: 2).Until(() => animal.needCollect && animal.Require<Walk>().walk, 40);
+                var held = player.LookAt(animal).Holds(paid);
+                // Where the player sees the bubble, in the middle of its picture, while the animal walks on.
+                var icon = Units.BubbleOf(kind).Find().Single().GetAllInChildren<SpriteView>().Last().Node;
+                player.Shot($"{kind}-walking", settle: 0).Click(Target.InWorld(icon.Position)).Wait(1);
+                Assert.Equal((true, false), (player.Holds(paid) > held, WindowManager.AnyOpen));
             }
         );
 }
