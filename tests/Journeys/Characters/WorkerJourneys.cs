@@ -16,7 +16,7 @@ public sealed class WorkerJourneys
         (UserController.instance.freeFurry.Count, UserController.instance.furryNumber);
 
     [Fact]
-    public Task The_help_to_send_a_worker_says_to_hold_it_and_shows_it_in_front_of_the_trees() =>
+    public Task The_help_to_send_a_worker_says_to_hold_it_and_presses_on_it_in_front_of_the_trees() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(3).WithQuest(106),
             player =>
@@ -26,9 +26,17 @@ public sealed class WorkerJourneys
                 var worker = player.UnitOf<WorkerUnit>(Sid.Workers);
                 var middle = Camera.Main.WorldToScreen(worker.MainSprite.Node.Position + new Vector3(0, 0.2f, 0));
                 Assert.Same(worker.Node, Sight.TopAt(middle));
+                // The tip presses on the middle of the worker's picture, not at its edge beside what stands behind.
+                var picture = worker.MainSprite;
+                var (left, right) = (Of(picture.LocalBounds!.Value.Min), Of(picture.LocalBounds!.Value.Max));
+                var fingertip = Camera.Main.WorldToScreen(Scene.Single<FingerTweenClick>().Round.Position);
+                Assert.InRange(fingertip.X, left.X + (right.X - left.X) / 3, right.X - (right.X - left.X) / 3);
+                Assert.InRange(fingertip.Y, Math.Min(left.Y, right.Y), Math.Max(left.Y, right.Y));
 
                 player.Wait(8);
                 Assert.Equal(worker.ReplaceComponent.unitIsland!.objectsSortLevel, worker.MainSprite.SortingLayer);
+
+                Vector2 Of(Vector2 corner) => Camera.Main.WorldToScreen(picture.Node.ToWorld(new(corner, 0)));
             }
         );
 

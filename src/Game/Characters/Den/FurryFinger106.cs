@@ -5,6 +5,9 @@ public sealed class FurryFinger106 : Component
 {
     private const float LifeSeconds = 8;
 
+    /// <summary>Where on the worker's picture the tip rests: at the middle of its belly, as shares of its size.</summary>
+    private static readonly Vector2 BodyReach = new(0.05f, 0.4f);
+
     private Replace? unit_rep;
     private FingerClickTipController? tip;
 
@@ -23,11 +26,31 @@ public sealed class FurryFinger106 : Component
 
         tip = unit.Node.Add<FingerClickTipController>();
         tip.Initialize(unit.Root, PrefabsManager.instance.FingerTipPrefab, new(0.7f, -0.3f, 0));
-        unit.Root.GetInChildren<FingerTweenClick>()?.HandDelay = 1.1f;
+        if (unit.Root.GetInChildren<FingerTweenClick>() is { } press)
+        {
+            press.HandDelay = 1.1f;
+            ReachBody(press, unit.MainSprite);
+        }
         var carried = unit_rep;
         WhileAlive(() => carried.IsCatchChanged += handle_catch, () => carried.IsCatchChanged -= handle_catch);
         WhileAlive(() => Reports.QuestCompleteEvent += handle_comp, () => Reports.QuestCompleteEvent -= handle_comp);
         Delay(LifeSeconds, kill_finger);
+    }
+
+    /// <summary>
+    /// The finger stands where the den's hint puts it, beside the worker's feet, where its tip would rest on whatever
+    /// stands behind; the tip and its ring reach over onto the worker's body instead, the hand following.
+    /// </summary>
+    private static void ReachBody(FingerGesture press, SpriteView worker)
+    {
+        if (worker.LocalBounds is not { } body)
+            return;
+        var onBody = worker.Node.ToWorld(
+            new(body.Center.X + body.Width * BodyReach.X, body.Y + body.Height * BodyReach.Y, 0)
+        );
+        var by = onBody - press.Finger.Position;
+        press.Finger.Position += by;
+        press.Round.Position += by;
     }
 
     /// <summary>A worker that is picked up is drawn as a carried one is.</summary>
