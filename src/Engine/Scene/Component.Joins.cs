@@ -46,33 +46,21 @@ public abstract partial class Component
 
     /// <summary>Joins an event of the usual sender-and-arguments form for its next call only, as the other form does.</summary>
     protected void Once(Action<EventHandler> join, Action<EventHandler> leave, EventHandler handler) =>
-        JoinOnce(
-            join,
-            leave,
-            left =>
-                (sender, args) =>
-                {
-                    left();
-                    handler(sender, args);
-                }
-        );
+        JoinOnce(join, leave, left => new EventHandler(AfterLeaving<EventArgs>(left, handler.Invoke)));
 
     /// <inheritdoc cref="Once(Action{EventHandler}, Action{EventHandler}, EventHandler)"/>
     protected void Once<TArgs>(
         Action<EventHandler<TArgs>> join,
         Action<EventHandler<TArgs>> leave,
         EventHandler<TArgs> handler
-    ) =>
-        JoinOnce(
-            join,
-            leave,
-            left =>
-                (sender, args) =>
-                {
-                    left();
-                    handler(sender, args);
-                }
-        );
+    ) => JoinOnce(join, leave, left => AfterLeaving(left, handler));
+
+    private static EventHandler<TArgs> AfterLeaving<TArgs>(Action left, EventHandler<TArgs> handler) =>
+        (sender, args) =>
+        {
+            left();
+            handler(sender, args);
+        };
 
     /// <summary>Joins the handler that <paramref name="make"/> builds around its own leaving, which it calls first.</summary>
     private void JoinOnce<THandler>(Action<THandler> join, Action<THandler> leave, Func<Action, THandler> make)

@@ -8,6 +8,9 @@ public sealed class LifecycleTests : EngineTest
     [field: ThreadStatic]
     private static event Action? Broadcast;
 
+    [field: ThreadStatic]
+    private static event EventHandler? Told;
+
     [Fact]
     public void A_copy_wakes_inside_the_call_and_starts_before_its_first_frame()
     {
@@ -264,7 +267,9 @@ public sealed class LifecycleTests : EngineTest
         destroyed.RemoveNow();
         Broadcast!();
         Broadcast?.Invoke();
-        Assert.Equal(["heard heard"], Calls);
+        Told!(null, EventArgs.Empty);
+        Told?.Invoke(null, EventArgs.Empty);
+        Assert.Equal(["heard heard", "heard told"], Calls);
         heard.RemoveNow();
     }
 
@@ -307,7 +312,11 @@ public sealed class LifecycleTests : EngineTest
 
     private sealed class OnceJoiner : Component
     {
-        protected override void OnWake() => Once(run => Broadcast += run, run => Broadcast -= run, Hear);
+        protected override void OnWake()
+        {
+            Once(run => Broadcast += run, run => Broadcast -= run, Hear);
+            Once(run => Told += run, run => Told -= run, (_, _) => Calls.Add($"{Node.Name} told"));
+        }
 
         private void Hear() => Calls.Add($"{Node.Name} heard");
     }
