@@ -270,7 +270,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         if (++completedFBCallback < COUNT_FB_CALLBACK)
             return;
         OnComplete?.Invoke();
-        Log.Error("SocialFriendsData OnComplete()");
+        Log.Debug("The social profile, picture and friends have answered.");
     }
 
     private void ParseUserData()
@@ -383,7 +383,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
     {
         if (!string.IsNullOrEmpty(result.Error))
         {
-            Log.Error(result.Error);
+            Log.Warning($"The {kind} could not be sent: {result.Error}");
             return;
         }
         if (result.Cancelled)
@@ -396,6 +396,6 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
             count = to.Split(',').Length;
         }
         StatisticsCollector.instance.AddToStat(StatisticType.FB, count, ["freeGift", kind, "162"], 1, needMerge: true);
-        Log.Error(result.Raw);
+        Log.Debug($"The {kind} went to {count} friends.");
     }
 }

@@ -125,7 +125,7 @@ public sealed class UnixTime : Component
         var version = data.Get("version");
         if (version?.Get("android")?.Text is not { } latest || version.Get("critical")?.Text is not { } critical)
         {
-            Log.Warning("Market AppVersion ERROR");
+            Log.Warning("The server named no latest or critical version of the game to compare this one with.");
             return;
         }
         if (latest == "" || critical == "")
