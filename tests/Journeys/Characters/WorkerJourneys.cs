@@ -62,6 +62,29 @@ public sealed class WorkerJourneys
             }
         );
 
+    /// <summary>A window that ends a carry keeps the view while it is open, and the next carry holds it again.</summary>
+    [Fact]
+    public Task A_worker_carried_again_after_a_window_ended_its_carry_holds_the_view_again() =>
+        Play.From(
+            Farm.WithUnit(Sid.Workers),
+            player =>
+            {
+                var help = WindowManager.instance.helpWindow;
+                player.MoveTo(Fluffling).Press().Wait(0.3);
+                Assert.True(CameraControl.instance.isReplace);
+                help.Activate();
+                player.Wait(1).Release();
+                Assert.Equal((false, true), (App.instance.replaceMode, CameraControl.instance.isReplace));
+                player.Click(Target.Named("Close").In(help)).Wait(1);
+                Assert.False(CameraControl.instance.isReplace);
+
+                player.MoveTo(Fluffling).Press().Wait(0.3);
+                Assert.True(CameraControl.instance.isReplace, "the second carry holds the view");
+                player.Release().Wait(1);
+                Assert.False(CameraControl.instance.isReplace);
+            }
+        );
+
     [Fact]
     public Task A_worker_that_is_clicked_or_set_down_on_grass_stays_free_and_keeps_its_new_place() =>
         Play.From(

@@ -58,10 +58,12 @@ public sealed partial class Replace
         }
     }
 
+    /// <summary>Ends the placing mode, and with it the placement's hold on the view, which an open window keeps.</summary>
     private static void LeaveReplaceMode()
     {
         App.instance.replaceMode = false;
         App.instance.activeUnitForReplace = null;
+        Carrying.Release();
     }
 
     /// <summary>Lets go of the pointer and the bar, which must not be destroyed along with the unit.</summary>
