@@ -18,10 +18,16 @@ public sealed partial class Campaign
     {
         if (World != Home || !TopPanel.instance.stock.ActiveSelf)
             return;
+        // What a stage asks for from another world waits: the round trips would leave no time for the orders.
         var unfinished = Scene
             .FindAll<BuildableUnit>()
             .Where(unit => unit.Node.IsActive && IsLateOffer(int.Parse(unit.sid)))
-            .FirstOrDefault(unit => unit.unitLevel < Stages(int.Parse(unit.sid)));
+            .Where(unit => unit.unitLevel < Stages(int.Parse(unit.sid)))
+            .FirstOrDefault(unit =>
+                unit.NextNeeds.All(need =>
+                    need.Key == Sid.Workers || Holds(need.Key) >= need.Value || StandsHere(need.Key)
+                )
+            );
         if (unfinished is not null)
         {
             BuildUp(int.Parse(unfinished.sid), Stages(int.Parse(unfinished.sid)), 0, unfinished);
