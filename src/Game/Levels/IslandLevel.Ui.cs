@@ -13,6 +13,5 @@ public sealed partial class IslandLevel
         Manager<FPSControl>();
         Hud = TopPanel.Create(Manager<InterfaceManager>());
         Interface.AddChild(Hud.Node).SiblingIndex = 0;
-        LevelUps.Register(LevelUpWindow.Show);
     }
 }

@@ -20,7 +20,15 @@ public sealed partial class IslandLevel
         if (Name == ResourcesUpdateCapacity.World)
             Manager<ResourcesUpdateCapacity>();
         Interface.AddChild("Speech").Add<TalkDialogManager>();
-        UserController.instance.Register(new WindowHelpSave());
+    }
+
+    /// <summary>The stock, the treasures that fly to it, the collections and the items' pictures.</summary>
+    private void InstallEconomy()
+    {
+        Manager<Stock>();
+        Manager<Treasures>();
+        Manager<CollectionManager>();
+        Manager<MaterialSpriteManager>();
     }
 
     private void InstallCamera(WorldView view)

@@ -1,9 +1,9 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// Assembles the level of one world. Each feature installs itself in a partial file of its own; nothing wakes until
-/// all have, and then the app root wakes first, the managers next in the order of their installation, and the
-/// cameras, the interface and whatever else was added last.
+/// Assembles the level of one world: the kit's base in the partial files beside this one, then every feature's
+/// <see cref="ILevelPart"/>, by rank. Nothing wakes until all have installed, and then the app root wakes first, the
+/// managers next in the order of their installation, and the cameras, the interface and whatever else was added last.
 /// </summary>
 public sealed partial class IslandLevel(string name)
 {
@@ -32,24 +32,9 @@ public sealed partial class IslandLevel(string name)
         InstallUi();
         InstallWorld();
         InstallEconomy();
-        InstallShop();
-        InstallCharacters();
-        InstallTravel();
-        InstallProduction();
-        InstallFields();
-        InstallAnimals();
-        InstallQuests();
-        InstallTips();
-        InstallTutorial();
-        InstallSocial();
-        InstallFriendHelp();
-        InstallTrade();
-        InstallStaged();
-        InstallStore();
-        InstallEvents();
-        InstallContests();
-        InstallServices();
-        InstallDevTools();
+        var level = new LevelBuild(name, Managers, Interface, WindowRoot, Hud);
+        foreach (var part in LevelParts.ForWorld())
+            part.Install(level);
     }
 
     /// <summary>Wide enough that the farthest zoom shows the whole of the home island.</summary>
@@ -69,38 +54,4 @@ public sealed partial class IslandLevel(string name)
     partial void InstallUi();
 
     partial void InstallWorld();
-
-    partial void InstallEconomy();
-
-    partial void InstallShop();
-
-    partial void InstallCharacters();
-
-    partial void InstallProduction();
-
-    partial void InstallFields();
-
-    partial void InstallAnimals();
-
-    partial void InstallQuests();
-
-    partial void InstallTutorial();
-
-    partial void InstallSocial();
-
-    partial void InstallFriendHelp();
-
-    partial void InstallTrade();
-
-    partial void InstallStaged();
-
-    partial void InstallStore();
-
-    partial void InstallEvents();
-
-    partial void InstallContests();
-
-    partial void InstallServices();
-
-    partial void InstallDevTools();
 }

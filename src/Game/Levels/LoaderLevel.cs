@@ -18,17 +18,10 @@ public sealed partial class LoaderLevel
         UnixTime.instance.needUpdateFromMarketWindow = Interface
             .AddChild(NeedUpdateFromMarketWindow.Template())
             .Require<NeedUpdateFromMarketWindow>();
-        InstallUi();
-        InstallStore();
-        InstallServices();
+        foreach (var part in LevelParts.ForLoader())
+            part.Install();
         _ = AssetBundleLoader.instance;
     }
 
     partial void InstallNet();
-
-    partial void InstallUi();
-
-    partial void InstallStore();
-
-    partial void InstallServices();
 }

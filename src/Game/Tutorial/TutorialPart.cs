@@ -1,10 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class IslandLevel
+/// <summary>The first lesson, the search for an item and the help of the worlds and of the windows.</summary>
+public sealed class TutorialPart : ILevelPart
 {
-    partial void InstallTutorial()
+    public int Rank => 1000;
+
+    public void Install(LevelBuild level)
     {
-        var tutorial = Manager<TutorialManager>();
+        var tutorial = level.Manager<TutorialManager>();
         ItemSearch.Register(Helper.ItemDoubleHelp, Helper.SayNotNearby);
         WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp, Helper.TerritoryHelp);
         FeatureHelp.Register(TerritoryHelpWindow.OpenFeatureHelp);
@@ -12,13 +15,17 @@ public sealed partial class IslandLevel
         HelpInWindow.Register(UnitWindowHelp.Instance.WindowHelpSub);
         EntryHelp.Register(sid => WindowManager.instance.helpWindow.Activate().Initialization(sid, null));
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
-        tutorial.tutorialPanel = Interface.AddChild("TutorialPanel").With(tutorial.fakeGuiButton).SetActive(false);
+        tutorial.tutorialPanel = level
+            .Interface.AddChild("TutorialPanel")
+            .With(tutorial.fakeGuiButton)
+            .SetActive(false);
         tutorial.tutorialPanel.SetLayerWithChildren(UiLayers.Tutorial);
 
         // The profile switches it on for a player who has not finished it.
         UserController.instance.tutorialManager = tutorial.Node.SetActive(false);
     }
 
+    /// <summary>A finger that slides over a unit, or over the interface, to show a drag.</summary>
     private static TipController DrawDragHint(Node on, bool overInterface, DragHint.Slide slide)
     {
         var hint = on.Add<FingerSlideTipController>();

@@ -1,10 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class IslandLevel
+/// <summary>The tributes, the producers' window, and how a raised walker and a fitted part count for a mission that opens after them.</summary>
+public sealed class ProductionPart : ILevelPart
 {
-    partial void InstallProduction()
+    public int Rank => 500;
+
+    public void Install(LevelBuild level)
     {
-        Manager<TributeManager>();
+        level.Manager<TributeManager>();
         MissionsMet.Count("walktribute", "reward", WalkenTribute.RaisedBefore);
         MissionsMet.Count("modification", "add", Modification.FittedBefore);
         ClickTipRecipeTip.Register(() => WindowManager.instance.productWindow);

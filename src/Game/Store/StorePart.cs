@@ -1,10 +1,13 @@
 namespace Cloudacre.Game;
 
-public sealed partial class IslandLevel
+/// <summary>The freebies and their help pages, the bank and the videos that pay.</summary>
+public sealed class StorePart : ILevelPart
 {
-    partial void InstallStore()
+    public int Rank => 1500;
+
+    public void Install(LevelBuild level)
     {
-        Manager<FreebieManager>();
+        level.Manager<FreebieManager>();
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);

@@ -1,8 +1,11 @@
 namespace Cloudacre.Game;
 
-public sealed partial class IslandLevel
+/// <summary>The timed events, their save and the clicker's help pages.</summary>
+public sealed class EventsPart : ILevelPart
 {
-    partial void InstallEvents()
+    public int Rank => 1600;
+
+    public void Install(LevelBuild level)
     {
         UserController.instance.Register(new EventsSave());
         FeatureHelp.Explain(ClickerManager.Help, () => ClickerManager.instance);

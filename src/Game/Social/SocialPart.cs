@@ -1,24 +1,22 @@
 namespace Cloudacre.Game;
 
-public sealed partial class IslandLevel
+/// <summary>Friends, visits, gifts, invites and the reminder to log in.</summary>
+public sealed class SocialPart : ILevelPart
 {
-    partial void InstallSocial()
+    public int Rank => 1100;
+
+    public void Install(LevelBuild level)
     {
         UserController.instance.Register(new SocialSave());
         Arrivals.RegisterGift(AdminGiftWindow.Show);
         LoginReminder.RegisterPrompt(LoginNoticeWindow.Remind);
-        Manager<FriendsManager>();
+        level.Manager<FriendsManager>();
         SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);
-        Manager<SocialFriendsManager>();
-        Manager<SocialFBPromo>();
+        level.Manager<SocialFriendsManager>();
+        level.Manager<SocialFBPromo>();
         CallFriendsWindow.Install();
         FriendsLadder.Register(InvitesWindow.OpenOnRewards, InvitesWindow.RemindOfRewards);
-        InstallGifts();
-    }
-
-    private void InstallGifts()
-    {
-        Manager<GiftManager>();
+        level.Manager<GiftManager>();
         UserController.instance.Register(new GiftSave());
     }
 }

@@ -1,0 +1,13 @@
+namespace Cloudacre.Game;
+
+/// <summary>The two hands that sow, water, feed and gather.</summary>
+public sealed class FieldsPart : ILevelPart
+{
+    public int Rank => 600;
+
+    public void Install(LevelBuild level)
+    {
+        Scene.Add(Assets.Template("Hand"));
+        Scene.Add(Assets.Template("ResourceHand"));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Cloudacre.Game;
+
+/// <summary>The statistics and the pushed notifications, which outlive the level: the first one to load makes them.</summary>
+public sealed class ServicesPart : ILevelPart
+{
+    public int Rank => 1800;
+
+    public void Install(LevelBuild level)
+    {
+        _ = StatisticsCollector.instance;
+        _ = NotificationPushManager.instance;
+        UserController.instance.Register(new ServicesSave());
+        LoginReminder.Register(NotificationManager.AllowLoginReminder);
+        level.Manager<NotificationManager>();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Cloudacre.Game;
+
+/// <summary>The trade's part of the save, the ship's hold, and how a raised ship counts for a mission that opens after it.</summary>
+public sealed class TradePart : ILevelPart
+{
+    public int Rank => 1300;
+
+    public void Install(LevelBuild level)
+    {
+        UserController.instance.Register(new TradeSave());
+        ShipHold.Register(ShipWindow.OpenHold);
+        MissionsMet.Count("ship", "reward", Ship.RaisedBefore);
+    }
+}
