@@ -9,6 +9,7 @@ public sealed partial class TopPanel
     private readonly Dictionary<HudSlot, Node> slots = [];
     private readonly List<(Node Button, Func<bool> Shown)> placed = [];
     private readonly List<(int Place, Node Button)> shortcutPlaces = [];
+    private readonly List<(HudSlot Slot, int Place, Node Button, Func<bool>? Shown)> numbered = [];
     private Node corner = null!;
     private Node mainButtons = null!;
 
@@ -41,9 +42,23 @@ public sealed partial class TopPanel
             default:
                 throw new ArgumentException($"The {slot} of the HUD has no numbered places.", nameof(slot));
         }
+        numbered.Add((slot, place, node, shown));
         Shown(node, shown);
         return button;
     }
+
+    /// <summary>
+    /// Each numbered place that two buttons shown in the level's world share, by the buttons' names: in the corner or
+    /// among the main buttons they would lie on each other, and among the shortcuts their order would be left to chance.
+    /// </summary>
+    public IEnumerable<string> SharedPlaces() =>
+        numbered
+            .Where(each => each.Shown?.Invoke() ?? true)
+            .GroupBy(each => (each.Slot, each.Place))
+            .Where(group => group.Count() > 1)
+            .Select(group =>
+                $"{group.Key.Slot} {group.Key.Place}: {string.Join(", ", group.Select(each => each.Button.Name))}"
+            );
 
     /// <summary>Puts a feature's piece into a slot of the HUD, where the piece stands by its own position.</summary>
     /// <param name="shown">Whether the piece shows in the world of the level, asked as the HUD starts; always if not given.</param>
