@@ -158,17 +158,20 @@ public class BuildShopJourneys
     [Fact]
     public Task A_locked_copy_is_opened_for_gems_stays_open_after_a_restart_and_sells_out() =>
         Play.From(
-            Rich.WithUnit("Spring").Holding(Sid.Coins, 2600).Holding(Sid.Gems, 19),
+            Rich.WithUnit("Toll Cottage").Holding(Sid.Coins, 2600).Holding(Sid.Gems, 19),
             player =>
             {
-                player.FindInShop("Spring");
-                player.Expect("1/2", "Opens at level 11").Shot("lock").Click(player.FindInShop("Spring").openButton);
+                player.FindInShop("Toll Cottage");
+                player
+                    .Expect("1/2", "Opens at level 12")
+                    .Shot("lock")
+                    .Click(player.FindInShop("Toll Cottage").openButton);
                 player.Click(player.FindInShop("Kiln").openButton).Expect("You need more gems");
                 Assert.Equal(9, player.Holds(Sid.Gems));
 
-                player.Restart().Buy("Spring");
+                player.Restart().Buy("Toll Cottage");
                 Assert.Equal(600, player.Holds(Sid.Coins));
-                Assert.False(player.FindInShop("Spring").canBuy);
+                Assert.False(player.FindInShop("Toll Cottage").canBuy);
                 player.Expect("2/2", "Sold out").Shot("sold-out");
             }
         );
