@@ -109,5 +109,10 @@ public sealed partial class TopPanel
         return piece;
     }
 
-    private void ShowPlacedButtons() => placed.ForEach(each => each.Button.Shown(each.Shown()));
+    private void ShowPlacedButtons()
+    {
+        placed.ForEach(each => each.Button.Shown(each.Shown()));
+        foreach (var shared in SharedPlaces())
+            Log.Error($"Two buttons of the HUD would lie in one place: {shared}");
+    }
 }
