@@ -43,7 +43,7 @@ build() {
 # the mark that such a build leaves. An assembly built since, by hand or with other settings, is newer than the mark,
 # and so is built over.
 build_unless_unchanged() {
-  local mark=artifacts/built-from sources=
+  local mark=artifacts/bin/built-from sources=
   if git rev-parse --is-inside-work-tree >/dev/null 2>&1; then
     sources=$({
       dotnet --version
