@@ -47,6 +47,25 @@ public class LevelUpJourneys
             }
         );
 
+    [Fact]
+    public Task The_top_level_shows_its_experience_as_the_top_over_a_full_bar() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(50),
+            player =>
+            {
+                player.DismissWindows().Expect("289000/302500");
+                GainLevel();
+                player.Wait(2.5).DismissWindows().Expect("302500 · max");
+                Assert.Equal(1, TopPanel.instance.expProgressBar.Value);
+
+                Stock.instance.AddAll(SidMap.Of(Sid.Experience, 27500));
+                player.Wait(2.5).Expect("330000 · max").Shot("top");
+                Assert.Equal(51, UserController.instance.userLevel);
+                Assert.Equal(1, TopPanel.instance.expProgressBar.Value);
+                Assert.Null(Scene.SingleOrNull<LevelUpWindow>());
+            }
+        );
+
     private static void GainLevel() =>
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))

@@ -109,7 +109,7 @@ public sealed partial class Stock
         var (user, levels) = (UserController.instance, App.staticJsonData["levels"]);
         SidMap bonuses = [];
         SidMap extras = [];
-        while (sidAndCount[Sid.Experience] >= user.needExp && user.userLevel + 1 < levels.Count)
+        while (sidAndCount[Sid.Experience] >= user.needExp && !user.IsAtTopLevel)
         {
             var left = levels.At(user.userLevel);
             bonuses.Raise(PayLevelBonus(SidMap.From(left.Get("bonus"))));

@@ -55,6 +55,9 @@ public sealed partial class UserController : Component
 
     public bool IsInTutorial => tutorialPhase != TutorialFinished;
 
+    /// <summary>Whether no level follows this one; its experience goes on counting without a level to reach.</summary>
+    public bool IsAtTopLevel => userLevel + 1 >= App.staticJsonData["levels"].Count;
+
     /// <summary>The features' parts of the save, in the order in which they installed themselves.</summary>
     public List<ISaveSection> Sections { get; } = [];
 

@@ -79,10 +79,25 @@ public sealed partial class TopPanel
                 honeyProgressBar.Value = 1;
                 break;
             default:
-                expLabel.Text = $"{value}/{User.needExp}";
-                expProgressBar.Value = (float)(value - User.prevNeedExp) / Math.Max(User.needExp - User.prevNeedExp, 1);
+                WriteExperience(value);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The experience towards the level's end; at the top level, which has no end to reach, the total, said to be the
+    /// top, over a full bar.
+    /// </summary>
+    private void WriteExperience(int value)
+    {
+        if (User.IsAtTopLevel)
+        {
+            expLabel.Text = Locale.__e(Texts.TopLevelExperience, $"{value}");
+            expProgressBar.Value = 1;
+            return;
+        }
+        expLabel.Text = $"{value}/{User.needExp}";
+        expProgressBar.Value = (float)(value - User.prevNeedExp) / Math.Max(User.needExp - User.prevNeedExp, 1);
     }
 
     private void WriteWorkersAndLevel()
