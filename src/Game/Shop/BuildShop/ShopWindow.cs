@@ -154,8 +154,17 @@ public sealed partial class ShopWindow : Window
         // Once the window has slid in, so that the note stands beside the tile where it rests.
         yield return Wait.Seconds(0.6f);
         if (GetAllInChildren<ShopItem>().FirstOrDefault(tile => tile.unitSid == $"{id}") is { } tile)
-            ToolTipManager.instance.ShowToolTipMessage(Node, tile.Node, Locale.__e(note), Vector2.One, NoteOffset);
+            ToolTipManager.instance.ShowToolTipMessage(Node, tile.Node, NoteText(note, tile), Vector2.One, NoteOffset);
     }
+
+    /// <summary>
+    /// A note beside a tile that a higher level opens says that level: in the note's own form for it, the key with
+    /// "-later" taking the level, where there is one; else in a sentence after the note.
+    /// </summary>
+    private static string NoteText(string note, ShopItem tile) =>
+        tile.OpensAtLevel == 0 ? Locale.__e(note)
+        : Lang.localeDictionary.ContainsKey($"{note}-later") ? Locale.__e($"{note}-later", $"{tile.OpensAtLevel}")
+        : $"{Locale.__e(note)} {Locale.__e(Texts.LevelOpensIt, $"{tile.OpensAtLevel}")}";
 
     private void UndoHighlight()
     {

@@ -12,10 +12,14 @@ public sealed partial class ShopItem
 
     private static int UserLevel => UserController.instance.userLevel;
 
+    /// <summary>The level that opens the item, while the player is below it; 0 for an item not locked by level.</summary>
+    public int OpensAtLevel { get; private set; }
+
     public void UpdateItem(int sid, int group)
     {
         (unitSid, unitGroup, data) = ($"{sid}", group, App.Catalogue[sid]);
         (canBuy, needUpdate, hidePrice, HasPrice, priceWhat, PriceCount) = (true, false, false, false, 0, 0);
+        OpensAtLevel = 0;
         ShowItem();
 
         if (Market.LevelList(group)?.TextOr(unitSid, "0") == "0")
@@ -103,6 +107,7 @@ public sealed partial class ShopItem
     {
         var locked = UserLevel < level;
         canBuy &= !locked;
+        OpensAtLevel = locked ? level : 0;
         openLevelLabel.Shown(locked).Text = Locale.__e(Texts.NeedsLevel, $"{level}");
         padlock.SetActive(locked);
         return locked;
