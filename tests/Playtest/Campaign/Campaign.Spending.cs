@@ -52,7 +52,7 @@ public sealed partial class Campaign
     /// <summary>The stages of a building, or 0 for what is not built up.</summary>
     private static int Stages(int sid) => Catalogue(sid).Get("devel")?.Get("obj")?.Count ?? 0;
 
-    /// <summary>Whether the home shop sells this, or its next copy, for coins only from a level past the story's.</summary>
+    /// <summary>Whether the home shop sells this from a level past the story's, or, for what it sells by the copy, any copy.</summary>
     private static bool IsLateOffer(int sid)
     {
         var entry = Catalogue(sid);
