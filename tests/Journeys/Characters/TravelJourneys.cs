@@ -14,14 +14,18 @@ public sealed class TravelJourneys
     private static Target OnMap(int world) => Target.Of<TerritoryItem>(item => item.Node.Name == $"{world}");
 
     [Theory]
-    [InlineData(6, "Sky Port, which level 8")]
+    [InlineData(6, "At level 8")]
     [InlineData(8, "Sky Port. Build it, and")]
     public Task Before_there_is_a_port_the_map_opens_the_shop_on_it_and_says_why(int level, string note) =>
         Play.From(
             Saves.AfterTutorial.AtLevel(level).WithoutUnits(),
             player =>
             {
-                player.Click("Map").Wait(1.5).Expect(Target.TextWith(note)).Shot($"port-{level}");
+                player
+                    .Click("Map")
+                    .Wait(1.5)
+                    .Expect(Target.TextWith(note).In(Target.Of<ToolTipWindow>()))
+                    .Shot($"port-{level}");
                 Assert.Equal($"{Sid.Port}", WindowManager.instance.shopWindow.activeGroup.First().ToString());
             }
         );

@@ -248,7 +248,7 @@ public sealed class QuestJourneys
                 player.AskHelp(3051, 3).Wait(3);
                 Assert.True(WindowManager.instance.shopWindow.IsOpen);
                 Assert.False(WindowManager.instance.shipWindow.IsOpen);
-                player.Expect(Target.TextWith("Sky Port, which level 8")).Shot("port-in-shop");
+                player.Expect(Target.TextWith("at level 8.").In(Target.Of<ToolTipWindow>())).Shot("port-in-shop");
             }
         );
 

@@ -129,6 +129,35 @@ public abstract class LanguageJourneys(string language)
         );
 
     [Fact]
+    public Task The_note_of_a_port_still_locked_fits_its_text() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6).WithoutUnits().WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                player.Click(Locale.__e(Texts.Map)).Wait(1.5);
+                player.Expect(Target.Of<ToolTipWindow>()).Read($"{language}-port-locked", EnglishOnly(language));
+            }
+        );
+
+    [Fact]
+    public Task The_top_levels_counter_fits_its_text() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(51).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                // The story's closing scene waits for the player; it is not what is read here.
+                for (var tries = 0; tries < 5 && WindowManager.AnyOpen; tries++)
+                {
+                    WindowManager.instance.CloseAllWindows();
+                    player.Wait(1);
+                }
+                player
+                    .Expect(Locale.__e(Texts.TopLevelExperience, "302500"))
+                    .Read($"{language}-top-level", EnglishOnly(language));
+            }
+        );
+
+    [Fact]
     public Task Every_quest_fits_its_window() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(25).WithPreference(Lang.PreferenceKey, language),
