@@ -5,6 +5,8 @@ internal sealed class DelayedCall(SceneObject owner, Action call, float every = 
 {
     public Action Call => call;
 
+    internal override bool HasEnded => !IsRunning || owner.IsDestroyed;
+
     internal override void Resume()
     {
         if (owner.IsDestroyed || every <= 0)

@@ -5,7 +5,7 @@ public sealed class RoutineHandle : Scheduled
 {
     private readonly Component owner;
     private readonly Type kind;
-    private Routine routine;
+    private Routine? routine;
     private Stack<Routine>? outer;
 
     internal RoutineHandle(Component owner, Routine routine)
@@ -32,10 +32,14 @@ public sealed class RoutineHandle : Scheduled
         }
     }
 
+    /// <summary>A routine that has ended keeps nothing that it held, such as a handler of another level.</summary>
+    private protected override void Ended() => (routine, outer) = (null, null);
+
     /// <summary>Runs to the next yield, and answers whether to go straight on.</summary>
     private bool Advance()
     {
-        if (!routine.MoveNext())
+        var current = routine!;
+        if (!current.MoveNext())
         {
             if (outer is { Count: > 0 })
                 routine = outer.Pop();
@@ -43,13 +47,16 @@ public sealed class RoutineHandle : Scheduled
                 Stop();
             return true;
         }
-        if (routine.Current.Kind != WaitKind.Inner)
+        // A routine may stop itself before it yields.
+        if (!IsRunning)
+            return false;
+        if (current.Current.Kind != WaitKind.Inner)
         {
-            Scene.State.Scheduler.Add(routine.Current, this);
+            Scene.State.Scheduler.Add(current.Current, this);
             return false;
         }
-        (outer ??= []).Push(routine);
-        routine = (Routine)routine.Current.Subject!;
+        (outer ??= []).Push(current);
+        routine = (Routine)current.Current.Subject!;
         return true;
     }
 }

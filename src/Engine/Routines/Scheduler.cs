@@ -29,6 +29,34 @@ internal sealed class Scheduler
     /// <summary>However short the time, the work waits for a later frame.</summary>
     public void After(float seconds, Scheduled work) => After(seconds, new Entry(work, null, 0));
 
+    /// <summary>
+    /// Forgets the work that has ended before its moment, such as that of a level that was left, so that the objects it
+    /// would have woken are not kept until then.
+    /// </summary>
+    public void DropEnded()
+    {
+        List<(Entry, Moment)> waiting = [];
+        while (timed.TryDequeue(out var entry, out var moment))
+        {
+            if (!entry.Work.HasEnded)
+                waiting.Add((entry, moment));
+        }
+        timed.EnqueueRange(waiting);
+        Keep(soon, next => !next.Entry.Work.HasEnded);
+        Keep(endOfFrame, work => !work.HasEnded);
+        Keep(fixedStep, work => !work.HasEnded);
+    }
+
+    private static void Keep<T>(Queue<T> queue, Func<T, bool> keep)
+    {
+        for (var count = queue.Count; count > 0; count--)
+        {
+            var item = queue.Dequeue();
+            if (keep(item))
+                queue.Enqueue(item);
+        }
+    }
+
     public void RunDue()
     {
         while (true)

@@ -136,6 +136,7 @@ public static class Scene
     {
         IsUnloading = true;
         State.Unload(survivorsToo);
+        State.Scheduler.DropEnded();
         IsUnloading = false;
         Runtime.Current.Statics.DropDestroyedListeners();
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cloudacre.Engine.Tests;
 
 public sealed class LifecycleTests : EngineTest
@@ -198,6 +200,44 @@ public sealed class LifecycleTests : EngineTest
         Calls.Clear();
         Broadcast!();
         Assert.Equal(["survivor heard"], Calls);
+    }
+
+    [Fact]
+    public void A_level_that_was_left_is_let_go_by_the_work_that_waited_in_it_and_by_a_survivors_ended_routine()
+    {
+        var survivor = Scene.Create("survivor").Add<Idle>();
+        survivor.Node.SurvivesLevels = true;
+        var old = LeaveWaiting(survivor);
+        Scene.LevelBuilder = name => Scene.Create(name);
+        Scene.Load("new");
+        Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+        Step(2);
+        Assert.Equal(["survivor ran"], Calls);
+    }
+
+    /// <summary>A level whose components wait an hour, and a survivor whose routine has ended with a handler of it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveWaiting(Idle survivor)
+    {
+        var level = Scene.Create("old");
+        var idle = level.AddChild("child").Add<Idle>();
+        idle.Delay(3600, () => Calls.Add("delayed"));
+        idle.Repeat(3600, 3600, () => Calls.Add("repeated"));
+        idle.StartRoutine(Later("routine"));
+        survivor.StartRoutine(Handing(() => Calls.Add($"{idle.Node} {level.Name}")));
+        survivor.StartRoutine(Later("survivor ran"));
+        return new WeakReference(level);
+    }
+
+    private static Routine Handing(Action handler)
+    {
+        yield return Wait.EndOfFrame;
+        _ = handler;
     }
 
     [Fact]

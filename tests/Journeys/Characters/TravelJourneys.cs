@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cloudacre.Journeys;
 
 public sealed class TravelJourneys
@@ -91,6 +93,29 @@ public sealed class TravelJourneys
                 Assert.Equal(there, Records());
             }
         );
+
+    [Fact]
+    public Task A_world_that_was_left_is_let_go_however_often_the_player_flies() =>
+        Play.From(
+            Voyager(level: 9),
+            player =>
+            {
+                // The press on the map leaves the frame rate's controller waiting 45 s: the world left must not wait.
+                var home = Watch();
+                for (var flight = 0; flight < 2; flight++)
+                    player.FlyTo(Meadow).FlyTo(Home);
+
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                Assert.Empty(home.Where(root => root.Reference.IsAlive).Select(root => root.Name));
+            }
+        );
+
+    /// <summary>The roots of the level now played, which a new level replaces; held weakly, in a frame of their own.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string Name, WeakReference Reference)> Watch() =>
+        [.. Scene.Roots.Where(root => !root.SurvivesLevels).Select(root => (root.Name, new WeakReference(root)))];
 
     [Fact]
     public Task A_world_reached_by_balloon_is_found_again_after_a_quit_and_a_start_without_a_connection() =>
