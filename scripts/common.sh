@@ -38,25 +38,43 @@ build() {
   output=$(dotnet build "$@" --verbosity quiet 2>&1) || fail "$(awk '!seen[$0]++' <<<"$output")"
 }
 
-# Builds everything, unless nothing that the build reads has changed since the last build that ended well: the names,
-# times and sizes of the repository's files (tracked or not, the ignored left out) and the SDK's version, as kept in
-# the mark that such a build leaves. An assembly built since, by hand or with other settings, is newer than the mark,
-# and so is built over.
+# Builds everything, unless nothing that the build reads has changed since the last build that ended well, nor anything
+# that the tests read from it. The mark that such a build leaves keeps two fingerprints: of the sources (the names,
+# times and sizes of the repository's files, tracked or not, the ignored left out, and the SDK's version), and of what
+# was built from them (the assemblies and all beside them, the built content, and the files of the packages that the
+# restore took from NuGet's cache). An assembly built since by hand, content edited or removed, or a package gone from
+# the cache tells in the second, and the content is then written anew too.
 build_unless_unchanged() {
-  local mark=artifacts/bin/built-from sources=
+  local mark=artifacts/bin/built-from sources= built
   if git rev-parse --is-inside-work-tree >/dev/null 2>&1; then
     sources=$({
       dotnet --version
       git ls-files -z -co --exclude-standard | xargs -0r stat --format '%n %y %s' 2>/dev/null || true
     } | md5sum)
   fi
-  if [[ -n $sources && -f $mark && $(<"$mark") == "$sources" ]] &&
-    [[ -z $(find artifacts/bin -name '*.dll' -newer "$mark" -print -quit) ]]; then
+  built=$(built_fingerprint)
+  if [[ -n $sources && -f $mark && $(<"$mark") == "$sources"$'\n'"$built" ]]; then
     return 0
   fi
+  [[ -f $mark && $(sed -n 2p "$mark") == "$built" ]] || rm -f artifacts/content/stamp.txt
   rm -f "$mark"
   build
-  [[ -z $sources ]] || echo "$sources" >"$mark"
+  [[ -z $sources ]] || printf '%s\n%s\n' "$sources" "$(built_fingerprint)" >"$mark"
+}
+
+# The names, times and sizes of what a build leaves for the tests, and of the cached packages that it used.
+built_fingerprint() {
+  local assets folder
+  {
+    find artifacts/bin artifacts/content -type f ! -path artifacts/bin/built-from -printf '%p %T@ %s\n' 2>/dev/null
+    for assets in artifacts/obj/*/project.assets.json; do
+      [[ -f $assets ]] || continue
+      folder=$(sed -n '/"packageFolders"/{n;s/^ *"\(.*\)": {.*/\1/p;q}' "$assets")
+      [[ -n $folder ]] || continue
+      grep -o '"path": "[^"]*"' "$assets" | sed 's/^"path": "//;s/"$//' | grep -v '\.csproj$' |
+        sed "s|^|$folder|" | xargs -r -d '\n' sh -c 'find "$@" -printf "%p %T@ %s\n" 2>/dev/null || true' find
+    done
+  } | sort -u | md5sum
 }
 
 # Runs a command on a screen of its own. Each run starts looking at another number, so that several can start at once.

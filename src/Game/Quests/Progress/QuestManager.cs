@@ -36,7 +36,7 @@ public sealed partial class QuestManager : Component, IActionCounter
     /// <summary>The game data's "questsIndex": quest ids by controller and event.</summary>
     public Json questsData => App.staticJsonData.Get("questsIndex") ?? Json.Null;
 
-    public TimerQuestController timerQuestController => timers ??= new TimerQuestController(this);
+    public TimerQuestController timerQuestController => timers ??= new TimerQuestController(this, WhileAlive);
 
     /// <summary>Reports one action, which counts after a delay: half a second unless another is given.</summary>
     public void CheckAction(string controller, string _event, string fId, TimeSpan? delay = null)
@@ -136,8 +136,6 @@ public sealed partial class QuestManager : Component, IActionCounter
     internal void RefreshScroll() => QuestColumn.instance.UpdateQuestScroll(openQuests);
 
     protected override void OnStart() => Delay(0.7f, Begin);
-
-    protected override void OnDestroy() => timers?.UnscribeForEvents();
 
     private static Json SavedAtLoad => UserController.instance.userJsonFile.Get("quests") ?? Json.Null;
 

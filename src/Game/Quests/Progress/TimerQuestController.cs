@@ -8,12 +8,17 @@ public sealed class TimerQuestController
     private readonly QuestManager questManager;
     private readonly Dictionary<string, int> questsLeftTime = [];
 
-    public TimerQuestController(QuestManager manager)
+    /// <param name="manager">The quests that it watches.</param>
+    /// <param name="whileAlive">Keeps an event joined for as long as the manager lives.</param>
+    public TimerQuestController(QuestManager manager, Action<Action, Action> whileAlive)
     {
         questManager = manager;
-        Timer.OnTick += Tick;
-        manager.QuestCompleteEvent += OnQuestComplete;
-        manager.QuestAddEventEvent += OnQuestAdd;
+        whileAlive(() => Timer.OnTick += Tick, () => Timer.OnTick -= Tick);
+        whileAlive(
+            () => manager.QuestCompleteEvent += OnQuestComplete,
+            () => manager.QuestCompleteEvent -= OnQuestComplete
+        );
+        whileAlive(() => manager.QuestAddEventEvent += OnQuestAdd, () => manager.QuestAddEventEvent -= OnQuestAdd);
         LoadTimerQuests();
     }
 
@@ -35,13 +40,6 @@ public sealed class TimerQuestController
             return;
         AddQuestTimer(qId);
         questManager.OpenFromZero(quest);
-    }
-
-    internal void UnscribeForEvents()
-    {
-        Timer.OnTick -= Tick;
-        questManager.QuestCompleteEvent -= OnQuestComplete;
-        questManager.QuestAddEventEvent -= OnQuestAdd;
     }
 
     private void LoadTimerQuests()
