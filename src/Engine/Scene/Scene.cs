@@ -138,7 +138,7 @@ public static class Scene
         State.Unload(survivorsToo);
         State.Scheduler.DropEnded();
         IsUnloading = false;
-        Runtime.Current.Statics.DropDestroyedListeners();
+        Runtime.Current.Statics.DropDestroyed();
     }
 
     private static Node? FirstActive(ReadOnlySpan<Node> nodes)

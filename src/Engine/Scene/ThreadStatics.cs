@@ -33,12 +33,21 @@ internal sealed class ThreadStatics(IEnumerable<Assembly> assemblies)
             fields[i].SetValue(null, values?[i]);
     }
 
-    public void DropDestroyedListeners()
+    /// <summary>
+    /// Forgets what a level that has gone left in the run's fields: its listeners, and its objects, which compare equal
+    /// to null already, so that the level is not kept until the field is written again.
+    /// </summary>
+    public void DropDestroyed()
     {
         foreach (var field in fields)
         {
-            if (field.FieldType.IsSubclassOf(typeof(Delegate)) && field.GetValue(null) is Delegate listeners)
+            if (field.FieldType.IsValueType || field.IsInitOnly)
+                continue;
+            var value = field.GetValue(null);
+            if (value is Delegate listeners)
                 field.SetValue(null, Delegate.Combine([.. listeners.GetInvocationList().Where(IsAlive)]));
+            else if (value is SceneObject { IsDestroyed: true })
+                field.SetValue(null, null);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class LifecycleTests : EngineTest
     [field: ThreadStatic]
     private static event EventHandler? Told;
 
+    [ThreadStatic]
+    private static Idle? lastUsed;
+
     [Fact]
     public void A_copy_wakes_inside_the_call_and_starts_before_its_first_frame()
     {
@@ -203,7 +206,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_level_that_was_left_is_let_go_by_the_work_that_waited_in_it_and_by_a_survivors_ended_routine()
+    public void A_level_that_was_left_is_let_go_by_the_work_that_waited_in_it_a_survivors_ended_routine_and_the_runs_fields()
     {
         var survivor = Scene.Create("survivor").Add<Idle>();
         survivor.Node.SurvivesLevels = true;
@@ -220,7 +223,10 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(["survivor ran"], Calls);
     }
 
-    /// <summary>A level whose components wait an hour, and a survivor whose routine has ended with a handler of it.</summary>
+    /// <summary>
+    /// A level whose component waits an hour and is kept in a field, and a survivor whose routine has ended with a
+    /// handler of it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LeaveWaiting(Idle survivor)
     {
@@ -229,6 +235,7 @@ public sealed class LifecycleTests : EngineTest
         idle.Delay(3600, () => Calls.Add("delayed"));
         idle.Repeat(3600, 3600, () => Calls.Add("repeated"));
         idle.StartRoutine(Later("routine"));
+        lastUsed = idle;
         survivor.StartRoutine(Handing(() => Calls.Add($"{idle.Node} {level.Name}")));
         survivor.StartRoutine(Later("survivor ran"));
         return new WeakReference(level);
