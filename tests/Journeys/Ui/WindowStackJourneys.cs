@@ -168,6 +168,50 @@ public sealed class WindowStackJourneys
             }
         );
 
+    /// <summary>
+    /// A hold on the HUD keeps it away through windows that close meanwhile, until its own release; one that lasts for
+    /// the next window ends as that window closes, not as one that was open already does; one whose owner is gone lapses.
+    /// </summary>
+    [Fact]
+    public Task The_HUD_comes_back_only_as_its_holds_are_given_up() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                var help = WindowManager.instance.helpWindow;
+                var owner = new Node("Owner").Add<SpriteView>();
+                var hold = new HudHold(owner);
+                void OpenAndClose()
+                {
+                    help.Activate();
+                    player.Wait(1).Click(Target.Named("Close").In(help)).Wait(1);
+                }
+
+                help.Activate();
+                player.Wait(1);
+                hold.TakeUntilNextWindow();
+                player.Click(Target.Named("Close").In(help)).Wait(1);
+                Assert.True(HudAway, "a window that was open already ends no hold");
+                OpenAndClose();
+                Assert.False(HudAway, "the hold ended with the window that opened after it");
+
+                hold.Take();
+                OpenAndClose();
+                Assert.True(HudAway, "a window that closes gives back no hold but its own");
+                WindowManager.instance.PlacementEnds();
+                Assert.True(HudAway, "nor does a placement's end");
+                hold.Release();
+                Assert.False(HudAway);
+
+                hold.Take();
+                owner.Node.Destroy();
+                OpenAndClose();
+                Assert.False(HudAway, "the hold lapsed with its owner");
+            }
+        );
+
+    private static bool HudAway => InterfaceManager.instance.isHide;
+
     private static bool Held => CameraControl.instance.isReplace;
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed partial class TutorialManager
         tutorialPanel.SetActive(false);
         yield return Wait.Frame;
         Spotlight(true);
-        Windows.BringHudBack();
+        HudAway.Release();
         MoveTo(trade.Root, 0, -2.4f);
         yield return Wait.Seconds(2.5f);
 
@@ -127,7 +127,7 @@ public sealed partial class TutorialManager
     {
         still.Take();
         still.HandOver();
-        Windows.SendHudAway();
+        HudAway.TakeUntilNextWindow();
         Spotlight(true);
 
         var window = Windows.productFieldWindow;

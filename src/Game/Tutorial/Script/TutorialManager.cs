@@ -47,12 +47,20 @@ public sealed partial class TutorialManager
     // window, which that window goes on with.
     private readonly WorldPress dimmed = new(dims: true, reasserts: true);
     private readonly WorldPress still = new(reasserts: true);
+
+    private HudHold? hudAway;
     private bool isInit;
 
     public static TutorialManager instance => Scene.Single<TutorialManager>();
 
     private static UserController User => UserController.instance;
     private static WindowManager Windows => WindowManager.instance;
+
+    /// <summary>
+    /// The HUD is away from the tutorial's start, and before the seed window, until the window that comes next has
+    /// closed.
+    /// </summary>
+    private HudHold HudAway => hudAway ??= new(this);
     private static Node UIArrowPrefab => TipsController.instance.ArrowUIPrefab;
     private static Node FingerPrefab => TipsController.instance.FingerUIPrefab;
 
@@ -120,7 +128,7 @@ public sealed partial class TutorialManager
         if (isInit)
             return;
         isInit = true;
-        Windows.SendHudAway();
+        HudAway.TakeUntilNextWindow();
         FindCast();
         HoldCast();
         SelectPhase(User.tutorialPhase);

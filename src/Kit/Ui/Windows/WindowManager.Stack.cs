@@ -18,6 +18,9 @@ public sealed partial class WindowManager
     private Node? veil;
     private WorldHold worldHeld;
 
+    /// <summary>The holds that keep the HUD away outside the windows.</summary>
+    private readonly List<HudHold> hudHolds = [];
+
     /// <summary>A window has joined the open ones or left them.</summary>
     public event Action? OpenWindowsChanged;
 
@@ -68,6 +71,8 @@ public sealed partial class WindowManager
             ShrinkBeneath(window);
         shown.Remove(window);
         shown.Add(window);
+        foreach (var hold in hudHolds.Where(hold => hold.ForNextWindow && hold.lentTo is null))
+            hold.lentTo = window;
         if (window.HidesBubbles)
             InterfaceManager.instance.SwitchInterface(false);
         Settle(window, opened: true);
@@ -107,22 +112,41 @@ public sealed partial class WindowManager
             RunSoonIfNoneOpen();
     }
 
-    /// <summary>A unit is being placed: the HUD goes away until the placement ends.</summary>
-    public void PlacementBegins() => SendHudAway();
+    /// <summary>
+    /// A unit is being placed: the HUD goes away until the placement ends. A window that opens meanwhile takes this
+    /// over: the last one to close that leaves none open brings the HUD back.
+    /// </summary>
+    public void PlacementBegins() => InterfaceManager.instance.SwitchOffInterface();
 
-    /// <summary>The placement has ended: the HUD comes back, unless an open window keeps it away.</summary>
+    /// <summary>The placement has ended: the HUD comes back, unless an open window or a hold keeps it away.</summary>
     public void PlacementEnds() => BringHudBack();
 
-    /// <summary>
-    /// Sends the HUD away outside any window, as a placement or a step of the tutorial does. The hold is taken over by
-    /// the windows: the last one to close that leaves none open brings the HUD back, as <see cref="BringHudBack"/> does.
-    /// </summary>
-    public void SendHudAway() => InterfaceManager.instance.SwitchOffInterface();
-
-    /// <summary>Brings the HUD back after <see cref="SendHudAway"/>, unless an open window keeps it away.</summary>
-    public void BringHudBack()
+    internal void HoldHud(HudHold hold)
     {
-        if (!shown.Any(window => window.HidesHud))
+        if (!hudHolds.Contains(hold))
+            hudHolds.Add(hold);
+        InterfaceManager.instance.SwitchOffInterface();
+    }
+
+    internal void LetHudGo(HudHold hold)
+    {
+        hudHolds.Remove(hold);
+        BringHudBack();
+    }
+
+    /// <summary>A hold outside the windows keeps the HUD away; those given up or lapsed are forgotten.</summary>
+    private bool HudHeld
+    {
+        get
+        {
+            hudHolds.RemoveAll(hold => hold.Lapsed || !hold.Holds);
+            return hudHolds.Count > 0;
+        }
+    }
+
+    private void BringHudBack()
+    {
+        if (!HudHeld && !shown.Any(window => window.HidesHud))
             InterfaceManager.instance.SwitchOnInterface();
     }
 
@@ -138,6 +162,8 @@ public sealed partial class WindowManager
         if (!shown.Remove(window) & !openWindows.Remove(window.Node))
             return false;
         GetLastOpenWindow()?.Get<Window>()?.Regrow();
+        foreach (var hold in hudHolds.Where(hold => hold.lentTo == window))
+            hold.Forget();
         Settle(window, opened: false);
         OpenWindowsChanged?.Invoke();
         if (window.HidesBubbles)
@@ -190,7 +216,7 @@ public sealed partial class WindowManager
         var hud = InterfaceManager.instance;
         if (opened ? changed.HidesHud : open.Any(window => window.HidesHud) || changed.HandsOver)
             hud.SwitchOffInterface();
-        else if (!opened && !keeps && (open.Count == 0 || changed.HidesHud) && !App.instance.replaceMode)
+        else if (!opened && !keeps && (open.Count == 0 || changed.HidesHud) && !App.instance.replaceMode && !HudHeld)
             hud.SwitchOnInterface();
 
         // A window and its controller on one node are one window to the eye: nothing lies beneath it.
