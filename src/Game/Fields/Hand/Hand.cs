@@ -6,6 +6,9 @@ public sealed partial class Hand : Cloud, IClickAway
     private static readonly Color Enough = Color.Rgb(0xb2df62);
     private static readonly Color Short = Color.Rgb(0xee7462);
 
+    /// <summary>The tutorial's finger pins the view as it slides, and leaves it pinned for whoever goes on.</summary>
+    private readonly WorldPress fingerPin = new(reasserts: true, pinsOnly: true);
+
     /// <summary>The unit that the hand was brought for.</summary>
     public Node? calledUnit;
     public Picture? gatherIcon;
@@ -154,7 +157,7 @@ public sealed partial class Hand : Cloud, IClickAway
             "to",
             to - from
         );
-        App.instance.PinView();
+        fingerPin.TakeAnew();
 
         Vector3 OnInterface(Node node) =>
             layer.ToLocal(Camera.Interface.ScreenToPlane(Camera.Main.WorldToScreen(node.Position)));

@@ -145,7 +145,7 @@ public sealed partial class TutorialManager
     /// <summary>The quest's experience brings level 3, and closing that window advances.</summary>
     private void Phase33()
     {
-        App.instance.TutorialDisableCamera(setOff: false, setFade: false);
+        EndSpotlight();
         Finish(87);
         Delay(1, () => DisableGUI(false));
     }

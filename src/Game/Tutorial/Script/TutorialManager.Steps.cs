@@ -80,7 +80,19 @@ public sealed partial class TutorialManager
         Spotlight(spotlight);
     }
 
-    private static void Spotlight(bool on) => App.instance.TutorialDisableCamera(setOff: true, setFade: on);
+    /// <summary>Pins the view, whatever held it before, and darkens its edges or lets them clear.</summary>
+    private void Spotlight(bool on)
+    {
+        pinned.TakeAnew();
+        App.instance.Spotlight(on);
+    }
+
+    /// <summary>Gives the view back, unless a window holds it, and lets the spotlight's edges clear.</summary>
+    private void EndSpotlight()
+    {
+        pinned.TakeOverAndRelease();
+        App.instance.Spotlight(false);
+    }
 
     /// <summary>A finger taps the unit, until a click on it or on its bubble advances the tutorial.</summary>
     private static void AwaitClick(Node unit, Node? bubble = null)

@@ -48,6 +48,9 @@ public sealed partial class TutorialManager
     private readonly WorldPress dimmed = new(dims: true, reasserts: true);
     private readonly WorldPress still = new(reasserts: true);
 
+    /// <summary>The view that the tutorial pins while it shows the world, which the end of its showing gives back.</summary>
+    private readonly WorldPress pinned = new(reasserts: true, pinsOnly: true);
+
     private HudHold? hudAway;
     private bool isInit;
 
@@ -138,7 +141,7 @@ public sealed partial class TutorialManager
     {
         DisableGUI(false);
         dimmed.TakeOverAndRelease();
-        App.instance.TutorialDisableCamera(setOff: false, setFade: false);
+        EndSpotlight();
 
         User.tutorialPhase = UserController.TutorialFinished;
         QuestManager.instance.OpenChildQuests($"{LastQuest}");

@@ -66,14 +66,13 @@ public sealed partial class App : Component
     }
 
     /// <summary>
-    /// Leaves the view pinned for whoever goes on with it, as the tutorial does between its steps; no press's release
-    /// frees it. Once the world may take the pointer again, the camera's collider lets it go.
+    /// Leaves the view pinned for whoever goes on with it, as the hand does between the tutorial's gestures; no press's
+    /// release frees it. Once the world may take the pointer again, the camera's collider lets it go.
     /// </summary>
-    public void PinView(bool freesPointer = false)
+    internal void PinView()
     {
         LockView(true);
-        if (freesPointer)
-            StartRoutine(ColliderSwitch(false));
+        StartRoutine(ColliderSwitch(false));
     }
 
     /// <summary>The press's own take holds the world still: no window and no later take has switched it since.</summary>
@@ -87,11 +86,11 @@ public sealed partial class App : Component
 
     public void EnableDisableFade(bool enable) => mainCameraControl.fadeTween?.Play(!enable);
 
-    public void TutorialDisableCamera(bool setOff, bool setFade)
+    /// <summary>Darkens the edges of the view around what the tutorial shows, or lets them clear.</summary>
+    public void Spotlight(bool on)
     {
         mainCameraControl.tutorialFade.SetActive(true);
-        LockView(setOff);
-        mainCameraControl.tutorialFadeTween.Play(!setFade);
+        mainCameraControl.tutorialFadeTween.Play(!on);
     }
 
     public void EnableClouds(bool enable) => clouds.ForEach(cloud => cloud.SetActive(enable));

@@ -8,9 +8,12 @@ public sealed partial class CameraControl
     private static readonly Vector3 OpeningStart = new(-15, -47, -41);
     private static readonly Vector3 OpeningGoal = new(-14.7f, -28, 0);
 
+    /// <summary>The view stays pinned through the flight and after it, for whoever goes on.</summary>
+    private readonly WorldPress openingPin = new(reasserts: true, pinsOnly: true);
+
     private void PrepareOpening()
     {
-        App.instance.PinView();
+        openingPin.TakeAnew();
         App.instance.EnableClouds(true);
         Node.Position = OpeningStart;
         Once(run => UnitPool.OnAllUnitsLoad += run, run => UnitPool.OnAllUnitsLoad -= run, BeginOpening);
@@ -31,7 +34,8 @@ public sealed partial class CameraControl
         MoveTo(OpeningGoal, OpeningSeconds);
         yield return Wait.Seconds(OpeningSeconds);
         App.instance.EnableClouds(false);
-        App.instance.TutorialDisableCamera(setOff: true, setFade: true);
+        openingPin.TakeAnew();
+        App.instance.Spotlight(on: true);
         yield return Wait.Seconds(0.5f);
         if (tutorial is Component { IsDestroyed: false } && tutorial.Guide is { } guide)
         {

@@ -38,6 +38,16 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false, bool p
     }
 
     /// <summary>
+    /// Takes the world again even where this press or something else holds it already, as a step does that must find
+    /// the view pinned whatever came before it.
+    /// </summary>
+    public void TakeAnew()
+    {
+        holds = true;
+        Switch(held: true);
+    }
+
+    /// <summary>
     /// Gives back the hold that this press took, if it is still its own: an open window keeps the world for itself, and
     /// a window or a later take that has switched the world since has taken the hold over.
     /// </summary>
@@ -69,7 +79,7 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false, bool p
     public void HandOverPinned()
     {
         holds = false;
-        App.instance.PinView(freesPointer: true);
+        App.instance.PinView();
     }
 
     private void Switch(bool held) =>
