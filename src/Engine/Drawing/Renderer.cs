@@ -24,6 +24,9 @@ internal static class Renderer
         CollectionsMarshal.AsSpan(Cameras).Sort();
         foreach (var camera in Cameras)
             Draw(list, (Camera)camera.Component, threads);
+        // Until the next frame is drawn, which may be long in a test, they would keep their level.
+        Cameras.Clear();
+        Seen.ClearForNextFrame();
     }
 
     private static void Draw(DrawList list, Camera camera, int threads)

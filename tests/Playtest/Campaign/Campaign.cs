@@ -109,6 +109,8 @@ public sealed partial class Campaign(Player player)
     /// <summary>One look round the farm: take in what is ready, then work on every open mission.</summary>
     private void Round()
     {
+        // The campaign never looks back at the requests sent, whose bodies would pile up over its days of play.
+        player.Network.Sent.Clear();
         acted = false;
         shopWanted = levelWanted = false;
         CloseWindows();
