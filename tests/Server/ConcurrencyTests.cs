@@ -153,27 +153,12 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
         await GiveKey("ann");
         await GiveKey("bob");
         await Push(FullSave);
-        using var held = new ManualResetEventSlim();
-        // PostgreSQL writes with many sessions at once, so there the pushes are held by the lock on the saves.
-        var busy = Server.Backend.Store.Write(session =>
-        {
-            if (Server.Options.Postgres != "")
-                session.Execute("LOCK TABLE saves IN EXCLUSIVE MODE");
-            held.Wait(Patience);
-        });
-        var pushes = Enumerable
-            .Range(1, 5)
-            .Select(coins => Post(Sent("sync/push", "ann", ("data", $"{{\"stock\":{{\"3\":{coins}}}}}"))))
-            .ToList();
-        var clock = Stopwatch.StartNew();
-        while (pushes.Count(push => push.IsCompleted) < 2 && clock.Elapsed < Patience)
-            await Task.Delay(20);
-        var bob = Post(Sent("sync/push", "bob", ("data", FullSave)));
-        await Task.Delay(200);
-        held.Set();
-        await busy;
+        var (pushes, bob) = await CrowdWhileWritesAreHeld(
+            data => Sent("sync/push", "ann", ("data", data)),
+            Sent("sync/push", "bob", ("data", FullSave))
+        );
 
-        var statuses = (await Task.WhenAll(pushes)).Select(response => response.StatusCode).Order().ToList();
+        var statuses = pushes.Select(response => response.StatusCode).Order().ToList();
         Assert.Equal(
             [
                 HttpStatusCode.OK,
@@ -184,7 +169,7 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
             ],
             statuses
         );
-        Assert.Equal(HttpStatusCode.OK, (await bob).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, bob.StatusCode);
     }
 
     [Fact]
@@ -194,22 +179,43 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
         Server = GameServer.Start(Server.Options with { MaxRequestsInFlight = 3 });
         await GiveKey("ann");
         await Push(FullSave);
+        var (_, own) = await CrowdWhileWritesAreHeld(
+            data => Signed("sync/push", "ann", ("data", data)),
+            Sent("sync/push", "ann", ("data", FullSave))
+        );
+
+        Assert.Equal(HttpStatusCode.OK, own.StatusCode);
+    }
+
+    /// <summary>
+    /// Sends a crowd of five of ann's stock pushes while the store's writes are held, and once two of them are answered
+    /// one request more; then lets the writes go and gives every answer.
+    /// </summary>
+    private async Task<(HttpResponseMessage[] Crowd, HttpResponseMessage Last)> CrowdWhileWritesAreHeld(
+        Func<string, string> crowdRequest,
+        string last
+    )
+    {
         using var held = new ManualResetEventSlim();
-        var busy = Server.Backend.Store.Write(_ => held.Wait(Patience));
+        // PostgreSQL writes with many sessions at once, so there the requests are held by the lock on the saves.
+        var busy = Server.Backend.Store.Write(session =>
+        {
+            if (Server.Options.Postgres != "")
+                session.Execute("LOCK TABLE saves IN EXCLUSIVE MODE");
+            held.Wait(Patience);
+        });
         var crowd = Enumerable
             .Range(1, 5)
-            .Select(coins => Post(Signed("sync/push", "ann", ("data", $"{{\"stock\":{{\"3\":{coins}}}}}"))))
+            .Select(coins => Post(crowdRequest($"{{\"stock\":{{\"3\":{coins}}}}}")))
             .ToList();
         var clock = Stopwatch.StartNew();
-        while (crowd.Count(push => push.IsCompleted) < 2 && clock.Elapsed < Patience)
+        while (crowd.Count(request => request.IsCompleted) < 2 && clock.Elapsed < Patience)
             await Task.Delay(20);
-        var own = Post(Sent("sync/push", "ann", ("data", FullSave)));
+        var lastOne = Post(last);
         await Task.Delay(200);
         held.Set();
         await busy;
-
-        await Task.WhenAll(crowd);
-        Assert.Equal(HttpStatusCode.OK, (await own).StatusCode);
+        return (await Task.WhenAll(crowd), await lastOne);
     }
 
     [Fact]
