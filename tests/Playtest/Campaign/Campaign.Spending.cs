@@ -1,11 +1,15 @@
 namespace Cloudacre.Playtest;
 
-// What the player does with coins once the story is told: buys what the shop offers for the later levels, as a player
-// who has all the story asked for saves up for the next building or decoration.
+// What the player does with coins to spare: buys another spring when the shop offers one, for the energy that the
+// farm runs on, and once the story is told, what the shop offers for the later levels, as a player who has all the
+// story asked for saves up for the next building or decoration.
 public sealed partial class Campaign
 {
     /// <summary>Coins kept back from such purchases, for seeds, feed and a stage's coins.</summary>
     private const int SpareCoins = 5000;
+
+    /// <summary>Coins kept back from buying a spring, which pays for itself in energy.</summary>
+    private const int SpareForEnergy = 1000;
 
     /// <summary>The level of the story's last quests: what the shop offers above it is for the later levels.</summary>
     private static int StoryLevel => field == 0 ? field = Story.Max(quest => QuestRecord.Of(quest).Level) : field;
@@ -13,16 +17,27 @@ public sealed partial class Campaign
     /// <summary>What the bot found no room for at home, which it no longer tries to buy.</summary>
     private readonly HashSet<int> noRoom = [];
 
-    /// <summary>Builds up a copy that was bought, or else buys the cheapest offer of the later levels that it can spare.</summary>
+    /// <summary>
+    /// Builds up a spring that was bought, or a copy of the later levels' offers once its stage's goods are at hand;
+    /// or else buys another spring, and past the story the cheapest offer of the later levels, that it can spare.
+    /// </summary>
     private void Invest()
     {
         if (World != Home || !TopPanel.instance.stock.ActiveSelf)
             return;
-        // What a stage asks for from another world waits: the round trips would leave no time for the orders.
-        var unfinished = Scene
+        var built = Scene
             .FindAll<BuildableUnit>()
-            .Where(unit => unit.Node.IsActive && IsLateOffer(int.Parse(unit.sid)))
-            .Where(unit => unit.unitLevel < Stages(int.Parse(unit.sid)))
+            .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))
+            .ToList();
+        // A spring's stages take the farm's own stone, brick, glass and crystal, which the bot sets going.
+        if (built.FirstOrDefault(unit => IsEnergySource(int.Parse(unit.sid))) is { } spring)
+        {
+            BuildUp(int.Parse(spring.sid), Stages(int.Parse(spring.sid)), 0, spring);
+            return;
+        }
+        // What a stage asks for from another world waits: the round trips would leave no time for the orders.
+        var unfinished = built
+            .Where(unit => StoryIsOver && IsLateOffer(int.Parse(unit.sid)))
             .FirstOrDefault(unit =>
                 unit.NextNeeds.All(need =>
                     need.Key == Sid.Workers || Holds(need.Key) >= need.Value || StandsHere(need.Key)
@@ -33,21 +48,34 @@ public sealed partial class Campaign
             BuildUp(int.Parse(unfinished.sid), Stages(int.Parse(unfinished.sid)), 0, unfinished);
             return;
         }
-        var offer = App
-            .Catalogue.Entries.Select(entry => int.Parse(entry.Key))
-            .Where(sid => IsLateOffer(sid) && !noRoom.Contains(sid) && NextPrice(sid) is > 0)
-            .OrderBy(sid => NextPrice(sid))
-            .FirstOrDefault();
-        if (offer == 0 || Holds(Sid.Coins) < NextPrice(offer) + SpareCoins)
+        var offers = App.Catalogue.Entries.Select(entry => int.Parse(entry.Key)).Where(sid => !noRoom.Contains(sid));
+        var source = offers.Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0).OrderBy(NextPrice).FirstOrDefault();
+        if (source != 0 && Holds(Sid.Coins) >= NextPrice(source) + SpareForEnergy)
+        {
+            Buy(source);
             return;
-        var price = NextPrice(offer);
-        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{offer}");
-        BuyUnit(offer);
-        if (UserController.instance.unitsCount.GetValueOrDefault($"{offer}") > owned)
-            Console.WriteLine($"  bought: sid {offer} for {price} coins");
-        else if (tried[^1].Contains("failed"))
-            noRoom.Add(offer);
+        }
+        if (!StoryIsOver)
+            return;
+        var offer = offers.Where(sid => IsLateOffer(sid) && NextPrice(sid) is > 0).OrderBy(NextPrice).FirstOrDefault();
+        if (offer != 0 && Holds(Sid.Coins) >= NextPrice(offer) + SpareCoins)
+            Buy(offer);
     }
+
+    /// <summary>Buys the next copy of a kind, and notes it as having no room when the shop could not place it.</summary>
+    private void Buy(int sid)
+    {
+        var price = NextPrice(sid);
+        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
+        BuyUnit(sid);
+        if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") > owned)
+            Console.WriteLine($"  bought: sid {sid} for {price} coins");
+        else if (tried[^1].Contains("failed"))
+            noRoom.Add(sid);
+    }
+
+    /// <summary>Whether a kind gathers energy by itself, as the spring does.</summary>
+    private static bool IsEnergySource(int sid) => Catalogue(sid).TextOr("type") == "Mining";
 
     /// <summary>The stages of a building, or 0 for what is not built up.</summary>
     private static int Stages(int sid) => Catalogue(sid).Get("devel")?.Get("obj")?.Count ?? 0;

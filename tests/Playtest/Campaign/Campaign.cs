@@ -8,8 +8,17 @@ namespace Cloudacre.Playtest;
 /// </summary>
 public sealed partial class Campaign(Player player)
 {
-    /// <summary>Virtual days without a finished quest or a new level, after which the story counts as stuck.</summary>
-    private const double PatienceDays = 3;
+    /// <summary>
+    /// Virtual days without a finished quest, an errand's stage or a new level, after which the story counts as stuck:
+    /// three, or twice what the last level took, as the levels at the top take days each.
+    /// </summary>
+    private double PatienceDays => Math.Max(3, 2 * lastLevelDays);
+
+    /// <summary>The virtual days that the last level took, from the one before it.</summary>
+    private double lastLevelDays;
+
+    /// <summary>When the last level was reached.</summary>
+    private DateTimeOffset levelReached;
 
     /// <summary>The levels at which a data folder is left behind, when asked for.</summary>
     private static readonly int[] SavedLevels = [3, 8, 15, 25];
@@ -81,7 +90,7 @@ public sealed partial class Campaign(Player player)
 
     public void Play()
     {
-        started = lastProgress = player.Stage.Clock.Now;
+        started = lastProgress = levelReached = player.Stage.Clock.Now;
         lastSeen = (Level, 0, ErrandStage);
         ListenToStock();
         player.PlayTutorial().DismissWindows();
@@ -126,10 +135,9 @@ public sealed partial class Campaign(Player player)
             Pursue(quest, mission);
         }
         if (StoryIsOver && World == Home)
-        {
             RunErrands();
+        if (World == Home)
             Invest();
-        }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         // Rounds idled elsewhere do not count in a world just reached.
@@ -340,6 +348,7 @@ public sealed partial class Campaign(Player player)
         if (seen.Level != lastSeen.Level)
         {
             deaf.Clear();
+            (lastLevelDays, levelReached) = ((player.Stage.Clock.Now - levelReached).TotalDays, player.Stage.Clock.Now);
             for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
                 Console.WriteLine(
                     $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
@@ -375,7 +384,7 @@ public sealed partial class Campaign(Player player)
                 )
         );
         throw new JourneyException(
-            $"No progress for {PatienceDays} days at level {Level}. Open: {open}. Tried: {string.Join(", ", tried.Distinct().TakeLast(12))}"
+            $"No progress for {PatienceDays:0.#} days at level {Level}. Open: {open}. Tried: {string.Join(", ", tried.Distinct().TakeLast(12))}"
         );
     }
 
