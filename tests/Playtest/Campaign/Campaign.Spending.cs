@@ -49,7 +49,10 @@ public sealed partial class Campaign
             return;
         }
         var offers = App.Catalogue.Entries.Select(entry => int.Parse(entry.Key)).Where(sid => !noRoom.Contains(sid));
-        var source = offers.Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0).OrderBy(NextPrice).FirstOrDefault();
+        var source = offers
+            .Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0)
+            .OrderBy(NextPrice)
+            .FirstOrDefault();
         if (source != 0 && Holds(Sid.Coins) >= NextPrice(source) + SpareForEnergy)
         {
             Buy(source);
