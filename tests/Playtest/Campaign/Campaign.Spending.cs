@@ -18,8 +18,9 @@ public sealed partial class Campaign
     private readonly HashSet<int> noRoom = [];
 
     /// <summary>
-    /// Builds up a spring that was bought, or a copy of the later levels' offers once its stage's goods are at hand;
-    /// or else buys another spring, and past the story the cheapest offer of the later levels, that it can spare.
+    /// Builds up a spring, silo or cellar to its last stage, or a copy of the later levels' offers once its stage's
+    /// goods are at hand; or else buys another spring, and past the story the cheapest offer of the later levels, that
+    /// it can spare.
     /// </summary>
     private void Invest()
     {
@@ -29,10 +30,10 @@ public sealed partial class Campaign
             .FindAll<BuildableUnit>()
             .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))
             .ToList();
-        // A spring's stages take the farm's own stone, brick, glass and crystal, which the bot sets going.
-        if (built.FirstOrDefault(unit => IsEnergySource(int.Parse(unit.sid))) is { } spring)
+        // The stages of a spring, a silo or a cellar take the farm's own goods, which the bot sets going.
+        if (built.FirstOrDefault(unit => IsStore(int.Parse(unit.sid))) is { } store)
         {
-            BuildUp(int.Parse(spring.sid), Stages(int.Parse(spring.sid)), 0, spring);
+            BuildUp(int.Parse(store.sid), Stages(int.Parse(store.sid)), 0, store);
             return;
         }
         // What a stage asks for from another world waits: the round trips would leave no time for the orders.
@@ -79,6 +80,9 @@ public sealed partial class Campaign
 
     /// <summary>Whether a kind gathers energy by itself, as the spring does.</summary>
     private static bool IsEnergySource(int sid) => Catalogue(sid).TextOr("type") == "Mining";
+
+    /// <summary>Whether a kind gathers energy or makes room, which each stage built up does more of.</summary>
+    private static bool IsStore(int sid) => IsEnergySource(sid) || Catalogue(sid).TextOr("type") == "Storehouse";
 
     /// <summary>The stages of a building, or 0 for what is not built up.</summary>
     private static int Stages(int sid) => Catalogue(sid).Get("devel")?.Get("obj")?.Count ?? 0;
