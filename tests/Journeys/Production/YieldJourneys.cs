@@ -86,7 +86,7 @@ public sealed class YieldJourneys
     [Fact]
     public Task A_second_spring_is_bought_built_and_upgraded_to_bigger_batches() =>
         Play.From(
-            Farm,
+            Farm.AtLevel(20).Holding(("Coins", 5000)),
             player =>
             {
                 player.Buy("Spring");

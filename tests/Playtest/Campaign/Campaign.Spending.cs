@@ -18,9 +18,9 @@ public sealed partial class Campaign
     private readonly HashSet<int> noRoom = [];
 
     /// <summary>
-    /// Builds up a spring, silo or cellar to its last stage, or a copy of the later levels' offers once its stage's
-    /// goods are at hand; or else buys another spring, and past the story the cheapest offer of the later levels, that
-    /// it can spare.
+    /// Buys another spring when it can spare the coins, and builds up every spring, silo and cellar to its last stage;
+    /// past the story, builds up a copy of the later levels' offers once its stage's goods are at hand, or else buys the
+    /// cheapest of those offers that it can spare.
     /// </summary>
     private void Invest()
     {
@@ -30,11 +30,23 @@ public sealed partial class Campaign
             .FindAll<BuildableUnit>()
             .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))
             .ToList();
-        // The stages of a spring, a silo or a cellar take the farm's own goods, which the bot sets going.
-        if (built.FirstOrDefault(unit => IsStore(int.Parse(unit.sid))) is { } store)
+        var offers = App.Catalogue.Entries.Select(entry => int.Parse(entry.Key)).Where(sid => !noRoom.Contains(sid));
+        var source = offers
+            .Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0)
+            .OrderBy(NextPrice)
+            .FirstOrDefault();
+        if (source != 0 && Holds(Sid.Coins) >= NextPrice(source) + SpareForEnergy)
         {
-            BuildUp(int.Parse(store.sid), Stages(int.Parse(store.sid)), 0, store);
+            Buy(source);
             return;
+        }
+        // The stages of a spring, a silo or a cellar take the farm's own goods, which the bot sets going for each, as
+        // one may wait on a crystal while another's bricks are at hand.
+        foreach (var store in built.Where(unit => IsStore(int.Parse(unit.sid))))
+        {
+            if (World != Home)
+                return;
+            BuildUp(int.Parse(store.sid), Stages(int.Parse(store.sid)), 0, store);
         }
         // What a stage asks for from another world waits: the round trips would leave no time for the orders.
         var unfinished = built
@@ -47,16 +59,6 @@ public sealed partial class Campaign
         if (unfinished is not null)
         {
             BuildUp(int.Parse(unfinished.sid), Stages(int.Parse(unfinished.sid)), 0, unfinished);
-            return;
-        }
-        var offers = App.Catalogue.Entries.Select(entry => int.Parse(entry.Key)).Where(sid => !noRoom.Contains(sid));
-        var source = offers
-            .Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0)
-            .OrderBy(NextPrice)
-            .FirstOrDefault();
-        if (source != 0 && Holds(Sid.Coins) >= NextPrice(source) + SpareForEnergy)
-        {
-            Buy(source);
             return;
         }
         if (!StoryIsOver)
