@@ -41,7 +41,12 @@ public sealed partial class Campaign
     private static string Holdings()
     {
         var stock = Stock.instance;
-        var currencies = string.Join("  ", Watched.Select(watched => $"{watched.Name}: {Holds(watched.Sid)}"));
+        // A treasure island keeps goods of its own, but the fertilizer counted here is the farm's.
+        var shared = stock.GetStockByWorldState(0);
+        var currencies = string.Join(
+            "  ",
+            Watched.Select(watched => $"{watched.Name}: {shared.GetValueOrDefault(watched.Sid)}")
+        );
         // The stock is shared by the worlds, and so is its room: that of every silo the farm owns.
         return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
     }

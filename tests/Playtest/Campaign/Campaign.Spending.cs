@@ -18,9 +18,9 @@ public sealed partial class Campaign
     private readonly HashSet<int> noRoom = [];
 
     /// <summary>
-    /// Buys another spring when it can spare the coins, and builds up every spring, silo and cellar to its last stage;
-    /// past the story, builds up a copy of the later levels' offers once its stage's goods are at hand, or else buys the
-    /// cheapest of those offers that it can spare.
+    /// Buys another spring when it can spare the coins, and builds up every spring to its last stage; past the story,
+    /// builds up a copy of the later levels' offers once its stage's goods are at hand, or else buys the cheapest of
+    /// those offers that it can spare.
     /// </summary>
     private void Invest()
     {
@@ -40,13 +40,14 @@ public sealed partial class Campaign
             Buy(source);
             return;
         }
-        // The stages of a spring, a silo or a cellar take the farm's own goods, which the bot sets going for each, as
-        // one may wait on a crystal while another's bricks are at hand.
-        foreach (var store in built.Where(unit => IsStore(int.Parse(unit.sid))))
+        // The stages of a spring take the farm's own goods, which the bot sets going for each spring, as one may wait
+        // on a crystal while another's bricks are at hand. A silo's room and a cellar's hold bind nothing but the
+        // port's, so they are left as the story builds them.
+        foreach (var spring in built.Where(unit => IsEnergySource(int.Parse(unit.sid))))
         {
             if (World != Home)
                 return;
-            BuildUp(int.Parse(store.sid), Stages(int.Parse(store.sid)), 0, store);
+            BuildUp(int.Parse(spring.sid), Stages(int.Parse(spring.sid)), 0, spring);
         }
         // What a stage asks for from another world waits: the round trips would leave no time for the orders.
         var unfinished = built
@@ -82,9 +83,6 @@ public sealed partial class Campaign
 
     /// <summary>Whether a kind gathers energy by itself, as the spring does.</summary>
     private static bool IsEnergySource(int sid) => Catalogue(sid).TextOr("type") == "Mining";
-
-    /// <summary>Whether a kind gathers energy or makes room, which each stage built up does more of.</summary>
-    private static bool IsStore(int sid) => IsEnergySource(sid) || Catalogue(sid).TextOr("type") == "Storehouse";
 
     /// <summary>The stages of a building, or 0 for what is not built up.</summary>
     private static int Stages(int sid) => Catalogue(sid).Get("devel")?.Get("obj")?.Count ?? 0;

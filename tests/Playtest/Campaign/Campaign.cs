@@ -189,7 +189,16 @@ public sealed partial class Campaign(Player player)
         if (dayIsOver && player.Stage.Clock.Now - newDayStart >= TimeSpan.FromDays(1))
         {
             newDayStart = player.Stage.Clock.Now;
-            Attempt("start again on a new day", () => player.Restart().DismissWindows());
+            Attempt(
+                "start again on a new day",
+                () =>
+                {
+                    // The new game's stock is counted from its start, as the gifts of the new day come in.
+                    player.Restart();
+                    ListenToStock();
+                    player.DismissWindows();
+                }
+            );
         }
         if (!errands.IsRunningStage)
             return;
@@ -453,7 +462,9 @@ public sealed partial class Campaign(Player player)
             copy.ExecuteNonQuery();
         }
         Console.WriteLine($"saved: {folder}");
-        player.Start().DismissWindows();
+        player.Start();
+        ListenToStock();
+        player.DismissWindows();
     }
 
     private static void CopyFolder(string from, string to)
