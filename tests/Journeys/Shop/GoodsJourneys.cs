@@ -25,6 +25,25 @@ public class GoodsJourneys
         );
 
     [Fact]
+    public Task A_hamper_from_the_fair_is_put_up_from_the_stock_and_opens_into_energy_and_fertilizer() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(6).Holding(Sid.Tickets, 17),
+            player =>
+            {
+                var (energy, fertilizer) = (player.Holds(Sid.Energy), player.Holds(Sid.Fertilizer));
+                player.Wait(2).OpenFair().BuyAtFair("Fair Hamper", count: 3).CloseFair();
+                Assert.Equal((2, 1), (player.Holds("Fair Hamper"), player.Holds(Sid.Tickets)));
+
+                player.PlaceFromStock("Fair Hamper");
+                player.Collect(player.UnitOf<Box>("Fair Hamper"));
+                Assert.Equal(
+                    (1, energy + 40, fertilizer + 2),
+                    (player.Holds("Fair Hamper"), player.Holds(Sid.Energy), player.Holds(Sid.Fertilizer))
+                );
+            }
+        );
+
+    [Fact]
     public Task The_fair_explains_itself_in_three_pages_that_only_its_information_offers() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(6),

@@ -18,14 +18,15 @@ public sealed partial class Campaign
     private readonly HashSet<int> noRoom = [];
 
     /// <summary>
-    /// Buys another spring when it can spare the coins, and builds up every spring to its last stage; past the story,
-    /// builds up a copy of the later levels' offers once its stage's goods are at hand, or else buys the cheapest of
-    /// those offers that it can spare.
+    /// Spends the fair's tickets; buys another spring when it can spare the coins, and builds up every spring to its last
+    /// stage; past the story, builds up a copy of the later levels' offers once its stage's goods are at hand, or else
+    /// buys the cheapest of those offers that it can spare.
     /// </summary>
     private void Invest()
     {
         if (World != Home || !TopPanel.instance.stock.ActiveSelf)
             return;
+        SpendTickets();
         var built = Scene
             .FindAll<BuildableUnit>()
             .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))

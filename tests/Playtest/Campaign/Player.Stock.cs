@@ -18,6 +18,25 @@ public sealed partial class Player
         return this;
     }
 
+    /// <summary>
+    /// Drags a unit that the stock holds out onto free ground in view and confirms it there, as a bought piece or box
+    /// is put up; the stock window closes as the unit comes out.
+    /// </summary>
+    public Player PlaceFromStock(Item unit)
+    {
+        var held = Holds(unit);
+        Click("Stock").Until(() => WindowManager.instance.stockWindow.IsOpen).Wait(1);
+        MoveTo(StockRow(unit)).Press().MoveBy(-120, 0);
+        Until(() => App.instance.replaceMode, seconds: 5, $"sid {unit.Sid} to come out of the stock");
+        var placed = App.instance.activeUnitForReplace!.Require<Replace>();
+        var (ground, cell) = FreeGround(placed);
+        var grip = cell + placed.thisUnit.lengthXwidth / 2 + new Vector2(placed.CalculateNewOffset(0) + 0.25f);
+        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
+        Click(ConfirmReplace.ConfirmButton);
+        Until(() => Holds(unit) < held, seconds: 3, $"sid {unit.Sid} to be placed").Wait(1);
+        return App.instance.replaceMode ? Click(ConfirmReplace.CancelButton) : this;
+    }
+
     /// <summary>Looks a material up with the material search and follows where it leads.</summary>
     public Player Search(string material) =>
         Click("SearchMaterialsButton")
