@@ -30,9 +30,7 @@ public sealed partial class Player
         Until(() => App.instance.replaceMode, seconds: 5, $"sid {unit.Sid} to come out of the stock");
         var placed = App.instance.activeUnitForReplace!.Require<Replace>();
         var (ground, cell) = FreeGround(placed);
-        var grip = cell + placed.thisUnit.lengthXwidth / 2 + new Vector2(placed.CalculateNewOffset(0) + 0.25f);
-        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
-        Click(ConfirmReplace.ConfirmButton);
+        DropOn(placed, ground, cell).Click(ConfirmReplace.ConfirmButton);
         Until(() => Holds(unit) < held, seconds: 3, $"sid {unit.Sid} to be placed").Wait(1);
         return App.instance.replaceMode ? Click(ConfirmReplace.CancelButton) : this;
     }

@@ -47,6 +47,12 @@ public sealed partial class Player
         var (ground, cell) = at is var (column, row)
             ? (Scene.Find(island)!.Require<Island>(), new Vector2(column, row))
             : FreeGround(unit);
+        return DropOn(unit, ground, cell);
+    }
+
+    /// <summary>Moves the unit that the pointer holds so that it covers the cells from one on, and lets go.</summary>
+    private Player DropOn(Replace unit, Island ground, Vector2 cell)
+    {
         var grip = cell + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
         return MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
     }
@@ -85,8 +91,7 @@ public sealed partial class Player
             Release().Click(ConfirmReplace.CancelButton).Until(() => !App.instance.replaceMode, seconds: 3, "no move");
             return false;
         }
-        var grip = cell + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
-        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
+        DropOn(unit, ground, cell);
         Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
         return true;
     }
@@ -97,10 +102,9 @@ public sealed partial class Player
         LookAt(Units.Cell(at.X, at.Z, ground.Node.Name));
         MoveTo(unit.Node).Press().Wait(0.9);
         Until(() => App.instance.activeUnitForReplace == unit.Node, seconds: 3, $"{unit.Node.Path} to lift");
-        var grip =
-            new Vector2(at.X, at.Z) + unit.thisUnit.lengthXwidth / 2 + new Vector2(unit.CalculateNewOffset(0) + 0.25f);
-        MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
-        return Click(ConfirmReplace.ConfirmButton).Until(() => !App.instance.replaceMode, seconds: 3, "the move");
+        return DropOn(unit, ground, new Vector2(at.X, at.Z))
+            .Click(ConfirmReplace.ConfirmButton)
+            .Until(() => !App.instance.replaceMode, seconds: 3, "the move");
     }
 
     /// <summary>
