@@ -51,12 +51,12 @@ public sealed partial class Campaign
         return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
     }
 
-    /// <summary>Listens to the running game's stock, which a restart replaces.</summary>
+    /// <summary>Listens to the running game's stock, which a restart replaces, and so does each world reached.</summary>
     private void ListenToStock()
     {
-        if (!Ledger || ReferenceEquals(listened, Stock.instance))
+        if (!Ledger || Scene.SingleOrNull<Stock>() is not { } stock || ReferenceEquals(listened, stock))
             return;
-        listened = Stock.instance;
+        listened = stock;
         listened.StockAddEvent += Counted;
         if (heldBefore.Count == 0)
             foreach (var (sid, _) in Watched)

@@ -512,6 +512,8 @@ public sealed partial class Campaign(Player player)
 
     private void Note(string what)
     {
+        // A flight in the round gives the world reached a stock of its own, which this errand may well add to.
+        ListenToStock();
         errand = what;
         if (Tracing)
             Console.Error.WriteLine($"{Days:0.000} L{Level} {what}");
