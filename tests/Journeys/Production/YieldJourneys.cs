@@ -27,8 +27,8 @@ public sealed class YieldJourneys
                 player.LookAt(spring).Shot("full").Click(spring);
                 Assert.Equal((20, false), (player.Holds("Energy"), spring.needCollect));
 
-                spring = player.Quit().Away(seconds: 500).Start().UnitOf<Mining>("Spring");
-                Assert.Equal((2, spring.crafted + 20 * 240), (spring.minedItems, spring.CalculateTime("")));
+                spring = player.Quit().Away(seconds: 700).Start().UnitOf<Mining>("Spring");
+                Assert.Equal((2, spring.crafted + 20 * 300), (spring.minedItems, spring.CalculateTime("")));
 
                 player.Skip(hours: 2).Wait(1).Click(Units.BubbleOf("Spring"));
                 Assert.Equal(40, player.Holds("Energy"));
@@ -78,7 +78,7 @@ public sealed class YieldJourneys
                 player.Open("Spring").Expect("Level 1", "0/20").Shot("spring").Click("Speed up");
                 var spring = player.Restart().UnitOf<Mining>("Spring");
                 Assert.Equal((19, 1), (player.Holds("Gems"), spring.minedItems));
-                player.Wait(240).Click(spring);
+                player.Wait(300).Click(spring);
                 Assert.Equal(20 + 2, player.Holds("Energy"));
             }
         );
@@ -93,7 +93,7 @@ public sealed class YieldJourneys
                 var spring = Scene.FindAll<Mining>().Single(one => one.IsSite);
                 Assert.Same(Assets.Picture("site-4x4"), spring.MainSprite.Picture);
                 player.Construct(spring).Construct(spring);
-                player.Open(spring).Expect("Level 2", "0/30").Wait(240).Expect("1/30");
+                player.Open(spring).Expect("Level 2", "0/30").Wait(300).Expect("1/30");
             }
         );
 
