@@ -22,6 +22,26 @@ public sealed partial class Campaign
                 .Select(quest => quest.Id),
         ];
 
+    /// <summary>
+    /// The quests of the later levels: those with missions under the roots that open by level once the story is told,
+    /// rather than under the tutorial's.
+    /// </summary>
+    private static List<string> Later =>
+        field ??= [
+            .. QuestRecord
+                .All.Where(quest =>
+                    quest.Missions.Count > 0
+                    && quest.IsEnabled
+                    && !quest.IsTimed
+                    && RootOf(quest) is { } root
+                    && root.Id != RootOf(QuestRecord.Of(TutorialEnd))?.Id
+                )
+                .Select(quest => quest.Id),
+        ];
+
+    /// <summary>Every quest that the bot plays when it is open.</summary>
+    private static HashSet<string> Played => field ??= [.. StoryAndSeasons, .. Later];
+
     private static bool DescendsFromTutorial(QuestRecord quest)
     {
         for (var (at, steps) = (quest, 0); steps < 200; (at, steps) = (QuestRecord.Of(at.Parent), steps + 1))
@@ -32,6 +52,19 @@ public sealed partial class Campaign
                 return false;
         }
         return false;
+    }
+
+    /// <summary>The first quest of a quest's chain, or null for one whose chain is broken.</summary>
+    private static QuestRecord? RootOf(QuestRecord quest)
+    {
+        for (var (at, steps) = (quest, 0); steps < 200; (at, steps) = (QuestRecord.Of(at.Parent), steps + 1))
+        {
+            if (at.IsRoot)
+                return at;
+            if (QuestRecord.Find(at.Parent) is null)
+                return null;
+        }
+        return null;
     }
 
     /// <summary>Units that a click did not empty, such as a chest in a closed zone, until the next level.</summary>

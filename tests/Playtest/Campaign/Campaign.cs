@@ -26,7 +26,7 @@ public sealed partial class Campaign(Player player)
     private readonly List<string> tried = [];
     private DateTimeOffset started;
     private DateTimeOffset lastProgress;
-    private (int Level, int Done, int Errands) lastSeen;
+    private (int Level, int Done, int Later, int Errands) lastSeen;
     private int idleRounds;
 
     /// <summary>Rounds in a row abroad with no mission of that world left, as a new one may open a moment later.</summary>
@@ -91,7 +91,7 @@ public sealed partial class Campaign(Player player)
     public void Play()
     {
         started = lastProgress = levelReached = player.Stage.Clock.Now;
-        lastSeen = (Level, 0, ErrandStage);
+        lastSeen = (Level, 0, 0, ErrandStage);
         ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();
@@ -105,11 +105,15 @@ public sealed partial class Campaign(Player player)
         }
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
-            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
+            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
         );
         PrintInflow();
         if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
             Console.WriteLine($"unfinished: {string.Join(" ", left)}");
+        if (Later.Where(QuestManager.instance.openQuests.ContainsKey).ToList() is [_, ..] open)
+            Console.WriteLine($"later_open: {string.Join(" ", open)}");
+        if (rested.Count > 0)
+            Console.WriteLine($"later_rested: {string.Join(" ", rested.Select(key => $"{key.Quest}/{key.Mission}"))}");
     }
 
     /// <summary>Once the last story quest is done.</summary>
@@ -133,6 +137,8 @@ public sealed partial class Campaign(Player player)
             if (WindowManager.AnyOpen)
                 CloseWindows();
             Pursue(quest, mission);
+            if (Later.Contains(quest))
+                RestIfStuck(quest, mission);
         }
         if (StoryIsOver && World == Home)
             RunErrands();
@@ -245,11 +251,14 @@ public sealed partial class Campaign(Player player)
         {
             var record = QuestRecord.Of(id);
             var worlds = record.Data["dream"].Values.Select(world => world.Int).ToList();
-            if (!StoryAndSeasons.Contains(id) || worlds is not [var world, ..] || worlds.Contains(Home))
+            if (!Played.Contains(id) || worlds is not [var world, ..] || worlds.Contains(Home))
                 continue;
             var unmet = record
                 .Missions.Index()
-                .Any(mission => state.missionAndCount.GetValueOrDefault(mission.Index + 1) < mission.Item["need"].Int);
+                .Any(mission =>
+                    state.missionAndCount.GetValueOrDefault(mission.Index + 1) < mission.Item["need"].Int
+                    && !IsResting(id, mission.Index + 1)
+                );
             var recently = left.TryGetValue(world, out var at) && (player.Stage.Clock.Now - at).TotalHours < LeftHours;
             if (unmet && !recently && !wantedAbroad.ContainsKey(world) && Catalogue(world).IntOr("level") <= Level)
                 return world;
@@ -289,21 +298,72 @@ public sealed partial class Campaign(Player player)
         return wanted;
     }
 
-    /// <summary>The unmet missions of the open story quests that count in this world, quest by quest.</summary>
-    private static IEnumerable<(string Quest, int Mission)> UnmetMissions()
+    /// <summary>
+    /// The unmet missions of the open quests played that count in this world, quest by quest, but for those of the
+    /// later levels that rest.
+    /// </summary>
+    private IEnumerable<(string Quest, int Mission)> UnmetMissions()
     {
         foreach (var (id, state) in QuestManager.instance.openQuests.ToList())
         {
             var record = QuestRecord.Of(id);
-            if (!StoryAndSeasons.Contains(id) || !record.IsInThisWorld)
+            if (!Played.Contains(id) || !record.IsInThisWorld)
                 continue;
             for (var number = 1; number <= record.Missions.Count; number++)
             {
-                if (state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int)
+                if (
+                    state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int
+                    && !IsResting(id, number)
+                )
                     yield return (id, number);
             }
         }
     }
+
+    /// <summary>
+    /// Hours, or attempts, without a later level's mission moving after which it rests, as the errands do: one that the
+    /// bot cannot do, or not yet, must not keep it from the errands and orders that bring the levels.
+    /// </summary>
+    private const double StuckHours = 12;
+
+    private const int StuckAttempts = 40;
+
+    /// <summary>The count of each later mission when it last moved, when that was, and the attempts since.</summary>
+    private readonly Dictionary<(string Quest, int Mission), (int Count, DateTimeOffset At, int Attempts)> moved = [];
+
+    /// <summary>Later missions that rest, and until when.</summary>
+    private readonly Dictionary<(string Quest, int Mission), DateTimeOffset> resting = [];
+
+    /// <summary>Later missions that have rested at least once, in the order they first did.</summary>
+    private readonly List<(string Quest, int Mission)> rested = [];
+
+    private bool IsResting(string quest, int mission) =>
+        resting.TryGetValue((quest, mission), out var until) && player.Stage.Clock.Now < until;
+
+    /// <summary>Lets a later mission rest for a while when it has long not moved, and is tried again after each rest.</summary>
+    private void RestIfStuck(string quest, int mission)
+    {
+        var key = (quest, mission);
+        var now = player.Stage.Clock.Now;
+        var count = QuestManager.instance.openQuests.TryGetValue(quest, out var state)
+            ? state.missionAndCount.GetValueOrDefault(mission)
+            : int.MaxValue;
+        if (!moved.TryGetValue(key, out var last) || last.Count != count)
+        {
+            moved[key] = (count, now, 0);
+            return;
+        }
+        moved[key] = last with { Attempts = last.Attempts + 1 };
+        if ((now - last.At).TotalHours < StuckHours && last.Attempts + 1 < StuckAttempts)
+            return;
+        resting[key] = now.AddHours(ErrandRestHours);
+        if (!rested.Contains(key))
+            rested.Add(key);
+        Note($"quest {quest} mission {mission} rests");
+    }
+
+    /// <summary>The later levels' quests done, of all of them.</summary>
+    private static string LaterDone => $"later_done: {Later.Count(QuestManager.IsFinished)}/{Later.Count}";
 
     /// <summary>
     /// No mission can move on: fill orders, or set the farm to making what the easiest asks for, for their coins and
@@ -351,7 +411,12 @@ public sealed partial class Campaign(Player player)
     /// </summary>
     private void Report()
     {
-        var seen = (Level, Done: Story.Count(QuestManager.IsFinished), Errands: ErrandStage);
+        var seen = (
+            Level,
+            Done: Story.Count(QuestManager.IsFinished),
+            Later: Later.Count(QuestManager.IsFinished),
+            Errands: ErrandStage
+        );
         if (seen == lastSeen)
             return;
         if (seen.Level != lastSeen.Level)
@@ -360,7 +425,7 @@ public sealed partial class Campaign(Player player)
             (lastLevelDays, levelReached) = ((player.Stage.Clock.Now - levelReached).TotalDays, player.Stage.Clock.Now);
             for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
                 Console.WriteLine(
-                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
+                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
                 );
             PrintInflow();
             var crossed = SavedLevels.Any(saved => saved > lastSeen.Level && saved <= seen.Level);
