@@ -241,7 +241,7 @@ public sealed partial class Campaign
                 Travel(target);
                 break;
             case "exchange":
-                ExchangeCollection();
+                ExchangeCollection(targets);
                 break;
             case "load":
                 LoadHold(left);
@@ -596,15 +596,60 @@ public sealed partial class Campaign
                 player.Click("Cancel").DismissWindows();
         };
 
-    private void ExchangeCollection()
+    /// <summary>
+    /// Exchanges one of these collections once it is complete; or else goes for a piece of the one nearest to it, from
+    /// what drops its pieces now and then: felled resources, harvests and fed animals. Crafting drops some too, which
+    /// goes on anyway.
+    /// </summary>
+    private void ExchangeCollection(List<int> collections)
     {
-        if (CollectionManager.instance.collectionCount == 0)
+        var members = CollectionManager.Members();
+        bool IsComplete(int collection) => members[collection].All(piece => Holds(piece) > 0);
+        if (collections.FirstOrDefault(IsComplete) is var complete and > 0)
         {
-            Note("no collection is complete");
+            Attempt(
+                $"exchange collection {complete}",
+                () =>
+                    player
+                        .Click("ButtonOpenCollectionWindow")
+                        .Wait(2)
+                        .Click(
+                            Target
+                                .Text(Locale.__e(Texts.Exchange))
+                                .In(Target.Of<CollectionItem>(row => row.sid == complete))
+                        )
+            );
             return;
         }
-        Attempt("exchange a collection", () => player.Click("ButtonOpenCollectionWindow").Wait(2).Click("Exchange"));
+        var nearest = collections.MaxBy(collection => members[collection].Count(piece => Holds(piece) > 0));
+        var droppers = App
+            .Catalogue.Entries.Where(entry => DropsPiecesOf(entry.Value.TextOr("treasure"), nearest))
+            .Select(entry => int.Parse(entry.Key))
+            .Where(kind => Catalogue(kind).IntOr("level") <= Level)
+            .ToList();
+        var here = droppers.Where(kind => Units.Of(kind).Find().Count > 0).ToList();
+        switch (here.Concat(droppers).FirstOrDefault() is var kind and > 0 ? Catalogue(kind).TextOr("type") : "")
+        {
+            case "Resource" when here.Count > 0:
+                Clear(here, 0, 1);
+                break;
+            case "Etherplant":
+                Grow(SeedsByself(droppers.Contains(WheatSeed) ? WheatSeed : droppers[0]), 2);
+                break;
+            case "Animal" or "Fplant" when here.Count > 0:
+                FeedOnce(here[0]);
+                break;
+            default:
+                Note($"no piece of collection {nearest} to go for");
+                break;
+        }
     }
+
+    /// <summary>Whether a named treasure drops pieces of a collection.</summary>
+    private static bool DropsPiecesOf(string treasure, int collection) =>
+        treasure != ""
+        && App.staticJsonData["treasures"].Get(treasure)?.Get("kick")?.Get("item") is { } items
+        && items.Values.Any(item => item.Text == $"{collection}");
 
     /// <summary>Loads what the stock holds most of into the ship's hold.</summary>
     private void LoadHold(int count)
