@@ -610,14 +610,18 @@ public sealed partial class Campaign
             Attempt(
                 $"exchange collection {complete}",
                 () =>
-                    player
-                        .Click("ButtonOpenCollectionWindow")
-                        .Wait(2)
-                        .Click(
-                            Target
-                                .Text(Locale.__e(Texts.Exchange))
-                                .In(Target.Of<CollectionItem>(row => row.sid == complete))
-                        )
+                {
+                    player.Click("ButtonOpenCollectionWindow").Wait(2);
+                    // The complete collections come first, two to a page, so that the one asked for may lie further on.
+                    var page = Scene.FindAll<CollectionItem>().FirstOrDefault(row => row.sid == complete)?.PageNumber;
+                    for (var turned = 0; turned < page; turned++)
+                        player.Click(Target.Named("NextPage").In(Target.Of<CollectionWindow>())).Wait(1);
+                    player.Click(
+                        Target
+                            .Text(Locale.__e(Texts.Exchange))
+                            .In(Target.Of<CollectionItem>(row => row.sid == complete))
+                    );
+                }
             );
             return;
         }
