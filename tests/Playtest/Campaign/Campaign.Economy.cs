@@ -111,6 +111,12 @@ public sealed partial class Campaign
             Raise(raiser.Sid, missing, depth);
         else if (ResourcesOf(sid).ToList() is [_, ..] kinds)
             Clear(kinds, sid, missing);
+        else if (
+            Catalogue(sid) is var entry
+            && entry.TextOr("mtype") == "5"
+            && entry.IntOr("collection") is > 0 and var set
+        )
+            ExchangeCollection([set]);
         else
             Note($"no source of sid {sid}");
     }

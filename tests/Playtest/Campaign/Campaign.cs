@@ -321,15 +321,13 @@ public sealed partial class Campaign(Player player)
     }
 
     /// <summary>
-    /// Hours, or attempts, without a later level's mission moving after which it rests, as the errands do: one that the
-    /// bot cannot do, or not yet, must not keep it from the errands and orders that bring the levels.
+    /// Hours without a later level's mission moving after which it rests, as the errands do: one that the bot cannot
+    /// do, or not yet, must not keep it from the errands and orders that bring the levels.
     /// </summary>
     private const double StuckHours = 12;
 
-    private const int StuckAttempts = 40;
-
-    /// <summary>The count of each later mission when it last moved, when that was, and the attempts since.</summary>
-    private readonly Dictionary<(string Quest, int Mission), (int Count, DateTimeOffset At, int Attempts)> moved = [];
+    /// <summary>The count of each later mission when it last moved, and when that was.</summary>
+    private readonly Dictionary<(string Quest, int Mission), (int Count, DateTimeOffset At)> moved = [];
 
     /// <summary>Later missions that rest, and until when.</summary>
     private readonly Dictionary<(string Quest, int Mission), DateTimeOffset> resting = [];
@@ -350,11 +348,10 @@ public sealed partial class Campaign(Player player)
             : int.MaxValue;
         if (!moved.TryGetValue(key, out var last) || last.Count != count)
         {
-            moved[key] = (count, now, 0);
+            moved[key] = (count, now);
             return;
         }
-        moved[key] = last with { Attempts = last.Attempts + 1 };
-        if ((now - last.At).TotalHours < StuckHours && last.Attempts + 1 < StuckAttempts)
+        if ((now - last.At).TotalHours < StuckHours)
             return;
         resting[key] = now.AddHours(ErrandRestHours);
         if (!rested.Contains(key))
