@@ -598,8 +598,7 @@ public sealed partial class Campaign
 
     /// <summary>
     /// Exchanges one of these collections once it is complete; or else goes for a piece of the one nearest to it, from
-    /// what drops its pieces now and then: felled resources, harvests and fed animals. Crafting drops some too, which
-    /// goes on anyway.
+    /// what drops its pieces now and then: felled resources, harvests, fed animals or, for some, crafting.
     /// </summary>
     private void ExchangeCollection(List<int> collections)
     {
@@ -643,11 +642,24 @@ public sealed partial class Campaign
             case "Animal" or "Fplant" when here.Count > 0:
                 FeedOnce(here[0]);
                 break;
+            case "" when CraftedWithPiecesOf(nearest) is var product and > 0:
+                Make(product, 1, 0);
+                break;
             default:
                 Note($"no piece of collection {nearest} to go for");
                 break;
         }
     }
+
+    /// <summary>What the quickest recipe at this level makes of those whose crafting drops pieces of a collection.</summary>
+    private static int CraftedWithPiecesOf(int collection) =>
+        App.staticJsonData["crafting"]
+            .Values.Where(recipe =>
+                recipe.IntOr("level") <= Level && DropsPiecesOf(recipe.TextOr("treasure"), collection)
+            )
+            .OrderBy(recipe => recipe.IntOr("time"))
+            .Select(recipe => recipe["out"].Int)
+            .FirstOrDefault();
 
     /// <summary>Whether a named treasure drops pieces of a collection.</summary>
     private static bool DropsPiecesOf(string treasure, int collection) =>
