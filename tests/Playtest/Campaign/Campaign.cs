@@ -105,7 +105,7 @@ public sealed partial class Campaign(Player player)
         }
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
-            $"finished: {(StoryIsOver ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
+            $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
         );
         PrintInflow();
         if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
