@@ -3,7 +3,8 @@ namespace Cloudacre.Playtest;
 /// <summary>
 /// Plays a new game through the tutorial and every story quest, by pointer and in virtual time, as a patient player
 /// would: it reads what the open missions ask, gathers what they need from the farm, and comes back when timers end.
-/// Asked for a level past the story's end, it plays on there on the king's errands of each day.
+/// Asked for a level past the story's end, it plays on there on the later levels' quests as they open, and on the
+/// king's errands of each day.
 /// It is granted nothing, buys nothing in the store and skips no mission.
 /// </summary>
 public sealed partial class Campaign(Player player)
