@@ -322,13 +322,19 @@ public sealed partial class Campaign(Player player)
     }
 
     /// <summary>
-    /// Hours without a later level's mission moving after which it rests, as the errands do: one that the bot cannot
-    /// do, or not yet, must not keep it from the errands and orders that bring the levels.
+    /// Hours of trying a later level's mission without it moving after which it rests, as the errands do: one that the
+    /// bot cannot do, or not yet, must not keep it from the errands and orders that bring the levels.
     /// </summary>
     private const double StuckHours = 12;
 
-    /// <summary>The count of each later mission when it last moved, and when that was.</summary>
-    private readonly Dictionary<(string Quest, int Mission), (int Count, DateTimeOffset At)> moved = [];
+    /// <summary>
+    /// The most of the time between two tries of a mission that counts as trying it: the bot waits for an hour at most
+    /// between rounds, and the rest was spent in another world, or at rest.
+    /// </summary>
+    private static readonly TimeSpan TryingBetween = TimeSpan.FromHours(1);
+
+    /// <summary>The count of each later mission when it last moved, how long it has been tried since, and when last.</summary>
+    private readonly Dictionary<(string Quest, int Mission), (int Count, TimeSpan Tried, DateTimeOffset At)> moved = [];
 
     /// <summary>Later missions that rest, and until when.</summary>
     private readonly Dictionary<(string Quest, int Mission), DateTimeOffset> resting = [];
@@ -339,7 +345,10 @@ public sealed partial class Campaign(Player player)
     private bool IsResting(string quest, int mission) =>
         resting.TryGetValue((quest, mission), out var until) && player.Stage.Clock.Now < until;
 
-    /// <summary>Lets a later mission rest for a while when it has long not moved, and is tried again after each rest.</summary>
+    /// <summary>
+    /// Lets a later mission rest for a while when it has long been tried without moving, and tries it again once after
+    /// each rest.
+    /// </summary>
     private void RestIfStuck(string quest, int mission)
     {
         var key = (quest, mission);
@@ -349,10 +358,12 @@ public sealed partial class Campaign(Player player)
             : int.MaxValue;
         if (!moved.TryGetValue(key, out var last) || last.Count != count)
         {
-            moved[key] = (count, now);
+            moved[key] = (count, TimeSpan.Zero, now);
             return;
         }
-        if ((now - last.At).TotalHours < StuckHours)
+        var tried = last.Tried + (now - last.At < TryingBetween ? now - last.At : TryingBetween);
+        moved[key] = (count, tried, now);
+        if (tried.TotalHours < StuckHours)
             return;
         resting[key] = now.AddHours(ErrandRestHours);
         if (!rested.Contains(key))
