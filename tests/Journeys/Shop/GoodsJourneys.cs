@@ -27,7 +27,7 @@ public class GoodsJourneys
     [Fact]
     public Task A_hamper_from_the_fair_is_put_up_from_the_stock_and_opens_into_energy_and_fertilizer() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(6).Holding(Sid.Tickets, 33),
+            Saves.AfterTutorial.AtLevel(6).Holding(Sid.Tickets, 81),
             player =>
             {
                 var (energy, fertilizer) = (player.Holds(Sid.Energy), player.Holds(Sid.Fertilizer));
