@@ -480,14 +480,18 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         await Ask("user/key", "ann", ("claim", ClaimOf("ann")));
         // Pushes that wait for the store keep their connections busy, without any slowness to close them for.
         using var held = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
         var busy = Server.Backend.Store.Write(
             "ann",
             session =>
             {
                 session.Saves.Read("ann", "user");
+                holding.Set();
                 held.Wait(TimeSpan.FromSeconds(10));
             }
         );
+        // The pushes come only once the store holds ann's saves, which a busy machine may take a while to start on.
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
         var push = Signed("sync/push", "ann", ("data", FullSave));
         var request = $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {Encoding.UTF8.GetByteCount(push)}\r\n\r\n{push}";
         var other = IPAddress.Parse("127.0.0.2");
