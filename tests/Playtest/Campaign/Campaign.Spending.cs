@@ -32,15 +32,8 @@ public sealed partial class Campaign
             .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))
             .ToList();
         var offers = App.Catalogue.Entries.Select(entry => int.Parse(entry.Key)).Where(sid => !noRoom.Contains(sid));
-        var source = offers
-            .Where(sid => IsEnergySource(sid) && NextPrice(sid) is > 0)
-            .OrderBy(NextPrice)
-            .FirstOrDefault();
-        if (source != 0 && Holds(Sid.Coins) >= NextPrice(source) + SpareForEnergy)
-        {
-            Buy(source);
+        if (BuyCheapest(offers, IsEnergySource, SpareForEnergy))
             return;
-        }
         // The stages of a spring take the farm's own goods, which the bot sets going for each spring, as one may wait
         // on a crystal while another's bricks are at hand. A silo's room and a cellar's hold bind nothing but the
         // port's, so they are left as the story builds them.
@@ -65,9 +58,19 @@ public sealed partial class Campaign
         }
         if (!StoryIsOver)
             return;
-        var offer = offers.Where(sid => IsLateOffer(sid) && NextPrice(sid) is > 0).OrderBy(NextPrice).FirstOrDefault();
-        if (offer != 0 && Holds(Sid.Coins) >= NextPrice(offer) + SpareCoins)
-            Buy(offer);
+        BuyCheapest(offers, IsLateOffer, SpareCoins);
+    }
+
+    /// <summary>
+    /// Buys the cheapest of the wanted offers on sale now, if the coins cover it and a spare; answers whether it tried.
+    /// </summary>
+    private bool BuyCheapest(IEnumerable<int> offers, Func<int, bool> wanted, int spare)
+    {
+        var sid = offers.Where(offer => wanted(offer) && NextPrice(offer) is > 0).OrderBy(NextPrice).FirstOrDefault();
+        if (sid == 0 || Holds(Sid.Coins) < NextPrice(sid) + spare)
+            return false;
+        Buy(sid);
+        return true;
     }
 
     /// <summary>Buys the next copy of a kind, and notes it as having no room when the shop could not place it.</summary>
