@@ -256,7 +256,10 @@ public sealed partial class Campaign
         var growing = Fields.Count(field => field.outSid == seed.Product && (field.cantClick || field.needCollect));
         var sow = (missing + seed.Yield - 1) / seed.Yield - growing;
         if (sow <= 0)
+        {
+            HurryWithFertilizer(seed.Product);
             return;
+        }
         var empty = Fields.Count(field => !field.cantClick && !field.needCollect);
         if (empty == 0)
         {
@@ -276,6 +279,24 @@ public sealed partial class Campaign
         }
         Attempt($"sow {sow} of sid {seed.Sid}", () => player.Sow(seed.Product, sow));
     }
+
+    /// <summary>Fertilizer kept back for the quests that ask for it to be spread.</summary>
+    private const int FertilizerReserve = 10;
+
+    /// <summary>
+    /// Spreads fertilizer over the growing fields when one of them grows what is wanted and the stock holds more than
+    /// the quests may ask for, as a player spends it on the crop that they wait for.
+    /// </summary>
+    private void HurryWithFertilizer(int product)
+    {
+        if (Holds(Sid.Fertilizer) <= FertilizerReserve || !Fields.Any(field => field.outSid == product && field.cantClick))
+            return;
+        Attempt($"fertilize the fields for sid {product}", SpreadFertilizer);
+    }
+
+    /// <summary>Brings out the fertilizer's hand from a growing field and sweeps it over all of them.</summary>
+    private void SpreadFertilizer() =>
+        player.Click(Units.GrowingField).Click(Locale.__e(Texts.Fertilize)).DragHandOver(Units.GrowingField);
 
     /// <summary>Sows what fields stand empty with the newest crop that grows within the hour.</summary>
     private void SowIdleFields()

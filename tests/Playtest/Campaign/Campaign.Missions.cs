@@ -392,11 +392,7 @@ public sealed partial class Campaign
         else if (Units.GrowingField.Find().Count < Math.Min(fields, Holds(Sid.Fertilizer)))
             Grow(SeedsByself(WheatSeed), 2 * fields);
         else
-            Attempt(
-                "fertilize the growing fields",
-                () =>
-                    player.Click(Units.GrowingField).Click(Locale.__e(Texts.Fertilize)).DragHandOver(Units.GrowingField)
-            );
+            Attempt("fertilize the growing fields", SpreadFertilizer);
     }
 
     /// <summary>Pays for a zone with its materials, by the sign that stands in it.</summary>
