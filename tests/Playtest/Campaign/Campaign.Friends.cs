@@ -33,7 +33,10 @@ public sealed partial class Campaign
             return;
         }
         if (helpWanted.TryGetValue(kind, out var wanted) && !ProvideAll(wanted))
+        {
+            Note($"a friend's {kind} waits for {string.Join(", ", wanted.Select(need => $"{need.Value} of sid {need.Key}"))}");
             return;
+        }
         var now = player.Stage.Clock.Now;
         var friend = Neighbours()
             .FirstOrDefault(friend =>

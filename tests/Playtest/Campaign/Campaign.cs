@@ -188,7 +188,7 @@ public sealed partial class Campaign(Player player)
     /// </summary>
     private void RunErrands()
     {
-        if (Scene.SingleOrNull<DailyQuestManager>() is not { } errands)
+        if (Scene.SingleOrNull<DailyQuestManager>() is null)
             return;
         // Once the day is over, a player comes back, once a day, and a start draws new errands, also in place of a
         // stage that waits on errands that cannot be done.
@@ -207,14 +207,15 @@ public sealed partial class Campaign(Player player)
                 }
             );
         }
-        if (!errands.IsRunningStage)
+        if (Scene.SingleOrNull<DailyQuestManager>() is not { IsRunningStage: true } running)
             return;
-        var stage = errands.Stage;
-        var drawn = Enumerable.Range(0, errands.MissionCount).Select(errands.GetQuestIdByNumber).ToList();
+        var stage = running.Stage;
+        var drawn = Enumerable.Range(0, running.MissionCount).Select(running.GetQuestIdByNumber).ToList();
         var now = player.Stage.Clock.Now;
         foreach (var id in drawn)
         {
-            if (World != Home || errands.Stage != stage)
+            // Every world has errands of its own to count with, so a visit to a friend leaves a new one at home.
+            if (World != Home || Scene.SingleOrNull<DailyQuestManager>() is not { } errands || errands.Stage != stage)
                 return;
             var mission = errands.GetQuestItem(id);
             var left = mission["need"].Int - errands.GetQuestProgress(id);
@@ -224,8 +225,14 @@ public sealed partial class Campaign(Player player)
                 CloseWindows();
             Note($"errand {id}");
             Pursue(mission, left);
-            // One that did not move waits a while, as what it asks may take time or not be had at all today.
-            if (errands.Stage == stage && mission["need"].Int - errands.GetQuestProgress(id) == left)
+            // One that did not move waits a while, as what it asks may take time or not be had at all today; but not
+            // one whose friend's help waits on what the farm is making for it.
+            if (
+                Scene.SingleOrNull<DailyQuestManager>() is { } after
+                && after.Stage == stage
+                && mission["need"].Int - after.GetQuestProgress(id) == left
+                && !helpWanted.ContainsKey(mission.TextOr("controller"))
+            )
                 restingErrands[id] = now.AddHours(ErrandRestHours);
         }
     }
