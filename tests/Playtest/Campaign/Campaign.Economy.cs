@@ -419,6 +419,7 @@ public sealed partial class Campaign
         if (Holds(Sid.Energy) < energy)
         {
             Note("short of energy");
+            energyWanted = true;
             return;
         }
         Attempt($"clear sid {resource.sid}", () => player.Click(resource).Wait(0.5));

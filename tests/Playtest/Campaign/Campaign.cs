@@ -39,6 +39,18 @@ public sealed partial class Campaign(Player player)
     /// <summary>A sale or purchase was put off this round, abroad where the HUD shows no shop or stock.</summary>
     private bool shopWanted;
 
+    /// <summary>A clearing was put off this round for want of energy, which abroad nothing gives.</summary>
+    private bool energyWanted;
+
+    /// <summary>The bot came home for energy, and goes abroad again once it holds <see cref="EnergyToGoAbroad"/>.</summary>
+    private bool awaitingEnergy;
+
+    /// <summary>The energy with which the bot goes back abroad after coming home for more.</summary>
+    private const int EnergyToGoAbroad = 40;
+
+    /// <summary>Whether the bot may fly abroad: not while it waits at home for the springs to fill.</summary>
+    private bool MayGoAbroad => !awaitingEnergy || Holds(Sid.Energy) >= EnergyToGoAbroad;
+
     /// <summary>Where the data folders go, or null.</summary>
     public string? SavesFolder { get; init; }
 
@@ -126,7 +138,7 @@ public sealed partial class Campaign(Player player)
         // The campaign never looks back at the requests sent, whose bodies would pile up over its days of play.
         player.Network.Sent.Clear();
         acted = false;
-        shopWanted = levelWanted = false;
+        shopWanted = levelWanted = energyWanted = false;
         CloseWindows();
         Tend();
         var world = World;
@@ -156,9 +168,10 @@ public sealed partial class Campaign(Player player)
                 || UserController.instance.isTreasureIsland == 1
                 || (idleRounds >= 4 && !IsBuildingHere() && UnmetMissions().All(unmet => ShowsAtHome(unmet.Quest)))
             );
-        if (World != Home && (doneAbroad > 2 || shopWanted || levelWanted || stuckAbroad))
+        if (World != Home && (doneAbroad > 2 || shopWanted || levelWanted || stuckAbroad || energyWanted))
         {
             left[World] = player.Stage.Clock.Now;
+            awaitingEnergy = energyWanted;
             Travel(Home);
         }
         else if (
@@ -167,13 +180,16 @@ public sealed partial class Campaign(Player player)
                 ProvideAll(new SidMap(abroad.Value.Where(need => IsMadeHere(need.Key))))
             )
                 is { Value: not null } ready
+            && MayGoAbroad
         )
         {
             wantedAbroad.Remove(ready.Key);
             Travel(ready.Key);
         }
-        else if (!acted && World == Home && QuestAbroad() is { } abroad)
+        else if (!acted && World == Home && MayGoAbroad && QuestAbroad() is { } abroad)
             Travel(abroad);
+        if (World != Home)
+            awaitingEnergy = false;
         if (!acted && World == Home)
             Grind();
         if (acted)
