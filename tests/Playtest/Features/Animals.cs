@@ -49,9 +49,28 @@ public sealed partial class Player
                 && !hit.IsWithin(unit.GetInParents<Unit>()?.Root ?? unit)
             )
                 DoubleClick(unit);
-            Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
+            try
+            {
+                Until(() => !units.Find().Contains(unit), seconds: 2, $"{unit.Path} to answer");
+            }
+            catch (JourneyException)
+            {
+                throw Failure($"{unit.Path} did not answer: {Unanswered(unit)}");
+            }
         }
         return this;
+    }
+
+    /// <summary>What may have kept a unit from answering a double click: its state, and what a press meets.</summary>
+    private static string Unanswered(Node unit)
+    {
+        var fed = unit.Get<FedUnit>();
+        var pixel = PixelOn(unit);
+        var top = MiddleOf(unit) is { } middle ? Sight.TopAt(middle)?.Path ?? "nothing" : "no middle";
+        return $"needCollect {fed?.needCollect}, cantClick {fed?.cantClick}, block {fed?.ReplaceComponent.blockState}, "
+            + $"pixel {(pixel is { } at ? $"({at.X:0}, {at.Y:0})" : "none")}, the middle meets {top}, "
+            + $"picked {App.instance.pickedUnit.OrNull()?.Path ?? "nothing"}, window {WindowManager.AnyOpen}, "
+            + $"hands {Units.Hand.Find().Count}";
     }
 
     /// <summary>Pixels along the window's edges in which a unit is not pressed where it stands.</summary>
