@@ -289,7 +289,10 @@ public sealed partial class Campaign
     /// </summary>
     private void HurryWithFertilizer(int product)
     {
-        if (Holds(Sid.Fertilizer) <= FertilizerReserve || !Fields.Any(field => field.outSid == product && field.cantClick))
+        if (
+            Holds(Sid.Fertilizer) <= FertilizerReserve
+            || !Fields.Any(field => field.outSid == product && field.cantClick)
+        )
             return;
         Attempt($"fertilize the fields for sid {product}", SpreadFertilizer);
     }

@@ -34,7 +34,9 @@ public sealed partial class Campaign
         }
         if (helpWanted.TryGetValue(kind, out var wanted) && !ProvideAll(wanted))
         {
-            Note($"a friend's {kind} waits for {string.Join(", ", wanted.Select(need => $"{need.Value} of sid {need.Key}"))}");
+            Note(
+                $"a friend's {kind} waits for {string.Join(", ", wanted.Select(need => $"{need.Value} of sid {need.Key}"))}"
+            );
             return;
         }
         var now = player.Stage.Clock.Now;
