@@ -284,15 +284,13 @@ public sealed partial class Campaign
     private const int FertilizerReserve = 10;
 
     /// <summary>
-    /// Spreads fertilizer over the growing fields when one of them grows what is wanted and the stock holds more than
-    /// the quests may ask for, as a player spends it on the crop that they wait for.
+    /// Spreads fertilizer over the growing fields when one of them grows what is wanted and the stock holds enough for
+    /// all of them beyond what the quests may ask for, as a player spends it on the crop that they wait for.
     /// </summary>
     private void HurryWithFertilizer(int product)
     {
-        if (
-            Holds(Sid.Fertilizer) <= FertilizerReserve
-            || !Fields.Any(field => field.outSid == product && field.cantClick)
-        )
+        var growing = Fields.Where(field => field.cantClick).ToList();
+        if (Holds(Sid.Fertilizer) - growing.Count < FertilizerReserve || !growing.Any(field => field.outSid == product))
             return;
         Attempt($"fertilize the fields for sid {product}", SpreadFertilizer);
     }
