@@ -153,7 +153,7 @@ public sealed partial class Campaign(Player player)
             if (Later.Contains(quest))
                 RestIfStuck(quest, mission);
         }
-        if (StoryIsOver && World == Home)
+        if (StoryIsOver)
             RunErrands();
         if (World == Home)
             Invest();
@@ -206,10 +206,11 @@ public sealed partial class Campaign(Player player)
     {
         if (Scene.SingleOrNull<DailyQuestManager>() is null)
             return;
+        var world = World;
         // Once the day is over, a player comes back, once a day, and a start draws new errands, also in place of a
         // stage that waits on errands that cannot be done.
         var dayIsOver = UnixTime.instance.serverTime > Prefs.GetInt(EverydayBonusManager.DayEndKey);
-        if (dayIsOver && player.Stage.Clock.Now - newDayStart >= TimeSpan.FromDays(1))
+        if (world == Home && dayIsOver && player.Stage.Clock.Now - newDayStart >= TimeSpan.FromDays(1))
         {
             newDayStart = player.Stage.Clock.Now;
             Attempt(
@@ -231,22 +232,30 @@ public sealed partial class Campaign(Player player)
         foreach (var id in drawn)
         {
             // Every world has errands of its own to count with, so a visit to a friend leaves a new one at home.
-            if (World != Home || Scene.SingleOrNull<DailyQuestManager>() is not { } errands || errands.Stage != stage)
+            if (World != world || Scene.SingleOrNull<DailyQuestManager>() is not { } errands || errands.Stage != stage)
                 return;
             var mission = errands.GetQuestItem(id);
             var left = mission["need"].Int - errands.GetQuestProgress(id);
             if (left <= 0 || (restingErrands.TryGetValue(id, out var until) && now < until))
                 continue;
+            // Abroad, only an errand whose pieces drop in this world, which it was flown to for.
+            if (world != Home && !Sids(mission.Get("map")).Any(kind => Units.Of(kind).Find().Count > 0))
+                continue;
             if (WindowManager.AnyOpen)
                 CloseWindows();
             Note($"errand {id}");
+            var actedBefore = acted;
+            acted = false;
             Pursue(mission, left);
+            var setGoing = acted;
+            acted |= actedBefore;
             // One that did not move waits a while, as what it asks may take time or not be had at all today; but not
-            // one whose friend's help waits on what the farm is making for it.
+            // one that set something going for it, such as the goods that a flight or a friend's help asks for.
             if (
                 Scene.SingleOrNull<DailyQuestManager>() is { } after
                 && after.Stage == stage
                 && mission["need"].Int - after.GetQuestProgress(id) == left
+                && !setGoing
                 && !helpWanted.ContainsKey(mission.TextOr("controller"))
             )
                 restingErrands[id] = now.AddHours(ErrandRestHours);

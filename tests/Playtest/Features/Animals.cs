@@ -55,7 +55,7 @@ public sealed partial class Player
             }
             catch (JourneyException)
             {
-                throw Failure($"{unit.Path} did not answer: {Unanswered(unit)}");
+                throw Failure($"Waited 2 s in vain for {unit.Path} to answer: {Unanswered(unit)}");
             }
         }
         return this;
