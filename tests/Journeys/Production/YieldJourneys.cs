@@ -84,7 +84,18 @@ public sealed class YieldJourneys
         );
 
     [Fact]
-    public Task A_second_spring_is_bought_built_and_upgraded_to_bigger_batches() =>
+    public Task A_second_spring_waits_for_level_20() =>
+        Play.From(
+            Farm.AtLevel(19).Holding(("Coins", 5000)),
+            player =>
+            {
+                player.FindInShop("Spring");
+                player.Expect("1/2", "Opens at level 20").Shot("second-spring-locked");
+            }
+        );
+
+    [Fact]
+    public Task A_second_spring_is_bought_built_and_upgraded_to_hold_more() =>
         Play.From(
             Farm.AtLevel(20).Holding(("Coins", 5000)),
             player =>

@@ -69,6 +69,27 @@ public class BuildShopJourneys
             }
         );
 
+    [Theory]
+    [InlineData(49)]
+    [InlineData(50)]
+    public Task The_island_monument_is_sold_from_the_last_level_for_300000_coins(int level) =>
+        Play.From(
+            Rich.AtLevel(level).Holding(Sid.Coins, 300000),
+            player =>
+            {
+                player.DismissWindows();
+                if (level < 50)
+                {
+                    player.FindInShop("Island Monument");
+                    player.Expect("Opens at level 50").Shot("monument-locked");
+                    return;
+                }
+                player.Buy("Island Monument");
+                Assert.Equal(0, player.Holds(Sid.Coins));
+                Assert.Single(Units.Of("Island Monument").Find());
+            }
+        );
+
     [Fact]
     public Task Only_a_leftward_drag_of_an_open_and_affordable_item_brings_it_out() =>
         Play.From(
