@@ -389,16 +389,7 @@ public sealed partial class Campaign
             Note("no free hands");
             return;
         }
-        var resources = Scene
-            .FindAll<Resource>()
-            .Where(resource => kinds.Contains(int.Parse(resource.sid)) && resource.Node.IsActive)
-            .Where(resource => resource.attachedFurry.Count == 0 && resource.Get<Collider>() is { Enabled: true })
-            .Where(resource => !deaf.Contains(resource))
-            .Where(resource =>
-                App.instance.IsResourceOpen(resource) && Catalogue(int.Parse(resource.sid)).IntOr("level") <= Level
-            )
-            .OrderBy(resource => Vector3.Distance(resource.Node.Position, CameraControl.instance.Node.Position))
-            .ToList();
+        var resources = Clearable(kinds);
         if (resources.Count == 0 && OpenWayTo(kinds))
             return;
         if (resources.Count == 0)
@@ -427,6 +418,58 @@ public sealed partial class Campaign
         if (tried[^1].Contains("failed: Cannot get at"))
             deaf.Add(resource);
     }
+
+    /// <summary>The resources of these kinds that a click would send a hand to, the nearest first.</summary>
+    private List<Resource> Clearable(List<int> kinds) =>
+        Scene
+            .FindAll<Resource>()
+            .Where(resource => kinds.Contains(int.Parse(resource.sid)) && resource.Node.IsActive)
+            .Where(resource => resource.attachedFurry.Count == 0 && resource.Get<Collider>() is { Enabled: true })
+            .Where(resource => !deaf.Contains(resource))
+            .Where(resource =>
+                App.instance.IsResourceOpen(resource) && Catalogue(int.Parse(resource.sid)).IntOr("level") <= Level
+            )
+            .OrderBy(resource => Vector3.Distance(resource.Node.Position, CameraControl.instance.Node.Position))
+            .ToList();
+
+    /// <summary>Energy that the bot keeps; beyond it, energy goes into clearing what regrows at home.</summary>
+    private const int SpareEnergy = 300;
+
+    /// <summary>The most resources set to clearing with spare energy in one round.</summary>
+    private const int SpareClearsPerRound = 4;
+
+    /// <summary>
+    /// Sends the free hands to what the spawners regrew at home while energy is held beyond <see cref="SpareEnergy"/>,
+    /// as a player turns the springs' energy into experience and goods.
+    /// </summary>
+    private void SpendSpareEnergy()
+    {
+        if (World != Home)
+            return;
+        var kinds = RegrownKinds();
+        for (var cleared = 0; cleared < SpareClearsPerRound && FreeHands > 0; cleared++)
+        {
+            if (Clearable(kinds).FirstOrDefault() is not { } resource)
+                return;
+            var energy = SidMap.From(Catalogue(int.Parse(resource.sid)).Get("require")).GetValueOrDefault(Sid.Energy);
+            if (Holds(Sid.Energy) - energy < SpareEnergy)
+                return;
+            Clear([int.Parse(resource.sid)], 0, 1);
+        }
+    }
+
+    /// <summary>The resources that the spawners of the home world keep growing at this level.</summary>
+    private static List<int> RegrownKinds() =>
+        [
+            .. App.staticJsonData["spawner"]
+                .Values.Where(spawner =>
+                    spawner.Get("worldList")?.Values.Any(world => world.Int == Home) == true
+                    && spawner.IntOr("sLvl") <= Level
+                )
+                .SelectMany(spawner => spawner.Get("sidList")?.Values ?? [])
+                .Select(sid => sid.Int)
+                .Where(sid => Catalogue(sid).TextOr("type") == "Resource"),
+        ];
 
     private const int StormTotem = 4418;
 

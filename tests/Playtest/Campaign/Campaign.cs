@@ -156,7 +156,10 @@ public sealed partial class Campaign(Player player)
         if (StoryIsOver)
             RunErrands();
         if (World == Home)
+        {
             Invest();
+            SpendSpareEnergy();
+        }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
         // Rounds idled elsewhere do not count in a world just reached.
