@@ -235,7 +235,12 @@ public sealed partial class Campaign(Player player)
         foreach (var id in drawn)
         {
             // Every world has errands of its own to count with, so a visit to a friend leaves a new one at home.
-            if (World != world || Scene.SingleOrNull<DailyQuestManager>() is not { } errands || errands.Stage != stage)
+            if (
+                World != world
+                || Scene.SingleOrNull<DailyQuestManager>() is not { } errands
+                || errands.Stage != stage
+                || !StillDrawn(errands, id)
+            )
                 return;
             var mission = errands.GetQuestItem(id);
             var left = mission["need"].Int - errands.GetQuestProgress(id);
@@ -257,6 +262,7 @@ public sealed partial class Campaign(Player player)
             if (
                 Scene.SingleOrNull<DailyQuestManager>() is { } after
                 && after.Stage == stage
+                && StillDrawn(after, id)
                 && mission["need"].Int - after.GetQuestProgress(id) == left
                 && !setGoing
                 && !helpWanted.ContainsKey(mission.TextOr("controller"))
@@ -264,6 +270,10 @@ public sealed partial class Campaign(Player player)
                 restingErrands[id] = now.AddHours(ErrandRestHours);
         }
     }
+
+    /// <summary>Whether the day's errands still hold this one: a new day draws others, from the first stage again.</summary>
+    private static bool StillDrawn(DailyQuestManager errands, string id) =>
+        Enumerable.Range(0, errands.MissionCount).Any(number => errands.GetQuestIdByNumber(number) == id);
 
     /// <summary>When the bot last started again for a new day's errands.</summary>
     private DateTimeOffset newDayStart;
