@@ -244,7 +244,8 @@ public sealed partial class Campaign(Player player)
                 return;
             var mission = errands.GetQuestItem(id);
             var left = mission["need"].Int - errands.GetQuestProgress(id);
-            if (left <= 0 || (restingErrands.TryGetValue(id, out var until) && now < until))
+            // Abroad it works on what it flew for, even if that rests at home.
+            if (left <= 0 || (world == Home && restingErrands.TryGetValue(id, out var until) && now < until))
                 continue;
             // Abroad, only an errand whose pieces drop in this world, which it was flown to for.
             if (world != Home && !Sids(mission.Get("map")).Any(kind => Units.Of(kind).Find().Count > 0))
@@ -257,6 +258,12 @@ public sealed partial class Campaign(Player player)
             Pursue(mission, left);
             var setGoing = acted;
             acted |= actedBefore;
+            // A flight for it is made once in a while, not again as soon as the bot is home.
+            if (World != world)
+            {
+                restingErrands[id] = now.AddHours(ErrandRestHours);
+                return;
+            }
             // One that did not move waits a while, as what it asks may take time or not be had at all today; but not
             // one that set something going for it, such as the goods that a flight or a friend's help asks for.
             if (
