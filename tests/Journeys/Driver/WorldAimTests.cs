@@ -57,6 +57,25 @@ public sealed class WorldAimTests
             }
         );
 
+    /// <summary>The farm's windmill stands on (16, 27) to (19, 30): a ready cow close behind, beside and in front of it.</summary>
+    [Theory]
+    [InlineData(16, 25)]
+    [InlineData(13, 25)]
+    [InlineData(20, 27)]
+    [InlineData(18, 31)]
+    public Task A_ready_cow_by_a_windmill_is_gathered_and_not_the_windmill_opened(int x, int z) =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(20)
+                .WithoutUnits("Cow")
+                .WithUnit("Cow", (x, z), record: cow => (cow.formulaId, cow.crafted, cow.capacity) = (["1"], 1, 5)),
+            player =>
+            {
+                player.LookAt(Units.Of("Cow")).Gather("Cow");
+                Assert.Equal((2, false), (player.Holds("Milk"), WindowManager.AnyOpen));
+            }
+        );
+
     [Fact]
     public Task Added_units_stand_apart_where_they_can_be_clicked() =>
         Play.From(

@@ -32,10 +32,14 @@ public sealed partial class Player
         _ = Game;
         while (mayGoOn() && units.Find() is [var unit, ..])
         {
+            string? stray = null;
             if (HiddenBehindItsBubble(unit) is { } bubble)
                 Click(bubble).DragHandOver(unit);
             else
-                DoubleClick(unit);
+                stray = DoubleClickOn(unit);
+            // A press that opened another unit's window leaves this one as it was, however long the player waits.
+            if (stray is not null && WindowManager.AnyOpen && units.Find().Contains(unit))
+                throw Failure($"A double click on {unit.Path} opened a window: {stray}; {Unanswered(unit)}");
 
             // The hand that the first press brought out may have taken the second, and is swept over the unit instead.
             if (units.Find().Contains(unit) && Units.Hand.Find().Count > 0)
@@ -61,6 +65,31 @@ public sealed partial class Player
         return this;
     }
 
+    /// <summary>
+    /// Double-clicks a unit, and tells of the first press that the game gave to something else than the unit or the
+    /// hand that it brought out: where it was, what the player saw on top there just before, and what took it.
+    /// </summary>
+    private string? DoubleClickOn(Node unit)
+    {
+        var root = unit.GetInParents<Unit>()?.Root ?? unit;
+        MoveTo(unit);
+        string? stray = null;
+        for (var press = 1; press <= 2; press++)
+        {
+            var (at, seen) = (Pointer.Position, Sight.TopAt(Pointer.Position)?.Path ?? "nothing");
+            Tap();
+            if (
+                stray is null
+                && RaycastToUnit.instance.clickObject is { } hit
+                && !hit.IsWithin(root)
+                && hit.Get<Cloudacre.Game.Hand>() is null
+            )
+                stray = $"press {press} at ({at.X:0}, {at.Y:0}), where {seen} was on top, went to {hit.Path}";
+        }
+        Wait(PauseAfterGesture);
+        return stray;
+    }
+
     /// <summary>What may have kept a unit from answering a double click: its state, and what a press meets.</summary>
     private static string Unanswered(Node unit)
     {
@@ -70,7 +99,7 @@ public sealed partial class Player
         return $"needCollect {fed?.needCollect}, cantClick {fed?.cantClick}, block {fed?.ReplaceComponent.blockState}, "
             + $"pixel {(pixel is { } at ? $"({at.X:0}, {at.Y:0})" : "none")}, the middle meets {top}, "
             + $"picked {App.instance.pickedUnit.OrNull()?.Path ?? "nothing"}, window {WindowManager.AnyOpen}, "
-            + $"hands {Units.Hand.Find().Count}";
+            + $"hands {Units.Hand.Find().Count}, carried {App.instance.CatchReplace.OrNull()?.Node.Path ?? "nothing"}";
     }
 
     /// <summary>Pixels along the window's edges in which a unit is not pressed where it stands.</summary>
