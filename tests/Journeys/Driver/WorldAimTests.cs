@@ -76,6 +76,24 @@ public sealed class WorldAimTests
             }
         );
 
+    /// <summary>The game gives every press in the world to a unit that it holds as carried, and so does the player.</summary>
+    [Fact]
+    public Task A_press_meant_for_an_animal_is_not_made_while_the_game_holds_a_building_as_carried() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(20)
+                .WithoutUnits("Cow")
+                .WithUnit("Cow", (20, 27), record: cow => (cow.formulaId, cow.crafted, cow.capacity) = (["1"], 1, 5)),
+            player =>
+            {
+                player.LookAt(Units.Of("Cow"));
+                App.instance.CatchReplace = player.UnitOf<Unit>("Windmill").ReplaceComponent;
+                var failure = Assert.Throws<JourneyException>(() => player.Gather("Cow"));
+                Assert.Contains("4701(Clone)/Unit, which the game holds as carried", failure.Message);
+                Assert.False(WindowManager.AnyOpen);
+            }
+        );
+
     [Fact]
     public Task Added_units_stand_apart_where_they_can_be_clicked() =>
         Play.From(

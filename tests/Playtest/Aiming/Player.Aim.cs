@@ -158,7 +158,9 @@ public sealed partial class Player
         var node = target.Find().FirstOrDefault();
         var where = $"{node?.Path ?? "it"} at ({middle.X:0}, {Screen.Height - middle.Y:0})";
         return node is not null && !Sight.IsInView(node) ? $"{where} is off the screen, clipped or faded out"
-            : Sight.TopAt(middle) is { } cover ? $"a press on {where} goes to {cover.Path}"
+            : Sight.TopAt(middle) is { } cover && cover == Scene.SingleOrNull<App>()?.CatchReplace.OrNull()?.Node
+                ? $"a press on {where} goes to {cover.Path}, which the game holds as carried"
+            : Sight.TopAt(middle) is { } hit ? $"a press on {where} goes to {hit.Path}"
             : $"a press on {where} meets nothing (is its collider missing, switched off or masked?)";
     }
 }

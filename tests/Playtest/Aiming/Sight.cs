@@ -50,11 +50,16 @@ internal static class Sight
         : UserController.current is { IsInTutorial: true } ? WorldAt(pixel)
         : WorldAt(pixel).Take(1);
 
-    /// <summary>Front to back. While the world is locked, the camera's own collider takes every press.</summary>
+    /// <summary>
+    /// Front to back. A unit that the pointer carries takes every press, wherever it lands; while the world is locked,
+    /// the camera's own collider does.
+    /// </summary>
     private static IEnumerable<Node> WorldAt(Vector2 pixel)
     {
         if (Camera.MainOrNull is not { } camera)
             return [];
+        if (Scene.SingleOrNull<App>()?.CatchReplace.OrNull() is { } carried)
+            return [carried.Node];
         if (camera.Get<Collider>() is { Enabled: true })
             return [camera.Node];
         return Hits.CastAll(camera.ScreenToRay(pixel), WorldLayers.Unit)
