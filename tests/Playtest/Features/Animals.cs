@@ -39,7 +39,9 @@ public sealed partial class Player
                 stray = DoubleClickOn(unit);
             // A press that opened another unit's window leaves this one as it was, however long the player waits.
             if (stray is not null && WindowManager.AnyOpen && units.Find().Contains(unit))
-                throw Failure($"A double click on {unit.Path} opened a window: {stray}; {Unanswered(unit)}");
+                throw Failure(
+                    $"Cannot get at {unit.Path}: a double click opened a window, as {stray}; {Unanswered(unit)}"
+                );
 
             // The hand that the first press brought out may have taken the second, and is swept over the unit instead.
             if (units.Find().Contains(unit) && Units.Hand.Find().Count > 0)
