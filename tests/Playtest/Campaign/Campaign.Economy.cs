@@ -407,8 +407,7 @@ public sealed partial class Campaign
             return;
         }
         var resource = resources[0];
-        var energy = SidMap.From(Catalogue(int.Parse(resource.sid)).Get("require")).GetValueOrDefault(Sid.Energy);
-        if (Holds(Sid.Energy) < energy)
+        if (Holds(Sid.Energy) < EnergyOf(resource))
         {
             Note("short of energy");
             energyWanted = true;
@@ -432,6 +431,10 @@ public sealed partial class Campaign
             .OrderBy(resource => Vector3.Distance(resource.Node.Position, CameraControl.instance.Node.Position))
             .ToList();
 
+    /// <summary>The energy that a hit on the resource costs.</summary>
+    private static int EnergyOf(Resource resource) =>
+        SidMap.From(Catalogue(int.Parse(resource.sid)).Get("require")).GetValueOrDefault(Sid.Energy);
+
     /// <summary>Energy that the bot keeps; beyond it, energy goes into clearing what regrows at home.</summary>
     private const int SpareEnergy = 300;
 
@@ -451,8 +454,7 @@ public sealed partial class Campaign
         {
             if (Clearable(kinds).FirstOrDefault() is not { } resource)
                 return;
-            var energy = SidMap.From(Catalogue(int.Parse(resource.sid)).Get("require")).GetValueOrDefault(Sid.Energy);
-            if (Holds(Sid.Energy) - energy < SpareEnergy)
+            if (Holds(Sid.Energy) - EnergyOf(resource) < SpareEnergy)
                 return;
             Clear([int.Parse(resource.sid)], 0, 1);
         }
