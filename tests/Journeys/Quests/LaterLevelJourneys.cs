@@ -28,9 +28,43 @@ public sealed class LaterLevelJourneys
                 player.ExpectNo("Princess Posy");
 
                 Assert.Equal(26, UserController.instance.userLevel);
+                Assert.Contains($"{Monument}", Open);
                 player.OpenQuest(3171).Expect("The Humming Meadow", "Open Bee Meadow").Shot("first-quest").Click("OK");
                 player.Restart().Wait(2).ExpectNo("Princess Posy");
                 Assert.Contains("3171", Open);
+            }
+        );
+
+    /// <summary>The long goal that the feast opens, which keeps a quest open between the bands.</summary>
+    private const int Monument = 3198;
+
+    [Fact]
+    public Task Between_the_bands_the_monument_waits_for_its_level_and_the_farm_keeps_regrowing() =>
+        Play.From(
+            new[] { 3170, 3171, 3172 }
+                .Aggregate(Saves.AfterTutorial.AtLevel(27), (save, quest) => save.AfterQuest(quest))
+                .WithQuest(Monument, 0)
+                .WithRegrowth(),
+            player =>
+            {
+                Assert.Equal([$"{Monument}"], Open.Where(quest => int.Parse(quest) is >= 3170 and < 3200));
+                // The oaks grow back for the monument alone, as they must once every band is done.
+                var oaks = SpawnManager.instance.spawners.Single(spawner => spawner.IsContainsUnit(4402));
+                Assert.Contains($"{Monument}", oaks.validQuestsID!);
+                oaks.validQuestsID!.RemoveAll(quest => quest != $"{Monument}");
+                player
+                    .OpenQuest(Monument)
+                    .Expect("A Farm in Miniature", "Put up the Island Monument")
+                    .Shot("long-goal")
+                    .Click("OK");
+                var before = oaks.spawnedUnits.Count;
+                foreach (var oak in oaks.spawnedUnits.OfType<Resource>().Take(3).ToList())
+                {
+                    ((ISpawnable)oak).Remove();
+                    oak.Node.Destroy();
+                }
+                Assert.Equal(before - 3, oaks.spawnedUnits.Count);
+                player.Until(() => oaks.spawnedUnits.Count >= before, seconds: 60);
             }
         );
 

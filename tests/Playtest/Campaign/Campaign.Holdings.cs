@@ -99,13 +99,15 @@ public sealed partial class Campaign
     {
         if (!Ledger || inflow.Count == 0)
             return;
+        // What the line above follows on from: the level just left, or the whole run at its end.
+        Console.WriteLine("  since the line before:");
         foreach (var (sid, name) in Watched)
         {
             var sources = inflow.Where(entry => entry.Key.Sid == sid).OrderByDescending(entry => entry.Value).ToList();
             var spent = sources.Sum(entry => entry.Value) - (Holds(sid) - heldBefore.GetValueOrDefault(sid));
             if (sources.Count > 0)
                 Console.WriteLine(
-                    $"  {name} spent: {spent}  from: {string.Join(", ", sources.Select(entry => $"{entry.Key.Source} {entry.Value}"))}"
+                    $"    {name} spent: {spent}  from: {string.Join(", ", sources.Select(entry => $"{entry.Key.Source} {entry.Value}"))}"
                 );
             heldBefore[sid] = Holds(sid);
         }

@@ -81,8 +81,26 @@ public sealed partial class Campaign
         BuyUnit(sid);
         if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") > owned)
             Console.WriteLine($"  bought: sid {sid} for {price} coins");
-        else if (tried[^1].Contains("failed"))
+        else if (tried[^1].Contains("failed") && (failedBuys[sid] = failedBuys.GetValueOrDefault(sid) + 1) >= 3)
             noRoom.Add(sid);
+    }
+
+    /// <summary>
+    /// Buys that failed, by kind: a placement can fail once for a bar that a window covered, so a kind is given up
+    /// only after a few.
+    /// </summary>
+    private readonly Dictionary<int, int> failedBuys = [];
+
+    /// <summary>The level from which the shop sells the next copy of a kind.</summary>
+    private static int OpensAt(int sid)
+    {
+        var entry = Catalogue(sid);
+        var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
+        return entry.Get("instance") is { } copies
+            ? owned < copies["level"].Count
+                ? copies["level"][owned].Int
+                : int.MaxValue
+            : entry.IntOr("level");
     }
 
     /// <summary>Whether a kind gathers energy by itself, as the spring does.</summary>

@@ -99,7 +99,8 @@ public sealed partial class Campaign(Player player)
     private static int ErrandStage => Scene.SingleOrNull<DailyQuestManager>()?.Stage ?? 0;
 
     /// <summary>The levels' last entry is a bound that no experience reaches; the one before it is the last level.</summary>
-    private static int LastLevel => App.staticJsonData["levels"].Count - 2;
+    /// <summary>The top level, at which experience goes on counting: the level table's last entry.</summary>
+    private static int LastLevel => App.staticJsonData["levels"].Count - 1;
 
     public void Play()
     {
@@ -367,11 +368,23 @@ public sealed partial class Campaign(Player player)
                 if (
                     state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int
                     && !IsResting(id, number)
+                    && !WaitsForALevel(record.Missions[number - 1])
                 )
                     yield return (id, number);
             }
         }
     }
+
+    /// <summary>Whether a mission asks to put up what the shop sells only from a level still to come.</summary>
+    private static bool WaitsForALevel(Json mission) =>
+        mission.TextOr("event") == "instance"
+        && mission["target"]
+            .Values.Where(target => int.TryParse(target.Text, out _))
+            .Select(target => target.Int)
+            .ToList()
+            is [var sid]
+        && NextPrice(sid) is null
+        && OpensAt(sid) > Level;
 
     /// <summary>
     /// Hours of trying a later level's mission without it moving after which it rests, as the errands do: one that the
