@@ -165,6 +165,38 @@ public class AnimalJourneys
             }
         );
 
+    /// <summary>
+    /// A building hides all but the top of the unit, where a click squashes it out from under the pointer: the second
+    /// press of the double click is the unit's all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("Kitchen", "Cow", 30, 39, "Milk", 2)]
+    [InlineData("Gazebo", "Hen", 29, 38, "Egg", 1)]
+    [InlineData("Gazebo", "Cocoa Bush", 28, 39, "Cocoa Pod", 3)]
+    public Task A_double_click_on_the_top_of_a_unit_behind_a_building_feeds_it_and_gathers_it(
+        string building,
+        string kind,
+        int x,
+        int z,
+        string product,
+        int count
+    ) =>
+        Play.From(
+            Yard.Holding(("Hay", 1), ("Chicken Feed", 1), ("Water", 4))
+                .WithUnit(building, (29, 40))
+                .WithUnit(kind, (x, z)),
+            player =>
+            {
+                var unit = player.LookAt(Units.Of(kind)).UnitOf<FedUnit>(kind);
+                var middle = Sight.TopAt(Sight.AreaOf(unit.Node).Center);
+                Assert.True(middle?.IsWithin(player.UnitOf<Unit>(building).Root), $"the middle meets {middle?.Path}");
+                player.Feed(kind);
+                Assert.False(unit.IsHungry);
+                player.Skip(hours: 1).Gather(kind);
+                Assert.Equal(count, player.Holds(product));
+            }
+        );
+
     [Fact]
     public Task An_animal_retires_after_its_last_harvest_and_takes_no_more_feed() =>
         Play.From(

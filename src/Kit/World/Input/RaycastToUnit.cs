@@ -9,6 +9,9 @@ public sealed class RaycastToUnit : Component
     private const float FarthestCameraZ = -15;
     private const float Reach = 100;
 
+    /// <summary>Two presses this share of the screen's width apart, or nearer, are in the same place.</summary>
+    private const float SamePlaceFraction = 80;
+
     /// <summary>Resources ignore clicks while tiles are being painted.</summary>
     [ThreadStatic]
     public static bool blocked;
@@ -26,6 +29,9 @@ public sealed class RaycastToUnit : Component
 
     private Vector2 clickPosition;
     private double clickTime;
+
+    /// <summary>What the last press in the world went to, at <see cref="clickPosition"/>.</summary>
+    private Node? lastPressed;
 
     public static RaycastToUnit instance => Scene.Single<RaycastToUnit>();
 
@@ -76,10 +82,11 @@ public sealed class RaycastToUnit : Component
 
     private void Press()
     {
+        var squashed = SquashedUnderPointer();
         (canEnter, clickPosition, clickTime) = (true, Pointer.Position, Frame.Time);
 
         // A mouse can carry a unit with its button up; the click that sets it down is the unit's, wherever it lands.
-        clickObject = App.instance.CatchReplace.OrNull()?.Node ?? CastRay();
+        clickObject = lastPressed = App.instance.CatchReplace.OrNull()?.Node ?? CastRay(squashed);
         if (Scene.All<IClickAway>() is [IClickAway away, ..] && clickObject != ((Component)away).Node)
             away.PressedElsewhere();
         Click(isDown: true);
@@ -88,7 +95,7 @@ public sealed class RaycastToUnit : Component
     /// <summary>Keeps the release of a press on the interface from reaching whatever was clicked before.</summary>
     private void IgnorePress()
     {
-        canEnter = false;
+        (canEnter, lastPressed) = (false, null);
         if (clickObject != App.instance.CatchReplace?.Node)
             clickObject = null;
     }
@@ -109,13 +116,32 @@ public sealed class RaycastToUnit : Component
         Click(isDown: false);
     }
 
-    private Node? CastRay()
+    private Node? CastRay(Node? squashed)
     {
         if (IsWorldLocked)
             return null;
         var hits = Hits.CastAll(WorldPointer.Ray, WorldLayers.Unit, Reach);
         List<Node> nodes = [.. hits.Select(hit => hit.Node).TakeWhile(node => node.Name != "Break")];
+        if (squashed is not null && !nodes.Contains(squashed))
+            nodes.Add(squashed);
         return UserController.instance.IsInTutorial ? PickInTutorial(nodes) : PickOnTop(nodes);
+    }
+
+    /// <summary>
+    /// The unit that the last press went to, if this one is where that one was and the unit still squashes from the
+    /// click. The squash draws its top from under the pointer, and the second press of a double click on a unit whose
+    /// lower part something hides would meet the ground behind it; it is still the unit's, unless something drawn over
+    /// the unit is there.
+    /// </summary>
+    private Node? SquashedUnderPointer()
+    {
+        if (
+            lastPressed.OrNull() is not { IsActive: true } unit
+            || !unit.IsTweening(TweenKind.PunchScale)
+            || unit.Get<Collider>() is not { IsRunning: true }
+        )
+            return null;
+        return Vector2.Distance(Pointer.Position, clickPosition) <= Screen.Width / SamePlaceFraction ? unit : null;
     }
 
     /// <summary>
