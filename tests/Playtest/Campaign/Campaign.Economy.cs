@@ -619,9 +619,22 @@ public sealed partial class Campaign
             Attempt($"buy sid {sid} at {x}, {z}", () => player.Buy(sid, at: (x, z), island: island.Node.Name));
         else
             Attempt($"buy sid {sid}", () => player.Buy(sid));
+        if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") > owned)
+            Console.WriteLine($"  bought: sid {sid} for {Priced(price)}");
         if (tried[^1].Contains("failed") && World != Home)
             unbuyable.Add((World, sid));
     }
+
+    /// <summary>A price in words, currency by currency: "500 coins, 3 gems".</summary>
+    private static string Priced(SidMap price) =>
+        string.Join(
+            ", ",
+            price.Select(paid =>
+                Watched.FirstOrDefault(watched => watched.Sid == paid.Key).Name is { } name
+                    ? $"{paid.Value} {name}"
+                    : $"{paid.Value} of sid {paid.Key}"
+            )
+        );
 
     /// <summary>The free cell nearest to another, with room for the unit and a cell to spare all round.</summary>
     private static (int X, int Z)? FreeCellNear(Island island, Vector2 origin, int sid)

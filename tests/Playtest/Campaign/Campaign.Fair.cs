@@ -60,17 +60,33 @@ public sealed partial class Campaign
                     tickets -= count * price;
                 }
             }
+        BuyGoods("the fair", "tickets", wanted, player.OpenFair, player.BuyAtFair, player.CloseFair);
+    }
+
+    /// <summary>
+    /// Buys the wanted goods in a shop's window, by opening it, buying each and closing it; says what was bought, and
+    /// puts up, or opens, whatever the stock holds of them.
+    /// </summary>
+    private void BuyGoods(
+        string shop,
+        string currency,
+        List<(int Sid, int Count, int Price)> wanted,
+        Func<Player> open,
+        Func<Item, int, Player> buy,
+        Func<Player> close
+    )
+    {
         if (wanted.Count == 0)
             return;
         var before = wanted.ToDictionary(good => good.Sid, good => Holds(good.Sid));
         Attempt(
-            "buy at the fair",
+            $"buy at {shop}",
             () =>
             {
-                player.OpenFair();
+                open();
                 foreach (var (sid, count, _) in wanted)
-                    player.BuyAtFair(sid, count);
-                player.CloseFair();
+                    buy(sid, count);
+                close();
             }
         );
         CloseWindows();
@@ -79,7 +95,7 @@ public sealed partial class Campaign
             var bought = Holds(sid) - before[sid];
             if (bought > 0)
                 Console.WriteLine(
-                    $"  bought: {(bought > 1 ? $"{bought} of " : "")}sid {sid} for {bought * price} tickets"
+                    $"  bought: {(bought > 1 ? $"{bought} of " : "")}sid {sid} for {bought * price} {currency}"
                 );
             if (Holds(sid) > 0)
                 PutUp(sid);
@@ -97,7 +113,6 @@ public sealed partial class Campaign
                 return;
             if (!IsBox(sid))
                 continue;
-            // The box's treasure counts for the errand that names it.
             if (Scene.FindAll<Box>().FirstOrDefault(box => box.sid == $"{sid}" && !placed.Contains(box)) is { } box)
                 Attempt($"open sid {sid}", () => player.Collect(box));
         }

@@ -17,6 +17,9 @@ public sealed partial class Campaign
         (Sid.Fertilizer, "fertilizer"),
     ];
 
+    /// <summary>What the ledger counts by source: the watched currencies and the experience that brings the levels.</summary>
+    private static readonly (int Sid, string Name)[] Counted = [.. Watched, (Sid.Experience, "experience")];
+
     /// <summary>Set while the stock pays a level's bonus, inside whatever brought the experience.</summary>
     private static readonly FieldInfo PayingLevelBonus = typeof(Stock).GetField(
         "payingLevelBonus",
@@ -29,13 +32,13 @@ public sealed partial class Campaign
     /// <summary>What each source paid in each watched currency since the last level line.</summary>
     private readonly Dictionary<(int Sid, string Source), long> inflow = [];
 
+    /// <summary>What each of the game's spenders took in each watched currency since the last level line.</summary>
+    private readonly Dictionary<(int Sid, string Spender), long> outflow = [];
+
     /// <summary>The watched currencies at the last level line, to tell what was spent since.</summary>
     private readonly Dictionary<int, int> heldBefore = [];
 
     private Stock? listened;
-
-    /// <summary>The errand under way, whose last word names the unit that it works on.</summary>
-    private string? errand;
 
     /// <summary>The farm's holdings as one line: currencies, flufflings and the stock's fill.</summary>
     private static string Holdings()
@@ -57,22 +60,62 @@ public sealed partial class Campaign
         if (!Ledger || Scene.SingleOrNull<Stock>() is not { } stock || ReferenceEquals(listened, stock))
             return;
         listened = stock;
-        listened.StockAddEvent += Counted;
+        listened.StockAddEvent += CountIn;
+        listened.StockMinusEvent += CountOut;
         if (heldBefore.Count == 0)
-            foreach (var (sid, _) in Watched)
+            foreach (var (sid, _) in Counted)
                 heldBefore[sid] = Holds(sid);
     }
 
-    private void Counted(object? sender, StockAddEventArgs added)
+    private void CountIn(object? sender, StockAddEventArgs added)
     {
-        if (added.Count <= 0 || !Watched.Any(watched => watched.Sid == added.SID))
+        if (added.Count <= 0 || !Counted.Any(counted => counted.Sid == added.SID))
             return;
         var source = Source(new StackTrace());
-        // Bubbles and boxes pay for whichever unit the errand named.
-        if (source is "BonusItem" or "MaterialSample" or "Box" && errand?.Split(' ')[^1] is { } unit)
-            source = $"{source} {unit}";
+        // A bubble or a box pays for the unit that it stands for, which the player pressed.
+        if (source is "BonusItem" or "MaterialSample" or "Box" && Payer(source) is { } unit)
+            source = $"{source} {unit.sid}";
         var key = (added.SID, source);
         inflow[key] = inflow.GetValueOrDefault(key) + added.Count;
+    }
+
+    private void CountOut(object? sender, StockAddEventArgs taken)
+    {
+        if (taken.Count >= 0 || !Watched.Any(watched => watched.Sid == taken.SID))
+            return;
+        var key = (taken.SID, Spender(new StackTrace()));
+        outflow[key] = outflow.GetValueOrDefault(key) - taken.Count;
+    }
+
+    /// <summary>
+    /// The unit whose bubble or box paid: the one that a bubble's press picks, or else the one pressed, which a bubble
+    /// stays over until it is taken in and a box is itself.
+    /// </summary>
+    private static Unit? Payer(string source)
+    {
+        var pressed = Scene.SingleOrNull<RaycastToUnit>()?.clickObject.OrNull()?.GetInParents<Unit>();
+        var picked = App.instance.pickedUnit.OrNull()?.Get<Unit>();
+        return source == "MaterialSample" ? picked ?? pressed : pressed ?? picked;
+    }
+
+    /// <summary>The innermost game method on the stack outside the stock that took: what the currency went on.</summary>
+    private static string Spender(StackTrace trace)
+    {
+        foreach (var frame in trace.GetFrames())
+        {
+            var method = frame.GetMethod();
+            var type = method?.DeclaringType;
+            var name = method?.Name ?? "";
+            // A lambda or a routine is named after the method that holds it.
+            while (type?.DeclaringType is { } outer && type.Name.Contains('<'))
+                (name, type) = (type.Name, outer);
+            if (type is null || type.Namespace != typeof(Stock).Namespace || type == typeof(Stock))
+                continue;
+            if (name.StartsWith('<') && name.IndexOf('>') is > 1 and var end)
+                name = name[1..end];
+            return $"{type.Name}.{name}";
+        }
+        return "other";
     }
 
     /// <summary>The innermost game class on the stack outside the stock: the one that paid.</summary>
@@ -97,20 +140,37 @@ public sealed partial class Campaign
     /// <summary>Prints what came in since the last call, largest first for each currency, and starts counting again.</summary>
     private void PrintInflow()
     {
-        if (!Ledger || inflow.Count == 0)
+        if (!Ledger || inflow.Count == 0 && outflow.Count == 0)
             return;
         // What the line above follows on from: the level just left, or the whole run at its end.
         Console.WriteLine("  since the line before:");
-        foreach (var (sid, name) in Watched)
+        foreach (var (sid, name) in Counted)
         {
             var sources = inflow.Where(entry => entry.Key.Sid == sid).OrderByDescending(entry => entry.Value).ToList();
+            var spenders = outflow
+                .Where(entry => entry.Key.Sid == sid)
+                .OrderByDescending(entry => entry.Value)
+                .ToList();
             var spent = sources.Sum(entry => entry.Value) - (Holds(sid) - heldBefore.GetValueOrDefault(sid));
-            if (sources.Count > 0)
+            var from =
+                sources.Count > 0
+                    ? $"from: {string.Join(", ", sources.Select(entry => $"{entry.Key.Source} {entry.Value}"))}"
+                    : "";
+            // What a currency went on is told where the game takes it one currency at a time.
+            var on =
+                spenders.Count > 0
+                    ? $"on: {string.Join(", ", spenders.Select(entry => $"{entry.Key.Spender} {entry.Value}"))}"
+                    : "";
+            // Experience is only earned.
+            if (sid == Sid.Experience && sources.Count > 0)
+                Console.WriteLine($"    {name} {from}");
+            else if (sources.Count > 0 || spenders.Count > 0)
                 Console.WriteLine(
-                    $"    {name} spent: {spent}  from: {string.Join(", ", sources.Select(entry => $"{entry.Key.Source} {entry.Value}"))}"
+                    $"    {name} spent: {spent}  {string.Join("  ", new[] { from, on }.Where(part => part != ""))}"
                 );
             heldBefore[sid] = Holds(sid);
         }
         inflow.Clear();
+        outflow.Clear();
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class Campaign
         if (World != Home || !TopPanel.instance.stock.ActiveSelf)
             return;
         SpendTickets();
+        SpendGemsAndCrowns();
         var built = Scene
             .FindAll<BuildableUnit>()
             .Where(unit => unit.Node.IsActive && unit.unitLevel < Stages(int.Parse(unit.sid)))
@@ -76,12 +77,13 @@ public sealed partial class Campaign
     /// <summary>Buys the next copy of a kind, and notes it as having no room when the shop could not place it.</summary>
     private void Buy(int sid)
     {
-        var price = NextPrice(sid);
         var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
         BuyUnit(sid);
-        if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") > owned)
-            Console.WriteLine($"  bought: sid {sid} for {price} coins");
-        else if (tried[^1].Contains("failed") && (failedBuys[sid] = failedBuys.GetValueOrDefault(sid) + 1) >= 3)
+        if (
+            UserController.instance.unitsCount.GetValueOrDefault($"{sid}") <= owned
+            && tried[^1].Contains("failed")
+            && (failedBuys[sid] = failedBuys.GetValueOrDefault(sid) + 1) >= 3
+        )
             noRoom.Add(sid);
     }
 

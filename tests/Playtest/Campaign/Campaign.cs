@@ -196,7 +196,7 @@ public sealed partial class Campaign(Player player)
             awaitingEnergy = false;
         if (!acted && World == Home)
             Grind();
-        if (acted)
+        if (acted || SpeedUpALongWait())
             idleRounds = 0;
         else
             Idle();
@@ -653,7 +653,6 @@ public sealed partial class Campaign(Player player)
     {
         // A flight in the round gives the world reached a stock of its own, which this errand may well add to.
         ListenToStock();
-        errand = what;
         if (Tracing)
             Console.Error.WriteLine($"{Days:0.000} L{Level} {what}");
         tried.Add(what);

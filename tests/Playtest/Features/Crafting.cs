@@ -33,6 +33,37 @@ public sealed partial class Player
         return Wait(0.5).Sees(close) ? Click(close) : this;
     }
 
+    /// <summary>Buys a building's next queue slot in its window, by the two presses that the slot asks for.</summary>
+    public Player BuySlot(Building building)
+    {
+        var slots = building.SlotCount;
+        Open(building);
+        var window = WindowManager.instance.productWindow;
+        if (!window.IsOpen || slots >= window.queueElements.Length)
+            throw Failure($"Sid {building.sid} shows no slot to buy.");
+        var slot = window.queueElements[slots].button;
+        Click(slot).Wait(0.3).Click(slot);
+        Until(() => building.SlotCount > slots, seconds: 2, $"a slot of sid {building.sid} to be bought");
+        return CloseIfOnTop(window);
+    }
+
+    /// <summary>Pays gems in a building's window to finish the recipe in progress at once, and takes it in.</summary>
+    public Player SpeedUp(Building building)
+    {
+        var finished = building.currentQueueNumber;
+        Open(building);
+        var window = WindowManager.instance.productWindow;
+        if (!window.IsOpen)
+            throw Failure($"Sid {building.sid} shows no recipe to speed up.");
+        Click(Target.Named(nameof(ProductionWindow.SpeedUpProduct)).In(window));
+        Until(
+            () => building.currentQueueNumber > finished || building.Unfinished.Count == 0,
+            seconds: 2,
+            $"sid {building.sid} to be sped up"
+        );
+        return CloseIfOnTop(window);
+    }
+
     /// <summary>Pays a unit's next stage with materials, lets the work pass and takes the new level in.</summary>
     public Player Construct(Item unit) => Construct(UnitOf<BuildableUnit>(unit));
 
