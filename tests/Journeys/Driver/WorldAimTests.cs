@@ -94,6 +94,50 @@ public sealed class WorldAimTests
             }
         );
 
+    /// <summary>
+    /// A hand for hire comes out of the shop with no confirm bar and is hired as it is set down. A press on the bar,
+    /// which then waits parked far off the screen, fails and says so, and the view is not dragged off after it.
+    /// </summary>
+    [Fact]
+    public Task A_hand_for_hire_is_bought_without_a_bar_and_a_parked_bar_is_not_panned_to() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(13).Holding(Sid.Coins, 1000),
+            player =>
+            {
+                player.Buy("Day Miner");
+                Assert.Equal((600, 1), (player.Holds(Sid.Coins), Units.Of("Day Miner").Find().Count));
+                var eye = Camera.Main.Node.Position;
+                var parked = Assert.Throws<JourneyException>(() => player.Click(ConfirmReplace.ConfirmButton));
+                Assert.Contains("ConfirmButton is on the confirm bar, which is parked", parked.Message);
+                Assert.Equal(eye, Camera.Main.Node.Position);
+            }
+        );
+
+    /// <summary>A window that opens while a bought unit is carried, as a gift that the server brings, takes the unit away.</summary>
+    [Fact]
+    public Task A_buy_whose_unit_a_window_took_away_says_so() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(13).Holding(Sid.Coins, 1000),
+            player =>
+            {
+                App.instance.StartRoutine(WindowWhileCarried());
+                var taken = Assert.Throws<JourneyException>(() => player.Buy("Daisy Bed"));
+                Assert.StartsWith(
+                    "The placement of sid 5005 ended with nothing bought, while SimpleWindow",
+                    taken.Message
+                );
+                Assert.Equal(1000, player.Holds(Sid.Coins));
+            }
+        );
+
+    private static Routine WindowWhileCarried()
+    {
+        while (!App.instance.replaceMode)
+            yield return Wait.Frame;
+        yield return Wait.Seconds(0.3f);
+        SimpleWindow.Show("Hello", "A word with you.");
+    }
+
     [Fact]
     public Task Added_units_stand_apart_where_they_can_be_clicked() =>
         Play.From(

@@ -87,6 +87,8 @@ public sealed partial class Player
     private void BringIntoView(Target target, bool mayBrowse)
     {
         var node = target.Find().FirstOrDefault();
+        if (IsParked(node))
+            return;
         if (target.IsPlaceInWorld || (node is not null && !Sight.IsInterface(node)))
             PanTo(target);
         else if (node?.GetInParents<ScrollView>() is { } list)
@@ -157,10 +159,22 @@ public sealed partial class Player
             return "nothing active fits";
         var node = target.Find().FirstOrDefault();
         var where = $"{node?.Path ?? "it"} at ({middle.X:0}, {Screen.Height - middle.Y:0})";
-        return node is not null && !Sight.IsInView(node) ? $"{where} is off the screen, clipped or faded out"
+        return IsParked(node)
+                ? $"{node!.Path} is on the confirm bar, which is parked: no unit is in placement{WhileOpen()}"
+            : node is not null && !Sight.IsInView(node) ? $"{where} is off the screen, clipped or faded out"
             : Sight.TopAt(middle) is { } cover && cover == Scene.SingleOrNull<App>()?.CatchReplace.OrNull()?.Node
                 ? $"a press on {where} goes to {cover.Path}, which the game holds as carried"
             : Sight.TopAt(middle) is { } hit ? $"a press on {where} goes to {hit.Path}"
             : $"a press on {where} meets nothing (is its collider missing, switched off or masked?)";
     }
+
+    /// <summary>
+    /// Whether a node is on the confirm bar while no unit has it: the level keeps its one bar parked far off the
+    /// screen between placements, where no panning brings it.
+    /// </summary>
+    private static bool IsParked(Node? node) => node?.GetInParents<ConfirmReplacePanel>() is { Node.Parent: null };
+
+    /// <summary>Names the window on top, which may have ended what the player was doing, or says nothing.</summary>
+    private static string WhileOpen() =>
+        Scene.SingleOrNull<WindowManager>()?.GetLastOpenWindow() is { } window ? $", while {window.Name} is open" : "";
 }

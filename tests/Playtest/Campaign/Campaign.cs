@@ -646,7 +646,9 @@ public sealed partial class Campaign(Player player)
             || missed.Message.Contains("could not be paid")
             // A window that opens by itself, such as the friends' gifts of a new day, can take the click meant for the market.
             || missed.Message.StartsWith("The market has no such order")
-            || missed.Message.StartsWith("There is no free ground");
+            || missed.Message.StartsWith("There is no free ground")
+            // Such a window also takes away a bought unit that is still carried.
+            || missed.Message.StartsWith("The placement of");
     }
 
     private void Note(string what)

@@ -57,11 +57,18 @@ public sealed partial class Player
         return MoveTo(Target.InWorld(ground.Node.ToWorld(Cells.ToPosition(grip).WithZ()))).Wait(0.2).Release();
     }
 
-    /// <summary>Buys a unit and places it. A site's window is closed, and the offer of a further copy declined.</summary>
+    /// <summary>
+    /// Buys a unit and places it; a hand for hire is hired as it is set down, with no bar to confirm. A site's window
+    /// is closed, and the offer of a further copy declined.
+    /// </summary>
     public Player Buy(Item item, (int X, int Z)? at = null, string island = "StartIsland")
     {
         var before = Owned();
-        DragFromShop(item, at, island).Click(ConfirmReplace.ConfirmButton);
+        DragFromShop(item, at, island);
+        if (App.instance.replaceMode)
+            Click(ConfirmReplace.ConfirmButton);
+        else if (Owned() == before)
+            throw Failure($"The placement of sid {item.Sid} ended with nothing bought{WhileOpen()}.");
         Until(() => Owned() > before, seconds: 3, $"sid {item.Sid} to be placed").Wait(1);
         if (WindowManager.instance.constructWindow is { IsOpen: true } site)
             Click(Target.Named("Close").In(site));
