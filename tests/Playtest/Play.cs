@@ -19,14 +19,18 @@ public static class Play
     /// <summary>For a journey that makes its own players: several of them, or one who is watched while loading.</summary>
     public static Task On(Action<Stage> journey, [CallerFilePath] string file = "") => On(journey, Patience, file);
 
-    private static Task On(Action<Stage> journey, TimeSpan patience, string file)
+    /// <summary>For a long run on a folder that outlasts the stage, such as one that another run left.</summary>
+    internal static Task On(string keptFolder, Action<Stage> run, TimeSpan patience, string album) =>
+        On(run, patience, album, keptFolder);
+
+    private static Task On(Action<Stage> journey, TimeSpan patience, string file, string? keptFolder = null)
     {
         var album = Path.GetFileNameWithoutExtension(file).Replace("Journeys", "").Replace("Tests", "");
         return Task
             .Factory.StartNew(
                 () =>
                 {
-                    using var stage = new Stage(album);
+                    using var stage = new Stage(album, keptFolder);
                     stage.Run(journey);
                 },
                 CancellationToken.None,

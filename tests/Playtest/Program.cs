@@ -22,11 +22,19 @@ internal static class Program
             );
         if (arguments is ["serve-kill", ..])
             return await ServeKill.Run(Option("--rounds", 10), Text("--store"), Option("--processes", 1));
+        if (arguments is ["flights", ..])
+            return await Flights.Run(
+                Option("--flights", 500),
+                Option("--every", 50),
+                Option("--world", 0),
+                Array.IndexOf(arguments, "--from") is >= 0 and var from ? Path.GetFullPath(arguments[from + 1]) : null
+            );
         if (arguments is ["campaign", ..])
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
             "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
                 + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace] [--ledger]"
+                + "\n       playtest flights [--flights N] [--every N] [--world SID] [--from DIR]"
         );
         return 2;
 

@@ -67,7 +67,11 @@ public sealed partial class Campaign
         return null;
     }
 
-    /// <summary>Units that a click did not empty, such as a chest in a closed zone, until the next level.</summary>
+    /// <summary>
+    /// Units that a click did not empty, such as a chest in a closed zone, until the next level. A unit of a world left
+    /// behind is dropped as the next round begins: it holds the whole of that world, and a flight back builds the world
+    /// anew, with units of its own.
+    /// </summary>
     private readonly HashSet<Unit> deaf = [];
 
     /// <summary>Takes in whatever is ready: crops, products, animals, finished stages and full bubbles.</summary>
@@ -75,6 +79,7 @@ public sealed partial class Campaign
     {
         making.Clear();
         reserved.Clear();
+        deaf.RemoveWhere(unit => !unit);
         if (Units.RipeField.Find().Count > 0)
         {
             Attempt("harvest", () => player.Harvest());
@@ -518,7 +523,12 @@ public sealed partial class Campaign
         if (UserController.instance.isTreasureIsland == 1)
             LoadTheFinds();
         Attempt($"fly to world {world}", () => player.FlyTo(world).DismissWindows());
+        if (World == world)
+            flights++;
     }
+
+    /// <summary>The flights made between worlds so far.</summary>
+    private int flights;
 
     /// <summary>Loads what only the treasure island yields into the hold, as the rest of its stock stays behind.</summary>
     private void LoadTheFinds()

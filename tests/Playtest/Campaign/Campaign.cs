@@ -497,9 +497,11 @@ public sealed partial class Campaign(Player player)
         {
             deaf.Clear();
             (lastLevelDays, levelReached) = ((player.Stage.Clock.Now - levelReached).TotalDays, player.Stage.Clock.Now);
+            // What the whole process holds after a full collection, so that a long run shows what it keeps.
+            var held = GC.GetTotalMemory(forceFullCollection: true) >> 20;
             for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
                 Console.WriteLine(
-                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
+                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}  flights: {flights}  held_mib: {held}"
                 );
             PrintInflow();
             var crossed = SavedLevels.Any(saved => saved > lastSeen.Level && saved <= seen.Level);
@@ -606,7 +608,7 @@ public sealed partial class Campaign(Player player)
         player.DismissWindows();
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))
