@@ -286,6 +286,14 @@ public sealed class QuestJourneys
             }
         );
 
+    /// <summary>A later band's quests follow one another as its levels allow, not after the monument's long goal.</summary>
+    [Fact]
+    public Task Bee_meadow_leads_on_to_the_high_pasture() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(26).AfterQuest(3170).AfterQuest(3171).WithQuest(3198),
+            player => Assert.Contains("3172", Open)
+        );
+
     private static Target Skip(int mission) => Target.Named("Skip").In(Player.Mission(mission));
 
     private static void Offer(int id, int type = 0, int missions = 1, int world = 81, int seconds = 0)

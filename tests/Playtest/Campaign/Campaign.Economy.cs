@@ -54,10 +54,22 @@ public sealed partial class Campaign
             all &= sid switch
             {
                 Sid.Workers => FreeWorkers >= count || MoreWorkers(count, depth),
-                _ when Catalogue(sid).TextOr("type") == "Zones" => UserController.instance.openZones.Contains(sid),
+                _ when Catalogue(sid).TextOr("type") == "Zones" => IsOpen(sid) || OpenFirst(sid, depth),
                 _ => Provide(sid, count, depth),
             };
         return all;
+    }
+
+    private static bool IsOpen(int zone) => UserController.instance.openZones.Contains(zone);
+
+    /// <summary>
+    /// Opens a zone that another asks to be open first, as a player opens the nearer of two; answers whether it is open.
+    /// </summary>
+    private bool OpenFirst(int zone, int depth)
+    {
+        if (depth < 4)
+            OpenZone(zone, depth + 1);
+        return IsOpen(zone);
     }
 
     private const int DenSid = 4601;

@@ -401,20 +401,23 @@ public sealed partial class Campaign
     }
 
     /// <summary>Pays for a zone with its materials, by the sign that stands in it.</summary>
-    private void OpenZone(int zone)
+    private void OpenZone(int zone, int depth = 0)
     {
-        if (UserController.instance.openZones.Contains(zone))
+        if (IsOpen(zone))
             return;
         var entry = Catalogue(zone);
         var needs = SidMap.From(entry.Get("require"));
         // A storm zone names the totem that holds its cloud: felling it opens the zone, and nothing is paid.
         if (needs.Keys.FirstOrDefault(sid => Catalogue(sid).TextOr("type") == "Resource") is var holder and > 0)
         {
-            if (entry.IntOr("level") <= Level && needs.Keys.All(sid => sid == holder || Provide(sid, needs[sid])))
+            if (
+                entry.IntOr("level") <= Level
+                && needs.Keys.All(sid => sid == holder || Provide(sid, needs[sid], depth))
+            )
                 Clear([holder], 0, 1);
             return;
         }
-        if (entry.IntOr("level") > Level || !ProvideAll(needs))
+        if (entry.IntOr("level") > Level || !ProvideAll(needs, depth))
             return;
         var cells =
             from island in Scene.FindAll<Island>()

@@ -133,15 +133,9 @@ public sealed partial class Campaign(Player player)
     /// <summary>Once the last story quest is done.</summary>
     private static bool StoryIsOver => Story.Count > 0 && Story.All(quest => QuestManager.IsFinished(quest));
 
-    /// <summary>One look round the farm: take in what is ready, then work on every open mission.</summary>
-    private void Round()
+    /// <summary>Works on every open mission once, until a flight leaves the rest to the world left behind.</summary>
+    public void PursueMissions()
     {
-        // The campaign never looks back at the requests sent, whose bodies would pile up over its days of play.
-        player.Network.Sent.Clear();
-        acted = false;
-        shopWanted = levelWanted = energyWanted = false;
-        CloseWindows();
-        Tend();
         var world = World;
         foreach (var (quest, mission) in UnmetMissions().ToList())
         {
@@ -154,6 +148,19 @@ public sealed partial class Campaign(Player player)
             if (Later.Contains(quest))
                 RestIfStuck(quest, mission);
         }
+    }
+
+    /// <summary>One look round the farm: take in what is ready, then work on every open mission.</summary>
+    private void Round()
+    {
+        // The campaign never looks back at the requests sent, whose bodies would pile up over its days of play.
+        player.Network.Sent.Clear();
+        acted = false;
+        shopWanted = levelWanted = energyWanted = false;
+        CloseWindows();
+        Tend();
+        var world = World;
+        PursueMissions();
         if (StoryIsOver)
             RunErrands();
         if (World == Home)
