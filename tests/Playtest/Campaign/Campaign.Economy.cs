@@ -17,8 +17,16 @@ public sealed partial class Campaign
     /// <summary>Units that a world's shop does not sell.</summary>
     private readonly HashSet<(int World, int Sid)> unbuyable = [];
 
-    /// <summary>Buys that failed in a world other than home, by world and kind.</summary>
-    private readonly Dictionary<(int World, int Sid), int> failedAbroad = [];
+    /// <summary>Buys that failed, by world and kind.</summary>
+    private readonly Dictionary<(int World, int Sid), int> failedBuys = [];
+
+    /// <summary>
+    /// Whether the buy just tried failed for the third time in this world: a placement may fail for a window that came
+    /// by itself, so a kind is given up only after a few.
+    /// </summary>
+    private bool FailedTooOften(int sid) =>
+        tried[^1].Contains("failed")
+        && (failedBuys[(World, sid)] = failedBuys.GetValueOrDefault((World, sid)) + 1) >= 3;
 
     /// <summary>Materials asked for in this round, so that one need does not eat what another waits for.</summary>
     private readonly HashSet<int> making = [];
@@ -636,12 +644,7 @@ public sealed partial class Campaign
             Attempt($"buy sid {sid}", () => player.Buy(sid));
         if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") > owned)
             Console.WriteLine($"  bought: sid {sid} for {Priced(price)}");
-        // A placement may fail for a window that came by itself, so a world's shop is given up only after a few.
-        if (
-            tried[^1].Contains("failed")
-            && World != Home
-            && (failedAbroad[(World, sid)] = failedAbroad.GetValueOrDefault((World, sid)) + 1) >= 3
-        )
+        if (World != Home && FailedTooOften(sid))
             unbuyable.Add((World, sid));
     }
 

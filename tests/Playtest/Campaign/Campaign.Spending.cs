@@ -79,19 +79,9 @@ public sealed partial class Campaign
     {
         var owned = UserController.instance.unitsCount.GetValueOrDefault($"{sid}");
         BuyUnit(sid);
-        if (
-            UserController.instance.unitsCount.GetValueOrDefault($"{sid}") <= owned
-            && tried[^1].Contains("failed")
-            && (failedBuys[sid] = failedBuys.GetValueOrDefault(sid) + 1) >= 3
-        )
+        if (UserController.instance.unitsCount.GetValueOrDefault($"{sid}") <= owned && FailedTooOften(sid))
             noRoom.Add(sid);
     }
-
-    /// <summary>
-    /// Buys that failed, by kind: a placement can fail once for a bar that a window covered, so a kind is given up
-    /// only after a few.
-    /// </summary>
-    private readonly Dictionary<int, int> failedBuys = [];
 
     /// <summary>The level from which the shop sells the next copy of a kind.</summary>
     private static int OpensAt(int sid)
