@@ -390,7 +390,6 @@ public sealed partial class Campaign(Player player)
             .Select(target => target.Int)
             .ToList()
             is [var sid]
-        && NextPrice(sid) is null
         && OpensAt(sid) > Level;
 
     /// <summary>
