@@ -54,37 +54,60 @@ public sealed partial class Campaign
         return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
     }
 
-    /// <summary>Listens to the running game's stock, which a restart replaces, and so does each world reached.</summary>
+    /// <summary>The watched currencies as the ledger last saw them, to tell each change by the code that made it.</summary>
+    private readonly Dictionary<int, int> seen = [];
+
+    /// <summary>
+    /// Listens to the running game's stock, which a restart replaces, and so does each world reached. Every change
+    /// of a count ends in the stock's update, the quiet ones that take or add many sids at once included, so the
+    /// ledger reads what changed there, and the code on the stack made it.
+    /// </summary>
     private void ListenToStock()
     {
         if (!Ledger || Scene.SingleOrNull<Stock>() is not { } stock || ReferenceEquals(listened, stock))
             return;
+        if (listened is null)
+            Stock.OnUpdate += CountChange;
         listened = stock;
-        listened.StockAddEvent += CountIn;
-        listened.StockMinusEvent += CountOut;
+        // A new stock is loaded, not earned: what it holds is where counting starts again.
+        foreach (var (sid, _) in Counted)
+            seen[sid] = Holds(sid);
         if (heldBefore.Count == 0)
             foreach (var (sid, _) in Counted)
                 heldBefore[sid] = Holds(sid);
     }
 
-    private void CountIn(object? sender, StockAddEventArgs added)
+    private void CountChange()
     {
-        if (added.Count <= 0 || !Counted.Any(counted => counted.Sid == added.SID))
+        if (!ReferenceEquals(listened, Scene.SingleOrNull<Stock>()))
             return;
-        var source = Source(new StackTrace());
+        StackTrace? trace = null;
+        foreach (var (sid, _) in Counted)
+        {
+            var now = Holds(sid);
+            var change = now - seen.GetValueOrDefault(sid);
+            seen[sid] = now;
+            if (change > 0)
+                CountIn(sid, change, trace ??= new StackTrace());
+            else if (change < 0 && sid != Sid.Experience)
+                CountOut(sid, -change, trace ??= new StackTrace());
+        }
+    }
+
+    private void CountIn(int sid, int count, StackTrace trace)
+    {
+        var source = Source(trace);
         // A bubble or a box pays for the unit that it stands for, which the player pressed.
         if (source is "BonusItem" or "MaterialSample" or "Box" && Payer(source) is { } unit)
             source = $"{source} {unit.sid}";
-        var key = (added.SID, source);
-        inflow[key] = inflow.GetValueOrDefault(key) + added.Count;
+        var key = (sid, source);
+        inflow[key] = inflow.GetValueOrDefault(key) + count;
     }
 
-    private void CountOut(object? sender, StockAddEventArgs taken)
+    private void CountOut(int sid, int count, StackTrace trace)
     {
-        if (taken.Count >= 0 || !Watched.Any(watched => watched.Sid == taken.SID))
-            return;
-        var key = (taken.SID, Spender(new StackTrace()));
-        outflow[key] = outflow.GetValueOrDefault(key) - taken.Count;
+        var key = (sid, Spender(trace));
+        outflow[key] = outflow.GetValueOrDefault(key) + count;
     }
 
     /// <summary>
@@ -156,7 +179,7 @@ public sealed partial class Campaign
                 sources.Count > 0
                     ? $"from: {string.Join(", ", sources.Select(entry => $"{entry.Key.Source} {entry.Value}"))}"
                     : "";
-            // What a currency went on is told where the game takes it one currency at a time.
+            // What a currency went on: the game code that took it, whether one sid at a time or many at once.
             var on =
                 spenders.Count > 0
                     ? $"on: {string.Join(", ", spenders.Select(entry => $"{entry.Key.Spender} {entry.Value}"))}"

@@ -98,7 +98,6 @@ public sealed partial class Campaign(Player player)
     /// <summary>The stage of the day's errands: past the story, meeting one is progress too.</summary>
     private static int ErrandStage => Scene.SingleOrNull<DailyQuestManager>()?.Stage ?? 0;
 
-    /// <summary>The levels' last entry is a bound that no experience reaches; the one before it is the last level.</summary>
     /// <summary>The top level, at which experience goes on counting: the level table's last entry.</summary>
     private static int LastLevel => App.staticJsonData["levels"].Count - 1;
 
