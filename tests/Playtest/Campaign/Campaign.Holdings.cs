@@ -66,8 +66,9 @@ public sealed partial class Campaign
     {
         if (!Ledger || Scene.SingleOrNull<Stock>() is not { } stock || ReferenceEquals(listened, stock))
             return;
-        if (listened is null)
-            Stock.OnUpdate += CountChange;
+        // The update is static, and each run of the game, a restart's included, has statics of its own.
+        Stock.OnUpdate -= CountChange;
+        Stock.OnUpdate += CountChange;
         listened = stock;
         // A new stock is loaded, not earned: what it holds is where counting starts again.
         foreach (var (sid, _) in Counted)
