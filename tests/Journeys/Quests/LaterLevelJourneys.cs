@@ -11,8 +11,11 @@ public sealed class LaterLevelJourneys
 
     private const int Ending = 3195;
 
-    /// <summary>Every quest of the later levels but the supper and the scene that follows it.</summary>
-    private static readonly int[] BeforeTheSupper = [.. Enumerable.Range(3170, 30).Except([Supper, Ending])];
+    /// <summary>The long goal that the tale's end opens, which keeps the farm regrowing at the top.</summary>
+    private const int Tending = 3199;
+
+    /// <summary>Every quest of the later levels but the supper, the scene that follows it and the goal after that.</summary>
+    private static readonly int[] BeforeTheSupper = [.. Enumerable.Range(3170, 30).Except([Supper, Ending, Tending])];
 
     [Fact]
     public Task The_level_after_the_story_opens_a_scene_and_then_a_quest_that_leads_into_the_fog() =>
@@ -69,12 +72,16 @@ public sealed class LaterLevelJourneys
         );
 
     [Fact]
-    public Task The_last_quest_ends_the_tale_once_and_leaves_no_quest_open() =>
+    public Task The_last_quest_ends_the_tale_once_and_leaves_a_long_goal_open_that_keeps_the_farm_regrowing() =>
         Play.From(
             BeforeTheSupper
                 .Aggregate(Saves.AfterTutorial.AtLevel(50), (save, quest) => save.AfterQuest(quest))
                 .WithQuest(Supper, 2)
-                .Holding(Sid.Gems, 40),
+                .Holding(Sid.Gems, 40)
+                .WithoutUnits()
+                .Holding(Sid.Energy, 50)
+                .WithUnit("Oak", record: oak => oak.capacity = 5)
+                .WithRegrowth(),
             player =>
             {
                 Assert.DoesNotContain(Open, quest => BeforeTheSupper.Contains(int.Parse(quest)));
@@ -89,8 +96,23 @@ public sealed class LaterLevelJourneys
                 player.Click(Target.Pixel(640, 30)).Wait(1).ExpectNo("Princess Posy");
 
                 Assert.True(QuestManager.IsFinished($"{Supper}"));
-                Assert.DoesNotContain(Open, quest => int.Parse(quest) is >= 3170 and < 3200);
+                Assert.Equal([$"{Tending}"], Open.Where(quest => int.Parse(quest) is >= 3170 and < 3200));
+                var oaks = SpawnManager.instance.spawners.Single(spawner => spawner.IsContainsUnit(4402));
+                Assert.Contains($"{Tending}", oaks.validQuestsID!);
+
+                // Each hit at a tree or a rock counts, here or on any island; the farm has no hands, so it lands at once.
+                UserController.instance.UserClickResource += (_, click) => click.resource.Collect();
+                player.Click(Units.Of("Oak"));
+                var oak = player.UnitOf<Resource>("Oak");
+                player.Until(() => oak.capacity < 5, seconds: 30);
+                player
+                    .OpenQuest(Tending)
+                    .Expect("Keeping the Isles in Trim", "Hit trees and rocks 4000 times", "1/4000")
+                    .ExpectNo("Skip")
+                    .Shot("tending")
+                    .Click("OK");
                 player.Restart().Wait(2).ExpectNo("King Cumulus").ExpectNo("Princess Posy");
+                Assert.Contains($"{Tending}", Open);
             }
         );
 }

@@ -60,6 +60,9 @@ public sealed partial class Campaign(Player player)
     /// <summary>The level at which to stop; past the last one, the end of the story.</summary>
     public int UntilLevel { get; init; } = int.MaxValue;
 
+    /// <summary>The days to play on once there, with a line for each: at the top, the level that never ends.</summary>
+    public int DaysAfter { get; init; }
+
     public static async Task<int> Run(string[] arguments)
     {
         var until = Array.IndexOf(arguments, "--until") is >= 0 and var level
@@ -77,6 +80,9 @@ public sealed partial class Campaign(Player player)
                     {
                         SavesFolder = saves,
                         UntilLevel = until,
+                        DaysAfter = Array.IndexOf(arguments, "--days") is >= 0 and var days
+                            ? int.Parse(arguments[days + 1])
+                            : 0,
                         Tracing = arguments.Contains("--trace"),
                         Ledger = arguments.Contains("--ledger"),
                     }.Play();
@@ -116,6 +122,7 @@ public sealed partial class Campaign(Player player)
             Report();
             Watch();
         }
+        PlayOn();
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
             $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
@@ -130,6 +137,26 @@ public sealed partial class Campaign(Player player)
     }
 
     /// <summary>Once the last story quest is done.</summary>
+    /// <summary>Plays the days asked for after the level to stop at, and prints the holdings as each day ends.</summary>
+    private void PlayOn()
+    {
+        var from = player.Stage.Clock.Now;
+        for (var day = 1; day <= DaysAfter; day++)
+        {
+            while ((player.Stage.Clock.Now - from).TotalDays < day)
+            {
+                ListenToStock();
+                Round();
+                Report();
+                Watch();
+            }
+            Console.WriteLine(
+                $"day: {day}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}  flights: {flights}"
+            );
+            PrintInflow();
+        }
+    }
+
     private static bool StoryIsOver => Story.Count > 0 && Story.All(quest => QuestManager.IsFinished(quest));
 
     /// <summary>Works on every open mission once, until a flight leaves the rest to the world left behind.</summary>
