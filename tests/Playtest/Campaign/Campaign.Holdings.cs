@@ -50,8 +50,12 @@ public sealed partial class Campaign
             "  ",
             Watched.Select(watched => $"{watched.Name}: {shared.GetValueOrDefault(watched.Sid)}")
         );
-        // The stock is shared by the worlds, and so is its room: that of every silo the farm owns.
-        return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}";
+        // The stock is shared by the worlds, and so is its room: that of every silo the farm owns. Its worth is what
+        // the goods that it lists would sell for, coins that the farm has in hand as much as those it holds.
+        var worth = stock
+            .GetFilterStock(withoutCurrency: true, withoutCollections: true)
+            .Sum(entry => (long)entry.Value * Catalogue(entry.Key).IntOr("cost"));
+        return $"{currencies}  workers: {UserController.instance.furryNumber}  world: {World}  stock: {stock.value}/{stock.limit}  worth: {worth}";
     }
 
     /// <summary>The watched currencies as the ledger last saw them, to tell each change by the code that made it.</summary>
