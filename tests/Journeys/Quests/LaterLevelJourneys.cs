@@ -107,7 +107,7 @@ public sealed class LaterLevelJourneys
                 player.Until(() => oak.capacity < 5, seconds: 30);
                 player
                     .OpenQuest(Tending)
-                    .Expect("Keeping the Isles in Trim", "Hit trees and rocks 4000 times", "1/4000")
+                    .Expect("Keeping the Isles in Trim", "Hit trees and rocks 10000 times", "1/10000")
                     .ExpectNo("Skip")
                     .Shot("tending")
                     .Click("OK");
