@@ -116,16 +116,11 @@ public sealed partial class Campaign(Player player)
         Report();
         // Levels go on past the story, so a run without a level to stop at ends with the story.
         while (UntilLevel > LastLevel ? !StoryIsOver : Level < UntilLevel)
-        {
-            ListenToStock();
-            Round();
-            Report();
-            Watch();
-        }
+            Step();
         PlayOn();
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
-            $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}"
+            $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  {Standing}"
         );
         PrintInflow();
         if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
@@ -136,7 +131,19 @@ public sealed partial class Campaign(Player player)
             Console.WriteLine($"later_rested: {string.Join(" ", rested.Select(key => $"{key.Quest}/{key.Mission}"))}");
     }
 
-    /// <summary>Once the last story quest is done.</summary>
+    /// <summary>One round of play, with what it reached told and watched for.</summary>
+    private void Step()
+    {
+        ListenToStock();
+        Round();
+        Report();
+        Watch();
+    }
+
+    /// <summary>Where the run stands, as each of its lines tells it after the level: quests, time and holdings.</summary>
+    private string Standing =>
+        $"quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}";
+
     /// <summary>Plays the days asked for after the level to stop at, and prints the holdings as each day ends.</summary>
     private void PlayOn()
     {
@@ -144,19 +151,13 @@ public sealed partial class Campaign(Player player)
         for (var day = 1; day <= DaysAfter; day++)
         {
             while ((player.Stage.Clock.Now - from).TotalDays < day)
-            {
-                ListenToStock();
-                Round();
-                Report();
-                Watch();
-            }
-            Console.WriteLine(
-                $"day: {day}  level: {Level}  quests_done: {Story.Count(QuestManager.IsFinished)}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}  flights: {flights}"
-            );
+                Step();
+            Console.WriteLine($"day: {day}  level: {Level}  {Standing}  flights: {flights}");
             PrintInflow();
         }
     }
 
+    /// <summary>Once the last story quest is done.</summary>
     private static bool StoryIsOver => Story.Count > 0 && Story.All(quest => QuestManager.IsFinished(quest));
 
     /// <summary>Works on every open mission once, until a flight leaves the rest to the world left behind.</summary>
@@ -532,9 +533,7 @@ public sealed partial class Campaign(Player player)
             // What the whole process holds after a full collection, so that a long run shows what it keeps.
             var held = GC.GetTotalMemory(forceFullCollection: true) >> 20;
             for (var level = lastSeen.Level + 1; level <= seen.Level; level++)
-                Console.WriteLine(
-                    $"level: {level}  quests_done: {seen.Done}  quests_total: {Story.Count}  {LaterDone}  days: {Days:0.00}  play_time: {PlayTime}  {Holdings()}  flights: {flights}  held_mib: {held}"
-                );
+                Console.WriteLine($"level: {level}  {Standing}  flights: {flights}  held_mib: {held}");
             PrintInflow();
             var crossed = SavedLevels.Any(saved => saved > lastSeen.Level && saved <= seen.Level);
             if (crossed && SavesFolder is { } folder)
