@@ -28,6 +28,7 @@ public sealed partial class IslandLevel(string name)
     public void Build()
     {
         AssetBundleLoader.instance.ClearLoadedBundlesList();
+        Hooks.Forget();
         InstallNet();
         InstallUi();
         InstallWorld();

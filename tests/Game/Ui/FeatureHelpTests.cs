@@ -16,6 +16,8 @@ public class FeatureHelpTests
     {
         var rush = new Node().Add<Rush>();
         var contest = new Node().Add<FarmContestManager>();
+        // As a level does, with no run to forget the last one's answers.
+        Hooks.Forget();
         FeatureHelp.Explain(FarmContestManager.Help, () => contest);
 
         var found = FeatureHelp.ExplainerOf(helpType, rush);

@@ -7,18 +7,16 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class LoginReminder
 {
-    [ThreadStatic]
-    private static Action<bool>? allow;
+    private static readonly Hook<Action<bool>> allow = new("LoginReminder.Allow");
 
-    [ThreadStatic]
-    private static Action? prompt;
+    private static readonly Hook<Action> prompt = new("LoginReminder.Prompt");
 
-    public static void Register(Action<bool> hear) => allow = hear;
+    public static void Register(Action<bool> hear) => allow.Register(hear);
 
     /// <summary>Gives what shows the prompt with its box.</summary>
-    public static void RegisterPrompt(Action show) => prompt = show;
+    public static void RegisterPrompt(Action show) => prompt.Register(show);
 
-    public static void Allow(bool reminded) => allow?.Invoke(reminded);
+    public static void Allow(bool reminded) => allow.Answer?.Invoke(reminded);
 
-    public static void Prompt() => prompt?.Invoke();
+    public static void Prompt() => prompt.Answer?.Invoke();
 }

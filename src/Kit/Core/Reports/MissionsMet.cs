@@ -7,15 +7,14 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class MissionsMet
 {
-    [ThreadStatic]
-    private static Dictionary<(string, string), Func<Json, int>>? counts;
+    private static readonly HookTable<(string, string), Func<Json, int>> counts = new("MissionsMet.Count");
 
     public static void Count(string controller, string action, Func<Json, int> count) =>
-        (counts ??= [])[(controller, action)] = count;
+        counts.Register((controller, action), count);
 
     /// <returns>Nothing when no kind counts such missions itself.</returns>
     public static int? Of(string controller, string action, Json mission) =>
-        counts?.GetValueOrDefault((controller, action)) is { } count ? count(mission) : null;
+        counts[(controller, action)] is { } count ? count(mission) : null;
 
     /// <summary>How many units of that sid stand at their last stage.</summary>
     public static int AtLastLevel(string sid) =>

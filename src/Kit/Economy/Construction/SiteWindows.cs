@@ -6,16 +6,14 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class SiteWindows
 {
-    [ThreadStatic]
-    private static Func<SpeedUpPopup>? speedUp;
+    private static readonly Hook<Func<SpeedUpPopup>> speedUp = new("SiteWindows.SpeedUp");
 
-    [ThreadStatic]
-    private static Func<StagePopup>? stage;
+    private static readonly Hook<Func<StagePopup>> stage = new("SiteWindows.Stage");
 
     public static void Register(Func<SpeedUpPopup> speedUp, Func<StagePopup> stage)
     {
-        SiteWindows.speedUp = speedUp;
-        SiteWindows.stage = stage;
+        SiteWindows.speedUp.Register(speedUp);
+        SiteWindows.stage.Register(stage);
     }
 
     /// <summary>The plain speed-up window.</summary>
@@ -23,8 +21,8 @@ public static class SiteWindows
 
     public static StagePopup Stage => Registered(stage);
 
-    private static T Registered<T>(Func<T>? window) =>
-        window is null
-            ? throw new InvalidOperationException("The construction windows were not registered.")
-            : window();
+    private static T Registered<T>(Hook<Func<T>> window) =>
+        window.Answer is { } open
+            ? open()
+            : throw new InvalidOperationException("The construction windows were not registered.");
 }

@@ -6,20 +6,21 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class ItemSearch
 {
-    [ThreadStatic]
-    private static Action<string>? lead;
+    private static readonly Hook<Action<string>> lead = new("ItemSearch.Find");
 
-    [ThreadStatic]
-    private static Action<int>? elsewhere;
+    private static readonly Hook<Action<int>> elsewhere = new("ItemSearch.NotNearby");
 
-    public static void Register(Action<string> leadTo, Action<int> notNearby) =>
-        (lead, elsewhere) = (leadTo, notNearby);
+    public static void Register(Action<string> leadTo, Action<int> notNearby)
+    {
+        lead.Register(leadTo);
+        elsewhere.Register(notNearby);
+    }
 
     /// <param name="sid">The item's sid; an empty one leads nowhere.</param>
-    public static void Find(string sid) => lead?.Invoke(sid);
+    public static void Find(string sid) => lead.Answer?.Invoke(sid);
 
     /// <summary>
     /// Says that the item is not to be had on this island; where another world has it, offers the way there.
     /// </summary>
-    public static void NotNearby(int sid) => elsewhere?.Invoke(sid);
+    public static void NotNearby(int sid) => elsewhere.Answer?.Invoke(sid);
 }

@@ -6,19 +6,29 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class Offers
 {
-    [ThreadStatic]
-    private static Action<string, string, string>? packs;
+    private static readonly Hook<Action<string, string, string>> packs = new("Offers.Packs");
 
-    [ThreadStatic]
-    private static Action<string>? bank;
+    private static readonly Hook<Action<string>> bank = new("Offers.Bank");
 
-    public static void RegisterPacks(Action<string, string, string> open) => packs = open;
+    private static readonly HookList<Func<int, bool>> shortfall = new("Offers.Shortfall");
 
-    public static void RegisterBank(Action<string> open) => bank = open;
+    public static void RegisterPacks(Action<string, string, string> open) => packs.Register(open);
+
+    public static void RegisterBank(Action<string> open) => bank.Register(open);
+
+    /// <summary>
+    /// Lets a feature offer what the player is short of before the packs and the bank do: the lowest order is asked
+    /// first, and the first that offers, saying so, ends the asking.
+    /// </summary>
+    public static void RegisterShortfall(int order, Func<int, bool> offer) => shortfall.Register(order, offer);
+
+    /// <summary>Whether a feature offered the sid that the player is short of.</summary>
+    public static bool OfferedByFeature(int sid) => shortfall.Answers.Any(offer => offer(sid));
 
     /// <summary>Opens the packs of one view under a title, for an item if one is given.</summary>
-    public static void Packs(string view, string title, string sourceSid = "") => packs?.Invoke(view, title, sourceSid);
+    public static void Packs(string view, string title, string sourceSid = "") =>
+        packs.Answer?.Invoke(view, title, sourceSid);
 
     /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
-    public static void Bank(string page) => bank?.Invoke(page);
+    public static void Bank(string page) => bank.Answer?.Invoke(page);
 }

@@ -13,9 +13,11 @@ public sealed partial class Stock
     /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
     public static void OpenBank(string page) => Offers.Bank(page);
 
-    /// <summary>Opens whichever window sells a currency; nothing for any other sid.</summary>
+    /// <summary>Opens what a feature offers for the sid, or else whichever window sells a currency; nothing for any other sid.</summary>
     public static void OfferMore(int sid)
     {
+        if (Offers.OfferedByFeature(sid))
+            return;
         if (sid == Sid.Energy)
             OfferEnergy();
         else if (sid == Sid.Workers)

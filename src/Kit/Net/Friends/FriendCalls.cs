@@ -6,13 +6,12 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class FriendCalls
 {
-    [ThreadStatic]
-    private static Action<string, string, string>? open;
+    private static readonly Hook<Action<string, string, string>> open = new("FriendCalls.Open");
 
-    public static void Register(Action<string, string, string> show) => open = show;
+    public static void Register(Action<string, string, string> show) => open.Register(show);
 
     /// <param name="text">What the window says of the help that is asked for.</param>
     /// <param name="title">The title of every request that the window sends.</param>
     /// <param name="message">The message of every request that the window sends.</param>
-    public static void Open(string text, string title, string message) => open?.Invoke(text, title, message);
+    public static void Open(string text, string title, string message) => open.Answer?.Invoke(text, title, message);
 }

@@ -6,15 +6,14 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class LevelUps
 {
-    [ThreadStatic]
-    private static Action<SidMap, SidMap>? show;
+    private static readonly Hook<Action<SidMap, SidMap>> show = new("LevelUps.Tell");
 
-    public static void Register(Action<SidMap, SidMap> showRewards) => show = showRewards;
+    public static void Register(Action<SidMap, SidMap> showRewards) => show.Register(showRewards);
 
     /// <param name="extras">What the level's post shares with friends.</param>
     public static void Tell(SidMap bonuses, SidMap extras)
     {
-        show?.Invoke(bonuses, extras);
+        show.Answer?.Invoke(bonuses, extras);
         foreach (var listener in Scene.All<ILevelListener>())
             ((ILevelListener)listener).LevelReached();
     }

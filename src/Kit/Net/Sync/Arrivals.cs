@@ -6,19 +6,17 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class Arrivals
 {
-    [ThreadStatic]
-    private static Action<SidMap>? gift;
+    private static readonly Hook<Action<SidMap>> gift = new("Arrivals.Gift");
 
-    [ThreadStatic]
-    private static Action<string>? visit;
+    private static readonly Hook<Action<string>> visit = new("Arrivals.Visit");
 
-    public static void RegisterGift(Action<SidMap> show) => gift = show;
+    public static void RegisterGift(Action<SidMap> show) => gift.Register(show);
 
-    public static void RegisterVisit(Action<string> flyTo) => visit = flyTo;
+    public static void RegisterVisit(Action<string> flyTo) => visit.Register(flyTo);
 
     /// <summary>Shows a gift whose items are in the stock already.</summary>
-    public static void Gift(SidMap items) => gift?.Invoke(items);
+    public static void Gift(SidMap items) => gift.Answer?.Invoke(items);
 
     /// <summary>Flies to a world of the friend whose save has just arrived.</summary>
-    public static void Visit(string world) => visit?.Invoke(world);
+    public static void Visit(string world) => visit.Answer?.Invoke(world);
 }

@@ -6,25 +6,23 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class FeatureHelp
 {
-    [ThreadStatic]
-    private static Action<string>? show;
+    private static readonly Hook<Action<string>> show = new("FeatureHelp.Show");
 
-    [ThreadStatic]
-    private static Dictionary<string, Func<IExplainedInPages?>>? explainers;
+    private static readonly HookTable<string, Func<IExplainedInPages?>> explainers = new("FeatureHelp.Explain");
 
-    public static void Register(Action<string> showPages) => show = showPages;
+    public static void Register(Action<string> showPages) => show.Register(showPages);
 
     /// <summary>
     /// Lets a feature give the pages of its help, read from it as the help opens; with nothing to tell, it gives none.
     /// </summary>
     public static void Explain(string helpType, Func<IExplainedInPages?> explainer) =>
-        (explainers ??= [])[helpType] = explainer;
+        explainers.Register(helpType, explainer);
 
     /// <summary>What explains the help of that name: the picked unit, when its help has that name, or a feature.</summary>
     public static IExplainedInPages? ExplainerOf(string helpType, Unit? picked) =>
         picked is IExplainedInPages unit && unit.HelpType == helpType ? unit
-        : explainers?.GetValueOrDefault(helpType) is { } feature ? feature()
+        : explainers[helpType] is { } feature ? feature()
         : null;
 
-    public static void Show(string helpType) => show?.Invoke(helpType);
+    public static void Show(string helpType) => show.Answer?.Invoke(helpType);
 }

@@ -9,16 +9,15 @@ public static class DragHint
     /// <summary>Puts a finger on the node that slides as told, over the interface or in the world.</summary>
     public delegate TipController Drawing(Node on, bool overInterface, Slide slide);
 
-    [ThreadStatic]
-    private static Drawing? draw;
+    private static readonly Hook<Drawing> draw = new("DragHint.Show");
 
     [field: ThreadStatic]
     public static TipController? Current { get; set; }
 
-    public static void Register(Drawing drawing) => draw = drawing;
+    public static void Register(Drawing drawing) => draw.Register(drawing);
 
     public static void Show(Node on, bool overInterface, Slide slide) =>
-        Current = draw?.Invoke(on, overInterface, slide);
+        Current = draw.Answer?.Invoke(on, overInterface, slide);
 
     /// <summary>Ends the finger and forgets it.</summary>
     public static void Remove()

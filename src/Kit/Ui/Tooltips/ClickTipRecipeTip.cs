@@ -3,20 +3,19 @@ namespace Cloudacre.Game;
 /// <summary>Names a recipe's ingredient on a click or, when the player lacks it, leads to where it is found.</summary>
 public sealed class ClickTipRecipeTip : Component, IWidgetListener
 {
-    [ThreadStatic]
-    private static Func<Window>? recipeWindow;
+    private static readonly Hook<Func<Window>> recipeWindow = new("ClickTipRecipeTip.OnClick");
 
     public int sid;
     public bool isEnough;
 
     /// <summary>The window of recipes that the tips stand in and that closes for a search; production registers it.</summary>
-    public static void Register(Func<Window> window) => recipeWindow = window;
+    public static void Register(Func<Window> window) => recipeWindow.Register(window);
 
     public void Initialization(int sid, bool isEnough) => (this.sid, this.isEnough) = (sid, isEnough);
 
     public void OnClick()
     {
-        var window = recipeWindow?.Invoke();
+        var window = recipeWindow.Answer?.Invoke();
         if (isEnough)
         {
             ToolTipManager.instance.showTime = ToolTipManager.LongShowTime;

@@ -3,10 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Explains why a frozen unit does not answer a tap; the freezers register the explanation.</summary>
 public static class FrozenTap
 {
-    [ThreadStatic]
-    private static Action? explain;
+    private static readonly Hook<Action> explain = new("FrozenTap.Explain");
 
-    public static void Register(Action explanation) => explain = explanation;
+    public static void Register(Action explanation) => explain.Register(explanation);
 
-    public static void Explain() => explain?.Invoke();
+    public static void Explain() => explain.Answer?.Invoke();
 }

@@ -3,8 +3,9 @@ namespace Cloudacre.Game;
 /// <summary>Asks the spawners in turn what should appear, and puts it on a free cell of an open zone.</summary>
 public sealed class SpawnManager : Component
 {
-    [ThreadStatic]
-    private static Dictionary<SpawnerType, Func<ConcreteSpawnerData, SpawnerBase>>? kinds;
+    private static readonly HookTable<SpawnerType, Func<ConcreteSpawnerData, SpawnerBase>> kinds = new(
+        "SpawnManager.RegisterKind"
+    );
 
     public List<SpawnerBase> spawners = [];
 
@@ -96,11 +97,11 @@ public sealed class SpawnManager : Component
 
     /// <summary>Lets a feature make the spawners of a kind of its own; any other kind is a plain one.</summary>
     public static void RegisterKind(SpawnerType type, Func<ConcreteSpawnerData, SpawnerBase> make) =>
-        (kinds ??= [])[type] = make;
+        kinds.Register(type, make);
 
     private static SpawnerBase Create(ConcreteSpawnerData data)
     {
-        if (kinds?.GetValueOrDefault(data.spawnerType) is { } make)
+        if (kinds[data.spawnerType] is { } make)
             return make(data);
         var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
         return new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);

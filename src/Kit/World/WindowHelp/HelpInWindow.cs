@@ -6,12 +6,11 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class HelpInWindow
 {
-    [ThreadStatic]
-    private static Action<Json?, WindowType>? await;
+    private static readonly Hook<Action<Json?, WindowType>> await = new("HelpInWindow.Await");
 
-    public static void Register(Action<Json?, WindowType> awaitWindow) => await = awaitWindow;
+    public static void Register(Action<Json?, WindowType> awaitWindow) => await.Register(awaitWindow);
 
     /// <summary>Gives the help when a window of that type next opens; a later call replaces an earlier one.</summary>
     /// <param name="data">The mission's data, whose "target" names what to light.</param>
-    public static void Await(Json? data, WindowType type) => await?.Invoke(data, type);
+    public static void Await(Json? data, WindowType type) => await.Answer?.Invoke(data, type);
 }

@@ -9,25 +9,26 @@ public static class WorldHelp
     /// <summary>Opens the window of the help as the caller opens windows; a unit opens it as its own.</summary>
     public delegate Window Opening(Window window);
 
-    [ThreadStatic]
-    private static Action<Opening>? world;
+    private static readonly Hook<Action<Opening>> world = new("WorldHelp.ShowWorld");
 
-    [ThreadStatic]
-    private static Action<string>? zone;
+    private static readonly Hook<Action<string>> zone = new("WorldHelp.LeadToZone");
 
-    [ThreadStatic]
-    private static Action<string>? travel;
+    private static readonly Hook<Action<string>> travel = new("WorldHelp.LeadToWorld");
 
-    public static void Register(Action<Opening> showWorld, Action<string> leadToZone, Action<string> leadToWorld) =>
-        (world, zone, travel) = (showWorld, leadToZone, leadToWorld);
+    public static void Register(Action<Opening> showWorld, Action<string> leadToZone, Action<string> leadToWorld)
+    {
+        world.Register(showWorld);
+        zone.Register(leadToZone);
+        travel.Register(leadToWorld);
+    }
 
     public static void ShowWorld() => ShowWorld(window => window.Activate());
 
-    public static void ShowWorld(Opening open) => world?.Invoke(open);
+    public static void ShowWorld(Opening open) => world.Answer?.Invoke(open);
 
     /// <summary>Leads the player to a zone that can be opened.</summary>
-    public static void LeadToZone(string zoneSid) => zone?.Invoke(zoneSid);
+    public static void LeadToZone(string zoneSid) => zone.Answer?.Invoke(zoneSid);
 
     /// <summary>Shows a world on the travel map, or else the port that the way there needs.</summary>
-    public static void LeadToWorld(string worldSid) => travel?.Invoke(worldSid);
+    public static void LeadToWorld(string worldSid) => travel.Answer?.Invoke(worldSid);
 }

@@ -21,8 +21,7 @@ public sealed partial class SimpleWindow : Window
     private Node? forUnitUpgrade;
     private string searchSidAfterClose = "";
 
-    [ThreadStatic]
-    private static Func<bool>? hintsAtUpgrade;
+    private static readonly Hook<Func<bool>> hintsAtUpgrade = new("SimpleWindow.WithholdOkWhile");
 
     /// <summary>The dialog has closed, with OK or CANCEL; OK is withheld while a hint points at an upgrade.</summary>
     public event EventHandler<SimpleArgs>? CloseSimpleEvent;
@@ -85,7 +84,7 @@ public sealed partial class SimpleWindow : Window
     }
 
     /// <summary>Tells whether a hint points at an upgrade now; the feature whose window shows that hint registers it.</summary>
-    public static void WithholdOkWhile(Func<bool> upgradeHinted) => hintsAtUpgrade = upgradeHinted;
+    public static void WithholdOkWhile(Func<bool> upgradeHinted) => hintsAtUpgrade.Register(upgradeHinted);
 
     /// <param name="getReward">Gives what the reward button hands out.</param>
     public void InitializationForReward(string title, string message, Action getReward, Picture? incomeSprite = null)
@@ -113,7 +112,7 @@ public sealed partial class SimpleWindow : Window
     {
         var heard = then;
         base.CloseWindow();
-        var hinted = hintsAtUpgrade?.Invoke() == true;
+        var hinted = hintsAtUpgrade.Answer?.Invoke() == true;
         if (heard is { } ok && !(ok.HeedsHint && hinted))
             ok.Closed(SimpleArgs.button.OK);
         if (!hinted)
