@@ -1,0 +1,10 @@
+namespace Cloudacre.Game;
+
+/// <summary>Adds the windows of the staged buildings that rise by levels and stages to <see cref="WindowManager"/>.</summary>
+public static class TowersWindows
+{
+    extension(WindowManager windows)
+    {
+        public BFloorsWindow bFloorsWindow => windows.GetWindow<BFloorsWindow>(BFloorsWindow.Template);
+    }
+}
