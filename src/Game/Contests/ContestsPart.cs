@@ -9,5 +9,6 @@ public sealed class ContestsPart : ILevelPart
     {
         UserController.instance.Register(new ContestsSave());
         FeatureHelp.Explain(FarmContestManager.Help, () => FarmContestManager.instance);
+        ContestMissionHelp.Register();
     }
 }

@@ -16,5 +16,6 @@ public sealed class QuestsPart : ILevelPart
         // The calendar holds sections of the save, so it exists from the start of the level.
         _ = WindowManager.instance.calendarWindow;
         SpawnManager.RegisterKind(SpawnerType.qBoss, QBossSpawner.From);
+        MissionItem.RegisterHelp();
     }
 }

@@ -11,6 +11,7 @@ public sealed class ServicesPart : ILevelPart
         _ = NotificationPushManager.instance;
         UserController.instance.Register(new ServicesSave());
         LoginReminder.Register(NotificationManager.AllowLoginReminder);
+        RateMissionHelp.Register();
         level.Manager<NotificationManager>();
     }
 }

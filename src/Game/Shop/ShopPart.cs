@@ -10,6 +10,7 @@ public sealed class ShopPart : ILevelPart
         level.Windows.AddChild(Theme.Group(ShopWindow.AnchorName).OnScreen(Pivot.Right));
         ShopLink.Register(Helper.ShowInShop);
         Offers.RegisterPacks(PurchaseWindow.Open);
+        EventShopMissionHelp.Register();
         if (level.IsHome)
             level.Manager<EventShopManager>();
     }

@@ -9,6 +9,7 @@ public sealed class SocialPart : ILevelPart
     {
         UserController.instance.Register(new SocialSave());
         Arrivals.RegisterGift(AdminGiftWindow.Show);
+        SocialMissionHelp.Register();
         LoginReminder.RegisterPrompt(LoginNoticeWindow.Remind);
         level.Manager<FriendsManager>();
         SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);

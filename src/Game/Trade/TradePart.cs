@@ -10,5 +10,6 @@ public sealed class TradePart : ILevelPart
         UserController.instance.Register(new TradeSave());
         ShipHold.Register(ShipWindow.OpenHold);
         MissionsMet.Count("ship", "reward", Ship.RaisedBefore);
+        ShipMissionHelp.Register();
     }
 }

@@ -8,6 +8,7 @@ public sealed class TravelPart : ILevelPart
     public void Install(LevelBuild level)
     {
         Arrivals.RegisterVisit(TravelWindow.FlyToFriend);
+        HomeMissionHelp.Register();
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();
     }

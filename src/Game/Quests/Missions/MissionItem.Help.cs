@@ -1,66 +1,67 @@
 namespace Cloudacre.Game;
 
-// The Help button, for every kind of mission that is not done at a unit.
+// The Help button. What leads into a feature the feature gives, through MissionHelp; the quests give what leads to a
+// unit, the shops, the stock, the collections and the travel map, as the last answers of their kinds.
 public partial class MissionItem
 {
-    private const int SkyFair = 2999;
-    private const int PortSid = 789;
-    private const int HoldSid = 816;
-
-    /// <summary>As the target of a sale it stands for any item.</summary>
-    private const int AnyItem = 139;
-
     private static WindowManager Windows => WindowManager.instance;
 
     private string Event => data.TextOr("event");
-    private List<int> Targets => Sids(data.Get("target"));
+
+    /// <summary>The mission as the features' help sees it.</summary>
+    private Asked Helped => field ??= new Asked(this);
+
+    private List<int> Targets => Helped.Targets;
 
     /// <summary>The sids that help looks for.</summary>
-    private List<int> tweenUnitSid => Sids(data.Get("map")) is [_, ..] map ? map : Targets;
+    private List<int> tweenUnitSid => Helped.Sought;
 
-    /// <summary>These quests explain the territory that they are about.</summary>
-    private bool ExplainsTerritory => questId is 369 or 771 or 760;
+    /// <summary>The mission also shows how the world that it is about works, as its record says.</summary>
+    private bool ExplainsTerritory => data.TextOr("help") == "world";
+
+    /// <summary>The quests' own answers, after every feature's.</summary>
+    public const int QuestsOrder = 1000;
+
+    /// <summary>Gives the quests' own help of every kind that they know, as the level installs them.</summary>
+    public static void RegisterHelp()
+    {
+        MissionHelp.Register(HelpKind.Territory, "state", Own(item => item.HelpTerritory()), QuestsOrder);
+        MissionHelp.Register(HelpKind.Unit, MissionHelp.AnyEvent, Own(item => item.HelpUnit()), QuestsOrder);
+        MissionHelp.Register(
+            HelpKind.Shop,
+            MissionHelp.AnyEvent,
+            Own(item => GoToShop(item.tweenUnitSid[0])),
+            QuestsOrder
+        );
+        MissionHelp.Register(HelpKind.Stock, MissionHelp.AnyEvent, Own(item => item.helpStock()), QuestsOrder);
+        MissionHelp.Register(
+            HelpKind.Collection,
+            MissionHelp.AnyEvent,
+            Own(_ =>
+            {
+                CloseQuestWindow();
+                Windows.collectionWindow.Activate();
+            }),
+            QuestsOrder
+        );
+    }
+
+    private static Func<HelpedMission, bool> Own(Action<MissionItem> help) =>
+        mission =>
+        {
+            if (mission is not Asked asked)
+                return false;
+            help(asked.Item);
+            return true;
+        };
 
     public static void OfferLogin()
     {
-        if (IsOnline())
+        if (NoInternetWindow.Online())
             Windows.loginNoticeWindow.Activate().Initialization(false, true);
     }
 
-    public virtual void Help()
-    {
-        switch ((HelpKind)data.IntOr("find", -1))
-        {
-            case HelpKind.Territory:
-                HelpTerritory();
-                break;
-            case HelpKind.Unit:
-                HelpUnit();
-                break;
-            case HelpKind.Shop:
-                GoToShop(tweenUnitSid[0]);
-                break;
-            case HelpKind.Stock when Event is "load" or "unload":
-                helpShip(loading: Event == "load");
-                break;
-            case HelpKind.Stock:
-                helpStock();
-                break;
-            case HelpKind.Collection:
-                CloseQuestWindow();
-                Windows.collectionWindow.Activate();
-                break;
-            case HelpKind.Social:
-                HelpSocial();
-                break;
-            case HelpKind.Event when data.Has("controller"):
-                HelpEvent();
-                break;
-        }
-    }
-
-    private static List<int> Sids(Json? list) =>
-        [.. (list?.Values ?? []).Where(sid => int.TryParse(sid.Text, out _)).Select(sid => sid.Int)];
+    public virtual void Help() => MissionHelp.Give(Helped);
 
     private static void CloseQuestWindow()
     {
@@ -84,90 +85,20 @@ public partial class MissionItem
         Stock.instance.OnHelp(sids);
     }
 
-    private static bool IsOnline()
-    {
-        var isOnline = NetworkManager.checkInternetQuick();
-        if (!isOnline)
-            NoInternetWindow.Open();
-        return isOnline;
-    }
-
     private void HelpTerritory()
     {
         HideQuestWindow();
-        if (questId == 775)
-            TravelButtons.instance.LightHome(true);
-        else if (questId == 1950 || Event == "state")
-        {
-            if (Targets is [not 1 and var world, ..])
-                WorldHelp.LeadToWorld($"{world}");
-        }
-        else if (Event == "visit")
-            Scene.SingleOrNull<FriendsPanel>()?.OnHelp(null);
-
+        if (Targets is [not 1 and var world, ..])
+            WorldHelp.LeadToWorld($"{world}");
         if (ExplainsTerritory)
             WorldHelp.ShowWorld();
-    }
-
-    private void HelpSocial()
-    {
-        CloseQuestWindow();
-        if (Event == "login")
-            OfferLogin();
-        else if (Event != "rate")
-            Windows.friendWindow.Activate();
-        else if (IsOnline())
-            Windows.rateWindow.Activate().Initialization(true, false);
-    }
-
-    private void HelpEvent()
-    {
-        switch (Event)
-        {
-            case "buy" when tweenUnitSid is [SkyFair, ..]:
-                CloseQuestWindow();
-                Windows.eventShopWindow.Activate().Initialization(SkyFair, "", Lang.localeDictionary[Texts.Confirm]);
-                break;
-            case "buy":
-                CatcherMiniGame.instance.OpenShopWindow();
-                break;
-            case "missioncomplete" or "complete":
-                EventSystemManager.instance.ShowWindow();
-                break;
-            case "open":
-                FarmContestManager.instance.OpenMainWindow();
-                break;
-        }
-    }
-
-    private void helpShip(bool loading)
-    {
-        CloseQuestWindow();
-        if (UserController.instance.portLevel < 1)
-        {
-            if (Scene.Find("Port")?.GetInChildren<Unit>() is not { } port)
-            {
-                GoToShop(PortSid, Texts.ShipNeedsAPort);
-                return;
-            }
-            if (port.needCollect)
-                port.GetInChildren<Cloud>()?.MouseUp();
-        }
-
-        var sid = Targets[0];
-        if (sid is HoldSid or PortSid || Stock.instance.CheckMaterial(sid))
-        {
-            Windows.shipWindow.Activate().Initialization(false);
-            Windows.shipWindow.OnHelp(sid, loading);
-        }
-        else
-            ExplainLack(Texts.MissionLacksItem, Texts.MissionLacksItemHint);
     }
 
     private void helpStock()
     {
         CloseQuestWindow();
-        if (questId is 115 or 804 && Targets.Contains(AnyItem))
+        // As the target of a sale the silo stands for any item.
+        if (Event == "sell" && Targets.Contains(Sid.Silo))
         {
             Stock.instance.OpenStock();
             Windows.stockWindow.HighlightAllItems();
@@ -191,4 +122,24 @@ public partial class MissionItem
     /// <summary>Says that the item is not in the stock, and then searches for it.</summary>
     private void ExplainLack(string title, string message) =>
         SimpleWindow.Show(title, message, searchSidAfterClose: $"{Targets.FirstOrDefault()}");
+
+    /// <summary>The row's mission, for the help of the feature that it leads into.</summary>
+    private sealed class Asked(MissionItem item) : HelpedMission
+    {
+        public MissionItem Item => item;
+
+        public override int Quest => item.questId;
+
+        public override int Number => item.missionId;
+
+        public override Json Data => item.data;
+
+        public override void CloseQuests() => CloseQuestWindow();
+
+        public override void HideQuests() => HideQuestWindow();
+
+        public override void GoToShop(int sid, string? note = null) => MissionItem.GoToShop(sid, note);
+
+        public override void ExplainLack() => item.ExplainLack(Texts.MissionLacksItem, Texts.MissionLacksItemHint);
+    }
 }

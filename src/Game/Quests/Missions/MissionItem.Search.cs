@@ -50,10 +50,7 @@ public partial class MissionItem
     }
 
     /// <summary>Why the shop is opened at a building that the mission needs, where it is not plain.</summary>
-    private string? ShopNote(int sid) =>
-        sid != PortSid ? null
-        : data.TextOr("controller") == "ship" ? Texts.ShipNeedsAPort
-        : Texts.MapNeedsAPort;
+    private string? ShopNote(int sid) => MissionHelp.ShopNote(Helped, sid);
 
     private static void Lead(OnHelpParameter help)
     {

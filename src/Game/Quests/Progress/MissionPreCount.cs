@@ -29,8 +29,6 @@ internal static class MissionPreCount
                 target == UniqueResource && onTreasureIsland && !Scene.Find($"{target}(Clone)")
             ),
             (_, "zone") when !onTreasureIsland => One(WorldManager.instance.zonesData.ContainsKey(target)),
-            ("social", "login") => One(Prefs.GetInt("needConnectFB") == 1),
-            ("social", "rate") => One(Prefs.GetInt("clickRateButton?") == 1),
             _ => 0,
         };
     }
