@@ -6,6 +6,8 @@ namespace Cloudacre.Desktop;
 internal sealed unsafe class WindowInput : IDisposable
 {
     private const byte LeftButton = 1;
+    private const byte MiddleButton = 2;
+    private const byte RightButton = 3;
 
     private readonly Runtime runtime;
     private readonly Sdl.EventWatch watch;
@@ -38,6 +40,10 @@ internal sealed unsafe class WindowInput : IDisposable
             case Sdl.EventType.MouseUp when e.Button == LeftButton:
                 input.Release();
                 break;
+            case Sdl.EventType.MouseDown or Sdl.EventType.MouseUp when OtherButton(e.Button) is { } other:
+                MoveTo(e);
+                input.SetButton(other, e.Type == Sdl.EventType.MouseDown);
+                break;
             case Sdl.EventType.MouseWheel:
                 input.TurnWheel(e.Notches);
                 break;
@@ -47,6 +53,14 @@ internal sealed unsafe class WindowInput : IDisposable
         }
         return 0;
     }
+
+    private static MouseButton? OtherButton(byte button) =>
+        button switch
+        {
+            MiddleButton => MouseButton.Middle,
+            RightButton => MouseButton.Right,
+            _ => null,
+        };
 
     private void MoveTo(Sdl.Event e) => runtime.Input.MoveTo(new Vector2(e.X, runtime.Host.ScreenSize.Height - e.Y));
 

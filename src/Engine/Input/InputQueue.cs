@@ -30,6 +30,9 @@ public sealed class InputQueue
     internal HashSet<Key> HeldKeys { get; } = [];
     internal HashSet<Key> PressedKeys { get; } = [];
     internal HashSet<Key> ReleasedKeys { get; } = [];
+    internal HashSet<MouseButton> HeldButtons { get; } = [];
+    internal HashSet<MouseButton> PressedButtons { get; } = [];
+    internal HashSet<MouseButton> ReleasedButtons { get; } = [];
 
     /// <summary>Moves the pointer to a pixel counted from the lower left corner.</summary>
     public void MoveTo(Vector2 position) => Add(new(Kind.Move, position));
@@ -37,6 +40,9 @@ public sealed class InputQueue
     public void Press() => Add(new(Kind.Button, Down: true));
 
     public void Release() => Add(new(Kind.Button));
+
+    /// <summary>Presses or lets go of a button other than the left one, which is the touch.</summary>
+    public void SetButton(MouseButton button, bool down) => Add(new(Kind.OtherButton, Code: (int)button, Down: down));
 
     public void TurnWheel(float notches) => Add(new(Kind.Wheel, new Vector2(0, notches)));
 
@@ -52,6 +58,8 @@ public sealed class InputQueue
         Typed = "";
         PressedKeys.Clear();
         ReleasedKeys.Clear();
+        PressedButtons.Clear();
+        ReleasedButtons.Clear();
         lock (adding)
         {
             while (!Pressed && !Released && events.TryPeek(out var next))
@@ -87,6 +95,10 @@ public sealed class InputQueue
             case Kind.Key when next.Down ? HeldKeys.Add((Key)next.Code) : HeldKeys.Remove((Key)next.Code):
                 (next.Down ? PressedKeys : ReleasedKeys).Add((Key)next.Code);
                 break;
+            case Kind.OtherButton
+                when next.Down ? HeldButtons.Add((MouseButton)next.Code) : HeldButtons.Remove((MouseButton)next.Code):
+                (next.Down ? PressedButtons : ReleasedButtons).Add((MouseButton)next.Code);
+                break;
             case Kind.Character:
                 Typed += (char)next.Code;
                 break;
@@ -99,6 +111,7 @@ public sealed class InputQueue
         Button,
         Wheel,
         Key,
+        OtherButton,
         Character,
     }
 

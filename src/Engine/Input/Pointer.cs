@@ -15,6 +15,13 @@ public static class Pointer
     public static bool Pressed => State.Pressed;
     public static bool Released => State.Released;
 
+    /// <summary>Whether a button other than the left one is down, from the frame of its press on.</summary>
+    public static bool IsHeldButton(MouseButton button) => State.HeldButtons.Contains(button);
+
+    public static bool PressedButton(MouseButton button) => State.PressedButtons.Contains(button);
+
+    public static bool ReleasedButton(MouseButton button) => State.ReleasedButtons.Contains(button);
+
     /// <summary>Notches turned in this frame; positive is away from the player.</summary>
     public static float Wheel => State.Wheel;
 

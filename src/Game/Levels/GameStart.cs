@@ -29,6 +29,8 @@ public static class GameStart
     {
         if (name == LoaderLevel.Name)
             new LoaderLevel().Build();
+        else if (LevelParts.KindOf(name) is { } kind)
+            kind.Build(name);
         else
             new IslandLevel(name).Build();
     }

@@ -22,6 +22,33 @@ public sealed partial class Player
         return Wait(0.2).Release();
     }
 
+    /// <summary>Drags with the right or middle button from the first target over the others, letting go on the last.</summary>
+    public Player Drag(MouseButton button, Target from, params Target[] over)
+    {
+        MoveTo(from).Press(button);
+        foreach (var target in over)
+            Glide(Spot(target));
+        return Wait(0.2).Release(button);
+    }
+
+    /// <summary>Drags with the right or middle button by a distance in pixels, y up.</summary>
+    public Player DragBy(MouseButton button, Target from, float x, float y) =>
+        MoveTo(from).Press(button).MoveBy(x, y).Wait(0.3).Release(button);
+
+    public Player Press(MouseButton button)
+    {
+        Game.Input.SetButton(button, down: true);
+        Step();
+        Step();
+        return this;
+    }
+
+    public Player Release(MouseButton button)
+    {
+        Game.Input.SetButton(button, down: false);
+        return Wait(PauseAfterGesture);
+    }
+
     /// <summary>Drags by a distance in pixels, y up, and comes to rest before letting go.</summary>
     public Player DragBy(Target from, float x, float y) => MoveTo(from).Press().MoveBy(x, y).Wait(0.3).Release();
 

@@ -9,6 +9,9 @@ public static class LevelParts
     /// <summary>One of each kind of <see cref="ILoaderPart"/>, by rank.</summary>
     public static IReadOnlyList<ILoaderPart> ForLoader() => Ranked(Declared<ILoaderPart>(), part => part.Rank);
 
+    /// <summary>The kind of level, other than a world's, that builds a level of that name, if any.</summary>
+    public static ILevelKind? KindOf(string name) => Declared<ILevelKind>().FirstOrDefault(kind => kind.Builds(name));
+
     /// <summary>One of each class that the assemblies built on the engine declare as a <typeparamref name="T"/>, by the names of their classes.</summary>
     internal static IEnumerable<T> Declared<T>()
         where T : class =>

@@ -11,7 +11,9 @@ public sealed class IslandArt : Drawable
     public override void Draw(DrawList list)
     {
         var view = list.Camera.ViewArea();
-        view = Rect.Around(view.Center - Node.Position.XY(), view.Size);
+        // In the island's own measure, which differs from the world's where the island is shown larger, as in an editor.
+        var (corner, farCorner) = (Node.ToLocal(new(view.Min, 0)).XY(), Node.ToLocal(new(view.Max, 0)).XY());
+        view = Rect.Between(corner, farCorner);
         foreach (var (picture, area) in stamps)
         {
             if (area.Overlaps(view))

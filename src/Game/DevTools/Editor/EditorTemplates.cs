@@ -1,0 +1,7 @@
+namespace Cloudacre.Game;
+
+/// <summary>Templates of units that an editor level could offer; nothing reads them yet.</summary>
+public sealed class EditorTemplates
+{
+    public Node[] unitTemplates = [];
+}
