@@ -26,6 +26,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// The file of the offers that this server publishes, which its operator edits while it runs; by default the one
+    /// that the content ships.
+    /// </summary>
+    public string OffersFile { get; set; } = "";
+
     /// <summary>The newest released version of the game. Older ones are told of it when they start.</summary>
     public string LatestVersion { get; set; } = "1.0.0";
 

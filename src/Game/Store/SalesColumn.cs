@@ -73,6 +73,10 @@ public sealed class SalesColumn : Component, IHudPart
         salesScroll.view.ResetPosition();
     }
 
+    /// <summary>The first icon of an offer of that id, whichever its table.</summary>
+    public SaleScrollItem? IconOf(string sid) =>
+        salesGrid.GetAllInChildren<SaleScrollItem>().Find(icon => icon.sid == sid && icon != bankActionItemInScroll);
+
     public void DeleteSaleScrollItem(Node? item)
     {
         if (!item)

@@ -1,4 +1,154 @@
 namespace Cloudacre.Game;
 
-/// <summary>The window of offer sets.</summary>
-public partial class SalesSetsWindow : Window;
+/// <summary>
+/// Item sets sold for gems, four to a page with page numbers and arrows, under the offer's countdown. Another layout
+/// lists single materials of a "sales" offer, one to a row.
+/// </summary>
+public sealed class SalesSetsWindow : Window
+{
+    public const int PerPage = 4;
+
+    public Label titleLabel = null!;
+    public Label descriptionLabel = null!;
+    public Label timerLabel = null!;
+    public Node decor = null!;
+    public Node timer = null!;
+    public Pager pager = null!;
+    public Json data = Json.Object();
+    public int endTime;
+    public int leftTime;
+    public int simpleSets;
+    public int decorSets;
+    public int openPage;
+    public List<Node> containersTransform = [];
+
+    private Node pages = null!;
+
+    public int PageCount => containersTransform.Count;
+
+    public static Node Template() =>
+        Theme.Dialog<SalesSetsWindow>(
+            1000,
+            560,
+            window =>
+                [
+                    window.titleLabel = Theme.Ribbon(width: 460),
+                    Theme.Close(window.CloseWindow),
+                    window.decor = Theme.Icon("materialSale", 90).At(-400, 190).Node,
+                    window.descriptionLabel = Theme.Body(width: 560, height: 50, size: 19).At(60, 182),
+                    window.timer = Theme
+                        .Row(
+                            10,
+                            Theme.Heading(Texts.TimeLeft).Snug(),
+                            window.timerLabel = Theme.Readout("ui-clock", 180)
+                        )
+                        .At(-280, 182)
+                        .Node,
+                    window.pages = Theme.Group("Pages").At(0, -6),
+                    window.pager = Theme.Pager(window.ScrollToPage, 440, numbered: true).At(0, -226),
+                ]
+        );
+
+    public void Initialization(string setId, string setType)
+    {
+        ClearObjects();
+        containersTransform = [];
+        openPage = 0;
+        descriptionLabel.Text = Locale.__e(Texts.SetsDescription);
+        var bulks = setType == SalesManager.Bulks;
+        titleLabel.Text = Locale.__e(bulks ? Texts.SaleCaption : Texts.Discounts);
+        decor.SetActive(bulks);
+        descriptionLabel.Node.SetActive(bulks);
+        timer.LocalPosition = bulks ? new Vector3(-280, 182, 0) : new Vector3(0, 182, 0);
+        data = SalesManager.Entry(setType, setId) ?? Json.Object();
+        CountdownFrom(setType, setId);
+
+        var order = data.Get("iorder")?.Keys ?? [];
+        if (bulks)
+        {
+            simpleSets = data.Get("items")?.Count ?? 0;
+            AddPages(order.Take(simpleSets).Select(id => (Func<Node>)(() => SetRow(int.Parse(id), setId))));
+        }
+        else
+        {
+            decorSets = data.Get("items")?.Count ?? 0;
+            AddPages(order.Take(decorSets).Select(sid => (Func<Node>)(() => DecorRow(setId, sid))));
+        }
+        ScrollToPage(0);
+        StopRoutines(nameof(CountDown));
+        StartRoutine(CountDown());
+        WhileOpen(() => UnixTime.OnServerTimeSync += RefreshTime, () => UnixTime.OnServerTimeSync -= RefreshTime);
+    }
+
+    public override void RefreshTime() => leftTime = endTime - Countdown.Now;
+
+    public void ScrollNextStep() => ScrollToPage(Math.Min(openPage + 1, PageCount - 1));
+
+    public void ScrollPrevStep() => ScrollToPage(Math.Max(openPage - 1, 0));
+
+    /// <summary>Shows one page; the page buttons and arrows follow.</summary>
+    public void ScrollToPage(int page)
+    {
+        openPage = Math.Clamp(page, 0, Math.Max(PageCount - 1, 0));
+        foreach (var (index, container) in containersTransform.Index())
+            container.SetActive(index == openPage);
+        pager.Node.SetActive(PageCount > 1);
+        pager.Show(openPage, PageCount);
+    }
+
+    protected override void PopOut()
+    {
+        ClearObjects();
+        containersTransform.Clear();
+    }
+
+    private Node SetRow(int id, string actionId)
+    {
+        var row = SalesSetsItem.Create();
+        row.Initialization($"{id}", actionId, Node);
+        return row.Node;
+    }
+
+    private Node DecorRow(string setId, string sid)
+    {
+        var row = SalesSetsDecorItem.Create();
+        row.Initialization(setId, int.Parse(sid), SalesWindow.PackOf(data["items"][sid]).Price, Node);
+        return row.Node;
+    }
+
+    /// <summary>Four rows a page, and the rows after the last full four on a page of their own.</summary>
+    private void AddPages(IEnumerable<Func<Node>> rows)
+    {
+        foreach (var group in rows.Chunk(PerPage))
+        {
+            var page = Theme.Row(16);
+            pages.AddChild(page.Node);
+            objectsToClear.Add(page.Node);
+            containersTransform.Add(page.Node);
+            foreach (var make in group)
+                page.Node.AddChild(make());
+            page.Reposition();
+        }
+    }
+
+    private void CountdownFrom(string table, string id)
+    {
+        endTime = SalesManager.instance.EndOf(table, id);
+        leftTime = endTime - Countdown.Now;
+        timerLabel.Alignment = leftTime < Countdown.DaysFrom ? TextAlignment.Left : TextAlignment.Center;
+        timerLabel.Text = TimeConverter.timeToDays(Math.Max(leftTime, 0));
+    }
+
+    private Routine CountDown()
+    {
+        while (leftTime >= 1)
+        {
+            leftTime--;
+            timerLabel.Text = TimeConverter.timeToDays(leftTime);
+            yield return Wait.Seconds(1);
+        }
+        yield return Wait.Seconds(1);
+        SalesManager.instance.UpdateOffers();
+        CloseWindow();
+    }
+}

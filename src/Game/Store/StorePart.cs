@@ -1,13 +1,17 @@
 namespace Cloudacre.Game;
 
-/// <summary>The freebies and their help pages, the bank and the videos that pay.</summary>
+/// <summary>The freebies and their help pages, the bank, the timed offers and the videos that pay.</summary>
 public sealed class StorePart : ILevelPart
 {
+    /// <summary>The "actions" offers that sell a building with a few materials.</summary>
+    public static readonly string[] BuildingOffers = ["5340"];
+
     public int Rank => 1500;
 
     public void Install(LevelBuild level)
     {
         level.Manager<FreebieManager>();
+        level.Manager<SalesManager>().sidsForBuildingSales = [.. BuildingOffers];
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);

@@ -10,6 +10,8 @@ public sealed class StoreSave : ISaveSection
         MBoxManager.instance.DelayedStart();
         IAPNative.Instance.Initialize();
         VideoAdsManager.instance.Initialization();
+        if (UserController.instance.SavedSection(SalesWindow.CountsKey, Json.Null) is { IsText: true } counts)
+            Prefs.SetString(SalesWindow.CountsKey, counts.Text);
         SalesManager.instance.LoadActions();
         FreebieManager.instance.Load();
     }
@@ -31,10 +33,11 @@ public sealed class StoreSave : ISaveSection
     private static void AddOffers(Section section)
     {
         var offers = SalesManager.instance;
-        section["actions"] = offers.actionsArchive;
-        section["sales"] = offers.salesArchive;
-        section["bigsale"] = offers.bigsaleArchive;
-        section["bulks"] = offers.bulksArchive;
+        foreach (var table in SalesManager.Tables)
+            section[table] = offers.loaded
+                ? offers.SaveSection(table)
+                : UserController.instance.SavedSection(table, Json.Object());
+        section[SalesWindow.CountsKey] = Prefs.GetString(SalesWindow.CountsKey);
         section["freebie"] = FreebieManager.instance.GetLastRewardToSave();
     }
 }

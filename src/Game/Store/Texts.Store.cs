@@ -27,5 +27,12 @@ public static class StoreTexts
         public static string GiftFound => "video:gift-found";
         public static string Bonus => "ui:hud.bonus";
         public static string FreeGift => "ui:hud.freeGift";
+        public static string SaleCaption => "flash:1382952379793";
+        public static string WasPrice => "flash:1407398101201";
+        public static string PremiumSale => "flash:1396521604876";
+        public static string Discounts => "flash:1382952380262";
+        public static string SetsDescription => "flash:1393582651596";
+        public static string NewOffer => "flash:1382952379743";
+        public static string BuildingSale => "offers:building-sale";
     }
 }

@@ -16,5 +16,16 @@ public static class StoreWindows
         public AdsMainWindow adsMainWindow => windows.GetWindow<AdsMainWindow>(AdsMainWindow.Template);
 
         public AdsGiftWindow adsGiftWindow => windows.GetWindow<AdsGiftWindow>(AdsGiftWindow.Template);
+
+        public PremiumSaleWindow premiumsaleWindow => windows.GetWindow<PremiumSaleWindow>(PremiumSaleWindow.Template);
+
+        public BuildingSaleWindow buildingSaleWindow =>
+            windows.GetWindow<BuildingSaleWindow>(BuildingSaleWindow.Template);
+
+        public BigsaleWindow bigsaleWindow => windows.GetWindow<BigsaleWindow>(BigsaleWindow.Template);
+
+        public SalesSetsWindow salesSetsWindow => windows.GetWindow<SalesSetsWindow>(SalesSetsWindow.Template);
+
+        public SalesWindow salesWindow => windows.GetWindow<SalesWindow>(SalesWindow.Template);
     }
 }

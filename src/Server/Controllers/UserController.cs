@@ -7,13 +7,15 @@ namespace Cloudacre.Server;
 internal sealed class UserController(Backend backend) : Controller
 {
     private readonly FriendQuestions friends = new(backend);
+    private readonly ServerOffers offers = new(backend);
 
     private static readonly string[] CoinsExperienceAndGems = ["3", "4", "5"];
 
     public override string Name => "user";
 
     public override string Schema =>
-        "CREATE TABLE IF NOT EXISTS reports (time BIGINT, player TEXT, name TEXT, email TEXT, message TEXT);";
+        "CREATE TABLE IF NOT EXISTS reports (time BIGINT, player TEXT, name TEXT, email TEXT, message TEXT);\n"
+        + ServerOffers.Schema;
 
     public override Access? Needs(string action) =>
         action switch
@@ -31,6 +33,7 @@ internal sealed class UserController(Backend backend) : Controller
             "online" => await Online(request),
             "version" => new() { ["appVersion"] = backend.Options.LatestVersion },
             "report" => await Report(request),
+            "actions" => await offers.Answer(request),
             "unban" => await Unban(request),
             "link" => await Link(request),
             _ => await friends.Answer(action, request),

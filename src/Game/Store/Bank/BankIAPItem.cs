@@ -6,14 +6,7 @@ public sealed class BankIAPItem(string sid, int outSid, string price) : IIapItem
     private readonly BankItemSid itemSid = Enum.Parse<BankItemSid>(sid);
     private bool bonusLevelNow;
 
-    public IapType GetIapType() =>
-        new IapType((outSid == Sid.Coins ? "Coins" : "Gems") + price) is var tier
-        && IapExtensions.GetStaticTypes().Contains(tier.IapName)
-            ? tier
-            : throw new ArgumentOutOfRangeException(
-                nameof(price),
-                "Данная цена отсутствует. Эту ошибку надо исправить."
-            );
+    public IapType GetIapType() => IapTiers.Of(outSid == Sid.Coins ? "Coins" : "Gems", price);
 
     public string GetPath() => GetSidPath() + "/price";
 
