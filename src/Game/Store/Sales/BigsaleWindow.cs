@@ -8,12 +8,12 @@ public sealed class BigsaleWindow : Window
     {
         ["1"] = "druid",
         ["2"] = "minion",
-        ["3"] = "dragon-keeper",
+        ["3"] = "cinder",
         ["4"] = "engineer",
         ["5"] = "ranger",
         ["6"] = "evil",
         ["7"] = "king",
-        ["8"] = "frost-witch",
+        ["8"] = "FrostWitch",
     };
 
     public Label titleLabel = null!;

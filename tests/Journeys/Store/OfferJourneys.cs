@@ -1,0 +1,26 @@
+namespace Cloudacre.Journeys;
+
+public class OfferJourneys
+{
+    private const int CloudCake = 4065;
+
+    private static Save Farm => Saves.AfterTutorial.AtLevel(5).Holding((Sid.Gems, 0), (CloudCake, 0));
+
+    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
+
+    [Fact]
+    public Task A_premium_offer_is_bought_from_its_icon_and_stays_gone_after_a_restart() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Expect(Icon("5301")).Shot("icons");
+                Assert.Equal("Sale!", Scene.FindAll<SaleScrollItem>().Single(icon => icon.sid == "5301").timer.Text);
+                player.Click(Icon("5301")).Expect("Premium Offer").Shot("premium").Click("$4.99").Click("Pay").Wait(1);
+                Assert.Equal(15, player.Holds(CloudCake));
+                Assert.False(WindowManager.AnyOpen);
+                player.ExpectNo(Icon("5301")).Restart().Wait(4).Expect(Icon("5340")).ExpectNo(Icon("5301"));
+                Assert.Equal(15, player.Holds(CloudCake));
+            }
+        );
+}
