@@ -24,7 +24,8 @@ public sealed partial class SalesManager
     public void UpdateOffers()
     {
         (lastOpenAction, lastOpenOrder) = ("", 0);
-        if (App.instance.isFriendWorld)
+        // Before the saved offers and the server's are in, a pass would meet every offer anew.
+        if (App.instance.isFriendWorld || !loaded)
             return;
         foreach (var table in Tables)
             UpdatePromo(table, Archive(table));

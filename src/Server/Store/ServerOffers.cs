@@ -21,7 +21,7 @@ public sealed class ServerOffers(Backend backend)
     private static readonly string[] Tables = ["actions", "sales", "bulks", "bigsale", "bulkset"];
 
     private readonly Lock gate = new();
-    private (DateTime Written, JsonObject Offers, string Hash)? read;
+    private (JsonObject Offers, string Hash)? read;
 
     /// <summary>The hash of the file that this process has last laid into the store.</summary>
     private string stored = "";
@@ -86,7 +86,7 @@ public sealed class ServerOffers(Backend backend)
         foreach (var ((table, id), text) in known)
         {
             var entry = JsonNode.Parse(text)!.AsObject();
-            if ((string?)entry["time"] == "false")
+            if (entry["time"] is JsonValue time && time.TryGetValue(out string? withdrawn) && withdrawn == "false")
                 continue;
             entry["time"] = "false";
             entry.Remove("seasonDays");
@@ -106,30 +106,27 @@ public sealed class ServerOffers(Backend backend)
             now
         );
 
-    /// <summary>The file as it stands; read again only when it has been written since. A missing file offers nothing.</summary>
+    /// <summary>The file as it stands, parsed again only when its text has changed. A missing file offers nothing.</summary>
     private (JsonObject Offers, string Hash) Read()
     {
         var path = FilePath;
-        var written = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
+        var text = File.Exists(path) ? File.ReadAllText(path) : "{}";
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
         lock (gate)
         {
-            if (read is { } last && last.Written == written)
-                return (last.Offers, last.Hash);
-            var text = written == DateTime.MinValue ? "{}" : File.ReadAllText(path);
-            JsonObject offers;
+            if (read is { } last && last.Hash == hash)
+                return last;
             try
             {
-                offers = JsonNode.Parse(text) as JsonObject ?? [];
+                read = (JsonNode.Parse(text) as JsonObject ?? [], hash);
             }
             catch (System.Text.Json.JsonException fault)
             {
                 // An operator's slip keeps the offers that were published before it.
                 Console.Error.WriteLine($"The server's offers in {path} cannot be read: {fault.Message}");
-                return read is { } kept ? (kept.Offers, kept.Hash) : ([], "");
+                return read ?? ([], "");
             }
-            var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
-            read = (written, offers, hash);
-            return (offers, hash);
+            return read.Value;
         }
     }
 }

@@ -23,4 +23,18 @@ public class OfferJourneys
                 Assert.Equal(15, player.Holds(CloudCake));
             }
         );
+
+    [Fact]
+    public Task The_pushy_offer_that_a_quest_unlocks_opens_once_the_quests_reward_is_closed() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3).WithQuest(2, 2),
+            player =>
+            {
+                player.Expect("Reward!").Until(() => SalesManager.instance.offers.ContainsKey("5302_actions"));
+                Assert.False(WindowManager.instance.premiumsaleWindow.IsOpen);
+                player.Click(Target.Text("OK").In(Target.Of<QuestRewardWindow>())).Wait(2);
+                player.Expect("Premium Offer", "Fertilizer").Shot("after-reward");
+                Assert.Equal("5302", WindowManager.instance.premiumsaleWindow.saleId);
+            }
+        );
 }

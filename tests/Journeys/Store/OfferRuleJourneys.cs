@@ -1,0 +1,125 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>The offer engine's rules, in a running game whose offer tables a journey rewrites.</summary>
+public class OfferRuleJourneys
+{
+    private static Save Farm => Saves.AfterTutorial.AtLevel(12).Holding((Sid.Gems, 0));
+
+    private static SalesManager Offers => SalesManager.instance;
+
+    private static Json Table(string table) => App.staticJsonData[table];
+
+    private static Json Offer(string kind, int time, int hours, string level = "1", string quest = "") =>
+        Json.Parse(
+            $$$"""
+            {"type": "{{{kind}}}", "order": 1, "time": {{{time}}}, "duration": {{{hours}}}, "more": "0",
+             "unlock": {"level": "{{{level}}}", "lFrom": "{{{level}}}", "quest": "{{{quest}}}"}, "items": {"4065": 1} }
+            """
+        );
+
+    private static bool OnSale(string id, string table) => Offers.offers.ContainsKey(SalesManager.KeyOf(id, table));
+
+    [Fact]
+    public Task Each_kind_ends_as_its_timing_says_and_an_offer_with_no_condition_never_shows() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                var endsNow = Countdown.Now - 2 * 3600;
+                Table("actions")["9001"] = Offer("1", endsNow, 2);
+                Table("actions")["9002"] = Offer("6", endsNow + 1, 2);
+                Table("sales")["9003"] = Offer("11", endsNow, 2);
+                var bulk = Offer("", endsNow, 2);
+                bulk.Remove("type");
+                Table("bulks")["9004"] = bulk;
+                Table("actions")["9005"] = Offer("0", 0, 2, level: "", quest: "");
+                Table("actions")["9006"] = Offer("2", 0, 2, level: "12");
+                Table("actions")["9007"] = Offer("2", 0, 40000, level: "12");
+                Offers.UpdateOffers();
+                Assert.False(OnSale("9001", "actions"));
+                Assert.True(OnSale("9002", "actions"));
+                Assert.True(OnSale("9003", "sales"));
+                Assert.True(OnSale("9004", "bulks"));
+                Assert.False(OnSale("9005", "actions"));
+                Assert.True(OnSale("9006", "actions"));
+                Assert.Equal(Countdown.Now + 32000 * 3600, Offers.EndOf("actions", "9007"));
+
+                // A personal offer runs its hours from when it was first met, and then stays over while unlocked.
+                player.Skip(hours: 3);
+                Offers.UpdateOffers();
+                Assert.False(OnSale("9006", "actions"));
+                Assert.True(Offers.actionsArchive.ContainsKey("9006"));
+            }
+        );
+
+    [Fact]
+    public Task An_entry_that_lacks_a_field_is_left_out_and_the_others_stay_on_sale() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                var broken = Offer("1", Countdown.Now - 60, 24);
+                broken.Remove("duration");
+                Table("actions")["9010"] = broken;
+                Table("actions")["9011"] = Offer("1", Countdown.Now - 60, 24);
+                Offers.UpdateOffers();
+                Assert.False(OnSale("9010", "actions"));
+                Assert.True(OnSale("9011", "actions"));
+                Assert.Contains(player.Logged, line => line.Text.Contains("Offer 9010"));
+            }
+        );
+
+    [Fact]
+    public Task A_payer_an_opened_zone_and_a_switched_off_sale_take_their_offers_off_sale() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                Assert.True(OnSale("5303", "actions"));
+                var zone = App
+                    .Catalogue.Entries.First(entry =>
+                        entry.Value.TextOr("type") == "Zones" && !WorldManager.instance.zonesData.ContainsKey(entry.Key)
+                    )
+                    .Key;
+                var zoneOffer = Offer("1", Countdown.Now - 60, 24);
+                zoneOffer["items"] = Json.Parse($$"""{"{{zone}}": 1}""");
+                Table("actions")["9020"] = zoneOffer;
+                Offers.UpdateOffers();
+                Assert.True(OnSale("9020", "actions"));
+
+                Prefs.SetInt("vip", Countdown.Now);
+                WorldManager.instance.zonesData.TryAdd(zone, "StartIsland");
+                var off = Offer("", Countdown.Now - 60, 24);
+                off["enabled"] = 0;
+                Table("bigsale")["9021"] = off;
+                Offers.UpdateOffers();
+                Assert.False(OnSale("5303", "actions"));
+                Assert.False(OnSale("9020", "actions"));
+                Assert.False(OnSale("9021", "bigsale"));
+            }
+        );
+
+    [Fact]
+    public Task Saved_sets_and_sales_without_a_kind_load_and_a_bought_offer_that_a_pass_dropped_stays_bought() =>
+        Play.From(
+            Farm.With(draft =>
+                draft.User["bulks"] = Json.Parse(
+                    """{"5330": {"sid": "5330", "type": "bulks", "startTime": 5, "buyed": false}}"""
+                )
+            ),
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                Assert.True(Offers.bulksArchive.ContainsKey("5330"));
+                Assert.True(OnSale("5330", "bulks"));
+
+                Offers.actionsArchive.Remove("5301");
+                Offers.BuyAction("5301");
+                Assert.True(Offers.actionsArchive["5301"].buyed);
+                Assert.False(OnSale("5301", "actions"));
+            }
+        );
+}
