@@ -27,12 +27,13 @@ public class OfferJourneys
     [Fact]
     public Task The_pushy_offer_that_a_quest_unlocks_opens_once_the_quests_reward_is_closed() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(3).WithQuest(2, 2),
+            Saves.AfterTutorial.AtLevel(8).AfterQuest(3020).WithQuest(3021, 1, 1, 3),
             player =>
             {
                 player.Expect("Reward!").Until(() => SalesManager.instance.offers.ContainsKey("5302_actions"));
                 Assert.False(WindowManager.instance.premiumsaleWindow.IsOpen);
-                player.Click(Target.Text("OK").In(Target.Of<QuestRewardWindow>())).Wait(2);
+                // A cut-scene of the quests that open comes first, and the offer once it is over.
+                player.Click(Target.Text("OK").In(Target.Of<QuestRewardWindow>())).Click("Skip").Wait(2);
                 player.Expect("Premium Offer", "Fertilizer").Shot("after-reward");
                 Assert.Equal("5302", WindowManager.instance.premiumsaleWindow.saleId);
             }

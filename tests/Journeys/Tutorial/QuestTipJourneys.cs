@@ -83,13 +83,13 @@ public sealed class QuestTipJourneys
             Saves.AfterTutorial.AtLevel(level).WithQuest(3002),
             player =>
             {
-                Assert.Empty(Scene.FindAll<ArrowUITip>());
+                Assert.Empty(QuestArrows);
                 player.Wait(11).Shot($"nudge-{level}");
                 Assert.Equal(arrows, QuestColumn.instance.Grid.GetAllInChildren<ArrowUITip>().Count);
                 player.OpenQuest(3002);
                 Assert.Equal(arrows, WindowManager.instance.questWIndow.GetAllInChildren<ArrowUITip>().Count);
                 player.Click("OK").Wait(8);
-                Assert.Empty(Scene.FindAll<ArrowUITip>());
+                Assert.Empty(QuestArrows);
                 player.Wait(3);
                 Assert.Equal(arrows, QuestColumn.instance.Grid.GetAllInChildren<ArrowUITip>().Count);
             }
@@ -101,11 +101,15 @@ public sealed class QuestTipJourneys
             Saves.AfterTutorial.AtLevel(8).WithQuest(3002),
             player =>
             {
-                Assert.False(player.Sees("New!"));
+                Assert.False(player.Sees(Target.Text("New!").In(QuestColumn.instance.Grid)));
                 QuestManager.instance.OpenQuest("3008");
                 player.Wait(1).Expect("New!").Shot("new").Wait(4).ExpectNo("New!");
             }
         );
+
+    /// <summary>The arrows that are not the offers' own, which point at each new offer for a few seconds.</summary>
+    private static IEnumerable<ArrowUITip> QuestArrows =>
+        Scene.FindAll<ArrowUITip>().Where(tip => tip.GetInParents<SaleScrollItem>() is null);
 
     /// <summary>Waits for the quest window to open by itself, and closes it.</summary>
     private static Player ReadQuest(Player player) =>

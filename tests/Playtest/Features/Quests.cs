@@ -15,21 +15,26 @@ public sealed partial class Player
     public Player AskHelp(int quest, int mission = 1) =>
         OpenQuest(quest).Click(Target.Named("Help").In(Mission(mission)));
 
-    /// <summary>Clicks away rewards, cut-scenes, told quests, level-ups and the daily gift until no more of them come.</summary>
+    /// <summary>
+    /// Clicks away rewards, cut-scenes, told quests, level-ups, the daily gift and the offers that open by themselves
+    /// until no more of them come.
+    /// </summary>
     public Player DismissWindows()
     {
         for (Wait(1); WindowManager.instance.GetLastOpenWindow() is { } top; Wait(1))
         {
             var button = top.Get<Window>() switch
             {
-                DialogueWindow => "Skip",
-                EverydayBonusWindow => "Take",
-                QuestRewardWindow or QuestWindow or LevelUpWindow => "OK",
+                DialogueWindow => Target.Text("Skip"),
+                EverydayBonusWindow => Target.Text("Take"),
+                QuestRewardWindow or QuestWindow or LevelUpWindow => Target.Text("OK"),
+                PremiumSaleWindow or BuildingSaleWindow or BigsaleWindow or SalesSetsWindow or SalesWindow =>
+                    Target.Named("Close"),
                 _ => null,
             };
             if (button is null)
                 break;
-            Click(Target.Text(button).In(top));
+            Click(button.In(top));
         }
         return this;
     }
