@@ -20,7 +20,7 @@ public sealed class ConstructionJourneys
                 // The stage's experience is told beside the needs, before it is paid.
                 player.LookAt(silo).Shot("site").Click(silo).Expect("1/4", Target.Text("+7").In(Window)).Shot("short");
                 // The short row's arrow stands a whole arrow above its search button and bobs up by half of one.
-                var arrow = Scene.FindAll<ArrowUITip>().Single();
+                var arrow = Scene.FindAll<ArrowUITip>().Single(tip => tip.GetInParents<SaleScrollItem>() is null);
                 var (from, to) = (arrow.Get<PositionTween>()!.From, arrow.Get<PositionTween>()!.To);
                 Assert.Equal((new Vector3(0, 64, 0), new Vector3(0, 96, 0)), (from, to));
                 Assert.Same(Scene.FindAll<ConstructionItem>().Single().searchButton, arrow.Node.Parent);
@@ -53,7 +53,7 @@ public sealed class ConstructionJourneys
             {
                 player.Click(Units.Of("Silo")).Expect("1/4");
                 var row = Scene.FindAll<ConstructionItem>().Single();
-                var arrow = Scene.FindAll<ArrowUITip>().Single();
+                var arrow = Scene.FindAll<ArrowUITip>().Single(tip => tip.GetInParents<SaleScrollItem>() is null);
                 // Short of gems for the row, the player is offered more of them over the construction window.
                 player.Click(row.buyButton).Wait(1).Shot("stacked");
                 Assert.NotSame(Window.Node, WindowManager.instance.GetLastOpenWindow());

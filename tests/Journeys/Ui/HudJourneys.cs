@@ -240,10 +240,13 @@ public class HudJourneys
 
                 bonus["clevel"] = 1;
                 Sales.CheckBonuseLevels();
-                Sales.UpdateSalesScroll(
-                    new Dictionary<string, SalesItem> { ["7_sales"] = new("7", now, false, "sales") }
+                player.Until(() => SalesManager.instance.loaded);
+                var sale = SalesManager.instance.salesArchive["5320"] = new("5320", now, false, "sales");
+                Sales.UpdateSalesScroll(new Dictionary<string, SalesItem> { ["5320_sales"] = sale });
+                Assert.Equal(
+                    ["-1", "5320"],
+                    Sales.salesGrid.Items().Select(icon => icon.Require<SaleScrollItem>().sid)
                 );
-                Assert.Equal(["-1", "7"], Sales.salesGrid.Items().Select(icon => icon.Require<SaleScrollItem>().sid));
 
                 Sales.CheckBonuseLevels();
                 Sales.UpdateSalesScroll(new Dictionary<string, SalesItem>());
