@@ -10,5 +10,7 @@ public static class TowersTexts
         public static string LevelBuildingTip => "flash:1478092945271";
         public static string FillNow => "flash:1415974433785";
         public static string AddToFill => "flash:1490181828344";
+        public static string TowerTimeLeft => "flash:1382952380165";
+        public static string StageOf => "flash:1382952380004";
     }
 }

@@ -6,5 +6,7 @@ public static class TowersWindows
     extension(WindowManager windows)
     {
         public BFloorsWindow bFloorsWindow => windows.GetWindow<BFloorsWindow>(BFloorsWindow.Template);
+
+        public HFloorsWindow hFloorsWindow => windows.GetWindow<HFloorsWindow>(HFloorsWindow.Template);
     }
 }
