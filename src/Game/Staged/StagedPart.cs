@@ -1,9 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>The staged buildings' part of the save.</summary>
+/// <summary>The staged buildings' part of a level; they keep their progress in their own units' records.</summary>
 public sealed class StagedPart : ILevelPart
 {
     public int Rank => 1400;
 
-    public void Install(LevelBuild level) => UserController.instance.Register(new StagedSave());
+    public void Install(LevelBuild level) { }
 }

@@ -9,6 +9,7 @@ public sealed class TravelPart : ILevelPart
     {
         Arrivals.RegisterVisit(TravelWindow.FlyToFriend);
         HomeMissionHelp.Register();
+        Trips.Register(Trip.Start);
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();
     }

@@ -79,7 +79,7 @@ public sealed partial class ShopItem
     {
         hidePrice = LockBelow(data.IntOr("level"));
         var type = data.TextOr("type");
-        if (type == "Character" && UserController.instance.CheckCharacter(ItemSid))
+        if (type is "Character" or "Hero" && UserController.instance.CheckCharacter(ItemSid))
             ShowSoldOut();
         else if (type is "BFloors" or "Mfloors" or "Single" or "Singlefloors" || unitSid == CappedSid)
             CheckBuyed();

@@ -72,6 +72,15 @@ public sealed partial class UserController
 
     public List<int> getSidsFromInstance(int sid) => openCharacters.getSidsFromInstance(sid);
 
+    /// <summary>Frees the heroes of a room's adventure, as its saved record names them; nothing for a room without one.</summary>
+    public void ResetBusy(int roomSid)
+    {
+        if (instanceData.GetValueOrDefault($"{roomSid}") is not { } record)
+            return;
+        foreach (var hero in Json.Parse(record)["personagesSids"].Values)
+            openCharacters.SetBusy(hero.Int, false, 0);
+    }
+
     public void showHeroes() => openCharacters.showHeroes();
 
     public void LoadCharacters() => openCharacters.LoadCharactersFromSave();

@@ -17,6 +17,9 @@ public abstract partial class Unit
 
     private Node? glow;
 
+    /// <summary>The glow behind the unit while its window is open, which a unit focused by acting may move.</summary>
+    protected Node? FocusGlow => glow;
+
     /// <summary>The level's one marker arrow.</summary>
     public static MarkArrow? LevelArrow =>
         Scene.FindAll<MarkArrow>().Find(marker => marker.Node.Name == MarkArrow.NodeName);
@@ -59,14 +62,14 @@ public abstract partial class Unit
     /// <summary>Points the level's one arrow at the unit.</summary>
     public void MarkWithArrow(Vector3 localPosition) => LevelArrow?.Initialization(Node, localPosition);
 
-    /// <summary>Shows an arrow of the unit's own, its tip on the top of the unit's picture.</summary>
-    public void MarkWithArrow()
+    /// <summary>Shows an arrow of the unit's own, its tip on the top of the unit's picture or higher by some units.</summary>
+    public void MarkWithArrow(float higher = 0)
     {
         RemoveArrow();
         if (LevelArrow?.Copy() is not { } copy)
             return;
         arrow = copy.Node;
-        copy.Initialization(Node, new Vector3(0, SpriteHeight, 0));
+        copy.Initialization(Node, new Vector3(0, SpriteHeight + higher, 0));
     }
 
     /// <summary>Shows the unit's own arrow for some seconds; for <see cref="arrowLifeTime"/> when given 0.</summary>
@@ -76,6 +79,15 @@ public abstract partial class Unit
             return;
         MarkWithArrow();
         StartRoutine(ArrowLifeTime(time > 0 ? (int)time : arrowLifeTime));
+    }
+
+    /// <summary>Shows the unit's own arrow, higher than its usual place by some units, for some seconds.</summary>
+    public void MarkWithArrowSecOffset(float higher, float time)
+    {
+        if (HasArrow)
+            return;
+        MarkWithArrow(higher);
+        StartRoutine(ArrowLifeTime((int)time));
     }
 
     public void AppearDisappear(bool appear) => StartRoutine(AppearDisappearCoroutine(appear));

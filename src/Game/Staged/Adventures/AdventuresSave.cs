@@ -2,13 +2,14 @@ using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Cloudacre.Game;
 
-/// <summary>The adventures' part of the save: the running rooms, who sits in them, and those that are over.</summary>
-public sealed class StagedSave : ISaveSection
+/// <summary>The adventures' part of the save: the running rooms, who sits in them, and the houses that wait.</summary>
+public sealed class AdventuresSave : ISaveSection
 {
     public void Load()
     {
         var user = UserController.instance;
         user.ReadSaved(InstanceManager.instance.LoadInstance);
+        user.ReadSaved(InstanceManager.instance.LoadFinished);
         user.ReadSaved(SeatFromRooms);
     }
 

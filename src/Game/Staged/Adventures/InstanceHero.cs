@@ -1,0 +1,150 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// A hero's row in a room's window, chosen by a click or by dragging it onto a stand or the drop area; a hero whose
+/// row is chosen leaves it blank. A hero not owned shows a lock, and dropping it opens the shop at it. In the view of
+/// a running adventure the same class is a small icon of a hero who is away.
+/// </summary>
+public sealed class InstanceHero : DragItem, IWidgetListener
+{
+    public const int PRINCE = 162;
+    public const int PRINCESS = 163;
+
+    public int sid;
+
+    /// <summary>The picture that a stand shows for the hero.</summary>
+    public string heroSpriteName = "";
+    public Node lockObj = null!;
+
+    /// <summary>The row cannot be chosen now: its hero stands on a stand, is away, or is not owned.</summary>
+    public bool isPicked;
+
+    /// <summary>The row is an icon of a running adventure.</summary>
+    public bool isDecor;
+    public Image heroSprite = null!;
+    public Image backSprite = null!;
+    public bool isPersBuyed;
+
+    /// <summary>Each press (true) and release (false) of a row that can be chosen or bought.</summary>
+    public event Action<bool>? OnPressEvent;
+
+    private static InstanceWindow Window => WindowManager.instance.instanceWindow;
+
+    public static InstanceHero Create(int sid)
+    {
+        var row = Theme.Item<InstanceHero>(
+            Theme.Box(104, 112).Clickable(),
+            row =>
+                [
+                    row.backSprite = Theme.Slot(100, 108),
+                    row.heroSprite = Theme.Icon(null, 84, 96).At(0, 2),
+                    row.lockObj = Theme.Icon("ui-lock", 40).At(34, -36).Node,
+                ]
+        );
+        row.sid = sid;
+        row.heroSpriteName = App.Catalogue[$"{sid}"].TextOr("preview");
+        row.heroSprite.Picture = Assets.FindPicture(row.heroSpriteName);
+        row.CloneOnDrag = true;
+        row.Restriction = DragRestriction.EitherDistance;
+        row.OffsetLimit = 12;
+        return row;
+    }
+
+    /// <summary>A small icon of a hero who is away on the running adventure.</summary>
+    public static InstanceHero Icon(int sid)
+    {
+        var icon = Theme.Item<InstanceHero>(
+            Theme.Box(92, 100),
+            icon =>
+                [
+                    icon.backSprite = Theme.Slot(88, 96),
+                    icon.heroSprite = Theme.Icon(null, 74, 86).At(0, 2),
+                    icon.lockObj = Theme.Icon("ui-clock", 34).At(30, -32).Node,
+                ]
+        );
+        icon.Initialization(sid);
+        return icon;
+    }
+
+    public void Initialization(int sid)
+    {
+        (isDecor, this.sid, isPicked, Interactable) = (true, sid, true, false);
+        heroSpriteName = App.Catalogue[$"{sid}"].TextOr("preview");
+        heroSprite.Picture = Assets.FindPicture(heroSpriteName);
+    }
+
+    /// <summary>Sets the row up again as the window opens: free, away or locked.</summary>
+    public void Refresh()
+    {
+        if (isDecor)
+            return;
+        var user = UserController.instance;
+        isPersBuyed = user.CheckCharacter(sid);
+        lockObj.SetActive(!isPersBuyed);
+        isPicked = !isPersBuyed || user.CheckBusy(sid);
+        ShowInRow(true);
+        heroSprite.Greyed = isPersBuyed && isPicked;
+    }
+
+    public void PickHero(string name)
+    {
+        ShowInRow(false);
+        isPicked = !isPicked;
+        Window.PickPersonage(this, name);
+        Window.CheckGoButton();
+    }
+
+    /// <summary>The hero steps down from its stand and back into its row.</summary>
+    public void ReturnHero()
+    {
+        ShowInRow(true);
+        isPicked = UserController.instance.CheckBusy(sid);
+        Window.RemovePersonage(sid);
+        Window.CheckGoButton();
+    }
+
+    public override void OnClick()
+    {
+        SoundManager.Play(Sounds.Click);
+        if (isPersBuyed && !isPicked)
+            PickHero(InstanceWindow.DropArea);
+    }
+
+    public override void OnPress(bool pressed)
+    {
+        if (isDecor || (isPersBuyed && isPicked))
+            return;
+        base.OnPress(pressed);
+        OnPressEvent?.Invoke(pressed);
+    }
+
+    protected override void StartDragging()
+    {
+        if (!isDecor && !(isPersBuyed && isPicked))
+            base.StartDragging();
+    }
+
+    protected override void OnCopyLifted(DragItem copy) =>
+        copy.Node.Get<InstanceHero>()!.backSprite.Color = Color.Clear;
+
+    /// <summary>Runs on the dragged copy: a drop on a stand or the drop area chooses the hero, or shops for one not owned.</summary>
+    protected override void OnDropRelease(Node? surface)
+    {
+        base.OnDropRelease(surface);
+        if (Original is not InstanceHero row || surface is not { Tag: InstanceWindow.DropArea })
+            return;
+        if (!row.isPersBuyed)
+        {
+            Window.CloseWindow();
+            ShopLink.Show($"{row.sid}");
+        }
+        else if (!row.isPicked)
+            row.PickHero(surface.Name);
+    }
+
+    private void ShowInRow(bool shown)
+    {
+        var colour = shown ? Color.White : Color.Clear;
+        (heroSprite.Color, backSprite.Color) = (colour, colour);
+    }
+}

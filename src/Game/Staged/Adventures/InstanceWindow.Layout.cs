@@ -1,0 +1,111 @@
+namespace Cloudacre.Game;
+
+// The room's window as it is laid out: the choice of heroes with the stands, needs and rewards, and the running view.
+public sealed partial class InstanceWindow
+{
+    /// <summary>The heroes whom a house can send, in their rows' order.</summary>
+    private static readonly int[] HeroSids = [InstanceHero.PRINCE, InstanceHero.PRINCESS, 292, 532];
+
+    private const int StandCount = 3;
+
+    public static Node Template() =>
+        Theme.Dialog<InstanceWindow>(
+            1000,
+            560,
+            window =>
+                [
+                    window.instanceTitle = Theme.Ribbon(),
+                    Theme.Close(window.CloseWindow),
+                    window.empty = ChoiceView(window),
+                    window.full = RunningView(window),
+                    Theme.ButtonRow(
+                        window.buttons1 = Theme.Group(
+                            "BuyGroup",
+                            window.buyButton = Theme.Price(Hue.Blue, "gems", window.Buy, 150, 52),
+                            Theme.Note(Texts.BuyMissing, 220, 24).At(0, 44)
+                        ),
+                        window.goGroup = Theme.Group(
+                            "GoGroup",
+                            window.startButtonParticles = Theme.Rays(180).Hidden().Node,
+                            window.goButton = Theme.Gold(Texts.SetOff, window.Click, 200, 56)
+                        ),
+                        window.buttons0 = Theme.Group(
+                            "SpeedGroup",
+                            Theme.Note(Texts.SpeedUp, 200, 24).At(0, 44),
+                            window.speedButton = Theme.Price(Hue.Blue, "gems", window.Speed, 150, 52, $"{SpeedUpPrice}")
+                        )
+                    ),
+                    window.partToSpeed = Theme.Note(Texts.AdventureHelp, 600, 30).At(0, -218).Node,
+                ]
+        );
+
+    protected override void OnWake()
+    {
+        Heroes = empty.GetAllInChildren<InstanceHero>(includeInactive: true);
+        heroStands = [.. empty.GetAllInChildren<InstanceHeroStand>(includeInactive: true)];
+    }
+
+    /// <summary>Tags a piece as one on which a hero is dropped.</summary>
+    public static T TakesDrops<T>(T piece)
+        where T : Widget
+    {
+        piece.Node.Tag = DropArea;
+        return piece;
+    }
+
+    private static Node ChoiceView(InstanceWindow window) =>
+        Theme
+            .Group(
+                "Choice",
+                Theme.Heading(Texts.AdventureHeroes, 240).At(-350, 196),
+                Theme
+                    .Cells(112, 120, columns: 2)
+                    .At(-350, 66)
+                    .With([.. HeroSids.Select(sid => InstanceHero.Create(sid))]),
+                window.roomTitle = Theme.Heading(width: 420, size: 24).At(10, 206),
+                window.needTimeLabel = Theme.Readout("ui-clock", 170).At(10, 170),
+                TakesDrops(Theme.Well(450, 196))
+                    .Named(DropArea)
+                    .Clickable()
+                    .At(10, 50)
+                    .With(
+                        Theme.Note(Texts.AdventureDropHere, 420, 24).At(0, -84),
+                        Theme
+                            .Row(
+                                14,
+                                [
+                                    .. Enumerable
+                                        .Range(1, StandCount)
+                                        .Select(stand => InstanceHeroStand.Create($"Stand{stand}")),
+                                ]
+                            )
+                            .At(0, 8)
+                    ),
+                window.requireLabel = Theme.Heading(Texts.NeededItems, 220).At(365, 196),
+                window.requireGrid = Theme.Cells(100, 126, columns: 2).At(365, 80).Node,
+                window.bonusContainer = Theme
+                    .Plank(900, 150)
+                    .At(0, -118)
+                    .With(
+                        window.outsLabel = Theme.Heading(Texts.PossibleRewards, 170, 20).At(-350, 0),
+                        window.outsGrid = Theme.Row(8).At(90, 0).Node
+                    )
+                    .Node
+            )
+            .Named("ChoiceView");
+
+    private static Node RunningView(InstanceWindow window) =>
+        Theme
+            .Group(
+                "Running",
+                window.heroCameLabel = Theme.Heading(Texts.HeroesBackIn, 360).At(-240, 196),
+                window.leftTimeLabel = Theme.Readout("ui-clock", 190, 40).At(-240, 152),
+                window.decorHeroesGrid = Theme.Row(10).At(-240, 44).Node,
+                window.output100Label = Theme.Heading(Texts.SureRewards, 360).At(230, 196),
+                window.output100Grid = Theme.Row(8).At(230, 110).Node,
+                window.maybeLabel = Theme.Heading(Texts.PossibleRewards, 360).At(230, 30),
+                window.maybeGrid = Theme.Row(8).At(230, -56).Node
+            )
+            .Named("RunningView")
+            .Hidden();
+}
