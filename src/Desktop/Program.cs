@@ -77,7 +77,9 @@ internal static class Program
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
-        using var server = new Background<GameServer?>(() => options.Server is null ? StartServer(folder, web) : null);
+        using var server = new Background<GameServer?>(() =>
+            options.Server is null ? StartServer(folder, web, options.ServerClock) : null
+        );
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var fonts = new SystemFonts();
@@ -132,9 +134,10 @@ internal static class Program
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
-    private static GameServer StartServer(DataFolder folder, WebRequests web)
+    private static GameServer StartServer(DataFolder folder, WebRequests web, string clockFrom)
     {
         var options = new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder };
+        options.Clock = ShiftedClock.StartingAt(clockFrom, options.Clock);
         options.Salt = Environment.GetEnvironmentVariable(WebRequestPost.SaltSetting) ?? options.Salt;
         var server = GameServer.Start(options);
         web.Prepare(server.Address + "/");

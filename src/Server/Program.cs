@@ -26,6 +26,7 @@ internal static class Program
 
         var options = new ServerOptions();
         builder.Configuration.Bind(options);
+        options.Clock = ShiftedClock.StartingAt(options.ClockFrom, options.Clock);
         if (options.SharePort)
             builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
         var limit = new ConnectionLimit(options);

@@ -32,6 +32,12 @@ public sealed record ServerOptions
     /// </summary>
     public string OffersFile { get; set; } = "";
 
+    /// <summary>
+    /// Where the clock starts, as a UTC date or seconds since 1970, after which it runs at the usual pace; empty for now.
+    /// A tester reaches any day of the season by it (<c>--ClockFrom 2026-03-24T12:00Z</c>).
+    /// </summary>
+    public string ClockFrom { get; set; } = "";
+
     /// <summary>The newest released version of the game. Older ones are told of it when they start.</summary>
     public string LatestVersion { get; set; } = "1.0.0";
 

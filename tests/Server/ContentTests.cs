@@ -27,7 +27,7 @@ public class ContentTests : ServerTest
     {
         WriteContent(
             "resources/dataJSON/game.json",
-            """{"levels":[1],"sales":{"1":{"price":5},"2":{"price":9,"seasonDays":{"time":0,"expire.e":1.5}}}}"""
+            """{"levels":[1],"sales":{"1":{"price":5},"2":{"price":9,"tend":{"time":[0,0]},"seasonDays":{"time":0,"expire.e":1.5,"tend.time.1":2}}}}"""
         );
         Clock.Now = DateTimeOffset.Parse(now);
         var start = DateTimeOffset.Parse(seasonStart).ToUnixTimeSeconds();
@@ -36,8 +36,14 @@ public class ContentTests : ServerTest
 
         var sale = Assert.Single(sales.AsObject()).Value!;
         Assert.Equal(
-            (9, start, start + 129_600),
-            ((int)sale["price"]!, (long)sale["time"]!, (long)sale["expire"]!["e"]!)
+            (9, start, start + 129_600, 0, start + 172_800),
+            (
+                (int)sale["price"]!,
+                (long)sale["time"]!,
+                (long)sale["expire"]!["e"]!,
+                (long)sale["tend"]!["time"]![0]!,
+                (long)sale["tend"]!["time"]![1]!
+            )
         );
     }
 }

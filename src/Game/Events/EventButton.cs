@@ -11,11 +11,22 @@ public sealed class EventButton : Component, IHudPart
 
     public Node Button { get; private set; } = null!;
 
+    /// <summary>The sign that some mission of the event can be completed.</summary>
+    public Node Mark { get; private set; } = null!;
+
     public static EventButton instance => Scene.Single<EventButton>();
 
     public void Place(TopPanel hud)
     {
         var button = RewardButton.Create().Named("EventButton").At(-136, -206);
+        Mark = Theme
+            .Icon("ui-round-red", 28)
+            .With(Theme.Icon("ui-exclamation", 17))
+            .Named("ico")
+            .At(24, 24)
+            .Hidden()
+            .Node;
+        button.Node.AddChild(Mark);
         button.clickMethod = () => EventSystemManager.instance.ShowWindow();
         Button = hud.Place(HudSlot.Offers, button.Node);
     }

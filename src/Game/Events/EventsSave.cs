@@ -2,10 +2,13 @@ using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Cloudacre.Game;
 
-/// <summary>The timed events' part of the save, which they keep as it was read.</summary>
+/// <summary>The timed event's part of the save; the server's copy keeps it as one text in the player's record.</summary>
 public sealed class EventsSave : ISaveSection
 {
     public void Load() => Log.Guard(EventSystemManager.instance.Init);
 
-    public void Save(Section document) => document["event"] = EventSystemManager.instance.GetEventSaveData();
+    public void Save(Section document) => document["event"] = EventSystemManager.instance.GetEventSaveData().ToJson();
+
+    public void Push(Section save, Section user) =>
+        user["event"] = EventSystemManager.instance.GetEventSaveData().ToJson().ToJson();
 }

@@ -7,5 +7,7 @@ public static class EventsWindows
     {
         public EventMessageWindow eventMessageWindow =>
             windows.GetWindow<EventMessageWindow>(EventMessageWindow.Template);
+
+        public EventSystemWindow eventSystemWindow => windows.GetWindow<EventSystemWindow>(EventSystemWindow.Template);
     }
 }

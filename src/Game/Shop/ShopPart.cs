@@ -11,6 +11,7 @@ public sealed class ShopPart : ILevelPart
         ShopLink.Register(Helper.ShowInShop);
         Offers.RegisterPacks(PurchaseWindow.Open);
         EventShopMissionHelp.Register();
+        CurrencyShop.Register(new UniqueShopOpener());
         if (level.IsHome)
             level.Manager<EventShopManager>();
     }

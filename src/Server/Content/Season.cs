@@ -3,7 +3,8 @@ namespace Cloudacre.Server;
 /// <summary>Turns the season days in the game data into the dates of the running 28-day season.</summary>
 /// <remarks>
 /// An entry of any section names its dated members in "seasonDays", as days after the season's start:
-/// <c>seasonDays: { time: 7, expire.e: 14 }</c> sets its "time", and the "e" of its "expire".
+/// <c>seasonDays: { time: 7, expire.e: 14 }</c> sets its "time", and the "e" of its "expire"; a number steps into an
+/// array, so that <c>tend.time.0</c> sets the first of the times of its "tend".
 /// </remarks>
 public sealed class Season
 {
@@ -42,14 +43,21 @@ public sealed class Season
         return differences;
     }
 
+    private static JsonNode Step(JsonNode node, string step) =>
+        node is JsonArray array && int.TryParse(step, out var index) ? array[index]! : node[step] ??= new JsonObject();
+
     private static JsonNode Dated(JsonObject entry, long start)
     {
         var dated = entry.DeepClone();
         foreach (var (path, day) in entry[DaysKey]!.AsObject())
         {
             var steps = path.Split('.');
-            var holder = steps[..^1].Aggregate(dated, (node, step) => node[step] ??= new JsonObject());
-            holder[steps[^1]] = start + (long)(double.Parse(day!.ToString()) * Day);
+            var holder = steps[..^1].Aggregate(dated, Step);
+            JsonNode date = start + (long)(double.Parse(day!.ToString()) * Day);
+            if (holder is JsonArray array && int.TryParse(steps[^1], out var index))
+                array[index] = date;
+            else
+                holder[steps[^1]] = date;
         }
         return dated;
     }

@@ -80,7 +80,9 @@ public class GoodsJourneys
             player =>
             {
                 player.Wait(2).ExpectNo("EventButton");
-                UserController.instance.userLevel = 6;
+                Stock.instance.Add(Sid.Experience, 200);
+                player.Wait(2).DismissWindows();
+                Assert.Equal(6, UserController.instance.userLevel);
                 player.Expect("EventButton").Skip(hours: 7 * 24);
                 player.Until(() => !EventShopManager.instance.IsActive()).ExpectNo("EventButton");
             }

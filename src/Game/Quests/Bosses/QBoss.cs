@@ -49,6 +49,8 @@ public sealed class QBoss : BuildableUnit, ISpawnable
             Stock.instance.AddAll(reward);
             Treasures.Drop(reward, Node.Position);
         }
+        // A beaten stage is what a boss yields, so it is what may drop an event's item.
+        Reports.Energy(this, 0, "");
         animator?.SetTrigger("Hit");
         base.StageCollected();
     }

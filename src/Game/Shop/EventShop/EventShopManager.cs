@@ -60,6 +60,9 @@ public sealed class EventShopManager : Component
 
         data = App.Catalogue[curShopSid];
         (startTime, endTime) = (data["tStart"]["Android"].Int, data["tEnd"]["Android"].Int);
-        EventIconManager.instance.Initialization(endTime, IsActive, ClickToEventButton);
+        // The icon is shared by the timed features, the last to ask winning: outside its dates the fair leaves it alone.
+        var now = UnixTime.instance.serverTime;
+        if (now >= startTime && now < endTime)
+            EventIconManager.instance.Initialization(endTime, IsActive, ClickToEventButton);
     }
 }

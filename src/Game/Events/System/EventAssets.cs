@@ -1,0 +1,34 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Bakes the timed event's definitions from the game data. Two events take turns, a season each: one whose missions
+/// pay a final reward and then cool down, and one whose missions are each done a number of times, after which it ends.
+/// </summary>
+public static class EventAssets
+{
+    private const long Day = 86400;
+    private const long Season = 28 * Day;
+
+    /// <summary>Seasons begin on a Monday, as the server counts them.</summary>
+    private const long FirstMonday = 4 * Day;
+
+    /// <summary>The key of each event in "eventmissions", and whether it is the one counted by missions.</summary>
+    private static readonly (string Key, bool CountsMissions)[] Variants = [("1", false), ("2", true)];
+
+    /// <summary>The event of the running season, or null when the game data has none.</summary>
+    public static EventDataAsset? Events() => Events(App.staticJsonData, UnixTime.instance.serverTime);
+
+    public static EventDataAsset? Events(Json gameData, long time)
+    {
+        var (key, countsMissions) = Variants[(int)((time - FirstMonday) / Season % Variants.Length)];
+        if (gameData.Get("eventmissions")?.Get(key) is not { } entry)
+            return null;
+        var document = Json.Object();
+        document["randomdrop"] = gameData.Get("randomdrop") ?? Json.Object();
+        var events = document["eventmissions"] = Json.Object();
+        events[key] = entry;
+        var asset = new EventDataAsset { hasOneTimeComplete = countsMissions };
+        asset.UpdateData(document);
+        return asset.ID == 0 ? null : asset;
+    }
+}

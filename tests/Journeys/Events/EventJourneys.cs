@@ -1,0 +1,121 @@
+namespace Cloudacre.Journeys;
+
+public sealed class EventJourneys
+{
+    /// <summary>The Kite Festival's days: the last week of a season whose turn it is.</summary>
+    private static readonly DateTimeOffset FestivalDay = new(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
+
+    private const int KitePaper = 5701,
+        TwineSpool = 5702,
+        FestivalRibbon = 5703,
+        FestivalStars = 5704;
+
+    private static EventSystemManager Event => EventSystemManager.instance;
+
+    private static EventSystemWindow Window => WindowManager.instance.eventSystemWindow;
+
+    private static Save Festival =>
+        Saves
+            .AfterTutorial.AtLevel(9)
+            .Holding(
+                ("Gems", 100),
+                (TwineSpool, 10),
+                (FestivalRibbon, 10),
+                ("Plank", 5),
+                ("Rope", 5),
+                ("Bread", 5),
+                ("Apple", 10),
+                ("Egg", 5),
+                ("Milk", 5)
+            );
+
+    private static Player OnFestivalDay(Stage stage, Save save, DateTimeOffset? day = null)
+    {
+        stage.Clock.Now = day ?? FestivalDay;
+        return stage.NewPlayer(save).Start();
+    }
+
+    private static Target Row(int mission) => Target.Of<EventItem>(row => row.index_ == mission && row.Node.IsActive);
+
+    [Fact]
+    public Task Long_harvests_during_the_festival_drop_its_items_into_the_stock() =>
+        Play.On(stage =>
+        {
+            var player = OnFestivalDay(stage, Saves.AfterTutorial.AtLevel(22).Holding("Coins", 2000));
+            player.Until(Event.IsActiveEvent).Expect("EventButton").Shot("icon", settle: 2);
+            for (var round = 0; round < 4 && Drops(player) == 0; round++)
+                player.Harvest().Sow("Starmelon").Skip(hours: 4).Harvest().Wait(2);
+            Assert.True(Drops(player) > 0, "Four rounds of starmelons dropped nothing of the festival's.");
+            player.Shot("dropped");
+        });
+
+    private static int Drops(Player player) => player.Holds(KitePaper) + player.Holds(FestivalRibbon);
+
+    [Fact]
+    public Task The_festival_is_bought_up_completed_and_skipped_and_its_rest_paid_off_for_new_missions() =>
+        Play.On(stage =>
+        {
+            var player = OnFestivalDay(stage, Festival);
+            player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1).Shot("missions");
+            Assert.True(Window.IsOpen);
+
+            // Paper is short for the first mission; one sheet at a time comes for 5 gems.
+            var gems = player.Holds("Gems");
+            var need = Event.GetNeedMaterials(0)[KitePaper];
+            for (var bought = 0; bought < need; bought++)
+                player.Click(Target.Named(nameof(EventMaterialItem.BuyButtonPress)).In(Row(0)));
+            Assert.Equal((need, gems - 5 * need), (player.Holds(KitePaper), player.Holds("Gems")));
+
+            var coins = player.Holds("Coins");
+            player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(0))).Wait(1).Shot("first-done");
+            Assert.Equal((0, coins + 120), (player.Holds(KitePaper), player.Holds("Coins")));
+            Assert.True(Event.isCompleteConcreteMission(0));
+            player.Expect("The first kites are up");
+
+            player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(1))).Wait(1);
+            var (stars, fertilizer) = (player.Holds(FestivalStars), player.Holds("Fertilizer"));
+            gems = player.Holds("Gems");
+            var enough = Event.IsEnoughToCompleteConcreteMission(2);
+            player.Click(
+                Target
+                    .Named(enough ? nameof(EventItem.CompleteWithMaterials) : nameof(EventItem.SkipButtonPress))
+                    .In(Row(2))
+            );
+            player.Wait(3).Shot("final-reward");
+            Assert.False(Window.IsOpen);
+            Assert.True(Event.isComplete);
+            Assert.Equal(
+                (stars + 6 + 20, fertilizer + 3, gems - (enough ? 0 : 12) + 10),
+                (player.Holds(FestivalStars), player.Holds("Fertilizer"), player.Holds("Gems"))
+            );
+
+            player.Click("EventButton").Wait(1).Shot("rest");
+            Assert.True(Window.leftTimeGO.IsActive);
+            gems = player.Holds("Gems");
+            player.Click(nameof(EventSystemWindow.SkipRecoveryTimeButtonPress)).Wait(1).Shot("new-missions");
+            Assert.Equal((gems - 20, false, 3), (player.Holds("Gems"), Event.isComplete, Event.Missions.Count));
+            Assert.True(Window.IsOpen && Window.head.IsActive);
+            player.Expect(Row(2));
+        });
+
+    [Fact]
+    public Task The_icon_counts_down_for_whoever_asked_last_even_after_an_earlier_countdown_ended() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                var icon = EventIconManager.instance;
+                icon.Initialization(Countdown.Now + 100, () => false, () => { });
+                player.Wait(2).ExpectNo("EventButton");
+
+                icon.Initialization(Countdown.Now + 3 * 3600, () => true, () => { });
+                EventIconManager.OnIcon();
+                var timer = EventButton.instance.Button.Get<RewardButton>()!.timerLabel;
+                player.Expect("EventButton").Wait(1);
+                var first = timer.Text;
+                player.Wait(3);
+                Assert.NotEqual(first, timer.Text);
+                Assert.StartsWith("02:59:", timer.Text);
+            }
+        );
+}
