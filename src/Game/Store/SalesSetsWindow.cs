@@ -34,17 +34,17 @@ public sealed class SalesSetsWindow : Window
                 [
                     window.titleLabel = Theme.Ribbon(width: 460),
                     Theme.Close(window.CloseWindow),
-                    window.decor = Theme.Icon("materialSale", 90).At(-400, 190).Node,
-                    window.descriptionLabel = Theme.Body(width: 560, height: 50, size: 19).At(60, 182),
+                    window.decor = Theme.Icon("materialSale", 70).At(-420, 192).Node,
+                    window.descriptionLabel = Theme.Body(width: 470, height: 50, size: 18).At(190, 192),
                     window.timer = Theme
                         .Row(
                             10,
                             Theme.Heading(Texts.TimeLeft).Snug(),
                             window.timerLabel = Theme.Readout("ui-clock", 180)
                         )
-                        .At(-280, 182)
+                        .At(-240, 192)
                         .Node,
-                    window.pages = Theme.Group("Pages").At(0, -6),
+                    window.pages = Theme.Group("Pages").At(0, -24),
                     window.pager = Theme.Pager(window.ScrollToPage, 440, numbered: true).At(0, -226),
                 ]
         );
@@ -59,7 +59,7 @@ public sealed class SalesSetsWindow : Window
         titleLabel.Text = Locale.__e(bulks ? Texts.SaleCaption : Texts.Discounts);
         decor.SetActive(bulks);
         descriptionLabel.Node.SetActive(bulks);
-        timer.LocalPosition = bulks ? new Vector3(-280, 182, 0) : new Vector3(0, 182, 0);
+        timer.LocalPosition = bulks ? new Vector3(-240, 192, 0) : new Vector3(0, 192, 0);
         data = SalesManager.Entry(setType, setId) ?? Json.Object();
         CountdownFrom(setType, setId);
 

@@ -39,13 +39,13 @@ public sealed class BuildingSaleWindow : Window
                     Theme.Close(window.CloseWindow),
                     Theme.Rays(420).At(-190, 10),
                     window.headSrite = Theme.Icon(null, PictureWidth, 330).At(-190, 10),
-                    window.leftStar = Star(out window.leftStarLabel).At(-330, -150),
-                    window.rightStar = Star(out window.rightStarLabel).At(-50, -150),
-                    window.buildingTitleLabel = Theme.Heading(width: 330, size: 28).At(230, 150),
-                    window.buildingDescription = Theme.Body(width: 320, height: 190).At(230, 20),
+                    window.buildingTitleLabel = Theme.Heading(width: 330, size: 28).At(230, 160),
+                    window.buildingDescription = Theme.Body(width: 320, height: 140).At(230, 60),
+                    window.leftStar = Star(out window.leftStarLabel).At(100, -52),
+                    window.rightStar = Star(out window.rightStarLabel).At(262, -52),
                     Theme
                         .Row(12, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLabel = Theme.Readout("ui-clock"))
-                        .At(230, -120),
+                        .At(230, -130),
                     Theme.ButtonRow(window.buyButton = Theme.Green("", window.BuyAction, 210, 56)),
                 ]
         );
@@ -88,10 +88,11 @@ public sealed class BuildingSaleWindow : Window
     private static string Extra(KeyValuePair<int, int> extra, string space) =>
         $"+{extra.Value}\n{space}{App.Catalogue.Get($"{extra.Key}")?.TextOr("title")}";
 
+    /// <summary>A badge of one extra: a star, and beside it the count over the name.</summary>
     private static Image Star(out Label label)
     {
-        var star = Theme.Icon("ui-star", 130);
-        star.With(label = Theme.Counter("", 100, 17).At(0, -4));
+        var star = Theme.Icon("ui-star", 58);
+        star.With(label = Theme.Body("", 104, 52, 17).Pivoted(Pivot.Left).At(34, 0));
         return star;
     }
 

@@ -37,7 +37,6 @@ public sealed class BigsaleItem : Component, IIapItem, IIapOldPrice, IIapSubItem
                     row.oldPriceLabel = Theme.Note(width: 136, height: 24, size: 16).At(0, -64),
                     Theme.Sprite("ui-pill", 90, 3).Tinted(Palette.Bad).At(0, -64),
                     row.buyButton = Theme.Green("", row.BuyIapWithReward, 130, 50).At(0, -112),
-                    row.buyPriceLabel = row.buyButton.Caption,
                 ]
         );
 
@@ -46,6 +45,7 @@ public sealed class BigsaleItem : Component, IIapItem, IIapOldPrice, IIapSubItem
         (_saleId, _itemId) = (int.Parse(bigSaleId), itemId);
         (bonusCount, materialSid) = (int.Parse(data["c"].Text), int.Parse(data["sID"].Text));
         (_price, _oldPrice) = ($"{int.Parse(data["pn"].Text)}", $"{int.Parse(data["po"].Text)}");
+        buyPriceLabel = buyButton.Caption;
         countLabel.Text = "x" + bonusCount;
         oldPriceLabel.Text = $"{Locale.__e(Texts.WasPrice)} {_oldPrice}$";
         buyPriceLabel.Text = "$" + _price;

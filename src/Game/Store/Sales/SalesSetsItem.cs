@@ -21,15 +21,15 @@ public sealed class SalesSetsItem : Component
 
     public static SalesSetsItem Create() =>
         Theme.Item<SalesSetsItem>(
-            Theme.Card(214, 390),
+            Theme.Card(214, 330),
             row =>
                 [
                     .. Enumerable
                         .Range(0, Slots)
-                        .Select(slot => (SceneObject)Material(row, slot).At(0, 132 - slot * 92)),
-                    row.oldPriceLabel = Theme.Note(width: 190, height: 24, size: 16).At(0, -132),
-                    Theme.Sprite("ui-pill", 100, 3).Tinted(Palette.Bad).At(0, -132),
-                    row.buyButton = Theme.Price(Hue.Blue, "gems", row.BuyThisBonus, 170, 50).At(0, -170),
+                        .Select(slot => (SceneObject)Material(row, slot).At(0, 114 - slot * 80)),
+                    row.oldPriceLabel = Theme.Note(width: 190, height: 24, size: 16).At(0, -98),
+                    Theme.Sprite("ui-pill", 100, 3).Tinted(Palette.Bad).At(0, -98),
+                    row.buyButton = Theme.Price(Hue.Blue, "gems", row.BuyThisBonus, 170, 48).At(0, -134),
                 ]
         );
 
@@ -92,8 +92,8 @@ public sealed class SalesSetsItem : Component
     private static Node Material(SalesSetsItem row, int slot) =>
         Theme.Group(
             $"Material{slot}",
-            Theme.Slot(84).At(-52, 0).With(row.itemSprites[slot] = Theme.Icon(null, 66).Clickable()),
-            row.itemTitles[slot] = Theme.Heading(width: 100, size: 16).Pivoted(Pivot.Left).At(0, 16),
-            row.itemsCounts[slot] = Theme.Counter(width: 100, size: 20).Pivoted(Pivot.Left).At(0, -16)
+            Theme.Slot(72).At(-58, 0).With(row.itemSprites[slot] = Theme.Icon(null, 56).Clickable()),
+            row.itemTitles[slot] = Theme.Heading(width: 110, size: 16).Pivoted(Pivot.Left).At(-14, 14),
+            row.itemsCounts[slot] = Theme.Counter(width: 110, size: 20).Pivoted(Pivot.Left).At(-14, -14)
         );
 }
