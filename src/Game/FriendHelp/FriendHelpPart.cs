@@ -1,10 +1,13 @@
 namespace Cloudacre.Game;
 
-/// <summary>The requests of the friend-help buildings.</summary>
+/// <summary>The requests of the friend-help buildings, and what a mission's help does at a tower that it finds.</summary>
 public sealed class FriendHelpPart : ILevelPart
 {
     public int Rank => 1200;
 
-    public void Install(LevelBuild level) =>
+    public void Install(LevelBuild level)
+    {
         UnitRequestFactoryController.Register("mfloors", FloorsFactoryActions.Create);
+        MissionHelp.RegisterSeek("floors", "kick", App.ActionEnum.Default);
+    }
 }

@@ -10,6 +10,7 @@ public sealed class SocialPart : ILevelPart
         UserController.instance.Register(new SocialSave());
         Arrivals.RegisterGift(AdminGiftWindow.Show);
         SocialMissionHelp.Register();
+        MissionHelp.RegisterSeek("gift", "light", App.WindowsHelperEnum.Toucans);
         LoginReminder.RegisterPrompt(LoginNoticeWindow.Remind);
         level.Manager<FriendsManager>();
         SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);

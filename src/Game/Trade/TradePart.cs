@@ -11,5 +11,6 @@ public sealed class TradePart : ILevelPart
         ShipHold.Register(ShipWindow.OpenHold);
         MissionsMet.Count("ship", "reward", Ship.RaisedBefore);
         ShipMissionHelp.Register();
+        MissionHelp.RegisterSeek("barter", "exchange", App.WindowsHelperEnum.Tradeshop);
     }
 }

@@ -80,6 +80,9 @@ public sealed partial class SettingsWindow : Window
 
     public override float GrowSeconds => 0;
 
+    /// <summary>A reward that comes while the player sets the game up leaves the settings open.</summary>
+    public override bool StaysBesideRewards => true;
+
     protected override void PopIn()
     {
         Node.LocalPosition = tweenOpen.From;

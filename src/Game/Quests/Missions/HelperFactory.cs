@@ -2,10 +2,16 @@ using static Cloudacre.Game.App;
 
 namespace Cloudacre.Game;
 
-/// <summary>Tells from a mission's controller and event what its help should offer.</summary>
+/// <summary>
+/// Tells from a mission's controller and event what its help should offer: as the feature whose units it is done at
+/// says, or else as the quests know of the base's own units.
+/// </summary>
 public static class HelperFactory
 {
     public static OnHelpParameterNew? GetHelpParameter(string controller, string _event) =>
+        MissionHelp.Seeking(controller, _event) ?? Known(controller, _event);
+
+    private static OnHelpParameterNew? Known(string controller, string _event) =>
         (controller, _event) switch
         {
             ("building" or "port" or "tribute", "upgrade") or ("building", "finished") => At(ActionEnum.Upgrade),
@@ -28,9 +34,7 @@ public static class HelperFactory
             ("decor", "move")
             or
             ("box", "storage")
-            or
-            ("wigwam", "hire")
-            or ("floors", "kick") => At(ActionEnum.Default),
+            or ("wigwam", "hire") => At(ActionEnum.Default),
             ("resource", "kick" or "remove") or ("techno", "auto") => At(ActionEnum.Null),
             ("tree" or "animal" or "building" or "tribute" or "floors" or "wigwam" or "decor", "buy") => In(
                 WindowsHelperEnum.ShopWindow
@@ -38,11 +42,9 @@ public static class HelperFactory
             ("world", "zone") => In(WindowsHelperEnum.Map),
             ("stock", "exchange") => In(WindowsHelperEnum.Collection),
             ("stock", "sell") => In(WindowsHelperEnum.Stock),
-            ("barter", "exchange") => In(WindowsHelperEnum.Tradeshop),
             ("user", "visit" or "state") => In(WindowsHelperEnum.DruidHelp),
             ("user", "load") => In(WindowsHelperEnum.BackPack),
             ("user", "guestkick") => In(WindowsHelperEnum.GuestKickHelp),
-            ("gift", "light") => In(WindowsHelperEnum.Toucans),
             _ => null,
         };
 

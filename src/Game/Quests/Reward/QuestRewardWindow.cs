@@ -88,12 +88,12 @@ public sealed class QuestRewardWindow : Window
 
     public override string? OpenSound => Sounds.QuestReward;
 
-    /// <summary>Unless it comes beside what the player does, it comes alone; the ship's hold and the settings stay.</summary>
+    /// <summary>Unless it comes beside what the player does, it comes alone, but for the windows that stay beside it.</summary>
     protected override void PopIn()
     {
         if (hideOtherWindow)
             foreach (var other in OpenWindows.Select(node => node.Get<Window>()).ToArray())
-                if (other is not (ShipWindow or SettingsWindow or null) && other != this)
+                if (other is { StaysBesideRewards: false } && other != this)
                     other.CloseWindow();
         // Counted among those that stay, a reward is never left behind a window that opens after it.
         Require<Widget>().Depth = OpenWindows.Count + RewardDepth;

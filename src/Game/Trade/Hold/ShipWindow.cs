@@ -107,6 +107,9 @@ public sealed partial class ShipWindow : Window
 
     public override bool HidesBubbles => true;
 
+    /// <summary>The hold is loaded while the quests that it pays for give their rewards.</summary>
+    public override bool StaysBesideRewards => true;
+
     public override float GrowSeconds => 0;
 
     protected override void PopIn()

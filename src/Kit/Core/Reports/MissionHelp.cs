@@ -68,6 +68,28 @@ public static class MissionHelp
 
     private static readonly HookList<Func<HelpedMission, int, string?>> notes = new("MissionHelp.ShopNote");
 
+    private static readonly HookTable<(string Controller, string Event), Func<OnHelpParameterNew>> seeks = new(
+        "MissionHelp.RegisterSeek"
+    );
+
+    /// <summary>
+    /// Lets the feature whose units a mission is done at say what help asks of the unit that it finds, or which window
+    /// it opens there, for the mission's controller and event.
+    /// </summary>
+    public static void RegisterSeek(string controller, string action, App.ActionEnum act) =>
+        seeks.Register(
+            (controller, action),
+            () => new() { ActionType = act, WindowOpenType = App.WindowsHelperEnum.Null }
+        );
+
+    /// <inheritdoc cref="RegisterSeek(string, string, App.ActionEnum)"/>
+    public static void RegisterSeek(string controller, string action, App.WindowsHelperEnum window) =>
+        seeks.Register((controller, action), () => new() { ActionType = App.ActionEnum.Null, WindowOpenType = window });
+
+    /// <summary>What a feature's help asks of the unit that it finds for the controller and event; null where none says.</summary>
+    public static OnHelpParameterNew? Seeking(string controller, string action) =>
+        seeks[(controller, action)]?.Invoke();
+
     /// <param name="help">Gives the help and says so, or leaves the mission to the next answer.</param>
     public static void Register(HelpKind kind, string action, Func<HelpedMission, bool> help, int order = 0) =>
         answers.Register((kind, action, order), help);

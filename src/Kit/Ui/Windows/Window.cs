@@ -56,6 +56,9 @@ public partial class Window : Component
     /// <summary>Closes every open window before it opens itself.</summary>
     public virtual bool ClosesOthers => false;
 
+    /// <summary>Stays open as a reward comes that closes the others, as what the player keeps beside it.</summary>
+    public virtual bool StaysBesideRewards => false;
+
     /// <summary>Is made afresh for each opening, and goes for good when it closes.</summary>
     public virtual bool LastsOneOpening => false;
 
