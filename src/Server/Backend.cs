@@ -43,13 +43,17 @@ public sealed class Backend(ServerOptions options, Store store)
     /// The counter is taken with the work's first query, and the work undone whole when it was taken already, so that
     /// checking it costs no trip of its own.
     /// </remarks>
-    public async Task<T> Write<T>(GameRequest request, Func<Session, T> work)
+    public Task<T> Write<T>(GameRequest request, Func<Session, T> work) =>
+        WriteFor(request, [Players.OwnerOf(request.UserId)], work);
+
+    /// <summary>
+    /// Runs work that writes for a request, as the work of each of the players whose state it changes, by their devices:
+    /// a request that names a player otherwise, or changes another's too, waits for the turn of each.
+    /// </summary>
+    public async Task<T> WriteFor<T>(GameRequest request, IEnumerable<string> players, Func<Session, T> work)
     {
         var spends = request is { SignedBy: not null, CounterSpent: false };
-        var result = await Store.Write(
-            Players.OwnerOf(request.UserId),
-            session => Admitted(session, request, writes: true, spends, work)
-        );
+        var result = await Store.Write(players, session => Admitted(session, request, writes: true, spends, work));
         request.CounterSpent |= spends;
         return result;
     }

@@ -116,7 +116,7 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
         return view;
     }
 
-    /// <summary>The views that the owner has unlocked, the first of which comes with the castle.</summary>
+    /// <summary>The views that the owner has unlocked, the first of which comes with the castle; each other is paid once.</summary>
     private static JsonObject Unlocked(HelpedUnit unit) => unit["views"] as JsonObject ?? new() { ["1"] = 1 };
 
     private Task<JsonObject?> Unlock(GameRequest request) =>
@@ -125,9 +125,16 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
             session =>
             {
                 var unit = Find(session, request);
+                var view = AskedView(unit, request);
                 var unlocked = (JsonObject)Unlocked(unit).DeepClone();
-                unlocked[$"{AskedView(unit, request)}"] = 1;
-                unit["views"] = unlocked;
+                if (!unlocked.ContainsKey($"{view}"))
+                {
+                    // The catalogue's price of the view, as the game charged it, from the owner's stored stock.
+                    var price = View(unit, "obj", view) as JsonObject ?? [];
+                    new Stocks(session).Change(unit.Owner, price.Select(each => (each.Key, -GameData.Int(each.Value))));
+                    unlocked[$"{view}"] = 1;
+                    unit["views"] = unlocked;
+                }
                 return new JsonObject { ["views"] = unlocked.DeepClone() };
             }
         );
@@ -156,11 +163,16 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
         var offerKey = request.Required("idx");
         var bonus = new Dictionary<string, int>();
         var rolled = false;
-        return await Backend.Write<JsonObject?>(
+        // The tribute changes the owner's castle and the guest's stock, and takes the turn of both, the owner's by its
+        // device: the owner's own requests name it so.
+        var owner = await Backend.Store.Read(session => OwnerDevice(session, request.UserId));
+        return await Backend.WriteFor<JsonObject?>(
             request,
+            [owner, guest],
             session =>
             {
-                var owner = OwnerDevice(session, request.UserId);
+                if (OwnerDevice(session, request.UserId) != owner)
+                    throw Refusal.Conflict("The castle's owner has moved to another device.");
                 var unit = Find(session, request, owner);
                 if (unit.Level < unit.ConstructionSteps)
                     throw Refusal.Conflict("The castle is not built yet.");

@@ -70,8 +70,11 @@ public abstract class FriendHelpController(Backend backend) : Controller
         var material = request.Required("mID");
         var bonus = new Dictionary<string, int>();
         var rolled = false;
-        return await backend.Write(
+        // The guest pays from its own stock, which its own requests change too.
+        var owner = Players.OwnerOf(request.UserId);
+        return await backend.WriteFor(
             request,
+            guest is null ? [owner] : [owner, guest],
             session =>
             {
                 var unit = Find(session, request);
@@ -104,7 +107,7 @@ public abstract class FriendHelpController(Backend backend) : Controller
                 var unit = Find(session, request);
                 if (Need(unit) is not { } need || unit.Kicks >= need)
                     throw Refusal.Conflict("This building misses no kicks.");
-                new Stocks(session).Change(request.UserId, [(Gems, -BoostPrice(unit, need))]);
+                new Stocks(session).Change(unit.Owner, [(Gems, -BoostPrice(unit, need))]);
                 unit.Kicks = need;
                 return new JsonObject { ["kicks"] = $"{unit.Kicks}" };
             }

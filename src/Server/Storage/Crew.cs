@@ -39,9 +39,9 @@ internal sealed class Crew : IDisposable
             thread.Start();
     }
 
-    public Task<T> Add<T>(Func<Session, T> work, string? player = null)
+    public Task<T> Add<T>(Func<Session, T> work, string[]? players = null)
     {
-        var job = new StoreJob<T>(work) { Player = player };
+        var job = new StoreJob<T>(work) { Players = players ?? [] };
         try
         {
             queue.Add(job);

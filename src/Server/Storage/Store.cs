@@ -25,9 +25,20 @@ public abstract class Store : IDisposable
     /// The player whose state the work reads and changes, if it is one's: no other work for that player runs at the
     /// same time, on this server or any other on the same store, so that neither builds on what the other changes.
     /// </param>
-    public abstract Task<T> Write<T>(string? player, Func<Session, T> work);
+    public Task<T> Write<T>(string? player, Func<Session, T> work) => WriteFor(player is null ? [] : [player], work);
 
-    public Task<T> Write<T>(Func<Session, T> work) => Write(null, work);
+    /// <summary>Runs work that changes the state of several players, each of whose work waits for it, and the others' for them.</summary>
+    /// <remarks>
+    /// Every work takes its players in one order, whatever order it names them in, so that two works that change the
+    /// same two players never wait for each other.
+    /// </remarks>
+    public Task<T> Write<T>(IEnumerable<string> players, Func<Session, T> work) =>
+        WriteFor([.. players.Distinct().Order(StringComparer.Ordinal)], work);
+
+    /// <summary>Runs work for the players, distinct and in ordinal order.</summary>
+    protected abstract Task<T> WriteFor<T>(string[] players, Func<Session, T> work);
+
+    public Task<T> Write<T>(Func<Session, T> work) => WriteFor([], work);
 
     /// <summary>
     /// Whether this server is the store's only one, and may keep the counters of the requests that only read in its
@@ -45,7 +56,7 @@ public abstract class Store : IDisposable
             }
         );
 
-    public Task Write(Action<Session> work) => Write(null, work);
+    public Task Write(Action<Session> work) => Write((string?)null, work);
 
     public abstract void Dispose();
 }

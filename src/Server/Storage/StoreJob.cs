@@ -3,8 +3,8 @@ namespace Cloudacre.Server;
 /// <summary>A piece of work that waits for a thread of the store, and then for its commit.</summary>
 internal abstract class StoreJob
 {
-    /// <summary>The player whose state the work changes, if it is one's.</summary>
-    public string? Player { get; init; }
+    /// <summary>The players whose state the work changes, distinct and in ordinal order.</summary>
+    public string[] Players { get; init; } = [];
 
     /// <summary>When the request that handed the work over must be answered, by which it must begin; 0 for never.</summary>
     public long Ends { get; } = TimeLimit.Ends;

@@ -14,7 +14,8 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
     public sealed class OnPostgres() : FairCastleHelpTests(onPostgres: true);
 
     // A fair of one construction step with two forms: the first costs 2 wood, wants 2 kicks and boosts for 4 gems.
-    // A castle of one step whose two views hold 30 and 60 coins, each with a tribute of 20 coins that pays 1 berry.
+    // A castle of one step whose two views hold 30 and 60 coins, each with a tribute of 20 coins that pays 1 berry; the
+    // first view comes with it, the second costs 3 wood.
     private const string GameData = """
         {"storage":{
           "910":{"type":"Fair","devel":{"obj":{"1":{}}},
@@ -22,7 +23,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
                          "req":{"1":{"c":"2","s":"4","tr":"Prize"},"2":{"c":"5","s":"9","tr":"Prize"}},
                          "kicks":[{"4001":{"t":"1","c":"1","b":"Thanks"}},{"4001":{"t":"1","c":"1","b":"Thanks"}}]}},
           "763":{"type":"Castle","devel":{"obj":{"1":{}}},
-                 "form":{"req":{"1":{"l":"30"},"2":{"l":"60"}},
+                 "form":{"obj":{"0":{},"1":{"4001":3}},"req":{"1":{"l":"30"},"2":{"l":"60"}},
                          "view":[{"1":{"sid":"3","cnt":"20","tr":"Thanks"}},{"1":{"sid":"3","cnt":"20","tr":"Thanks"}}]}},
           "4001":{"type":"Material","price":{"5":1}},"7":{"type":"Material"},"3":{"type":"Material"}},
          "treasures":{"Thanks":{"kick":{"item":[7],"count":[1],"probability":[100],"try":[1]}},
@@ -169,13 +170,80 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
     }
 
     [Fact]
-    public async Task The_owner_shows_only_a_view_that_it_has_unlocked()
+    public async Task The_owner_pays_for_a_view_once_and_shows_only_one_that_it_has_unlocked()
     {
-        await Friends("{}", "{}");
+        await Friends("""{"4001":2}""", "{}");
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "Castle/view", Castle(("view", "2"))));
+        Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "castle/open", Castle(("view", "2"))));
+        Assert.Null((await UnitOfAnn("2"))["views"]);
+
+        await Push("""{"stock":{"4001":5}}""", "ann");
+        AssertJson("""{"views":{"1":1,"2":1}}""", Untimed(await Ask("castle/open", "ann", Castle(("view", "2")))));
         await Ask("castle/open", "ann", Castle(("view", "2")));
+        Assert.Equal(2, (int)(await StockOf("ann"))!["4001"]!);
         await Ask("Castle/view", "ann", Castle(("view", "2")));
         Assert.Equal(2, (int)(await UnitOfAnn("2"))["view"]!);
         Assert.Equal(HttpStatusCode.BadRequest, await Status("ann", "Castle/view", Castle(("view", "3"))));
+    }
+
+    /// <summary>The coins of a player's stored stock and those that wait in Ann's castle, as the store holds them.</summary>
+    private Task<(int Held, int Waiting)> CoinsOf(string device) =>
+        Server.Backend.Store.Read(session =>
+            (
+                new Stocks(session).Held(device, "3"),
+                Cloudacre.Server.GameData.Int(
+                    new Cloudacre.Server.FriendHelp(session).Of("ann", "81", "2").GetValueOrDefault("tribute")?["3"]
+                )
+            )
+        );
+
+    /// <summary>
+    /// The owner's work, as a collection's: it reads what waits in the castle, holds its turn until it is let go, and
+    /// then moves those coins into the stock; it answers the coins that it took.
+    /// </summary>
+    private (Task<int> Collection, ManualResetEventSlim Go) HeldCollection()
+    {
+        var (inside, go) = (new ManualResetEventSlim(), new ManualResetEventSlim());
+        var collection = Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                var kept = new Cloudacre.Server.FriendHelp(session);
+                var waiting = Cloudacre.Server.GameData.Int(
+                    kept.Of("ann", "81", "2").GetValueOrDefault("tribute")?["3"]
+                );
+                inside.Set();
+                go.Wait(TimeSpan.FromSeconds(10));
+                new Stocks(session).Change("ann", [("3", waiting)]);
+                kept.Set("ann", "81", "2", "tribute", new JsonObject { ["3"] = 0 });
+                return waiting;
+            }
+        );
+        Assert.True(inside.Wait(TimeSpan.FromSeconds(10)));
+        return (collection, go);
+    }
+
+    [Fact]
+    public async Task A_tribute_or_the_neighbours_help_waits_for_the_owners_collection_and_loses_no_coin()
+    {
+        var ann = (await Friends("""{"3":0}""", """{"3":100}"""))[0];
+        // The tribute names Ann by her account, the neighbours' help comes with her pull: both take her turn.
+        (string What, Func<Task<HttpResponseMessage>> Help, int Held, int Waiting)[] cases =
+        [
+            ("a friend's tribute", () => Tribute(ann), 0, 20),
+            ("the neighbours' tribute", () => Post(Sent("sync/pop", "ann")), 20, 30),
+        ];
+        foreach (var (what, help, held, waiting) in cases)
+        {
+            Clock.Now = Clock.Now.AddDays(1);
+            var (collection, go) = HeldCollection();
+            var helping = help();
+            Assert.NotSame(helping, await Task.WhenAny(helping, Task.Delay(300)));
+            go.Set();
+            await collection;
+            Assert.True((await helping).IsSuccessStatusCode, what);
+            Assert.Equal((held, waiting), await CoinsOf("ann"));
+            go.Dispose();
+        }
     }
 }

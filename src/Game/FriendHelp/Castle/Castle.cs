@@ -53,12 +53,15 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
     /// <summary>The view with this index is bought; the castle goes on showing the one it shows.</summary>
     public override void Action(string paramsString) => OpenView(int.Parse(paramsString));
 
-    /// <summary>Unlocks a view once the server has heard of it, and only then takes its price.</summary>
+    /// <summary>
+    /// Unlocks a view once the server has taken its price from the stock, which it is first told, and only then takes
+    /// the same price here.
+    /// </summary>
     public void OpenView(int level)
     {
         var request = Envelope("open");
         request["view"] = $"{level + 1}";
-        Send(
+        SendAfterStock(
             request,
             _ =>
             {

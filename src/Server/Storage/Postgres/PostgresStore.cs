@@ -56,7 +56,7 @@ public sealed class PostgresStore : Store
 
     public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
 
-    public override Task<T> Write<T>(string? player, Func<Session, T> work) => writers.Add(work, player);
+    protected override Task<T> WriteFor<T>(string[] players, Func<Session, T> work) => writers.Add(work, players);
 
     /// <summary>Each server keeps only the counters that it has seen, so the others' go through the database.</summary>
     public override bool KeepsCountersAlone => false;
@@ -144,9 +144,9 @@ public sealed class PostgresStore : Store
         {
             session.Change("BEGIN");
             Limit(session, job);
-            // Each statement after the lock sees what the player's last work committed. The lock goes to the database
-            // with the work's first statement, which runs only once it is held.
-            if (job.Player is { } player)
+            // Each statement after the locks sees what the players' last works committed. The locks go to the database
+            // with the work's first statement, which runs only once they are held.
+            foreach (var player in job.Players)
                 session.Change("SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", player);
             job.Run(session);
             if (job.Failure is null)

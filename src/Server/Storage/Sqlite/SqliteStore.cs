@@ -86,7 +86,8 @@ public sealed class SqliteStore : Store
     }
 
     // One writer runs one work at a time, whoever it is for.
-    public override Task<T> Write<T>(string? player, Func<Session, T> work) => writer.Add(work);
+    // The one writer runs one work at a time, which is every player's turn.
+    protected override Task<T> WriteFor<T>(string[] players, Func<Session, T> work) => writer.Add(work);
 
     public override void Dispose()
     {
