@@ -90,6 +90,12 @@ public sealed record ServerOptions
     /// </summary>
     public int DevicesInMemory { get; set; } = 200_000;
 
+    /// <summary>
+    /// The most units that a player's pushes of units alone keep beside the stored worlds, until a whole push takes them
+    /// in; a push beyond them gets a 429.
+    /// </summary>
+    public int LoneUnitsPerPlayer { get; set; } = 10_000;
+
     /// <summary>The most requests that one device may have under way at once; one beyond them gets a 429.</summary>
     public int MaxRequestsInFlight { get; set; } = 16;
 

@@ -27,7 +27,7 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
     public async Task Partial_pushes_leave_the_rest_alone()
     {
         await Push(FullSave);
-        await Push("""{"worlds":{"81":{"units":{"2":{"x":9},"3":{"x":3}}},"99":{"units":{"1":{}}}}}""");
+        await Push("""{"worlds":{"81":{"units":{"2":{"x":9},"3":{"x":3}}}}}""");
         await Push("""{"stock":{"3":60}}""");
         await Push("""{"quests":{"4":{"finished":1}}}""");
 
@@ -178,6 +178,63 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
         foreach (var (status, body) in cases)
             Assert.Equal((status, body), ((await Post(body)).StatusCode, body));
         AssertJson(before, await Pull());
+    }
+
+    [Fact]
+    public async Task A_unit_alone_is_kept_only_in_a_world_of_the_save_and_only_so_many_until_a_whole_push()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { LoneUnitsPerPlayer = 4 });
+        await Push(FullSave);
+        var before = (await Pull()).ToJsonString();
+        string UnitsIn(string worlds) => Sent("sync/push", "ann", ("data", $$"""{"worlds":{{worlds}}}"""));
+        (HttpStatusCode, string)[] cases =
+        [
+            (HttpStatusCode.BadRequest, UnitsIn("""{"99":{"units":{"1":{}}}}""")),
+            (HttpStatusCode.BadRequest, UnitsIn("""{"81":{"units":{"2":{"x":9}}},"99":{"units":{"1":{}}}}""")),
+            (HttpStatusCode.TooManyRequests, UnitsIn("""{"81":{"units":{"3":{},"4":{},"5":{},"6":{},"7":{}}}}""")),
+        ];
+        foreach (var (status, body) in cases)
+            Assert.Equal((status, body), ((await Post(body)).StatusCode, body));
+        AssertJson(before, await Pull());
+
+        await Push("""{"worlds":{"81":{"units":{"3":{},"4":{}}}}}""");
+        await Push("""{"worlds":{"81":{"units":{"5":{},"6":{}}}}}""");
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Post(UnitsIn("""{"81":{"units":{"7":{}}}}"""))).StatusCode);
+        // A whole push takes them in, and brings a world in which units may then come alone.
+        await Push(FullSave.Replace("}}}},\"friendsIDs\"", "}}},\"99\":{\"units\":{}}},\"friendsIDs\""));
+        await Push("""{"worlds":{"81":{"units":{"7":{}}},"99":{"units":{"1":{"x":1}}}}}""");
+        var worlds = (await Pull())["worlds"]!;
+        Assert.Equal(
+            (3, "{\"x\":1}"),
+            (worlds["81"]!["units"]!.AsObject().Count, worlds["99"]!["units"]!["1"]!.ToJsonString())
+        );
+    }
+
+    [Fact]
+    public async Task An_id_longer_than_a_devices_is_refused_wherever_it_comes()
+    {
+        await GiveKey("ann");
+        await Push(FullSave);
+        var before = (await Pull()).ToJsonString();
+        var (longest, longer) = (new string('7', 128), new string('7', 4000));
+        string PushOf(string save) => Sent("sync/push", "ann", ("data", save));
+        string[] cases =
+        [
+            Signed("user/key", longer, ("claim", "mine")),
+            Signed("user/key", longer + "backup", ("claim", "mine")),
+            Sent("sync/pop", "ann", ("fk", longer)),
+            Sent("castle/storage", "ann", ("id", "2"), ("wID", longer), ("sID", "763")),
+            PushOf("{\"worlds\":{\"81\":{\"units\":{\"" + longer + "\":{}}}}}"),
+            PushOf(FullSave.Replace("\"81\"", $"\"{longer}\"")),
+        ];
+        foreach (var body in cases)
+            Assert.Equal((HttpStatusCode.BadRequest, body[..80]), ((await Post(body)).StatusCode, body[..80]));
+        AssertJson(before, await Pull());
+
+        Assert.NotNull((await Ask("user/key", longest, ("claim", "mine")))["key"]);
+        await Push("{\"worlds\":{\"81\":{\"units\":{\"" + longest + "\":{}}}}}");
+        Assert.NotNull((await Pull())["worlds"]!["81"]!["units"]![longest]);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ internal sealed class SyncController(Backend backend) : Controller
             reading.Release();
         }
         var isFull = sections.Exists(section => section.Name == "user");
+        var pushesUnits = sections.Exists(section => section.Name == "worlds");
         var version = request.Version;
         List<Action<Session, SaveVersions>> writes = [];
         JsonObject? pushedUser = null;
@@ -64,7 +65,8 @@ internal sealed class SyncController(Backend backend) : Controller
             if (name == "worlds" && !isFull)
             {
                 var units = LoneUnits(ParseObject(section));
-                writes.Add((session, stored) => WriteUnits(session, id, units, version, stored));
+                var most = backend.Options.LoneUnitsPerPlayer;
+                writes.Add((session, stored) => WriteUnits(session, id, units, version, stored, most));
             }
             else if (name == "user")
             {
@@ -78,13 +80,16 @@ internal sealed class SyncController(Backend backend) : Controller
                 );
             }
             else if (name == "worlds")
+            {
+                var worlds = WorldIds(section.Json);
                 writes.Add(
                     (session, stored) =>
                     {
                         if (stored.IsNewer(name, version))
-                            session.Saves.WriteWorlds(id, section.Json, version);
+                            session.Saves.WriteWorlds(id, section.Json, version, worlds);
                     }
                 );
+            }
             else
                 writes.Add(
                     (session, stored) =>
@@ -104,7 +109,7 @@ internal sealed class SyncController(Backend backend) : Controller
             request,
             session =>
             {
-                var stored = session.Saves.VersionsOf(id, now);
+                var stored = session.Saves.VersionsOf(id, now, units: !isFull && pushesUnits);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");
                 new DailyUse(session).Spend(
@@ -296,23 +301,53 @@ internal sealed class SyncController(Backend backend) : Controller
         {
             if ((record as JsonObject)?["units"] is not JsonObject each)
                 throw Refusal.Malformed($"worlds.{world}.units is missing.");
+            Ids.Check($"the world {world}", world);
             foreach (var (unit, json) in each)
+            {
+                Ids.Check($"worlds.{world}.units' unit {unit}", unit);
                 units.Add((world, unit, JsonSerializer.SerializeToUtf8Bytes(json)));
+            }
         }
         return units;
     }
 
+    /// <summary>The ids of the worlds of a whole save, read without the rest of it.</summary>
+    private static List<string> WorldIds(ReadOnlyMemory<byte> json)
+    {
+        var reader = new Utf8JsonReader(json.Span, new JsonReaderOptions { MaxDepth = SaveReader.MaxDepth });
+        List<string> worlds = [];
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var world = reader.GetString()!;
+            Ids.Check($"the world {world}", world);
+            worlds.Add(world);
+            reader.Read();
+            reader.Skip();
+        }
+        return worlds;
+    }
+
+    /// <remarks>
+    /// A unit alone is kept only in a world that a whole push brought, which shows it, and a player keeps only so many
+    /// beside the worlds until the next whole push takes them in; either refusal changes nothing of the push.
+    /// </remarks>
     private static void WriteUnits(
         Session session,
         string id,
         List<(string World, string Unit, byte[] Json)> units,
         long version,
-        SaveVersions stored
+        SaveVersions stored,
+        int most
     )
     {
         // A whole save that the game sent after this push holds these units already.
         if (version != 0 && version < stored.Of("worlds"))
             return;
+        if (units.Find(unit => !stored.HasWorld(unit.World)) is { World: { } missing })
+            throw Refusal.Malformed($"worlds.{missing} is no world of the stored save: a whole push brings it first.");
+        if (stored.LoneUnits + units.Count > most)
+            throw Refusal.TooMany("The save holds as many units pushed alone as it may: push it whole.");
         foreach (var (world, unit, json) in units)
             session.Saves.WriteUnit(id, world, unit, json, version);
     }

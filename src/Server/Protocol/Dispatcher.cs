@@ -39,6 +39,7 @@ internal sealed class Dispatcher
         {
             // An unsigned request is counted by where it comes from too, so that a crowd naming someone else's id takes
             // none of the share of that player's own device.
+            Ids.Check(request);
             using var turn = inFlight.Enter(
                 request.SignedBy?.Device ?? $"{request.From}/{Players.OwnerOf(request["uID"])}"
             );

@@ -13,7 +13,6 @@ namespace Cloudacre.Server;
 public readonly record struct Signature(string Device, long Count)
 {
     private const int DigestLength = 64;
-    private const int LongestDevice = 128;
     private static readonly byte[] SignMarker = "&sign="u8.ToArray();
 
     /// <summary>Whether the body is signed.</summary>
@@ -31,7 +30,7 @@ public readonly record struct Signature(string Device, long Count)
 
         var rest = text[..^(SignMarker.Length + DigestLength)]["device=".Length..];
         var deviceEnd = rest.IndexOf((byte)'&');
-        if (deviceEnd is <= 0 or > LongestDevice || !Ascii.IsValid(rest[..deviceEnd]))
+        if (deviceEnd is <= 0 or > Ids.Longest || !Ascii.IsValid(rest[..deviceEnd]))
             throw Refusal.Malformed("The device of a signed body is missing.");
         var device = Encoding.ASCII.GetString(rest[..deviceEnd]);
         rest = rest[(deviceEnd + 1)..];

@@ -21,6 +21,10 @@ public sealed class Saves(Session session)
             json TEXT NOT NULL,
             version BIGINT NOT NULL,
             PRIMARY KEY (player, world, unit));
+        CREATE TABLE IF NOT EXISTS save_worlds (
+            player TEXT NOT NULL,
+            world TEXT NOT NULL,
+            PRIMARY KEY (player, world));
         """;
 
     private const string SectionQuery = "SELECT json FROM saves WHERE player = $1 AND section = $2";
@@ -30,15 +34,13 @@ public sealed class Saves(Session session)
     /// player whose device pushes, in one trip to the store for the whole of a push. A version is the counter of the
     /// push's signature.
     /// </summary>
-    public SaveVersions VersionsOf(string id, long now) =>
+    /// <param name="units">Whether the push brings units alone, for which the stored worlds and the count of the units
+    /// that wait alone are read too.</param>
+    public SaveVersions VersionsOf(string id, long now, bool units = false) =>
         new(
             session
                 .Query(
-                    """
-                    SELECT section, version FROM save_versions WHERE player = $1
-                    UNION ALL SELECT '!', COALESCE(MAX(p.ban), 0) FROM players p LEFT JOIN ban_ends e ON e.player = p.id
-                        WHERE p.id = $2 AND (e.ends IS NULL OR e.ends > $3)
-                    """,
+                    units ? VersionsQuery + WorldsQuery : VersionsQuery,
                     row => KeyValuePair.Create(row.Text(0), row.Long(1)),
                     id,
                     Players.OwnerOf(id),
@@ -46,6 +48,18 @@ public sealed class Saves(Session session)
                 )
                 .ToDictionary()
         );
+
+    private const string VersionsQuery = """
+        SELECT section, version FROM save_versions WHERE player = $1
+        UNION ALL SELECT '!', COALESCE(MAX(p.ban), 0) FROM players p LEFT JOIN ban_ends e ON e.player = p.id
+            WHERE p.id = $2 AND (e.ends IS NULL OR e.ends > $3)
+        """;
+
+    private const string WorldsQuery = """
+
+        UNION ALL SELECT '@' || world, 0 FROM save_worlds WHERE player = $1
+        UNION ALL SELECT '#', COUNT(*) FROM lone_units WHERE player = $1
+        """;
 
     /// <summary>Keeps a section as the UTF-8 that was sent, as of the push of that version.</summary>
     public void Write(string id, string section, ReadOnlyMemory<byte> json, long version)
@@ -82,10 +96,14 @@ public sealed class Saves(Session session)
     /// Stores the worlds whole, as of a push of this version, which holds every unit that came alone before it; those
     /// that came after it stay beside them. An unsigned push, of a device that has no key, is as new as any.
     /// </summary>
-    public void WriteWorlds(string id, ReadOnlyMemory<byte> json, long version)
+    /// <param name="worlds">The ids of the worlds in it, in which alone units may come from then on.</param>
+    public void WriteWorlds(string id, ReadOnlyMemory<byte> json, long version, IReadOnlyList<string> worlds)
     {
         Write(id, "worlds", json, version);
         session.Change("DELETE FROM lone_units WHERE player = $1 AND ($2 = 0 OR version <= $2)", id, version);
+        session.Change("DELETE FROM save_worlds WHERE player = $1", id);
+        foreach (var world in worlds)
+            session.Change("INSERT INTO save_worlds VALUES ($1, $2) ON CONFLICT (player, world) DO NOTHING", id, world);
     }
 
     private void SetVersion(string id, string section, long version) =>
