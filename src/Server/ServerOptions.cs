@@ -50,6 +50,12 @@ public sealed record ServerOptions
     public long MaxBufferedBytes { get; set; } = 256 << 20;
 
     /// <summary>
+    /// What the bodies from one remote address may hold together (an IPv6 address by its first 64 bits), loopback
+    /// too; 0 for half of <see cref="MaxBufferedBytes"/>. Beyond it, that address's requests are told to wait.
+    /// </summary>
+    public long MaxBufferedBytesPerAddress { get; set; }
+
+    /// <summary>
     /// How long a request may take, from its start: a body that has not all come by then is refused, and so is the
     /// request whose work with the store has not begun, or has not ended, which then changes nothing.
     /// </summary>

@@ -410,6 +410,80 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
     }
 
     [Fact]
+    public async Task Bodies_that_stop_hold_only_what_came_from_only_their_address_share_and_make_room_once_stopped()
+    {
+        Server.Dispose();
+        var options = Server.Options with { MaxRequestBytes = 8 << 20, MaxBufferedBytes = 4 << 20 };
+        Server = GameServer.Start(options with { MaxBufferedBytesPerAddress = 4 << 20 });
+        await GiveKey("ann");
+        // Each claims 8 MiB, sends a little over 512 KiB at once, and then nothing.
+        var begun =
+            $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {8 << 20}\r\n\r\ndata=" + new string('x', 520 << 10);
+        var sender = IPAddress.Parse("127.0.0.2");
+        async Task<List<TcpClient>> Stopping(int count)
+        {
+            List<TcpClient> clients = [];
+            for (var i = 0; i < count; i++)
+                clients.Add(await Connected(begun, sender));
+            await Task.Delay(300);
+            return clients;
+        }
+        string?[] Answers(IEnumerable<TcpClient> clients) =>
+            [.. clients.Select(client => Answered(client, TimeSpan.FromMilliseconds(100)))];
+
+        // Seven of them hold what came and not the double of it, all waiting for the rest, and leave room for another.
+        var first = await Stopping(7);
+        Assert.Equal(new string?[7], Answers(first));
+        await Push(FullSave);
+        // Once they have stopped, the next bodies close them to make room, the one stopped longest first.
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        var next = await Stopping(3);
+        Assert.Equal("", Answered(first[0], TimeSpan.FromSeconds(5)));
+        Assert.Equal(new string?[3], Answers(next));
+        await Push(FullSave);
+
+        // A sender holds at most its share, half of the whole, for which some of its six bodies are told to wait, or on
+        // a slow machine closed once they have stopped; an answer may be lost as the server closes the connection on the
+        // rest of the body.
+        foreach (var client in first.Concat(next))
+            client.Dispose();
+        Server.Dispose();
+        Server = GameServer.Start(options);
+        var shared = await Stopping(6);
+        var answers = new string?[6];
+        var clock = Stopwatch.StartNew();
+        while (answers.All(answer => answer is null) && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            await Task.Delay(100);
+            answers = [.. shared.Select(client => Answered(client, TimeSpan.Zero))];
+        }
+        var refused = answers.OfType<string>().ToList();
+        Assert.NotEmpty(refused);
+        Assert.All(refused, answer => Assert.True(answer is "" || answer.StartsWith("HTTP/1.1 503"), answer));
+        await GiveKey("bob");
+        await Push(FullSave, "bob");
+        foreach (var client in shared)
+            client.Dispose();
+    }
+
+    /// <summary>What the server has sent on a connection within a while, "" once it has closed it, or null for nothing.</summary>
+    private static string? Answered(TcpClient client, TimeSpan within)
+    {
+        // Waits without a read that would be left under way.
+        if (!client.Client.Poll(within, SelectMode.SelectRead))
+            return null;
+        var read = new byte[1024];
+        try
+        {
+            return Encoding.ASCII.GetString(read, 0, client.Client.Receive(read));
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
+    }
+
+    [Fact]
     public async Task Connections_that_only_wait_make_room_for_a_player_who_comes()
     {
         Server.Dispose();

@@ -102,7 +102,11 @@ internal sealed class ConnectionLimit(int most, int share)
             var since = Volatile.Read(ref each.BodySince);
             if (since == 0 || now - since < Grace)
                 continue;
-            var rate = Volatile.Read(ref each.BodyBytes) * 1000 / (now - since);
+            // A body that has stopped is the slowest, however fast it began.
+            var rate =
+                now - Volatile.Read(ref each.LastArrival) >= Grace
+                    ? 0
+                    : Volatile.Read(ref each.BodyBytes) * 1000 / (now - since);
             if (rate < slowestRate)
                 (slowest, slowestRate) = (each, rate);
         }
@@ -122,6 +126,7 @@ internal sealed class ConnectionLimit(int most, int share)
         // When the body under way began to arrive, or 0 while none is, and how much of it has come.
         public long BodySince;
         public long BodyBytes;
+        public long LastArrival;
     }
 
     /// <summary>The time that a request keeps its connection busy.</summary>
@@ -141,8 +146,10 @@ internal sealed class ConnectionLimit(int most, int share)
         {
             if (watched is null)
                 return;
+            var now = Environment.TickCount64;
             if (Volatile.Read(ref watched.BodySince) == 0)
-                Volatile.Write(ref watched.BodySince, Environment.TickCount64);
+                Volatile.Write(ref watched.BodySince, now);
+            Volatile.Write(ref watched.LastArrival, now);
             Interlocked.Add(ref watched.BodyBytes, bytes);
         }
 

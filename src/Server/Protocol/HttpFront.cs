@@ -17,11 +17,7 @@ internal sealed class HttpFront(Backend backend)
     // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
     private readonly ConcurrentBag<ArrayBufferWriter<byte>> answers = [];
 
-    // The first buffer of a body: most requests fit in it, and a push's grows as it arrives.
-    private const int FirstPiece = 16 << 10;
-
-    // The bytes of the buffers that hold bodies under way.
-    private long buffered;
+    private readonly BodyBudget bodies = new(backend.Options);
 
     public async Task Serve(HttpContext http)
     {
@@ -44,11 +40,11 @@ internal sealed class HttpFront(Backend backend)
             // The body's arrival and the answer share one limit, which whatever the request awaits keeps to.
             TimeLimit.Begin(TimeSpan.FromSeconds(backend.Options.RequestSeconds));
             JsonObject data;
-            var (body, length) = await ReadBody(http, busy);
-            try
+            using (var body = bodies.Begin(http.Connection.RemoteIpAddress, http.Abort))
             {
+                await ReadBody(http, busy, body);
                 // A signature is checked before anything is parsed, on the bytes as they came.
-                ReadOnlyMemory<byte> form = body.AsMemory(0, length);
+                var form = body.Whole();
                 Signature? signature = null;
                 DeviceKey key = default;
                 if (Signature.IsSigned(form.Span))
@@ -65,10 +61,6 @@ internal sealed class HttpFront(Backend backend)
                 request.Origin = $"{http.Request.Scheme}://{http.Request.Host}";
                 request.From = http.Connection.RemoteIpAddress;
                 data = await dispatcher.Answer(request);
-            }
-            finally
-            {
-                Give(body);
             }
             await Send(http, new JsonObject { ["error"] = "0", ["data"] = data });
         }
@@ -93,20 +85,18 @@ internal sealed class HttpFront(Backend backend)
         }
     }
 
-    /// <summary>The body, in a buffer of the shared pool that the caller gives back and counts out of the total.</summary>
+    /// <summary>Reads the body into the budget's pieces as it arrives, whatever length was claimed.</summary>
     /// <remarks>
-    /// The buffer grows as the body arrives, whatever length was claimed, and a body that is not all there within the
-    /// time limit is refused: a sender that goes quiet holds only what it sent, and not for long.
+    /// A body that is not all there within the time limit is refused, and one that stops while others need the room is
+    /// closed: a sender that goes quiet holds only what it sent, and not for long.
     /// </remarks>
-    private async Task<(byte[] Body, int Length)> ReadBody(HttpContext http, ConnectionLimit.Busy busy)
+    private async Task ReadBody(HttpContext http, ConnectionLimit.Busy busy, BodyBudget.Body body)
     {
         var options = backend.Options;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.MaxRequestBytes;
         var expected = (int)Math.Min(http.Request.ContentLength ?? 0, options.MaxRequestBytes);
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         patience.CancelAfter(TimeSpan.FromSeconds(options.RequestSeconds));
-        var body = Rent(FirstPiece);
-        var length = 0;
         try
         {
             var reader = http.Request.BodyReader;
@@ -117,54 +107,31 @@ internal sealed class HttpFront(Backend backend)
                 // large push more than reading it. Never more than this at once, as the connection stops taking in
                 // what nobody reads long before a body of the largest size, and the connection limit judges how
                 // fast a body comes by the pieces read.
-                var read = await reader.ReadAtLeastAsync(Math.Clamp(expected - length, 1, 64 << 10), patience.Token);
-                var pieces = read.Buffer;
-                if (length + pieces.Length > body.Length)
+                var read = await reader.ReadAtLeastAsync(
+                    Math.Clamp(expected - body.Length, 1, 64 << 10),
+                    patience.Token
+                );
+                try
                 {
-                    var larger = Rent((int)Math.Max(2L * body.Length, length + pieces.Length));
-                    body.AsSpan(0, length).CopyTo(larger);
-                    Give(body);
-                    body = larger;
+                    body.Append(read.Buffer);
                 }
-                pieces.CopyTo(body.AsSpan(length));
-                length += (int)pieces.Length;
-                busy.Arriving(pieces.Length);
-                reader.AdvanceTo(pieces.End);
+                finally
+                {
+                    // Even when it is refused, so that the connection may still send the answer.
+                    reader.AdvanceTo(read.Buffer.End);
+                }
+                busy.Arriving(read.Buffer.Length);
                 if (read.IsCompleted)
                 {
                     busy.Arrived();
-                    return (body, length);
+                    return;
                 }
             }
         }
         catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
         {
-            Give(body);
             throw new BadHttpRequestException("The body came too slowly.", StatusCodes.Status408RequestTimeout);
         }
-        catch
-        {
-            Give(body);
-            throw;
-        }
-    }
-
-    /// <summary>A buffer for a body, within the bytes that all bodies under way may hold together.</summary>
-    private byte[] Rent(int length)
-    {
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
-        if (Interlocked.Add(ref buffered, buffer.Length) > backend.Options.MaxBufferedBytes)
-        {
-            Give(buffer);
-            throw new BadHttpRequestException("The server is busy.", StatusCodes.Status503ServiceUnavailable);
-        }
-        return buffer;
-    }
-
-    private void Give(byte[] buffer)
-    {
-        Interlocked.Add(ref buffered, -buffer.Length);
-        ArrayPool<byte>.Shared.Return(buffer);
     }
 
     private async Task Send(HttpContext http, JsonObject answer)
