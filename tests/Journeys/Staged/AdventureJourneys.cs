@@ -6,6 +6,11 @@ public sealed class AdventureJourneys
     private const int Guild = 243;
     private const int Beginners = 5692;
     private const int Mira = 532;
+    private const int Home = 81;
+    private const int Lodge = 239;
+    private const int Wood = 5690;
+    private const int SirPip = 292;
+    private const int Meadow = 790;
 
     private static InstanceWindow Window => WindowManager.instance.instanceWindow;
 
@@ -91,6 +96,90 @@ public sealed class AdventureJourneys
                 Assert.Empty(InstanceManager.instance.listOfFinishedInst);
                 Assert.False(House.needCollect);
                 player.ExpectNo("InstanceRemindButton");
+            }
+        );
+
+    [Fact]
+    public Task Heroes_back_while_the_player_is_in_another_world_are_reminded_of_there_and_the_reminder_flies_home() =>
+        Play.From(
+            Farm.Holding("Plank", 2).WithUnit(Sid.Port).WithPreference(TreasureWindowStart.ShownKey, 1),
+            player =>
+            {
+                SetOff(player);
+                player.FlyTo(Meadow).ExpectNo("InstanceRemindButton");
+                player.Quit().Away(minutes: 10).Start().Wait(2).Shot("reminder");
+                Assert.Equal($"{Meadow}", Scene.LevelName);
+                Assert.False(player.UnitOf<Hero>(InstanceHero.PRINCE).MainSprite.Enabled);
+                player.Expect(Target.Text("1").In(Target.Named("InstanceRemindButton")));
+
+                player.Click("InstanceRemindButton").Wait(1).Shot("question");
+                player.Click(Target.Text("OK").In(Target.Of<HoldWindow>())).Arrive(Home).Wait(1);
+                Assert.True(House.needCollect);
+                player.Click(Units.BubbleOf(Guild)).Wait(2);
+                Assert.Empty(InstanceManager.instance.listOfFinishedInst);
+                Assert.False(UserController.instance.CheckBusy(InstanceHero.PRINCE));
+            }
+        );
+
+    [Fact]
+    public Task Houses_that_finish_one_after_another_all_reach_the_reminder_before_any_is_collected() =>
+        Play.From(
+            Farm.WithUnit(Lodge)
+                .OwningHeroes(SirPip, Mira)
+                .WithAdventure(Beginners, 10, InstanceHero.PRINCE, InstanceHero.PRINCESS)
+                .WithAdventure(Wood, 30, SirPip, Mira),
+            player =>
+            {
+                var waiting = InstanceManager.instance.listOfFinishedInst;
+                player.Until(() => waiting.Count > 0, seconds: 20, "the first house to finish");
+                Assert.Equal([Guild], waiting);
+                player.Until(() => waiting.Count > 1, seconds: 30, "the second house to finish");
+                player.Expect(Target.Text("2").In(Target.Named("InstanceRemindButton")));
+                Assert.Equal([Guild, Lodge], waiting);
+            }
+        );
+
+    [Fact]
+    public Task A_chest_collected_at_once_after_a_restart_leaves_the_house_free_for_the_next_adventure() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                House.Go(
+                    new InstanceRoomData(Beginners, Countdown.Now - 60, [InstanceHero.PRINCE, InstanceHero.PRINCESS])
+                );
+                player.Click(Units.BubbleOf(Guild)).Wait(2);
+                Assert.Equal((false, false), (House.needCollect, House.cantClick));
+                player.Click(Units.Of(Guild)).Wait(1);
+                Assert.True(Window.empty.ActiveSelf);
+            }
+        );
+
+    [Fact]
+    public Task An_adventure_keeps_its_room_in_the_window_after_the_quest_that_chose_it_is_done() =>
+        Play.From(
+            Farm.AfterQuest(36).WithAdventure(Beginners, 200, InstanceHero.PRINCE, InstanceHero.PRINCESS),
+            player =>
+            {
+                player.Click(Units.Of(Guild)).Wait(1).Expect("The Mossy Cave");
+                Assert.Equal((Beginners, true), (Window.room, Window.full.ActiveSelf));
+            }
+        );
+
+    [Fact]
+    public Task Each_bubble_keeps_its_own_heroes_when_another_house_shows_its_chest() =>
+        Play.From(
+            Farm.WithUnit(Lodge)
+                .OwningHeroes(SirPip, Mira)
+                .WithAdventure(Beginners, 4, InstanceHero.PRINCE, InstanceHero.PRINCESS)
+                .WithAdventure(Wood, 600, SirPip, Mira),
+            player =>
+            {
+                var lodge = player.UnitOf<Instance>(Lodge).Bubble!;
+                player.Wait(6);
+                Assert.True(House.needCollect);
+                Assert.Single(lodge.charactersIconsNewList);
+                Assert.False(lodge.charactersIconsNewList[0].IsDestroyed);
             }
         );
 

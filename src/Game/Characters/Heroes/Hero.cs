@@ -59,6 +59,10 @@ public sealed class Hero : Unit, ISharesCells
             Node.LocalScale = new Vector3(0.8f);
         if (Number == Sid.Prince && UserController.instance.isTreasureIsland == 0)
             CallSenders();
+
+        // Away on an adventure, the hero is out of sight in every world until he is welcomed back.
+        if (InstanceManager.instance.IsPersonageBusy(Number))
+            Disable();
         StartRoutine(StartWalk());
     }
 

@@ -16,6 +16,7 @@ public sealed partial class InstanceWindow
                 [
                     window.instanceTitle = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
+                    window.roomTitle = Theme.Heading(width: 420, size: 24).At(10, 206),
                     window.empty = ChoiceView(window),
                     window.full = RunningView(window),
                     Theme.ButtonRow(
@@ -62,7 +63,6 @@ public sealed partial class InstanceWindow
                     .Cells(112, 120, columns: 2)
                     .At(-350, 66)
                     .With([.. HeroSids.Select(sid => InstanceHero.Create(sid))]),
-                window.roomTitle = Theme.Heading(width: 420, size: 24).At(10, 206),
                 window.needTimeLabel = Theme.Readout("ui-clock", 170).At(10, 170),
                 TakesDrops(Theme.Well(450, 196))
                     .Named(DropArea)
@@ -98,13 +98,13 @@ public sealed partial class InstanceWindow
         Theme
             .Group(
                 "Running",
-                window.heroCameLabel = Theme.Heading(Texts.HeroesBackIn, 360).At(-240, 196),
-                window.leftTimeLabel = Theme.Readout("ui-clock", 190, 40).At(-240, 152),
-                window.decorHeroesGrid = Theme.Row(10).At(-240, 44).Node,
-                window.output100Label = Theme.Heading(Texts.SureRewards, 360).At(230, 196),
-                window.output100Grid = Theme.Row(8).At(230, 110).Node,
-                window.maybeLabel = Theme.Heading(Texts.PossibleRewards, 360).At(230, 30),
-                window.maybeGrid = Theme.Row(8).At(230, -56).Node
+                window.heroCameLabel = Theme.Heading(Texts.HeroesBackIn, 360).At(-240, 150),
+                window.leftTimeLabel = Theme.Readout("ui-clock", 190, 40).At(-240, 106),
+                window.decorHeroesGrid = Theme.Row(10).At(-240, 0).Node,
+                window.output100Label = Theme.Heading(Texts.SureRewards, 360).At(230, 150),
+                window.output100Grid = Theme.Row(8).At(230, 70).Node,
+                window.maybeLabel = Theme.Heading(Texts.PossibleRewards, 360).At(230, -6),
+                window.maybeGrid = Theme.Row(8).At(230, -86).Node
             )
             .Named("RunningView")
             .Hidden();
