@@ -13,8 +13,8 @@ public sealed class InstanceHeroStand : Component, IWidgetListener
     public static InstanceHeroStand Create(string name)
     {
         var stand = Theme.Item<InstanceHeroStand>(
-            InstanceWindow.TakesDrops(Theme.Slot(132, 156)).Clickable(),
-            stand => [stand.sprite = Theme.Icon(null, 110, 140).At(0, 4)]
+            InstanceWindow.TakesDrops(Theme.Slot(128, 146)).Clickable(),
+            stand => [stand.sprite = Theme.Icon(null, 108, 130).At(0, 4)]
         );
         stand.standName = name;
         stand.Node.Name = name;

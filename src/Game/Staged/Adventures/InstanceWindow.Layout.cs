@@ -16,9 +16,9 @@ public sealed partial class InstanceWindow
                 [
                     window.instanceTitle = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
-                    window.roomTitle = Theme.Heading(width: 420, size: 24).At(10, 206),
                     window.empty = ChoiceView(window),
                     window.full = RunningView(window),
+                    window.roomTitle = Theme.Heading(width: 420, size: 24).At(10, 206),
                     Theme.ButtonRow(
                         window.buttons1 = Theme.Group(
                             "BuyGroup",
@@ -64,12 +64,12 @@ public sealed partial class InstanceWindow
                     .At(-350, 66)
                     .With([.. HeroSids.Select(sid => InstanceHero.Create(sid))]),
                 window.needTimeLabel = Theme.Readout("ui-clock", 170).At(10, 170),
-                TakesDrops(Theme.Well(450, 196))
+                TakesDrops(Theme.Well(450, 184))
                     .Named(DropArea)
                     .Clickable()
-                    .At(10, 50)
+                    .At(10, 58)
                     .With(
-                        Theme.Note(Texts.AdventureDropHere, 420, 24).At(0, -84),
+                        Theme.Note(Texts.AdventureDropHere, 420, 24).At(0, -78),
                         Theme
                             .Row(
                                 14,
@@ -84,11 +84,11 @@ public sealed partial class InstanceWindow
                 window.requireLabel = Theme.Heading(Texts.NeededItems, 220).At(365, 196),
                 window.requireGrid = Theme.Cells(100, 126, columns: 2).At(365, 80).Node,
                 window.bonusContainer = Theme
-                    .Plank(900, 150)
-                    .At(0, -118)
+                    .Plank(900, 124)
+                    .At(0, -104)
                     .With(
                         window.outsLabel = Theme.Heading(Texts.PossibleRewards, 170, 20).At(-350, 0),
-                        window.outsGrid = Theme.Row(8).At(90, 0).Node
+                        window.outsGrid = Theme.Row(8).At(90, 8).Node
                     )
                     .Node
             )
@@ -98,6 +98,8 @@ public sealed partial class InstanceWindow
         Theme
             .Group(
                 "Running",
+                Theme.Well(440, 300).At(-240, 22),
+                Theme.Well(400, 320).At(230, 14),
                 window.heroCameLabel = Theme.Heading(Texts.HeroesBackIn, 360).At(-240, 150),
                 window.leftTimeLabel = Theme.Readout("ui-clock", 190, 40).At(-240, 106),
                 window.decorHeroesGrid = Theme.Row(10).At(-240, 0).Node,
