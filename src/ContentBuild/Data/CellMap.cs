@@ -1,6 +1,9 @@
 namespace Cloudacre.ContentBuild;
 
-/// <summary>The ground of one island: the zone map id of each cell, 0 where there is none.</summary>
+/// <summary>
+/// The ground of one island: the zone map id of each cell, 0 where there is none. It is drawn as rows of characters in
+/// the source, or kept in a file of the cell-map editor that the source names as its "file".
+/// </summary>
 public sealed class CellMap
 {
     private const char WaterMark = '~';
@@ -10,6 +13,11 @@ public sealed class CellMap
 
     public CellMap(JsonNode source)
     {
+        if (source.At("file")?.Text() is { } file)
+        {
+            cells = FromEditor(Path.Combine(Path.GetDirectoryName(Origin.Of(source).File) ?? "", file));
+            return;
+        }
         var scale = source.At("scale").Int(1);
         var rows = source.At("rows").Text().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (rows.Length == 0)
@@ -48,6 +56,24 @@ public sealed class CellMap
             ["mapHeight"] = Height,
             ["mapArray"] = new JsonArray([.. cells.Cast<int>().Select(id => (JsonNode)id)]),
         };
+
+    /// <summary>
+    /// The cells of a file that the developers' cell-map editor saved: its "mapArray" holds them column after column,
+    /// as the game reads them, and each is the zone map id itself.
+    /// </summary>
+    private static int[,] FromEditor(string path)
+    {
+        var map = JsonNode.Parse(File.ReadAllText(path)) ?? throw new FormatException($"{path} holds no cell map");
+        var (width, height) = (map.At("mapWidth").Int(), map.At("mapHeight").Int());
+        var ids = map.At("mapArray").Values().Select(id => id.Int()).ToArray();
+        if (width <= 0 || height <= 0 || ids.Length != width * height)
+            throw new FormatException($"{path} needs {width} x {height} cells, and holds {ids.Length}");
+        var cells = new int[width, height];
+        for (var x = 0; x < width; x++)
+        for (var z = 0; z < height; z++)
+            cells[x, z] = ids[x * height + z];
+        return cells;
+    }
 
     private static int MapId(char mark, JsonNode? legend) =>
         mark switch
