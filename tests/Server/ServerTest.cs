@@ -103,6 +103,9 @@ public abstract class ServerTest : IDisposable
         return $"data={json}&crc={checksum}&pid=1700&index=1";
     }
 
+    /// <summary>Reads the store as it stands.</summary>
+    protected Task<T> Look<T>(Func<Session, T> work) => Server.Backend.Store.Read(work);
+
     protected Task<HttpResponseMessage> Post(string body) => Http.PostAsync(Server.Address, new StringContent(body));
 
     /// <summary>The claim that a device sends with its question for a key, its own secret.</summary>

@@ -33,8 +33,6 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
 
     private Task Operate(Action<Players> work) => Server.Backend.Store.Write(session => work(session.Players));
 
-    private Task<T> Look<T>(Func<Session, T> work) => Server.Backend.Store.Read(work);
-
     [Fact]
     public async Task With_the_salt_alone_nothing_of_a_keyed_player_can_be_read_or_changed()
     {

@@ -9,6 +9,12 @@ namespace Cloudacre.Server;
 internal sealed class StatisticsController(Backend backend) : Controller
 {
     private const int MostUnpackedBytes = 1 << 20;
+    private const int MostTestBytes = 4 << 10;
+
+    private static readonly UTF8Encoding Strict = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
 
     // Counters pack to about a tenth of their text; what unpacks to far more than that was made to.
     private const int MostUnpackedPerSentByte = 32;
@@ -26,6 +32,8 @@ internal sealed class StatisticsController(Backend backend) : Controller
 
     public override async Task<JsonObject?> Answer(string action, GameRequest request)
     {
+        if (action == "test")
+            return await Test(request);
         if (action is not ("costs" or "sessions" or "crafts" or "advertising"))
             return null;
         var (now, counters) = (backend.Now, Unpack(request["data"]));
@@ -46,6 +54,37 @@ internal sealed class StatisticsController(Backend backend) : Controller
             }
         );
         return [];
+    }
+
+    /// <summary>
+    /// The developers' diagnostics send a short packed text, in the standard base64 alphabet, and are told what it holds.
+    /// Nothing is kept of it but its count among the day's uploads.
+    /// </summary>
+    private async Task<JsonObject> Test(GameRequest request)
+    {
+        string text;
+        try
+        {
+            using var gzip = new GZipStream(
+                new MemoryStream(Convert.FromBase64String(request["data"])),
+                CompressionMode.Decompress
+            );
+            var unpacked = new BinaryReader(gzip).ReadBytes(MostTestBytes + 1);
+            if (unpacked.Length > MostTestBytes)
+                throw Refusal.Malformed("A test unpacks to at most 4 KB.");
+            text = Strict.GetString(unpacked);
+        }
+        catch (Exception error) when (error is FormatException or InvalidDataException or ArgumentException)
+        {
+            throw Refusal.Malformed("The test is not a packed text.");
+        }
+        var now = backend.Now;
+        await backend.Write(
+            request,
+            session =>
+                new DailyUse(session).Spend(request.UserId, "statistics", now, 1, Encoding.UTF8.GetByteCount(text))
+        );
+        return new() { ["unpacked"] = text };
     }
 
     /// <summary>
