@@ -11,14 +11,17 @@ public sealed class DiagnosticsPanel : Component
 
     public static Node Template()
     {
-        var panel = Theme.Sprite("ui-panel", Width, Height).Named("DiagnosticsPanel").Anchored(Pivot.Left, 16, 0);
+        var panel = Theme
+            .Sprite("ui-panel", Width, Height)
+            .Named("DiagnosticsPanel")
+            .Anchored(Pivot.Left, 16 + Width / 2, 18);
         var component = panel.Node.Add<DiagnosticsPanel>();
         panel.With(
-            Theme.Heading(Texts.DiagnosticsTitle, 300, 24).Anchored(Pivot.Top, 0, -30),
-            Theme.Note(Texts.DiagnosticsKeys, Width - 70, 58, 15).Anchored(Pivot.Top, 0, -62),
+            Theme.Heading(Texts.DiagnosticsTitle, 300, 24).Anchored(Pivot.Top, 0, -42),
+            Theme.Note(Texts.DiagnosticsKeys, Width - 70, 58, 15).Anchored(Pivot.Top, 0, -86),
             Theme
                 .Well(Width - 60, 230)
-                .Anchored(Pivot.Top, 0, -126)
+                .Anchored(Pivot.Top, 0, -232)
                 .With(
                     component.lines = Theme
                         .Note("", Width - 84, 216, 14)
