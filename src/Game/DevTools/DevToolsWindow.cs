@@ -13,7 +13,7 @@ public sealed class DevToolsWindow : Window
             440,
             window =>
                 [
-                    Theme.Ribbon(Texts.DevTools),
+                    Theme.Ribbon(Texts.DevTools, 500),
                     Theme.Close(window.CloseWindow),
                     Theme.Icon("devtools", 96).At(-176, 96),
                     Theme.Body(Texts.DevToolsHint, 300, 96, 19).At(56, 96),

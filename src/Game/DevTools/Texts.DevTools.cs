@@ -6,6 +6,7 @@ public static class DevToolsTexts
     extension(Texts)
     {
         public static string DevTools => "flash:1467300000001";
+        public static string DevToolsButton => "flash:1467300000008";
         public static string DevToolsHint => "flash:1467300000002";
         public static string OpenMapEditor => "flash:1467300000003";
         public static string GridOverlay => "flash:1467300000004";

@@ -29,7 +29,7 @@ public abstract class LanguageJourneys(string language)
             Farm(language),
             player =>
             {
-                var english = EnglishOnly(language);
+                var english = ShippedTexts.EnglishOnly(language);
                 var windows = WindowManager.instance;
                 Assert.Equal(language, Lang.pickedLanguage);
 
@@ -101,7 +101,7 @@ public abstract class LanguageJourneys(string language)
                 .Holding(("Plank", 10), ("Yarn", 4), ("Sunlight", 6), ("Milk", 2)),
             player =>
             {
-                var english = EnglishOnly(language);
+                var english = ShippedTexts.EnglishOnly(language);
                 player.Construct("Cat Garden").Until(() => Scene.FindAll<ZooCat>().Count == 3).Wait(2);
                 player.Open("Cat Garden").Read($"{language}-cat-garden", english);
             }
@@ -113,7 +113,7 @@ public abstract class LanguageJourneys(string language)
             Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
             player =>
             {
-                var english = EnglishOnly(language);
+                var english = ShippedTexts.EnglishOnly(language);
                 var window = WindowManager.instance.dialogueWindow;
                 foreach (var (quest, _) in App.staticJsonData["cutscene"].Entries)
                 {
@@ -135,7 +135,9 @@ public abstract class LanguageJourneys(string language)
             player =>
             {
                 player.Click(Locale.__e(Texts.Map)).Wait(1.5);
-                player.Expect(Target.Of<ToolTipWindow>()).Read($"{language}-port-locked", EnglishOnly(language));
+                player
+                    .Expect(Target.Of<ToolTipWindow>())
+                    .Read($"{language}-port-locked", ShippedTexts.EnglishOnly(language));
             }
         );
 
@@ -153,7 +155,7 @@ public abstract class LanguageJourneys(string language)
                 }
                 player
                     .Expect(Locale.__e(Texts.TopLevelExperience, "302500"))
-                    .Read($"{language}-top-level", EnglishOnly(language));
+                    .Read($"{language}-top-level", ShippedTexts.EnglishOnly(language));
             }
         );
 
@@ -163,7 +165,7 @@ public abstract class LanguageJourneys(string language)
             Saves.AfterTutorial.AtLevel(25).WithPreference(Lang.PreferenceKey, language),
             player =>
             {
-                var english = EnglishOnly(language);
+                var english = ShippedTexts.EnglishOnly(language);
                 var (window, open) = (WindowManager.instance.questWIndow, QuestManager.instance.openQuests);
                 foreach (var (quest, data) in App.staticJsonData["quests"].Entries)
                 {
@@ -184,7 +186,7 @@ public abstract class LanguageJourneys(string language)
             Saves.AfterTutorial.AtLevel(10).WithPreference(Lang.PreferenceKey, language),
             player =>
             {
-                var english = EnglishOnly(language);
+                var english = ShippedTexts.EnglishOnly(language);
                 var windows = WindowManager.instance;
                 var friends = SocialFriendsManager.instance.defaultNeighbors;
                 foreach (var (key, name) in new[] { ("fa", "Amaryllis"), ("fb", "Bartholomew"), ("fc", "Clementine") })
@@ -226,18 +228,6 @@ public abstract class LanguageJourneys(string language)
             }
         );
 
-    /// <summary>The English texts that a language words otherwise, and so should never show in it.</summary>
-    private static HashSet<string> EnglishOnly(string language)
-    {
-        var own = Shipped(language);
-        return [.. Shipped("en").Where(text => text.Length > 3 && !text.Contains('%') && !own.Contains(text))];
-    }
-
-    private static HashSet<string> Shipped(string language) =>
-        Json.TryParse(Assets.ShippedBundle(language)?.Text(language), out var table)
-            ? [.. table.Values.Select(text => text.Text)]
-            : throw new InvalidOperationException($"No texts are shipped in \"{language}\".");
-
     private static void GainLevel() =>
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
@@ -263,10 +253,3 @@ public sealed class DutchLanguageJourneys() : LanguageJourneys("nl");
 public sealed class PortugueseLanguageJourneys() : LanguageJourneys("pt");
 
 public sealed class ChineseLanguageJourneys() : LanguageJourneys("cn");
-
-file static class Reading
-{
-    /// <summary>Photographs what is open, and fails on a label shrunk past reading or a line left in English.</summary>
-    public static Player Read(this Player player, string shot, IReadOnlySet<string> english) =>
-        player.Shot(shot).ExpectLegible().ExpectNoLineOf(english, "English");
-}

@@ -11,7 +11,7 @@ public sealed class DevToolsButtons : Component, IHudPart
             hud.Place(
                 HudSlot.Shortcuts,
                 DevToolsPlace,
-                TopPanel.Medallion("DevToolsButton", "devtools", Texts.DevTools, 64, Open)
+                TopPanel.Medallion("DevToolsButton", "devtools", Texts.DevToolsButton, 64, Open)
             );
     }
 
