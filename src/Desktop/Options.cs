@@ -8,7 +8,7 @@ public sealed record Options
 
           --data-dir DIR   keep saves, settings and the logs in DIR
           --server URL     play on that server instead of the one built in
-          --dev            switch the developer keys on, and their lines in the log
+          --dev            switch the developer keys and tools on, and their lines in the log
           --server-clock T start the built-in server's clock at T, a UTC date such as 2026-03-24T12:00Z
           --help           show this text
         """;
