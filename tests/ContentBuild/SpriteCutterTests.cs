@@ -36,7 +36,7 @@ public sealed class SpriteCutterTests : IDisposable
         );
         List<string> log = [];
 
-        new CuterEngine(folder.FullName, 200, 200, log.Add).Cut([Path.Combine(folder.FullName, "hen.png")]);
+        new CuterEngine(folder.FullName, log.Add) { spritesToCut = [Path.Combine(folder.FullName, "hen.png")] }.Cut();
 
         using var cut = SKBitmap.Decode(Path.Combine(folder.FullName, CuterEngine.CutsFolder, "hen0.png"));
         // Its lower left corner is at (95, 50) from the bottom left: rows 130 to 149 from the top.
@@ -67,7 +67,11 @@ public sealed class SpriteCutterTests : IDisposable
         );
 
         Assert.Throws<ArgumentException>(() =>
-            new CuterEngine(folder.FullName, 16, 16, _ => { }).Cut([Path.Combine(folder.FullName, "tree.png")])
+            new CuterEngine(folder.FullName, _ => { })
+            {
+                spritesToCut = [Path.Combine(folder.FullName, "tree.png")],
+                textureSize = new(16, 16),
+            }.Cut()
         );
         Assert.Equal(
             ["tree0.png"],

@@ -8,10 +8,16 @@ namespace Cloudacre.ContentBuild;
 /// "AnimationCuts/name" + i + ".png". The arithmetic counts rows from the bottom, as the sheets' packer does; the
 /// pictures come out the right way up.
 /// </summary>
-public sealed class CuterEngine(string folder, int width, int height, Action<string> log)
+public sealed class CuterEngine(string folder, Action<string> log)
 {
     public const string FramesFolder = "AnimationData";
     public const string CutsFolder = "AnimationCuts";
+
+    /// <summary>The sheets, as files of the folder.</summary>
+    public string[] spritesToCut = [];
+
+    /// <summary>The width and height of every cut, in pixels.</summary>
+    public Vector2 textureSize = new(200, 200);
 
     /// <summary>Nothing reads it.</summary>
     public bool fromZero;
@@ -26,9 +32,11 @@ public sealed class CuterEngine(string folder, int width, int height, Action<str
         var full = Path.GetFullPath(folder, root);
         try
         {
-            new CuterEngine(full, width, height, Console.WriteLine).Cut(
-                Directory.GetFiles(full, "*.png").Order(StringComparer.Ordinal)
-            );
+            new CuterEngine(full, Console.WriteLine)
+            {
+                spritesToCut = [.. Directory.GetFiles(full, "*.png").Order(StringComparer.Ordinal)],
+                textureSize = new(width, height),
+            }.Cut();
             return 0;
         }
         catch (Exception error) when (error is IOException or FormatException or ArgumentException)
@@ -38,11 +46,12 @@ public sealed class CuterEngine(string folder, int width, int height, Action<str
         }
     }
 
-    public void Cut(IEnumerable<string> sheets)
+    public void Cut()
     {
+        var (width, height) = ((int)textureSize.X, (int)textureSize.Y);
         var blank = Enumerable.Repeat(new SKColor(255, 255, 255, 0), width * height).ToArray();
         Directory.CreateDirectory(Path.Combine(folder, CutsFolder));
-        foreach (var sheetPath in sheets)
+        foreach (var sheetPath in spritesToCut)
         {
             var name = Path.GetFileNameWithoutExtension(sheetPath);
             using var sheet = SKBitmap.Decode(sheetPath) ?? throw new FormatException($"{sheetPath} is no picture.");
