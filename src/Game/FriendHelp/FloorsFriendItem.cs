@@ -21,7 +21,7 @@ public sealed class FloorsFriendItem : Component
     /// <summary>Fills the row from the friend's record; a guest that is no known friend leaves no row.</summary>
     public void SetFriendInfo(string userId)
     {
-        if (SocialFriendsManager.instance.GetDataByUID(userId) is not { } friend)
+        if (SocialFriendsManager.instance.social?.GetDataByUID(userId) is not { } friend)
         {
             Node.Destroy();
             return;

@@ -11,7 +11,13 @@ public sealed class FlockRequestJourneys
                 LogIn(player);
                 var directory = SocialFriendsManager.instance;
                 void Ask() =>
-                    directory.SocialAppRequest(Texts.LogInForFriends, null, ["app_users"], maxRecipients: 2, data: "");
+                    directory.social!.SocialAppRequest(
+                        Texts.LogInForFriends,
+                        null,
+                        ["app_users"],
+                        maxRecipients: 2,
+                        data: ""
+                    );
 
                 Ask();
                 player.Expect(Target.Of<FlockLoginWindow>()).Shot("publish").Click("Confirm").Wait(1);

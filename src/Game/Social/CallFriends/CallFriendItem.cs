@@ -58,7 +58,7 @@ public sealed class CallFriendItem : Component
     {
         SoundManager.Play(Sounds.Click);
         if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.SocialAppRequest(
+            SocialFriendsManager.instance.social?.SocialAppRequest(
                 fbRequestMessage,
                 [socialId],
                 maxRecipients: 1,

@@ -131,7 +131,7 @@ public sealed class CallFriendsWindow : Window
     {
         SoundManager.Play(Sounds.Click);
         if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.SocialAppRequest(
+            SocialFriendsManager.instance.social?.SocialAppRequest(
                 fbRequestMessage,
                 null,
                 ["app_users"],

@@ -233,9 +233,9 @@ public sealed class ViralFriendsGift : Component
         {
             var (title, message) = (Lang.localeDictionary[fbRequestTitle], Lang.localeDictionary[fbRequestMessage]);
             if (sendInvite)
-                SocialFriendsManager.instance.AppInvite(message, null, null, 30, "", title);
+                SocialFriendsManager.instance.social?.AppInvite(message, null, null, 30, "", title);
             else
-                SocialFriendsManager.instance.SocialAppRequest(
+                SocialFriendsManager.instance.social?.SocialAppRequest(
                     message,
                     [.. selectFriendsSocialID],
                     null,

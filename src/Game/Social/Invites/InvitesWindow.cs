@@ -109,10 +109,10 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         if (!Open(TabState.search, SearchTab, openSearch))
             return;
         UpdateReloadButton();
-        if (SocialFriendsManager.instance.GetRandom().Count > 0)
+        if (SocialFriendsManager.instance.social?.GetRandom().Count > 0)
             FillSearch();
         else
-            SocialFriendsManager.instance.UpdateRandom(OnRandomArrived);
+            SocialFriendsManager.instance.social?.UpdateRandom(OnRandomArrived);
     }
 
     public void OpenRequest()
@@ -144,7 +144,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         ClearObjects();
         noPlayersLabel.Node.SetActive(false);
         if (state == TabState.search)
-            SocialFriendsManager.instance.UpdateRandom(OnRandomArrived);
+            SocialFriendsManager.instance.social?.UpdateRandom(OnRandomArrived);
         lastUpdateSearch = Now;
         updateButton.Node.SetActive(false);
     }
@@ -231,7 +231,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public void OnFreebieInvite()
     {
         if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.SocialAppRequest(
+            SocialFriendsManager.instance.social?.SocialAppRequest(
                 Texts.InvitedToPlay,
                 null,
                 ["app_non_users"],
@@ -317,7 +317,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     private void FillSearch()
     {
         ClearObjects();
-        var players = SocialFriendsManager.instance.GetRandom().Values;
+        var players = (SocialFriendsManager.instance.social?.GetRandom() ?? []).Values;
         foreach (var player in players)
             AddRow(searchGrid, player, InvitesItem.invitesState.SEARCH);
         noPlayersLabel.Node.SetActive(players.Count == 0);

@@ -66,10 +66,7 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         OnComplete = callBack;
     }
 
-    public void FriendData(string id) =>
-        throw new NotImplementedException("The social network names friends only by the list.");
-
-    public void LoginToSocial()
+    private void LoginToSocial()
     {
         if (!NetworkManager.checkInternetQuick())
         {
@@ -107,10 +104,6 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         playingFriends.Values.FirstOrDefault(friend => friend.uid == uID);
 
     /// <summary>The directory lists the friends again by a new login instead.</summary>
-    public void UpdateFriends(EventHandler callBack) { }
-
-    public void MessageOnWall(string message) => Log.Debug(message);
-
     public OrderedDictionary<string, SocialFriendData> GetRandom() => randomFriends ?? [];
 
     public void UpdateRandom(EventHandler callBack)

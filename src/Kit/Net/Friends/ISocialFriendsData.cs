@@ -1,6 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>What the friends' directory asks of the social network: the login, the friends, requests and posts.</summary>
+/// <summary>
+/// The social network as the game reaches it, declared here alone: the login, the friends, requests and posts. The
+/// directory of friends holds it as <see cref="SocialFriendsManager.social"/>, through which the features call it.
+/// </summary>
 public interface ISocialFriendsData
 {
     void OnFacadeCreated();
@@ -13,19 +16,11 @@ public interface ISocialFriendsData
     /// <summary>Logs in and reads the profile; <paramref name="callBack"/> runs once its three replies are in.</summary>
     void LoadData(Action callBack);
 
-    void FriendData(string id);
-
-    void LoginToSocial();
-
     void Disconnect();
 
     void ShareSelf(string massage, string? link = null, string? imageURL = null);
 
     SocialFriendData? GetDataByUID(string uID);
-
-    void UpdateFriends(EventHandler callBack);
-
-    void MessageOnWall(string message);
 
     OrderedDictionary<string, SocialFriendData> GetRandom();
 

@@ -30,6 +30,7 @@ public sealed partial class SocialFriendsManager : Component
 
     public event NeighborsLoaded OnNeighborsLoaded = delegate { };
 
+    /// <summary>The social network, made by the feature that reaches it; null where none does.</summary>
     public ISocialFriendsData? social;
     public OrderedDictionary<string, SocialFriendData> defaultNeighbors = [];
 
@@ -57,12 +58,6 @@ public sealed partial class SocialFriendsManager : Component
         return BuiltInFriend;
     }
 
-    public SocialFriendData? GetDataByUID(string uID) => social?.GetDataByUID(uID);
-
-    public OrderedDictionary<string, SocialFriendData> GetRandom() => social?.GetRandom() ?? [];
-
-    public void UpdateRandom(EventHandler callBack) => social?.UpdateRandom(callBack);
-
     public void ConnectToFB() => social?.LoadData(OnInitManager);
 
     public void Disconnect()
@@ -83,25 +78,6 @@ public sealed partial class SocialFriendsManager : Component
         isNeighborsLoaded = false;
         social.LoadData(OnInitManager);
     }
-
-    public void AppInvite(
-        string message,
-        IReadOnlyList<string>? to,
-        IReadOnlyList<string>? excludeIds = null,
-        int? maxRecipients = null,
-        string data = "",
-        string title = ""
-    ) => social?.AppInvite(message, to, excludeIds, maxRecipients, data, title);
-
-    public void SocialAppRequest(
-        string message,
-        IReadOnlyList<string>? to,
-        IReadOnlyList<string>? filters = null,
-        IReadOnlyList<string>? excludeIds = null,
-        int? maxRecipients = null,
-        string data = "test",
-        string title = ""
-    ) => social?.SocialAppRequest(message, to, filters, excludeIds, maxRecipients, data, title);
 
     /// <summary>Tells the player that the post is on its way, and posts it to the player's own feed.</summary>
     public void ShareSelf(string massage, string? link = null, string? imageURL = null)
