@@ -8,6 +8,7 @@ public static class StoreTexts
         public static string StoreTitle => "store:title";
         public static string NoRealMoney => "store:no-money";
         public static string Pay => "store:pay";
+        public static string PayLater => "store:later";
         public static string Bank => "flash:1382952379979";
         public static string FullBank => "flash:1510299799956";
         public static string BankWithBonus => "flash:1510300167876";

@@ -38,4 +38,21 @@ public class OfferJourneys
                 Assert.Equal("5302", WindowManager.instance.premiumsaleWindow.saleId);
             }
         );
+
+    [Fact]
+    public Task A_deferred_purchase_keeps_its_order_until_the_store_approves_it() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Click(Icon("5301")).Click("$4.99").Shot("question").Click("Later").Wait(1);
+                Assert.False(WindowManager.AnyOpen);
+                Assert.NotNull(IAPNative.Instance.CurrentOrderData);
+                player.Click(Icon("5340")).Click("$9.99").Wait(1);
+                Assert.False(WindowManager.instance.payWindow.IsOpen);
+                player.Wait(DemoStore.ApprovalSeconds);
+                Assert.Equal(15, player.Holds(CloudCake));
+                Assert.Null(IAPNative.Instance.CurrentOrderData);
+            }
+        );
 }

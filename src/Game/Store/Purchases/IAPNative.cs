@@ -68,6 +68,15 @@ public sealed class IAPNative : Component, IStoreListener
         End(product);
     }
 
+    /// <summary>The order stays in progress until the store approves or refuses the purchase.</summary>
+    public void OnDeferred(StoreProduct product)
+    {
+        if (!Scene.SingleOrNull<WindowManager>())
+            return;
+        CloseActionWindows();
+        Log.Info($"The purchase of {product.Id} is deferred.");
+    }
+
     private static string OrderKey(StoreProduct product) => "Order_" + product.Id;
 
     private static void CloseActionWindows() => Scene.SingleOrNull<WindowManager>()?.CloseAllWindows();

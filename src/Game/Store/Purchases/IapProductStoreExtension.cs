@@ -3,8 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>Looks prices up among the known product details, and falls back on what the tier's name says.</summary>
 public static class IapProductStoreExtension
 {
-    [field: ThreadStatic]
-    public static List<IapProductStoreItem> productItemList => field ??= [];
+    /// <summary>The price details that the older purchase path keeps; reading them sets that path up.</summary>
+    public static List<IapProductStoreItem> productItemList => IapManager.instance.GetIapProducts();
 
     public static IapProductStoreItem? GetProductStoreItem(IapItem item) => Find(item.CurType.IapName);
 

@@ -6,6 +6,10 @@ public sealed class RewardController
     [field: ThreadStatic]
     public static event Action<OrderData>? BuyComplete;
 
+    private readonly List<ConsumeData> _consumeDataList = [];
+    private readonly List<OrderData> _orderDataList = [];
+    private string _rewardString = "";
+
     public void GetRewardFromOrderData(OrderData order)
     {
         var bonusPath = order.bonus == 1 ? IapFactory.GetSidPath(order.type, order.pos) : "";
@@ -24,6 +28,32 @@ public sealed class RewardController
             StockWarning.CreateHoldWindow();
         IapRewardViewBridge.AfterRewardComplete(reward);
     }
+
+    /// <summary>Pays every order of the server's list, each as its payload describes it.</summary>
+    public void GetReward(string ordersData)
+    {
+        _rewardString = ordersData;
+        Log.Debug($"GetRewardFromBuy: {ordersData.Length} characters");
+        _consumeDataList.Clear();
+        _orderDataList.Clear();
+        foreach (var entry in Json.Parse(ordersData)["data"]["result"].Values)
+        {
+            var purchase = new PurchaseData(
+                entry.TextOr("ProductId"),
+                entry.TextOr("PurchaseToken"),
+                entry.TextOr("DeveloperPayload"),
+                entry.TextOr("OrderId")
+            );
+            var order = Json.Parse(purchase.DeveloperPayload).To<OrderData>();
+            _orderDataList.Add(order);
+            _consumeDataList.Add(new ConsumeData(purchase.OrderId, StatData.Of(order)));
+        }
+        foreach (var order in _orderDataList)
+            GetRewardFromOrderData(order);
+    }
+
+    /// <summary>The orders that the last list paid, to be consumed.</summary>
+    public List<ConsumeData> GetRewardList() => [.. _consumeDataList];
 
     private static void OnBuyComplete(OrderData order) => BuyComplete?.Invoke(order);
 }

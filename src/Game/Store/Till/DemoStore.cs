@@ -1,12 +1,16 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// The store that the bank sells through, in which no real money moves. It always answers in a later frame, and delivers a
-/// paid purchase again at every start until the game has confirmed it.
+/// The store that the bank and the offers sell through, in which no real money moves. It always answers in a later
+/// frame, holds a purchase that the player defers for a few seconds before it approves it, and delivers a paid purchase
+/// again at every start until the game has confirmed it.
 /// </summary>
 public sealed class DemoStore : Component
 {
     private const string PendingKey = "StorePending";
+
+    /// <summary>How long a deferred purchase waits for its approval.</summary>
+    public const float ApprovalSeconds = 5;
 
     private IStoreListener listener = null!;
 
@@ -31,14 +35,27 @@ public sealed class DemoStore : Component
     }
 
     public void Buy(StoreProduct product) =>
-        Delay(0, () => WindowManager.instance.payWindow.Activate().Ask(product, paid => Answer(product, paid)));
+        Delay(0, () => WindowManager.instance.payWindow.Activate().Ask(product, given => Answer(product, given)));
 
     public static void Confirm(StoreProduct product) => Pending = Pending.FindAll(id => id != product.Id);
 
-    private void Answer(StoreProduct product, bool paid)
+    private void Answer(StoreProduct product, PayAnswer given)
     {
-        if (paid)
-            Pending = [.. Pending, product.Id];
-        Delay(0.3f, () => (paid ? listener.ProcessPurchase : (Action<StoreProduct>)listener.OnPurchaseFailed)(product));
+        switch (given)
+        {
+            case PayAnswer.Paid:
+                Pending = [.. Pending, product.Id];
+                Delay(0.3f, () => listener.ProcessPurchase(product));
+                break;
+            case PayAnswer.Deferred:
+                // Held, it is as good as paid: a run that ends before the approval has it delivered at the next start.
+                Pending = [.. Pending, product.Id];
+                Delay(0.3f, () => listener.OnDeferred(product));
+                Delay(ApprovalSeconds, () => listener.ProcessPurchase(product));
+                break;
+            default:
+                Delay(0.3f, () => listener.OnPurchaseFailed(product));
+                break;
+        }
     }
 }

@@ -8,4 +8,7 @@ public interface IStoreListener
     void ProcessPurchase(StoreProduct product);
 
     void OnPurchaseFailed(StoreProduct product);
+
+    /// <summary>The store holds the purchase for approval; it is paid or fails later.</summary>
+    void OnDeferred(StoreProduct product);
 }

@@ -1,0 +1,44 @@
+namespace Cloudacre.Journeys;
+
+public class OlderPurchaseJourneys
+{
+    private const int CloudCake = 4065;
+
+    [Fact]
+    public Task An_order_that_an_earlier_run_left_waiting_stays_while_the_server_is_away_and_is_paid_once_it_answers() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5).Holding((CloudCake, 0)),
+            player =>
+            {
+                var order = new OrderData
+                {
+                    type = "Promo",
+                    pos = "5301",
+                    marketId = "5_actions",
+                };
+                var left = new NetworkSaveData();
+                left.AddData(new(0, NetworkBridgeHelper.GetLocalServeyBuyRequestDic("GPA.7", "5_actions", "t", order)));
+                left.Write();
+
+                player.Network.IsOffline = true;
+                _ = IapProductStoreExtension.productItemList;
+                UserController.instance.AllUnitsLoad();
+                player.Until(() => player.Logged.Exists(line => line.Text.Contains("wait for the next run")));
+                Assert.Single(new NetworkSaveData().Read()!.GetDataList());
+
+                player.Network.IsOffline = false;
+                player.Restart().Wait(2);
+                _ = IapProductStoreExtension.productItemList;
+                UserController.instance.AllUnitsLoad();
+                player.Wait(3);
+                Assert.Equal(12, player.Holds(CloudCake));
+                Assert.Empty(new NetworkSaveData().Read()!.GetDataList());
+                Assert.Equal(
+                    [1L],
+                    player.OnServer(session =>
+                        session.Query("SELECT consumed > 0 FROM store_orders", row => row.Long(0))
+                    )
+                );
+            }
+        );
+}
