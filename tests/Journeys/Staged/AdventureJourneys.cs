@@ -183,6 +183,34 @@ public sealed class AdventureJourneys
             }
         );
 
+    [Fact]
+    public Task Without_gems_the_buy_and_the_speed_up_offer_the_bank_and_change_nothing() =>
+        Play.From(
+            Farm.Holding("Gems", 0).WithPreference(InstanceTutorial.PassedKey, 1),
+            player =>
+            {
+                player.Click(Units.Of(Guild)).Wait(1);
+                Assert.Null(Window.GetInChildren<FingerTip>());
+                player.Click("Set off").Wait(0.5);
+                Assert.True(Window.IsOpen);
+                player.Click(Window.buyButton.Node).Wait(1.5).Expect(Target.Of<BankPages>());
+                Assert.Equal((0, 0, false), (player.Holds("Plank"), player.Holds("Gems"), House.cantClick));
+            }
+        );
+
+    [Fact]
+    public Task The_speed_up_without_a_gem_offers_the_bank_and_the_heroes_stay_away() =>
+        Play.From(
+            Farm.Holding("Gems", 0).WithAdventure(Beginners, 200, InstanceHero.PRINCE, InstanceHero.PRINCESS),
+            player =>
+            {
+                player.Click(Units.Of(Guild)).Wait(1).Click(Window.speedButton.Node).Wait(1.5);
+                player.Expect(Target.Of<BankPages>());
+                Assert.Equal((true, false), (House.cantClick, House.needCollect));
+                Assert.Empty(InstanceManager.instance.listOfFinishedInst);
+            }
+        );
+
     private static void SetOff(Player player)
     {
         player.Click(Units.Of(Guild)).Wait(1);

@@ -108,6 +108,26 @@ public abstract class LanguageJourneys(string language)
         );
 
     [Fact]
+    public Task The_mission_house_s_windows_fit_their_texts() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(14)
+                .WithPreference(Lang.PreferenceKey, language)
+                .Holding((Sid.Gems, 5), ("Plank", 0))
+                .WithUnit(243),
+            player =>
+            {
+                var (english, window) = (ShippedTexts.EnglishOnly(language), WindowManager.instance.instanceWindow);
+                player.Click(Units.Of(243)).Wait(1).Read($"{language}-adventure-choice", english);
+                player.Click(window.Heroes[0].Node).Click(window.Heroes[1].Node).Click(window.buyButton.Node);
+                player.Click(window.goButton.Node).Wait(1.5).Click(Units.Of(243)).Wait(1);
+                player.Read($"{language}-adventure-running", english).Click(window.speedButton.Node).Wait(1);
+                InstanceManager.instance.CreateHoldWindow();
+                player.Wait(1).Read($"{language}-adventure-elsewhere", english);
+            }
+        );
+
+    [Fact]
     public Task The_story_s_lines_fit_their_bubbles() =>
         Play.From(
             Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),

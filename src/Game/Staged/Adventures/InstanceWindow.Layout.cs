@@ -87,7 +87,7 @@ public sealed partial class InstanceWindow
                     .Plank(900, 124)
                     .At(0, -104)
                     .With(
-                        window.outsLabel = Theme.Heading(Texts.PossibleRewards, 170, 20).At(-350, 0),
+                        window.outsLabel = Theme.Heading(Texts.PossibleRewards, 230, 20).At(-320, 0),
                         window.outsGrid = Theme.Row(8).At(90, 8).Node
                     )
                     .Node
