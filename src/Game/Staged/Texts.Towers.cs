@@ -12,5 +12,7 @@ public static class TowersTexts
         public static string AddToFill => "flash:1490181828344";
         public static string TowerTimeLeft => "flash:1382952380165";
         public static string StageOf => "flash:1382952380004";
+        public static string MaterialCount => "flash:1498136155020";
+        public static string KickMaterialPacks => "flash:1418655116398";
     }
 }

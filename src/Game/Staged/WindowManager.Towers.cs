@@ -8,5 +8,8 @@ public static class TowersWindows
         public BFloorsWindow bFloorsWindow => windows.GetWindow<BFloorsWindow>(BFloorsWindow.Template);
 
         public HFloorsWindow hFloorsWindow => windows.GetWindow<HFloorsWindow>(HFloorsWindow.Template);
+
+        public SingleFloorsWindow singleFloorsWindow =>
+            windows.GetWindow<SingleFloorsWindow>(SingleFloorsWindow.Template);
     }
 }
