@@ -38,7 +38,10 @@ public sealed class QuestColumn : Component, IHudPart, IQuestIcons
     public void Begin()
     {
         UpdateQuestScroll(QuestManager.instance.openQuests);
-        QuestManager.instance.MissionCompleteEvent += ForwardMission;
+        WhileAlive(
+            () => QuestManager.instance.MissionCompleteEvent += ForwardMission,
+            () => Scene.SingleOrNull<QuestManager>()?.MissionCompleteEvent -= ForwardMission
+        );
     }
 
     public void UpdateQuestScroll(OrderedDictionary<string, QuestItemData> openQuests)

@@ -8,10 +8,10 @@ public sealed class QuestStatisticCollector : IStatisticCollector
     /// <summary>The report of the quest completed last; it is never sent.</summary>
     public RequestFields? LastReport { get; private set; }
 
-    public void Initialize()
+    public void Initialize(Action<Action, Action> whileAlive)
     {
         StartCollect();
-        Reports.QuestCompleteAction += Collect;
+        whileAlive(() => Reports.QuestCompleteAction += Collect, () => Reports.QuestCompleteAction -= Collect);
     }
 
     public void StartCollect() => needCollect = true;

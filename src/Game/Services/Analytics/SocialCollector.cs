@@ -7,9 +7,9 @@ public sealed class SocialCollector : IStatisticCollector
 
     private static int Level => UserController.instance.userLevel;
 
-    public void Initialize()
+    public void Initialize(Action<Action, Action> whileAlive)
     {
-        PrepareEventsCollection();
+        PrepareEventsCollection(whileAlive);
         StartCollect();
     }
 
@@ -17,14 +17,29 @@ public sealed class SocialCollector : IStatisticCollector
 
     public void StopCollect() => needCollect = false;
 
-    public void PrepareEventsCollection()
+    public void PrepareEventsCollection(Action<Action, Action> whileAlive)
     {
-        OrderStatistics.OnBuy += FBstat_LogPurchase;
-        UserController.OnLevelGet += FBstat_LevelAchived;
-        TutorialSteps.TutorialComplete += FBstat_CompletedTutorial;
-        SocialNetworking.OnFirstFBConnect += FBstat_CompletedRegistration;
-        Stock.OnHardSpend += FBstat_SpentCredits;
-        UnixTime.OnApplicationPaused += OnSocialPause;
+        whileAlive(
+            () => OrderStatistics.OnBuy += FBstat_LogPurchase,
+            () => OrderStatistics.OnBuy -= FBstat_LogPurchase
+        );
+        whileAlive(
+            () => UserController.OnLevelGet += FBstat_LevelAchived,
+            () => UserController.OnLevelGet -= FBstat_LevelAchived
+        );
+        whileAlive(
+            () => TutorialSteps.TutorialComplete += FBstat_CompletedTutorial,
+            () => TutorialSteps.TutorialComplete -= FBstat_CompletedTutorial
+        );
+        whileAlive(
+            () => SocialNetworking.OnFirstFBConnect += FBstat_CompletedRegistration,
+            () => SocialNetworking.OnFirstFBConnect -= FBstat_CompletedRegistration
+        );
+        whileAlive(() => Stock.OnHardSpend += FBstat_SpentCredits, () => Stock.OnHardSpend -= FBstat_SpentCredits);
+        whileAlive(
+            () => UnixTime.OnApplicationPaused += OnSocialPause,
+            () => UnixTime.OnApplicationPaused -= OnSocialPause
+        );
     }
 
     public void FBstat_UnlockedAchievement(string achId) =>

@@ -30,8 +30,16 @@ public sealed class TipsController : Component
             return;
         }
         var (questFactory, saleFactory) = (new QuestTipsFactory(this), new SaleTipsFactory(this));
-        QuestManager.instance.QuestCompleteEvent += (_, e) => questFactory.UnHandle(e);
-        SalesColumn.instance.SaleItemAddEvent += (_, e) => saleFactory.Handle(e);
+        EventHandler<QuestEventArgs> completed = (_, e) => questFactory.UnHandle(e);
+        EventHandler<SaleEventArg> added = (_, e) => saleFactory.Handle(e);
+        WhileAlive(
+            () => QuestManager.instance.QuestCompleteEvent += completed,
+            () => Scene.SingleOrNull<QuestManager>()?.QuestCompleteEvent -= completed
+        );
+        WhileAlive(
+            () => SalesColumn.instance.SaleItemAddEvent += added,
+            () => Scene.SingleOrNull<SalesColumn>()?.SaleItemAddEvent -= added
+        );
     }
 
     /// <summary>Puts a short-lived arrow with a caption beside an icon of the HUD.</summary>

@@ -27,7 +27,10 @@ public sealed class StartSceneMonoFile : Component
         DataContr = new DataController();
         SerializedController = new SerializedController(SceneConfiguratorResource.SceneConfig!.SerializableType);
         Node.SurvivesLevels = true;
-        UserController.SceneLoad += LoadManagerOnSceneLoad;
+        WhileAlive(
+            () => UserController.SceneLoad += LoadManagerOnSceneLoad,
+            () => UserController.SceneLoad -= LoadManagerOnSceneLoad
+        );
     }
 
     protected override void OnPause(bool paused)

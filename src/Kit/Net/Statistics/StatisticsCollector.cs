@@ -65,7 +65,7 @@ public sealed partial class StatisticsCollector : Component
 
     protected override void OnWake()
     {
-        collectors?.ForEach(collector => collector.Initialize());
+        collectors?.ForEach(collector => collector.Initialize(WhileAlive));
         statLog = [.. Prefs.GetString(LogKey).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
         StartRoutine(StartUp(hasStoredDays: statLog.Count > 0));
     }
