@@ -2,47 +2,47 @@ namespace Cloudacre.Game;
 
 using Cloudacre.Game.Diagnostics;
 
-/// <summary>Opens the developers' tools: the cell-map editor, the grid over the islands, and the diagnostics.</summary>
+/// <summary>Opens the developers' tools: the cell-map editor, the grid over each island, and the diagnostics.</summary>
 public sealed class DevToolsWindow : Window
 {
-    public Button gridButton = null!;
+    private const float Width = 600;
+
+    public GridLayout islands = null!;
 
     public static Node Template() =>
         Theme.Dialog<DevToolsWindow>(
-            560,
-            440,
+            Width,
+            500,
             window =>
                 [
                     Theme.Ribbon(Texts.DevTools, 500),
                     Theme.Close(window.CloseWindow),
-                    Theme.Icon("devtools", 96).At(-176, 96),
-                    Theme.Body(Texts.DevToolsHint, 300, 96, 19).At(56, 96),
-                    Theme
-                        .Column(
-                            14,
-                            Theme.Green(Texts.OpenMapEditor, window.OpenMapEditor, 300),
-                            window.gridButton = Theme.Blue(Texts.GridOverlayOn, window.SwitchGrid, 300),
-                            Theme.Gold(Texts.OpenDiagnostics, window.OpenDiagnostics, 300)
-                        )
-                        .At(0, -70),
+                    Theme.Icon("devtools", 96).At(-196, 128),
+                    Theme.Body(Texts.DevToolsHint, 320, 96, 19).At(56, 128),
+                    Theme.Green(Texts.OpenMapEditor, window.OpenMapEditor, 320).At(0, 38),
+                    Theme.Divider(Width - 120).At(0, -4),
+                    Theme.Heading(Texts.GridOverlay, 320, 20).At(0, -30),
+                    window.islands = Theme.Cells(250, 46, columns: 2).Named("Islands").At(0, -78),
+                    Theme.Gold(Texts.OpenDiagnostics, window.OpenDiagnostics, 320).At(0, -176),
                 ]
         );
 
-    protected override void PopIn() =>
-        gridButton.Caption.Text = Locale.__e(
-            GridOverlay.instance is { IsShown: true } ? Texts.GridOverlayOff : Texts.GridOverlayOn
-        );
+    /// <summary>A box for each island of the world, ticked while its grid shows.</summary>
+    protected override void PopIn()
+    {
+        islands.Node.DestroyChildren();
+        foreach (var island in UserController.instance.Islands)
+        {
+            var box = Theme.CheckBox(island.islandName, shown => GridOverlay.instance?.Switch(island, shown), 240);
+            box.Value = GridOverlay.instance?.IsShown(island) == true;
+            islands.Node.AddChild(box.Node.Named(island.islandName));
+        }
+    }
 
     public void OpenMapEditor()
     {
         CloseWindow();
         Scene.Load(EditorLevel.NameOf(1));
-    }
-
-    public void SwitchGrid()
-    {
-        GridOverlay.instance?.Switch();
-        CloseWindow();
     }
 
     public void OpenDiagnostics()

@@ -10,8 +10,6 @@ public static class DevToolsTexts
         public static string DevToolsHint => "flash:1467300000002";
         public static string OpenMapEditor => "flash:1467300000003";
         public static string GridOverlay => "flash:1467300000004";
-        public static string GridOverlayOn => "flash:1467300000005";
-        public static string GridOverlayOff => "flash:1467300000006";
         public static string OpenDiagnostics => "flash:1467300000007";
         public static string MapEditorTitle => "flash:1467300000010";
         public static string MapSave => "flash:1467300000011";

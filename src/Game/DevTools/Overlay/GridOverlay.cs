@@ -1,24 +1,24 @@
 namespace Cloudacre.Game;
 
-/// <summary>Lays the zone grid over every island of the world and takes it away again, for a developer.</summary>
+/// <summary>Lays the zone grid over an island of the world and takes it away again, for a developer.</summary>
 public sealed class GridOverlay : Component
 {
-    private readonly List<IslandGridSwitcher> switchers = [];
+    private readonly Dictionary<Island, IslandGridSwitcher> switchers = [];
 
     public static GridOverlay? instance => Scene.SingleOrNull<GridOverlay>();
 
-    public bool IsShown { get; private set; }
+    public bool IsShown(Island island) => switchers.GetValueOrDefault(island) is { SwitchGrid: true };
 
-    public void Switch()
+    public void Switch(Island island, bool shown)
     {
         if (switchers.Count == 0)
         {
             var markup = Node.AddChild("IslandMarkup").Add<IslandMarkup>();
             markup.Initialize();
-            switchers.AddRange(markup.containers.Select(grid => grid.island.Require<IslandGridSwitcher>()));
+            foreach (var grid in markup.containers)
+                switchers[grid.island] = grid.island.Require<IslandGridSwitcher>();
         }
-        IsShown = !IsShown;
-        foreach (var switcher in switchers)
-            switcher.SwitchGrid = IsShown;
+        if (switchers.GetValueOrDefault(island) is { } switcher)
+            switcher.SwitchGrid = shown;
     }
 }
