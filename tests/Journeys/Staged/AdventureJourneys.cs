@@ -49,10 +49,28 @@ public sealed class AdventureJourneys
                 Assert.False(WindowManager.AnyOpen);
                 Assert.Equal((true, 0), (House.cantClick, player.Holds("Plank")));
                 Assert.True(UserController.instance.CheckBusy(InstanceHero.PRINCE));
+                Assert.False(player.UnitOf<Hero>(InstanceHero.PRINCE).MainSprite.Enabled);
                 var bubble = House.Bubble!;
                 Assert.Equal(2, bubble.personages.Count);
                 Assert.InRange(bubble.leftTime, 290, 300);
+                var counted = bubble.leftTime;
+                player.Wait(3);
+                Assert.InRange(counted - bubble.leftTime, 2, 4);
                 Assert.Contains($"{Beginners}", UserController.instance.instanceData.Keys);
+            }
+        );
+
+    [Fact]
+    public Task A_hero_bought_in_the_shop_walks_on_the_island_and_can_be_sent() =>
+        Play.From(
+            Farm.Holding(("Gems", 40)).WithPreference(InstanceTutorial.PassedKey, 1),
+            player =>
+            {
+                player.Buy(SirPip).Wait(1);
+                Assert.Equal(10, player.Holds("Gems"));
+                Assert.True(UserController.instance.CheckCharacter(SirPip));
+                player.Click(Units.Of(Guild)).Wait(1).Click(Hero(SirPip));
+                Assert.Equal([SirPip], Window.personages);
             }
         );
 
@@ -72,7 +90,7 @@ public sealed class AdventureJourneys
     [Fact]
     public Task A_gem_brings_the_heroes_back_and_the_chest_pays_and_frees_them() =>
         Play.From(
-            Farm.Holding("Plank", 2),
+            Farm.Holding("Plank", 2).WithQuest(36, 1, 0),
             player =>
             {
                 SetOff(player);
@@ -96,6 +114,7 @@ public sealed class AdventureJourneys
                 Assert.Empty(InstanceManager.instance.listOfFinishedInst);
                 Assert.False(House.needCollect);
                 player.ExpectNo("InstanceRemindButton");
+                player.Until(() => QuestManager.IsFinished("36"), 5, "the first adventure's quest");
             }
         );
 

@@ -89,7 +89,7 @@ public class Instance : Unit, IFocusedByActing, IPushUnit
         bubble.personages = [.. personages];
         bubble.Initialization(startTime, record.finishTime);
 
-        roomData = record;
+        (roomData, room) = (record, record.roomSid);
         var manager = InstanceManager.instance;
         if (!manager.instanceData.ContainsKey(record.roomSid))
             manager.File(record);
