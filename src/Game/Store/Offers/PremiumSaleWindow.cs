@@ -45,8 +45,8 @@ public sealed class PremiumSaleWindow : Window
                         ),
                     Theme
                         .Row(14, Theme.Heading(Texts.TimeLeft).Snug(), window.leftTimeLabel = Theme.Readout("ui-clock"))
-                        .At(170, -140),
-                    Theme.ButtonRow(window.buyButton = Theme.Green("", window.BuyAction, 210, 56)),
+                        .At(170, -132),
+                    window.buyButton = Theme.Green("", window.BuyAction, 210, 56).At(170, -196),
                 ]
         );
 

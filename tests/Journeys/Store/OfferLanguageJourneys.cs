@@ -1,0 +1,44 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>The offers' windows, read in every language: no key shows, no label shrinks past reading.</summary>
+public sealed class OfferLanguageJourneys
+{
+    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
+
+    [RunsLong]
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    [InlineData("it")]
+    [InlineData("pt")]
+    [InlineData("nl")]
+    [InlineData("pl")]
+    [InlineData("ru")]
+    [InlineData("cn")]
+    public Task The_offers_windows_fit_their_texts(string language) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(8).Holding((Sid.Gems, 50)).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                void Look(string icon, string shot)
+                {
+                    player.Click(Icon(icon)).Wait(1).Shot($"{language}-{shot}").ExpectLegible();
+                    WindowManager.instance.CloseAllWindows();
+                    player.Wait(1);
+                }
+
+                player.Until(() => SalesManager.instance.loaded);
+                App.staticJsonData["bigsale"]["5350"]["time"] = Countdown.Now - 60;
+                SalesManager.instance.UpdateOffers();
+                Look("5301", "premium");
+                Look("5340", "building");
+                Look("5330", "sets");
+                Look("5350", "big-sale");
+                Look(SalesManager.instance.offers.Values.Single(offer => offer.type == "sales").sid, "sale");
+                player.Click(Icon("5301")).Click(Target.Of<Button>(button => button.Node.Name == "BuyAction"));
+                player.Wait(1).Shot($"{language}-question").ExpectLegible();
+            }
+        );
+}
