@@ -48,10 +48,9 @@ public sealed class DemoStore : Component
                 Delay(0.3f, () => listener.ProcessPurchase(product));
                 break;
             case PayAnswer.Deferred:
-                // Held, it is as good as paid: a run that ends before the approval has it delivered at the next start.
-                Pending = [.. Pending, product.Id];
+                // Nothing is paid while it is held: a run that ends meanwhile lets the held purchase go.
                 Delay(0.3f, () => listener.OnDeferred(product));
-                Delay(ApprovalSeconds, () => listener.ProcessPurchase(product));
+                Delay(ApprovalSeconds, () => Answer(product, PayAnswer.Paid));
                 break;
             default:
                 Delay(0.3f, () => listener.OnPurchaseFailed(product));
