@@ -23,18 +23,12 @@ public abstract partial class FriendHelpUnit
     /// connection tells the player that nothing happened and runs <paramref name="refused"/>. The wait window closes
     /// either way.
     /// </summary>
-    public void Send(RequestFields request, Action<Json> done, Action? refused = null)
-    {
-        WaitToLoadWindow.instance.OpenWindow(false);
-        request.Send().Then(this, result => Answered(result, done, refused));
-    }
+    public void Send(RequestFields request, Action<Json> done, Action? refused = null) =>
+        ServerCalls.Send(this, request, done, () => Refused(refused));
 
     /// <summary>Sends once the server holds the stock as it is now, for a request whose price the server checks.</summary>
-    public void SendAfterStock(RequestFields request, Action<Json> done, Action? refused = null)
-    {
-        WaitToLoadWindow.instance.OpenWindow(false);
-        SocialNetworking.instance.UpdateStockWebRequest(_ => Send(request, done, refused), null);
-    }
+    public void SendAfterStock(RequestFields request, Action<Json> done, Action? refused = null) =>
+        ServerCalls.SendAfterStock(this, request, done, () => Refused(refused));
 
     /// <summary>Buys the missing kicks of the level for gems; short of gems, the bank opens on them and nothing is sent.</summary>
     /// <param name="done">Runs once the kicks are the unit's and the gems are spent.</param>
@@ -110,36 +104,10 @@ public abstract partial class FriendHelpUnit
     /// Opens the owner's window once the own server save is there: the wait window shows meanwhile, and closing it gives
     /// up. Without a connection the player is told so instead.
     /// </summary>
-    protected void OpenWhenConnected(Action open)
-    {
-        WaitToLoadWindow.instance.OpenWindow(true);
-        if (!NetworkManager.checkInternetQuick())
-        {
-            WaitToLoadWindow.instance.CloseWindow();
-            NoInternetWindow.Open();
-            return;
-        }
-        StartRoutine(WaitForSave(open));
-    }
+    protected void OpenWhenConnected(Action open) => ServerCalls.OpenWhenConnected(this, open);
 
-    private Routine WaitForSave(Action open)
+    private static void Refused(Action? refused)
     {
-        while (!SocialNetworking.instance.isConnected && WaitToLoadWindow.instance.IsOpen)
-            yield return Wait.Seconds(0.5f);
-        if (!WaitToLoadWindow.instance.IsOpen)
-            yield break;
-        WaitToLoadWindow.instance.CloseWindow();
-        open();
-    }
-
-    private static void Answered(WebRequestResult result, Action<Json> done, Action? refused)
-    {
-        WaitToLoadWindow.instance.CloseWindow();
-        if (!result.Failed && result.ReadData() is { IsObject: true } data)
-        {
-            done(data);
-            return;
-        }
         Shortfall.Notify(Texts.HelpFailed, "");
         refused?.Invoke();
     }
