@@ -1,6 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>The trade's part of the save, the ship's hold, and how a raised ship counts for a mission that opens after it.</summary>
+/// <summary>
+/// The trade's part of the save, the ship's hold, how a raised ship counts for a mission that opens after it, and the
+/// spawner that brings the barter visitors within their dates.
+/// </summary>
 public sealed class TradePart : ILevelPart
 {
     public int Rank => 1300;
@@ -12,5 +15,6 @@ public sealed class TradePart : ILevelPart
         MissionsMet.Count("ship", "reward", Ship.RaisedBefore);
         ShipMissionHelp.Register();
         MissionHelp.RegisterSeek("barter", "exchange", App.WindowsHelperEnum.Tradeshop);
+        SpawnManager.RegisterKind(SpawnerType.dated, BarterSpawner.From);
     }
 }

@@ -56,10 +56,15 @@ public sealed class TradeShopJourneys
                 player.Wait(2).Shot("sailed");
 
                 // Over the hours the neighbours buy into it; once all three slots... here two slots, its time runs out.
-                player.Skip(hours: 7).Open(Shop).Until(() => Window.ships[0].getButton.Node.IsActive, what: "the ship back");
+                player
+                    .Skip(hours: 7)
+                    .Open(Shop)
+                    .Until(() => Window.ships[0].getButton.Node.IsActive, what: "the ship back");
                 player.Shot("back");
                 var logs = player.Holds("Log");
-                player.Click(In(1, nameof(TradeshopShipItem.GetFromShip))).Until(() => !Window.IsOpen, what: "the takings");
+                player
+                    .Click(In(1, nameof(TradeshopShipItem.GetFromShip)))
+                    .Until(() => !Window.IsOpen, what: "the takings");
                 Assert.Equal(1, shop.capacity);
                 Assert.True(player.Holds("Log") == logs + 3 || player.Holds(Sid.Coins) > coins - 12);
             }

@@ -308,7 +308,8 @@ public sealed class TradeshopBuyWindow : Component
             .Named("Composer")
             .With(
                 composer.titleLabel = Theme.Ribbon(Texts.Buy),
-                Theme.Round(Hue.Gold, "ui-left", () => window.MainWindowInit(window.unit), 52)
+                Theme
+                    .Round(Hue.Gold, "ui-left", () => window.MainWindowInit(window.unit), 52)
                     .Named("Back")
                     .Anchored(Pivot.TopLeft, 14, -14),
                 Theme.Well(PageWidth + 24, 300).At(-240, 40),
@@ -331,19 +332,18 @@ public sealed class TradeshopBuyWindow : Component
             .Plank(440, 170)
             .With(
                 Theme.Slot(96).At(-150, 14).With(pickedItemSprite = Theme.Icon(null, 86, 90)),
-                pickedControls = Theme
-                    .Group(
-                        "Controls",
-                        Theme.Heading(Texts.PricePerPiece, 150, 16).At(10, 58),
-                        Theme.Round(Hue.Red, "ui-minus", DecreasePrice, 38).Named("CheaperButton").At(-46, 26),
-                        pickedItemCostLabel = Theme.Readout("coins", 86, 34).At(10, 26),
-                        Theme.Round(Hue.Green, "ui-plus", IncreasePrice, 38).Named("DearerButton").At(66, 26),
-                        Theme.Round(Hue.Red, "ui-minus", DecreaseCount, 38).Named("FewerButton").At(-46, -22),
-                        pickedItemCountLabel = Theme.Counter(width: 70, size: 22).At(10, -22),
-                        Theme.Round(Hue.Green, "ui-plus", IncreaseCount, 38).Named("MoreButton").At(66, -22),
-                        Theme.Heading(Texts.OrderTotal, 110, 16).At(160, 58),
-                        pickedItemAllCostLabel = Theme.Readout("coins", 100, 34).At(160, 26)
-                    ),
+                pickedControls = Theme.Group(
+                    "Controls",
+                    Theme.Heading(Texts.PricePerPiece, 150, 16).At(10, 58),
+                    Theme.Round(Hue.Red, "ui-minus", DecreasePrice, 38).Named("CheaperButton").At(-46, 26),
+                    pickedItemCostLabel = Theme.Readout("coins", 86, 34).At(10, 26),
+                    Theme.Round(Hue.Green, "ui-plus", IncreasePrice, 38).Named("DearerButton").At(66, 26),
+                    Theme.Round(Hue.Red, "ui-minus", DecreaseCount, 38).Named("FewerButton").At(-46, -22),
+                    pickedItemCountLabel = Theme.Counter(width: 70, size: 22).At(10, -22),
+                    Theme.Round(Hue.Green, "ui-plus", IncreaseCount, 38).Named("MoreButton").At(66, -22),
+                    Theme.Heading(Texts.OrderTotal, 110, 16).At(160, 58),
+                    pickedItemAllCostLabel = Theme.Readout("coins", 100, 34).At(160, 26)
+                ),
                 buyBttn = Theme.Gold(Texts.Buy, PickItem, 110, 44).Named("PutInSlot").At(160, -24)
             )
             .Node;

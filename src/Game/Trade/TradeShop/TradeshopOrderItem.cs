@@ -60,18 +60,21 @@ public sealed class TradeshopOrderItem : Component
             new Image[slots.Length],
             new Label[slots.Length]
         );
-        (costLabel, buyedLabel, emptyLabel) = (new Label[slots.Length], new Label[slots.Length], new Label[slots.Length]);
+        (costLabel, buyedLabel, emptyLabel) = (
+            new Label[slots.Length],
+            new Label[slots.Length],
+            new Label[slots.Length]
+        );
         for (var i = 0; i < slots.Length; i++)
         {
             var slot = i;
-            itemObject[i] = Theme
-                .Group(
-                    "Item",
-                    Theme.Meadow(84, 84).At(-62, 6),
-                    itemsSprite[i] = Theme.Icon(null, 80).At(-62, 8),
-                    countLabel[i] = Theme.Counter(width: 84, size: 17).At(-62, -36),
-                    costLabel[i] = Theme.Readout("coins", 112, 34).At(46, 22)
-                );
+            itemObject[i] = Theme.Group(
+                "Item",
+                Theme.Meadow(84, 84).At(-62, 6),
+                itemsSprite[i] = Theme.Icon(null, 80).At(-62, 8),
+                countLabel[i] = Theme.Counter(width: 84, size: 17).At(-62, -36),
+                costLabel[i] = Theme.Readout("coins", 112, 34).At(46, 22)
+            );
             sellButton[i] = Theme.Green(Texts.Sell, () => SellItem(slot), 112, 44).Named($"{slot + 1}").At(46, -24);
             buyedLabel[i] = Theme.Heading(Texts.Bought, 112, 18).At(46, -24);
             emptyLabel[i] = Theme.Note(Texts.EmptySlot, 180, 40, 18);
@@ -180,7 +183,6 @@ public sealed class TradeshopOrderItem : Component
     {
         var download = new Download(call);
         yield return download.Done;
-        photo.Picture =
-            PhotoLink.Read(download.Answer) ?? Assets.Picture(UniversalFriendManager.defaultFBSprite);
+        photo.Picture = PhotoLink.Read(download.Answer) ?? Assets.Picture(UniversalFriendManager.defaultFBSprite);
     }
 }

@@ -28,10 +28,10 @@ public sealed partial class TradeshopWindow
             .Box(Width, Height)
             .Named("Ships")
             .With(
-            mWTitleLabel = Theme.Ribbon(""),
-            Theme.Note(Texts.ShipsBuy, 820, 44, 18).At(0, 196),
-            Theme.Row(18, [.. ships.Select(ship => (SceneObject)ship)]).At(0, 2),
-            Theme.ButtonRow(Theme.Green(Texts.OpenOrders, OrdersWindowInit, 300, 56))
+                mWTitleLabel = Theme.Ribbon(""),
+                Theme.Note(Texts.ShipsBuy, 820, 44, 18).At(0, 196),
+                Theme.Row(18, [.. ships.Select(ship => (SceneObject)ship)]).At(0, 2),
+                Theme.ButtonRow(Theme.Green(Texts.OpenOrders, OrdersWindowInit, 300, 56))
             )
             .Node;
     }
@@ -49,7 +49,10 @@ public sealed partial class TradeshopWindow
                 Theme.Well(PageWidth + 20, 416).At(0, -26),
                 userOrdersGrid.At(0, -26),
                 owNoOrdersLabel = Theme.Note(Texts.NoOrders, 600, 60, 22).At(0, -26),
-                owPrewBttn = Theme.Arrow(Pivot.Left, ScrollPrevStep, 52).Named("PreviousPage").At(-(Width / 2) + 30, -26),
+                owPrewBttn = Theme
+                    .Arrow(Pivot.Left, ScrollPrevStep, 52)
+                    .Named("PreviousPage")
+                    .At(-(Width / 2) + 30, -26),
                 owNextBttn = Theme.Arrow(Pivot.Right, ScrollNextStep, 52).Named("NextPage").At(Width / 2 - 30, -26)
             )
             .Node.SetActive(false);

@@ -5,4 +5,7 @@ public enum SpawnerType
 {
     standart = 1,
     qBoss = 2,
+
+    /// <summary>Brings its kinds only within the dates of their catalogue entries.</summary>
+    dated = 3,
 }

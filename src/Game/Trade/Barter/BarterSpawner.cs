@@ -1,0 +1,41 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Brings barter visitors only within their dates: one whose time is over would take itself away at once and leave
+/// room for the next, again and again.
+/// </summary>
+public sealed class BarterSpawner(
+    List<int> sids,
+    bool canRepeat,
+    int most,
+    int level,
+    List<string> worlds,
+    List<string>? quests,
+    bool isSerial
+) : SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial)
+{
+    public static SpawnerBase From(ConcreteSpawnerData data)
+    {
+        var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
+        return new BarterSpawner(sids, canRepeat, most, level, worlds, quests, isSerial);
+    }
+
+    /// <summary>A visitor that is due now, of those that the spawner has no more of than its list allows.</summary>
+    public override int GetSidToSpawn()
+    {
+        if (!HasRoom || (validQuestsID is not null && !HasOpenQuest))
+            return 0;
+        List<int> choice = [.. sidsToSpawn.Where(IsDue)];
+        foreach (var unit in canSpawnEquals ? [] : spawnedUnits)
+            choice.Remove(unit.GetSid());
+        return choice.Count > 0 ? Rng.Pick(choice) : 0;
+    }
+
+    /// <summary>Whether the server time lies within the visitor's dates, both ends included.</summary>
+    public static bool IsDue(int sid) =>
+        App.Catalogue.Get($"{sid}") is { } entry
+        && entry.Get("tStart")?.IntOr("Android") is { } start
+        && entry.Get("tEnd")?.IntOr("Android") is { } end
+        && start <= Countdown.Now
+        && Countdown.Now <= end;
+}
