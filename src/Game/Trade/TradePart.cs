@@ -1,8 +1,8 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// The trade's part of the save, the ship's hold, how a raised ship counts for a mission that opens after it, and the
-/// spawner that brings the barter visitors within their dates.
+/// The trade's part of the save, the ship's hold and the help that leads to it, how a raised ship counts for a mission
+/// that opens after it, and the spawner that brings the barter visitors within their dates.
 /// </summary>
 public sealed class TradePart : ILevelPart
 {

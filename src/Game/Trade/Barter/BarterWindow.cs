@@ -31,7 +31,7 @@ public sealed class BarterWindow : Window
         this.sid = sid;
         if (App.Catalogue.Get($"{sid}")?.TextOr("type") != Kind)
         {
-            Log.Error($"Sid {sid} is no barter.");
+            Log.Error($"etot object: {sid} ne Barter");
             return;
         }
         if (!ReferenceEquals(App.instance.pickedUnit, barter.Node))
