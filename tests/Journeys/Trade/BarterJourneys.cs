@@ -16,7 +16,9 @@ public sealed class BarterJourneys
             Saves.AfterTutorial.AtLevel(10).Holding(("Log", 20), ("Stone", 3), ("Plank", 0)),
             player =>
             {
-                player.Until(() => Scene.FindAll<Barter>().Any(), what: "the pedlar to come");
+                // He comes for a week of each season, a few days after the one on which the journeys begin.
+                Assert.Empty(Scene.FindAll<Barter>());
+                player.Skip(days: 4).Until(() => Scene.FindAll<Barter>().Any(), what: "the pedlar to come");
                 var pedlar = Scene.FindAll<Barter>().Single();
                 Assert.True(pedlar.IsActive());
                 player.LookAt(pedlar).Shot("visitor").Click(pedlar).Expect(Target.Of<BarterWindow>()).Wait(1);
@@ -45,9 +47,10 @@ public sealed class BarterJourneys
     [Fact]
     public Task Below_the_visitor_s_level_a_click_says_so_and_opens_nothing() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(5).WithUnit(Pedlar, (30, 34)),
+            Saves.AfterTutorial.AtLevel(5),
             player =>
             {
+                player.Skip(days: 4).Until(() => Scene.FindAll<Barter>().Any(), what: "the pedlar to come");
                 player.Click(Units.Of(Pedlar)).Expect("You need a higher level").Shot("too-low");
                 Assert.False(Window.IsOpen);
             }

@@ -55,18 +55,170 @@ public sealed class TradeShopJourneys
                 Assert.Equal((coins - 12, 0), (player.Holds(Sid.Coins), shop.capacity));
                 player.Wait(2).Shot("sailed");
 
-                // Over the hours the neighbours buy into it; once all three slots... here two slots, its time runs out.
+                // Over the hours the neighbours buy into it, and the ship comes home with the goods they sold.
                 player
                     .Skip(hours: 7)
                     .Open(Shop)
                     .Until(() => Window.ships[0].getButton.Node.IsActive, what: "the ship back");
+                Assert.All(
+                    Window.ships[0].shipData!["items"].Values.Take(2),
+                    item => Assert.Equal(1, item.IntOr("sold"))
+                );
                 player.Shot("back");
-                var logs = player.Holds("Log");
+                var (logs, stones) = (player.Holds("Log"), player.Holds("Stone"));
                 player
                     .Click(In(1, nameof(TradeshopShipItem.GetFromShip)))
                     .Until(() => !Window.IsOpen, what: "the takings");
+                Assert.Equal(
+                    (logs + 3, stones + 1, coins - 12),
+                    (player.Holds("Log"), player.Holds("Stone"), player.Holds(Sid.Coins))
+                );
                 Assert.Equal(1, shop.capacity);
-                Assert.True(player.Holds("Log") == logs + 3 || player.Holds(Sid.Coins) > coins - 12);
+                player.Wait(2).Shot("home");
+            }
+        );
+
+    /// <summary>A trade shop standing with its first ship docked.</summary>
+    private static Save Owner(Save save) => save.WithUnit(Shop, (30, 34), 1, shop => shop.capacity = 1);
+
+    private static Target OrderOf(string owner) =>
+        Target.Of<TradeshopOrderItem>(row => row.userId == owner, $"the order of {owner}");
+
+    private static Player OpenOrders(Player player)
+    {
+        player
+            .Open(Shop)
+            .Until(() => Window.ships[0].sendButton.Node.IsActive || Window.ships[0].speedButton.Node.IsActive);
+        return player
+            .Click(nameof(TradeshopWindow.OrdersWindowInit))
+            .Until(
+                () => Window.containersTransform.Count > 0 && !WaitToLoadWindow.instance.IsOpen,
+                what: "the orders of others"
+            );
+    }
+
+    [RunsLong]
+    [Fact]
+    public Task Another_player_sells_into_an_order_for_its_coins_and_buys_a_second_ship_for_gems() =>
+        Play.On(stage =>
+        {
+            var ann = stage.NewPlayer(Owner(Saves.AfterTutorial.AtLevel(10)).Holding(Sid.Coins, 500)).Start();
+            var annId = UserController.instance.userID;
+            Compose(ann, 1, ("Plank", 1));
+            var price = Composer.allItemsCost;
+            ann.Click("SendOrder").Until(() => !Window.IsOpen, what: "Ann's ship to leave");
+            Assert.Equal(500 - price, ann.Holds(Sid.Coins));
+
+            var bob = stage
+                .NewPlayer(
+                    Owner(Saves.AfterTutorial.AtLevel(12)).Holding(("Plank", 5), (Sid.Coins, 100), (Sid.Gems, 45))
+                )
+                .Start();
+            OpenOrders(bob).Shot("orders");
+            var row = Target.Named("1").In(OrderOf(annId));
+            bob.Expect(OrderOf(annId)).Expect("5/2").Click(row);
+            bob.Until(() => bob.Holds(Sid.Coins) == 100 + price, what: "the coins");
+            Assert.Equal(3, bob.Holds("Plank"));
+            bob.Expect(Target.Text("Sold out").In(OrderOf(annId))).Shot("sold");
+
+            // Ann's order is Bob's to sell into only once: the server has marked it sold.
+            bob.Click("Back").Until(() => Window.ships[1].openButton.Node.IsActive, what: "the second ship for sale");
+            bob.Click(In(2, nameof(TradeshopShipItem.BuyShip))).Until(() => bob.UnitOf<TradeShop>(Shop).unitLevel == 2);
+            Assert.Equal((5, 3), (bob.Holds(Sid.Gems), bob.UnitOf<TradeShop>(Shop).capacity));
+            bob.Wait(1).Shot("second ship");
+
+            // Ann calls her ship home early: the planks that Bob sold, and the coins of nothing unsold.
+            ann.Restart().Open(Shop).Until(() => Window.ships[0].speedButton.Node.IsActive, what: "Ann's ship at sea");
+            Assert.Equal(1, Window.ships[0].shipData!["items"][0].IntOr("sold"));
+            var planks = ann.Holds("Plank");
+            ann.Click(In(1, nameof(TradeshopShipItem.SpeedUpShip))).Click(In(1, nameof(TradeshopShipItem.GetFromShip)));
+            ann.Until(() => ann.Holds("Plank") == planks + 2, what: "the planks home");
+        });
+
+    [Fact]
+    public Task A_send_or_a_ship_that_the_server_does_not_take_costs_nothing_and_says_so() =>
+        Play.From(
+            Owner(Saves.AfterTutorial.AtLevel(10)).Holding((Sid.Coins, 300), (Sid.Gems, 50)),
+            player =>
+            {
+                var shop = player.UnitOf<TradeShop>(Shop);
+                player.Open(Shop).Until(() => Window.ships[1].openButton.Node.IsActive, what: "the ships' state");
+                player.Network.IsOffline = true;
+                player.Click(In(2, nameof(TradeshopShipItem.BuyShip))).Expect(Locale.__e(Texts.MarketRefused));
+                player.Shot("refused").Click("OK");
+                Assert.Equal((50, 1, 1), (player.Holds(Sid.Gems), shop.unitLevel, shop.capacity));
+
+                player.Click(In(1, nameof(TradeshopShipItem.SendShip))).Wait(0.5).Click("Item4001").Click("PutInSlot");
+                player.Click("SendOrder").Expect(Locale.__e(Texts.MarketRefused)).Click("OK");
+                Assert.Equal((300, 1), (player.Holds(Sid.Coins), shop.capacity));
+                Assert.False(WaitToLoadWindow.instance.IsOpen);
+
+                // An answer that cannot be read is told as a refusal, and runs nothing of what it would have.
+                WaitToLoadWindow.instance.OpenWindow(false);
+                var unreadable = new WebRequestResult(0);
+                unreadable.Complete("<html>busy</html>");
+                var (read, told) = (false, false);
+                ServerCalls.Answered(unreadable, _ => read = true, () => told = true);
+                Assert.Equal((false, true, false), (read, told, WaitToLoadWindow.instance.IsOpen));
+            }
+        );
+
+    [Fact]
+    public Task The_composer_fills_the_first_free_slot_and_asks_the_sum_of_its_slots() =>
+        Play.From(
+            Owner(Saves.AfterTutorial.AtLevel(10)).Holding(Sid.Coins, 300),
+            player =>
+            {
+                Compose(player, 1, ("Log", 1), ("Stone", 0), ("Log", 0));
+                Assert.Equal(6 + 3 + 3, Composer.allItemsCost);
+                player.Expect(Locale.__e(Texts.SlotsFull)).Shot("full");
+
+                // The first slot is emptied and filled again; a further buy finds no free slot and changes nothing.
+                player.Click(Target.Named("1").In("Slot1")).Click("Item4002").Click("DearerButton").Click("PutInSlot");
+                player.Click("PutInSlot");
+                Assert.Equal([4002, 4002, 4001], Composer.itemsData.Select(slot => slot!.sid));
+                Assert.Equal(4 + 3 + 3, Composer.allItemsCost);
+
+                // Every item of the catalogue is offered, the last page taking what is left over.
+                var offered = Composer
+                    .itemsGrid.Content.GetAllInChildren<TradeshopBuyItem>(includeInactive: true)
+                    .Count();
+                Assert.Equal(TradeshopBuyWindow.Catalogue().Count, offered);
+                Assert.Equal(Composer.containersTransform.Count > 1, Composer.itemsGrid.view.Enabled);
+            }
+        );
+
+    [Fact]
+    public Task The_orders_list_scrolls_exactly_while_it_has_more_than_one_page() =>
+        Play.From(
+            Owner(Saves.AfterTutorial.AtLevel(10)),
+            player =>
+            {
+                OpenOrders(player).Shot("neighbours");
+                static Json Orders(int count) =>
+                    Json.Parse(
+                        "{"
+                            + string.Join(
+                                ',',
+                                Enumerable
+                                    .Range(1, count)
+                                    .Select(i =>
+                                        $$"""
+                                            "p{{i}}":{"photo":"","level":{{i}},"aka":"","items":[null,{"sid":4001,"count":2,"cost":6,"sold":0},null]}
+                                            """
+                                    )
+                            )
+                            + "}"
+                    );
+                foreach (var (count, scrolls) in new[] { (1, false), (7, true), (3, false), (4, true), (0, false) })
+                {
+                    Window.ShowOrders(Orders(count));
+                    Assert.Equal(scrolls, Window.userOrdersGrid.view.Enabled);
+                    Assert.Equal(Math.Max(1, (count + 2) / 3), Window.containersTransform.Count);
+                }
+                player.Expect(Locale.__e(Texts.NoOrders));
+                Window.ShowOrders(Orders(1));
+                player.Expect("Player").Expect("Empty").Shot("a player");
             }
         );
 }

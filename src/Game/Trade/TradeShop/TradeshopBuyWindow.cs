@@ -90,18 +90,20 @@ public sealed class TradeshopBuyWindow : Component
         var pages = Math.Max(TradeshopWindow.PagesFor(sids.Count, ItemsOnAPage), 1);
         for (var page = 0; page < pages; page++)
         {
-            var container = Theme.Cells(120, 120, columns: 3).Named($"Page{page + 1}");
+            var cells = Theme.Cells(120, 120, columns: 3);
+            var container = Theme.Box(PageWidth, 250).Named($"Page{page + 1}").With(cells);
             itemsGrid.Add(container);
             containersTransform.Add(container.Node);
             foreach (var sid in sids.Skip(page * ItemsOnAPage).Take(ItemsOnAPage))
             {
                 var item = TradeshopBuyItem.Create(this);
-                container.With(item);
+                cells.With(item);
                 item.Initialization(sid);
             }
         }
         itemsGrid.view.ResetPosition();
         itemsGrid.view.Enabled = pages > 1;
+        itemsGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[0], instantly: true);
         openPage = 0;
         UpdateArrows();
     }
@@ -318,7 +320,7 @@ public sealed class TradeshopBuyWindow : Component
                 composer.nextButton = Theme.Arrow(Pivot.Right, composer.ScrollNextStep, 46).At(-120, -134),
                 composer.PickedPanel().At(230, 90),
                 composer.SlotsRow().At(230, -100),
-                composer.hintLabel = Theme.Note("", 380, 40, 18).At(230, 20),
+                composer.hintLabel = Theme.Note("", 420, 40, 18).At(230, -18),
                 Theme.ButtonRow(
                     composer.sendBttn = Theme.Gold(Texts.Send, composer.SendShip, 240, 56).Named("SendOrder")
                 )

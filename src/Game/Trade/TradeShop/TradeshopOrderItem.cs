@@ -71,7 +71,7 @@ public sealed class TradeshopOrderItem : Component
             itemObject[i] = Theme.Group(
                 "Item",
                 Theme.Meadow(84, 84).At(-62, 6),
-                itemsSprite[i] = Theme.Icon(null, 80).At(-62, 8),
+                itemsSprite[i] = Theme.Icon(null, 80).Clickable().At(-62, 8),
                 countLabel[i] = Theme.Counter(width: 84, size: 17).At(-62, -36),
                 costLabel[i] = Theme.Readout("coins", 112, 34).At(46, 22)
             );

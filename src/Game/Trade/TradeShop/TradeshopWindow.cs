@@ -76,18 +76,20 @@ public sealed partial class TradeshopWindow : Window
         var pages = Math.Max(PagesFor(orders.Count, OrdersOnAPage), 1);
         for (var page = 0; page < pages; page++)
         {
-            var container = Theme.Column(10).Named($"Page{page + 1}");
+            var rows = Theme.Column(10);
+            var container = Theme.Box(PageWidth, 396).Named($"Page{page + 1}").With(rows);
             userOrdersGrid.Add(container);
             containersTransform.Add(container.Node);
             foreach (var (userId, order) in orders.Skip(page * OrdersOnAPage).Take(OrdersOnAPage))
             {
                 var row = TradeshopOrderItem.Create(this);
-                container.With(row);
+                rows.With(row);
                 row.Initialization(userId, order);
             }
         }
         userOrdersGrid.view.ResetPosition();
         userOrdersGrid.view.Enabled = pages > 1;
+        userOrdersGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[0], instantly: true);
         openPage = 0;
         UpdateArrows();
         SoundManager.Play(Sounds.WindowOpen);

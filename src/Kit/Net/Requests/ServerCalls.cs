@@ -60,7 +60,8 @@ public static class ServerCalls
         open();
     }
 
-    private static void Answered(WebRequestResult result, Action<Json> done, Action refused)
+    /// <summary>Ends the wait: an answer whose data can be read runs <paramref name="done"/>, any other <paramref name="refused"/>.</summary>
+    public static void Answered(WebRequestResult result, Action<Json> done, Action refused)
     {
         WaitToLoadWindow.instance.CloseWindow();
         if (!result.Failed && result.ReadData() is { IsObject: true } data)
