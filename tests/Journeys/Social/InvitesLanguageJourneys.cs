@@ -5,16 +5,7 @@ public sealed class InvitesLanguageJourneys
 {
     [RunsLong]
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("fr")]
-    [InlineData("es")]
-    [InlineData("it")]
-    [InlineData("pt")]
-    [InlineData("nl")]
-    [InlineData("pl")]
-    [InlineData("ru")]
-    [InlineData("cn")]
+    [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
     public Task The_invites_and_the_call_for_friends_fit_their_texts(string language) =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10).WithPreference(Lang.PreferenceKey, language),

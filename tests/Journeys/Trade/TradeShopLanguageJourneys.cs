@@ -5,16 +5,7 @@ public sealed class TradeShopLanguageJourneys
 {
     [RunsLong]
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("fr")]
-    [InlineData("es")]
-    [InlineData("it")]
-    [InlineData("pt")]
-    [InlineData("nl")]
-    [InlineData("pl")]
-    [InlineData("ru")]
-    [InlineData("cn")]
+    [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
     public Task The_trade_shop_and_the_pedlar_fit_their_texts(string language) =>
         Play.From(
             Saves
