@@ -46,7 +46,7 @@ public sealed class TradeShopJourneys
             {
                 var shop = Build(player);
                 Assert.Equal((1, 1), (shop.unitLevel, shop.capacity));
-                player.Shot("built");
+                player.LookAt(shop).Wait(1).Shot("built");
 
                 Compose(player, 1, ("Log", 2), ("Stone", 0)).Shot("composer");
                 Assert.Equal(3 * 3 + 3, Composer.allItemsCost);

@@ -25,6 +25,7 @@ public sealed class TradeshopBuyItem : Component, IWidgetListener
         this.sid = sid;
         Node.Name = $"Item{sid}";
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
+        Node.GetOrAdd<ClickTipOnCollider>().Initialization(composer.Window.Node, sid, needDescription: true);
     }
 
     public void OnClick() => composer.SelectItem(sid, this);

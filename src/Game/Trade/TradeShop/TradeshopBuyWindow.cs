@@ -46,6 +46,9 @@ public sealed class TradeshopBuyWindow : Component
 
     private TradeshopWindow window = null!;
 
+    /// <summary>The trade shop window whose panel this is.</summary>
+    public TradeshopWindow Window => window;
+
     /// <summary>One slot of the order, as the server reads it: the keys in this order.</summary>
     public sealed record TradeshopItemData(int sold, int sid, int count, int idslot, int cost);
 
