@@ -11,9 +11,6 @@ namespace Cloudacre.Game;
 /// </remarks>
 public abstract partial class FriendHelpUnit : BuildableUnit
 {
-    /// <summary>The sign that asks a visitor for kicks.</summary>
-    public const string HandSign = "floors";
-
     /// <summary>The ways in which a visitor may pay a kick, by material; a fair's come with the form that it shows.</summary>
     public virtual Json? KickOffers(int level) => Entry.Get("form")?.Get("kicks")?.Get(level);
 
@@ -61,7 +58,7 @@ public abstract partial class FriendHelpUnit : BuildableUnit
         if (IsSite)
             CreateNotification("", "", false);
         else if (WantsKicks)
-            CreateNotification(HandSign, "", false);
+            CreateNotification(HandMark, "", false);
     }
 
     /// <summary>A site shows the build sign, whatever its type's own sign.</summary>

@@ -9,6 +9,7 @@ public sealed partial class IslandLevel
     {
         Managers.AddChild(SoundManager.Template());
         Manager<WindowManager>().rootToParent = WindowRoot;
+        Offline.Register(NoInternetWindow.Open);
         Manager<HardSpendVisualManager>();
         Manager<FPSControl>();
         Hud = TopPanel.Create(Manager<InterfaceManager>());

@@ -12,6 +12,8 @@ public sealed partial class LoaderLevel
 
     public void Build()
     {
+        Hooks.Forget();
+        Offline.Register(NoInternetWindow.Open);
         Interface.AddChild(ApplicationLoader.Template());
         Scene.SingleOrCreate<StartSceneMonoFile>();
         InstallNet();

@@ -27,7 +27,7 @@ public static class SocialMissionHelp
             mission =>
             {
                 mission.CloseQuests();
-                if (NoInternetWindow.Online())
+                if (Offline.Online())
                     WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, true);
                 return true;
             }

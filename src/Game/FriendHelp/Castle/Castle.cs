@@ -181,7 +181,7 @@ public sealed class Castle : FriendHelpUnit, IChangeableViews, IPaysOnAnswer
         if (record?.Get("kicks") is not null)
             capacity = ServerKicks;
         if (WantsKicks && CastleTributes.Allowed(onClick: false))
-            CreateNotification("castle", "", false);
+            CreateNotification(HandMark, "", false);
         Delay(1, OpenOwnZone);
     }
 

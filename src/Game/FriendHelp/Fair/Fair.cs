@@ -149,7 +149,7 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
         if (record?.Get("kicks") is not null)
             capacity = ServerKicks;
         if (WantsKicks)
-            CreateNotification("castle", "", false);
+            CreateNotification(HandMark, "", false);
     }
 
     /// <summary>The bubble of a finished show was taken in.</summary>

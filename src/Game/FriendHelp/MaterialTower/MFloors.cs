@@ -7,9 +7,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class MFloors : FriendHelpUnit
 {
-    /// <summary>The sign kind that the tower asks for; it shows the hand.</summary>
-    public const string SignKind = "mFloors";
-
     /// <summary>One picture for every level from 0 to the final stage.</summary>
     public Picture[] stages = [];
 
@@ -92,7 +89,7 @@ public sealed class MFloors : FriendHelpUnit
     {
         var wanted = App.instance.isFriendWorld ? WantsKicks : level <= maxLevel && !ReplaceComponent.fromShop;
         if (wanted)
-            CreateNotification(SignKind, "", false);
+            CreateNotification(HandMark, "", false);
         else
             HideNotification();
         animator?.SetInt("Level", unitLevel);

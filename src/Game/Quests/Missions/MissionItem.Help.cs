@@ -57,7 +57,7 @@ public partial class MissionItem
 
     public static void OfferLogin()
     {
-        if (NoInternetWindow.Online())
+        if (Offline.Online())
             Windows.loginNoticeWindow.Activate().Initialization(false, true);
     }
 

@@ -11,7 +11,7 @@ public static class RateMissionHelp
             mission =>
             {
                 mission.CloseQuests();
-                if (NoInternetWindow.Online())
+                if (Offline.Online())
                     WindowManager.instance.rateWindow.Activate().Initialization(true, false);
                 return true;
             }

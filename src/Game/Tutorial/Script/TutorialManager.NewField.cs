@@ -57,6 +57,8 @@ public sealed partial class TutorialManager
 
     public void FieldFits(bool fits) => SetFakeFieldArrowOnOff(!fits);
 
+    public bool Guides(Unit unit) => unit.sid == $"{Sid.Field}" && UserController.instance.IsInTutorial;
+
     public void SetFakeFieldArrowOnOff(bool turnOn)
     {
         if (!fakeField)

@@ -82,7 +82,7 @@ public sealed class AssetBundleLoader : Component
         yield return list.Done;
         if (!TryMerge(list.Answer.Ok ? list.Answer.Text : "") || bundleNamesAndVersion.Count == 0)
         {
-            NoInternetWindow.Open();
+            Offline.Say();
             yield break;
         }
 
@@ -106,7 +106,7 @@ public sealed class AssetBundleLoader : Component
             {
                 Log.Warning($"The bundle {bundleName} could not be loaded: {fetch.Error ?? "it holds nothing"}");
                 if (LevelNames.InLoader)
-                    NoInternetWindow.Open();
+                    Offline.Say();
             }
             callBack(fetch.Bundle);
         }
@@ -219,7 +219,7 @@ public sealed class AssetBundleLoader : Component
             {
                 lastCheck = Frame.Time;
                 if (!NetworkManager.checkInternetQuick())
-                    NoInternetWindow.Open();
+                    Offline.Say();
             }
             yield return Wait.Frame;
         }

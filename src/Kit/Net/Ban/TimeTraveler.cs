@@ -104,7 +104,7 @@ public sealed class TimeTraveler : Component
         if (NetworkManager.checkInternetQuick())
             new RequestFields("user", "unban", UserController.instance.userID).Send().Then(this, Unban_RequestComplete);
         else
-            NoInternetWindow.Open();
+            Offline.Say();
     }
 
     private static void Unban_RequestComplete(WebRequestResult result)

@@ -14,7 +14,7 @@ public sealed class UnixTime : Component
     public NeedUpdateFromMarketWindow? needUpdateFromMarketWindow;
 
     /// <summary>The loader level's window; island levels have the window manager's.</summary>
-    public NoInternetWindow? noInternetWindow;
+    public Window? noInternetWindow;
 
     private bool wasChecked;
     private bool updateNeedOpened;
@@ -155,6 +155,6 @@ public sealed class UnixTime : Component
 
         // The loader cannot go on without the time, so there even a server that is up but failing needs the retry.
         if (LevelNames.InLoader || !NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
+            Offline.Say();
     }
 }

@@ -99,7 +99,7 @@ public sealed class SyncManager : Component
 
             // The window's retry fetches the time.
             timeAnswered = false;
-            NoInternetWindow.Open();
+            Offline.Say();
             yield return Wait.Until(() => timeAnswered);
         }
         IsPulling = false;

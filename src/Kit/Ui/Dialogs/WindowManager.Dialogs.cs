@@ -2,6 +2,8 @@ namespace Cloudacre.Game;
 
 public sealed partial class WindowManager
 {
+    public NoInternetWindow noInternetWindow => GetWindow<NoInternetWindow>(NoInternetWindow.Template);
+
     public SimpleWindow simpleWindow => GetWindow<SimpleWindow>(SimpleWindow.Template);
 
     public QuitWindow quitWindow => GetWindow<QuitWindow>(QuitWindow.Template);

@@ -10,4 +10,7 @@ public interface ITutorialPlacement : IListener
     void FromShop(Replace field);
 
     void FieldFits(bool fits);
+
+    /// <summary>Whether the tutorial leads the placing of the unit to a cell of its own now.</summary>
+    bool Guides(Unit unit);
 }

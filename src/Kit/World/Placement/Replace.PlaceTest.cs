@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 // Whether a unit may stand where it is, and the green or red cells that say so.
 public sealed partial class Replace
 {
-    private const string TutorialFieldSid = "160";
-
     private static readonly Color FreeColor = new(0, 1, 0, 0.4f);
     private static readonly Color BlockedColor = new(1, 0, 0, 0.4f);
     public static readonly Vector2 TutorialFieldCell = new(28, 26);
@@ -20,7 +18,7 @@ public sealed partial class Replace
 
     private void TestPlace()
     {
-        if (thisUnit.sid == TutorialFieldSid && UserController.instance.IsInTutorial)
+        if (Scene.All<ITutorialPlacement>().ToArray().Any(tutorial => ((ITutorialPlacement)tutorial).Guides(thisUnit)))
             TestTutorialField();
         else
             CheckDecorPlace();

@@ -61,6 +61,9 @@ public abstract partial class Unit
             bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(reward.Keys.First().ToString()));
     }
 
+    /// <summary>The mark of a hand, by which a unit asks a visitor to help it.</summary>
+    public const string HandMark = "hand";
+
     /// <summary>Shows a picture by name or, without one, the mark that suits a unit type.</summary>
     public virtual void CreateNotification(string type, string spriteName, bool needRotation) =>
         StartRoutine(CreateNotificationWait(type, spriteName, needRotation));
@@ -88,7 +91,7 @@ public abstract partial class Unit
         Action show = type.ToLowerInvariant() switch
         {
             "bomb" => bubble.MakeBombNotification,
-            "floors" or "mfloors" or "castle" => bubble.MakeHandNotification,
+            HandMark => bubble.MakeHandNotification,
             "lily" => bubble.MakeLilyNotification,
             "enoughtobuild" => bubble.MakeEnoughToBuildNotification,
             _ => bubble.MakeBuildNotification,

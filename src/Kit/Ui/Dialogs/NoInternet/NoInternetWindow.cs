@@ -12,15 +12,6 @@ public sealed partial class NoInternetWindow : Window
         window?.Activate();
     }
 
-    /// <summary>Whether the server can be reached now; where not, the window says so.</summary>
-    public static bool Online()
-    {
-        var online = NetworkManager.checkInternetQuick();
-        if (!online)
-            Open();
-        return online;
-    }
-
     /// <summary>Any close is a retry, or the wait window that takes this one's place would wait for nothing.</summary>
     public override void CloseWindow() => CheckInternet();
 
