@@ -156,6 +156,9 @@ public sealed partial class Campaign
             case "crafting" when controller == "field":
                 Grow(SeedsByself(target), 2 * left);
                 break;
+            case "storage" when controller == "missionhouse":
+                Adventure(target);
+                break;
             case "storage" when controller == "zoo":
                 MoveCatIn(targets);
                 break;
