@@ -104,6 +104,11 @@ public sealed class AdventureJourneys
                 Assert.Equal((false, true), (House.cantClick, House.needCollect));
                 Assert.Equal([Guild], InstanceManager.instance.listOfFinishedInst);
                 player.Expect("InstanceRemindButton");
+                player.Click("InstanceRemindButton").Wait(2.5);
+                var camera = Camera.Main.Node.Position;
+                Assert.Equal(House.Node.Position.X, camera.X, 1);
+                Assert.Equal(House.Node.Position.Y - InstanceManager.CameraBelow($"{Guild}"), camera.Y, 1);
+                Assert.NotNull(House.arrow);
 
                 player.Click(Units.BubbleOf(Guild)).Wait(2).Shot("back");
                 Assert.Equal(1, player.Holds("Ancient Acorn"));
