@@ -122,4 +122,32 @@ public class OfferRuleJourneys
                 Assert.False(OnSale("5301", "actions"));
             }
         );
+
+    [Fact]
+    public Task The_lasting_offers_icon_never_ends_a_cross_promotion_tells_its_last_two_days_and_no_icon_opens_over_a_window() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                Table("actions")["1"]["time"] = Countdown.Now - 671 * 3600;
+                Table("actions")["5305"]["time"] = Countdown.Now - 60;
+                Table("actions")["5305"]["duration"] = 24;
+                Offers.UpdateOffers();
+                SaleScrollItem IconOf(string sid) => Scene.FindAll<SaleScrollItem>().Single(icon => icon.sid == sid);
+                player.Wait(1);
+                Assert.Equal(("Sale!", true), (IconOf("1").timer.Text, IconOf("5305").needShowTime));
+                Assert.StartsWith("23:5", IconOf("5305").timer.Text);
+
+                // An hour on, offer 1 has ended, and its icon stays until a pass takes it off.
+                player.Skip(hours: 1).Wait(2);
+                Assert.Equal("Sale!", IconOf("1").timer.Text);
+                Offers.UpdateOffers();
+                Assert.DoesNotContain(Scene.FindAll<SaleScrollItem>(), icon => icon.sid == "1");
+
+                WindowManager.instance.settingsWindow.Activate();
+                IconOf("5301").OnClick();
+                Assert.False(WindowManager.instance.premiumsaleWindow.IsOpen);
+            }
+        );
 }
