@@ -52,6 +52,39 @@ public sealed class SpriteCutterTests : IDisposable
     }
 
     [Fact]
+    public void A_page_of_the_built_atlases_is_cut_into_pictures_the_right_way_up_with_each_origin_in_the_middle()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Cloudacre.slnx")))
+            root = Path.GetDirectoryName(root)!;
+        Assert.Equal(0, SheetFrames.Run(root, ["ui-0", folder.FullName, "256x256"]));
+        Assert.Equal(0, CuterEngine.Run(root, [folder.FullName, "256x256"]));
+
+        using var page = SKBitmap.Decode(Path.Combine(folder.FullName, "ui-0.png"));
+        var frames = FrameList.Read(Path.Combine(folder.FullName, CuterEngine.FramesFolder, "ui-0.txt"));
+        Assert.NotEmpty(frames);
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var frame = frames[i];
+            using var cut = SKBitmap.Decode(Path.Combine(folder.FullName, CuterEngine.CutsFolder, $"ui-0{i}.png"));
+            // The frame's top left corner lies ox to the right of the middle and oy below it, counted from the top.
+            foreach (
+                var (dx, dy) in new[]
+                {
+                    (0, 0),
+                    (frame.W / 2, frame.H / 2),
+                    (frame.W - 1, frame.H - 1),
+                    (3, frame.H - 4),
+                }
+            )
+                Assert.Equal(
+                    page.GetPixel(frame.X + dx, frame.Y + dy),
+                    cut.GetPixel(128 + frame.Ox + dx, 128 + frame.Oy + dy)
+                );
+        }
+    }
+
+    [Fact]
     public void A_frame_beyond_the_picture_stops_the_cut_and_keeps_the_frames_before()
     {
         using (var sheet = new SKBitmap(8, 8))

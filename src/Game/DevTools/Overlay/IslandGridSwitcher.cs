@@ -9,8 +9,8 @@ public sealed class IslandGridSwitcher : Component
     public IslandMarkup islMark = null!;
     public IslandMarkup.Grid grid = null!;
 
-    /// <summary>The units of the island that take their zone's colour while the tiles show.</summary>
-    private readonly List<(PaintCloud Paint, RoutineHandle Marking)> painted = [];
+    /// <summary>The units of the island that take their zone's colour while the tiles show, and the colour they had.</summary>
+    private readonly List<(PaintCloud Paint, Color Before, RoutineHandle Marking)> painted = [];
 
     public void Initialize(IslandMarkup.Grid record, IslandMarkup markup)
     {
@@ -44,10 +44,10 @@ public sealed class IslandGridSwitcher : Component
 
     private void TintUnits(bool show)
     {
-        foreach (var (paint, marking) in painted)
+        foreach (var (paint, before, marking) in painted)
         {
             marking.Stop();
-            paint.rend.Color = Color.White;
+            paint.rend.Color = before;
         }
         painted.Clear();
         if (!show)
@@ -55,7 +55,7 @@ public sealed class IslandGridSwitcher : Component
         foreach (var replace in Scene.FindAll<Replace>().Where(replace => replace.unitIsland == grid.island))
         {
             var paint = PaintCloud.Marking(replace, islMark);
-            painted.Add((paint, StartRoutine(paint.mark())));
+            painted.Add((paint, paint.rend.Color, StartRoutine(paint.mark())));
         }
     }
 }

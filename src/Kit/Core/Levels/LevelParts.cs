@@ -9,8 +9,12 @@ public static class LevelParts
     /// <summary>One of each kind of <see cref="ILoaderPart"/>, by rank.</summary>
     public static IReadOnlyList<ILoaderPart> ForLoader() => Ranked(Declared<ILoaderPart>(), part => part.Rank);
 
+    /// <summary>The kinds of level other than a world's, found once a run.</summary>
+    [field: ThreadStatic]
+    private static ILevelKind[] Kinds => field ??= [.. Declared<ILevelKind>()];
+
     /// <summary>The kind of level, other than a world's, that builds a level of that name, if any.</summary>
-    public static ILevelKind? KindOf(string name) => Declared<ILevelKind>().FirstOrDefault(kind => kind.Builds(name));
+    public static ILevelKind? KindOf(string name) => Kinds.FirstOrDefault(kind => kind.Builds(name));
 
     /// <summary>One of each class that the assemblies built on the engine declare as a <typeparamref name="T"/>, by the names of their classes.</summary>
     internal static IEnumerable<T> Declared<T>()
