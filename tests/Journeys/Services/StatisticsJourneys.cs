@@ -32,24 +32,55 @@ public sealed class StatisticsJourneys
         );
 
     [Fact]
-    public Task A_start_uploads_only_the_counted_sections_and_logs_no_warning() =>
+    public Task A_start_uploads_each_section_of_the_day_in_its_order_but_the_social_one_and_logs_no_warning() =>
         Play.From(
             Saves.AfterTutorial.Holding(Sid.Gems, 80),
             player =>
             {
                 Buy(gems: 5);
                 player.Restart().Wait(5);
-                Assert.Single(Uploaded(player));
-                Assert.DoesNotContain(
-                    "{}",
+                // Empty or not, one request a section, under the action of its kind.
+                Assert.Equal(
+                    [
+                        "costs total",
+                        "costs actions",
+                        "costs objects",
+                        "sessions session",
+                        "crafts crafts",
+                        "advertising videoads",
+                    ],
                     player.OnServer(session =>
                         session.Query(
-                            "SELECT counters FROM statistics",
-                            row => Json.Parse(row.Text(0)).At(0).At(0).ToJson()
+                            "SELECT action, counters FROM statistics ORDER BY rowid",
+                            row => $"{row.Text(0)} {Json.Parse(row.Text(1)).At(0).Keys.Single()}"
                         )
                     )
                 );
+                Assert.Single(Uploaded(player));
                 Assert.Empty(player.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
+            }
+        );
+
+    [Fact]
+    public Task A_count_leaves_the_callers_path_as_the_path_of_its_last_count() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                (StatisticType Type, bool NeedMerge, string[] Path, string[] After)[] cases =
+                [
+                    (StatisticType.Total, true, ["3"], ["3"]),
+                    (StatisticType.Action, true, ["Mine", "speedUp", "5"], ["Mine", "speedUp", "count"]),
+                    (StatisticType.Action, false, ["Market", "sold", "7"], ["Market", "sold", "count"]),
+                    (StatisticType.Crafts, true, ["12", "3"], ["12", "count"]),
+                    (StatisticType.Object, false, ["123", "buy", "5"], ["123", "count"]),
+                ];
+                foreach (var (type, needMerge, path, after) in cases)
+                {
+                    List<string> passed = [.. path];
+                    StatisticsCollector.instance.AddToStat(type, 50, passed, needMerge: needMerge);
+                    Assert.Equal(after, passed);
+                }
             }
         );
 

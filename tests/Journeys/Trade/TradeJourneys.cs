@@ -174,6 +174,29 @@ public sealed class TradeJourneys
         );
 
     [Fact]
+    public Task A_material_new_in_a_list_tells_its_count_after_an_x_and_every_change_without() =>
+        Play.From(
+            Captain,
+            player =>
+            {
+                const int log = 4001;
+                var window = WindowManager.instance.shipWindow;
+                (string, string?) Counts() =>
+                    (
+                        window.stock.items[log].countLabel.Text,
+                        window.hold.items.GetValueOrDefault(log)?.countLabel.Text
+                    );
+
+                player.OpenHold();
+                Assert.Equal(("x500", null), Counts());
+                player.DragCargo("Log", toHold: true).Click(WindowManager.instance.shipReplaceWindow.replaceButton);
+                Assert.Equal(("499", "x1"), Counts());
+                player.Click(Target.Named("Close").In(window)).Wait(1).OpenHold();
+                Assert.Equal(("499", "1"), Counts());
+            }
+        );
+
+    [Fact]
     public Task Goods_fill_the_hold_and_are_unloaded_in_another_world() =>
         Play.From(
             // With a silo the stock has room for what the captain holds, as it would at this level.

@@ -134,7 +134,7 @@ public abstract class BankPages : Window
 
     private Routine UpdateTimer(int endTime)
     {
-        yield return Wait.For(Countdown.Until(endTime, left => timerLabel.Text = TimeConverter.timeToString(left)));
+        yield return Wait.For(Countdown.Steps(endTime, left => timerLabel.Text = TimeConverter.timeToString(left)));
         timer.SetActive(showBonus = false);
         CloseWindow();
     }

@@ -14,11 +14,14 @@ public sealed class ShipItem : Component, ISortable, IWidgetListener
     /// <summary>A drag of the item has begun.</summary>
     public event EventHandler? dragedToShipEvent;
 
+    /// <summary>The count, which an item that has just come shows as "x5" and every later change as the bare number.</summary>
     public int count
     {
         get;
-        set => countLabel.Text = $"{field = value}";
+        set => countLabel.Text = CountText(field = value, isNew: false);
     }
+
+    public static string CountText(int count, bool isNew) => isNew ? $"x{count}" : $"{count}";
 
     public int SortOrder { get; set; }
 
@@ -39,6 +42,8 @@ public sealed class ShipItem : Component, ISortable, IWidgetListener
         item.sprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         return item;
     }
+
+    protected override void OnStart() => countLabel.Text = CountText(count, isNew: true);
 
     public void OnClick() =>
         ToolTipManager.instance.ShowToolTipBySidAuto(

@@ -54,9 +54,13 @@ public sealed partial class TradeItem : Component, IWidgetListener
 
         var held = Stock.instance.GetMaterialCount(order.itemSid);
         soldButton.Interactable = canSold = order.IsInStock;
-        haveNeedLabel.Text = canSold ? $"{held}/{order.itemCount}" : $"[FF6A5A]{held}[-]/{order.itemCount}";
+        haveNeedLabel.Text = HaveNeed(held, order.itemCount);
         tick.SetActive(canSold);
     }
+
+    /// <summary>The held and needed counts, the held in red while it falls short and the rest in white.</summary>
+    public static string HaveNeed(int held, int needed) =>
+        held >= needed ? $"{held}/{needed}" : $"[FF0000]{held}[ffffff]/{needed}";
 
     public void Sold()
     {

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Cloudacre.Game;
 
-// The upload, one request a section that holds counters. Only what the server has taken is deleted; the rest waits for the
+// The upload, one request a section that has an action, in the day's order. Only what the server has taken is deleted; the rest waits for the
 // next upload.
 public sealed partial class StatisticsCollector
 {
@@ -33,12 +33,10 @@ public sealed partial class StatisticsCollector
         foreach (var stamp in statLog.ToArray())
         {
             var sent = StoredDay(stamp) ?? Json.Object();
-            var requests = Sections
-                .Where(section => section.Act is not null && sent.Get(section.Key) is { Count: > 0 })
-                .ToDictionary(
-                    section => section.Key,
-                    section => SendStatistic(stamp, section.Key, sent[section.Key], section.Act!)
-                );
+            // Every section that has an action, empty or not, in the order in which the day holds them.
+            var requests = sent
+                .Keys.Where(key => ActOf(key) is not null && sent[key].IsObject)
+                .ToDictionary(key => key, key => SendStatistic(stamp, key, sent[key], ActOf(key)!));
             foreach (var request in requests.Values)
                 yield return request.Finished;
             Settle(stamp, sent, key => requests.GetValueOrDefault(key) is not { Failed: true });
@@ -47,6 +45,8 @@ public sealed partial class StatisticsCollector
         PushToPreferences();
         sendStatistics = false;
     }
+
+    private static string? ActOf(string key) => Array.Find(Sections, section => section.Key == key).Act;
 
     /// <summary>Takes the delivered sections off a day as it stands now, and drops the day once it is empty.</summary>
     private void Settle(int stamp, Json sent, Func<string, bool> delivered)

@@ -45,13 +45,22 @@ public sealed partial class StatisticsCollector : Component
     {
         var section = (currStat ??= BeginDay())[Sections[(int)type].Key];
         MergeData(section, value, path);
-        if (needMerge && type is not (StatisticType.Total or StatisticType.Crafts or StatisticType.VideoAds))
-            MergeData(section, count, [.. path[..^1], CountKey]);
-        if (type == StatisticType.Object && path.Count > 1)
+        if (type != StatisticType.Total)
         {
-            // An item also sums up all the ways in which it was paid for.
-            MergeData(section, value, [.. path[..^2], path[^1]]);
-            MergeData(section, count, [.. path[..^2], CountKey]);
+            // The path is the caller's, and ends as the path of the last count merged.
+            var last = path[^1];
+            path[^1] = CountKey;
+            if (needMerge && type is not (StatisticType.Crafts or StatisticType.VideoAds))
+                MergeData(section, count, path);
+            if (type == StatisticType.Object && path.Count > 1)
+            {
+                // An item also sums up all the ways in which it was paid for.
+                path.RemoveAt(path.Count - 2);
+                path[^1] = last;
+                MergeData(section, value, path);
+                path[^1] = CountKey;
+                MergeData(section, count, path);
+            }
         }
         PushToPreferences();
     }
