@@ -19,41 +19,43 @@ public sealed class FriendsPanel : Component, IFriendStrip
     private const string TravelLoadWindowName = "TravelLoadWindow";
 
     public ScrollView ScrollView = null!;
-    public RecyclingList pool = null!;
     public Node friendGrid = null!;
     public List<NeighborData> neighbors = [];
     public Node? HelpArrow;
 
+    /// <summary>The background whose width says how many tiles the ring holds, once the strip is set up.</summary>
+    public Widget background = null!;
+
     /// <summary>The tiles of the ring, in the order in which they were made.</summary>
     public List<FriendScrollItem> pooledObjects = [];
+
+    /// <summary>The ring as it stands, from the tile at the start of the strip to the one at its end.</summary>
+    private readonly List<FriendScrollItem> ring = [];
+
+    /// <summary>The index in <see cref="neighbors"/> of the friend on the last tile.</summary>
+    public int pickedSid;
+
+    /// <summary>Where a tile that has gone that far beyond either end of the strip moves round to the other.</summary>
+    public float minLimitX,
+        maxLimitX;
+
+    private float prevPosX;
+    private bool moveLeft = true;
 
     /// <summary>The tiles on the ring: those that the strip shows at once and two more.</summary>
     public static int RingSize(float width) => (int)(width - 130) / (int)CellWidth + 2;
 
-    /// <summary>The strip, for the HUD's place of the friends' panel.</summary>
+    /// <summary>The strip, for the HUD's place of the friends' panel; its tiles are made once it starts.</summary>
     public static Node Create()
     {
         var panel = new FriendsPanel();
         var list = Theme.HorizontalList(Width - 40, TileHeight + 4, CellWidth, TileHeight);
         list.grid.Automatic = false;
         panel.ScrollView = list.view;
-        panel.pool = new RecyclingList
-        {
-            CellSize = new(CellWidth, TileHeight),
-            MovesPerFrame = 1,
-            KeepsSpares = true,
-        };
-        panel.friendGrid = list.view.Node.AddChild("Ring").At(-(Width - 40) / 2, TileHeight / 2).With(panel.pool);
-        for (var i = 0; i < RingSize(Width); i++)
-        {
-            var tile = FriendScrollItem.Create();
-            panel.friendGrid.AddChild(tile);
-            panel.pooledObjects.Add(tile.Require<FriendScrollItem>());
-        }
-        return Theme
-            .Group(nameof(FriendsPanel), Theme.Sprite("friends-strip", Width, Height), list)
-            .At(Width / 2 - 40, 140)
-            .With(panel);
+        panel.friendGrid = list.view.Node.AddChild("Ring").At(-(Width - 40) / 2, TileHeight / 2);
+        var background = Theme.Sprite("friends-strip", Width, Height);
+        panel.background = background.Node.Require<Widget>();
+        return Theme.Group(nameof(FriendsPanel), background, list).At(Width / 2 - 40, 140).With(panel);
     }
 
     public void UpdateFriendPanel(IReadOnlyDictionary<string, SocialFriendData> friends)
@@ -65,8 +67,10 @@ public sealed class FriendsPanel : Component, IFriendStrip
 
         // Past the last friend comes one free place, and the tiles of a short list that no friend needs are free too.
         ScrollView.Enabled = neighbors.Count > pooledObjects.Count - 2;
-        pool.ItemPlaced = Place;
-        pool.Show(neighbors.Count + 1);
+        pooledObjects.ForEach(tile => tile.ResetToBlank());
+        foreach (var (index, tile) in pooledObjects.Take(neighbors.Count).Index())
+            tile.Initialization(neighbors[index].Id, neighbors[index].Data);
+        Extend();
         if (App.instance.isFriendWorld && WindowManager.instance.openWindows is [] or [{ Name: TravelLoadWindowName }])
             InterfaceManager.instance.friendPanelOn = false;
     }
@@ -86,8 +90,27 @@ public sealed class FriendsPanel : Component, IFriendStrip
 
     protected override void OnStart() => Delay(SetUpDelay, SetUp);
 
+    /// <summary>
+    /// Makes the ring for the width of the background, with limits a tile's share of the strip beyond either end of
+    /// the visible strip, and fills it once the friends are known.
+    /// </summary>
     private void SetUp()
     {
+        ScrollView.Enabled = false;
+        var count = RingSize(background.Size.X);
+        for (var i = 0; i < count; i++)
+        {
+            var tile = friendGrid.AddChild(FriendScrollItem.Create()).At(Cell(i), -TileHeight / 2);
+            pooledObjects.Add(tile.Require<FriendScrollItem>());
+        }
+        ring.AddRange(pooledObjects);
+        pickedSid = count - 1;
+        // Across the strip itself, where the visible part stands still and the tiles move, wherever the strip is.
+        var visible = WidgetBounds.Carry(ScrollView.Panel.Area, ScrollView.Node, Node);
+        var share = visible.Width / count;
+        (minLimitX, maxLimitX) = (visible.Min.X - share, visible.Max.X + share);
+        prevPosX = ContentX;
+
         var directory = SocialFriendsManager.instance;
         if (directory.isNeighborsLoaded)
             UpdateFriendPanel(directory.GetAllFriends());
@@ -97,20 +120,69 @@ public sealed class FriendsPanel : Component, IFriendStrip
 
     private void Refill() => UpdateFriendPanel(SocialFriendsManager.instance.GetAllFriends());
 
-    private void Place(Node tile, int index)
+    /// <summary>The middle of the tile at a place of the strip, counted from its start.</summary>
+    private static float Cell(int place) => (place + 0.5f) * CellWidth;
+
+    /// <summary>Where the content stands across the strip.</summary>
+    private float ContentX => X(friendGrid);
+
+    private float X(Node node) => WidgetBounds.Carry(default, node, Node).Min.X;
+
+    /// <summary>The strip scrolls as far as the free place after the last friend, and no further.</summary>
+    private void Extend()
     {
-        var item = tile.Require<FriendScrollItem>();
+        var extent = friendGrid.GetOrAdd<Widget>();
+        extent.Pivot = Pivot.TopLeft;
+        extent.Size = new(CellWidth * Math.Max(neighbors.Count + 1, pooledObjects.Count), TileHeight);
+        ScrollView.RestrictWithinBounds(instantly: true);
+    }
+
+    /// <summary>Moves at most one tile a frame round the ring, from the end that the strip leaves to the one it nears.</summary>
+    protected override void OnLateFrame()
+    {
+        if (ring.Count == 0)
+            return;
+        var x = ContentX;
+        if (x != prevPosX)
+            moveLeft = x < prevPosX;
+        var (first, last) = (ring[0], ring[^1]);
+        if (moveLeft && X(first.Node) < minLimitX && pickedSid < neighbors.Count)
+        {
+            ring.RemoveAt(0);
+            ring.Add(first);
+            pickedSid++;
+            first.Node.At(last.Node.LocalPosition.X + CellWidth, first.Node.LocalPosition.Y);
+            Show(first, pickedSid);
+        }
+        else if (!moveLeft && X(last.Node) > maxLimitX && neighbors.Count >= ring.Count && pickedSid - ring.Count >= 0)
+        {
+            ring.RemoveAt(ring.Count - 1);
+            ring.Insert(0, last);
+            last.Node.At(first.Node.LocalPosition.X - CellWidth, last.Node.LocalPosition.Y);
+            Show(last, pickedSid - ring.Count);
+            pickedSid--;
+        }
+        prevPosX = x;
+    }
+
+    private void Show(FriendScrollItem tile, int index)
+    {
         if (index < neighbors.Count)
-            item.Initialization(neighbors[index].Id, neighbors[index].Data);
+            tile.Initialization(neighbors[index].Id, neighbors[index].Data);
         else
-            item.ResetToBlank();
+            tile.ResetToBlank();
     }
 
     /// <summary>Back to the start, with the ring in the order in which its tiles were made.</summary>
     private void ResetScroll()
     {
         ScrollView.ResetPosition();
-        pool.Show(pool.Count);
+        ring.Clear();
+        ring.AddRange(pooledObjects);
+        foreach (var (place, tile) in pooledObjects.Index())
+            tile.Node.At(Cell(place), -TileHeight / 2);
+        pickedSid = pooledObjects.Count - 1;
+        prevPosX = ContentX;
         ScrollView.Spring.GlideTo(ScrollView.Node.LocalPosition);
     }
 }
