@@ -57,6 +57,7 @@ public sealed class CastleJourneys
                 Assert.Equal([false, true], Window.Rows.Select(row => row.IsShown).Take(2));
                 player.Click("Close").Wait(1);
                 player.Restart().Wait(2).Open(Castle).Shot("rose").Expect("0/600");
+                RequestKeys.Check(player, "castle/storage", "castle/open", "Castle/view");
             }
         );
 

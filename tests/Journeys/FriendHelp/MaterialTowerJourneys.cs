@@ -89,11 +89,7 @@ public sealed class MaterialTowerJourneys
                 Assert.Equal(0.5f, window.progressBar.Value);
 
                 // The owner's kick is put together by the request builder, which puts the action and controller last.
-                var form = player.Network.Sent.Last(call => call.Form?.Contains("\"act\":\"mkick\"") == true).Form!;
-                Assert.Equal(
-                    ["uID", "wID", "sID", "id", "mID", "act", "ctr"],
-                    System.Text.RegularExpressions.Regex.Matches(form, "\"(\\w+)\":").Select(key => key.Groups[1].Value)
-                );
+                RequestKeys.Check(player, "mfloors/mkick");
                 player.Click(Target.Text("Give").Beside("Plank +1")).Until(() => tower.capacity == 3);
                 Assert.Equal(16, player.Holds("Plank"));
                 player.Shot("kicked");

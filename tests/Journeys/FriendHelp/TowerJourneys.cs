@@ -83,6 +83,7 @@ public sealed class TowerJourneys
                 Assert.False(UserController.instance.currentUnitChanges.ContainsKey(tower.UnitId));
 
                 player.Click(tower).Shot("full").Expect("All helped out");
+                RequestKeys.Check(player, "floors/kick");
             }
         );
 
@@ -119,6 +120,7 @@ public sealed class TowerJourneys
                     .Click(tower)
                     .Shot("complete")
                     .Expect("This tower is finished: every floor stands, and its prize is yours.");
+                RequestKeys.Check(player, "floors/boost", "floors/grow");
             }
         );
 

@@ -57,6 +57,7 @@ public sealed class StatisticsJourneys
                     )
                 );
                 Assert.Single(Uploaded(player));
+                RequestKeys.Check(player, "statistics/costs", "statistics/sessions", "statistics/crafts");
                 Assert.Empty(player.Logged.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text));
             }
         );

@@ -49,6 +49,7 @@ public sealed class GiftJourneys
                 Assert.Empty(GiftManager.instance.LoadGifts());
                 player.Restart().Wait(2).Click("ButtonOpenGifts").Expect("SendGifts");
                 Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+                RequestKeys.Check(player, "gift/broadcast", "gift/grab");
             }
         );
 

@@ -1,0 +1,72 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>
+/// The keys of each request in the order in which the game sends them, over which the checksum runs: a request sent in
+/// a journey that checks them must hold exactly these keys in this order.
+/// </summary>
+internal static class RequestKeys
+{
+    private static readonly Dictionary<string, string[]> InOrder = new()
+    {
+        // The friend-help buildings' owner's envelope, and the orders of their own that some requests keep.
+        ["castle/open"] = ["ctr", "act", "uID", "id", "wID", "sID", "view"],
+        ["castle/storage"] = ["ctr", "act", "uID", "id", "wID", "sID"],
+        ["Castle/view"] = ["ctr", "act", "sID", "id", "uID", "wID", "view"],
+        ["fair/open"] = ["ctr", "act", "uID", "id", "wID", "sID", "view"],
+        ["fair/storage"] = ["ctr", "act", "uID", "wID", "sID", "id"],
+        ["floors/boost"] = ["ctr", "act", "uID", "id", "wID", "sID"],
+        ["floors/grow"] = ["ctr", "act", "uID", "id", "wID", "sID"],
+        ["mfloors/mkick"] = ["uID", "wID", "sID", "id", "mID", "act", "ctr"],
+        // A visitor's help.
+        ["fair/kick"] = ["ctr", "act", "uID", "wID", "sID", "id", "guest", "mID"],
+        ["floors/kick"] = ["ctr", "act", "uID", "wID", "sID", "id", "guest", "mID"],
+        ["Castle/tribute"] = ["ctr", "act", "uID", "id", "wID", "sID", "guest", "idx"],
+        // Friends, gifts, the stock that goes first, and the day's statistics.
+        ["invites/search"] = ["ctr", "act", "uID", "fID"],
+        ["gift/broadcast"] = ["ctr", "act", "uID", "wID", "friends", "sID", "msg", "type"],
+        ["gift/grab"] = ["ctr", "act", "uID", "time"],
+        ["statistics/costs"] = ["ctr", "act", "uID", "data", "platform", "pay"],
+        ["statistics/sessions"] = ["ctr", "act", "uID", "data", "platform", "pay"],
+        ["statistics/crafts"] = ["ctr", "act", "uID", "data", "platform", "pay"],
+        ["statistics/advertising"] = ["ctr", "act", "uID", "data", "platform", "pay"],
+        ["orders/set"] = ["ctr", "act", "uID", "level", "order"],
+    };
+
+    /// <summary>
+    /// Checks the keys of every request so far that the table holds, and that each of <paramref name="sent"/> was among
+    /// them.
+    /// </summary>
+    public static void Check(Player player, params string[] sent)
+    {
+        var requests = player
+            .Network.Sent.Select(call => call.Form)
+            .OfType<string>()
+            .Where(form => form.Contains("data={") && form.Contains("&crc="))
+            .Select(Keys)
+            .Where(keys => InOrder.ContainsKey(Name(keys)))
+            .ToList();
+        Assert.All(
+            requests,
+            keys =>
+                Assert.Equal(
+                    $"{Name(keys)}: {string.Join(", ", InOrder[Name(keys)])}",
+                    $"{Name(keys)}: {string.Join(", ", keys.Keys)}"
+                )
+        );
+        Assert.All(sent, name => Assert.Contains(name, requests.Select(Name)));
+    }
+
+    /// <summary>A request's keys and their values, in order, from the form inside its signature.</summary>
+    private static (string[] Keys, Dictionary<string, string?> Values) Keys(string form)
+    {
+        var data = form[(form.IndexOf("data={", StringComparison.Ordinal) + "data=".Length)..form.LastIndexOf("&crc=")];
+        var fields = Json.Parse(data);
+        return (
+            [.. fields.Keys],
+            fields.Keys.ToDictionary(key => key, key => fields[key].IsText ? fields[key].Text : null)
+        );
+    }
+
+    private static string Name((string[] Keys, Dictionary<string, string?> Values) request) =>
+        $"{request.Values.GetValueOrDefault("ctr")}/{request.Values.GetValueOrDefault("act")}";
+}
