@@ -464,6 +464,50 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
             client.Dispose();
     }
 
+    [Fact]
+    public async Task A_body_that_has_all_come_is_never_closed_for_room_while_it_waits_for_its_answer()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(
+            Server.Options with
+            {
+                MaxRequestBytes = 8 << 20,
+                MaxBufferedBytes = 1 << 20,
+                MaxBufferedBytesPerAddress = 1 << 20,
+            }
+        );
+        await GiveKey("ann");
+        using var held = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        var busy = Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                holding.Set();
+                held.Wait(TimeSpan.FromSeconds(10));
+            }
+        );
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
+        // A push of some pieces, whose work waits for the store well past the time after which a body counts as stopped.
+        var units = string.Join(",", Enumerable.Range(10, 3000).Select(id => $"\"{id}\":{{\"x\":{id}}}"));
+        var push = Post(
+            SignedBy(
+                "ann",
+                Signed("sync/push", "ann", ("data", FullSave.Replace("\"units\":{", "\"units\":{" + units + ",")))
+            )
+        );
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        var crowd = Connected(
+            $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {8 << 20}\r\n\r\ndata=" + new string('x', 1 << 20),
+            IPAddress.Parse("127.0.0.2")
+        );
+        await Task.Delay(300);
+        held.Set();
+        await busy;
+        Assert.Equal(HttpStatusCode.OK, (await push).StatusCode);
+        (await crowd).Dispose();
+    }
+
     /// <summary>What the server has sent on a connection within a while, "" once it has closed it, or null for nothing.</summary>
     private static string? Answered(TcpClient client, TimeSpan within)
     {

@@ -28,16 +28,13 @@ internal sealed class BodyBudget(long total, long share)
             options.MaxBufferedBytesPerAddress > 0 ? options.MaxBufferedBytesPerAddress : options.MaxBufferedBytes / 2
         ) { }
 
-    /// <summary>The bytes that all bodies hold now.</summary>
-    public long Held => Volatile.Read(ref held);
-
     /// <summary>A body that begins to arrive from a sender; <paramref name="close"/> closes its connection.</summary>
     public Body Begin(IPAddress? from, Action close) => new(this, Sender.Of(from) ?? IPAddress.None, close);
 
     /// <summary>Counts bytes for a body, closing stopped bodies to make room; false while there is none.</summary>
     private bool Take(Body body, long bytes)
     {
-        List<Body> closed = [];
+        List<Body>? closed = null;
         try
         {
             lock (gate)
@@ -53,19 +50,20 @@ internal sealed class BodyBudget(long total, long share)
                     if (StoppedLongest(ownFull ? body.Sender : null, body) is not { } stopped)
                         return false;
                     Drop(stopped);
-                    closed.Add(stopped);
+                    (closed ??= []).Add(stopped);
                 }
                 held += bytes;
                 bySender[body.Sender] = bySender.GetValueOrDefault(body.Sender) + bytes;
                 body.Counted += bytes;
-                arriving.Add(body);
+                // A body that has all come is being answered, and is never closed for room.
+                if (!body.Complete)
+                    arriving.Add(body);
                 return true;
             }
         }
         finally
         {
-            foreach (var each in closed)
-                each.Close();
+            closed?.ForEach(each => each.Close());
         }
     }
 
@@ -123,7 +121,10 @@ internal sealed class BodyBudget(long total, long share)
     private void Arrived(Body body)
     {
         lock (gate)
+        {
+            body.Complete = true;
             arriving.Remove(body);
+        }
     }
 
     /// <summary>A body as it arrives, in pieces of the shared pool, until it is disposed.</summary>
@@ -140,6 +141,7 @@ internal sealed class BodyBudget(long total, long share)
         // Under the budget's lock.
         public long Counted;
         public bool Dropped;
+        public bool Complete;
 
         /// <summary>The bytes that have come.</summary>
         public int Length { get; private set; }
