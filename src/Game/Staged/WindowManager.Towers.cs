@@ -11,5 +11,7 @@ public static class TowersWindows
 
         public SingleFloorsWindow singleFloorsWindow =>
             windows.GetWindow<SingleFloorsWindow>(SingleFloorsWindow.Template);
+
+        public SingleWindow singleWindow => windows.GetWindow<SingleWindow>(SingleWindow.Template);
     }
 }
