@@ -4,7 +4,8 @@ namespace Cloudacre.Game.Tests;
 
 /// <summary>
 /// Holds the one direction among the game's features: no two feature folders reach each other, directly or through
-/// others. That the kit names no feature the compiler holds, as the kit is built on its own.
+/// others; and the kit's folders in their layers, whose names upwards may only grow fewer. That the kit names no
+/// feature the compiler holds, as the kit is built on its own.
 /// </summary>
 public sealed class DirectionTests
 {
@@ -81,6 +82,92 @@ public sealed class DirectionTests
             ],
             TableDrift(page, references).Order(StringComparer.Ordinal)
         );
+    }
+
+    /// <summary>The kit's folders from the bottom up: a folder names those below it, and each name upwards is counted.</summary>
+    private static readonly string[] KitLayers = ["Core", "Net", "World", "Economy", "Ui"];
+
+    /// <summary>
+    /// The kit's folders reach up their layers no more than the page's table of them says, each edge by the number of
+    /// names that make it, so that the count only falls; a count that has fallen is told too, to be written down.
+    /// </summary>
+    [Fact]
+    public void The_kit_reaches_up_its_layers_no_more_than_the_page_counts() =>
+        Holds(KitDrift(File.ReadAllText(Path.Combine(SourceReferences.Root, Page)), References.Value));
+
+    [Fact]
+    public void A_kit_folder_that_reaches_up_further_is_told_by_its_names()
+    {
+        const string page = """
+            | kit edge | names |
+            |---|---|
+            | Net ↑ Ui | 2 |
+            | Core ↑ Net | 1 |
+            """;
+        List<SourceReference> references =
+        [
+            new("src/Kit/Net/Sync.cs", ["src/Kit/Ui/Box.cs"], "Box"),
+            new("src/Kit/Net/Sync.cs", ["src/Kit/Ui/Box.cs"], "Box.Open", "Box"),
+            new("src/Kit/Net/Save.cs", ["src/Kit/Ui/Bar.cs"], "Bar"),
+            new("src/Kit/World/Unit.cs", ["src/Kit/Economy/Stock.cs"], "Stock"),
+            // Downwards, and inside a folder: no count.
+            new("src/Kit/Ui/Box.cs", ["src/Kit/Net/Sync.cs"], "Sync"),
+            new("src/Kit/Net/Save.cs", ["src/Kit/Net/Sync.cs"], "Sync"),
+        ];
+
+        Assert.Equal(
+            [
+                "docs/architecture.md: Net ↑ Ui names 3, more than its row's 2: src/Kit/Net/Save.cs (Bar), src/Kit/Net/Sync.cs (Box, Box.Open)",
+                "docs/architecture.md: add the row | World ↑ Economy | 1 |, or name no Economy from src/Kit/World/Unit.cs (Stock)",
+                "docs/architecture.md: lower the row of Core ↑ Net to 0, as its names have gone",
+            ],
+            KitDrift(page, references).Order(StringComparer.Ordinal)
+        );
+    }
+
+    private static IEnumerable<string> KitDrift(string page, IEnumerable<SourceReference> references)
+    {
+        var rows = Regex
+            .Matches(page, @"^\| (\w+) ↑ (\w+) \| (\d+) \|$", RegexOptions.Multiline)
+            .ToDictionary(row => (row.Groups[1].Value, row.Groups[2].Value), row => int.Parse(row.Groups[3].Value));
+        var upwards = references
+            .Where(each => each.From.StartsWith("src/Kit/"))
+            .Select(each => (From: KitFolderOf(each.From), To: KitTargetOf(each), Reference: each))
+            .Where(each => Array.IndexOf(KitLayers, each.To) > Array.IndexOf(KitLayers, each.From))
+            .GroupBy(each => (each.From, each.To));
+        foreach (var edge in upwards)
+        {
+            var names = edge.Select(each => each.Reference).ToList();
+            var files = string.Join(
+                ", ",
+                names
+                    .GroupBy(each => each.From)
+                    .OrderBy(file => file.Key, StringComparer.Ordinal)
+                    .Select(file =>
+                        $"{file.Key} ({string.Join(", ", file.Select(each => each.Symbol).Order(StringComparer.Ordinal))})"
+                    )
+            );
+            if (!rows.Remove(edge.Key, out var allowed))
+                yield return $"{Page}: add the row | {edge.Key.From} ↑ {edge.Key.To} | {names.Count} |, or name no {edge.Key.To} from {files}";
+            else if (names.Count > allowed)
+                yield return $"{Page}: {edge.Key.From} ↑ {edge.Key.To} names {names.Count}, more than its row's {allowed}: {files}";
+            else if (names.Count < allowed)
+                yield return $"{Page}: lower the row of {edge.Key.From} ↑ {edge.Key.To} to {names.Count}";
+        }
+        foreach (var ((from, to), allowed) in rows)
+            yield return $"{Page}: lower the row of {from} ↑ {to} to 0, as its names have gone";
+    }
+
+    private static string KitFolderOf(string file) => file.Split('/')[2];
+
+    // A partial type of the kit is reached from wherever one of its parts lies, its lowest part first.
+    private static string KitTargetOf(SourceReference reference)
+    {
+        var folders = reference.To.Where(file => file.StartsWith("src/Kit/")).Select(KitFolderOf).ToList();
+        var from = KitFolderOf(reference.From);
+        return folders.Count == 0 ? from
+            : folders.Contains(from) ? from
+            : folders.MinBy(folder => Array.IndexOf(KitLayers, folder))!;
     }
 
     private const string Kit = "Kit";
