@@ -13,5 +13,7 @@ public sealed class EventsPart : ILevelPart
 
         // The events' manager is made with the level, in its place among the others, before its save is read.
         _ = EventSystemManager.instance;
+        if (level.IsHome)
+            level.Manager<EventIslandManager>();
     }
 }

@@ -118,4 +118,39 @@ public sealed class EventJourneys
                 Assert.StartsWith("02:59:", timer.Text);
             }
         );
+
+    [Fact]
+    public Task The_festival_grounds_announce_the_festival_lead_to_the_cay_and_go_quiet_when_it_is_over() =>
+        Play.On(stage =>
+        {
+            var voyager = Saves
+                .AfterTutorial.AtLevel(12)
+                .WithUnit(Sid.Port)
+                .WithPreference(TreasureWindowStart.ShownKey, 1)
+                .Holding(("Bread", 2), ("Sailcloth", 1));
+            var player = OnFestivalDay(stage, voyager);
+            var grounds = EventIslandManager.instance;
+            player.Until(() => grounds.nowEvent).Wait(1).LookAt(Units.Of(FestivalGate)).Shot("grounds");
+            Assert.Equal(["5721", "5722", "5722"], grounds.eventIsland!.placedUnits.Select(unit => unit.sid).Order());
+
+            // Nothing of the player's may stand on the grounds, so nothing there is lost when the sets change.
+            player.DragFromShop("Bench", at: (4, 12), island: "EventIsland").Shot("no-room");
+            Assert.False(App.instance.activeUnitForReplace!.Require<Replace>().canPlace);
+            player.Click(ConfirmReplace.CancelButton).Wait(1);
+
+            player.Click(Units.Of(FestivalGate)).Wait(1).Shot("announcement");
+            var announcement = WindowManager.instance.eventMessageWindow;
+            Assert.True(announcement.IsOpen);
+            player.Expect("Doubloon Cay").Click(Target.Text("OK").In(announcement)).Wait(1.5);
+            player.Click(Target.Of<TerritoryItem>(item => item.Node.Name == "2837")).Wait(1);
+            player.Click(Target.Text("Fly")).Arrive(2837).Shot("cay");
+
+            player.FlyTo(81).Skip(days: 6).Wait(3);
+            grounds = EventIslandManager.instance;
+            Assert.False(grounds.nowEvent);
+            Assert.Equal(["2875", "5723"], grounds.eventIsland!.placedUnits.Select(unit => unit.sid).Order());
+            player.LookAt(Units.Of("Festival Signpost")).Shot("quiet");
+        });
+
+    private const int FestivalGate = 5721;
 }

@@ -209,7 +209,10 @@ public class DialogJourneys
                 Assert.False(App.instance.replaceMode);
                 Assert.True(player.CanClick("Shop"));
                 player.Restart();
-                Assert.Equal(left, Scene.FindAll<Decor>().Count);
+                Assert.Equal(
+                    left,
+                    Scene.FindAll<Decor>().Count(decor => decor.ReplaceComponent.unitIsland is not EventIsland)
+                );
             }
         );
 }

@@ -28,7 +28,7 @@ public class LoadingJourneys
             {
                 Assert.Equal(2, Saved(Fence).Distinct().Count());
                 Assert.All(
-                    Scene.FindAll<Decor>(),
+                    Scene.FindAll<Decor>().Where(decor => decor.ReplaceComponent.unitIsland is not EventIsland),
                     fence =>
                     {
                         var cell = fence.ReplaceComponent.positionInGrid;

@@ -247,7 +247,14 @@ public class PlacementJourneys
                 player.Lift(Units.Of(Fence)).Release().Click(Delete);
                 Assert.False(IsWall(30, 34));
                 player.Lift(Units.Of(Daisies)).Release().Click(Cancel).Restart();
-                Assert.Equal([$"{Daisies}"], Scene.FindAll<Decor>().Select(decor => decor.sid));
+                // The festival grounds set out decorations of their own.
+                Assert.Equal(
+                    [$"{Daisies}"],
+                    Scene
+                        .FindAll<Decor>()
+                        .Where(decor => decor.ReplaceComponent.unitIsland is not EventIsland)
+                        .Select(decor => decor.sid)
+                );
             }
         );
 

@@ -29,7 +29,8 @@ public sealed partial class Player
         MoveTo(StockRow(unit)).Press().MoveBy(-120, 0);
         Until(() => App.instance.replaceMode, seconds: 5, $"sid {unit.Sid} to come out of the stock");
         var placed = App.instance.activeUnitForReplace!.Require<Replace>();
-        var (ground, cell) = FreeGround(placed);
+        // Where nothing hides it, so that a box that is put up can be opened at once.
+        var (ground, cell) = OpenGround(placed) ?? FreeGround(placed);
         DropOn(placed, ground, cell).Click(ConfirmReplace.ConfirmButton);
         Until(() => Holds(unit) < held, seconds: 3, $"sid {unit.Sid} to be placed").Wait(1);
         return App.instance.replaceMode ? Click(ConfirmReplace.CancelButton) : this;

@@ -138,7 +138,7 @@ public sealed partial class Player
         var middle = WorldPointer.PointAt(Screen.Size / 2) ?? Vector3.Zero;
         var size = unit.thisUnit.lengthXwidth;
         return from island in Scene.FindAll<Island>()
-            where island.IsIslandAvailable()
+            where island.TakesPlacements && island.IsIslandAvailable()
             from x in Enumerable.Range(1, island.cells - 1)
             from z in Enumerable.Range(1, island.rows - 1)
             let cell = new Vector2(x, z)

@@ -15,8 +15,8 @@ public class Decor : Unit, IDecoration
     {
         if (sid != SignpostSid)
             return;
-        if (EventIslandManager.IsActive)
-            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(EventIslandManager.Level));
+        if (EventIslandManager.instance.IsActive())
+            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(EventIslandManager.instance.Level));
         else
             SimpleWindow.Show(Texts.Notice, Texts.NotAvailableYet);
     }

@@ -27,7 +27,8 @@ public sealed class BossSpawner : Component
 
     public bool IsCanSpawnUnits() => spawnUnits.Count == 0;
 
-    public void LoadIslandsToList() => islandsToSpawn = [.. UserController.instance.Islands];
+    public void LoadIslandsToList() =>
+        islandsToSpawn = [.. UserController.instance.Islands.Where(island => island.TakesPlacements)];
 
     public void Inialization()
     {

@@ -38,6 +38,9 @@ public partial class Island : Component
     public Vector2 ClampToCell(Vector2 gridPoint) =>
         Vector2.Truncate(Vector2.Clamp(gridPoint, Vector2.Zero, new Vector2(cells, rows)));
 
+    /// <summary>Whether the player may put units here; an island whose units a feature sets out takes none.</summary>
+    public virtual bool TakesPlacements => true;
+
     public bool IsCorrectPosition(int column, int row) => column >= 0 && column < cells && row >= 0 && row < rows;
 
     /// <summary>Nothing may be placed so that it ends on the last column or row, or beyond.</summary>

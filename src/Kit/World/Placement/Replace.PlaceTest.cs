@@ -38,7 +38,7 @@ public sealed partial class Replace
     private bool Fits(bool underOthers)
     {
         var island = Island;
-        if (island.ReachesEdge(positionInGrid, thisUnit.lengthXwidth))
+        if (!island.TakesPlacements || island.ReachesEdge(positionInGrid, thisUnit.lengthXwidth))
             return false;
         foreach (var (column, row) in Footprint)
         {

@@ -108,7 +108,8 @@ public sealed class SpawnManager : Component
     }
 
     public static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
-        island.IsNormPosition(cell, size, checkIsWall)
+        island.TakesPlacements
+        && island.IsNormPosition(cell, size, checkIsWall)
         && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
 
     /// <summary>
@@ -186,7 +187,9 @@ public sealed class SpawnManager : Component
     {
         var area = App.Catalogue[sid]["area"];
         var size = new Vector2(area["w"].Int, area["h"].Int);
-        var islands = UserController.instance.Islands.Where(island => island.IsIslandAvailable());
+        var islands = UserController.instance.Islands.Where(island =>
+            island.TakesPlacements && island.IsIslandAvailable()
+        );
         var template = PrefabsManager.instance.GetUnit(sid)?.GetInChildren<Unit>(includeInactive: true);
         foreach (var island in islands.OrderBy(_ => Rng.Value).ToList())
         {
