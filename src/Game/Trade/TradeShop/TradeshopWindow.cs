@@ -76,7 +76,8 @@ public sealed partial class TradeshopWindow : Window
         var pages = Math.Max(PagesFor(orders.Count, OrdersOnAPage), 1);
         for (var page = 0; page < pages; page++)
         {
-            var rows = Theme.Column(10);
+            var rows = Theme.Column(10).At(0, 192);
+            rows.Pivot = Pivot.Top;
             var container = Theme.Box(PageWidth, 396).Named($"Page{page + 1}").With(rows);
             userOrdersGrid.Add(container);
             containersTransform.Add(container.Node);
