@@ -166,4 +166,28 @@ public class OfferRuleJourneys
                 Assert.Equal("5335", Assert.Single(Scene.FindAll<SalesSetsItem>(), set => set.Node.IsActive).id);
             }
         );
+
+    [Fact]
+    public Task The_servers_own_offer_is_kept_between_runs_and_asked_for_again_only_where_it_changed() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                Assert.True(Table("actions").Has("5399"));
+                Assert.Contains("5399", Prefs.GetString(ActionsFromServer.CacheKey));
+                var seen = Prefs.GetInt(ActionsFromServer.TimeKey);
+                Assert.InRange(seen, Countdown.Now - 10, Countdown.Now);
+
+                // The next run asks only for what changed since, and has the offer from its cache.
+                player.Restart().Until(() => SalesManager.instance.loaded);
+                Assert.True(Table("actions").Has("5399"));
+                Assert.Contains(
+                    player.Network.Sent,
+                    call =>
+                        call.Form?.Contains("\"act\":\"actions\"") == true
+                        && call.Form.Contains($"\"lastChange\":\"{seen}\"")
+                );
+            }
+        );
 }
