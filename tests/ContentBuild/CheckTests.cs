@@ -67,6 +67,18 @@ public sealed class CheckTests
         "stage 1 of 20 wants no kicks"
     )]
     [InlineData(
+        "types: { Hfloors: [mtower] }\nstorage: { 20: { type: Hfloors, mtower: { 1: { count: 2, type: { kicks: [{ material: 3 }] } }, 2: { count: 5, type: { kicks: [{ material: 3 }] } } } } }",
+        "stage 1 of 20 has no chest to take"
+    )]
+    [InlineData(
+        "types: { Singlefloors: [levels] }\nstorage: { 20: { type: Singlefloors, levels: { 1: { score: 5, reward: { 3: 1 } }, 2: { score: 5, reward: { 3: 1 } } } } }",
+        "step 2 of 20 asks 5 score, no more than the one before"
+    )]
+    [InlineData(
+        "types: { Hfloors: [mtower] }\nstorage: { 20: { type: Hfloors, burst: '3', ghost: '99', mtower: { 1: { count: 2, type: { kicks: [{ material: 3 }] } } } } }",
+        "20 gives way to \"99\", which is no item"
+    )]
+    [InlineData(
         "storage: { 20: { type: Shed, market: 3 } }",
         "storage.20.market: the decor tab lists only the types that their folder puts on a shelf under \"decorTab\", never a \"Shed\""
     )]

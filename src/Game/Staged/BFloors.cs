@@ -353,6 +353,8 @@ public class BFloors : BuildableUnit, IHoldsTreasure, IExplainedInPages
         }
         animator?.SetInt("Level", unitLevel);
         Go(0, Now + Entry.IntOr("time"), "1");
+        // The cycle's harvest may drop the running event's items, as other producers' do.
+        Reports.Energy(this, 0, "");
     }
 
     protected override void ProductReady()
