@@ -35,8 +35,10 @@ public sealed class MapEditorJourneys
             player.Shot("nearer").Wheel(-3);
 
             // Saved, reset and loaded, the map comes back; and so it does in the editor level after another.
+            var changes = 0;
+            map.MapBlockSetEvent += (_, _) => changes++;
             player.Click("Save").Click("Reset");
-            Assert.Equal(0, map.Grid[30, 36]);
+            Assert.Equal((0, map.MapWidth * map.MapHeight), (map.Grid[30, 36], changes));
             player.Click("Load");
             Assert.Equal(3, map.Grid[30, 36]);
             player.Click(Target.Text("2").In("Levels"));
