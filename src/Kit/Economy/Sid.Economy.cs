@@ -6,10 +6,6 @@ public static partial class Sid
     public const int Silo = 139;
     public const int Archive = 397;
 
-    /// <summary>Listed in the stock only in <see cref="StarWorld"/>.</summary>
-    public const int Stardust = 2726;
-    public const int StarWorld = 2662;
-
     /// <summary>The stock window points at it whenever it is held.</summary>
     public const int AlwaysHighlighted = 566;
 

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>Visits by the travel map, and the first sight of a treasure island.</summary>
+/// <summary>Visits by the travel map, the first sight of a treasure island, and the stock of a world's own items.</summary>
 public sealed class TravelPart : ILevelPart
 {
     public int Rank => 400;
@@ -9,6 +9,7 @@ public sealed class TravelPart : ILevelPart
     {
         Arrivals.RegisterVisit(TravelWindow.FlyToFriend);
         HomeMissionHelp.Register();
+        Stock.ListOnlyIn(Sid.Stardust, $"{Sid.StarfallTerrace}");
         Trips.Register(Trip.Start);
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();

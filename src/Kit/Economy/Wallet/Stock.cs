@@ -156,6 +156,11 @@ public sealed partial class Stock : Component
 
     private static bool IsCollectionPiece(int sid) => Field(sid, "mtype") == "4";
 
+    private static readonly HookTable<int, Func<string>> onlyIn = new("Stock.ListOnlyIn");
+
+    /// <summary>Lists an item in the stock only in one world, as the feature that knows the world says.</summary>
+    public static void ListOnlyIn(int sid, string world) => onlyIn.Register(sid, () => world);
+
     private static string Field(int sid, string key) => App.Catalogue.Get(sid)?.TextOr(key) ?? "";
 
     private static bool IsVisibleAndEnabled(int sid) =>
@@ -163,7 +168,7 @@ public sealed partial class Stock : Component
         {
             _ when !App.Catalogue.Has(sid) => false,
             _ when Sid.HomeOnlyStock.Contains(sid) && Scene.LevelName != LevelNames.Home => false,
-            Sid.Stardust => Scene.LevelName == $"{Sid.StarWorld}",
+            _ when onlyIn[sid] is { } world => Scene.LevelName == world(),
             _ => Field(sid, "type") != "Material" || (Field(sid, "enabled") == "1" && Field(sid, "visible") == "1"),
         };
 

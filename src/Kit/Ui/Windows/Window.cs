@@ -136,13 +136,6 @@ public partial class Window : Component
     /// <summary>For the next opening only, holds the world otherwise than the window usually does.</summary>
     public void HoldNextTime(WorldHold hold) => heldThisTime = hold;
 
-    /// <summary>Lays the rows out again once the window has grown.</summary>
-    public Routine GridReposition()
-    {
-        yield return Wait.Seconds(0.5f);
-        grid.Require<ChildLayout>().Reposition();
-    }
-
     public void InvokeOpenWindow() => OpenWindowEvent?.Invoke(this, EventArgs.Empty);
 
     private void InvokeCloseWindow() => CloseWindowEvent?.Invoke(this, EventArgs.Empty);
