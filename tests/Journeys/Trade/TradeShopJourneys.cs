@@ -185,6 +185,16 @@ public sealed class TradeShopJourneys
                     .Count();
                 Assert.Equal(TradeshopBuyWindow.Catalogue().Count, offered);
                 Assert.Equal(Composer.containersTransform.Count > 1, Composer.itemsGrid.view.Enabled);
+
+                // Short of the order's coins, the bank opens on them and nothing is sent.
+                Stock.instance.Take(Sid.Coins, player.Holds(Sid.Coins) - 5);
+                player
+                    .Click("SendOrder")
+                    .Until(
+                        () => WindowManager.instance.openWindows.Any(window => window.Get<BankPages>() is not null),
+                        what: "the bank"
+                    );
+                Assert.Equal(0, player.TimesSent(TradeShop.Market, "start"));
             }
         );
 
