@@ -37,6 +37,7 @@ public sealed class FairJourneys
                 Assert.Equal((fair.openProductLevel, 180, 0), (fair.unitLevel, player.Holds(Sid.Coins), fair.capacity));
 
                 player.Open(fair).Expect(Form(0), Form(4));
+                RequestKeys.Check(player, "fair/open", "fair/boost", "fair/storage");
             }
         );
 

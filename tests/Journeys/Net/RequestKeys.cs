@@ -13,6 +13,7 @@ internal static class RequestKeys
         ["castle/storage"] = ["ctr", "act", "uID", "id", "wID", "sID"],
         ["Castle/view"] = ["ctr", "act", "sID", "id", "uID", "wID", "view"],
         ["fair/open"] = ["ctr", "act", "uID", "id", "wID", "sID", "view"],
+        ["fair/boost"] = ["ctr", "act", "uID", "id", "wID", "sID"],
         ["fair/storage"] = ["ctr", "act", "uID", "wID", "sID", "id"],
         ["floors/boost"] = ["ctr", "act", "uID", "id", "wID", "sID"],
         ["floors/grow"] = ["ctr", "act", "uID", "id", "wID", "sID"],

@@ -29,12 +29,16 @@ public class StoreJourneys
                     .Click(Pack("234"))
                     .Click("Pay")
                     .Wait(1);
-                Assert.Contains(
-                    "3_gems",
-                    Assert.Single(
-                        player.OnServer(session => session.Query("SELECT report FROM orders", row => row.Text(0)))
-                    )
+                var report = Assert.Single(
+                    player.OnServer(session => session.Query("SELECT report FROM orders", row => row.Text(0)))
                 );
+                Assert.Contains("3_gems", report);
+                // The order inside the request has keys of its own in their order.
+                Assert.Equal(
+                    ["test", "type", "pos", "sid", "cost", "currency", "status", "bonus", "marketId", "platform"],
+                    Json.Parse(report).Keys
+                );
+                RequestKeys.Check(player, "orders/set");
                 player.Kill().Start().Wait(4);
                 Assert.Equal(30, player.Holds(Sid.Gems));
             }
