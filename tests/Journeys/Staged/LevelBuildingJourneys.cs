@@ -84,6 +84,27 @@ public sealed class LevelBuildingJourneys
             }
         );
 
+    /// <summary>After the clock jumps past the construction's end, the sign takes it in for good.</summary>
+    [Fact]
+    public Task A_construction_that_a_clock_jump_ended_is_finished_by_its_sign_and_never_waits_again() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding(("Plank", 10), ("Brick", 6)).WithUnit(Lamp, at: (30, 34), level: 0),
+            player =>
+            {
+                var lamp = player.UnitOf<BFloors>(Lamp);
+                player.Open(lamp).Click(WindowManager.instance.constructWindow.upgradeButton).Wait(1);
+                Assert.NotEmpty(lamp.attachedFurry);
+                player.Stage.Clock.Now += TimeSpan.FromHours(2);
+                UnixTime.instance.serverTime += 7200;
+                player.Wait(1.5).Click(Units.BubbleOf(Lamp)).Until(() => lamp.unitLevel == 1);
+                Assert.Equal((0, 0, false), (lamp.constructTime, lamp.upgrade, lamp.needCollect));
+                Assert.Empty(lamp.attachedFurry);
+                player.Wait(3);
+                Assert.False(lamp.needCollect);
+                player.Click(Units.Of(Lamp)).Expect(Target.Of<BFloorsWindow>());
+            }
+        );
+
     /// <summary>A purchase record holds a "0" as its recipe, which is no material of the fill.</summary>
     [Fact]
     public Task A_reloaded_purchase_record_needs_every_material_before_the_first_fill() =>

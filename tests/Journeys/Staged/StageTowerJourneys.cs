@@ -10,10 +10,13 @@ public sealed class StageTowerJourneys
     [Fact]
     public Task The_event_button_opens_the_tower_which_is_kicked_with_planks_and_with_gems_and_a_chest_climbs_it() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(10).Holding(("Plank", 5), ("Gems", 30)).WithUnit(Kite, at: (30, 34)),
+            Saves.AfterTutorial.AtLevel(10).Holding(("Plank", 5), ("Gems", 30), ("Coins", 500)),
             player =>
             {
+                // A tower from the shop opens its window once it stands; closed, the event's button leads back to it.
+                player.Buy(Kite, at: (30, 34)).Expect(Target.Of<HFloorsWindow>()).Click("Close").Wait(1);
                 var tower = player.UnitOf<HFloors>(Kite);
+                Assert.Equal(200, player.Holds("Coins"));
                 player.Wait(1).Shot("event button", settle: 2).Click(EventButton.instance.Button);
                 player.Expect(Target.Of<HFloorsWindow>()).Wait(1).Shot("stage 1");
                 var window = WindowManager.instance.hFloorsWindow;
