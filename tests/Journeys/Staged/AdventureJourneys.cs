@@ -75,6 +75,21 @@ public sealed class AdventureJourneys
         );
 
     [Fact]
+    public Task The_quest_s_help_flies_to_the_house_and_opens_its_window_with_the_quest_s_note() =>
+        Play.From(
+            Farm.WithQuest(36, 1, 0).WithPreference(InstanceTutorial.PassedKey, 1),
+            player =>
+            {
+                player.AskHelp(36, 2).Wait(3).Shot("help");
+                Assert.True(Window.IsOpen);
+                Assert.True(Window.partToSpeed.ActiveSelf);
+                player.Click("Close").Wait(1);
+                Assert.False(House.comeFromHelp);
+                Assert.NotNull(Unit.LevelArrow);
+            }
+        );
+
+    [Fact]
     public Task A_hero_not_owned_dropped_on_the_stands_opens_the_shop_at_him() =>
         Play.From(
             Farm,

@@ -143,7 +143,7 @@ public class Instance : Unit, IFocusedByActing, IPushUnit
 
     public override void Clicked()
     {
-        Root.GetInChildren<MarkArrow>()?.Node.Destroy();
+        Root.GetInChildren<MarkArrow>()?.Stop();
 
         // A running or waiting adventure keeps the room it was started in, whatever quests were done since.
         room = HasRunningRecord ? roomData!.roomSid : GetCorespRoom(false);

@@ -36,7 +36,6 @@ public sealed partial class InstanceWindow
                             window.speedButton = Theme.Price(Hue.Blue, "gems", window.Speed, 150, 52, $"{SpeedUpPrice}")
                         )
                     ),
-                    window.partToSpeed = Theme.Note(Texts.AdventureHelp, 600, 30).At(0, -218).Node,
                 ]
         );
 
@@ -87,7 +86,12 @@ public sealed partial class InstanceWindow
                     .Plank(900, 124)
                     .At(0, -104)
                     .With(
-                        window.outsLabel = Theme.Heading(Texts.PossibleRewards, 230, 20).At(-320, 0),
+                        window.outsLabel = Theme.Heading(Texts.PossibleRewards, 230, 20).At(-320, 16),
+                        window.partToSpeed = Theme
+                            .Note(Texts.AdventureHelp, 240, 40, 15)
+                            .Tinted(Palette.Bark)
+                            .At(-320, -24)
+                            .Node,
                         window.outsGrid = Theme.Row(8).At(90, 8).Node
                     )
                     .Node
