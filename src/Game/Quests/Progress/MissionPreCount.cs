@@ -5,10 +5,7 @@ internal static class MissionPreCount
 {
     private const int FinishedSingleLevel = 99;
 
-    /// <summary>The treasure island's one resource whose absence shows that it was cleared.</summary>
-    private const string UniqueResource = "1980";
-
-    public static int Of(string questId, Json mission)
+    public static int Of(Json mission)
     {
         if (mission.TextOr("score") != "1" || !mission.Has("event"))
             return 0;
@@ -23,18 +20,21 @@ internal static class MissionPreCount
             (_, "instance") => user.unitsCount.GetValueOrDefault(target),
             (_, "reward") => Placed(target).Sum(unit => unit.level + (unit.upgrade >= 1 ? 1 : 0)),
             (_, "kostulrewardotgd") => Placed(target).Count(unit => unit.level == FinishedSingleLevel),
-            _ when CountsFinishedUnits(questId, action) => mission["target"]
+            _ when Counts(mission) == "finished" => mission["target"]
                 .Values.Sum(sid => MissionsMet.AtLastLevel(sid.Text)),
             ("resource", "remove") => One(
-                target == UniqueResource && onTreasureIsland && !Scene.Find($"{target}(Clone)")
+                Counts(mission) == "cleared" && onTreasureIsland && !Scene.Find($"{target}(Clone)")
             ),
             (_, "zone") when !onTreasureIsland => One(WorldManager.instance.zonesData.ContainsKey(target)),
             _ => 0,
         };
     }
 
-    private static bool CountsFinishedUnits(string questId, string action) =>
-        (questId == "1943" && action == "upgrade") || questId is "1944" or "2071";
+    /// <summary>
+    /// What else the mission's record says to count: "finished", the targets at their last stage; "cleared", a treasure
+    /// island whose one resource of that kind is gone.
+    /// </summary>
+    private static string Counts(Json mission) => mission.TextOr("counts");
 
     private static IEnumerable<UnitData> Placed(string sid) =>
         UserController.instance.unitData.Values.Where(unit => $"{unit.sid}" == sid);

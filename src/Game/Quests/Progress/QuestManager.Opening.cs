@@ -125,7 +125,7 @@ public sealed partial class QuestManager
             return;
         }
 
-        var counts = quest.Missions.Select(mission => MissionPreCount.Of(quest.Id, mission)).ToList();
+        var counts = quest.Missions.Select(mission => MissionPreCount.Of(mission)).ToList();
         var state = openQuests[quest.Id] = QuestItemData.Of(0, counts);
         QuestAddEventEvent?.Invoke(this, new QuestEventArgs(quest.Id));
         Save(quest.Id, state);

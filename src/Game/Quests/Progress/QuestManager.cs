@@ -117,7 +117,7 @@ public sealed partial class QuestManager : Component, IActionCounter
             if (mission.TextOr("event") is "instance" or "reward")
                 state.missionAndCount[index + 1] = Math.Max(
                     state.missionAndCount[index + 1],
-                    MissionPreCount.Of(quest.Id, mission)
+                    MissionPreCount.Of(mission)
                 );
         }
     }
