@@ -246,6 +246,22 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal((string?)open.item!["sid"], (string?)answer["slot"]!["sid"]);
     }
 
+    [Fact]
+    public async Task A_sale_into_an_order_that_changed_since_it_was_listed_is_answered_sold_and_changes_nothing()
+    {
+        await Players("\"3\":100", "\"4001\":40,\"4002\":40");
+        await Send(Order(Slot(0, 4001, 1, 3), null, null));
+        var hazel = (await Users("bob"))["slots"]!["n01"]!["items"]!.AsArray();
+        var open = hazel.Select((item, slot) => (item, slot)).First(each => each.item is not null).slot;
+
+        // Ann takes her ship home, and Hazel posts her next order at her next turn.
+        await Take();
+        Clock.Now += TimeSpan.FromSeconds(TradeshopNeighbours.Period);
+        AssertJson("""{"error":"sold"}""", await DataWithoutTime(Sell("bob", "ann", 0)));
+        AssertJson("""{"error":"sold"}""", await DataWithoutTime(Sell("bob", "n01", open)));
+        AssertJson("""{"4001":40,"4002":40}""", await StockOf("bob"));
+    }
+
     private static async Task<JsonNode> WithoutTime(Task<JsonNode> data)
     {
         var node = await data;
