@@ -123,4 +123,22 @@ public sealed class LevelBuildingJourneys
                 Assert.Equal(0, lamp.capacity);
             }
         );
+
+    /// <summary>The help buttons of the level building and of the event tower explain them in three pages each.</summary>
+    [Fact]
+    public Task The_help_buttons_explain_the_building_and_the_event_tower_in_pages() =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(10)
+                .WithUnit(Lamp, at: (30, 34), level: 1)
+                .WithUnit("Chime Tower", at: (36, 40)),
+            player =>
+            {
+                player.Click(Units.Of(Lamp)).Expect(Target.Of<BFloorsWindow>()).Click("HelpButtonPress");
+                player.Expect(Target.TextWith("Add one of each material")).Shot("help");
+                WindowManager.instance.CloseAllWindows();
+                player.Click(Units.Of("Chime Tower")).Expect(Target.Of<SingleFloorsWindow>()).Click("ButtonHelpPress");
+                player.Expect(Target.TextWith("every kick hangs one wind chime"));
+            }
+        );
 }

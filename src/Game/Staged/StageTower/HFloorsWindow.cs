@@ -30,6 +30,9 @@ public sealed class HFloorsWindow : Window
     public Image stageSprite = null!;
     public Gauge proggresBarSprite = null!;
     public Node kickGrid = null!;
+
+    /// <summary>What the last stage's button pays, shown beside it.</summary>
+    public Node lastReward = null!;
     public Node rewardGrid = null!;
     public HFloors curUnit = null!;
     public Dictionary<int, HFloorsKickItemData> kickItemsData = [];
@@ -69,6 +72,7 @@ public sealed class HFloorsWindow : Window
                     window.EmptySprite = Theme
                         .Group("Empty", Theme.Icon("ui-star", 70).At(-160, 0), Theme.Icon("ui-star", 70).At(160, 0))
                         .At(150, -176),
+                    window.lastReward = Theme.Row(6).At(-40, -176).Node,
                     window.collectButton = Theme.Gold(Texts.Take, window.CollectButtonPress, 200, 56).At(150, -176),
                 ]
         );
@@ -100,8 +104,12 @@ public sealed class HFloorsWindow : Window
     public void StageInitialization()
     {
         LoadItemsData();
-        EmptySprite.SetActive(IsLastStage);
         collectButton.Shown(IsLastStage);
+        lastReward.DestroyChildren();
+        var paid = IsLastStage ? LastReward() : [];
+        foreach (var (item, count) in paid)
+            lastReward.AddChild(Theme.ItemSlot(64).Show(item, $"{count}").Node);
+        EmptySprite.SetActive(IsLastStage && paid.Count == 0);
         if (!IsLastStage)
             CreateRewardItems();
         CreateKickItems();
@@ -235,16 +243,22 @@ public sealed class HFloorsWindow : Window
     {
         if (!IsLastStage || !isCollectButtonAvailable)
             return;
-        var reward = new SidMap();
-        foreach (var chest in rewardItemsData.Values)
-        foreach (var (item, count) in chest.SidCount)
-            reward[item] = reward.GetValueOrDefault(item) + count;
+        var reward = LastReward();
         if (reward.Count > 0)
         {
             MakeFly(reward);
             Stock.instance.AddAll(reward);
         }
         OnGetReward();
+    }
+
+    private SidMap LastReward()
+    {
+        var reward = new SidMap();
+        foreach (var chest in rewardItemsData.Values)
+        foreach (var (item, count) in chest.SidCount)
+            reward[item] = reward.GetValueOrDefault(item) + count;
+        return reward;
     }
 
     public void MakeFly(SidMap rewardList) => Treasures.Drop(rewardList, stageSprite.Node.Position, showHUD: false);
