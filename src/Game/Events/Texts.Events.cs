@@ -20,6 +20,9 @@ public static class EventTexts
         /// <summary>Heads the reward for every mission done.</summary>
         public static string EventReward => "flash:1467875910787";
 
+        /// <summary>The caption of the powder barrels' button.</summary>
+        public static string PowderBarrels => "ui:hud.powder";
+
         /// <summary>The event shop's way back to the event.</summary>
         public static string ToTheEvent => "flash:1505922470092";
     }

@@ -9,5 +9,6 @@ public sealed class FieldsPart : ILevelPart
     {
         Scene.Add(Assets.Template("Hand"));
         Scene.Add(Assets.Template("ResourceHand"));
+        HandFire.Register(Hand.BringFire);
     }
 }

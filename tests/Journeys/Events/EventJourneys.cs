@@ -153,4 +153,73 @@ public sealed class EventJourneys
         });
 
     private const int FestivalGate = 5721;
+
+    private const int PowderBarrel = 787,
+        AmberRock = 4416;
+
+    [Fact]
+    public Task A_barrel_bought_on_a_treasure_island_is_set_down_lit_and_clears_what_it_marked() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(21).Holding(("Gems", 50)).InWorld("Amber Hollow"),
+            player =>
+            {
+                var stock = Stock.instance;
+                player.Expect("PowderButton").Expect("x0").Click("PowderButton").Wait(1).Shot("packs");
+                player.Click(Target.Named("BuyItem").Beside("A Barrel of Powder")).Wait(1);
+                Assert.Equal(1, stock.GetMaterialCount(PowderBarrel));
+                player.Click(Target.Named("Close").In(WindowManager.instance.purchaseWindow)).Wait(1);
+                player.Expect("x1");
+
+                // Escape while the barrel is being set down asks to quit, and the barrel stays the player's.
+                var rock = player.UnitOf<Resource>(AmberRock);
+                player.LookAt(rock.Node).MoveTo("PowderButton").Press().MoveBy(-120, 0);
+                player.Until(() => App.instance.replaceMode, seconds: 5);
+                player.Key(Key.Escape).Expect("Are you sure?").Release().Shot("quit", settle: 1).Click("No").Wait(1);
+                Assert.Equal(1, stock.GetMaterialCount(PowderBarrel));
+                if (App.instance.replaceMode)
+                    player.Click(ConfirmReplace.CancelButton).Wait(1);
+                Assert.Equal(1, stock.GetMaterialCount(PowderBarrel));
+
+                var island = rock.ReplaceComponent.unitIsland!;
+                var cell = FreeCellNear(island, rock.ReplaceComponent.positionInGrid);
+                player.MoveTo("PowderButton").Press().MoveBy(-120, 0);
+                player.Until(() => App.instance.replaceMode, seconds: 5);
+                player
+                    .MoveTo(Target.InWorld(island.Node.ToWorld(Cells.ToPosition(cell + new Vector2(0.75f)).WithZ())))
+                    .Wait(0.2)
+                    .Release()
+                    .Click(ConfirmReplace.ConfirmButton)
+                    .Wait(1);
+                Assert.Equal(0, stock.GetMaterialCount(PowderBarrel));
+
+                var barrel = player.UnitOf<Fireworks>(PowderBarrel);
+                player.Click(barrel.Node).Wait(1).Shot("aimed");
+                var marked = barrel.resources.Where(resource => resource).Cast<Resource>().ToList();
+                Assert.Contains(rock, marked);
+                var hits = marked.Sum(resource => resource.capacity);
+                var amber = stock.GetMaterialCount(3122);
+
+                player.MoveTo(Units.Hand).Press().MoveTo(barrel.Node).Wait(0.5).Release().Wait(4).Shot("blown");
+                Assert.True(HandFire.IsBlowing || barrel.IsDestroyed || barrel.Node.IsDoomed || !barrel);
+                player.Wait(6);
+                Assert.False(HandFire.IsBlowing);
+                Assert.Equal(
+                    Math.Min(hits, 10),
+                    hits - marked.Where(resource => resource).Sum(resource => resource.capacity)
+                );
+                Assert.True(stock.GetMaterialCount(3122) > amber);
+            }
+        );
+
+    /// <summary>A free cell a few cells from the given one, where a barrel can stand.</summary>
+    private static Vector2 FreeCellNear(Island island, Vector2 origin) =>
+        (
+            from dx in Enumerable.Range(-5, 11)
+            from dz in Enumerable.Range(-5, 11)
+            let cell = new Vector2(origin.X + dx, origin.Y + dz)
+            where Math.Abs(dx) + Math.Abs(dz) >= 2 && island.checkPlace(cell, Vector2.One)
+            where island.IsThisGridIsOpen((int)cell.X, (int)cell.Y)
+            orderby Math.Abs(dx) + Math.Abs(dz)
+            select cell
+        ).First();
 }

@@ -60,7 +60,7 @@ public sealed partial class Hand
     {
         if (other.Node.Tag == Tags.Fire && _switch && unit.Root.GetInChildren<ILitByHand>() is { } lit)
         {
-            isBlowingBomb = true;
+            HandFire.IsBlowing = true;
             lit.GoOff();
         }
         (unit as IFinishedByHand)?.Complete();

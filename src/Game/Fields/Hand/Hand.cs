@@ -28,7 +28,6 @@ public sealed partial class Hand : Cloud, IClickAway
 
     /// <summary>The hand lights a fuse.</summary>
     public bool _switch;
-    public bool isBlowingBomb;
 
     /// <summary>The seed, or the fertiliser, that fields are given.</summary>
     private string fId = "";
@@ -90,6 +89,9 @@ public sealed partial class Hand : Cloud, IClickAway
         UpdateHand();
         Appear(MaterialSpriteManager.instance.GetSprite(sid), withCount: true);
     }
+
+    /// <summary>Brings the hand out beside a unit that it lights, with an item's picture as its fire.</summary>
+    public static void BringFire(Unit unit, int sid) => Beside(unit).InitializeSwitch(sid);
 
     public void InitializeSwitch(int sid)
     {
@@ -179,17 +181,13 @@ public sealed partial class Hand : Cloud, IClickAway
         onHandDestroy?.Invoke(Node, EventArgs.Empty);
     }
 
-    /// <summary>A press anywhere but on the hand puts it away; fireworks that it was lighting go off.</summary>
+    /// <summary>A press anywhere but on the hand puts it away; fireworks that it was lighting stay as they were.</summary>
     public void PressedElsewhere()
     {
         HideHand();
         if (!_switch)
             return;
-        if (calledUnit.OrNull()?.Get<ILitByHand>() is { } lit)
-        {
-            lit.HideTargets();
-            lit.GoOff();
-        }
+        calledUnit.OrNull()?.Get<ILitByHand>()?.HideTargets();
         _switch = false;
     }
 }
