@@ -24,6 +24,10 @@ internal static class RequestKeys
         ["Castle/tribute"] = ["ctr", "act", "uID", "id", "wID", "sID", "guest", "idx"],
         // Friends, gifts, the stock that goes first, and the day's statistics.
         ["invites/search"] = ["ctr", "act", "uID", "fID"],
+        ["invites/get"] = ["ctr", "act", "uID"],
+        ["user/uidsbyfk"] = ["ctr", "uID", "act", "fk"],
+        ["user/checkfb"] = ["ctr", "act", "uID", "fk"],
+        ["user/checkfbbonus"] = ["ctr", "act", "uID", "fk", "bID", "mLVL"],
         ["gift/broadcast"] = ["ctr", "act", "uID", "wID", "friends", "sID", "msg", "type"],
         ["gift/grab"] = ["ctr", "act", "uID", "time"],
         ["statistics/costs"] = ["ctr", "act", "uID", "data", "platform", "pay"],

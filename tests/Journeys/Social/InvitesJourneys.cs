@@ -72,7 +72,7 @@ public sealed class InvitesJourneys
                 window.ShowFindPerosn("ERROR");
             }
 
-            RequestKeys.Check(player, "invites/search");
+            RequestKeys.Check(player, "invites/search", "invites/get");
             player.Click("Tab0").Wait(1).Shot("friends");
             var friends = Rows(window.neighborsGrid);
             Assert.Equal(SocialFriendsManager.instance.GetAllFriends().Keys, friends.Select(row => row.id));
