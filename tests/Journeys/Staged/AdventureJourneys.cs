@@ -1,3 +1,5 @@
+using Cloudacre.Server.Neighbours;
+
 namespace Cloudacre.Journeys;
 
 /// <summary>The mission houses: choosing heroes, sending them off, speeding them back and welcoming them home.</summary>
@@ -247,6 +249,19 @@ public sealed class AdventureJourneys
                 player.Expect(Target.Of<BankPages>());
                 Assert.Equal((true, false), (House.cantClick, House.needCollect));
                 Assert.Empty(InstanceManager.instance.listOfFinishedInst);
+            }
+        );
+
+    [Fact]
+    public Task At_a_friend_s_the_reminder_stays_hidden_though_heroes_wait_at_home() =>
+        Play.From(
+            Farm.WithAdventure(Beginners, -60, InstanceHero.PRINCE, InstanceHero.PRINCESS),
+            player =>
+            {
+                player.Expect(Target.Text("1").In(Target.Named("InstanceRemindButton")));
+                player.JoinFlock().Visit(Roster.Players.First().Id);
+                Assert.Equal([Guild], InstanceManager.instance.listOfFinishedInst);
+                player.ExpectNo("InstanceRemindButton");
             }
         );
 
