@@ -5,6 +5,9 @@ public sealed partial class EventSystemManager
 {
     private const string Statistics = "event";
 
+    /// <summary>Who keeps the stall of the event's currency: the flufflings' foreman.</summary>
+    private const string StallKeeper = "minion";
+
     public SidMap GetNeedMaterials(int index) => new(missions[index].currentMissionReq?.requestSids ?? []);
 
     public bool isCompleteConcreteMission(int index) => completedMissionsIndex.Contains(index);
@@ -129,7 +132,7 @@ public sealed partial class EventSystemManager
     {
         if (!isActiveEvent || ValuteSid == 0)
             return;
-        CurrencyShop.Open(ValuteSid, Texts.Shop, ShowWindow, GetSpriteButy(), Texts.ToTheEvent);
+        CurrencyShop.Open(ValuteSid, Texts.Shop, ShowWindow, StallKeeper, Texts.ToTheEvent);
     }
 
     private void GiveReward(int index)

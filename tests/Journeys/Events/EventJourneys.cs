@@ -222,4 +222,42 @@ public sealed class EventJourneys
             orderby Math.Abs(dx) + Math.Abs(dz)
             select cell
         ).First();
+
+    /// <summary>The Lantern Parade's days: the last week of the season after the Kite Festival's.</summary>
+    private static readonly DateTimeOffset ParadeDay = new(2026, 4, 7, 9, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public Task The_parade_counts_each_mission_up_to_its_number_and_ends_when_all_are_done_with_no_final_reward() =>
+        Play.On(stage =>
+        {
+            var save = Saves
+                .AfterTutorial.AtLevel(9)
+                .Holding((KitePaper, 20), (TwineSpool, 10), (FestivalRibbon, 10), ("Plank", 5));
+            var player = OnFestivalDay(stage, save, ParadeDay);
+            player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
+            Assert.True(Event.IsMissionCountMode);
+            player.Expect("The Lantern Parade", "0/3", "0/2").Shot("parade");
+
+            // The stall of the festival's stars is a button away, and leads back.
+            player.Click(nameof(EventSystemWindow.OpenStore)).Wait(1).Expect("Kite Stand").Shot("stall");
+            player.Click(Target.Text("To the festival")).Wait(1);
+            Assert.True(Window.IsOpen);
+
+            var stars = player.Holds(FestivalStars);
+            for (var done = 1; done <= 3; done++)
+            {
+                player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(0))).Wait(1);
+                Assert.Equal(done, Event.GetCompleteMissionCount(0));
+            }
+            player.Expect("3/3", "The paper lanterns are folded");
+            Assert.True(Event.isCompleteConcreteMission(0));
+            player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(1))).Wait(1);
+            Assert.False(Event.isCompleteConcreteMission(1));
+            player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(1))).Wait(2).Shot("parade-done");
+
+            Assert.Equal(stars + 3 * 3 + 2 * 5, player.Holds(FestivalStars));
+            Assert.False(Event.IsActiveEvent());
+            Assert.False(Window.IsOpen);
+            player.ExpectNo("EventButton");
+        });
 }
