@@ -200,6 +200,7 @@ public sealed class CheckTests
     [InlineData("SoundManager.PlaySingle(\"thud\");", "the sound \"thud\"", "src/Game/A.cs")]
     [InlineData("Assets.Template(\"sparkle\");", "the template \"sparkle\"", "src/Game/A.cs")]
     [InlineData("storage: { 20: { type: Shed, template: { Animator: { clips: mill } } } }", "the clip set \"mill\"")]
+    [InlineData("resources: { DevTools/EditorIslands: [Isle, Druid] }", "the cell map \"Druid\" is not defined")]
     public void A_mistake_is_named_once(string source, string expected, string file = "content/b/x.yaml")
     {
         using var shop = new Workshop().With("content/a/x.yaml", Faultless).With(file, source);
