@@ -21,8 +21,8 @@ public sealed class DevToolsWindow : Window
                     Theme.Body(Texts.DevToolsHint, 320, 96, 19).At(56, 128),
                     Theme.Green(Texts.OpenMapEditor, window.OpenMapEditor, 320).At(0, 38),
                     Theme.Divider(Width - 120).At(0, -4),
-                    Theme.Heading(Texts.GridOverlay, 320, 20).At(0, -30),
-                    window.islands = Theme.Cells(250, 46, columns: 2).Named("Islands").At(0, -78),
+                    Theme.Heading(Texts.GridOverlay, 320, 20).At(0, -24),
+                    window.islands = Theme.Cells(250, 46, columns: 2).Named("Islands").At(0, -88),
                     Theme.Gold(Texts.OpenDiagnostics, window.OpenDiagnostics, 320).At(0, -176),
                 ]
         );
