@@ -34,4 +34,27 @@ public sealed class DiagnosticsTests
         Assert.Equal("", clipboardtest.ImportString());
         clipboardtest.Plugin = null;
     }
+
+    [Fact]
+    public void The_social_login_reaches_its_end_once_for_each_order_of_its_two_replies()
+    {
+        var before = DiagnosticsLog.Version;
+        new StateMachineUnitTest().InitFB();
+        Assert.Equal(
+            [
+                "Init",
+                "InitCallbackForState",
+                "FBFriendsComplete",
+                "FBMeComplete",
+                "FBComplete",
+                "Reset",
+                "Init",
+                "InitCallbackForState",
+                "FBMeComplete",
+                "FBFriendsComplete",
+                "FBComplete",
+            ],
+            DiagnosticsLog.Last.TakeLast(DiagnosticsLog.Version - before)
+        );
+    }
 }

@@ -25,10 +25,7 @@ public sealed class SyncTest : Component
             );
         }
         else if (Keyboard.Released(Key.W))
-        {
-            DiagnosticsLog.Line("GetSyncInfoFromServerWebRequest");
             SocialNetworking.instance.GetSyncInfoFromServerWebRequest();
-        }
         else if (Keyboard.Released(Key.S))
             Prepare(new RequestFields("sync", "pop", DeveloperPlayer));
     }
