@@ -160,14 +160,15 @@ public sealed class DirectionTests
 
     private static string KitFolderOf(string file) => file.Split('/')[2];
 
-    // A partial type of the kit is reached from wherever one of its parts lies, its lowest part first.
+    // A partial type of the kit is reached in the folder that names it, where a part lies there, or else in its highest
+    // part: the window manager, whose getters lie beside the windows that they give, belongs to the windows.
     private static string KitTargetOf(SourceReference reference)
     {
         var folders = reference.To.Where(file => file.StartsWith("src/Kit/")).Select(KitFolderOf).ToList();
         var from = KitFolderOf(reference.From);
         return folders.Count == 0 ? from
             : folders.Contains(from) ? from
-            : folders.MinBy(folder => Array.IndexOf(KitLayers, folder))!;
+            : folders.MaxBy(folder => Array.IndexOf(KitLayers, folder))!;
     }
 
     private const string Kit = "Kit";
