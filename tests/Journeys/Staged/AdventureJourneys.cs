@@ -38,7 +38,10 @@ public sealed class AdventureJourneys
                 player.Click(Hero(InstanceHero.PRINCE));
                 Assert.Null(Window.GetInChildren<FingerTip>());
                 Assert.Equal(60, acorn.chanceToGet);
-                player.Drag(Hero(InstanceHero.PRINCESS), Target.Named("Stand2")).Wait(0.5);
+                player.MoveTo(Hero(InstanceHero.PRINCESS)).Press().MoveBy(160, -40).Wait(0.3).Shot("dragging");
+                Assert.True(Window.dragArrow.Node.ActiveSelf);
+                player.MoveTo(Target.Named("Stand2")).Wait(0.3).Release().Wait(0.5);
+                Assert.False(Window.dragArrow.Node.ActiveSelf);
                 Assert.Equal([InstanceHero.PRINCE, InstanceHero.PRINCESS], Window.personages);
                 Assert.Equal(100, acorn.chanceToGet);
                 Assert.False(Window.goBttnActive);

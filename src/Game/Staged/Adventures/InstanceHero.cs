@@ -25,6 +25,12 @@ public sealed class InstanceHero : DragItem, IWidgetListener
     public Image backSprite = null!;
     public bool isPersBuyed;
 
+    /// <summary>How near the dragged icon may stay to its row, in interface pixels, while the arrow points at the house.</summary>
+    private const float NearRow = 25;
+
+    /// <summary>The drag arrow stands over the row, pointing at the house.</summary>
+    private bool arrowOverRow;
+
     /// <summary>Each press (true) and release (false) of a row that can be chosen or bought.</summary>
     public event Action<bool>? OnPressEvent;
 
@@ -124,8 +130,39 @@ public sealed class InstanceHero : DragItem, IWidgetListener
             base.StartDragging();
     }
 
+    /// <summary>The degrees by which an arrow that points right turns to point from the centre to the position.</summary>
+    public static float GetAngle(Vector2 center, Vector2 position) =>
+        -(180 / MathF.PI) * MathF.Atan2(center.Y - position.Y, position.X - center.X);
+
     protected override void OnCopyLifted(DragItem copy) =>
         copy.Node.Get<InstanceHero>()!.backSprite.Color = Color.Clear;
+
+    protected override void OnDropStart() => arrowOverRow = false;
+
+    protected override void OnDropEnd() => Window.dragArrow.Node.SetActive(false);
+
+    /// <summary>While the copy is dragged, the arrow joins it to its row; near the row it points up at the house instead.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsDragging || Original is not InstanceHero row)
+            return;
+        var arrow = Window.dragArrow.Node;
+        var parent = arrow.Parent!;
+        var (from, to) = (parent.ToLocal(row.Node.Position).XY(), parent.ToLocal(Node.Position).XY());
+        arrow.SetActive(true);
+        if (Vector2.Distance(from, to) < 2 * NearRow)
+        {
+            if (arrowOverRow)
+                return;
+            arrowOverRow = true;
+            (arrow.LocalPosition, arrow.LocalRotation) = ((from + new Vector2(0, 90)).WithZ(), new Vector3(0, 0, 90));
+            App.instance.pickedUnit.OrNull()?.PunchScale(new Vector3(0, -0.2f, 0), 1).Eased(Ease.OutElastic);
+            return;
+        }
+        arrowOverRow = false;
+        (arrow.LocalPosition, arrow.LocalRotation) = (((from + to) / 2).WithZ(), new Vector3(0, 0, GetAngle(from, to)));
+    }
 
     /// <summary>Runs on the dragged copy: a drop on a stand or the drop area chooses the hero, or shops for one not owned.</summary>
     protected override void OnDropRelease(Node? surface)

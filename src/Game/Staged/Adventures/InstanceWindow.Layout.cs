@@ -81,6 +81,7 @@ public sealed partial class InstanceWindow
                             .At(0, 8)
                     ),
                 window.requireLabel = Theme.Heading(Texts.NeededItems, 220).At(365, 196),
+                window.dragArrow = Theme.Icon("ui-arrow-right", 64).Hidden(),
                 window.requireGrid = Theme.Cells(100, 126, columns: 2).At(365, 80).Node,
                 window.bonusContainer = Theme
                     .Plank(900, 124)

@@ -61,6 +61,9 @@ public sealed partial class InstanceWindow : Window
     public int leftTime;
     public float tickTime;
     public List<InstanceHero> Heroes = [];
+
+    /// <summary>Joins a dragged hero to its row.</summary>
+    public Image dragArrow = null!;
     public bool goBttnActive;
     public Json? outsJS;
     public int materialsBuyPrice;
@@ -78,6 +81,7 @@ public sealed partial class InstanceWindow : Window
         ShowGoButton(ready: false);
         (materialsBuyPrice, notEnough, this.room) = (0, false, room);
         personages.Clear();
+        dragArrow.Node.SetActive(false);
         pickedUnit = PickedUnit as Instance;
         instanceTitle.Text = Lang.localeDictionary[$"storage:{pickedUnit?.sid}:title"];
         pickedUnit?.MoveToUnit();
