@@ -18,6 +18,7 @@ public sealed class EventItem : Component
     public Label completeCountLabel = null!;
     public Label completeDescriptionLabel = null!;
     public Button skipButton = null!;
+    public Label skipCaption = null!;
     public Button completeButton = null!;
     public int index_;
     public PositionTween tweenPosition = null!;
@@ -42,6 +43,7 @@ public sealed class EventItem : Component
                             .Named(nameof(CompleteWithMaterials))
                             .At(188, -42)
                             .With(row.tweenPosition = Attention()),
+                        row.skipCaption = Theme.Note(Texts.SkipMission, 150, 22, 15).At(188, -8),
                         row.skipButton = Theme
                             .Price(Hue.Blue, "gems", row.SkipButtonPress, 150, 46)
                             .Named(nameof(SkipButtonPress))
@@ -99,7 +101,8 @@ public sealed class EventItem : Component
                 completeButton.Node.LocalPosition = new Vector3(188, -42, 0);
             skipButton.Node.SetActive(!enough && Manager.GetMissionSkipCost(index_) > 0);
         }
-        skipButton.Caption.Text = $"{Locale.__e(Texts.SkipMission)} {Manager.GetMissionSkipCost(index_)}";
+        skipButton.Caption.Text = $"{Manager.GetMissionSkipCost(index_)}";
+        skipCaption.Shown(skipButton.Node.ActiveSelf);
         completeCountLabel.Shown(Manager.IsMissionCountMode);
         completeCountLabel.Text =
             $"{Manager.GetCompleteMissionCount(index_)}/{Manager.GetMaxCompleteMissionCount(index_)}";
