@@ -75,12 +75,16 @@ public sealed class LevelBuildingJourneys
                 Assert.Equal((4, BFloors.State.profit, 45), (lamp.unitLevel, lamp.state, lamp.capacity));
                 Assert.False(lamp.needCollect);
 
-                player.Skip(hours: 4).Wait(2);
+                // The cycle's window lists what its bubble may hold, and its speed-up puts the bubble up at once.
+                player.Click(Units.Of(Lamp)).Expect(Target.Of<SpeedWindowExtended>()).Wait(1).Shot("cycle");
+                player.Click("Speed up").Wait(1);
                 Assert.True(lamp.needCollect);
                 var coins = player.Holds("Coins");
                 player.Click(Units.BubbleOf(Lamp)).Until(() => !lamp.needCollect);
                 Assert.True(player.Holds("Coins") > coins);
                 Assert.True(lamp.crafted > Countdown.Now + 4 * 3600 - 10);
+                player.Skip(hours: 4).Wait(2);
+                Assert.True(lamp.needCollect);
             }
         );
 
