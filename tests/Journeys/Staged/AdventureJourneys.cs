@@ -44,6 +44,13 @@ public sealed class AdventureJourneys
                 Assert.False(Window.dragArrow.Node.ActiveSelf);
                 Assert.Equal([InstanceHero.PRINCE, InstanceHero.PRINCESS], Window.personages);
                 Assert.Equal(100, acorn.chanceToGet);
+                Assert.False(Window.heroStands[2].Node.ActiveSelf);
+
+                player.Click(Target.Named("Stand1"));
+                Assert.Equal([InstanceHero.PRINCESS], Window.personages);
+                Assert.Equal(60, acorn.chanceToGet);
+                player.Click(Hero(InstanceHero.PRINCE));
+                Assert.Equal(100, acorn.chanceToGet);
                 Assert.False(Window.goBttnActive);
 
                 player.Click(Window.buyButton.Node).Shot("bought");
