@@ -232,8 +232,10 @@ public sealed class EventJourneys
         {
             var save = Saves
                 .AfterTutorial.AtLevel(9)
-                .Holding((KitePaper, 20), (TwineSpool, 10), (FestivalRibbon, 10), ("Plank", 5));
+                .Holding((KitePaper, 20), (TwineSpool, 10), (FestivalRibbon, 10), ("Plank", 5))
+                .WithQuest(FestivalQuest);
             var player = OnFestivalDay(stage, save, ParadeDay);
+
             player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
             Assert.True(Event.IsMissionCountMode);
             player.Expect("The Lantern Parade", "0/3", "0/2").Shot("parade");
@@ -259,5 +261,8 @@ public sealed class EventJourneys
             Assert.False(Event.IsActiveEvent());
             Assert.False(Window.IsOpen);
             player.ExpectNo("EventButton");
+            player.Until(() => QuestManager.IsFinished($"{FestivalQuest}"), 10, "the festival's quest");
         });
+
+    private const int FestivalQuest = 3201;
 }
