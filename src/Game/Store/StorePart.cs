@@ -15,6 +15,7 @@ public sealed class StorePart : ILevelPart
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
+        OfferWindows.RegisterPromo((id, kind) => WindowManager.instance.promoWindow.Activate().Initialize(id, kind));
         RewardedVideos.Register((kind, watched) => VideoAdsManager.instance.ShowAds(kind, watched));
     }
 }

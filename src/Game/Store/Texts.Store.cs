@@ -35,5 +35,17 @@ public static class StoreTexts
         public static string SetsDescription => "flash:1393582651596";
         public static string NewOffer => "flash:1382952379743";
         public static string BuildingSale => "offers:building-sale";
+        public static string PromoDescription => "flash:1393581986914";
+        public static string PromoStrength => "flash:1406900643082";
+        public static string RangerStar1 => "flash:1464959835891";
+        public static string RangerStar2 => "flash:1464959886617";
+        public static string RangerStar3 => "flash:1464959904832";
+        public static string DragonStar1 => "flash:1464960014121";
+        public static string DragonStar2 => "flash:1464960047120";
+        public static string SheriffStar1 => "flash:1406895121425";
+        public static string SheriffStar2 => "flash:1406895143591";
+        public static string SheriffStar3 => "flash:1406895282697";
+        public static string SheriffStar4 => "flash:1406895320506";
+        public static string SheriffStar5 => "flash:1406895426655";
     }
 }

@@ -26,6 +26,8 @@ public static class StoreWindows
 
         public SalesSetsWindow salesSetsWindow => windows.GetWindow<SalesSetsWindow>(SalesSetsWindow.Template);
 
+        public PromoWindow promoWindow => windows.GetWindow<PromoWindow>(PromoWindow.Template);
+
         public SalesWindow salesWindow => windows.GetWindow<SalesWindow>(SalesWindow.Template);
     }
 }
