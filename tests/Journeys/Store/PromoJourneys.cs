@@ -10,7 +10,7 @@ public class PromoJourneys
         SheriffDay = new(2026, 3, 7, 9, 0, 0, TimeSpan.Zero);
 
     private static Save Farm =>
-        Saves.AfterTutorial.AtLevel(5).Holding((Sid.Gems, 0), (Sid.Coins, 0), (CloudCake, 0), (Fertilizer, 0));
+        Saves.AfterTutorial.AtLevel(4).Holding((Sid.Gems, 0), (Sid.Coins, 0), (CloudCake, 0), (Fertilizer, 0));
 
     private static PromoWindow Window => WindowManager.instance.promoWindow;
 

@@ -20,7 +20,10 @@ public sealed class UIPromoItem : Component
     public bool isBonus;
 
     /// <summary>The currencies' own pictures, and where their star twinkles.</summary>
-    private static readonly Dictionary<int, (string Picture, bool Resize, bool Purple, Vector2 StarAt)> Reserved = new()
+    private static readonly IReadOnlyDictionary<
+        int,
+        (string Picture, bool Resize, bool Purple, Vector2 StarAt)
+    > Reserved = new Dictionary<int, (string Picture, bool Resize, bool Purple, Vector2 StarAt)>
     {
         [Sid.Coins] = ("coins_03", true, false, new(-8.5f, 24.5f)),
         [Sid.Gems] = ("crystal_03", true, true, new(6.7f, 30.1f)),
