@@ -21,6 +21,8 @@ public sealed class StageTowerJourneys
                 player.Expect(Target.Of<HFloorsWindow>()).Wait(1).Shot("stage 1");
                 var window = WindowManager.instance.hFloorsWindow;
                 Assert.Equal(("Stage 1 of 3", "0/6"), (window.stageCounter.Text, window.progressBarCountLabel.Text));
+                // Days left read as the days with the day word straight after them.
+                Assert.Matches(@"^\d+d$", window.leftTimeLabel.Text);
 
                 // Two planks give three points; a gem kick buys two glass at two gems each and shows what it charges.
                 player.Click(Target.Text("Exchange").Beside("+3"));

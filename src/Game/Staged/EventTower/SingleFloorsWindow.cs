@@ -230,9 +230,7 @@ public sealed partial class SingleFloorsWindow : Window
     {
         while (Countdown.Now < endEventTime)
         {
-            var left = endEventTime - Countdown.Now;
-            leftTimeLabel.Text =
-                left > 86400 ? $"{left / 86400}{Lang.localeDictionary[Texts.Days]}" : TimeConverter.timeToString(left);
+            leftTimeLabel.Text = TimeConverter.timeToIcon(endEventTime - Countdown.Now);
             yield return Wait.Seconds(1);
         }
         CloseWindow();

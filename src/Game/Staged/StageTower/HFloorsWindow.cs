@@ -292,9 +292,8 @@ public sealed class HFloorsWindow : Window
     {
         while (Countdown.Now < endEventTime)
         {
-            var left = endEventTime - Countdown.Now;
-            leftTimeLabel.Text =
-                left > 86400 ? $"{left / 86400} {Lang.localeDictionary[Texts.Days]}" : TimeConverter.timeToString(left);
+            // Over a day, the whole days with the day word straight after them ("2d"); else the clock.
+            leftTimeLabel.Text = TimeConverter.timeToIcon(endEventTime - Countdown.Now);
             yield return Wait.Seconds(1);
         }
         CloseWindow();
