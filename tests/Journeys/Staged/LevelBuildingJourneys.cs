@@ -37,9 +37,7 @@ public sealed class LevelBuildingJourneys
                 player.Click(Units.Of(Lamp)).Expect(Target.Of<BFloorsWindow>()).Wait(1);
 
                 // Glass is short: it is bought for its gem price, and only one of each material is taken.
-                player.Click(
-                    Target.Named("BuyButtonPress").In(Target.Of<BFloorsItem>(row => row.sid == ((Item)"Glass").Sid))
-                );
+                player.Click(Target.Text("Buy").Beside("Glass"));
                 Assert.Equal((1, 28), (player.Holds("Glass"), player.Holds("Gems")));
                 foreach (var material in new[] { "Plank", "Rope", "Glass" })
                     player.Click(Target.Text("Place").Beside(material));

@@ -16,6 +16,7 @@ public sealed class BFloorsItem : Component
     public ParticleEmitter particle = null!;
     public Label title = null!;
     public Label countLabel = null!;
+    public Label buyButtonPriceLabel = null!;
     public Image itemSprite = null!;
     public int priceCount;
     public int sid;
@@ -32,13 +33,17 @@ public sealed class BFloorsItem : Component
                     row.countLabel = Theme.Counter(width: 120, size: 18).At(0, -50),
                     row.completeGO = Theme.Icon("ui-check", 56).At(0, -86).Node,
                     row.addButton = Theme.Green(Texts.AddToFill, row.AddButtonPress, 128, 42).At(0, -88),
-                    row.findButton = Theme.Round(Hue.Gold, "ui-search", row.FindButtonPress, 40).At(-44, -88),
-                    row.buyButton = Theme
-                        .Price(Hue.Blue, "gems", row.BuyButtonPress, 84, 40)
-                        .Named(nameof(BuyButtonPress))
-                        .At(22, -88),
+                    row.findButton = Theme.Round(Hue.Gold, "ui-search", row.FindButtonPress, 38).At(52, 62),
+                    row.buyButton = BuyButton(row),
                 ]
         );
+
+    private static Button BuyButton(BFloorsItem row)
+    {
+        var (button, price) = ConstructionItem.GemBuyButton(row.BuyButtonPress, 136);
+        row.buyButtonPriceLabel = price;
+        return button.Named(nameof(BuyButtonPress)).At(0, -88);
+    }
 
     /// <summary>The first value of a material's "price", in gems; none where it cannot be read.</summary>
     public static int? GemPrice(int material) =>
@@ -51,7 +56,7 @@ public sealed class BFloorsItem : Component
         (sid, window) = (material, owner);
         priceCount = GemPrice(material) ?? DefaultPrice;
         title.Text = App.Catalogue[material].TextOr("title");
-        buyButton.Caption.Text = $"{priceCount}";
+        buyButtonPriceLabel.Text = $"{priceCount}";
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(material);
         UpdateElements(isAlreadyAdd);
     }

@@ -28,20 +28,26 @@ public sealed partial class ConstructionItem
 
     private static Button CreateBuyButton(ConstructionItem row)
     {
-        var button = Theme.Blue(Texts.Buy, row.BuyMaterials, 144, 40);
-        (row.buyButtonLabel = button.Caption).Width = 62;
-        button.Face!.With(
-            row.price = Theme.Group(
-                "Price",
-                Theme.Icon("gems", 26).At(12, 2),
-                row.buyPriceLabel = Theme
-                    .Counter(width: 38, size: 19)
-                    .Outlined(Hue.Blue.Outline())
-                    .Pivoted(Pivot.Left)
-                    .At(27, 2)
-            )
-        );
+        var (button, price) = GemBuyButton(row.BuyMaterials);
+        (row.buyButtonLabel, row.buyPriceLabel, row.price) = (button.Caption, price, price.Node.Parent!);
         BuyButton.On(button);
         return button;
+    }
+
+    /// <summary>The blue "Buy" button of a material row, with the gem price after the word.</summary>
+    public static (Button Button, Label Price) GemBuyButton(Action click, float width = 144, float height = 40)
+    {
+        var button = Theme.Blue(Texts.Buy, click, width, height);
+        button.Caption.Width = 62;
+        button.Caption.At(-30, 2);
+        Label price;
+        button.Face!.With(
+            Theme.Group(
+                "Price",
+                Theme.Icon("gems", 26).At(12, 2),
+                price = Theme.Counter(width: 38, size: 19).Outlined(Hue.Blue.Outline()).Pivoted(Pivot.Left).At(27, 2)
+            )
+        );
+        return (button, price);
     }
 }
