@@ -37,6 +37,9 @@ public sealed partial class Player
     /// <summary>How far the device's clock is ahead of the true time.</summary>
     public TimeSpan ClockError { get; set; }
 
+    /// <summary>The device's time zone, which its local calendar follows; UTC unless a journey moves the device.</summary>
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
+
     public Errands Network { get; } = new();
     public List<LogEntry> Logged { get; } = [];
     public List<string> OpenedLinks { get; } = [];
@@ -170,7 +173,7 @@ public sealed partial class Player
 
     private sealed class DeviceClock(Player player) : TimeProvider
     {
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+        public override TimeZoneInfo LocalTimeZone => player.TimeZone;
 
         public override DateTimeOffset GetUtcNow() => player.Stage.Clock.Now + player.ClockError;
     }
