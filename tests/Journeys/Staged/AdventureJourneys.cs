@@ -123,10 +123,20 @@ public sealed class AdventureJourneys
                 SetOff(player);
                 player.Click(Units.Of(Guild)).Wait(1).Shot("running");
                 Assert.True(Window.full.ActiveSelf);
-                Assert.Equal(2, Window.decorHeroesGrid.Children.Count);
+                Assert.Equal(
+                    ["Prince", "Pe"],
+                    Window
+                        .decorHeroesGrid.GetAllInChildren<InstanceHero>()
+                        .Select(icon => icon.heroSprite.Picture?.Name)
+                );
                 Assert.Equal(2, Window.output100Grid.Children.Count + Window.maybeGrid.Children.Count);
+                Assert.Equal(
+                    [InstanceWindow.BackPicture, InstanceWindow.FlagPicture, InstanceWindow.FlagPicture],
+                    new[] { Window.backSprite, Window.flagLeft, Window.flagRight }.Select(image => image.Picture?.Name)
+                );
 
                 player.Click(Window.speedButton.Node).Wait(1).Shot("chest");
+                Assert.Null(Window.backSprite.Picture);
                 Assert.Equal(19, player.Holds("Gems"));
                 Assert.Equal((false, true), (House.cantClick, House.needCollect));
                 Assert.Equal([Guild], InstanceManager.instance.listOfFinishedInst);

@@ -72,12 +72,35 @@ public sealed class InstanceHero : DragItem, IWidgetListener
         return icon;
     }
 
+    /// <summary>Sets up an icon of a hero who is away: the known heroes show their faces, each set where it
+    /// sits best; any other shows its own picture.</summary>
     public void Initialization(int sid)
     {
         (isDecor, this.sid, isPicked, Interactable) = (true, sid, true, false);
         heroSpriteName = App.Catalogue[$"{sid}"].TextOr("preview");
         heroSprite.Picture = Assets.FindPicture(heroSpriteName);
+        if (AwayFace(sid) is not var (face, moved, place))
+            return;
+        heroSprite.Picture = Assets.Picture(face);
+        (moved == AwayMoved.Icon ? Node : heroSprite.Node).LocalPosition = place;
     }
+
+    public enum AwayMoved
+    {
+        Picture,
+        Icon,
+    }
+
+    /// <summary>The face that an away hero's icon shows, what of it is moved, and to where.</summary>
+    public static (string Face, AwayMoved Moved, Vector3 Place)? AwayFace(int sid) =>
+        sid switch
+        {
+            PRINCE => ("Prince", AwayMoved.Picture, new(4, 0.5f, 0)),
+            PRINCESS => ("Pe", AwayMoved.Picture, new(-0.8f, -0.4f, 0)),
+            292 => ("InstHero3Ico", AwayMoved.Icon, new(-0.4f, 8.9f, 0)),
+            532 => ("InstHero4Ico", AwayMoved.Icon, new(4, 1, 0)),
+            _ => null,
+        };
 
     /// <summary>Sets the row up again as the window opens: free, away or locked.</summary>
     public void Refresh()

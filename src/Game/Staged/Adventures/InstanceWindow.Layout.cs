@@ -14,6 +14,9 @@ public sealed partial class InstanceWindow
             560,
             window =>
                 [
+                    window.flagLeft = Theme.Icon(null, 84, 189).At(-540, 120).Raised(-1),
+                    window.flagRight = Theme.Icon(null, 84, 189).At(540, 120).Raised(-1),
+                    window.backSprite = Theme.Icon(null, 928, 470).At(0, -12),
                     window.instanceTitle = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
                     window.empty = ChoiceView(window),

@@ -12,6 +12,14 @@ public sealed partial class InstanceWindow : Window
 
     public const int SpeedUpPrice = 1;
 
+    public const string BackPicture = "TreasureBackground";
+    public const string FlagPicture = "BlueBack";
+
+    /// <summary>The two banners beside the window and the chart behind it, whose pictures it holds only while open.</summary>
+    public Image flagLeft = null!;
+    public Image flagRight = null!;
+    public Image backSprite = null!;
+
     public Label outsLabel = null!;
     public Label requireLabel = null!;
     public Label output100Label = null!;
@@ -278,11 +286,16 @@ public sealed partial class InstanceWindow : Window
             CloseWindow();
     }
 
-    protected override void PopIn() =>
+    protected override void PopIn()
+    {
+        backSprite.Picture = Assets.Picture(BackPicture);
+        (flagLeft.Picture, flagRight.Picture) = (Assets.Picture(FlagPicture), Assets.Picture(FlagPicture));
         WhileOpen(() => UnixTime.OnServerTimeSync += RefreshTime, () => UnixTime.OnServerTimeSync -= RefreshTime);
+    }
 
     protected override void PopOut()
     {
+        (backSprite.Picture, flagLeft.Picture, flagRight.Picture) = (null, null, null);
         pickedUnit?.comeFromHelp = false;
         ClearFullInstGrids();
         ClearObjects();
