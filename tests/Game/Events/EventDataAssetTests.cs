@@ -121,4 +121,24 @@ public class EventDataAssetTests
         Assert.Same(mission, asset.GetEventMission(0, EventDataAsset.RandomOption));
         Assert.InRange(mission.GetOptionIndex(), 0, 2);
     }
+
+    [Fact]
+    public void Each_seasons_run_is_an_event_of_its_own_so_a_later_run_starts_from_nothing()
+    {
+        const long day = 86400,
+            season = 28 * day,
+            firstMonday = 4 * day;
+        var gameData = Json.Object();
+        gameData["randomdrop"] = Json.Parse(Drops);
+        var events = gameData["eventmissions"] = Event("1", "1", TwoMissions);
+        events["2"] = Event("2", "1", TwoMissions)["2"];
+        EventDataAsset Run(long seasonNumber, long dayOfSeason) =>
+            EventAssets.Events(gameData, firstMonday + seasonNumber * season + dayOfSeason * day)!;
+
+        var festival = Run(734, 0);
+        Assert.Equal(festival.ID, Run(734, 27).ID);
+        Assert.NotEqual(Run(734, 27).hasOneTimeComplete, Run(735, 0).hasOneTimeComplete);
+        Assert.Equal(festival.hasOneTimeComplete, Run(736, 0).hasOneTimeComplete);
+        Assert.Equal(4, new[] { festival, Run(735, 0), Run(736, 0), Run(737, 0) }.DistinctBy(run => run.ID).Count());
+    }
 }

@@ -20,7 +20,8 @@ public static class EventAssets
 
     public static EventDataAsset? Events(Json gameData, long time)
     {
-        var (key, countsMissions) = Variants[(int)((time - FirstMonday) / Season % Variants.Length)];
+        var season = (time - FirstMonday) / Season;
+        var (key, countsMissions) = Variants[(int)(season % Variants.Length)];
         if (gameData.Get("eventmissions")?.Get(key) is not { } entry)
             return null;
         var document = Json.Object();
@@ -29,6 +30,9 @@ public static class EventAssets
         events[key] = entry;
         var asset = new EventDataAsset { hasOneTimeComplete = countsMissions };
         asset.UpdateData(document);
-        return asset.ID == 0 ? null : asset;
+        if (asset.ID == 0)
+            return null;
+        asset.ID = (int)season;
+        return asset;
     }
 }
