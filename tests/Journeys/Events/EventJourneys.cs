@@ -70,7 +70,8 @@ public sealed class EventJourneys
             player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(0))).Wait(1).Shot("first-done");
             Assert.Equal((0, coins + 120), (player.Holds(KitePaper), player.Holds("Coins")));
             Assert.True(Event.isCompleteConcreteMission(0));
-            player.Expect("The first kites are up");
+            player.Expect("The first kites are up").ExpectNo(Target.Text("Reward").In(Row(0)));
+            player.Expect(Target.Text("Reward").In(Row(1)), Target.Text("Stage reward"));
 
             player.Click(Target.Named(nameof(EventItem.CompleteWithMaterials)).In(Row(1))).Wait(1);
             var (stars, fertilizer) = (player.Holds(FestivalStars), player.Holds("Fertilizer"));
@@ -238,7 +239,7 @@ public sealed class EventJourneys
 
             player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
             Assert.True(Event.IsMissionCountMode);
-            player.Expect("The Lantern Parade", "0/3", "0/2").Shot("parade");
+            player.Expect("The Lantern Parade", "0/3", "0/2").ExpectNo(Target.Text("Stage reward")).Shot("parade");
 
             // The stall of the festival's stars is a button away, and leads back.
             player.Click(nameof(EventSystemWindow.OpenStore)).Wait(1).Expect("Kite Stand").Shot("stall");

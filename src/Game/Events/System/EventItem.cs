@@ -13,6 +13,7 @@ public sealed class EventItem : Component
     public List<ItemSlot> rewardSlots = [];
     public TableLayout grid = null!;
     public TableLayout rewardGrid = null!;
+    public Label rewardCaption = null!;
     public Node buttons = null!;
     public Node succesSprite = null!;
     public Label completeCountLabel = null!;
@@ -33,7 +34,7 @@ public sealed class EventItem : Component
                 [
                     row.grid = Theme.Row(6).At(-110, 0),
                     row.completeDescriptionLabel = Theme.Body(width: 330, height: 120).At(-116, 0).Hidden(),
-                    Theme.Note(Texts.Reward, 150).At(188, 68),
+                    row.rewardCaption = Theme.Note(Texts.Reward, 150).At(188, 68),
                     row.rewardGrid = Theme.Row(4).At(188, 34),
                     row.completeCountLabel = Theme.Tag("", 80).At(-240, 70).Hidden(),
                     row.buttons = Theme.Group(
@@ -89,6 +90,7 @@ public sealed class EventItem : Component
         var description = Manager.GetCompleteDescription(index_);
         buttons.SetActive(!done);
         rewardGrid.Node.SetActive(!done);
+        rewardCaption.Shown(!done);
         succesSprite.SetActive(done);
         completeDescriptionLabel.Shown(done && description != "");
         completeDescriptionLabel.Text = description;

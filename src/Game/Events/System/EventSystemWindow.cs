@@ -12,6 +12,7 @@ public sealed class EventSystemWindow : Window
     public Label leftTimeLabel = null!;
     public Label timeCountLabel = null!;
     public TableLayout rewardGrid = null!;
+    public Label rewardHeading = null!;
     public ScrollList missionsList = null!;
     public int missionsCount;
     public List<EventItem> missionsItem = [];
@@ -46,7 +47,7 @@ public sealed class EventSystemWindow : Window
                             window.timeCountLabel = Theme.Readout("ui-clock", 130)
                         )
                         .At(-320, -72),
-                    Theme.Heading(Texts.EventReward, 300, 19).At(-320, -116),
+                    window.rewardHeading = Theme.Heading(Texts.EventReward, 300, 19).At(-320, -116),
                     window.rewardGrid = Theme.Row(6).At(-320, -166),
                     window.storeButton = Theme
                         .Gold(Texts.Shop, window.OpenStore, 170, 46)
@@ -86,6 +87,8 @@ public sealed class EventSystemWindow : Window
         leftTimeGO.SetActive(false);
         head.SetActive(false);
         storeButton.SetActive(Manager.ValuteSid != 0);
+        // An event counted by its missions pays no final reward, so it has nothing to show under the heading.
+        rewardHeading.Shown(Manager.GetRewardForEvent().Count > 0);
         title.Text = Locale.__e(Manager.GetWindowTitle());
         description.Text = Locale.__e(Manager.GetWindowDescription());
         skipRecoveryButton.Caption.Text = $"{Manager.GetRecoveryTimeSkipCost()}";
