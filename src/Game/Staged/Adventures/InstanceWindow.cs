@@ -208,18 +208,12 @@ public sealed partial class InstanceWindow : Window
         CheckGoButton();
     }
 
-    /// <summary>Brings the heroes back at once for a gem.</summary>
+    /// <summary>Brings the heroes back at once for a gem, which the statistics do not count as a purchase.</summary>
     public void Speed()
     {
         if (
             pickedUnit is null
-            || !Stock.instance.IsEnoughBuyValute(
-                SpeedUpPrice,
-                Sid.Gems,
-                StatisticType.Action,
-                "speedup",
-                "missionhouse"
-            )
+            || !Stock.instance.IsEnoughBuyValute(SpeedUpPrice, Sid.Gems, StatisticType.Action, "speedup", null)
         )
             return;
         var house = pickedUnit;
