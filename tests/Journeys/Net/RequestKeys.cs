@@ -35,6 +35,11 @@ internal static class RequestKeys
         ["statistics/crafts"] = ["ctr", "act", "uID", "data", "platform", "pay"],
         ["statistics/advertising"] = ["ctr", "act", "uID", "data", "platform", "pay"],
         ["orders/set"] = ["ctr", "act", "uID", "level", "order"],
+        // The server's offers, and the older purchase path's orders.
+        ["user/actions"] = ["ctr", "act", "uID", "list", "upd", "lastChange"],
+        ["orders/checkorder"] = ["ctr", "act", "uID", "data"],
+        ["orders/getorders"] = ["ctr", "act", "uID"],
+        ["orders/localserverconsume"] = ["ctr", "act", "uID", "data"],
     };
 
     /// <summary>

@@ -15,6 +15,7 @@ public class OfferJourneys
             player =>
             {
                 player.Expect(Icon("5301")).Shot("icons");
+                RequestKeys.Check(player, "user/actions");
                 Assert.Equal("Sale!", Scene.FindAll<SaleScrollItem>().Single(icon => icon.sid == "5301").timer.Text);
                 player.Click(Icon("5301")).Expect("Premium Offer").Shot("premium").Click("$4.99").Click("Pay").Wait(1);
                 Assert.Equal(15, player.Holds(CloudCake));

@@ -33,6 +33,7 @@ public class OlderPurchaseJourneys
                 player.Wait(3);
                 Assert.Equal(12, player.Holds(CloudCake));
                 Assert.Empty(new NetworkSaveData().Read()!.GetDataList());
+                RequestKeys.Check(player, "orders/checkorder", "orders/getorders", "orders/localserverconsume");
                 Assert.Equal(
                     [1L],
                     player.OnServer(session =>
