@@ -63,11 +63,14 @@ public class OfferWindowJourneys
             Farm.Holding((Sid.Gems, 100), (SkyCrystal, 0), (Ice, 0), (2017, 0)),
             player =>
             {
-                player.Click(Icon("5330")).Expect("Sale!", "x10").Shot("sets");
+                player.Click(Icon("5330")).Expect("Sale!").Shot("sets");
                 var window = WindowManager.instance.salesSetsWindow;
                 Assert.Equal(2, window.PageCount);
                 player.Click("NextPage").Shot("sets-2", settle: 0.5);
                 var set = Scene.FindAll<SalesSetsItem>().Single(item => item.id == "5338");
+                var firstCount = set.sidsCounts.First().Value;
+                Assert.Equal($"{firstCount}", set.itemsCounts[0].Text);
+                Assert.Equal($"Was {set.oldPrice}", set.oldPriceLabel.Text);
                 player.Click(set.buyButton).Wait(2);
                 Assert.Equal((92, false), (player.Holds(Sid.Gems), window.IsOpen));
                 Assert.Equal(20, player.Holds("Fertilizer"));
@@ -80,6 +83,11 @@ public class OfferWindowJourneys
                 Assert.Equal(2, packs.pages.Count);
                 player.Click("NextPage").Shot("packs-2", settle: 0.5);
                 var once = Scene.FindAll<SalesPageItem>().Single(item => item.materialSid == last);
+                var unit = App.Catalogue[last]["price"].IntOr("5");
+                Assert.Equal(
+                    ($"{once.count}", $"{unit * once.count}"),
+                    (once.countLabel.Text, once.oldPriceLabel.Text)
+                );
                 player.Click(once.button).Wait(3).Shot("sold-out");
                 Assert.Equal((88, 3), (player.Holds(Sid.Gems), player.Holds(last)));
                 Assert.False(once.button.Node.IsActive);

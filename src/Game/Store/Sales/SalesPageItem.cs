@@ -42,8 +42,9 @@ public sealed class SalesPageItem : Component
         var entry = App.Catalogue.Get($"{matSid}") ?? Json.Object();
         title.Text = entry.TextOr("title");
         button.Caption.Text = $"{price}";
-        oldPriceLabel.Text = $"{Locale.__e(Texts.WasPrice)} {(entry.Get("price")?.IntOr("5") ?? 0) * count}";
-        countLabel.Text = $"x{count}";
+        // What the pack's units would cost one by one, struck through beside the sale's price.
+        oldPriceLabel.Text = $"{(entry.Get("price")?.IntOr("5") ?? 0) * count}";
+        countLabel.Text = $"{count}";
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(matSid);
         ShowView();
     }

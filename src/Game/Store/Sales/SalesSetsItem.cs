@@ -48,7 +48,7 @@ public sealed class SalesSetsItem : Component
             itemSprites[slot].Picture = MaterialSpriteManager.instance.GetSprite(sid);
             itemSprites[slot].Node.GetOrAdd<ClickTipOnCollider>().Initialization(window, sid, true, true);
             itemTitles[slot].Text = App.Catalogue[sid].TextOr("title");
-            itemsCounts[slot].Text = $"x{count}";
+            itemsCounts[slot].Text = $"{count}";
         }
     }
 
