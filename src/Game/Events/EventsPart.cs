@@ -10,6 +10,7 @@ public sealed class EventsPart : ILevelPart
         UserController.instance.Register(new EventsSave());
         FeatureHelp.Explain(ClickerManager.Help, () => ClickerManager.instance);
         EventMissionHelp.Register();
+        LanternMissionHelp.Register();
 
         // The events' manager is made with the level, in its place among the others, before its save is read.
         _ = EventSystemManager.instance;

@@ -17,4 +17,7 @@ public interface IActionCounter : IListener
 
     /// <summary>A quest of this level has been completed and paid.</summary>
     event EventHandler<QuestEventArgs>? QuestCompleteEvent;
+
+    /// <summary>A quest of this level has opened.</summary>
+    event EventHandler<QuestEventArgs>? QuestAddEventEvent;
 }

@@ -17,6 +17,13 @@ public static class Reports
         remove => One<IActionCounter>()?.QuestCompleteEvent -= value;
     }
 
+    /// <summary>A quest of the level opened. A handler joins the level's counter, and so goes with the level.</summary>
+    public static event EventHandler<QuestEventArgs>? QuestAddEvent
+    {
+        add => One<IActionCounter>()?.QuestAddEventEvent += value;
+        remove => One<IActionCounter>()?.QuestAddEventEvent -= value;
+    }
+
     /// <summary>One action, which counts after a delay: half a second unless another is given.</summary>
     public static void Action(string controller, string action, string target, TimeSpan? delay = null) =>
         One<IActionCounter>()?.CheckAction(controller, action, target, delay);

@@ -167,6 +167,12 @@ public sealed class RaycastToUnit : Component
         CameraControl.instance.CameraFollow(null, 0);
         if (clickObject.OrNull() is not { } clicked)
             return;
+        if (clicked.Get<Unit>() is IFliesFree flier)
+        {
+            if (!isDown && canEnter)
+                ((Unit)flier).Clicked();
+            return;
+        }
         var replace = clicked.Get<Replace>();
         if (replace && isDown)
             replace.MouseDown();
