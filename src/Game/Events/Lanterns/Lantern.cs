@@ -57,7 +57,7 @@ public sealed class Lantern : Unit, IFliesFree
         spriteRenderer = Node.GetInChildren<SpriteView>()!;
         if (speed == 0)
             speed = spawnerSpeed;
-        delay = Rng.Range(0.5f * spawnerDelay, 1.5f * spawnerDelay);
+        delay = LanternSpawner.instance.Draw(0.5f * spawnerDelay, 1.5f * spawnerDelay);
         PrepareToMove();
         needToTap = [];
         foreach (var (key, count) in unitInfo["require"].Entries)
@@ -76,7 +76,7 @@ public sealed class Lantern : Unit, IFliesFree
             StartMove(from, spawner.GetPostionToMove(from));
             return;
         }
-        var (a, b) = (Rng.Range(0, 2) == 1, Rng.Range(0, 2) == 1);
+        var (a, b) = (spawner.Draw(0, 2) == 1, spawner.Draw(0, 2) == 1);
         var (leftBottomRight, rightTopLeft, rightBottomRight) = (
             spawner.leftZoneBottomRightPointGO.Position,
             spawner.rightZoneTopLeftPointGO.Position,

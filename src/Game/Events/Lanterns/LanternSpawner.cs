@@ -45,6 +45,12 @@ public sealed class LanternSpawner : Component
 
     private bool started;
 
+    /// <summary>
+    /// The flights draw from a source of their own, so that the sky's comings and goings change no other roll of the
+    /// game's.
+    /// </summary>
+    private Random sky = new(0);
+
     /// <summary>Lantern templates by sid, as their bundles arrive.</summary>
     private readonly Dictionary<string, Node> templates = [];
 
@@ -87,6 +93,7 @@ public sealed class LanternSpawner : Component
         rightZoneTopLeftPoint = rightZoneTopLeftPointGO.Position;
         rightZoneBottomRightPoint = rightZoneBottomRightPointGO.Position;
         started = true;
+        sky = new Random(UnixTime.instance.serverTime);
         LoadTemplates(() =>
         {
             UpdateLanternToSpawn();
@@ -122,13 +129,18 @@ public sealed class LanternSpawner : Component
             );
     }
 
+    /// <summary>An even draw between the two, the second left out for whole numbers.</summary>
+    public float Draw(float from, float to) => float.Lerp(from, to, sky.NextSingle());
+
+    public int Draw(int from, int to) => sky.Next(from, to);
+
     public Vector3 GetPositionToSpawn()
     {
         var (topLeft, bottomRight) =
-            Rng.Range(0, 2) == 1
+            Draw(0, 2) == 1
                 ? (rightZoneTopLeftPoint, rightZoneBottomRightPoint)
                 : (leftZoneTopLeftPoint, leftZoneBottomRightPoint);
-        return new(Rng.Range(topLeft.X, bottomRight.X), Rng.Range(bottomRight.Y, topLeft.Y), lanternZPos);
+        return new(Draw(topLeft.X, bottomRight.X), Draw(bottomRight.Y, topLeft.Y), lanternZPos);
     }
 
     /// <summary>A point of the other zone, no higher than the start less <see cref="yShifting"/>.</summary>
@@ -138,7 +150,7 @@ public sealed class LanternSpawner : Component
             current.X <= leftZoneBottomRightPoint.X
                 ? (rightZoneTopLeftPoint, rightZoneBottomRightPoint)
                 : (leftZoneTopLeftPoint, leftZoneBottomRightPoint);
-        return new(Rng.Range(topLeft.X, bottomRight.X), Rng.Range(bottomRight.Y, current.Y - yShifting), lanternZPos);
+        return new(Draw(topLeft.X, bottomRight.X), Draw(bottomRight.Y, current.Y - yShifting), lanternZPos);
     }
 
     /// <summary>

@@ -23,7 +23,9 @@ public sealed partial class Hand
             TouchCalled(target, other);
     }
 
-    private static bool IsFree(Unit unit) => unit.ReplaceComponent.blockState == BlockState.FREE;
+    /// <summary>A unit that flies over the world is never the hand's to serve.</summary>
+    private static bool IsFree(Unit unit) =>
+        unit is not IFliesFree && unit.ReplaceComponent.blockState == BlockState.FREE;
 
     private static bool IsIdle(Unit unit) => !unit.cantClick && !unit.needCollect;
 
