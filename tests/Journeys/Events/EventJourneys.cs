@@ -62,6 +62,9 @@ public sealed class EventJourneys
             // Paper is short for the first mission; one sheet at a time comes for 5 gems.
             var gems = player.Holds("Gems");
             var need = Event.GetNeedMaterials(0)[KitePaper];
+            // A short material shows its count; a held one only its mark.
+            player.Expect(Target.Text($"0/{need}").In(Row(0)));
+            player.ExpectNo(Target.Text($"10/{Event.GetNeedMaterials(1)[TwineSpool]}").In(Row(1)));
             for (var bought = 0; bought < need; bought++)
                 player.Click(Target.Named(nameof(EventMaterialItem.BuyButtonPress)).In(Row(0)));
             Assert.Equal((need, gems - 5 * need), (player.Holds(KitePaper), player.Holds("Gems")));

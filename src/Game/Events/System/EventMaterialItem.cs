@@ -40,7 +40,7 @@ public sealed class EventMaterialItem : Component
     {
         this.sid = sid;
         buyPrice = buyCost;
-        materialSprite.Show(sid, haveCount, needCount);
+        materialSprite.Show(sid, $"{haveCount}/{needCount}");
         materialCount = materialSprite.count;
         materialSprite.Clickable();
         tip.Initialization(
@@ -50,6 +50,8 @@ public sealed class EventMaterialItem : Component
             widely: true
         );
         var isShort = haveCount < needCount && !succes;
+        // While the material is held, its mark says so in place of the count.
+        materialCount.Shown(isShort);
         helpButtonGo.SetActive(isShort);
         buyButtonGo.SetActive(isShort);
         buyButtonGo.Get<Button>()!.Caption.Text = $"{buyPrice}";
