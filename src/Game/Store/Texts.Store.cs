@@ -47,5 +47,18 @@ public static class StoreTexts
         public static string SheriffStar3 => "flash:1406895282697";
         public static string SheriffStar4 => "flash:1406895320506";
         public static string SheriffStar5 => "flash:1406895426655";
+        public static string CaracalLine => "storage:2121:description";
+        public static string ValentineRibbon => "flash:1464959944258";
+        public static string ValentineLine => "storage:2259:description";
+        public static string SpringChestName => "storage:2201:title";
+        public static string SpringChestDescription => "storage:2292:description";
+        public static string NewYearChestTitle => "flash:1479401138804";
+        public static string NewYearChestSubtitle => "flash:1513591048038";
+        public static string NewYearChestName => "storage:2751:title";
+        public static string NewYearChestDescription => "storage:2751:description";
+        public static string PigLine => "storage:2207:description";
+        public static string SheepLine => "storage:2190:description";
+        public static string NewYearTitle => "flash:1479829348208";
+        public static string NewYearMessage => "flash:1479829052346";
     }
 }

@@ -28,6 +28,9 @@ public static class StoreWindows
 
         public PromoWindow promoWindow => windows.GetWindow<PromoWindow>(PromoWindow.Template);
 
+        public NewYear_Congratulations newYearCongrWindow =>
+            windows.GetWindow<NewYear_Congratulations>(NewYear_Congratulations.Template);
+
         public SalesWindow salesWindow => windows.GetWindow<SalesWindow>(SalesWindow.Template);
     }
 }

@@ -74,4 +74,64 @@ public class PromoJourneys
             player.Wait(3);
             Assert.False(Window.IsOpen);
         });
+
+    public static TheoryData<string, string, string> Panels() =>
+        new()
+        {
+            { "2026-02-21", "5363", "A lynx of the sunny isles" },
+            { "2026-02-24", "5364", "With love, from the isles!" },
+            { "2026-02-26", "5365", "Spring Chest" },
+            { "2026-03-13", "5366", "Open it on the first morning of the year" },
+            { "2026-03-01", "5367", "A prize pig with a rosette" },
+            { "2026-03-05", "5368", "The fluffiest sheep of the isles" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public Task Each_seasonal_offer_shows_its_own_panel(string day, string offer, string text) =>
+        Play.On(stage =>
+        {
+            var player = On(stage, DateTimeOffset.Parse(day + "T09:00:00Z"));
+            player.Click(Icon(offer)).Expect(text).Wait(1).Shot("panel-" + offer);
+            var panel = Scene.FindAll<SeasonalPanel>().Single(panel => panel.Node.IsActive);
+            Assert.Equal(offer, panel.actionId);
+            Assert.True(Window.uniqueWindow);
+        });
+
+    [Fact]
+    public Task The_spring_chest_tells_its_days_and_shows_its_three_prizes() =>
+        Play.On(stage =>
+        {
+            var player = On(stage, new DateTimeOffset(2026, 2, 26, 9, 0, 0, TimeSpan.Zero));
+            player.Click(Icon(SeasonalPanels.SpringChest)).Wait(1);
+            var chest = Scene.FindAll<SpringChestWindow>().Single();
+            Assert.Matches(@"^\d d$", chest.timer!.Text);
+            Assert.Equal([2289, 2290, 2291], chest.clickTip.Select(tip => tip.Node.Get<ClickTipOnCollider>()!.sid));
+            Assert.All(chest.clickTip, tip => Assert.NotNull(tip.Picture));
+            player.Click("$9.99").Click("Pay").Wait(1);
+            Assert.Equal((1, 1, 1), (player.Holds(2289), player.Holds(2290), player.Holds(2291)));
+        });
+
+    [Fact]
+    public Task On_new_years_day_the_greeting_waits_for_the_windows_to_close() =>
+        Play.On(stage =>
+        {
+            var player = On(stage, new DateTimeOffset(2027, 1, 1, 10, 0, 0, TimeSpan.Zero));
+            player.Click(Icon("1")).Wait(NewYearGreeting.FirstWait + 2);
+            Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen);
+            player.Click(Target.Named("Close").In(Window)).Expect("Happy New Year!").Shot("new-year");
+            Assert.NotNull(WindowManager.instance.newYearCongrWindow.loadedSprite);
+        });
+
+    [Theory]
+    [InlineData(2027, 1, 1, true)]
+    [InlineData(2026, 12, 31, false)]
+    [InlineData(2027, 1, 2, false)]
+    public void The_greeting_is_for_the_first_of_january_only(int year, int month, int day, bool greets) =>
+        Assert.Equal(
+            greets,
+            NewYearGreeting.IsNewYearsDay(
+                (int)new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds()
+            )
+        );
 }

@@ -152,8 +152,11 @@ public sealed class PromoWindow : Window
             if (isBonus)
                 bonus_obj = row.Node;
         }
+        // Beside a panel there is room for three rows; more are drawn smaller.
+        var rows = items.Count + bonuses.Count;
+        itemsGrid.Node.LocalScale = new Vector3(uniqueWindow && rows > 3 ? 3f / rows : 1);
         if (!uniqueWindow)
-            actionBacking.Size = new Vector2(BackingWidth(items.Count + bonuses.Count), actionBacking.Size.Y);
+            actionBacking.Size = new Vector2(BackingWidth(rows), actionBacking.Size.Y);
         itemsGrid.Reposition();
         StartRoutine(Check());
 

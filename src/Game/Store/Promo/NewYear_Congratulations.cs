@@ -1,0 +1,60 @@
+namespace Cloudacre.Game;
+
+/// <summary>The New Year's greeting: a big picture and a wish, shown once the first of January has come.</summary>
+public sealed class NewYear_Congratulations : Window
+{
+    public const string PictureName = "Happy_NY";
+
+    public Label titleLabel = null!;
+    public Label messageLabel = null!;
+    public Image mainSprite = null!;
+    public Picture? loadedSprite;
+
+    public static Node Template() =>
+        Theme.Dialog<NewYear_Congratulations>(
+            720,
+            600,
+            window =>
+                [
+                    window.titleLabel = Theme.Ribbon(width: 460),
+                    Theme.Close(window.CloseWindow),
+                    Theme.Rays(420).At(0, 60),
+                    window.mainSprite = Theme.Icon(null, 330, 380).At(0, 60),
+                    window.messageLabel = Theme.Body(width: 600, height: 80, size: 22).At(0, -196),
+                ]
+        );
+
+    protected override void OnStart()
+    {
+        messageLabel.Text = Locale.__e(Texts.NewYearMessage);
+        titleLabel.Text = Locale.__e(Texts.NewYearTitle);
+    }
+
+    protected override void PopIn() => mainSprite.Picture = loadedSprite = Assets.FindPicture(PictureName);
+
+    protected override void PopOut() => mainSprite.Picture = loadedSprite = null;
+}
+
+/// <summary>On the first of January by the server's clock, greets the player once no other window is open.</summary>
+public sealed class NewYearGreeting : Component
+{
+    public const float FirstWait = 3;
+    public const float Every = 0.5f;
+
+    public static bool IsNewYearsDay(int serverTime) =>
+        DateTimeOffset.FromUnixTimeSeconds(serverTime) is { Month: 1, Day: 1 };
+
+    protected override void OnStart()
+    {
+        if (IsNewYearsDay(Countdown.Now))
+            StartRoutine(Greet());
+    }
+
+    private Routine Greet()
+    {
+        yield return Wait.Seconds(FirstWait);
+        while (WindowManager.AnyOpen)
+            yield return Wait.Seconds(Every);
+        WindowManager.instance.newYearCongrWindow.Activate();
+    }
+}
