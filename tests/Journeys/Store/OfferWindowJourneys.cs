@@ -82,6 +82,7 @@ public class OfferWindowJourneys
                 var packs = WindowManager.instance.salesWindow;
                 Assert.Equal(2, packs.pages.Count);
                 player.Click("NextPage").Shot("packs-2", settle: 0.5);
+                Assert.Equal([23f, 30f], packs.pageDotsList.Select(dot => dot.Size.X));
                 var once = Scene.FindAll<SalesPageItem>().Single(item => item.materialSid == last);
                 var unit = App.Catalogue[last]["price"].IntOr("5");
                 Assert.Equal(

@@ -19,7 +19,14 @@ public sealed class SalesWindow : Window
     public Dictionary<string, string> saleDataInfo = [];
     public List<Node> pages = [];
 
+    /// <summary>A dot for each page, that in view the larger and golden.</summary>
+    public List<Image> pageDotsList = [];
+
+    private const float DotSize = 23;
+    private const float PickedDotSize = 30;
+
     private Node pageHolder = null!;
+    private TableLayout pageDots = null!;
 
     public override float GrowSeconds => 0;
 
@@ -40,7 +47,9 @@ public sealed class SalesWindow : Window
                     Theme.Rays(300).At(-370, 20),
                     window.characterSprite = Theme.Icon(null, 230, 330).At(-370, -10),
                     window.pageHolder = Theme.Group("Pages").At(100, 6),
-                    window.pager = Theme.Pager(window.ShowPage, 380).At(100, -212),
+                    window.pager = Theme
+                        .Pager(window.ShowPage, 380, 44, false, window.pageDots = Theme.Row(10))
+                        .At(100, -212),
                 ]
         );
 
@@ -48,6 +57,7 @@ public sealed class SalesWindow : Window
     {
         ClearObjects();
         pages = [];
+        pageDotsList = [];
         this.saleId = saleId;
         salesData = SalesManager.Entry(SalesManager.Sales, saleId) ?? Json.Object();
         LoadCounts();
@@ -68,7 +78,12 @@ public sealed class SalesWindow : Window
                 pack.Init(sid, count, price, this);
             }
             page.Reposition();
+            var dot = Theme.Icon("ui-round-grey", DotSize);
+            pageDots.Node.AddChild(dot.Node);
+            objectsToClear.Add(dot.Node);
+            pageDotsList.Add(dot);
         }
+        pageDots.Reposition();
         characterSprite.Picture = Assets.FindPicture(salesData.TextOr("image"));
         ShowPage(0);
         titleLabel.Text = Locale.__e(Texts.Discounts);
@@ -80,6 +95,13 @@ public sealed class SalesWindow : Window
             node.SetActive(index == page);
         pager.Node.SetActive(pages.Count > 1);
         pager.Show(page, pages.Count);
+        foreach (var (index, dot) in pageDotsList.Index())
+        {
+            var picked = index == pager.Page;
+            dot.Picture = Assets.FindPicture(picked ? "ui-round-gold" : "ui-round-grey");
+            dot.Size = new Vector2(picked ? PickedDotSize : DotSize);
+        }
+        pageDots.Reposition();
     }
 
     public bool CanBuy(int sid) =>
@@ -97,6 +119,7 @@ public sealed class SalesWindow : Window
         characterSprite.Picture = null;
         ClearObjects();
         pages.Clear();
+        pageDotsList.Clear();
     }
 
     /// <summary>Only the latest sale's counts are kept: opening another begins its own from nothing.</summary>
