@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-/// <summary>The timed events, their save and the clicker's help pages.</summary>
+/// <summary>The timed events and the clickers: their saves, help pages and the confectioner's spawner.</summary>
 public sealed class EventsPart : ILevelPart
 {
     public int Rank => 1600;
@@ -8,6 +8,7 @@ public sealed class EventsPart : ILevelPart
     public void Install(LevelBuild level)
     {
         UserController.instance.Register(new EventsSave());
+        UserController.instance.Register(new ClickerSave());
         FeatureHelp.Explain(ClickerManager.Help, () => ClickerManager.instance);
         EventMissionHelp.Register();
         LanternMissionHelp.Register();
@@ -15,6 +16,9 @@ public sealed class EventsPart : ILevelPart
         // The events' manager is made with the level, in its place among the others, before its save is read.
         _ = EventSystemManager.instance;
         if (level.IsHome)
+        {
             level.Manager<EventIslandManager>();
+            level.Manager<ClickerSpawner>();
+        }
     }
 }

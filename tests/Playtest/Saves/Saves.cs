@@ -6,11 +6,15 @@ public static partial class Saves
     /// <summary>A device that has never run the game.</summary>
     public static Save NewGame { get; } = new();
 
-    /// <summary>The starting farm, with the tutorial marked as done and no daily gift ever in the way.</summary>
+    /// <summary>
+    /// The starting farm, with the tutorial marked as done and no daily gift or greeting of the clickers' confectioner
+    /// ever in the way.
+    /// </summary>
     public static Save AfterTutorial =>
         NewGame
             .With(draft => draft.User["tPhase"] = -1)
             .With(CollectDenStep)
             .With(BuildMarket)
-            .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue);
+            .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue)
+            .WithPreference(ClickerSender.GreetingShown, "shown");
 }

@@ -1,0 +1,21 @@
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Cloudacre.Game;
+
+/// <summary>
+/// The clickers' part of the save, under "Clicker": the level each clicker has reached today and the seconds its
+/// boosters still run. It is written with every save, so that a restart keeps what was won and paid for.
+/// </summary>
+public sealed class ClickerSave : ISaveSection
+{
+    public const string Key = "Clicker";
+
+    public void Save(Section document)
+    {
+        // A clicker being played counts its boosters' seconds as they run; the save takes what they have left.
+        Scene.SingleOrNull<NewClicker>()?.SaveRunningBoosters();
+        document[Key] = ClickerManager.instance.GetSaveData().ToJson();
+    }
+
+    public void Push(Section save, Section user) => user[Key] = ClickerManager.instance.GetSaveData().ToJson().ToJson();
+}

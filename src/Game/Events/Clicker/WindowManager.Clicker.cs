@@ -1,0 +1,17 @@
+namespace Cloudacre.Game;
+
+/// <summary>Adds the clicker's windows to <see cref="WindowManager"/>.</summary>
+public static class ClickerWindows
+{
+    extension(WindowManager windows)
+    {
+        public ClickerSystemWindow clickerSystemWindow =>
+            windows.GetWindow<ClickerSystemWindow>(ClickerSystemWindow.Template);
+
+        public ClickerSwitchWindow clickerSwitchWindow =>
+            windows.GetWindow<ClickerSwitchWindow>(ClickerSwitchWindow.Template);
+
+        public ClickerNotificationWindow clickerNotification =>
+            windows.GetWindow<ClickerNotificationWindow>(ClickerNotificationWindow.Template);
+    }
+}

@@ -1,0 +1,143 @@
+namespace Cloudacre.Journeys;
+
+public sealed class ClickerJourneys
+{
+    private const int Acorns = 2245,
+        Whisk = 5751,
+        Spoons = 5752,
+        Mixer = 5753,
+        EggTimer = 5754;
+
+    private static ClickerSystemWindow Window => WindowManager.instance.clickerSystemWindow;
+
+    private static NewClicker Game => Window.Get<NewClicker>()!;
+
+    private static ClickerConcreteSaveData Cake => ClickerManager.instance.GetSaveData().clickersSave[0];
+
+    private static Save Greeted => Saves.AfterTutorial.AtLevel(8);
+
+    /// <summary>The cake with only its last level left today.</summary>
+    private static Save AtLastLevel(Save save) =>
+        save.With(draft =>
+            draft.User["Clicker"] = Json.Parse(
+                $$"""
+                { "clickerWindowIsAlredyShow": 0, "clickersSave": { "0": {
+                  "currentLevel": 4, "timeToReset": {{int.MaxValue}}, "improvements": [] } } }
+                """
+            )
+        );
+
+    private static Player OpenCake(Player player) =>
+        player.Click(Units.Of("Dot the Confectioner")).Click("Clicker0").Expect("Keks0").Wait(0.6f);
+
+    private static void Tap(Player player, int times)
+    {
+        for (var tap = 0; tap < times; tap++)
+            player.Click("Keks0");
+    }
+
+    private static Player CloseReward(Player player) =>
+        player.Wait(1).Click(Target.Named("Close").In(WindowManager.instance.clickerNotification)).Wait(0.6f);
+
+    private static Target Booster(int sid, string button) => Target.Named(button).In(Target.Named($"Booster{sid}"));
+
+    [Fact]
+    public Task The_confectioner_greets_once_and_a_won_level_is_paid_and_kept_through_a_restart() =>
+        Play.From(
+            Greeted.WithPreference(ClickerSender.GreetingShown, ""),
+            player =>
+            {
+                player.Wait(4).Expect("Hello! I'm Dot").Shot("greeting");
+                player.Click("Ok").Wait(2);
+                player.Click(Units.Of("Dot the Confectioner")).Expect("Clicker0").Shot("switch");
+                player.Click("Clicker0").Expect("Keks0").Wait(0.6f).Shot("play");
+                var acorns = player.Holds(Acorns);
+                Tap(player, 25);
+                player.Shot("tapping");
+                Assert.Equal("25/40", Window.clicksCount.Text);
+                Tap(player, 15);
+                player.Wait(1).Shot("won");
+                Assert.True(player.Holds(Acorns) > acorns);
+                Assert.Equal(("0/60", 1), (Window.clicksCount.Text, Cake.currentLevel));
+                CloseReward(player);
+
+                player.Restart().Wait(5);
+                player.ExpectNo("Hello! I'm Dot");
+                Assert.Equal(1, Cake.currentLevel);
+                OpenCake(player);
+                Assert.Equal("0/60", Window.clicksCount.Text);
+            }
+        );
+
+    [Fact]
+    public Task A_level_runs_out_of_time_boosters_are_bought_and_used_and_quitting_keeps_what_they_have_left() =>
+        Play.From(
+            Greeted.Holding(("Gems", 40)),
+            player =>
+            {
+                OpenCake(player);
+                var gems = player.Holds("Gems");
+                foreach (var sid in (int[])[Whisk, Spoons, EggTimer])
+                    player.Click(Booster(sid, "Buy"));
+                Assert.Equal(gems - 8, player.Holds("Gems"));
+                player.Shot("bought");
+
+                // The first tap starts the countdown; the level runs out and is made ready again.
+                player.Click("Keks0").Wait(31).Expect("Time's up").Shot("time-up");
+                player.Click("OK");
+                Assert.Equal(("0/40", "00:00:30"), (Window.clicksCount.Text, Window.timer.Text));
+
+                // The egg timer adds its seconds at once, and only once a level; a second stays in the stock.
+                player.Click(Booster(EggTimer, "Use"));
+                Assert.Equal("00:00:40", Window.timer.Text);
+                player.Click(Booster(EggTimer, "Buy")).Click(Booster(EggTimer, "Use"));
+                Assert.Equal((1, "00:00:40"), (player.Holds(EggTimer), Window.timer.Text));
+
+                // The whisk waits for the first tap, and then every tap counts twice.
+                player.Click(Booster(Whisk, "Use")).Shot("boosted");
+                Tap(player, 3);
+                Assert.Equal(("6/40", 2), (Window.clicksCount.Text, Game.multiplyer));
+                Tap(player, 17);
+                Assert.Equal(1, Cake.currentLevel);
+                CloseReward(player);
+
+                // The spoons tap by themselves every second. Escape asks whether to leave the game, and staying
+                // changes nothing; leaving mid-level keeps the seconds that the spoons have left.
+                player.Click(Booster(Spoons, "Use")).Click("Keks0").Wait(2.2f);
+                Assert.True(Game.currClick >= 8, $"{Game.currClick} taps with the spoons");
+                player.Key(Key.Escape).Expect("Are you sure?").Click("No");
+                Assert.True(Window.IsOpen && Game.started);
+                player.Wait(2);
+                var kept = Game.boosters.Single(row => row.sid == Spoons).useLeftTime;
+                player.Restart();
+                OpenCake(player);
+                var left = Cake.GetUseTimeBySid(Spoons);
+                Assert.True(left > 0 && left <= kept && left >= kept - 1, $"{left} s of the spoons' {kept} are kept");
+                Assert.Equal("0/60", Window.clicksCount.Text);
+                player.Click("Keks0").Wait(1.2f);
+                Assert.True(Game.currClick >= 4, $"{Game.currClick} taps after the spoons came back");
+            }
+        );
+
+    [Fact]
+    public Task The_mixer_taps_while_the_cake_is_held_and_the_last_level_won_closes_the_cake_for_the_day() =>
+        Play.From(
+            AtLastLevel(Greeted).Holding((Mixer, 1), (Whisk, 1)),
+            player =>
+            {
+                Assert.NotEqual("", ClickerManager.instance.GetTopAvalibleClickerIcon());
+                OpenCake(player);
+                player.Click(Booster(Whisk, "Use")).Click(Booster(Mixer, "Use")).Click("Keks0");
+                player.MoveTo("Keks0").Press().Wait(4).Shot("held");
+                Assert.True(Game.currClick > 50, $"{Game.currClick} taps after four seconds held");
+                player.Until(() => !Window.IsOpen, seconds: 20).Release();
+                Assert.Equal(5, Cake.currentLevel);
+                CloseReward(player);
+
+                // The cake is done for today: its tile shows its shop, and choosing it opens the shop.
+                player.Click(Units.Of("Dot the Confectioner")).Expect("DoneNote").Shot("done");
+                player.Click("Clicker0").Expect("Golden Cake Stand").Shot("shop");
+                Assert.Equal("pancakes", ClickerManager.instance.GetTopAvalibleClickerIcon());
+            }
+        );
+}
