@@ -103,6 +103,22 @@ public sealed class EventJourneys
         });
 
     [Fact]
+    public Task A_skipped_mission_and_the_drawn_requests_come_back_after_a_restart() =>
+        Play.On(stage =>
+        {
+            var player = OnFestivalDay(stage, Festival);
+            player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
+            var options = Event.Missions.Select(mission => mission.GetOptionIndex()).ToList();
+            player.Click(Target.Named(nameof(EventItem.SkipButtonPress)).In(Row(0))).Wait(1);
+            Assert.True(Event.isCompleteConcreteMission(0));
+
+            player.Restart().Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
+            Assert.True(Event.isCompleteConcreteMission(0));
+            Assert.Equal(options, Event.Missions.Select(mission => mission.GetOptionIndex()));
+            player.Expect("The first kites are up");
+        });
+
+    [Fact]
     public Task The_icon_counts_down_for_whoever_asked_last_even_after_an_earlier_countdown_ended() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(5),
