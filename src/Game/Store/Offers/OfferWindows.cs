@@ -6,24 +6,22 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class OfferWindows
 {
-    [ThreadStatic]
-    private static Dictionary<string, Action<string>>? byKind;
+    private static readonly HookTable<string, Action<string>> byKind = new("OfferWindows.ByKind");
 
-    [ThreadStatic]
-    private static Action<string, string>? promo;
+    private static readonly Hook<Action<string, string>> promo = new("OfferWindows.Promo");
 
     /// <summary>The window of one kind, given the offer's id.</summary>
-    public static void Register(string kind, Action<string> open) => (byKind ??= [])[kind] = open;
+    public static void Register(string kind, Action<string> open) => byKind.Register(kind, open);
 
     /// <summary>The window of every other kind, given the offer's id and its kind.</summary>
-    public static void RegisterPromo(Action<string, string> open) => promo = open;
+    public static void RegisterPromo(Action<string, string> open) => promo.Register(open);
 
     public static void Open(string kind, string sid)
     {
-        if (byKind?.GetValueOrDefault(kind) is { } open)
+        if (byKind[kind] is { } open)
             open(sid);
-        else if (promo is not null)
-            promo(sid, kind);
+        else if (promo.Answer is { } other)
+            other(sid, kind);
         else
             Log.Warning($"No window shows offer {sid} of kind \"{kind}\".");
     }

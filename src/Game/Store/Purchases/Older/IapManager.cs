@@ -18,7 +18,6 @@ public sealed class IapManager : Component
     public void ReadAllIaps()
     {
         Log.Debug("ReadAllIaps");
-        IapWorldLoader.StockLoadFinish -= ReadAllIaps;
         _iapController.TrySendRequestFromStartGame();
     }
 
@@ -27,6 +26,10 @@ public sealed class IapManager : Component
     protected override void OnWake()
     {
         _iapController = new IapController(new IapSaveController(), new NetworkBridge(this), new RewardController());
-        IapWorldLoader.StockLoadFinish += ReadAllIaps;
+        Once(
+            run => UserController.InvokedOnAllUnitsLoad += run,
+            run => UserController.InvokedOnAllUnitsLoad -= run,
+            ReadAllIaps
+        );
     }
 }
