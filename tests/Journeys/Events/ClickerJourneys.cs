@@ -14,7 +14,7 @@ public sealed class ClickerJourneys
 
     private static ClickerConcreteSaveData Cake => ClickerManager.instance.GetSaveData().clickersSave[0];
 
-    private static Save Greeted => Saves.AfterTutorial.AtLevel(8);
+    private static Save Greeted => Saves.AfterTutorial.AtLevel(10);
 
     /// <summary>The cake with only its last level left today.</summary>
     private static Save AtLastLevel(Save save) =>
@@ -132,11 +132,89 @@ public sealed class ClickerJourneys
                 Assert.True(Game.currClick > 50, $"{Game.currClick} taps after four seconds held");
                 player.Until(() => !Window.IsOpen, seconds: 20).Release();
                 Assert.Equal(5, Cake.currentLevel);
-                CloseReward(player);
+
+                // The last level's acorns finish Dot's quest too.
+                player.Wait(1).Expect("Far Too Big").Click("OK");
+                if (WindowManager.instance.clickerNotification.IsOpen)
+                    CloseReward(player);
 
                 // The cake is done for today: its tile shows its shop, and choosing it opens the shop.
                 player.Click(Units.Of("Dot the Confectioner")).Expect("DoneNote").Shot("done");
                 player.Click("Clicker0").Expect("Golden Cake Stand").Shot("shop");
+                Assert.Equal("pancakes", ClickerManager.instance.GetTopAvalibleClickerIcon());
+            }
+        );
+
+    private static ClickerSender? Offerer => Scene.SingleOrNull<ClickerSender>();
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public Task The_confectioner_stands_by_the_prince_from_her_level(int level, bool there) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(level),
+            player =>
+            {
+                player.Wait(2);
+                Assert.Equal(there, Offerer is not null);
+                if (there)
+                    player.Expect(Units.Of("Dot the Confectioner")).Shot("beside-the-prince");
+            }
+        );
+
+    [Fact]
+    public Task The_confectioner_comes_as_soon_as_a_level_up_makes_her_due_and_her_quest_leads_to_her() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9),
+            player =>
+            {
+                player.Wait(2);
+                Assert.Null(Offerer);
+                Stock.instance.AddAll(
+                    SidMap.Of(Sid.Experience, UserController.instance.needExp - player.Holds(Sid.Experience))
+                );
+                player.Until(() => Offerer is not null, seconds: 10);
+                player.Until(() => UserController.instance.questData.ContainsKey("3210"), seconds: 10);
+            }
+        );
+
+    [Fact]
+    public Task With_every_bake_done_for_the_day_she_has_no_bubble_and_still_offers_the_shops() =>
+        Play.From(
+            Greeted.With(draft =>
+                draft.User["Clicker"] = Json.Parse(
+                    $$"""
+                    { "clickerWindowIsAlredyShow": 0, "clickersSave": {
+                      "0": { "currentLevel": 5, "timeToReset": {{int.MaxValue}}, "improvements": [] },
+                      "1": { "currentLevel": 4, "timeToReset": {{int.MaxValue}}, "improvements": [] } } }
+                    """
+                )
+            ),
+            player =>
+            {
+                player.Expect(Units.Of("Dot the Confectioner")).Wait(1);
+                Assert.Null(Offerer!.material);
+                player.Click(Units.Of("Dot the Confectioner")).Expect("DoneNote");
+                player.Click("Clicker1").Expect("Syrup Fountain");
+            }
+        );
+
+    [Fact]
+    public Task A_day_old_progress_is_cleared_at_the_next_load_and_her_bubble_shows_the_pancakes() =>
+        Play.From(
+            Greeted.With(draft =>
+                draft.User["Clicker"] = Json.Parse(
+                    """
+                    { "clickerWindowIsAlredyShow": 0, "clickersSave": {
+                      "0": { "currentLevel": 5, "timeToReset": 1, "improvements": [{ "sid": 5751, "time": 7 }] } } }
+                    """
+                )
+            ),
+            player =>
+            {
+                player.Expect(Units.Of("Dot the Confectioner")).Wait(1);
+                Assert.Equal((0, 7), (Cake.currentLevel, Cake.GetUseTimeBySid(Whisk)));
+                Assert.NotNull(Offerer!.material);
                 Assert.Equal("pancakes", ClickerManager.instance.GetTopAvalibleClickerIcon());
             }
         );
