@@ -125,6 +125,7 @@ public sealed class TradeShopJourneys
             bob.Click("Back").Until(() => Window.ships[1].openButton.Node.IsActive, what: "the second ship for sale");
             bob.Click(In(2, nameof(TradeshopShipItem.BuyShip))).Until(() => bob.UnitOf<TradeShop>(Shop).unitLevel == 2);
             Assert.Equal((5, 3), (bob.Holds(Sid.Gems), bob.UnitOf<TradeShop>(Shop).capacity));
+            Assert.False(Window.IsOpen);
             bob.Wait(1).Shot("second ship");
 
             // Ann calls her ship home early: the planks that Bob sold, and the coins of nothing unsold.

@@ -141,11 +141,13 @@ public sealed partial class TradeshopWindow : Window
 
     public void Take(int shipId) => unit.Take(shipId, CloseWindow);
 
+    /// <summary>Buys the next ship; once the server has sold it, the window closes on the ships as they now stand.</summary>
     public void BuyShip(int openCost) =>
         unit.BuyShip(
             openCost,
             () =>
             {
+                CloseWindow();
                 foreach (var ship in ships.Where(ship => ship.shipId >= unit.unitLevel))
                     ship.Initialization(0, null, this, unit);
             }
