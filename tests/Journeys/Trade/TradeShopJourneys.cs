@@ -187,6 +187,22 @@ public sealed class TradeShopJourneys
                 Assert.Equal(TradeshopBuyWindow.Catalogue().Count, offered);
                 Assert.Equal(Composer.containersTransform.Count > 1, Composer.itemsGrid.view.Enabled);
 
+                // The first page shows the next arrow even when it is the only one; the last of several does not.
+                foreach (
+                    var (items, turns, prev, next) in new[]
+                    {
+                        (1, 0, false, true),
+                        (7, 0, false, true),
+                        (7, 1, true, false),
+                    }
+                )
+                {
+                    Composer.FillCatalogue([.. TradeshopBuyWindow.Catalogue().Take(items)]);
+                    for (var turn = 0; turn < turns; turn++)
+                        Composer.ScrollNextStep();
+                    Assert.Equal((prev, next), (Composer.prevButton.Node.IsActive, Composer.nextButton.Node.IsActive));
+                }
+
                 // Short of the order's coins, the bank opens on them and nothing is sent.
                 Stock.instance.Take(Sid.Coins, player.Holds(Sid.Coins) - 5);
                 player

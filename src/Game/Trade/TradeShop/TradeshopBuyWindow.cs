@@ -284,11 +284,12 @@ public sealed class TradeshopBuyWindow : Component
         UpdatePageNumber(containersTransform[page]);
     }
 
+    /// <summary>The first page always shows the next arrow, even when it is the only one; the last of several does not.</summary>
     private void UpdateArrows()
     {
         var last = containersTransform.Count - 1;
         prevButton.Node.SetActive(openPage > 0);
-        nextButton.Node.SetActive(openPage < last);
+        nextButton.Node.SetActive(openPage == 0 || openPage < last);
     }
 
     private void ClearPages()
