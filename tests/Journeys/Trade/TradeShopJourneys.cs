@@ -245,7 +245,10 @@ public sealed class TradeShopJourneys
                 }
                 player.Expect(Locale.__e(Texts.NoOrders));
                 Window.ShowOrders(Orders(1));
-                player.Expect("Player").Expect("Empty").Shot("a player");
+                // The owner's name shows while the photo is pressed, and an owner without one is a player.
+                var photo = Target.Of<ClickTipOnCollider>(tip => tip.isPhoto, "the owner's photo");
+                player.Expect("Empty").ExpectNo("Player").MoveTo(photo).Press().Expect("Player").Shot("a player");
+                player.Release();
             }
         );
 }

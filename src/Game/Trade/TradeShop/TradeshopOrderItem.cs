@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// One other player's order: who it is, and in each of the three slots what is asked, how much of it the player holds,
+/// One other player's order: who it is (the name shows while the photo is pressed), and in each of the three slots what is asked, how much of it the player holds,
 /// the coins it pays and a button to sell into it, or that it is sold or empty.
 /// </summary>
 public sealed class TradeshopOrderItem : Component
@@ -12,7 +12,6 @@ public sealed class TradeshopOrderItem : Component
 
     public Image photo = null!;
     public Label levelLabel = null!;
-    public Label nameLabel = null!;
     public Button[] sellButton = [];
     public Node[] itemObject = [];
     public Image[] itemsSprite = [];
@@ -41,9 +40,8 @@ public sealed class TradeshopOrderItem : Component
                     Theme
                         .Slot(92)
                         .At(-Width / 2 + 64, 8)
-                        .With(order.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 80)),
+                        .With(order.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 80).Clickable()),
                     order.levelLabel = Theme.Badge("", 20).At(-Width / 2 + 100, 44),
-                    order.nameLabel = Theme.Heading(width: 120, size: 16).At(-Width / 2 + 64, -46),
                     .. order.Slots(),
                 ]
         );
@@ -107,7 +105,7 @@ public sealed class TradeshopOrderItem : Component
         photoLink = orderData.TextOr("photo");
         userLevel = orderData.IntOr("level");
         aka = orderData.TextOr("aka") is { Length: > 0 } name ? name : Locale.__e(Texts.SomePlayer);
-        nameLabel.Text = aka;
+        photo.Node.GetOrAdd<ClickTipOnCollider>().InitializationPhoto(window.Node, aka);
         levelLabel.Text = $"{userLevel}";
         ShowPhoto();
 
