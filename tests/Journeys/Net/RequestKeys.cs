@@ -40,6 +40,13 @@ internal static class RequestKeys
         ["orders/checkorder"] = ["ctr", "act", "uID", "data"],
         ["orders/getorders"] = ["ctr", "act", "uID"],
         ["orders/localserverconsume"] = ["ctr", "act", "uID", "data"],
+        // The trade shop and the market that the players share.
+        ["tradeshop/check"] = ["ctr", "act", "uID", "wID"],
+        ["tradeshop/users"] = ["ctr", "act", "uID", "wID", "sID", "level"],
+        ["tradeshop/start"] = ["ctr", "act", "uID", "sID", "wID", "items", "photo", "aka", "ship", "level"],
+        ["tradeshop/storage"] = ["ctr", "act", "uID", "sID", "ship", "wID"],
+        ["tradeshop/up"] = ["ctr", "act", "uID", "sID", "wID", "id"],
+        ["Tradeshop/pbuy"] = ["ctr", "act", "uID", "wID", "sID", "iID", "tID"],
     };
 
     /// <summary>

@@ -75,6 +75,7 @@ public sealed class TradeShopJourneys
                 );
                 Assert.Equal(1, shop.capacity);
                 player.Wait(2).Shot("home");
+                RequestKeys.Check(player, "tradeshop/check", "tradeshop/start", "tradeshop/storage");
             }
         );
 
@@ -134,6 +135,7 @@ public sealed class TradeShopJourneys
             var planks = ann.Holds("Plank");
             ann.Click(In(1, nameof(TradeshopShipItem.SpeedUpShip))).Click(In(1, nameof(TradeshopShipItem.GetFromShip)));
             ann.Until(() => ann.Holds("Plank") == planks + 2, what: "the planks home");
+            RequestKeys.Check(bob, "tradeshop/users", "Tradeshop/pbuy", "tradeshop/up");
         });
 
     [Fact]
