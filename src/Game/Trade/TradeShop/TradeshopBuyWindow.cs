@@ -341,10 +341,10 @@ public sealed class TradeshopBuyWindow : Component
                 pickedControls = Theme.Group(
                     "Controls",
                     Theme.Heading(Texts.PricePerPiece, 150, 16).At(10, 58),
-                    Theme.Round(Hue.Red, "ui-minus", DecreasePrice, 38).Named("CheaperButton").At(-46, 26),
+                    Theme.Round(Hue.Red, "ui-minus", DecreasePrice, 38).Named("CheaperButton").At(-68, 26),
                     pickedItemCostLabel = Theme.Readout("coins", 86, 34).At(10, 26),
                     Theme.Round(Hue.Green, "ui-plus", IncreasePrice, 38).Named("DearerButton").At(66, 26),
-                    Theme.Round(Hue.Red, "ui-minus", DecreaseCount, 38).Named("FewerButton").At(-46, -22),
+                    Theme.Round(Hue.Red, "ui-minus", DecreaseCount, 38).Named("FewerButton").At(-68, -22),
                     pickedItemCountLabel = Theme.Counter(width: 70, size: 22).At(10, -22),
                     Theme.Round(Hue.Green, "ui-plus", IncreaseCount, 38).Named("MoreButton").At(66, -22),
                     Theme.Heading(Texts.OrderTotal, 110, 16).At(160, 58),
