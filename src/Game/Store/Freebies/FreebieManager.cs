@@ -8,6 +8,16 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
 {
     public static FreebieManager instance => Scene.SingleOrCreate<FreebieManager>();
 
+    /// <summary>The ladder's request on the HUD's shared reward icon; the chest chain asks above it.</summary>
+    public const int IconPriority = 0;
+
+    public const string IconPicture = "FribiIco";
+
+    /// <summary>How long after the level starts the icon is asked for.</summary>
+    public const float IconDelay = 5;
+
+    public RewardButton? rewardButton;
+
     public FreebieData? freebieData { get; set; }
 
     /// <summary>The stages after the last one taken whose friends are there.</summary>
@@ -48,6 +58,7 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
     public void CheckReward()
     {
         countReward = Stages.Skip(lastReward + 1).Count(stage => stage.countFriend <= friendsCount);
+        rewardButton?.AddRequest(IconPriority, isShine: IsFriendsEnoughToReward());
         if (countReward >= 1)
             FriendsLadder.Remind();
         completeReward(this, EventArgs.Empty);
@@ -64,7 +75,39 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
         CheckReward();
         foreach (var (sid, count) in data.Rewards)
             Stock.instance.Add(sid, count, false);
+        rewardButton?.AddRequest(IconPriority, isShine: IsFriendsEnoughToReward());
+        if (IsDone)
+            HideIcon();
     }
+
+    protected override void OnStart() => StartRoutine(TryStartEvent());
+
+    /// <summary>Asks for the icon a while after the level starts: it opens the ladder and shines while a stage waits.</summary>
+    private Routine TryStartEvent()
+    {
+        yield return Wait.Seconds(IconDelay);
+        rewardButton = TopPanel.instance.rewardButton;
+        if (IsDone)
+            HideIcon();
+        else if (
+            !App.instance.isFriendWorld
+            && UserController.instance.isTreasureIsland != 1
+            && !UserController.instance.IsInTutorial
+        )
+            rewardButton.AddRequest(
+                IconPriority,
+                enabled: true,
+                spriteName: IconPicture,
+                click: OpenWindow,
+                isShine: IsFriendsEnoughToReward(),
+                isTimerEnabled: false,
+                timerString: ""
+            );
+    }
+
+    /// <summary>Once every stage is taken the icon hides, and its request goes once it is the one shown.</summary>
+    private void HideIcon() =>
+        rewardButton?.AddRequest(IconPriority, enabled: false, onCommit: () => rewardButton.ClearRequest(IconPriority));
 
     /// <summary>Reads the ladder from the game data and the last stage taken from the save, as the level starts.</summary>
     public void Load()
