@@ -25,7 +25,7 @@ public sealed class RewardButton : Component
                     [
                         reward.shine = Theme.Rays(124).Hidden().Node,
                         button,
-                        reward.rewardLabel = Theme.Tag(Texts.RewardWaits, 72).At(0, 30).Hidden(),
+                        reward.rewardLabel = Theme.Tag(Texts.RewardWaits, 96).At(0, 30).Hidden(),
                     ];
                 }
             )
