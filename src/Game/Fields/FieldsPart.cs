@@ -10,5 +10,9 @@ public sealed class FieldsPart : ILevelPart
         Scene.Add(Assets.Template("Hand"));
         Scene.Add(Assets.Template("ResourceHand"));
         HandFire.Register(Hand.BringFire);
+        HandFeed.Register(
+            (unit, sid, count) => Hand.Beside(unit).InitializationSprite(sid, count),
+            () => Hand.instance.CheckHand()
+        );
     }
 }

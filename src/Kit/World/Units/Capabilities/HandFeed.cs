@@ -1,0 +1,23 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Brings the action hand out beside a unit that it feeds, holding a fixed amount of a material, and shows on it that
+/// the stock has run short; the hand registers itself as its level installs it.
+/// </summary>
+public static class HandFeed
+{
+    [ThreadStatic]
+    private static Action<Unit, string, int>? bring;
+
+    [ThreadStatic]
+    private static Action? shortOf;
+
+    public static void Register(Action<Unit, string, int> bringOut, Action markShort) =>
+        (bring, shortOf) = (bringOut, markShort);
+
+    /// <summary>Shows the hand beside the unit with the material and its count.</summary>
+    public static void BringOut(Unit unit, string sid, int count) => bring?.Invoke(unit, sid, count);
+
+    /// <summary>Turns the hand's material red, as the stock no longer holds what it gives.</summary>
+    public static void MarkShort() => shortOf?.Invoke();
+}
