@@ -28,6 +28,22 @@ public abstract partial class Component
     }
 
     /// <summary>
+    /// Joins an event as <see cref="WhileAlive"/> does, and gives back its leave for a component that is done with the
+    /// event sooner: called, it leaves at once and is not left again at the end.
+    /// </summary>
+    protected Action WhileAliveOrLeft(Action join, Action leave)
+    {
+        join();
+        var due = leavesAtDestroy ??= [];
+        due.Add(leave);
+        return () =>
+        {
+            if (due.Remove(leave))
+                leave();
+        };
+    }
+
+    /// <summary>
     /// Joins an event for its next call only: the handler leaves the event as it runs, and the component's destruction
     /// leaves it if the call never comes.
     /// </summary>
@@ -89,7 +105,10 @@ public abstract partial class Component
         if (joined is not { Count: > 0 } due)
             return;
         joined = null;
-        foreach (var leave in due)
+        // Emptied first, so that a leave given back earlier finds itself gone and does not leave twice.
+        Action[] all = [.. due];
+        due.Clear();
+        foreach (var leave in all)
             Log.Guard(leave);
     }
 }

@@ -152,6 +152,9 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
         LoadEventData();
     }
 
+    /// <summary>Leaves the stock's updates, which the event hears while it runs.</summary>
+    private Action? leaveStock;
+
     private void StartEvent()
     {
         if (
@@ -164,8 +167,8 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
         EventIconManager.instance.Initialization(endTime, IsActiveEvent, ShowWindow);
         EventIconManager.instance.SetSprite(eventData.iconSpriteName);
         onEventEndOrStart?.Invoke();
-        Stock.OnUpdate -= OnStockUpdate;
-        Stock.OnUpdate += OnStockUpdate;
+        leaveStock?.Invoke();
+        leaveStock = WhileAliveOrLeft(() => Stock.OnUpdate += OnStockUpdate, () => Stock.OnUpdate -= OnStockUpdate);
         OnStockUpdate();
         EventIconManager.OnIcon();
     }
@@ -178,10 +181,9 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
         isActiveEvent = false;
         onEventEndOrStart?.Invoke();
         CloseWindows();
-        Stock.OnUpdate -= OnStockUpdate;
+        leaveStock?.Invoke();
+        leaveStock = null;
     }
-
-    protected override void OnDestroy() => Stock.OnUpdate -= OnStockUpdate;
 
     public void ShowWindow()
     {

@@ -320,6 +320,18 @@ public sealed class LifecycleTests : EngineTest
         heard.RemoveNow();
     }
 
+    [Fact]
+    public void An_event_left_sooner_is_left_at_once_and_not_again_as_the_component_goes()
+    {
+        var early = Scene.Create("early").Add<EarlyLeaver>();
+        Broadcast!();
+        early.leave();
+        Broadcast?.Invoke();
+        early.leave();
+        early.RemoveNow();
+        Assert.Equal(["early heard", "early left"], Calls);
+    }
+
     private static Routine Later(string call)
     {
         yield return Wait.Seconds(1);
@@ -353,6 +365,23 @@ public sealed class LifecycleTests : EngineTest
     private sealed class LifelongJoiner : Component
     {
         protected override void OnWake() => WhileAlive(() => Broadcast += Hear, () => Broadcast -= Hear);
+
+        private void Hear() => Calls.Add($"{Node.Name} heard");
+    }
+
+    private sealed class EarlyLeaver : Component
+    {
+        public Action leave = () => { };
+
+        protected override void OnWake() =>
+            leave = WhileAliveOrLeft(
+                () => Broadcast += Hear,
+                () =>
+                {
+                    Broadcast -= Hear;
+                    Calls.Add($"{Node.Name} left");
+                }
+            );
 
         private void Hear() => Calls.Add($"{Node.Name} heard");
     }

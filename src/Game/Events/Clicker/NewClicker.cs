@@ -30,6 +30,9 @@ public sealed class NewClicker : Component
 
     private bool playing;
 
+    /// <summary>Leaves the keks' taps, which the clicker hears while a level is played.</summary>
+    private Action? leaveClicks;
+
     public void Init(ClickerSOData clicker, ClickerConcreteSaveData entry, Action openShop, NewKeksTemplate? template)
     {
         window = Require<ClickerSystemWindow>();
@@ -52,7 +55,10 @@ public sealed class NewClicker : Component
         if (!playing)
         {
             playing = true;
-            NewKeks.OnKeksClick += WasClicked;
+            leaveClicks = WhileAliveOrLeft(
+                () => NewKeks.OnKeksClick += WasClicked,
+                () => NewKeks.OnKeksClick -= WasClicked
+            );
         }
     }
 
@@ -62,7 +68,7 @@ public sealed class NewClicker : Component
         if (!playing)
             return;
         playing = false;
-        NewKeks.OnKeksClick -= WasClicked;
+        leaveClicks?.Invoke();
         GiveBackUnstartedHolders();
         extraClicks = 0;
         multiplyer = 1;

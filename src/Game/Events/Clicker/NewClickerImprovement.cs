@@ -30,6 +30,8 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
     private Func<int, bool> buyMethod = _ => false;
     private bool listening;
 
+    private Action? leaveStock;
+
     public static NewClickerImprovement Create() =>
         Theme.Item<NewClickerImprovement>(
             Theme.Card(Width, Height).Clickable(),
@@ -60,7 +62,10 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
         if (!listening)
         {
             listening = true;
-            Stock.OnUpdate += CheckCountOnStock;
+            leaveStock = WhileAliveOrLeft(
+                () => Stock.OnUpdate += CheckCountOnStock,
+                () => Stock.OnUpdate -= CheckCountOnStock
+            );
         }
         StopRoutines(nameof(Redraw));
         if (useLeftTime > 0)
@@ -123,20 +128,12 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
 
     public void Remove()
     {
-        if (listening)
-            Stock.OnUpdate -= CheckCountOnStock;
+        leaveStock?.Invoke();
         listening = false;
         Node.Destroy();
     }
 
     public void AddEffectToClicker() { }
-
-    protected override void OnDestroy()
-    {
-        if (listening)
-            Stock.OnUpdate -= CheckCountOnStock;
-        listening = false;
-    }
 
     private Routine Redraw()
     {

@@ -65,11 +65,6 @@ public sealed class LanternSpawner : Component
 
     protected override void OnDestroy()
     {
-        Lantern.LanternCollected -= OnLanternCollected;
-        Reports.QuestCompleteEvent -= OnQuestSmth;
-        Reports.QuestAddEvent -= OnQuestSmth;
-        UserController.OnLevelGet -= OnLevelUp;
-        TutorialSteps.TutorialComplete -= OnTutorialComplete;
         if (started)
             Prefs.Delete(LeftToSpawnKey);
         base.OnDestroy();
@@ -85,7 +80,11 @@ public sealed class LanternSpawner : Component
             return;
         if (UserController.instance.IsInTutorial)
         {
-            TutorialSteps.TutorialComplete += OnTutorialComplete;
+            Once(
+                run => TutorialSteps.TutorialComplete += run,
+                run => TutorialSteps.TutorialComplete -= run,
+                DelayedStart
+            );
             return;
         }
         leftZoneTopLeftPoint = leftZoneTopLeftPointGO.Position;
@@ -99,16 +98,13 @@ public sealed class LanternSpawner : Component
             UpdateLanternToSpawn();
             SpawnLanterns();
         });
-        Lantern.LanternCollected += OnLanternCollected;
-        Reports.QuestCompleteEvent += OnQuestSmth;
-        Reports.QuestAddEvent += OnQuestSmth;
-        UserController.OnLevelGet += OnLevelUp;
-    }
-
-    private void OnTutorialComplete()
-    {
-        TutorialSteps.TutorialComplete -= OnTutorialComplete;
-        DelayedStart();
+        WhileAlive(
+            () => Lantern.LanternCollected += OnLanternCollected,
+            () => Lantern.LanternCollected -= OnLanternCollected
+        );
+        WhileAlive(() => Reports.QuestCompleteEvent += OnQuestSmth, () => Reports.QuestCompleteEvent -= OnQuestSmth);
+        WhileAlive(() => Reports.QuestAddEvent += OnQuestSmth, () => Reports.QuestAddEvent -= OnQuestSmth);
+        WhileAlive(() => UserController.OnLevelGet += OnLevelUp, () => UserController.OnLevelGet -= OnLevelUp);
     }
 
     /// <summary>A level-up opens quests of its own, and with them kinds that only those quests want.</summary>

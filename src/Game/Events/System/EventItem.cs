@@ -64,6 +64,8 @@ public sealed class EventItem : Component
             Style = TweenStyle.PingPong,
         };
 
+    private Action? leaveStock;
+
     public void Init(int index, Action onComplete)
     {
         (index_, OnComplete) = (index, onComplete);
@@ -72,12 +74,11 @@ public sealed class EventItem : Component
 
     public void Subscribe(bool needSubscribe)
     {
-        Stock.OnUpdate -= UpdateElements;
-        if (needSubscribe)
-            Stock.OnUpdate += UpdateElements;
+        leaveStock?.Invoke();
+        leaveStock = needSubscribe
+            ? WhileAliveOrLeft(() => Stock.OnUpdate += UpdateElements, () => Stock.OnUpdate -= UpdateElements)
+            : null;
     }
-
-    protected override void OnDestroy() => Stock.OnUpdate -= UpdateElements;
 
     public void UpdateElements()
     {

@@ -14,6 +14,8 @@ public sealed class InstanceTutorial : Component
 
     public Tip? tip;
 
+    private Action? leaveFirstOpening;
+
     private static InstanceWindow Window => WindowManager.instance.instanceWindow;
 
     /// <summary>The first opening of this house's window: the finger shows, unless its heroes are away already.</summary>
@@ -22,15 +24,16 @@ public sealed class InstanceTutorial : Component
         var house = Get<Unit>();
         if (house is not null && Window.pickedUnit != house)
             return;
-        Window.OpenWindowEvent -= handle;
+        leaveFirstOpening?.Invoke();
         if (house is null || house.cantClick)
         {
             Pass();
             return;
         }
-        Window.OpenWindowEvent += CheckDisableTip;
-        foreach (var hero in Window.Heroes)
-            hero.OnPressEvent += pressHandler;
+        var window = Window;
+        WhileAlive(() => window.OpenWindowEvent += CheckDisableTip, () => window.OpenWindowEvent -= CheckDisableTip);
+        foreach (var hero in window.Heroes)
+            WhileAlive(() => hero.OnPressEvent += pressHandler, () => hero.OnPressEvent -= pressHandler);
         tip = Tip.PutTipUI(
             Window.Node,
             PrefabsManager.instance.FingerTipPrefabUI,
@@ -63,17 +66,11 @@ public sealed class InstanceTutorial : Component
             RemoveNow();
             return;
         }
-        Window.OpenWindowEvent += handle;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Scene.SingleOrNull<WindowManager>() is null)
-            return;
-        Window.OpenWindowEvent -= handle;
-        Window.OpenWindowEvent -= CheckDisableTip;
-        foreach (var hero in Window.Heroes)
-            hero.OnPressEvent -= pressHandler;
+        var window = Window;
+        leaveFirstOpening = WhileAliveOrLeft(
+            () => window.OpenWindowEvent += handle,
+            () => window.OpenWindowEvent -= handle
+        );
     }
 
     /// <summary>The hint has done its work on this device: it goes, and does not come again.</summary>
