@@ -1,0 +1,73 @@
+namespace Cloudacre.Game;
+
+// The play window's layout: the room's readouts along the top, the field, and the steering and boosters below it.
+public sealed partial class CatcherMiniGameWindow
+{
+    public static Node Template() =>
+        Theme.Dialog<CatcherMiniGameWindow>(
+            1040,
+            560,
+            window =>
+            {
+                var basket = Theme.Icon("catcher-basket", 150, 110).At(0, 10);
+                var catcher = Theme.Group("Catcher", basket).At(0, -150);
+                window.controller = catcher.Add<CatcherMiniGameCatchController>();
+                window.controller.spriteRenderer = basket;
+                var spawnAnchor = Theme.Group("Falling");
+                window.spawner = spawnAnchor.Add<CatcherMiniGameSpawner>();
+                (window.spawner.spawnTransformGO, window.spawner.catcher) = (spawnAnchor, window.controller);
+                window.gamePlayObjectsParent = Theme.Group(
+                    "Field",
+                    spawnAnchor,
+                    catcher,
+                    Steer(window.controller, -1, "ui-left").At(-440, -150),
+                    Steer(window.controller, 1, "ui-right").At(440, -150)
+                );
+                window.pauseButtonSprite = Theme.Round(Hue.Gold, "catcher-pause", window.PauseButtonPress, 56);
+                window.closeButtonGO = Theme.Round(Hue.Red, "ui-left", window.GoToEnterWindow, 56);
+                window.infoWindow = CatcherWindowInfoModule.Create();
+                return
+                [
+                    window.title = Theme.Ribbon(""),
+                    window.bSView = Theme.Sprite("catcher-room-1", 968, 400).At(0, 8),
+                    Theme.Plank(968, 64).At(0, 176),
+                    Theme.Icon("ui-clock", 40).At(-430, 176),
+                    window.timeLabelDescription = Theme.Note("flash:1383229215303", 90, 26, 16).At(-360, 188),
+                    window.timeLabel = Theme.Title("", 110, 28).At(-360, 164),
+                    Theme.Icon("ui-star", 40).At(-220, 176),
+                    window.pointsLabelDescription = Theme.Note("flash:1497433422177", 120, 26, 16).At(-140, 188),
+                    window.pointsLabel = Theme.Title("", 130, 28).At(-140, 164),
+                    window.liveSprite = Theme.Icon(null, 44).At(40, 176),
+                    window.liveCountLabel = Theme.Title("", 60, 28).At(90, 176),
+                    window.pauseButtonSprite.At(400, 176),
+                    window.closeButtonGO.At(460, 176),
+                    window.gamePlayObjectsParent.At(0, 8),
+                    window.boosterRow = Theme.Row(12).At(0, -238).Node,
+                    window.infoWindow.At(0, 0),
+                    window.quitPanelGO = Theme
+                        .Card(460, 250)
+                        .With(
+                            Theme.Body("flash:1507208816023", 380, 90, 20).At(40, 44),
+                            window.quitLiveSprite = Theme.Icon(null, 64).At(-176, 44),
+                            window.quitButton = Theme
+                                .Red("flash:1507208680648", window.ReturnToEnterWindw, 170, 52)
+                                .At(-98, -66),
+                            window.cancelButton = Theme
+                                .Green("flash:1382952380008", window.CloseQuitPanel, 170, 52)
+                                .At(98, -66)
+                        )
+                        .Node,
+                ];
+            }
+        );
+
+    /// <summary>A button that steers the basket towards <paramref name="side"/> for as long as it is held.</summary>
+    private static Node Steer(CatcherMiniGameCatchController controller, int side, string icon)
+    {
+        var face = Theme.Icon("ui-round-gold", 96).Clickable();
+        face.With(Theme.Icon(icon, 60));
+        var button = face.Node.Add<CatcherControlButton>();
+        (button.controller, button.side) = (controller, side);
+        return face.Named(side < 0 ? "MoveLeft" : "MoveRight").Node;
+    }
+}

@@ -1,0 +1,47 @@
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Cloudacre.Game;
+
+/// <summary>The catcher: its manager in the home world, its record under "catcher" and the help of its shop's buys.</summary>
+public sealed class CatcherPart : ILevelPart, ISaveSection
+{
+    /// <summary>After the Sky Fair's shop, which takes the buys of its own.</summary>
+    private const int AfterTheFair = 20;
+
+    public int Rank => 1640;
+
+    public void Install(LevelBuild level)
+    {
+        UserController.instance.Register(this);
+        MissionHelp.Register(
+            HelpKind.Event,
+            "buy",
+            _ =>
+            {
+                CatcherMiniGame.instance.OpenShopWindow();
+                return true;
+            },
+            AfterTheFair
+        );
+        if (level.IsHome)
+            level.Manager<CatcherMiniGame>();
+    }
+
+    public void Begin()
+    {
+        if (Scene.SingleOrNull<CatcherMiniGame>() is { } catcher)
+            catcher.InitializeWhenLoaded();
+    }
+
+    public void Save(Section document)
+    {
+        if (Scene.SingleOrNull<CatcherMiniGame>() is { } catcher)
+            document["catcher"] = catcher.GetSaveData().ToJson();
+    }
+
+    public void Push(Section save, Section user)
+    {
+        if (Scene.SingleOrNull<CatcherMiniGame>() is { } catcher)
+            user["catcher"] = catcher.GetSaveData().ToJson().ToJson();
+    }
+}

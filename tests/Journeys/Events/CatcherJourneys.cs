@@ -1,0 +1,131 @@
+namespace Cloudacre.Journeys;
+
+public sealed class CatcherJourneys
+{
+    private const int Ticket = 5770,
+        Heart = 5771,
+        Horseshoe = 5781;
+
+    /// <summary>A day of the Sky Fair's last week, when the orchard catch is open.</summary>
+    private static readonly DateTimeOffset CatchDay = new(2026, 3, 4, 9, 0, 0, TimeSpan.Zero);
+
+    private static Save Farm => Saves.AfterTutorial.AtLevel(8).Holding(("Gems", 20));
+
+    /// <summary>A journey on a day of the catch.</summary>
+    private static Task OnCatchDay(Save save, Action<Player> journey) =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = CatchDay;
+            journey(stage.NewPlayer(save).Start());
+        });
+
+    private static CatcherMiniGame Catcher => CatcherMiniGame.instance;
+
+    private static CatcherMiniGameWindow Game => WindowManager.instance.catcherGameWindow;
+
+    private static CatcherMiniGameEnterWindow Door => WindowManager.instance.catcherEnterWindow;
+
+    private static Player AtTheDoor(Player player) =>
+        player.Until(() => Catcher.isActiveNow).Wait(2).Click("EventButton").Expect(Door.startButton);
+
+    [Fact]
+    [RunsLong]
+    public Task A_bought_ticket_runs_through_lost_rooms_a_paid_continue_and_three_won_rooms() =>
+        OnCatchDay(
+            Farm,
+            player =>
+            {
+                AtTheDoor(player).Shot("door");
+                Assert.True(Door.noTicketsShine.IsActive);
+                player.Click(Door.startButton).Wait(1);
+                Assert.False(Game.IsOpen);
+                player.Click(Door.ticketBuyButton).Expect(Door.startButton);
+                Assert.Equal((1, 17), (player.Holds(Ticket), player.Holds("Gems")));
+                player.Click(Door.startButton).Expect("Start").Shot("start");
+                Assert.Equal((0, 3), (player.Holds(Ticket), player.Holds(Heart)));
+
+                // A room: the arrows steer, a booster raises the good share and takes back only what it added.
+                player.Click("Start").Hold("MoveRight", 1);
+                Assert.True(Game.controller.Node.LocalPosition.X > 100);
+                player.Click($"Booster{Horseshoe}").Shot("boosted");
+                Assert.Equal((100, 15), (Game.spawner.goodItemsProcent, player.Holds("Gems")));
+                player.Wait(10.5);
+                Assert.Equal(75, Game.spawner.goodItemsProcent);
+
+                // A pause holds everything still, and the time too.
+                player.Click(Game.pauseButtonSprite).Wait(0.5);
+                var (time, falling) = (
+                    Game.leftTime,
+                    Game.spawner.goodFallingObjects.Select(item => item.Node.LocalPosition).ToList()
+                );
+                player.Wait(3).Shot("paused");
+                Assert.Equal(time, Game.leftTime);
+                Assert.Equal(falling, Game.spawner.goodFallingObjects.Select(item => item.Node.LocalPosition).ToList());
+                player.Click(Game.pauseButtonSprite).Wait(2);
+
+                // Three rooms left to run out of time take the three hearts; the last offers to go on for gems.
+                player.Until(() => !Game.isPlayNow, seconds: 70).Expect("Try again").Shot("lost");
+                Assert.Equal(2, player.Holds(Heart));
+                player.Click("Try again").Until(() => !Game.isPlayNow, seconds: 70).Click("Try again");
+                player.Until(() => !Game.isPlayNow, seconds: 70).Expect("Go on").Shot("continue");
+                Assert.Equal((0, 0), (player.Holds(Heart), Catcher.saveData.canEnter));
+                player.Click("Go on");
+                Assert.Equal((1, 10, 1), (player.Holds(Heart), player.Holds("Gems"), Catcher.saveData.canEnter));
+
+                // Won, each room pays and opens the next; the last sends the player back, where a ticket is needed again.
+                var coins = player.Holds("Coins");
+                player.CatchRoom().Expect("Room cleared!").Shot("won");
+                Assert.Equal((coins + 150, 1), (player.Holds("Coins"), Catcher.saveData.openRoom));
+                player.Click("Next room").Click("Start").CatchRoom().Expect("Room cleared!");
+                player.Click("Next room").Click("Start").CatchRoom().Expect("Room cleared!").Shot("run-done");
+                Assert.Equal((0, 0), (Catcher.saveData.openRoom, Catcher.saveData.canEnter));
+                player.Click("Back").Expect(Door.startButton).Shot("ticket-again");
+                Assert.True(Door.noTicketsShine.IsActive);
+            }
+        );
+
+    [Fact]
+    public Task A_run_left_by_quitting_mid_room_goes_on_after_a_restart_without_a_new_ticket() =>
+        OnCatchDay(
+            Farm.Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start").Wait(3);
+                player.Key(Key.Escape).Shot("quit").Quit().Start();
+                Assert.Equal((0, 3), (player.Holds(Ticket), player.Holds(Heart)));
+                AtTheDoor(player);
+                Assert.Equal(1, Catcher.saveData.canEnter);
+                player.Click(Door.startButton).Expect("Start");
+                Assert.True(Game.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task Two_catches_in_one_frame_end_the_room_once() =>
+        OnCatchDay(
+            Farm.Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start").Wait(1);
+                var coins = player.Holds("Coins");
+                var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
+                apple.SetParameters(Catcher.GetFallingObjectBySid(5772)!, Vector3.Zero, -1000);
+                Game.curPoints = Catcher.GetCurrentRoom().needPointsCount - 1;
+                Game.CatchSomeObject(apple);
+                Game.CatchSomeObject(apple);
+                Assert.Equal((1, coins + 150), (Catcher.saveData.openRoom, player.Holds("Coins")));
+            }
+        );
+
+    [Fact]
+    public Task The_a_key_opens_the_catcher_out_of_its_days_only_for_a_developer() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = new DateTimeOffset(2026, 3, 12, 9, 0, 0, TimeSpan.Zero);
+            var player = stage.NewPlayer(Farm).Start().Wait(2).Key(Key.A).Wait(1);
+            Assert.False(Door.IsOpen || Catcher.isActiveNow);
+            player.Quit();
+            player.DeveloperMode = true;
+            player.Start().Wait(2).Key(Key.A).Expect(Door.startButton);
+        });
+}

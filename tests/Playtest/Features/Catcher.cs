@@ -1,0 +1,28 @@
+namespace Cloudacre.Playtest;
+
+public sealed partial class Player
+{
+    /// <summary>
+    /// Plays the catcher's running room by the arrows, steering under the lowest good object in play, until the room
+    /// ends; gives up after the given seconds.
+    /// </summary>
+    public Player CatchRoom(double seconds = 120)
+    {
+        var window = WindowManager.instance.catcherGameWindow;
+        var basket = window.controller.Node;
+        for (var spent = 0.0; window.isPlayNow && spent < seconds; spent += 0.1)
+        {
+            var target = window
+                .spawner.goodFallingObjects.Where(item =>
+                    item.isEnable && item.Node.LocalPosition.Y > basket.LocalPosition.Y
+                )
+                .MinBy(item => item.Node.LocalPosition.Y);
+            var offset = target is null ? 0 : target.Node.LocalPosition.X - basket.LocalPosition.X;
+            if (MathF.Abs(offset) < 30)
+                Wait(0.1);
+            else
+                Hold(offset < 0 ? "MoveLeft" : "MoveRight", Math.Min(0.3, MathF.Abs(offset) / 900));
+        }
+        return this;
+    }
+}
