@@ -2,9 +2,9 @@ namespace Cloudacre.Journeys;
 
 public sealed class CatcherJourneys
 {
-    private const int Ticket = 5770,
-        Heart = 5771,
-        Horseshoe = 5781;
+    private const int Ticket = 5784,
+        Heart = 5785,
+        Horseshoe = 5795;
 
     /// <summary>A day of the Sky Fair's last week, when the orchard catch is open.</summary>
     private static readonly DateTimeOffset CatchDay = new(2026, 3, 4, 9, 0, 0, TimeSpan.Zero);
@@ -109,7 +109,7 @@ public sealed class CatcherJourneys
                 AtTheDoor(player).Click(Door.startButton).Click("Start").Wait(1);
                 var coins = player.Holds("Coins");
                 var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
-                apple.SetParameters(Catcher.GetFallingObjectBySid(5772)!, Vector3.Zero, -1000);
+                apple.SetParameters(Catcher.GetFallingObjectBySid(5786)!, Vector3.Zero, -1000);
                 Game.curPoints = Catcher.GetCurrentRoom().needPointsCount - 1;
                 Game.CatchSomeObject(apple);
                 Game.CatchSomeObject(apple);

@@ -13,9 +13,7 @@ public sealed partial class Player
         for (var spent = 0.0; window.isPlayNow && spent < seconds; spent += 0.1)
         {
             var target = window
-                .spawner.goodFallingObjects.Where(item =>
-                    item.isEnable && item.Node.LocalPosition.Y > basket.LocalPosition.Y
-                )
+                .spawner.goodFallingObjects.Where(item => item.isEnable && Reachable(item))
                 .MinBy(item => item.Node.LocalPosition.Y);
             var offset = target is null ? 0 : target.Node.LocalPosition.X - basket.LocalPosition.X;
             if (MathF.Abs(offset) < 30)
@@ -24,5 +22,16 @@ public sealed partial class Player
                 Hold(offset < 0 ? "MoveLeft" : "MoveRight", Math.Min(0.3, MathF.Abs(offset) / 900));
         }
         return this;
+
+        // Whether the basket, at about 400 pixels a second, gets there before the object does.
+        bool Reachable(CatcherMiniGameFallingObject item)
+        {
+            var (at, fall) = (
+                item.Node.LocalPosition,
+                CatcherMiniGame.instance.gameSpeed * item.data.fallingSpeed * 100
+            );
+            return at.Y > basket.LocalPosition.Y
+                && MathF.Abs(at.X - basket.LocalPosition.X) / 400 < (at.Y - basket.LocalPosition.Y) / Math.Max(fall, 1);
+        }
     }
 }
