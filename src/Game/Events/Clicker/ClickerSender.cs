@@ -26,7 +26,7 @@ public sealed class ClickerSender : Unit
 
     public override void OpenWindow() => ClickerManager.instance.OpenClickerSwitchWindow();
 
-    public override Window GetWindow() => WindowManager.instance.clickerSwitchWindow;
+    public override Window GetWindow() => WindowManager.instance.clickerWindow;
 
     /// <summary>The camera flies to her.</summary>
     public override void OnHelp(object? param)

@@ -187,7 +187,7 @@ public sealed class NewClicker : Component
         StopLevel();
         ResetLevel();
         started = false;
-        ShowTimeEndWindow();
+        ClickerRewards.ShowTimeEndWindow();
     }
 
     private void UpdateClicks() => window.UpdateClickCount($"{currClick}/{clickerData.clicks[currLevel]}");
@@ -228,32 +228,7 @@ public sealed class NewClicker : Component
         window.CloseWindow();
     }
 
-    private void GetReward()
-    {
-        var notice = OpenRewardWindow();
-        var rewards = Treasures.instance.Generate(clickerData.rew[currLevel]);
-        Stock.instance.AddAll(rewards);
-        foreach (var sid in rewards.Keys)
-            MakeFly(sid, notice.Node);
-    }
-
-    private ClickerNotificationWindow OpenRewardWindow()
-    {
-        var notice = WindowManager.instance.clickerNotification.Activate();
-        notice.Init(Texts.ClickerNotice, Texts.ClickerLevelWon, needShopButton: false, needOkButton: false);
-        return notice;
-    }
-
-    private static void MakeFly(int sid, Node parent)
-    {
-        var icon = CollectedItem.Create(sid, parent.Position, scale: 1.6f);
-        icon.StartRoutine(icon.boom(top: true, Vector3.Zero, firstWaiting: 2.5f, leftRight: 1));
-    }
-
-    private static void ShowTimeEndWindow() =>
-        WindowManager
-            .instance.simpleWindow.Activate()
-            .Initialization(Locale.__e(Texts.ClickerTimeUpTitle), Locale.__e(Texts.ClickerTimeUp), "tip_fur");
+    private void GetReward() => ClickerRewards.Pay(clickerData.rew[currLevel]);
 
     public bool BuyBooster(int sid)
     {

@@ -4,15 +4,12 @@ namespace Cloudacre.Game;
 /// The big thing a clicker is played on. It fills piece by piece as the taps are counted, and answers every tap with
 /// a punch, a falling crumb and a burst of sparks.
 /// </summary>
-public sealed class NewKeks : Component, IWidgetListener
+public class NewKeks : Component, IWidgetListener
 {
     /// <summary>The size of the keks in the play window.</summary>
     public const float Size = 260;
 
     private const float PressedScale = 1.25f;
-
-    /// <summary>How far a crumb falls.</summary>
-    private const float FallDistance = 420;
 
     [ThreadStatic]
     private static Action? onKeksClick;
@@ -35,10 +32,16 @@ public sealed class NewKeks : Component, IWidgetListener
         remove => onKeksClick -= value;
     }
 
-    public static NewKeks Create(NewKeksTemplate template, Node parent)
+    /// <summary>How a crumb falls: from how far either side, from what height, how far down and for how long.</summary>
+    protected virtual (float Spread, float Top, float Distance, float Seconds) Crumbs => (300, 150, 420, 2.5f);
+
+    public static NewKeks Create(NewKeksTemplate template, Node parent) => Create<NewKeks>(template, parent);
+
+    public static T Create<T>(NewKeksTemplate template, Node parent)
+        where T : NewKeks, new()
     {
         var body = Theme.Box(Size, Size).Clickable();
-        var keks = body.Node.Add(new NewKeks { template = template });
+        var keks = body.Node.Add(new T { template = template });
         keks.buttonToPunch = body.Node;
         body.Node.With(Theme.Icon(template.empty, Size, Size));
         foreach (var piece in template.pieces)
@@ -71,7 +74,7 @@ public sealed class NewKeks : Component, IWidgetListener
     }
 
     /// <summary>Fills every piece below the one the taps have reached, and that one by its share.</summary>
-    public void UpdateKeks(int allClicks, int needClicks)
+    public virtual void UpdateKeks(int allClicks, int needClicks)
     {
         var reached = allClicks / clicksInOne;
         for (var index = 0; index < Math.Min(reached, allSprites.Count); index++)
@@ -98,7 +101,7 @@ public sealed class NewKeks : Component, IWidgetListener
         allSprites[index].FillAmount = amount <= 0 ? 0 : piece.from + amount * (piece.to - piece.from);
     }
 
-    public void OnPress(bool isDown)
+    public virtual void OnPress(bool isDown)
     {
         isPressed = isDown;
         if (isDown)
@@ -122,14 +125,15 @@ public sealed class NewKeks : Component, IWidgetListener
     /// <summary>A crumb drops from above the keks, turning and fading as it goes.</summary>
     private void Fall()
     {
+        var (spread, top, distance, seconds) = Crumbs;
         var crumb = Theme.Icon(template.fallingObjects, 64, 64).Raised(50);
         crumb.Node.Named("Crumb");
         anchor.AddChild(crumb.Node);
-        crumb.Node.LocalPosition = new Vector3(Rng.Range(-300f, 300f), 150, 0);
+        crumb.Node.LocalPosition = new Vector3(Rng.Range(-spread, spread), top, 0);
         crumb.Node.LocalRotation = new Vector3(0, 0, Rng.Range(-50f, 50f));
-        crumb.Node.MoveLocalTo(2.5f, y: crumb.Node.LocalPosition.Y - FallDistance).Eased(Ease.InOutSine);
-        crumb.Node.FadeTo(0, 2.5f);
-        crumb.Node.Destroy(2.5f);
+        crumb.Node.MoveLocalTo(seconds, y: crumb.Node.LocalPosition.Y - distance).Eased(Ease.InOutSine);
+        crumb.Node.FadeTo(0, seconds);
+        crumb.Node.Destroy(seconds);
     }
 
     public void Remove() => Node.Destroy();

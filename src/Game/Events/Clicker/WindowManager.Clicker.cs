@@ -11,6 +11,9 @@ public static class ClickerWindows
         public ClickerSwitchWindow clickerSwitchWindow =>
             windows.GetWindow<ClickerSwitchWindow>(ClickerSwitchWindow.Template);
 
+        /// <summary>The single clicker's window, which nothing in the game opens.</summary>
+        public ClickerWindow clickerWindow => windows.GetWindow<ClickerWindow>(ClickerWindow.Template);
+
         public ClickerNotificationWindow clickerNotification =>
             windows.GetWindow<ClickerNotificationWindow>(ClickerNotificationWindow.Template);
     }
