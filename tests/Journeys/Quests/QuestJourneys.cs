@@ -114,7 +114,19 @@ public sealed class QuestJourneys
                 player.MoveTo("The hens").Press().MoveBy(-120, 0).Release().Wait(0.6);
                 Assert.Equal("9001", Shown);
 
-                player.Click(Skip(2)).Shot("three-missions").Click(Skip(1));
+                player.Click(Skip(2)).Shot("three-missions");
+                // The beginner's arrow on Help bobs clear of every mission's title and of the step to the next quest.
+                var window = WindowManager.instance.questWIndow;
+                var covered = Target
+                    .Text("Gather a great many Eggs")
+                    .Find()
+                    .Append(Target.Named("NextQuest").Find().Single())
+                    .Select(node => node.Require<Widget>())
+                    .ToList();
+                var arrow = Assert.Single(window.GetAllInChildren<ArrowUITip>()).widget;
+                for (var moment = 0; moment < 24; moment++, player.Wait(0.05))
+                    Assert.DoesNotContain(covered, under => arrow.WorldArea.Overlaps(under.WorldArea));
+                player.Click(Skip(1));
                 Assert.Equal(3, player.Holds(Sid.Gems));
                 player
                     .Click(Skip(3))

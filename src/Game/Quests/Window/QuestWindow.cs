@@ -12,6 +12,11 @@ public sealed partial class QuestWindow : QuestSheet, IClosesForHelp
     /// <summary>The window offers to step on to other quests.</summary>
     public bool Steps => scrollArrows.ActiveSelf;
 
+    /// <summary>Whether a step to another quest is shown over part of an area of the window's own space.</summary>
+    public bool StepsMeet(Rect area) =>
+        Steps
+        && scrollArrows.GetAllInChildren<QuestButton>().Any(step => step.Require<Widget>().AreaIn(Node).Overlaps(area));
+
     /// <summary>The ring that stepping walks.</summary>
     private readonly List<string> questsId = [];
 

@@ -54,13 +54,20 @@ public sealed class TipsController : Component
 
     public void ShowQuestHelpTip(object? sender, EventArgs e)
     {
-        // From the right, over the frame: above, it would hide the end of the quest's story. Where the frame has the
-        // button to the next quest, it points from the left, over the end of the mission's gauge.
+        // From the right, over the frame: above, it would hide the end of the quest's story, and from the left the end
+        // of the mission's title. Only where the button to the next quest stands level with Help, from the left.
         var window = WindowManager.instance.questWIndow;
-        if (IsBeginner && window.okButton.OrNull() is { } help)
-            ArrowUITip
-                .Beside(help.Node, ArrowUIPrefab, window.Steps ? ArrowUITip.Direction.Left : ArrowUITip.Direction.Right)
-                .Node.Add<UIArrowController>();
+        if (!IsBeginner || window.okButton.OrNull() is not { } help)
+            return;
+        var arrow = (ArrowUITip)ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Right);
+        var place = arrow.widget.AreaIn(window.Node);
+        var reach = place with { Width = place.Width * 1.25f };
+        if (window.StepsMeet(reach))
+        {
+            arrow.Node.DestroyNow();
+            arrow = (ArrowUITip)ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Left);
+        }
+        arrow.Node.Add<UIArrowController>();
     }
 
     protected override void OnStart() => StartRoutine(AfterFirstFrame());
