@@ -11,6 +11,7 @@ public static partial class Texts
     public const string OpenForGems = "flash:1382952380083";
     public const string Open = "flash:1382952379890";
     public const string LevelOpensIt = "ui:world.opens-at-level";
+    public const string OpenFirst = "ui:world.open-first";
     public const string HigherLevelNeeded = "ui:world.higher-level";
     public const string ZoneLevel = "ui:world.zone-level";
 
@@ -20,4 +21,8 @@ public static partial class Texts
     /// </summary>
     public static string LevelTooLowFor(int level) =>
         $"{Locale.__e(HigherLevelNeeded)}&{Locale.__e(LevelOpensIt, $"{level}")}";
+
+    /// <summary>The way is shut, and the land to open before it named.</summary>
+    public static string NeighbourFirst(string land) =>
+        $"{Locale.__e(ZoneNeedsNeighbour)}&{Locale.__e(OpenFirst, land)}";
 }

@@ -72,7 +72,7 @@ public sealed class ZoneJourneys
 
     [Theory]
     [InlineData(4501, 3, "Level 4 opens it.")]
-    [InlineData(4503, 7, "Open the land next to it first")]
+    [InlineData(4503, 7, "First open: Mossy Corner.")]
     public Task A_locked_zone_says_why(int zone, int level, string reason) =>
         Play.From(
             InZone(zone).AtLevel(level),

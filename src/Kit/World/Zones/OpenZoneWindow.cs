@@ -42,7 +42,7 @@ public sealed partial class OpenZoneWindow : Window
         else if (zone.Get("level")?.Int is { } level && UserController.instance.userLevel < level)
             Refuse(Texts.Attention, Texts.LevelTooLowFor(level));
         else if (closedZone != 0)
-            LeadTo(closedZone, after: Refuse(title, Texts.ZoneNeedsNeighbour));
+            LeadTo(closedZone, after: Refuse(title, Texts.NeighbourFirst(App.Catalogue[closedZone]["title"].Text)));
         else
             Fill(new SidMap(require.Where(item => !IsZone(item.Key))), SidMap.From(zone["price"]));
     }
