@@ -11,21 +11,36 @@ public sealed class ArrowController : TipController
     /// <summary>How many more sowings the arrow follows.</summary>
     private int count;
 
+    /// <summary>The leaves of the events that the arrow hears while it shows.</summary>
+    private readonly List<Action> joined = [];
+
     public void Initialize(Unit unit, Node arrowPrefab, int count) =>
         (this.unit, ArrowPrefab, this.count) = (unit, arrowPrefab, count);
 
     public override void Handle(object? param, string sid)
     {
         PutArrow();
-        WindowManager.instance.OpenWindowsChanged += ShowWhileNoneOpen;
+        var windows = WindowManager.instance;
+        joined.Add(
+            WhileAliveOrLeft(
+                () => windows.OpenWindowsChanged += ShowWhileNoneOpen,
+                () => windows.OpenWindowsChanged -= ShowWhileNoneOpen
+            )
+        );
         if (unit is IHandSown)
-            FieldTile.FieldProductionStartEvent += handleProductionStart;
+            joined.Add(
+                WhileAliveOrLeft(
+                    () => FieldTile.FieldProductionStartEvent += handleProductionStart,
+                    () => FieldTile.FieldProductionStartEvent -= handleProductionStart
+                )
+            );
     }
 
     public override void UnHandle()
     {
-        Scene.SingleOrNull<WindowManager>()?.OpenWindowsChanged -= ShowWhileNoneOpen;
-        FieldTile.FieldProductionStartEvent -= handleProductionStart;
+        foreach (var leave in joined)
+            leave();
+        joined.Clear();
         TakeArrowAway();
     }
 
