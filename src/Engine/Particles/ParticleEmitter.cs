@@ -12,6 +12,10 @@ public sealed class ParticleEmitter : Drawable, ITintable
 
     [NotCopied]
     private readonly List<Particle> particles = [];
+
+    /// <summary>The emitter's own source, when it has one, seeded by where it first throws.</summary>
+    [NotCopied]
+    private Random? rolls;
     private float owed;
     private bool burstDone;
 
@@ -63,6 +67,12 @@ public sealed class ParticleEmitter : Drawable, ITintable
     /// <summary>The shares of its life over which a particle fades in and out.</summary>
     public Vector2 Fade { get; set; } = new(0.1f, 0.4f);
 
+    /// <summary>
+    /// Rolls on a source of its own rather than the run's, so that its particles change none of the game's rolls;
+    /// emitters side by side still differ, and a run looks the same each time.
+    /// </summary>
+    public bool OwnRolls { get; set; }
+
     /// <summary>Switched off, the run goes on without new particles.</summary>
     public bool Emitting { get; set; } = true;
 
@@ -97,9 +107,14 @@ public sealed class ParticleEmitter : Drawable, ITintable
 
     public void Emit(int count)
     {
+        if (OwnRolls && rolls is null)
+        {
+            var at = Node.Position;
+            rolls = new Random(BitConverter.SingleToInt32Bits(at.X) * 31 + BitConverter.SingleToInt32Bits(at.Y));
+        }
         for (; count > 0 && particles.Count < MostParticles; count--)
         {
-            var place = Heading(Rng.Range(0f, 360f)) * MathF.Sqrt(Rng.Value) * Area;
+            var place = Heading(Draw(new(0, 360))) * MathF.Sqrt(Roll()) * Area;
             particles.Add(
                 new Particle
                 {
@@ -110,7 +125,10 @@ public sealed class ParticleEmitter : Drawable, ITintable
                     Size = Draw(Size),
                     Angle = Draw(Angle),
                     Spin = Draw(Spin),
-                    Color = Colors.Length > 0 ? Rng.Pick(Colors) : Color.White,
+                    Color =
+                        Colors.Length == 0 ? Color.White
+                        : rolls is null ? Rng.Pick(Colors)
+                        : Colors[rolls.Next(Colors.Length)],
                 }
             );
         }
@@ -190,7 +208,10 @@ public sealed class ParticleEmitter : Drawable, ITintable
         particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
     }
 
-    private static float Draw(Vector2 range) => Rng.Range(range.X, range.Y);
+    private float Draw(Vector2 range) => float.Lerp(range.X, range.Y, Roll());
+
+    /// <summary>From 0 to 1.</summary>
+    private float Roll() => rolls?.NextSingle() ?? Rng.Value;
 
     private static Vector2 Heading(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 

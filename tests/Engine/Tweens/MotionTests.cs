@@ -127,8 +127,9 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
-    public void A_burst_of_particles_takes_its_node_with_it()
+    public void A_burst_of_particles_takes_its_node_with_it_and_on_its_own_rolls_no_roll_from_the_game()
     {
+        var next = new Random(1).Next();
         var node = Scene
             .Create("poof")
             .With(
@@ -137,12 +138,14 @@ public sealed class MotionTests : EngineTest
                     Burst = 5,
                     Duration = 0.1f,
                     DestroyWhenDone = true,
+                    OwnRolls = true,
                 }
             );
         Step(0.9f);
         Assert.False(node.IsDestroyed);
         Step(0.2f);
         Assert.True(node.IsDestroyed);
+        Assert.Equal(next, Host.Current.Random.Next());
     }
 
     [Theory]

@@ -21,6 +21,8 @@ public sealed class BarterJourneys
                 player.Skip(days: 4).Until(() => Scene.FindAll<Barter>().Any(), what: "the pedlar to come");
                 var pedlar = Scene.FindAll<Barter>().Single();
                 Assert.True(pedlar.IsActive());
+                var glow = pedlar.material!.Node.Children[0].Get<ParticleEmitter>()!;
+                Assert.Equal((new Color(0, 0.85f, 0.09f, 0.5f), true), (glow.Color, glow.IsAlive));
                 player.LookAt(pedlar).Shot("visitor").Click(pedlar).Expect(Target.Of<BarterWindow>()).Wait(1);
                 player.Shot("window");
 

@@ -14,6 +14,9 @@ public sealed class Barter : Unit, ISpawnable
     public int startEventTime;
     public int endEventTime;
 
+    /// <summary>The tint of the glow around the mark.</summary>
+    public static readonly Color GlowColor = new(0, 0.85f, 0.09f, 0.5f);
+
     private RoutineHandle? tick;
 
     public void AddToSpawner() => SpawnManager.instance.AddUnitToList(this);
@@ -52,13 +55,16 @@ public sealed class Barter : Unit, ISpawnable
         Show(WindowManager.instance.barterWindow).Initialization(GetSid(), this);
     }
 
-    /// <summary>The mark above the visitor, with the picture that its entry names.</summary>
+    /// <summary>The mark above the visitor, with the picture that its entry names, in a green glow.</summary>
     public void CreateQuestMark()
     {
         material = AddBubble<DailyQuestSample>(
             PrefabsManager.instance.questSample,
             new Vector3(0, SpriteHeight + 0.5f, 0)
         );
+        var glow = Assets.Template("barter-mark-glow").Copy(material.Node);
+        glow.SiblingIndex = 0;
+        glow.Require<ParticleEmitter>().Color = GlowColor;
         material.SetSprite(data.TextOr("IconView"));
     }
 
