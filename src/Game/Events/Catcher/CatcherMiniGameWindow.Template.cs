@@ -43,7 +43,7 @@ public sealed partial class CatcherMiniGameWindow
                     window.closeButtonGO.At(460, 176),
                     window.gamePlayObjectsParent.At(0, 8),
                     window.boosterRow = Theme.Row(12).At(0, -238).Node,
-                    window.infoWindow.At(0, 0),
+                    window.infoWindow.At(0, -22),
                     window.quitPanelGO = Theme
                         .Card(460, 250)
                         .With(

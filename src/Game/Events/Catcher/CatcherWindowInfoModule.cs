@@ -32,15 +32,15 @@ public sealed class CatcherWindowInfoModule : Component
 
     public static CatcherWindowInfoModule Create() =>
         Theme.Item<CatcherWindowInfoModule>(
-            Theme.Card(600, 380),
+            Theme.Card(600, 336),
             panel =>
             {
                 panel.pumpkins = [.. Enumerable.Range(0, 3).Select(i => Theme.Icon(null, 70).At(-80 + 80 * i, 0))];
                 return
                 [
-                    Theme.Group("Pumpkins", [.. panel.pumpkins]).At(0, 196),
-                    panel.title = Theme.Heading("", 520, 28).At(0, 140),
-                    panel.description = Theme.Body("", 520, 70, 19).At(0, 86),
+                    Theme.Group("Pumpkins", [.. panel.pumpkins]).At(0, 168),
+                    panel.title = Theme.Heading("", 520, 28).At(0, 118),
+                    panel.description = Theme.Body("", 520, 64, 19).At(0, 66),
                     panel.timeAndPointsGO = Theme.Group(
                         "TimeAndPoints",
                         Theme.Icon("ui-clock", 44).At(-190, 4),
@@ -54,16 +54,16 @@ public sealed class CatcherWindowInfoModule : Component
                             .At(170, -12)
                     ),
                     panel.rewardGO = Theme.Group("Rewards", panel.rewardGrid = Theme.Row(14).At(0, 0)),
+                    panel.startLevelButton = Theme.Gold("", null, 230, 60).At(0, -92),
                     panel.buyContinueGO = Theme
                         .Group(
                             "Continue",
                             Theme.Icon("gems", 30).At(0, 0),
                             panel.buyContinueLabel = Theme.Counter("", 50, 22).At(34, 0)
                         )
-                        .At(72, -110),
-                    panel.startLevelButton = Theme.Gold("", null, 230, 60).At(0, -110),
-                    panel.closeButton = Theme.Red(Texts.CatcherBack, null, 130, 44).At(-220, -160),
-                    panel.openShopButton = Theme.Blue(Texts.CatcherShop, null, 130, 44).At(220, -160),
+                        .At(58, -92),
+                    panel.closeButton = Theme.Red(Texts.CatcherBack, null, 130, 44).At(-220, -136),
+                    panel.openShopButton = Theme.Blue(Texts.CatcherShop, null, 130, 44).At(220, -136),
                 ];
             }
         );
