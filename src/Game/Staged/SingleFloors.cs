@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// and pays a small bonus, and each level's score offers that level's reward in the tower's window. Its record holds
 /// the score in capacity, the rewards taken in level, and one flag a level in formulaId ("1" once taken).
 /// </summary>
-public class SingleFloors : Unit, ISpawnable, IExplainedInPages
+public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
 {
     /// <summary>The "fType" of the tower that belongs to the rating competition.</summary>
     public const string RatingType = "1";
@@ -91,7 +91,7 @@ public class SingleFloors : Unit, ISpawnable, IExplainedInPages
 
     public int ScoreOf(int level) => Levels[$"{level}"].IntOr("score");
 
-    public void ShowWindow()
+    public override void ShowWindow()
     {
         if (!IsActive() || WindowManager.AnyOpen)
             return;
@@ -101,29 +101,6 @@ public class SingleFloors : Unit, ISpawnable, IExplainedInPages
             return;
         }
         Show(WindowManager.instance.singleFloorsWindow).Initialization(this);
-    }
-
-    public override void Clicked()
-    {
-        if (App.instance.isFriendWorld)
-        {
-            GuestClicked();
-            return;
-        }
-        if (ReplaceComponent.blockState == BlockState.BLOCKED)
-        {
-            ReplaceComponent.OfferZone();
-            return;
-        }
-        ShowWindow();
-        base.Clicked();
-    }
-
-    public override void OnHelp(object? param)
-    {
-        FlyCamera(below: 2);
-        App.instance.pickedUnit = Node;
-        Clicked();
     }
 
     public void ClickToUnit() => OnHelp(null);

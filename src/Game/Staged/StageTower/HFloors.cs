@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// the stage, and its capacity the kick points of its whole life. After the last stage it goes, gives way to another
 /// unit, or stays as a monument, as its "burst" says; a timed one also goes when its event is over.
 /// </summary>
-public sealed class HFloors : Unit, ISpawnable
+public sealed class HFloors : WindowedStagedUnit, ISpawnable
 {
     /// <summary>The tower's picture at each stage, and after the last.</summary>
     public Picture[] stages = [];
@@ -42,30 +42,7 @@ public sealed class HFloors : Unit, ISpawnable
     public void GetEventEndTime() =>
         (startEventTime, endEventTime) = (Entry.IntOr("tstartAndroid"), Entry.IntOr("tendAndroid"));
 
-    public override void Clicked()
-    {
-        if (App.instance.isFriendWorld)
-        {
-            GuestClicked();
-            return;
-        }
-        if (ReplaceComponent.blockState == BlockState.BLOCKED)
-        {
-            ReplaceComponent.OfferZone();
-            return;
-        }
-        ShowWindow();
-        base.Clicked();
-    }
-
-    public override void OnHelp(object? param)
-    {
-        FlyCamera(below: 2);
-        App.instance.pickedUnit = Node;
-        Clicked();
-    }
-
-    public void ShowWindow()
+    public override void ShowWindow()
     {
         if (!IsActive() || cantClick || App.instance.isFriendWorld || IsFinished || WindowManager.AnyOpen)
             return;
