@@ -8,6 +8,7 @@ internal sealed class UserController(Backend backend) : Controller
 {
     private readonly FriendQuestions friends = new(backend);
     private readonly ServerOffers offers = new(backend);
+    private readonly FriendCounts counts = new(backend);
 
     private static readonly string[] CoinsExperienceAndGems = ["3", "4", "5"];
 
@@ -36,6 +37,7 @@ internal sealed class UserController(Backend backend) : Controller
             "actions" => await offers.Answer(request),
             "unban" => await Unban(request),
             "link" => await Link(request),
+            "sidbyuid" => await counts.Answer(request),
             _ => await friends.Answer(action, request),
         };
 

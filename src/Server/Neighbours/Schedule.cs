@@ -65,6 +65,7 @@ public static class Schedule
         new("answers", Hour, _ => true, (_, session, neighbour, time) => AnswerRequests(session, neighbour, time)),
         Help,
         TradeshopNeighbours.Deed,
+        RatingRooms.Deed,
     ];
 
     /// <summary>The neighbour's level now: each gains one every few days, from where it stood when the server began.</summary>

@@ -1,0 +1,59 @@
+namespace Cloudacre.Server;
+
+/// <summary>
+/// The rating that the content carries, as the server reads it from the game data: its number, its dates in the
+/// running season, how many places a room rewards and how many tiers its rooms come in.
+/// </summary>
+/// <remarks>
+/// The content dates it by days of the season; a room belongs to the rating's run that began at <see cref="Begins"/>,
+/// so each season's run fills rooms of its own.
+/// </remarks>
+public sealed record RatingDefinition(int Id, long Begins, long Ends, int Places, int Tiers, int Level, int Balance)
+{
+    public const string Section = "gameRating";
+
+    /// <summary>Whether points may still be scored at this time.</summary>
+    public bool Runs(long now) => now >= Begins && now <= Ends;
+
+    /// <summary>The tier of a player of this level: one tier for every ten levels above the lowest, up to the last.</summary>
+    public int TierOf(int level) => Math.Clamp(1 + (level - Level) / 10, 1, Tiers);
+
+    /// <summary>The ratings of the content as they stand in the season that holds this time.</summary>
+    public static IReadOnlyList<RatingDefinition> All(JsonObject section, long now)
+    {
+        var dated = new Season(new JsonObject { [Section] = section.DeepClone() }).DatesAt(now)[Section] as JsonObject;
+        List<RatingDefinition> ratings = [];
+        foreach (var (key, node) in section)
+        {
+            if (node is not JsonObject entry || !int.TryParse(key, out var id) || id == 0)
+                continue;
+            var time = (dated?[key] ?? entry)["androidTime"];
+            var rewards = entry["reward"] as JsonArray ?? [];
+            var tiers = rewards.Count == 0 ? 0 : rewards.Min(place => (place as JsonArray)?.Count ?? 0);
+            ratings.Add(
+                new(
+                    id,
+                    Time(time?["begin"]),
+                    Time(time?["end"]),
+                    rewards.Count,
+                    tiers,
+                    GameData.Int(entry["level"]),
+                    GameData.Int(entry["balanceCriteria"]?["material"])
+                )
+            );
+        }
+        return ratings;
+    }
+
+    private static long Time(JsonNode? node) =>
+        node is JsonValue value && (value.TryGetValue(out long time) || long.TryParse($"{value}", out time)) ? time : 0;
+
+    /// <summary>The section of the content that the server hosts, read once.</summary>
+    public static JsonObject Read(string contentFolder)
+    {
+        var file = Path.Combine(contentFolder, "resources", "dataJSON", "game.json");
+        return File.Exists(file) && JsonNode.Parse(File.ReadAllText(file))?[Section] is JsonObject section
+            ? section
+            : [];
+    }
+}
