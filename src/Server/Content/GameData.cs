@@ -8,14 +8,18 @@ public sealed class GameData(string contentFolder)
 {
     private const string MainTable = "kick";
 
-    private readonly Lazy<(JsonObject Storage, JsonObject Treasures, JsonObject Options)> data = new(() =>
-        Read(contentFolder)
+    private readonly Lazy<(JsonObject Storage, JsonObject Treasures, JsonObject Options, JsonObject All)> data = new(
+        () =>
+            Read(contentFolder)
     );
 
     public JsonObject Storage => data.Value.Storage;
 
     /// <summary>The game's settings, such as the market's tax.</summary>
     public JsonObject Options => data.Value.Options;
+
+    /// <summary>A whole section of the game data, such as the definitions of a timed feature; empty when there is none.</summary>
+    public JsonObject Section(string name) => data.Value.All[name] as JsonObject ?? [];
 
     /// <summary>The catalogue entry of a sid, or null when there is none.</summary>
     public JsonObject? Entry(string sid) => Storage[sid] as JsonObject;
@@ -82,16 +86,17 @@ public sealed class GameData(string contentFolder)
     private static int At(JsonObject table, string column, int index, int otherwise) =>
         table[column] is JsonArray values && index < values.Count ? Int(values[index]) : otherwise;
 
-    private static (JsonObject, JsonObject, JsonObject) Read(string folder)
+    private static (JsonObject, JsonObject, JsonObject, JsonObject) Read(string folder)
     {
         var file = Path.Combine(folder, "resources", "dataJSON", "game.json");
         if (!File.Exists(file))
-            return ([], [], []);
-        var document = JsonNode.Parse(File.ReadAllText(file));
+            return ([], [], [], []);
+        var document = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? [];
         return (
-            document?["storage"] as JsonObject ?? [],
-            document?["treasures"] as JsonObject ?? [],
-            document?["options"] as JsonObject ?? []
+            document["storage"] as JsonObject ?? [],
+            document["treasures"] as JsonObject ?? [],
+            document["options"] as JsonObject ?? [],
+            document
         );
     }
 }

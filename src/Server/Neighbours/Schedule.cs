@@ -66,6 +66,7 @@ public static class Schedule
         Help,
         TradeshopNeighbours.Deed,
         RatingRooms.Deed,
+        FarmContestNeighbours.Deed,
     ];
 
     /// <summary>The neighbour's level now: each gains one every few days, from where it stood when the server began.</summary>
