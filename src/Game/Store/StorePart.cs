@@ -11,6 +11,7 @@ public sealed class StorePart : ILevelPart
     public void Install(LevelBuild level)
     {
         level.Manager<FreebieManager>();
+        level.Manager<MBoxManager>();
         level.Manager<NewYearGreeting>();
         level.Manager<SalesManager>().sidsForBuildingSales = [.. BuildingOffers];
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
