@@ -6,8 +6,8 @@ public sealed class CatcherJourneys
         Heart = 5785,
         Horseshoe = 5795;
 
-    /// <summary>A day of the Sky Fair's last week, when the orchard catch is open.</summary>
-    private static readonly DateTimeOffset CatchDay = new(2026, 3, 4, 9, 0, 0, TimeSpan.Zero);
+    /// <summary>The day of the season between the Sky Fair and the festival, when the orchard catch is open.</summary>
+    private static readonly DateTimeOffset CatchDay = new(2026, 3, 9, 9, 0, 0, TimeSpan.Zero);
 
     private static Save Farm => Saves.AfterTutorial.AtLevel(8).Holding(("Gems", 40));
 
@@ -89,6 +89,27 @@ public sealed class CatcherJourneys
                 Assert.Equal((0, 0), (Catcher.saveData.openRoom, Catcher.saveData.canEnter));
                 player.Click("Back").Expect(Door.startButton).Shot("ticket-again");
                 Assert.True(Door.noTicketsShine.IsActive);
+            }
+        );
+
+    [Fact]
+    public Task The_catchs_quest_leads_to_its_door_where_the_ticket_is_sought_and_a_booster_tells_what_it_does() =>
+        OnCatchDay(
+            Farm.AfterQuest(3016).WithQuest(3211).Holding((Ticket, 1)),
+            player =>
+            {
+                player.Until(() => Catcher.isActiveNow).Wait(2).AskHelp(3211).Expect(Door.startButton);
+                Assert.Equal("catcher-title-en", Door.titleSprite.Picture?.Name);
+                player.Click(Door.startButton).Click("Start").Wait(1);
+                player.Click($"Booster{Horseshoe}").Expect("Lucky Horseshoe").Shot("tip");
+                var x = Game.controller.Node.LocalPosition.X;
+                player.Hold("MoveLeft", 0.6);
+                Assert.True(Game.controller.Node.LocalPosition.X < x - 60);
+                player.ExpectNo("Lucky Horseshoe");
+
+                player.Click(Game.pauseButtonSprite).Click(Game.closeButtonGO).Click("Leave").Expect(Door.startButton);
+                player.Click(nameof(CatcherMiniGameEnterWindow.TicketSearch)).Wait(1).Shot("ticket-search");
+                Assert.False(Door.IsOpen);
             }
         );
 

@@ -9,6 +9,7 @@ public sealed class CatcherMiniGameBooster : Component
     public Label countInStock = null!;
     public Gauge progressBar = null!;
     public Button buyUseButton = null!;
+    public ClickTipOnCollider tip = null!;
     public Node pricePanel = null!;
     public Image gemIcon = null!;
     public bool isActive;
@@ -26,6 +27,7 @@ public sealed class CatcherMiniGameBooster : Component
             booster =>
             {
                 booster.buyUseButton = Theme.Button(Hue.Green, "", booster.ActivateButtonPress, 128, 62);
+                booster.tip = booster.buyUseButton.Node.Add<ClickTipOnCollider>();
                 booster.buyUseButton.Face!.With(
                     booster.itemSprite = Theme.Icon(null, 50).At(-34, 2),
                     booster.pricePanel = Theme.Group(
@@ -52,6 +54,7 @@ public sealed class CatcherMiniGameBooster : Component
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
         buyCostLabel.Text = $"{buyCost}";
         buyUseButton.Node.Named($"Booster{sid}");
+        tip.Initialization(Node.Parent?.Parent?.Parent ?? Node.Root, sid, needDescription: true, widely: true);
         UpdateCount();
     }
 

@@ -13,6 +13,7 @@ public sealed class CatcherMiniGameEnterWindow : Window
     public Button shopButton = null!;
     public Button helpButton = null!;
     public Button ticketBuyButton = null!;
+    public Button ticketSearchButton = null!;
     public Label ticketCountLabel = null!;
     public Image ticketCountSprite = null!;
     public Label ticketPriceLabel = null!;
@@ -42,13 +43,17 @@ public sealed class CatcherMiniGameEnterWindow : Window
                     Theme.Close(window.CloseWindow),
                     window.backView = Theme.Sprite("catcher-room-1", 748, 320).At(0, 50),
                     window.bSView = Theme.Icon("catcher-door", 360, 240).At(-180, 50),
-                    window.titleSprite = Theme.Icon("catcher-title", 280, 84).At(186, 160),
-                    Theme.Card(330, 116).At(186, 72).With(Theme.Body(Texts.CatcherDescription, 296, 96, 18)),
+                    window.titleSprite = Theme.Icon("catcher-title-en", 264, 88).At(186, 168),
+                    Theme.Card(330, 100).At(186, 68).With(Theme.Body(Texts.CatcherDescription, 300, 84, 18)),
                     window.ticketGO = Theme
                         .Card(330, 88)
                         .With(
                             window.noTicketsShine = Theme.Glow(130).At(-118, 0).Node,
                             window.ticketCountSprite = Theme.Icon(null, 64).At(-118, 0),
+                            window.ticketSearchButton = Theme
+                                .Round(Hue.Blue, "ui-search", window.TicketSearch, 34)
+                                .Named(nameof(TicketSearch))
+                                .At(-84, -26),
                             Theme.Note(Texts.CatcherTickets, 120, 24, 16).At(-26, 16),
                             window.ticketCountLabel = Theme.Title("", 80, 30).At(-26, -14),
                             window.ticketBuyButton.At(92, 0)
@@ -84,7 +89,11 @@ public sealed class CatcherMiniGameEnterWindow : Window
             $"{CatcherMiniGameWindow.RoomBackground}{CatcherMiniGame.instance.GetCurrentRoom().order}"
         );
         bSView.Picture = Assets.Picture(bSSpriteName);
+        titleSprite.Picture = Assets.Picture(TitlePicture(Lang.GetCurrLanguage()));
     }
+
+    /// <summary>The title picture has its words drawn in: in Russian for Russian, in English for every other language.</summary>
+    public static string TitlePicture(string language) => language == "ru" ? "catcher-title-ru" : "catcher-title-en";
 
     public void UpdateState()
     {

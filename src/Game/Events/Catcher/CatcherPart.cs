@@ -23,8 +23,20 @@ public sealed class CatcherPart : ILevelPart, ISaveSection
             },
             AfterTheFair
         );
+        MissionHelp.Register(HelpKind.Event, "ticket", OpenTheDoor);
+        MissionHelp.Register(HelpKind.Event, "room", OpenTheDoor);
         if (level.IsHome)
             level.Manager<CatcherMiniGame>();
+    }
+
+    /// <summary>The catch's missions lead to its door while it is open; on other days they are left to the quests.</summary>
+    private static bool OpenTheDoor(HelpedMission mission)
+    {
+        if (Scene.SingleOrNull<CatcherMiniGame>() is not { isActiveNow: true } catcher)
+            return false;
+        mission.CloseQuests();
+        catcher.OpenEnterWindow();
+        return true;
     }
 
     public void Begin()

@@ -213,10 +213,11 @@ public sealed class GambleWindow : Window
     {
         var sector = gambleWheelItems[SectorAt(gambleWheel.LocalRotation.Z)];
         sector.GetSidAndCount(out var sid, out var count);
+        if (unit is not null)
+            Reports.Action("gamble", "spin", unit.sid);
         if (sid == 0 || count <= 0)
             return;
         Stock.instance.Add(sid, count);
-        Reports.Action("gamble", "spin", $"{sid}");
         if (Node.IsActive)
             CollectedItem.Create(sid, sector.Node.Position, scale: 1.4f, shining: true).Bounce(firstWaiting: 0.8f);
     }
