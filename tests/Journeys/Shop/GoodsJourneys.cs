@@ -83,7 +83,8 @@ public class GoodsJourneys
                 Stock.instance.Add(Sid.Experience, 200);
                 player.Wait(2).DismissWindows();
                 Assert.Equal(6, UserController.instance.userLevel);
-                player.Expect("EventButton").Skip(hours: 7 * 24);
+                // Past the fair's last day, and the day of the orchard catch that takes its button after it.
+                player.Expect("EventButton").Skip(hours: 8 * 24);
                 player.Until(() => !EventShopManager.instance.IsActive()).ExpectNo("EventButton");
             }
         );
