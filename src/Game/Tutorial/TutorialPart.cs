@@ -12,7 +12,8 @@ public sealed class TutorialPart : ILevelPart
         WorldHelp.Register(TerritoryHelpWindow.OpenTerritoryHelp, Helper.ZoneHelp, Helper.TerritoryHelp);
         FeatureHelp.Register(TerritoryHelpWindow.OpenFeatureHelp);
         DragHint.Register(DrawDragHint);
-        HelpInWindow.Register(UnitWindowHelp.Instance.WindowHelpSub);
+        level.Manager<HelpManager>();
+        HelpInWindow.Register(level.Manager<UnitWindowHelp>().WindowHelpSub);
         EntryHelp.Register(sid => WindowManager.instance.helpWindow.Activate().Initialization(sid, null));
         tutorial.fakeGuiButton = SubstituteButton.Create(tutorial.CheckAction);
         tutorial.tutorialPanel = level

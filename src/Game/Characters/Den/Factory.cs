@@ -9,6 +9,9 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
     /// <summary>The pictures while steps remain, and once all are done.</summary>
     public Picture[] stage = [];
 
+    /// <summary>Leaves the quests' completion, which the lit targets wait on.</summary>
+    private Action? endTargets;
+
     protected override int OpeningLevel => Devel["obj"].Count;
 
     /// <summary>Stands new workers in a row before the den.</summary>
@@ -38,15 +41,19 @@ public sealed class Factory : BuildableUnit, IHousesWorkers
             ? found.Values.Select(each => each.Text)
             : [];
         if (targets.Any() && ResourceHighlight.Instance.LightTargets([.. targets]))
-            Reports.QuestCompleteEvent += EndTargets;
+            endTargets ??= WhileAliveOrLeft(
+                () => Reports.QuestCompleteEvent += EndTargets,
+                () => Reports.QuestCompleteEvent -= EndTargets
+            );
     }
 
     /// <summary>The quest that teaches sending a worker lights only its targets until it is complete.</summary>
-    private static void EndTargets(object? sender, QuestEventArgs quest)
+    private void EndTargets(object? sender, QuestEventArgs quest)
     {
         if (quest.QuestID != WorkerQuest)
             return;
-        Reports.QuestCompleteEvent -= EndTargets;
+        endTargets?.Invoke();
+        endTargets = null;
         ResourceHighlight.Instance.EndTargets();
     }
 

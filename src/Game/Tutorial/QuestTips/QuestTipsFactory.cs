@@ -15,11 +15,23 @@ public sealed class QuestTipsFactory
     private readonly TipsController tipController;
     private readonly Dictionary<string, List<TipController>> tips = [];
 
-    public QuestTipsFactory(TipsController tipController)
+    /// <summary>Joins an event of the quests' column for as long as the tips live, and gives back its leave.</summary>
+    private readonly Func<Action, Action, Action> join;
+
+    /// <summary>Leaves the new quests that the first lessons guide.</summary>
+    private readonly Action leaveTutorial;
+
+    public QuestTipsFactory(TipsController tipController, Func<Action, Action, Action> join)
     {
         this.tipController = tipController;
-        QuestColumn.instance.QuestItemAddEvent += HandleTutorial;
+        this.join = join;
+        leaveTutorial = join(
+            () => QuestColumn.instance.QuestItemAddEvent += HandleTutorial,
+            () => Column?.QuestItemAddEvent -= HandleTutorial
+        );
     }
+
+    private static QuestColumn? Column => Scene.SingleOrNull<QuestColumn>();
 
     [field: ThreadStatic]
     public static event Action? TutorialQuestsComplete;
@@ -42,9 +54,9 @@ public sealed class QuestTipsFactory
         else if (!IsOpen(Feeding))
         {
             var hud = QuestColumn.instance;
-            hud.QuestItemAddEvent -= HandleTutorial;
-            hud.QuestItemAddEvent += NewArrow;
-            hud.MissionCompleteEvent += ProgArrow;
+            leaveTutorial();
+            join(() => hud.QuestItemAddEvent += NewArrow, () => Column?.QuestItemAddEvent -= NewArrow);
+            join(() => hud.MissionCompleteEvent += ProgArrow, () => Column?.MissionCompleteEvent -= ProgArrow);
             NewArrow(sender, e);
         }
         else if (e.QuestID == Feeding)

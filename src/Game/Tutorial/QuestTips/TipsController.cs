@@ -29,7 +29,7 @@ public sealed class TipsController : Component
             Enabled = false;
             return;
         }
-        var (questFactory, saleFactory) = (new QuestTipsFactory(this), new SaleTipsFactory(this));
+        var (questFactory, saleFactory) = (new QuestTipsFactory(this, WhileAliveOrLeft), new SaleTipsFactory(this));
         EventHandler<QuestEventArgs> completed = (_, e) => questFactory.UnHandle(e);
         EventHandler<SaleEventArg> added = (_, e) => saleFactory.Handle(e);
         WhileAlive(

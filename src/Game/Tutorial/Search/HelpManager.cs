@@ -1,7 +1,10 @@
 namespace Cloudacre.Game;
 
-/// <summary>Has a search go on in the world to which it sent the player, provided that the player goes there.</summary>
-public sealed class HelpManager
+/// <summary>
+/// Has a search go on in the world to which it sent the player, provided that the player goes there. It is the level's,
+/// and leaves the events that it joined as the level goes.
+/// </summary>
+public sealed class HelpManager : Component
 {
     private const float ShineSeconds = 4;
 
@@ -15,14 +18,19 @@ public sealed class HelpManager
     private RoutineHandle? shineCor;
     private string tempTerrSid = "";
     private string tempMatSid = "";
+    private bool initialized;
 
-    [field: ThreadStatic]
-    public static HelpManager Instance => field ??= new();
+    /// <summary>Leaves the travel map's events that a search waits on.</summary>
+    private Action? stopWaiting;
+
+    public static HelpManager Instance => Scene.SingleOrCreate<HelpManager>();
 
     public void Initialize()
     {
-        Helper.DoubleHelpEvent -= helpHandle;
-        Helper.DoubleHelpEvent += helpHandle;
+        if (initialized)
+            return;
+        initialized = true;
+        WhileAlive(() => Helper.DoubleHelpEvent += helpHandle, () => Helper.DoubleHelpEvent -= helpHandle);
     }
 
     public void TravelHelp(string terr_sid, string item_sid)
@@ -31,8 +39,20 @@ public sealed class HelpManager
             return;
         StopWaiting();
         (tempTerrSid, tempMatSid) = (terr_sid, item_sid);
-        WindowManager.instance.travelWindow.CloseWindowEvent += handleCloseTravel;
-        TravelWindow.OnTerritoryLoad += territoryLoad;
+        var travel = WindowManager.instance.travelWindow;
+        var leaveMap = WhileAliveOrLeft(
+            () => travel.CloseWindowEvent += handleCloseTravel,
+            () => travel.CloseWindowEvent -= handleCloseTravel
+        );
+        var leaveTrip = WhileAliveOrLeft(
+            () => TravelWindow.OnTerritoryLoad += territoryLoad,
+            () => TravelWindow.OnTerritoryLoad -= territoryLoad
+        );
+        stopWaiting = () =>
+        {
+            leaveMap();
+            leaveTrip();
+        };
     }
 
     public void helpHandle(string sid, bool succeed)
@@ -68,7 +88,7 @@ public sealed class HelpManager
 
     private void StopWaiting()
     {
-        WindowManager.instance.travelWindow.CloseWindowEvent -= handleCloseTravel;
-        TravelWindow.OnTerritoryLoad -= territoryLoad;
+        stopWaiting?.Invoke();
+        stopWaiting = null;
     }
 }

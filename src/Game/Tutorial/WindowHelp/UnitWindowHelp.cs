@@ -1,7 +1,10 @@
 namespace Cloudacre.Game;
 
-/// <summary>Finishes a mission's help inside a unit's window, by lighting what the mission asks for.</summary>
-public sealed class UnitWindowHelp
+/// <summary>
+/// Finishes a mission's help inside a unit's window, by lighting what the mission asks for. It is the level's, and leaves
+/// the window's event that it waits on as the level goes.
+/// </summary>
+public sealed class UnitWindowHelp : Component
 {
     /// <summary>Time for a window that has just been filled to lay its list out.</summary>
     private const float LayoutSeconds = 0.1f;
@@ -9,8 +12,7 @@ public sealed class UnitWindowHelp
     /// <summary>Takes back the one subscription that waits for a window.</summary>
     private Action? disarm;
 
-    [field: ThreadStatic]
-    public static UnitWindowHelp Instance => field ??= new();
+    public static UnitWindowHelp Instance => Scene.SingleOrCreate<UnitWindowHelp>();
 
     private static ProductionWindow prodWnd => WindowManager.instance.productWindow;
     private static ProductFieldWindow prodFieldWnd => WindowManager.instance.productFieldWindow;
@@ -26,8 +28,10 @@ public sealed class UnitWindowHelp
         unsubscribe();
         if (type == WindowType.ConstructionWindow)
         {
-            ConstructWindow.Initialized += Give;
-            disarm = () => ConstructWindow.Initialized -= Give;
+            disarm = WhileAliveOrLeft(
+                () => ConstructWindow.Initialized += Give,
+                () => ConstructWindow.Initialized -= Give
+            );
             return;
         }
         Window window = type switch
@@ -36,8 +40,7 @@ public sealed class UnitWindowHelp
             WindowType.ProductionFieldWindow => prodFieldWnd,
             _ => instanWindow,
         };
-        window.OpenWindowEvent += Opened;
-        disarm = () => window.OpenWindowEvent -= Opened;
+        disarm = WhileAliveOrLeft(() => window.OpenWindowEvent += Opened, () => window.OpenWindowEvent -= Opened);
 
         void Opened(object? sender, EventArgs e) => Give();
 
