@@ -23,13 +23,16 @@ public class Decor : Unit, IDecoration
 
     public override void AfterPurchase() { }
 
+    /// <summary>Only plain decor offers to place another of its kind beside it, not the golden or the other kinds.</summary>
+    private bool IsPlainDecor => App.Catalogue.Get(sid)?.TextOr("type") == "Decor";
+
     public override void CheckForDuplicate()
     {
         if (Replace.confirmPanel.OrNull() is not { } panel)
             return;
         var replace = ReplaceComponent;
         var step = replace.rotation == 1 ? new Vector2(lengthXwidth.X, 0) : new Vector2(0, -lengthXwidth.Y);
-        var offers = Replace.isDecor(int.Parse(sid)) && !replace.isTile && !replace.duplicatedDecor;
+        var offers = IsPlainDecor && !replace.isTile && !replace.duplicatedDecor;
         if (!offers || !panel.DuplicateUnitSid(replace, replace.positionInGrid + step, int.Parse(sid)))
             base.CheckForDuplicate();
     }

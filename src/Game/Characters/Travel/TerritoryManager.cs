@@ -10,6 +10,14 @@ public sealed class TerritoryManager
 
     public List<string> FindWorlds() => [.. WorldManager.MapWorlds()];
 
+    /// <summary>The catalogue's worlds that the map shows, in its order: every one that it does not hide.</summary>
+    public static IEnumerable<string> MapWorlds() =>
+        App
+            .Catalogue.Entries.Where(entry =>
+                entry.Value.TextOr("type") == "Lands" && entry.Value.TextOr("visible") != "0"
+            )
+            .Select(entry => entry.Key);
+
     public bool IsSidOnTerritoryShop(string territory, string material) =>
         App.Catalogue.Get(territory)?.Get("shop")?.Values.Any(group => group.TextOr(material) == "1") ?? false;
 

@@ -11,6 +11,7 @@ public sealed class TravelPart : ILevelPart
         HomeMissionHelp.Register();
         Stock.ListOnlyIn(Sid.Stardust, $"{Sid.StarfallTerrace}");
         Trips.Register(Trip.Start);
+        WorldManager.RegisterWorlds(TerritoryManager.MapWorlds);
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();
     }

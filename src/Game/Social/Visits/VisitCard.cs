@@ -50,12 +50,13 @@ public sealed class VisitCard : Component, IHudPart
             ]
         );
         friendNameLabel.Markup = friendLevelLabel.Markup = false;
-        FriendTerritoryScrollItem.FillRow(friendTerritoriesPanel);
         hud.Place(HudSlot.Counters, card.At(0, -104).Hidden(), () => TopPanel.Visiting);
     }
 
     public void Begin()
     {
+        // The map's worlds are the travel feature's, which the level installs after the HUD is built.
+        FriendTerritoryScrollItem.FillRow(friendTerritoriesPanel);
         if (!TopPanel.Visiting)
             return;
         friendTerritoriesPanel.Shown(Scene.LevelName != BuiltInFriendLevel);

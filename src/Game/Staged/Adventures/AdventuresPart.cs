@@ -8,6 +8,8 @@ public sealed class AdventuresPart : ILevelPart
     public void Install(LevelBuild level)
     {
         level.Manager<InstanceManager>();
+        App.RegisterPassedOver(0, InstanceManager.PassedOverByHelp);
+        MaterialSearchController.RegisterUnlisted(0, InstanceManager.IsHouse);
         UserController.instance.Register(new AdventuresSave());
     }
 }

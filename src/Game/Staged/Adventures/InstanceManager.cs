@@ -9,6 +9,9 @@ public sealed class InstanceManager : Component
 {
     public const string MissionHouse = "Missionhouse";
 
+    /// <summary>Materials for which help never sends the player to a mission house.</summary>
+    private static readonly string[] NotFromHouses = ["43", "62", "2", "382"];
+
     /// <summary>Every running or finished but uncollected adventure, by the sid of its room.</summary>
     public readonly Dictionary<int, InstanceRoomData> instanceData = [];
 
@@ -28,6 +31,14 @@ public sealed class InstanceManager : Component
     public string finishedIsland = "";
 
     public readonly Dictionary<int, int> roomAndInstance = [];
+
+    /// <summary>Whether a producer is a mission house, whose materials the search does not list.</summary>
+    public static bool IsHouse(string sid) => App.Catalogue.Get(sid)?.TextOr("type") == MissionHouse;
+
+    /// <summary>Whether the help for a material passes over a mission house that makes it.</summary>
+    public static bool PassedOverByHelp(string material, int producer) =>
+        NotFromHouses.Contains(material) && IsHouse($"{producer}");
+
     public readonly Dictionary<int, int> instAndIsland = [];
 
     public static InstanceManager instance => Scene.SingleOrCreate<InstanceManager>();

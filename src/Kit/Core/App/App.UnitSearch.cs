@@ -3,8 +3,11 @@ namespace Cloudacre.Game;
 // Finding a placed unit for help, tips and the tutorial.
 public sealed partial class App
 {
-    /// <summary>Materials for which help never sends the player to a mission house.</summary>
-    private static readonly string[] NotFromMissionHouses = ["43", "62", "2", "382"];
+    /// <summary>
+    /// Whether the help for a material passes over a kind of producer, as the feature of that kind says: it is given the
+    /// material and the producer's sid.
+    /// </summary>
+    private static readonly HookList<Func<string, int, bool>> passedOverByHelp = new("App.FindUnitFromHelp");
 
     /// <summary>The island resources that are not blocked, by sid.</summary>
     public Dictionary<int, List<Unit>> openMapResources = [];
@@ -114,12 +117,15 @@ public sealed partial class App
         OnHelpParameterNew? helpParam = null
     )
     {
-        if (NotFromMissionHouses.Contains(matSid))
-            sids.RemoveAll(candidate => Catalogue.Get(candidate)?.TextOr("type") == "Missionhouse");
+        foreach (var passesOver in passedOverByHelp.Answers)
+            sids.RemoveAll(candidate => passesOver(matSid, candidate));
 
         var placed = sids.Select(candidate => Scene.Find(PlacedName(candidate))).FirstOrDefault(node => node);
         return placed?.GetInChildren<Unit>()?.NewFindUnit(sids, needCollect, targetSid, helpParam);
     }
+
+    public static void RegisterPassedOver(int order, Func<string, int, bool> passesOver) =>
+        passedOverByHelp.Register(order, passesOver);
 
     public void AddOpenResource(Unit unit)
     {

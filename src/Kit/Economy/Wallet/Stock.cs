@@ -82,7 +82,7 @@ public sealed partial class Stock : Component
 
     public bool IsCurrency(int sid) => IsCurrencySid(sid);
 
-    public bool IsMaterial(int sid) => App.Catalogue[sid].Has("mtype") || Field(sid, "type") == "Firework";
+    public bool IsMaterial(int sid) => App.Catalogue[sid].Has("mtype") || KindOf(sid) == StockKind.Material;
 
     public bool VisibleInStock(int sid) => App.Catalogue.Has(sid) && !IsCurrency(sid) && !IsCollectionPiece(sid);
 
@@ -96,7 +96,7 @@ public sealed partial class Stock : Component
                 .Where(entry =>
                     entry.Value > 0
                     && IsVisibleAndEnabled(entry.Key)
-                    && Field(entry.Key, "type") != "Improvement"
+                    && KindOf(entry.Key) != StockKind.Unlisted
                     && !(withoutCurrency && IsCurrency(entry.Key))
                     && !(withoutCollections && IsCollectionPiece(entry.Key))
                 )
@@ -163,6 +163,15 @@ public sealed partial class Stock : Component
 
     private static string Field(int sid, string key) => App.Catalogue.Get(sid)?.TextOr(key) ?? "";
 
+    /// <summary>Kinds of item that the stock counts apart, by their catalogue "type", as the features that have them say.</summary>
+    private static readonly HookTable<string, Func<StockKind>> kinds = new("Stock.Kinds");
+
+    /// <summary>Has the stock count the items of a catalogue "type" as materials, or leave them out of its lists.</summary>
+    public static void RegisterKind(string type, StockKind kind) => kinds.Register(type, () => kind);
+
+    private static StockKind? KindOf(int sid) =>
+        Field(sid, "type") is { Length: > 0 } type ? kinds[type]?.Invoke() : null;
+
     private static bool IsVisibleAndEnabled(int sid) =>
         sid switch
         {
@@ -179,6 +188,17 @@ public sealed partial class Stock : Component
         TopPanel.instance.StockButtonShine(total > 0);
         TopPanel.instance.StockButtonLabel(total > 0, $"{Math.Max(total, 0)}");
 
-        bool IsPlaceable(int sid) => VisibleInStock(sid) && Field(sid, "type") is not ("Material" or "Improvement");
+        bool IsPlaceable(int sid) =>
+            VisibleInStock(sid) && Field(sid, "type") != "Material" && KindOf(sid) != StockKind.Unlisted;
     }
+}
+
+/// <summary>How the stock counts the items of a kind apart from the rest.</summary>
+public enum StockKind
+{
+    /// <summary>Counted among the materials, against the stock's limit, as those with an "mtype" are.</summary>
+    Material,
+
+    /// <summary>Left out of the stock's list and of the count of units that wait to be placed.</summary>
+    Unlisted,
 }

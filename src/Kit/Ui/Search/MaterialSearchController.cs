@@ -7,6 +7,15 @@ public sealed class MaterialSearchController : Component
 
     private static Dictionary<string, List<string>> Producers => UserController.instance.materialsProductors;
 
+    /// <summary>
+    /// Whether the search lists no material whose first producer is of a kind, as the feature of that kind says: it is
+    /// given the producer's sid.
+    /// </summary>
+    private static readonly HookList<Func<string, bool>> unlistedProducers = new("MaterialSearchController.IsActual");
+
+    public static void RegisterUnlisted(int order, Func<string, bool> unlisted) =>
+        unlistedProducers.Register(order, unlisted);
+
     public static Node Template()
     {
         var window = MaterialSearchWindow.Template();
@@ -33,7 +42,7 @@ public sealed class MaterialSearchController : Component
         && !Stock.instance.IsCurrency(int.Parse(searchItem))
         && (item.TextOr("visible"), item.TextOr("enabled")) is ("1", "1")
         && Producers[searchItem] is [var first, ..]
-        && App.Catalogue[first].TextOr("type") != "Missionhouse"
+        && !unlistedProducers.Answers.Any(unlisted => unlisted(first))
         && App.Catalogue[first].TextOr("visible") != "0";
 
     /// <summary>A developer's command: "sid count" adds to the stock, and "q id" opens a quest.</summary>

@@ -81,8 +81,6 @@ public sealed partial class Replace : Component
 
     private Island Island => unitIsland ?? throw new InvalidOperationException($"{Node.Path} is on no island.");
 
-    public static bool isDecor(int sid) => CatalogueEntry(sid.ToString())?.TextOr("type") == "Decor";
-
     public static int CalculateUnitDepth(Vector2 positionInGrid, Unit thisUnit) =>
         Cells.Depth(positionInGrid, thisUnit.lengthXwidth);
 

@@ -18,13 +18,13 @@ public sealed class WorldManager : Component
     private static UserController User => UserController.instance;
 
     /// <summary>The document of a world as the player first finds it.</summary>
+    /// <summary>The worlds of the map besides home, which the feature that flies between them lists.</summary>
+    private static readonly Hook<Func<IEnumerable<string>>> worlds = new("WorldManager.MapWorlds");
+
     /// <summary>The worlds of the map besides home, in the catalogue's order: every one that it does not hide.</summary>
-    public static IEnumerable<string> MapWorlds() =>
-        App
-            .Catalogue.Entries.Where(entry =>
-                entry.Value.TextOr("type") == "Lands" && entry.Value.TextOr("visible") != "0"
-            )
-            .Select(entry => entry.Key);
+    public static IEnumerable<string> MapWorlds() => worlds.Answer?.Invoke() ?? [];
+
+    public static void RegisterWorlds(Func<IEnumerable<string>> list) => worlds.Register(list);
 
     public static string ReadNewWorld(string worldName) => App.ReadFile($"Worlds/{worldName}");
 
