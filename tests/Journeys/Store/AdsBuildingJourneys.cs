@@ -1,0 +1,104 @@
+namespace Cloudacre.Journeys;
+
+public class AdsBuildingJourneys
+{
+    private const string Building = "Picture House";
+
+    private static AdsBuilding House => Scene.FindAll<AdsBuilding>().Single();
+
+    private static AdsBuildingWindow Window => WindowManager.instance.adsBuildingWindow;
+
+    private static bool Signals => House.GetInChildren<NotificationSample>() is not null;
+
+    private static Save WithHouse => Saves.AfterTutorial.AtLevel(5).WithUnit(Building);
+
+    [Fact]
+    [RunsLong]
+    public Task Each_film_of_the_day_pays_once_and_the_marks_come_back_the_next_day() =>
+        Play.From(
+            WithHouse,
+            player =>
+            {
+                player.Wait(2).LookAt(Units.Of(Building)).Shot("building");
+                Assert.True(Signals, "A film waits, so the building says so.");
+                var films = House.maxLevel;
+                for (var film = 1; film <= films; film++)
+                {
+                    player.Click(Units.Of(Building)).Expect(Window);
+                    Assert.Equal($"{film - 1}/{films}", Window.countLabel.Text);
+                    if (film == 1)
+                        player.Shot("window");
+                    var may = Treasures.instance.GetItemsFromTreasure(House.treasures[film - 1]).Keys;
+                    var before = may.ToDictionary(sid => sid, sid => player.Holds(sid));
+                    player.Click("Watch").Until(() => WindowManager.instance.adsGiftWindow.IsOpen, seconds: 10);
+                    // The reward is in the stock as the chests come, and the chests add nothing more.
+                    var paid = may.Select(sid => (sid, count: player.Holds(sid)))
+                        .Where(held => held.count != before[held.sid])
+                        .ToList();
+                    Assert.InRange(paid.Count, 1, House.draftCount);
+                    if (film == 1)
+                        player.Shot("chests");
+                    player
+                        .Click(Target.Of<AdsItem>(_ => true))
+                        .Until(() => !WindowManager.AnyOpen, seconds: 10)
+                        .Wait(4);
+                    foreach (var (sid, count) in paid)
+                        Assert.Equal(count, player.Holds(sid));
+                }
+                Assert.False(Signals, "The day's films are used up.");
+                player.Click(Units.Of(Building)).Expect("Well, well, what have we here?").Shot("used-up").Click("OK");
+
+                var midnight = House.upgrade;
+                player.Skip(seconds: midnight - Countdown.Now + 5).Wait(2);
+                Assert.True(Signals, "The next day the marks come back.");
+                player.Click(Units.Of(Building)).Expect(Window);
+                Assert.Equal($"0/{films}", Window.countLabel.Text);
+            }
+        );
+
+    [Fact]
+    public Task A_reload_between_films_leaves_the_building_watchable() =>
+        Play.From(
+            WithHouse,
+            player =>
+            {
+                player
+                    .Click(Units.Of(Building))
+                    .Click("Watch")
+                    .Until(() => WindowManager.instance.adsGiftWindow.IsOpen, seconds: 10);
+                player.Click(Target.Of<AdsItem>(_ => true)).Until(() => !WindowManager.AnyOpen, seconds: 10);
+                player.Quit().Start().Wait(2);
+                Assert.True(Signals);
+                player.Click(Units.Of(Building)).Expect(Window);
+                Assert.Equal($"1/{House.maxLevel}", Window.countLabel.Text);
+            }
+        );
+
+    [Fact]
+    public Task The_building_is_sold_in_the_shop() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                player.FindInShop(Building);
+                player.Shot("shop");
+            }
+        );
+
+    [Fact]
+    public Task A_draw_gives_what_a_small_treasure_holds_and_gems_stand_fifth_or_last() =>
+        Play.From(
+            WithHouse,
+            player =>
+            {
+                player.Wait(1);
+                House.draftCount = 10;
+                House.GenerateDraft(forStatistick: true);
+                Assert.InRange(House.dictionaryForStatistick.Count, 1, 4);
+
+                player.Click(Units.Of(Building)).Expect(Window);
+                Window.Init(SidMap.From(Json.Parse("""{"5": 1, "3": 10, "2": 5}""")), House);
+                Assert.Equal("x1", Window.rewardItems[2].Descendant("Count")!.Require<Label>().Text);
+            }
+        );
+}
