@@ -24,7 +24,8 @@ public sealed class HelpWindow : Window
     {
         this.clickMethod = clickMethod;
         var entry = App.Catalogue[sid];
-        titleLabel.Text = entry["title"].Text;
+        // An entry whose pages also explain other kinds heads them with a title of their own.
+        titleLabel.Text = entry.TextOr("helpTitle", entry["title"].Text);
         foreach (var (card, page) in cards.Zip(HelpPage.InEntry(entry) ?? []))
             card.Show(page);
     }
