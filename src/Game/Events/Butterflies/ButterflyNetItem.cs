@@ -50,7 +50,10 @@ public sealed class ButterflyNetItem : Component, IWidgetListener
                     row.shine = Theme.Halo(Width - 24, Height - 24).Hidden().Node,
                     Theme.Meadow(100, 92).At(-Width / 2 + 64, 0).With(row.itemSprite = Theme.Icon(null, 84)),
                     row.nameLabel = Theme.Heading(width: 220, size: 20).Pivoted(Pivot.Left).At(-Width / 2 + 128, 28),
-                    row.haveNeedCountLabel = Theme.Counter(width: 80, size: 22).Pivoted(Pivot.Left).At(-Width / 2 + 128, -6),
+                    row.haveNeedCountLabel = Theme
+                        .Counter(width: 80, size: 22)
+                        .Pivoted(Pivot.Left)
+                        .At(-Width / 2 + 128, -6),
                     row.searchButton = Theme
                         .Round(Hue.Blue, "ui-search", row.HelpButtonClick, 36)
                         .Named(nameof(HelpButtonClick))
@@ -129,7 +132,12 @@ public sealed class ButterflyNetItem : Component, IWidgetListener
         if (!stock.IsEnoughBuyValute(cost, Game.Sid.Gems, StatisticType.Object, "buy", $"{sid}"))
             return;
         stock.Add(sid, missing);
-        StatisticsCollector.instance.AddToStat(StatisticType.Action, cost, ["stock", "buy", $"{Game.Sid.Gems}"], missing);
+        StatisticsCollector.instance.AddToStat(
+            StatisticType.Action,
+            cost,
+            ["stock", "buy", $"{Game.Sid.Gems}"],
+            missing
+        );
         RefreshItem();
     }
 

@@ -77,6 +77,8 @@ public sealed class ButterflyWindow : Window
                 window.CathingButtonLabel = window.tabs.tabs[CatchingTab].Caption;
                 window.tabs.tabs[QuestsTab].Node.Name = nameof(OnQuestsSwitch);
                 window.tabs.tabs[CatchingTab].Node.Name = nameof(OnCathingSwitch);
+                var open = Theme.Green(Texts.Open, window.OnChestClick, 150, 48).Named(nameof(OnChestClick));
+                window.OpenChestLabel = open.Caption;
                 return
                 [
                     window.WindowTitle = Theme.Ribbon(Texts.ButterflyTitle, 480),
@@ -94,7 +96,7 @@ public sealed class ButterflyWindow : Window
                             Theme.Well(640, 400).At(118, -30),
                             window.questCounter = Theme.Heading(width: 600, size: 24).At(118, 140),
                             window.questDescription = Theme.Note(Texts.ButterflyMissionHint, 600, 28, 17).At(118, 112),
-                            window.QuestPanelGrid = Theme.Row(12).At(118, 0),
+                            window.QuestPanelGrid = Theme.Row(12).At(118, -10),
                             Theme.Divider(560).At(118, -118),
                             window.rewardTitle = Theme
                                 .Heading(Texts.ButterflyRewardHint, 300, 19)
@@ -113,11 +115,7 @@ public sealed class ButterflyWindow : Window
                                         Enabled = false,
                                     }
                                 ),
-                            window.OpenChestButton = Theme
-                                .Green(Texts.Open, window.OnChestClick, 150, 48)
-                                .Named(nameof(OnChestClick))
-                                .At(330, -172)
-                                .Node
+                            window.OpenChestButton = open.At(330, -172).Node
                         )
                         .Hidden(),
                     window.CatchingPanel = Theme
@@ -325,7 +323,11 @@ public sealed class ButterflyWindow : Window
     public ButterflyNetItem? FindButterflyNetItem(int net)
     {
         var rows = CatchingPanelGrid.Content.GetAllInChildren<ButterflyNetItem>();
-        if (state == CurSateOfButterflyWindow.Catching && rows.Count > 0 && rows.SingleOrDefault(row => row.Sid == net) is { } found)
+        if (
+            state == CurSateOfButterflyWindow.Catching
+            && rows.Count > 0
+            && rows.SingleOrDefault(row => row.Sid == net) is { } found
+        )
             return found;
         Log.Error("NetItem does not exit");
         return null;

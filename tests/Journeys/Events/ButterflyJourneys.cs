@@ -1,0 +1,98 @@
+namespace Cloudacre.Journeys;
+
+public sealed class ButterflyJourneys
+{
+    private const int LemonWing = 5760,
+        SkyFlutter = 5761,
+        RoseDancer = 5762,
+        ReedNet = 5764,
+        SilkNet = 5765;
+    private const string Catcher = "Butterfly Catcher";
+
+    private static TaskBarter Stall => Scene.FindAll<TaskBarter>().Single();
+
+    private static ButterflyWindow Window => WindowManager.instance.butterflyWindow;
+
+    private static ButterflyNetItem Net(int task) =>
+        Window.CatchingPanelGrid.Content.GetAllInChildren<ButterflyNetItem>().Single(row => row.FormulaNumber == task);
+
+    private static ButterflyItem Butterfly(int sid) =>
+        Window.QuestPanelGrid.Node.GetAllInChildren<ButterflyItem>().Single(row => row.Sid == sid);
+
+    private static Save Meadow => Saves.AfterTutorial.AtLevel(9).WithQuest(3218);
+
+    [Fact]
+    [RunsLong]
+    public Task Nets_bought_for_gems_start_a_catch_whose_bubble_fills_the_chest_and_opens_the_second_mission() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9).Holding(("Gems", 20), ("Coins", 1000)),
+            player =>
+            {
+                player.Buy(Catcher).Click(Units.Of(Catcher)).Expect("Butterflies").Shot("missions");
+                player.Expect("Mission 1/3", "0/3", "0/1");
+                Assert.Equal(1, Window.ChestState);
+                Assert.False(Window.OpenChestButton.IsActive);
+
+                // The search of a butterfly leads to the catch most likely to bring it.
+                player.Click(Target.Named("HelpButtonClick").In(Butterfly(LemonWing))).Shot("catching");
+                Assert.True(Net(1).shine.IsActive);
+                Assert.False(Net(2).shine.IsActive);
+                Assert.Equal("6", Net(1).buyPriceLabel.Text);
+
+                player.Click(Target.Named("BuyMaterials").In(Net(1)));
+                Assert.Equal(14, player.Holds("Gems"));
+                Assert.Equal(3, player.Holds(ReedNet));
+                Assert.True(Net(1).collectButton.Node.IsActive);
+                var day = Prefs.GetString("StatisticsLog").Split(',')[^1];
+                Assert.Equal(
+                    """{"5":6,"count":3}""",
+                    Json.Parse(Prefs.GetString(day))["actions"]["stock"]["buy"].ToJson()
+                );
+                player.Click(Target.Named("OnCollectBttnClick").In(Net(1))).Until(() => !Window.IsOpen);
+                Assert.Equal(0, player.Holds(ReedNet));
+                Assert.Equal(["1"], Stall.formulaId);
+
+                // A running catch opens the speed-up; paid off, its bubble comes at once.
+                player.Click(Units.Of(Catcher)).Shot("running").Click(Locale.__e(Texts.SpeedUp)).Wait(0.5);
+                Assert.InRange(Stall.crafted, UnixTime.instance.serverTime - 1, UnixTime.instance.serverTime);
+                player.Shot("bubble").Click(Units.BubbleOf(Catcher)).Wait(1);
+                Assert.Equal(3, player.Holds(LemonWing));
+                Assert.Equal(1, player.Holds(SkyFlutter));
+                Assert.Empty(Stall.formulaId);
+
+                var coins = player.Holds("Coins");
+                player.Click(Units.Of(Catcher)).Expect("3/3", "1/1");
+                Assert.Equal(2, Window.ChestState);
+                player.Shot("chest").Click("OnChestClick").Wait(1).Shot("opened");
+                Assert.Equal(coins + 250, player.Holds("Coins"));
+                Assert.Equal(0, player.Holds(LemonWing));
+                Assert.Equal(1, Stall.unitLevel);
+                player.Wait(3).Expect("Mission 2/3").Shot("second");
+
+                player.Restart().Wait(2);
+                Assert.Equal(1, Stall.unitLevel);
+            }
+        );
+
+    [Fact]
+    public Task A_chest_stays_shut_while_one_butterfly_is_short_and_opening_it_ends_the_keepers_quest() =>
+        Play.From(
+            Meadow.WithUnit(2955, at: (30, 34)).Holding((LemonWing, 3)),
+            player =>
+            {
+                player.Click(Units.Of(Catcher)).Expect("3/3", "0/1");
+                Assert.Equal(1, Window.ChestState);
+                player.ExpectNo("OnChestClick").Click(Target.Named("HelpButtonClick").In(Butterfly(SkyFlutter)));
+                Assert.True(Net(1).shine.IsActive);
+                player.Click(Target.Named(nameof(ButterflyWindow.OnQuestsSwitch)));
+                Stock.instance.Add(SkyFlutter, 1);
+                player
+                    .Click(Target.Named(nameof(ButterflyWindow.OnCathingSwitch)))
+                    .Click(Target.Named(nameof(ButterflyWindow.OnQuestsSwitch)))
+                    .Click("OnChestClick")
+                    .Wait(1);
+                Assert.False(QuestManager.instance.openQuests.ContainsKey("3218"));
+                Assert.Equal(1, Stall.unitLevel);
+            }
+        );
+}
