@@ -195,11 +195,11 @@ public sealed class TaskBarter : Unit, ISpawnable
             Show(WindowManager.instance.butterflyWindow).Initialization(sid, this);
             return;
         }
-        Show(WindowManager.instance.speedWindowWithoutBorder).Initialization(startTime, finishTime, false, false);
+        Show(SiteWindows.Task).Initialization(startTime, finishTime, false, false);
         Log.Debug($"{formulaId[0]} {crafted}");
     }
 
-    public override Window? GetWindow() => WindowManager.instance.speedWindowAnimalTree;
+    public override Window? GetWindow() => SiteWindows.Repeating;
 
     /// <summary>A mission is done: the unit moves on to the next one.</summary>
     public void MissionDone(int missionsDone)
