@@ -47,6 +47,12 @@ internal static class RequestKeys
         ["tradeshop/storage"] = ["ctr", "act", "uID", "sID", "ship", "wID"],
         ["tradeshop/up"] = ["ctr", "act", "uID", "sID", "wID", "id"],
         ["Tradeshop/pbuy"] = ["ctr", "act", "uID", "wID", "sID", "iID", "tID"],
+        // The rating rooms, and the counts of a race among friends.
+        ["rating/findroom"] = ["ctr", "act", "uID", "fk", "ratingID"],
+        ["rating/begin"] = ["ctr", "act", "uID", "fk", "ratingID", "materialCount", "level"],
+        ["rating/kick"] = ["ctr", "act", "uID", "fk", "ratingID", "count"],
+        ["rating/roomdata"] = ["ctr", "act", "uID", "ratingID", "roomID"],
+        ["user/sidbyuid"] = ["ctr", "act", "uID", "uids", "sid"],
     };
 
     /// <summary>

@@ -6,12 +6,8 @@ public sealed class SFSimpleStrategy(SingleFloorsWindow window) : SFStrategy(win
     public override void Initialization()
     {
         base.Initialization();
-        var window = SFW_ref;
-        window.kickButton.Shown(window.KicksLeft);
-        window.kickMaterialSprite.Picture = MaterialSpriteManager.instance.GetSprite(window.kickMaterialSid);
-        window.SetMaterialCount();
-        window.UpdateProggresBar();
-        window.FillProgressBar();
+        SFW_ref.kickButton.Shown(SFW_ref.KicksLeft);
+        ShowMaterialAndBar();
     }
 
     /// <summary>

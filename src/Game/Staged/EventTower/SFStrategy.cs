@@ -21,6 +21,16 @@ public abstract class SFStrategy(SingleFloorsWindow window)
 
     public abstract void fillPB();
 
+    /// <summary>Shows the kick material and its count, and draws the bar from the tower's score.</summary>
+    protected void ShowMaterialAndBar()
+    {
+        var window = SFW_ref;
+        window.kickMaterialSprite.Picture = MaterialSpriteManager.instance.GetSprite(window.kickMaterialSid);
+        window.SetMaterialCount();
+        window.UpdateProggresBar();
+        window.FillProgressBar();
+    }
+
     public virtual void Kick()
     {
         var window = SFW_ref;

@@ -40,6 +40,7 @@ public sealed partial class SingleFloorsWindow
                     window.levelRows = Theme.HorizontalList(BarWidth + 40, 236, 144, 232).At(150, 40),
                     window.proggresBarSprite = Theme.Bar(BarWidth, 34).At(150, -110),
                     window.kickButton = KickButton(window),
+                    window.RatingButton = Theme.Blue(Texts.RatingIcon, window.GoToRating, 200, 52).At(150, -208),
                 ]
         );
 

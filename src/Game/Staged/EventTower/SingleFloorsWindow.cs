@@ -26,6 +26,7 @@ public sealed partial class SingleFloorsWindow : Window
     public Label leftTimeLabel = null!;
     public Node timerPanel = null!;
     public Button kickButton = null!;
+    public Button RatingButton = null!;
     public Label kickMaterialCount = null!;
     public Image kickMaterialSprite = null!;
     public Gauge proggresBarSprite = null!;
@@ -59,10 +60,10 @@ public sealed partial class SingleFloorsWindow : Window
         kickMaterialSid = unit.Entry.IntOr("rootMaterial");
         descriptionlabel.Text = unit.Entry.TextOr("description");
         titleLabel.Text = unit.unitName;
-        // The rating variant stands on the rating rooms; until they come, every tower is shown as the simple one.
         curType = unit.IsRating ? SFtype.rating : SFtype.simple;
-        sf_strategy = new SFSimpleStrategy(this);
+        sf_strategy = curType == SFtype.rating ? new SFRateStrategy(this) : new SFSimpleStrategy(this);
         sf_strategy.Initialization();
+        RatingButton.Node.SetActive(curType == SFtype.rating);
         timerPanel.SetActive(unit.isTimer);
         StopRoutines(nameof(EventCountdown));
         if (unit.isTimer)
@@ -194,6 +195,13 @@ public sealed partial class SingleFloorsWindow : Window
     {
         CloseWindow();
         FeatureHelp.Show(curUnit.HelpType);
+    }
+
+    /// <summary>The rating tower's way to the rating that it belongs to.</summary>
+    public void GoToRating()
+    {
+        CloseWindow();
+        GameRatingManager.instance.OpenWindow();
     }
 
     public void MaterialHelpButtonPress() =>

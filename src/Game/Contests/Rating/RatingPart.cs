@@ -1,0 +1,23 @@
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Cloudacre.Game;
+
+/// <summary>The rating's part of a level: its manager, its entry of the save and the help of its missions.</summary>
+public sealed class RatingPart : ILevelPart, ISaveSection
+{
+    public const string SaveKey = "gameRatingSave";
+
+    public int Rank => 1720;
+
+    public void Install(LevelBuild level)
+    {
+        level.Manager<GameRatingManager>();
+        UserController.instance.Register(this);
+    }
+
+    public void Begin() => GameRatingManager.instance.Initialization();
+
+    public void Save(Section document) => document[SaveKey] = GameRatingManager.instance.SaveData();
+
+    public void Push(Section save, Section user) => user[SaveKey] = GameRatingManager.instance.SaveData();
+}
