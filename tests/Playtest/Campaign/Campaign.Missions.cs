@@ -168,6 +168,9 @@ public sealed partial class Campaign
             case "add" when controller == "modification":
                 FitParts(Sids(mission.Get("map")).FirstOrDefault());
                 break;
+            case "add" when controller == "stock" && Sids(mission.Get("map")) is [var baker] && IsConfectioner(baker):
+                Bake(baker);
+                break;
             case "crafting" or "storage" or "add" when target == Sid.Energy:
                 break;
             case "crafting" or "storage" or "add":
@@ -181,6 +184,9 @@ public sealed partial class Campaign
                 break;
             case "tribute" when controller == "castle":
                 HelpAFriend(controller, targets);
+                break;
+            case "kick" when controller == "lamp":
+                CatchLantern(targets);
                 break;
             case "kick" or "remove":
                 Clear([target], 0, left);
@@ -722,9 +728,10 @@ public sealed partial class Campaign
     /// </summary>
     private void CatchCat(List<int> kinds)
     {
+        // The frost folk are fed by hand as the cats are, from bands of their own.
         var wishes = Scene
-            .FindAll<ZooCat>()
-            .Where(cat => kinds.Contains(int.Parse(cat.sid)))
+            .FindAll<Unit>()
+            .Where(unit => unit is ZooCat or Invader && unit.Node.IsActive && kinds.Contains(int.Parse(unit.sid)))
             .Select(cat => (Cat: cat, Wish: WishOf(cat)))
             .Where(cat => cat.Wish is not null)
             .ToList();
@@ -747,8 +754,8 @@ public sealed partial class Campaign
         Attempt($"catch sid {cat.sid}", () => player.Click(cat).DragHandOver(Units.Of(int.Parse(cat.sid))));
     }
 
-    /// <summary>What a cat asks for at this level, or null when it asks nothing.</summary>
-    private static SidMap? WishOf(ZooCat cat)
+    /// <summary>What a cat or a frost folk asks for at this level, or null when it asks nothing.</summary>
+    private static SidMap? WishOf(Unit cat)
     {
         var bands = Catalogue(int.Parse(cat.sid))["devel"];
         var band = bands["req"]

@@ -388,7 +388,7 @@ public sealed partial class Campaign(Player player)
 
     /// <summary>
     /// The unmet missions of the open quests played that count in this world, quest by quest, but for those of the
-    /// later levels that rest.
+    /// later levels that rest and for lanterns where none fly.
     /// </summary>
     private IEnumerable<(string Quest, int Mission)> UnmetMissions()
     {
@@ -403,6 +403,7 @@ public sealed partial class Campaign(Player player)
                     state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int
                     && !IsResting(id, number)
                     && !WaitsForALevel(record.Missions[number - 1])
+                    && (LanternsFlyHere || !AsksForLanterns(record.Missions[number - 1]))
                 )
                     yield return (id, number);
             }

@@ -9,6 +9,15 @@ public sealed partial class Player
 
     public Player Click(Target target) => MoveTo(target).Tap().Wait(PauseAfterGesture);
 
+    /// <summary>Taps a target again and again, about six times a second, as a player drums on a bake.</summary>
+    public Player Drum(Target target, int taps)
+    {
+        MoveTo(target);
+        for (var tap = 0; tap < taps; tap++)
+            Tap().Wait(0.15);
+        return Wait(PauseAfterGesture);
+    }
+
     public Player DoubleClick(Target target) => MoveTo(target).Tap().Tap().Wait(PauseAfterGesture);
 
     public Player Hold(Target target, double seconds = 1.5) => MoveTo(target).Press().Wait(seconds).Release();
