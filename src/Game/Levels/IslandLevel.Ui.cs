@@ -10,6 +10,7 @@ public sealed partial class IslandLevel
         Managers.AddChild(SoundManager.Template());
         Manager<WindowManager>().rootToParent = WindowRoot;
         Offline.Register(NoInternetWindow.Open);
+        BaseWindows.Register();
         Manager<HardSpendVisualManager>();
         Manager<FPSControl>();
         Hud = TopPanel.Create(Manager<InterfaceManager>());

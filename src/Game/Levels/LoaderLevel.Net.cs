@@ -9,6 +9,6 @@ public sealed partial class LoaderLevel
 
         // The clock's windows open before any language has been downloaded.
         Lang.UseShippedTexts();
-        clock.noInternetWindow = Interface.AddChild(NoInternetWindow.Template()).Require<NoInternetWindow>();
+        NoInternetWindow.OfLoader = Interface.AddChild(NoInternetWindow.Template()).Require<NoInternetWindow>();
     }
 }

@@ -14,12 +14,26 @@ public sealed partial class LoaderLevel
     {
         Hooks.Forget();
         Offline.Register(NoInternetWindow.Open);
+        BaseWindows.Register();
         Interface.AddChild(ApplicationLoader.Template());
         Scene.SingleOrCreate<StartSceneMonoFile>();
         InstallNet();
-        UnixTime.instance.needUpdateFromMarketWindow = Interface
-            .AddChild(NeedUpdateFromMarketWindow.Template())
-            .Require<NeedUpdateFromMarketWindow>();
+        var update = Interface.AddChild(NeedUpdateFromMarketWindow.Template()).Require<NeedUpdateFromMarketWindow>();
+        UnixTime.RegisterUpdate(
+            (canClose, ok, closed) =>
+            {
+                update.Node.SetActive(true);
+                update.Init(
+                    () => ok(),
+                    () =>
+                    {
+                        update.Node.SetActive(false);
+                        closed();
+                    },
+                    canClose
+                );
+            }
+        );
         foreach (var part in LevelParts.ForLoader())
             part.Install();
         _ = AssetBundleLoader.instance;

@@ -11,10 +11,12 @@ public sealed class UnixTime : Component
     /// <summary>The clock is known, and no update window holds the game up.</summary>
     public bool isTimeGet;
     public BanType banType;
-    public NeedUpdateFromMarketWindow? needUpdateFromMarketWindow;
 
-    /// <summary>The loader level's window; island levels have the window manager's.</summary>
-    public Window? noInternetWindow;
+    /// <summary>
+    /// Asks the player to update the game, whether it may be put off, with what its OK and its close do; the loader's
+    /// window registers.
+    /// </summary>
+    private static readonly Hook<Action<bool, Action, Action>> askToUpdate = new("UnixTime.AskToUpdate", needed: false);
 
     private bool wasChecked;
     private bool updateNeedOpened;
@@ -131,22 +133,19 @@ public sealed class UnixTime : Component
         if (latest == "" || critical == "")
             return;
 
-        if (App.CheckVersion(latest) || needUpdateFromMarketWindow is not { } window)
+        if (App.CheckVersion(latest) || askToUpdate.Answer is not { } ask)
             return;
-        window.Node.SetActive(true);
-        window.Init(OnOkClick, OnCloseClick, canClose: critical != "1");
+        ask(critical != "1", OnOkClick, OnCloseClick);
         updateNeedOpened = true;
     }
 
     private void OnOkClick() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
 
-    private void OnCloseClick()
-    {
-        needUpdateFromMarketWindow?.Node.SetActive(false);
-        updateNeedOpened = false;
-    }
+    private void OnCloseClick() => updateNeedOpened = false;
 
-    private void CloseWaitWindow() => Scene.SingleOrNull<WaitToLoadWindow>()?.CloseWindow();
+    public static void RegisterUpdate(Action<bool, Action, Action> ask) => askToUpdate.Register(ask);
+
+    private static void CloseWaitWindow() => Waiting.CloseIfMade();
 
     private Routine CheckForTutorialBeforeOpenNoInternetWindow()
     {

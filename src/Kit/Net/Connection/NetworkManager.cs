@@ -43,8 +43,6 @@ public sealed class NetworkManager : Component
             return;
         toldOfUnprotectedServer = true;
         Log.Warning($"The server at {Host.Current.ServerUrl} is reached without encryption.");
-        WindowManager.instance.WhenNoneOpen(() =>
-            SimpleWindow.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy)
-        );
+        OpenWindows.Stack.WhenNoneOpen(() => Notice.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy));
     }
 }

@@ -82,9 +82,7 @@ public sealed partial class SocialFriendsManager : Component
     /// <summary>Tells the player that the post is on its way, and posts it to the player's own feed.</summary>
     public void ShareSelf(string massage, string? link = null, string? imageURL = null)
     {
-        WindowManager
-            .instance.simpleWindow.Activate()
-            .Initialization(Lang.localeDictionary[Texts.Notice], Lang.localeDictionary[Texts.PostSent], "");
+        Notice.Show(Texts.Notice, Texts.PostSent);
         social?.ShareSelf(massage, link, imageURL);
     }
 

@@ -17,7 +17,7 @@ public static class ServerCalls
         bool blocksWorld = false
     )
     {
-        WaitToLoadWindow.instance.OpenWindow(blocksWorld);
+        Waiting.Window.OpenWindow(blocksWorld);
         request.Send().Then(owner, result => Answered(result, done, refused));
     }
 
@@ -30,7 +30,7 @@ public static class ServerCalls
         bool blocksWorld = false
     )
     {
-        WaitToLoadWindow.instance.OpenWindow(blocksWorld);
+        Waiting.Window.OpenWindow(blocksWorld);
         SocialNetworking.instance.UpdateStockWebRequest(_ => Send(owner, request, done, refused, blocksWorld), null);
     }
 
@@ -40,11 +40,11 @@ public static class ServerCalls
     /// </summary>
     public static void OpenWhenConnected(Component owner, Action open)
     {
-        WaitToLoadWindow.instance.OpenWindow(true);
+        Waiting.Window.OpenWindow(true);
         if (!NetworkManager.checkInternetQuick())
         {
-            WaitToLoadWindow.instance.CloseWindow();
-            NoInternetWindow.Open();
+            Waiting.Window.CloseWindow();
+            Offline.Say();
             return;
         }
         owner.StartRoutine(WaitForSave(open));
@@ -52,18 +52,18 @@ public static class ServerCalls
 
     private static Routine WaitForSave(Action open)
     {
-        while (!SocialNetworking.instance.isConnected && WaitToLoadWindow.instance.IsOpen)
+        while (!SocialNetworking.instance.isConnected && Waiting.Window.IsOpen)
             yield return Wait.Seconds(0.5f);
-        if (!WaitToLoadWindow.instance.IsOpen)
+        if (!Waiting.Window.IsOpen)
             yield break;
-        WaitToLoadWindow.instance.CloseWindow();
+        Waiting.Window.CloseWindow();
         open();
     }
 
     /// <summary>Ends the wait: an answer whose data can be read runs <paramref name="done"/>, any other <paramref name="refused"/>.</summary>
     public static void Answered(WebRequestResult result, Action<Json> done, Action refused)
     {
-        WaitToLoadWindow.instance.CloseWindow();
+        Waiting.Window.CloseWindow();
         if (!result.Failed && result.ReadData() is { IsObject: true } data)
         {
             done(data);

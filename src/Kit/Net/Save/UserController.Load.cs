@@ -124,11 +124,11 @@ public sealed partial class UserController
         }
     }
 
-    private static void TellOfDamageWhenFree() => WindowManager.instance.WhenNoneOpen(TellOfDamage);
+    private static void TellOfDamageWhenFree() => OpenWindows.Stack.WhenNoneOpen(TellOfDamage);
 
     private static void TellOfDamage()
     {
-        SimpleWindow.Show(Texts.DamagedSave, LocalSave.Notice!);
+        Notice.Show(Texts.DamagedSave, LocalSave.Notice!);
         LocalSave.Notice = null;
     }
 

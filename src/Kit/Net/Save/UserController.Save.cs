@@ -94,8 +94,8 @@ public sealed partial class UserController
 
     private static void TellOfFailedSave(string reason)
     {
-        if (!Scene.IsUnloading && Scene.SingleOrNull<WindowManager>() is not null)
-            SimpleWindow.Show(Texts.CannotSave, Texts.CannotSaveWhy);
+        if (!Scene.IsUnloading && OpenWindows.Present)
+            Notice.Show(Texts.CannotSave, Texts.CannotSaveWhy);
     }
 
     private void SaveWorld(App app)

@@ -77,7 +77,7 @@ public sealed partial class SocialNetworking
     /// <summary>Links this device to the social account, and lets the player choose when it has other saves.</summary>
     public void GetSyncInfoFromServerWebRequest(RequestContext? h = null)
     {
-        WaitToLoadWindow.instance.OpenWindow(disableCamera: true);
+        Waiting.Window.OpenWindow(disableCamera: true);
         new RequestFields("user", "link", User.userID) { ["fk"] = platformId, ["token"] = platformToken }
             .Send()
             .Then(this, GetSyncInfo_RequestComplete);

@@ -57,6 +57,6 @@ public sealed partial class SocialNetworking
         foreach (var (sid, count) in gift)
             Stock.instance.Add(sid, count, User.isTreasureIsland == 1 && !Stock.instance.IsCurrency(sid));
         User.SaveUserData();
-        WindowManager.instance.WhenNoneOpen(() => Arrivals.Gift(gift));
+        OpenWindows.Stack.WhenNoneOpen(() => Arrivals.Gift(gift));
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class SocialNetworking
     public void LoadFriendDataWebRequest(RequestContext? h)
     {
         h ??= [];
-        WaitToLoadWindow.instance.OpenWindow(disableCamera: true);
+        Waiting.Window.OpenWindow(disableCamera: true);
         var friendId = h.Text("friendId", "A visit was asked for without the friend's id.");
         if (friendId == SocialFriendsManager.BuiltInFriend)
         {
@@ -87,7 +87,7 @@ public sealed partial class SocialNetworking
                 $"A visit's answer was no save: {result.resultString[..Math.Min(120, result.resultString.Length)]}"
             );
             EndWait();
-            SimpleWindow.Show(Texts.Notice, Texts.FriendUnreachable);
+            Notice.Show(Texts.Notice, Texts.FriendUnreachable);
             return;
         }
         EndWait();
@@ -98,7 +98,7 @@ public sealed partial class SocialNetworking
 
     private void Visit(string friendId, string friendUId, string save, string world)
     {
-        WaitToLoadWindow.instance.CloseWindow();
+        Waiting.Window.CloseWindow();
         if (friendId != User.friendID)
         {
             FriendData.instance.SetFriendData(friendId, uId, save, friendUId);
@@ -109,5 +109,5 @@ public sealed partial class SocialNetworking
     }
 
     /// <summary>Ends a wait that blocked the world; the stack frees it unless a window that is open still holds it.</summary>
-    private static void EndWait() => WaitToLoadWindow.instance.CloseWindow();
+    private static void EndWait() => Waiting.Window.CloseWindow();
 }

@@ -55,7 +55,7 @@ public sealed partial class SocialNetworking : Component
     /// <summary>Pushes the whole save and pulls it back; with "needBackUp", pushes it as the backup copy.</summary>
     public void SyncUserDataWebRequest(RequestContext? h)
     {
-        if (IsDestroyed || GameSyncWindow.IsWorking || CheckBan())
+        if (IsDestroyed || SyncManager.Choosing || CheckBan())
             return;
 
         var needBackUp = h?.GetValueOrDefault("needBackUp") is true;
@@ -67,6 +67,13 @@ public sealed partial class SocialNetworking : Component
     /// <summary>Pulls the own save, of which the player's section, gifts and worlds are kept.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
         new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
+
+    /// <summary>
+    /// Tells the player of a ban in force, with its message, whether it may be answered and its key; the dialog registers.
+    /// </summary>
+    private static readonly Hook<Action<string, bool, string>> tellOfBan = new("SocialNetworking.TellOfBan");
+
+    public static void RegisterBan(Action<string, bool, string> tell) => tellOfBan.Register(tell);
 
     /// <summary>Shows the ban window, in place of all others, when a ban is in force.</summary>
     public bool CheckBan()
@@ -83,14 +90,12 @@ public sealed partial class SocialNetworking : Component
         if (texts.Length == 0)
             return false;
 
-        WindowManager.instance.CloseAllWindows();
-        WindowManager
-            .instance.cheaterWindow.Activate()
-            .Init(
-                string.Join(' ', texts.Select(text => Lang.localeDictionary[text])),
-                needButton: ban is BanType.TIME_REWIND_BAN or BanType.SAVE_REPAIR,
-                banKey: ban.ToString("D")
-            );
+        OpenWindows.Stack.CloseAllWindows();
+        tellOfBan.Answer?.Invoke(
+            string.Join(' ', texts.Select(text => Lang.localeDictionary[text])),
+            ban is BanType.TIME_REWIND_BAN or BanType.SAVE_REPAIR,
+            ban.ToString("D")
+        );
         return true;
     }
 

@@ -3,6 +3,15 @@ namespace Cloudacre.Game;
 /// <summary>Fetches a save from the server to replace the local one, and settles which device's save is played.</summary>
 public sealed class SyncManager : Component
 {
+    /// <summary>Lets the player choose between the saves of the devices that share the account; the dialog registers.</summary>
+    private static readonly Hook<Action<Json>> chooseSave = new("SyncManager.ChooseSave");
+
+    /// <summary>While the player is choosing, no full push may overwrite what the server holds.</summary>
+    [field: ThreadStatic]
+    public static bool Choosing { get; set; }
+
+    public static void RegisterChoice(Action<Json> choose) => chooseSave.Register(choose);
+
     /// <summary>The preference that is 1 once this device has settled which of the account's saves it plays.</summary>
     public const string SettledKey = "needSyncSave";
 
@@ -37,7 +46,7 @@ public sealed class SyncManager : Component
             ChooseCurrentVersion();
         }
         else
-            WindowManager.instance.gameSyncWindow.Activate().Initialization(users);
+            chooseSave.Answer?.Invoke(users);
     }
 
     public void ChooseCurrentVersion()

@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// level. Each feature adds its own properties from its folder, in an extension block:
 /// <c>extension(WindowManager windows) { public ShopWindow shopWindow => windows.GetWindow&lt;ShopWindow&gt;(ShopWindow.Template); }</c>
 /// </summary>
-public sealed partial class WindowManager : Component
+public sealed partial class WindowManager : Component, IWindowStack
 {
     private const float TopPanelCheckDelay = 0.3f;
 
@@ -21,6 +21,8 @@ public sealed partial class WindowManager : Component
     public static WindowManager instance => Scene.Single<WindowManager>();
 
     public static bool AnyOpen => instance.openWindows.Count > 0;
+
+    bool IWindowStack.AnyOpen => openWindows.Count > 0;
 
     public Node? GetLastOpenWindow() => openWindows.LastOrDefault();
 

@@ -43,7 +43,7 @@ public sealed partial class CameraControl
     private void Zoom()
     {
         var z = Node.LocalPosition.Z;
-        if (WindowManager.AnyOpen)
+        if (OpenWindows.Any)
             zoomTarget = null;
         else if (Pointer.Wheel != 0 && !PointerRouter.IsOverInterface)
             zoomTarget = Math.Clamp((zoomTarget ?? z) + Pointer.Wheel * zoomSpeed, minScale, maxScale);
@@ -60,7 +60,7 @@ public sealed partial class CameraControl
     {
         if (isReplace || Pointer.Pressed)
             fade_move?.Stop();
-        if (isReplace || WindowManager.AnyOpen)
+        if (isReplace || OpenWindows.Any)
         {
             (tempPosition, lastVec) = (null, Vector2.Zero);
             return;

@@ -3,6 +3,11 @@ namespace Cloudacre.Game;
 /// <summary>Moves the main camera: panning, gliding, zooming, scrolling at the edges, following and flights.</summary>
 public sealed partial class CameraControl : Component
 {
+    /// <summary>Asks whether to quit, as Escape is pressed over the world; the dialog registers.</summary>
+    private static readonly Hook<Action> askToQuit = new("CameraControl.AskToQuit");
+
+    public static void RegisterQuit(Action ask) => askToQuit.Register(ask);
+
     /// <summary>The camera's tilt about x, in degrees: it looks upwards.</summary>
     public const float CAMERA_Z_ROTATION = -20;
 
@@ -83,10 +88,10 @@ public sealed partial class CameraControl : Component
             return;
         Zoom();
         Pan();
-        if (App.instance.CatchReplace || (needEdgeMove && !WindowManager.AnyOpen))
+        if (App.instance.CatchReplace || (needEdgeMove && !OpenWindows.Any))
             ScrollAtEdges();
         if (Keyboard.Pressed(Key.Escape))
-            WindowManager.instance.quitWindow.Activate().Init(null, null, "");
+            askToQuit.Answer?.Invoke();
     }
 
     public static void ShowInterface(bool shown) =>

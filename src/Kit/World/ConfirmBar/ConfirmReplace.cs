@@ -3,6 +3,13 @@ namespace Cloudacre.Game;
 /// <summary>A button of the confirmation bar, which acts by its node's name.</summary>
 public sealed class ConfirmReplace : Cloud
 {
+    /// <summary>Asks whether to take the unit away, with its name and its sid for the picture; the dialog registers.</summary>
+    private static readonly Hook<Action<ConfirmReplace, string, string>> askToDelete = new(
+        "ConfirmReplace.AskToDelete"
+    );
+
+    public static void RegisterAskToDelete(Action<ConfirmReplace, string, string> ask) => askToDelete.Register(ask);
+
     public const string ConfirmButton = "ConfirmButton";
     public const string CancelButton = "CancelButton";
     public const string DeleteButton = "DeleteButton";
@@ -104,9 +111,7 @@ public sealed class ConfirmReplace : Cloud
                 DeleteUnit();
                 break;
             case DeleteButton:
-                WindowManager
-                    .instance.warningDeleteWindow.Activate()
-                    .Initialization(this, placed.thisUnit.unitName, placed.thisUnit.sid);
+                askToDelete.Answer?.Invoke(this, placed.thisUnit.unitName, placed.thisUnit.sid);
                 break;
             case ConfirmButton when placed.canPlace:
                 Confirm(placed);
@@ -133,7 +138,7 @@ public sealed class ConfirmReplace : Cloud
 
     private void Finish()
     {
-        WindowManager.instance.PlacementEnds();
+        OpenWindows.Stack.PlacementEnds();
         MovetToDefaultPosition();
     }
 }

@@ -92,7 +92,7 @@ public partial class ConfirmReplacePanel
         if (!startDuplicate)
         {
             // A window drops the copies that wait; a tile alone is left to its own placement.
-            if (replaceUnits.Count > 0 && WindowManager.AnyOpen)
+            if (replaceUnits.Count > 0 && OpenWindows.Any)
                 cancel.MouseUp();
             return;
         }

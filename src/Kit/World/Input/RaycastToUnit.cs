@@ -54,7 +54,7 @@ public sealed class RaycastToUnit : Component
         if (!canClick || Pointer.TouchCount == 0)
             return;
         var isNear = Node.Position.Z >= FarthestCameraZ;
-        var isFree = isNear && !PointerRouter.IsOverInterface && !WindowManager.AnyOpen;
+        var isFree = isNear && !PointerRouter.IsOverInterface && !OpenWindows.Any;
         if (Pointer.Pressed && isFree)
             Press();
         else if (Pointer.Pressed)
@@ -109,7 +109,7 @@ public sealed class RaycastToUnit : Component
                 return;
             var replace = app.activeUnitForReplace.Require<Replace>();
             replace.DeniedConfirmReplace(isDenied: replace.fromShop);
-            WindowManager.instance.PlacementEnds();
+            OpenWindows.Stack.PlacementEnds();
         }
         else if (clickObject is null && canEnter && !app.replaceMode && !UserController.instance.IsInTutorial)
             Replace.TapGround(Frame.Time - clickTime);

@@ -53,7 +53,7 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false, bool p
     /// </summary>
     public void Release()
     {
-        if (holds && !Scene.IsUnloading && !WindowManager.AnyOpen && App.instance.IsWorldHeldBy(this))
+        if (holds && !Scene.IsUnloading && !OpenWindows.Any && App.instance.IsWorldHeldBy(this))
             Switch(held: false);
         holds = false;
     }
@@ -64,7 +64,7 @@ public sealed class WorldPress(bool dims = false, bool reasserts = false, bool p
     /// </summary>
     public void TakeOverAndRelease()
     {
-        if (!Scene.IsUnloading && !WindowManager.AnyOpen)
+        if (!Scene.IsUnloading && !OpenWindows.Any)
             Switch(held: false);
         holds = false;
     }

@@ -125,7 +125,7 @@ public sealed partial class Replace
         unitIsland ??= TrackPointer();
         BeginPlacement();
         Enabled = IsCatch = canUp = true;
-        WindowManager.instance.PlacementBegins();
+        OpenWindows.Stack.PlacementBegins();
         FilledCircle.instance.FinishFilled();
     }
 
@@ -178,7 +178,7 @@ public sealed partial class Replace
         if (Pointer.Released)
             LetGo();
 
-        if ((canUp || fromShop) && WindowManager.AnyOpen)
+        if ((canUp || fromShop) && OpenWindows.Any)
             CancelForWindow();
         else if (canUp)
             Follow();
@@ -238,7 +238,7 @@ public sealed partial class Replace
             bar.cancel.MouseUp();
         else
             DeniedConfirmReplace(true);
-        WindowManager.instance.PlacementEnds();
+        OpenWindows.Stack.PlacementEnds();
     }
 
     /// <summary>Takes the unit off its cells and remembers where to put it back.</summary>

@@ -37,10 +37,12 @@ public sealed partial class Replace
             ShowZoneWindow(zone, island);
     }
 
-    private static void ShowZoneWindow(int zone, Island? island)
-    {
-        WindowManager.instance.openZoneWindow.Activate().Initialization(zone, island);
-    }
+    /// <summary>Offers a closed zone to open, on the island that the player tapped; the zone's window registers.</summary>
+    private static readonly Hook<Action<int, Island?>> offerZone = new("Replace.OfferZone");
+
+    public static void RegisterZoneOffer(Action<int, Island?> offer) => offerZone.Register(offer);
+
+    private static void ShowZoneWindow(int zone, Island? island) => offerZone.Answer?.Invoke(zone, island);
 
     private void Tap()
     {
@@ -80,7 +82,7 @@ public sealed partial class Replace
         if (isStatic || blockState != BlockState.FREE || !App.instance.replaceMode)
         {
             LeaveReplaceMode();
-            WindowManager.instance.PlacementEnds();
+            OpenWindows.Stack.PlacementEnds();
             return;
         }
         Get<Walk>()?.StopWalk();
@@ -92,9 +94,9 @@ public sealed partial class Replace
         if (thisUnit is ICoversZone && InPlacement is { } other)
         {
             other.DeniedConfirmReplace(false);
-            if (WindowManager.AnyOpen)
+            if (OpenWindows.Any)
                 return;
-            WindowManager.instance.PlacementEnds();
+            OpenWindows.Stack.PlacementEnds();
         }
         if (Scene.SecondsSinceLoad < ZoneOfferDelay || blockState != BlockState.BLOCKED)
             return;

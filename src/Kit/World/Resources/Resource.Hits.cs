@@ -25,7 +25,7 @@ public sealed partial class Resource
         var stock = Stock.instance;
         if (UserController.instance.userLevel < unitLevel)
         {
-            SimpleWindow.Show(Texts.Attention, Texts.LevelTooLowFor(unitLevel));
+            Notice.Show(Texts.Attention, Texts.LevelTooLowFor(unitLevel));
             return false;
         }
         if (IsVisit)

@@ -134,6 +134,6 @@ public sealed partial class Resource : Unit, ISpawnable, ITakesPresses
         {
             yield return Wait.Seconds(RepeatSeconds);
             UserController.instance.InvokeClickResourceEvent(this);
-        } while (clicked && Pointer.IsHeld && !WindowManager.AnyOpen && !replace.isDrag && !App.instance.replaceMode);
+        } while (clicked && Pointer.IsHeld && !OpenWindows.Any && !replace.isDrag && !App.instance.replaceMode);
     }
 }

@@ -130,7 +130,7 @@ public abstract partial class Unit : Component
     }
 
     /// <summary>Follows a confirmed placement when another of the kind could be paid; some kinds offer it.</summary>
-    public virtual void CheckForDuplicate() => WindowManager.instance.PlacementEnds();
+    public virtual void CheckForDuplicate() => OpenWindows.Stack.PlacementEnds();
 
     public virtual bool CheckRecipe(string targetsid) => true;
 
@@ -158,7 +158,7 @@ public abstract partial class Unit : Component
     protected Routine wait4wnd()
     {
         yield return Wait.Seconds(0.5f);
-        if (App.instance.pickedUnit.OrNull()?.Get<Unit>()?.sid == sid && !WindowManager.AnyOpen)
+        if (App.instance.pickedUnit.OrNull()?.Get<Unit>()?.sid == sid && !OpenWindows.Any)
             Clicked();
     }
 

@@ -5,10 +5,14 @@ public sealed partial class NoInternetWindow : Window
 {
     private const float RetryDelay = 0.5f;
 
+    /// <summary>The loader level's window; island levels have the window manager's.</summary>
+    [field: ThreadStatic]
+    public static NoInternetWindow? OfLoader { get; set; }
+
     /// <summary>Shows the window of whichever level is running.</summary>
     public static void Open()
     {
-        var window = LevelNames.InLoader ? UnixTime.instance.noInternetWindow : WindowManager.instance.noInternetWindow;
+        var window = LevelNames.InLoader ? OfLoader : WindowManager.instance.noInternetWindow;
         window?.Activate();
     }
 

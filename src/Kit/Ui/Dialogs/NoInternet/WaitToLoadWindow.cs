@@ -5,7 +5,7 @@ namespace Cloudacre.Game;
 /// It is not one of the open windows and leaves the HUD alone; the stack holds the world behind it when the opener asks,
 /// and gives it back when it closes as the last window.
 /// </remarks>
-public sealed partial class WaitToLoadWindow : Window
+public sealed partial class WaitToLoadWindow : Window, IWaitWindow
 {
     public Node cancelButton = null!;
     public Node hint = null!;

@@ -15,10 +15,6 @@ public sealed partial class GameSyncWindow : Window
 
     private string? choosedItemId;
 
-    /// <summary>While the player is choosing, no full push may overwrite what the server holds.</summary>
-    [field: ThreadStatic]
-    public static bool IsWorking { get; set; }
-
     private int itemsCount => objectsToClear.Count;
 
     /// <param name="syncData">The account's saves, by device id.</param>
@@ -87,9 +83,9 @@ public sealed partial class GameSyncWindow : Window
         SyncManager.instance.ChooseCurrentVersion();
     }
 
-    protected override void PopIn() => IsWorking = true;
+    protected override void PopIn() => SyncManager.Choosing = true;
 
-    protected override void PopOut() => IsWorking = false;
+    protected override void PopOut() => SyncManager.Choosing = false;
 
     protected override void OnLateFrame() => UpdateScrollArrows(list.view.Value);
 

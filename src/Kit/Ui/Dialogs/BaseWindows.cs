@@ -1,0 +1,27 @@
+namespace Cloudacre.Game;
+
+/// <summary>
+/// Answers the ways in by which the layers beneath the windows ask of the stack of open windows and open the base's
+/// dialogs: the message, the wait, the choice of a save, the ban, quitting, taking a unit away and opening a zone.
+/// </summary>
+public static class BaseWindows
+{
+    /// <summary>Registers them for the level being built; each finds the level's window as it is asked.</summary>
+    public static void Register()
+    {
+        OpenWindows.Register(() => Scene.SingleOrNull<WindowManager>());
+        Notice.Register((title, message) => SimpleWindow.Show(title, message));
+        Waiting.Register(() => WaitToLoadWindow.instance, () => Scene.SingleOrNull<WaitToLoadWindow>());
+        SyncManager.RegisterChoice(users => Windows.gameSyncWindow.Activate().Initialization(users));
+        SocialNetworking.RegisterBan(
+            (message, answerable, key) => Windows.cheaterWindow.Activate().Init(message, answerable, key)
+        );
+        CameraControl.RegisterQuit(() => Windows.quitWindow.Activate().Init(null, null, ""));
+        ConfirmReplace.RegisterAskToDelete(
+            (panel, name, sid) => Windows.warningDeleteWindow.Activate().Initialization(panel, name, sid)
+        );
+        Replace.RegisterZoneOffer((zone, island) => Windows.openZoneWindow.Activate().Initialization(zone, island));
+    }
+
+    private static WindowManager Windows => WindowManager.instance;
+}
