@@ -69,7 +69,11 @@ public sealed class CatcherJourneys
                 player.Wait(3).Shot("paused");
                 Assert.Equal(time, Game.leftTime);
                 Assert.Equal(falling, Game.spawner.goodFallingObjects.Select(item => item.Node.LocalPosition).ToList());
-                player.Click(Game.pauseButtonSprite).Wait(2);
+                // Pressed again while play is about to go on, the button only starts that wait anew.
+                player.Click(Game.pauseButtonSprite).Wait(0.3).Click(Game.pauseButtonSprite);
+                Assert.Equal((true, "catcher-pause"), (Game.isPause, Game.pauseButtonSprite.Icon.Picture?.Name));
+                player.Wait(1);
+                Assert.False(Game.isPause);
 
                 // Three rooms left to run out of time take the three hearts; the last offers to go on for gems.
                 player.Until(() => !Game.isPlayNow, seconds: 70).Expect("Try again").Shot("lost");
@@ -108,7 +112,10 @@ public sealed class CatcherJourneys
                 player.ExpectNo("Lucky Horseshoe");
 
                 player.Click(Game.pauseButtonSprite).Click(Game.closeButtonGO).Click("Leave").Expect(Door.startButton);
-                player.Click(nameof(CatcherMiniGameEnterWindow.TicketSearch)).Wait(1).Shot("ticket-search");
+                player
+                    .Click(nameof(CatcherMiniGameEnterWindow.TicketSearch))
+                    .Expect("Wheel of Fortune")
+                    .Shot("ticket-search");
                 Assert.False(Door.IsOpen);
             }
         );

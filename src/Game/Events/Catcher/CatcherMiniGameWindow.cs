@@ -102,7 +102,8 @@ public sealed partial class CatcherMiniGameWindow : Window
         closeButtonGO.Node.SetActive(false);
     }
 
-    public void PauseButtonPress() => SetPause(!isPause || resume is { IsRunning: true });
+    /// <summary>Toggles the pause; pressed again while play is about to go on, it only starts that wait anew.</summary>
+    public void PauseButtonPress() => SetPause(!isPause);
 
     public void SetPause(bool needPause)
     {

@@ -9,6 +9,8 @@ namespace Cloudacre.Game;
 /// <list type="bullet">
 /// <item>"treasures": paths (where "*" stands for every member, and "a | b" reads b where there is no a) to the names
 /// of the treasures that it rolls, and "table" the one table of each that it draws;</item>
+/// <item>"rewards": paths to the maps whose keys are the items that it pays, one map at a time by chance, as a wheel
+/// pays the sector that stops at its pointer;</item>
 /// <item>"product": true when it yields its own "out", or else the keys of its "outs"; "visible" when it does so only
 /// while it is shown;</item>
 /// <item>"itself": true when it turns into a unit of its own sid;</item>
@@ -42,6 +44,11 @@ public sealed class YieldModel(IDataView data, YieldUse use)
         foreach (var path in Listed(ways["treasures"]))
         foreach (var name in Select(entry, FirstPresent(entry, path)).Select(node => node.Text))
         foreach (var item in TreasureItems(name, table))
+            yield return new(item, sid, YieldWay.Treasure, IsRolled: true);
+
+        foreach (var path in Listed(ways["rewards"]))
+        foreach (var reward in Select(entry, path))
+        foreach (var item in reward.Keys)
             yield return new(item, sid, YieldWay.Treasure, IsRolled: true);
 
         if (Makes(ways["product"], entry))
