@@ -95,4 +95,49 @@ public sealed class ButterflyJourneys
                 Assert.Equal(1, Stall.unitLevel);
             }
         );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task The_key_that_starts_the_first_catch_for_nothing_answers_only_a_developer(bool developer) =>
+        Play.On(stage =>
+        {
+            var player = stage.NewPlayer(Meadow.WithUnit(2955, at: (30, 34)));
+            player.DeveloperMode = developer;
+            player.Start().Wait(1).Key(Key.K).Wait(0.5);
+            Assert.Equal(developer ? ["1"] : [], Stall.formulaId);
+            Assert.Equal(developer, Stall.cantClick);
+        });
+
+    [Fact]
+    public Task A_catch_that_ended_while_the_game_was_closed_hangs_its_bubble_a_moment_after_the_start() =>
+        Play.From(
+            Meadow.WithUnit(2955, at: (30, 34), record: unit => (unit.formulaId, unit.crafted) = (["2"], 1000)),
+            player =>
+            {
+                player.Wait(2);
+                Assert.True(Stall.needCollect);
+                Assert.Equal(["2"], Stall.formulaId);
+                player.Click(Units.BubbleOf(Catcher)).Wait(1);
+                Assert.Equal(2, player.Holds(SkyFlutter));
+                Assert.Equal(2, player.Holds(RoseDancer));
+            }
+        );
+
+    [Fact]
+    public Task A_player_below_the_stalls_level_is_told_so_and_one_who_has_done_every_mission_is_thanked() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9).WithUnit(2955, at: (30, 34), level: 3),
+            player =>
+            {
+                player
+                    .Click(Units.Of(Catcher))
+                    .Expect("Well done!", "All done! There is nothing left to do here.")
+                    .Shot("done");
+                Assert.False(Window.IsOpen);
+                player.Click("OK");
+                UserController.instance.userLevel = 7;
+                player.Click(Units.Of(Catcher)).Expect("You need a higher level");
+            }
+        );
 }

@@ -33,14 +33,14 @@ public sealed class OneOffJourneys
                 // A tap while it is built does nothing; once it is done the tap offers the reward.
                 player.Click(Units.Of(Bot)).Wait(0.5);
                 Assert.False(WindowManager.AnyOpen);
-                player.Skip(minutes: 6).Wait(1).Click(Units.Of(Bot)).Expect("Built!").Shot("reward");
+                player.Skip(minutes: 6).Wait(1).Click(Units.Of(Bot)).Expect("Well done!").Shot("reward");
                 var coins = player.Holds("Coins");
                 player.Click("Collect").Wait(1);
                 Assert.Equal((Single.SINGLE_BUILDED, coins + 60), (bot.unitLevel, player.Holds("Coins")));
                 var start = bot.Root.Position;
                 player.Wait(8);
                 Assert.NotEqual(start, bot.Root.Position);
-                player.Click(Units.Of(Bot)).Expect("All done! It is built for good.");
+                player.Click(Units.Of(Bot)).Expect("All done! There is nothing left to do here.");
             }
         );
 
@@ -50,7 +50,7 @@ public sealed class OneOffJourneys
             Saves.AfterTutorial.AtLevel(10).WithUnit(Wreck, at: (30, 34), level: 0, record: unit => unit.upgrade = 1),
             player =>
             {
-                player.Wait(1).Click(Units.Of(Wreck)).Expect("Built!").Click("Collect").Wait(0.5);
+                player.Wait(1).Click(Units.Of(Wreck)).Expect("Well done!").Click("Collect").Wait(0.5);
                 Assert.NotEmpty(Scene.FindAll<Single>());
                 player.Wait(2.5);
                 Assert.Empty(Scene.FindAll<Single>());
@@ -77,7 +77,7 @@ public sealed class OneOffJourneys
                 player.Click(Units.Of(Wreck)).Skip(minutes: 6).Wait(1).Click(Units.Of(Wreck));
                 Assert.Equal(0, wreck.unitLevel);
                 var coins = player.Holds("Coins");
-                player.Expect("Built!").Click("Collect").Wait(0.5);
+                player.Expect("Well done!").Click("Collect").Wait(0.5);
                 Assert.Equal(coins + 60, player.Holds("Coins"));
             }
         );
