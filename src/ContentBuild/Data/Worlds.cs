@@ -1,12 +1,34 @@
 namespace Cloudacre.ContentBuild;
 
-/// <summary>Turns cell maps and worlds into the built-in resources that the game reads.</summary>
+/// <summary>
+/// Turns cell maps and worlds into the built-in resources that the game reads, and names in each zone's entry the world
+/// whose islands hold it, so that a help about the zone can lead there from elsewhere.
+/// </summary>
 public sealed class Worlds : IBuildStep
 {
     public void Run(Content content)
     {
         Convert(content, "cellMaps", "Islands/", (_, map) => new CellMap(map).ToResource());
         Convert(content, "worlds", "Worlds/", (name, world) => new JsonObject { [name] = Record(world) });
+        NameTheZonesWorlds(content);
+    }
+
+    /// <summary>A zone that lies in several worlds, as the first one of every world, names none.</summary>
+    private static void NameTheZonesWorlds(Content content)
+    {
+        var maps = content.Source("cellMaps");
+        var worlds = (
+            from world in content.Source("worlds").Entries()
+            where int.TryParse(world.Key, out _)
+            from map in world.Value.At("zones").Values()
+            from zone in maps[map.Text()].At("zones").Values()
+            select (Zone: zone.Text(), World: int.Parse(world.Key))
+        )
+            .Distinct()
+            .GroupBy(found => found.Zone);
+        foreach (var zone in worlds.Where(zone => zone.Count() == 1))
+            if (content.Storage[zone.Key] is JsonObject entry && entry.At("type").Text() == "Zones")
+                entry["world"] = zone.Single().World;
     }
 
     private static void Convert(

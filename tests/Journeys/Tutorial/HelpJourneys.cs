@@ -81,6 +81,17 @@ public sealed class HelpJourneys
         );
 
     [Fact]
+    public Task Help_at_home_on_a_zone_of_another_world_lights_that_world_on_the_map() =>
+        Play.From(
+            Voyager.AtLevel(25).WithQuest(3064),
+            player =>
+            {
+                player.AskHelp(3064, 2).Wait(2).Shot("zone-abroad");
+                Assert.Equal($"{Cay}", LitWorld.sid);
+            }
+        );
+
+    [Fact]
     public Task A_prize_that_nothing_yields_leaves_the_collections_open() =>
         Play.From(
             Saves.AfterTutorial,

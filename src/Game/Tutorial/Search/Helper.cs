@@ -54,10 +54,21 @@ public static partial class Helper
     /// <summary>Opens the shop at the port, saying beside it that the other worlds are reached from there.</summary>
     private static void ShowPortInShop() => ShowInShop($"{Sid.Port}", Texts.MapNeedsAPort);
 
+    /// <summary>Flies to a zone of this world; one of another world is shown on the travel map, as the way to it.</summary>
     public static void ZoneHelp(string zone)
     {
+        var islands = UserController.instance.Islands;
+        if (
+            !islands.Exists(island => island.zoneManager.ContainsZoneId(zone))
+            && App.Catalogue.Get(zone)?.TextOr("world") is { Length: > 0 } world
+            && world != Scene.LevelName
+        )
+        {
+            TerritoryHelp(world);
+            return;
+        }
         var land = App.Catalogue.Get(zone)?.IntOr("land") ?? 0;
-        UserController.instance.Islands.ForEach(island => island.OnHelp(zone, land));
+        islands.ForEach(island => island.OnHelp(zone, land));
     }
 
     private static void ShowOnMap(string world) =>
