@@ -287,7 +287,20 @@ public sealed class QuestJourneys
                 player.Buy("Royal Statue").Until(() => QuestManager.IsFinished("3057"), 10, "the last story quest");
                 player.Expect("Reward!").Click("OK").Wait(1).Expect("King Cumulus");
                 for (var line = 1; line < 13; line++)
+                {
                     player.Click(Target.Pixel(640, 30)).Wait(0.5);
+                    if (line == 10)
+                        player.Expect("Every good story ends where it began. With somebody staying for supper.");
+                    // The fox, who has no name, speaks without a name plate.
+                    Assert.DoesNotContain(
+                        Scene.FindAll<DialogueItem>().Where(bubble => bubble.Node.IsActive),
+                        bubble =>
+                            bubble
+                                .GetAllInChildren<Image>()
+                                .Any(image => image.Node.IsActive && image.Picture?.Name == "ui-plank")
+                            && bubble.GetAllInChildren<Label>().Any(label => label.Node.IsActive && label.Text == "")
+                    );
+                }
                 player.Expect("Old Mossbeard", "There's my other hat! It was under this one.").Shot("ending", 1);
                 player.Click(Target.Pixel(640, 30)).Wait(1).ExpectNo("King Cumulus");
                 player.OpenQuest(3064).Expect("Blue Sky over the Cay", "Clear the storm from Smugglers' Beach");

@@ -10,6 +10,9 @@ public sealed class DialogueItem : Component
     private Label dialogueText = null!;
     private Label charackterNameText = null!;
 
+    /// <summary>The plank under the name, which a speaker without a name goes without.</summary>
+    private Image namePlate = null!;
+
     /// <param name="side">-1 has the speaker on the left, and 1 on the right.</param>
     public static DialogueItem Create(int side) =>
         Theme
@@ -21,7 +24,7 @@ public sealed class DialogueItem : Component
                         bubble.dialogueText = Theme.Body("", TextWidth, 126, 27).At(-120 * side, 2),
                         Theme.Icon("ui-medallion", 232).At(300 * side, 6),
                         bubble.charackterSprite = Theme.Icon(null, 186).At(300 * side, 9),
-                        Theme.Plank(230, 46).At(300 * side, -96),
+                        bubble.namePlate = Theme.Plank(230, 46).At(300 * side, -96),
                         bubble.charackterNameText = Theme.Title("", 206, 23).At(300 * side, -94),
                     ]
             )
@@ -37,6 +40,7 @@ public sealed class DialogueItem : Component
         if (QuestGiver.Of(charackterName) is not { Name: { } name } speaker)
             return;
         charackterNameText.Text = name == "" ? "" : Lang.localeDictionary[name];
+        namePlate.Shown(name != "");
         charackterSprite.Picture = Assets.Picture(speaker.Head);
         backSprite.Picture = Assets.Picture(speaker.Bubble);
     }
