@@ -58,6 +58,8 @@ public sealed class WindowStackJourneys
                         frame.Contains(note.Min) && frame.Contains(note.Max),
                         $"the note {note} out of {frame}"
                     );
+                    // On the parchment it is written in plain brown, as the rest of the window's text.
+                    Assert.Equal((0f, Palette.Ink), (Hire.descrFurryLabel.Outline, Hire.descrFurryLabel.Color));
                 }
 
                 player.Click(Target.Named("Close").In(upper)).Wait(1).Shot($"{site}-site-again");

@@ -28,7 +28,7 @@ public sealed partial class PurchaseWindow
                     window.list = Theme.HorizontalList(450, 310, 215).WithHoldArrows(252).At(0, MiddleY - 10),
                     window.nothingLabel = Theme.Body("ui:packs.none", 420).At(0, MiddleY),
                     Theme.Box(0, 0).At(0, 151.8f).With(window.titleWindowLabel = Theme.Ribbon(width: 440)),
-                    window.descrFurryLabel = Theme.Counter("ui:packs.workers", 760, 21).At(0, -250),
+                    window.descrFurryLabel = Theme.Body("ui:packs.workers", 520, 50, 19).At(0, -252),
                 ]
         );
 
