@@ -146,7 +146,7 @@ public sealed class ZoneJourneys
                         );
                     foreach (var bank in Scene.FindAll<FloatingCloud>().Where(bank => bank.sign is { IsActive: true }))
                     foreach (var picture in bank.sign!.GetAllInChildren<SpriteView>())
-                    foreach (var pixel in Corners(picture))
+                    foreach (var pixel in Edges(picture))
                         Assert.True(
                             pixel.X >= 0
                                 && pixel.Y >= 0
@@ -172,12 +172,21 @@ public sealed class ZoneJourneys
                 && PointerRouter.NodeAt(pixel) is null
             );
 
-    private static IEnumerable<Vector2> Corners(SpriteView picture)
+    /// <summary>Pixels all along the edges of a picture, a few pixels apart: a button may cover an edge between its corners.</summary>
+    private static IEnumerable<Vector2> Edges(SpriteView picture)
     {
         var box = picture.LocalBounds!.Value;
-        return new[] { box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y) }.Select(corner =>
-            Camera.Main.WorldToScreen(picture.Node.ToWorld(corner.WithZ()))
-        );
+        const int steps = 24;
+        return from step in Enumerable.Range(0, steps + 1)
+            let share = (float)step / steps
+            from point in new Vector2[]
+            {
+                new(float.Lerp(box.Min.X, box.Max.X, share), box.Min.Y),
+                new(float.Lerp(box.Min.X, box.Max.X, share), box.Max.Y),
+                new(box.Min.X, float.Lerp(box.Min.Y, box.Max.Y, share)),
+                new(box.Max.X, float.Lerp(box.Min.Y, box.Max.Y, share)),
+            }
+            select Camera.Main.WorldToScreen(picture.Node.ToWorld(point.WithZ()));
     }
 
     [Fact]

@@ -33,6 +33,19 @@ public sealed class FloatingCloud : Component
     /// <summary>How many steps the sign tries between a puff's middle and its edge.</summary>
     private const int EdgeSteps = 8;
 
+    /// <summary>Shares of a picture's width and height at which the sign looks whether it is in the open.</summary>
+    private static readonly (float X, float Y)[] EdgesAndMiddle =
+    [
+        (0.5f, 0.5f),
+        .. from step in Enumerable.Range(0, EdgeSamples)
+        let share = (float)step / EdgeSamples
+        from point in new[] { (share, 0f), (1, share), (1 - share, 1f), (0, 1 - share) }
+        select point,
+    ];
+
+    /// <summary>The stretches into which each edge of a picture of the sign is cut.</summary>
+    private const int EdgeSamples = 6;
+
     /// <summary>The drawings of the zone's units that the bank covers, with the orders they had.</summary>
     private readonly List<(Drawable Drawable, int Order)> tucked = [];
 
@@ -188,7 +201,10 @@ public sealed class FloatingCloud : Component
         return true;
     }
 
-    /// <summary>The corners and middles of the sign's shown pictures, from the sign's own place.</summary>
+    /// <summary>
+    /// Points along the edges of the sign's shown pictures, from the sign's own place, and their middles: a button
+    /// narrower than the sign that covers one of its edges between the corners covers one of these.
+    /// </summary>
     private void MeasureSign()
     {
         if (sign is null)
@@ -198,7 +214,7 @@ public sealed class FloatingCloud : Component
         {
             if (picture.LocalBounds is not { } box || !ShownOnSign(picture.Node))
                 continue;
-            foreach (var (x, y) in new[] { (0f, 0f), (0, 1), (1, 0), (1, 1), (0.5f, 0.5f) })
+            foreach (var (x, y) in EdgesAndMiddle)
             {
                 var local = new Vector3(float.Lerp(box.Min.X, box.Max.X, x), float.Lerp(box.Min.Y, box.Max.Y, y), 0);
                 points.Add(picture.Node.ToWorld(local) - sign.Position);
