@@ -7,7 +7,7 @@ public sealed class QuestsPart : ILevelPart
 
     public void Install(LevelBuild level)
     {
-        level.Manager<QuestManager>();
+        UpdateQuests.Register(level.Manager<QuestManager>().NewUpdateQuestComing);
         UserController.instance.Register(new QuestsSave(level.Manager<QuestViewManager>()));
         level.Manager<DailyQuestManager>();
         level.Manager<AchivementManager>();

@@ -13,5 +13,6 @@ public sealed class ServicesPart : ILevelPart
         LoginReminder.Register(NotificationManager.AllowLoginReminder);
         RateMissionHelp.Register();
         level.Manager<NotificationManager>();
+        level.Manager<UpdateNewsManager>();
     }
 }

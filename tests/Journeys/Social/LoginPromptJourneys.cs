@@ -5,7 +5,7 @@ public sealed class LoginPromptJourneys
     private static readonly Target Prompt = Target.Of<LoginNoticeWindow>();
 
     [Fact]
-    public Task The_login_reminder_asks_every_five_minutes_until_dont_ask_again_is_ticked() =>
+    public Task The_login_reminder_asks_every_five_minutes_of_play_until_dont_ask_again_is_ticked() =>
         Play.From(
             Saves.AfterTutorial.WithQuest(805),
             player =>
@@ -16,10 +16,11 @@ public sealed class LoginPromptJourneys
                 player.Click("Close").Wait(0.6);
                 Assert.True(NotificationManager.instance.showFB);
 
-                // A window that is open when the time runs out puts the reminder off until it closes.
-                player.Click("Shop").Wait(NotificationManager.LoginReminderSeconds + 5);
+                // Time with a window open does not count towards the next reminder.
+                player.Click("Shop").Wait(NotificationManager.LoginReminderSeconds + 5).CloseShop();
+                player.Wait(NotificationManager.LoginReminderSeconds - 15);
                 Assert.False(player.Sees(Prompt));
-                player.CloseShop().Expect(Prompt).Click("CheckBox").Click("Close").Wait(0.6);
+                player.Wait(20).Expect(Prompt).Click("CheckBox").Click("Close").Wait(0.6);
                 Assert.False(NotificationManager.instance.showFB);
 
                 player.Wait(NotificationManager.LoginReminderSeconds + 5);
@@ -37,6 +38,8 @@ public sealed class LoginPromptJourneys
             {
                 player.Wait(NotificationManager.LoginReminderSeconds + 5);
                 Assert.False(player.Sees(Prompt));
+                // The offer failed, and only started its countdown again.
+                Assert.InRange(NotificationManager.instance.timeForFBWindow, 280, 299);
             }
         );
 }

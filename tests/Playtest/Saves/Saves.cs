@@ -7,8 +7,8 @@ public static partial class Saves
     public static Save NewGame { get; } = new();
 
     /// <summary>
-    /// The starting farm, with the tutorial marked as done and no daily gift, greeting of the clickers' confectioner or
-    /// chest of the chain ever in the way.
+    /// The starting farm, with the tutorial marked as done and no daily gift, greeting of the clickers' confectioner,
+    /// chest of the chain or news of an update ever in the way.
     /// </summary>
     public static Save AfterTutorial =>
         NewGame
@@ -17,5 +17,6 @@ public static partial class Saves
             .With(BuildMarket)
             .WithPreference(EverydayBonusManager.DayEndKey, int.MaxValue)
             .WithPreference(ClickerSender.GreetingShown, "shown")
-            .With(draft => draft.User[MBoxManager.SaveKey] = Json.Parse("""{"nextBonusTime": 0, "isDone": 1}"""));
+            .With(draft => draft.User[MBoxManager.SaveKey] = Json.Parse("""{"nextBonusTime": 0, "isDone": 1}"""))
+            .WithPreference(UpdateNewsManager.LastUpdateTimeKey, int.MaxValue);
 }
