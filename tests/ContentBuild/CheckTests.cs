@@ -201,6 +201,8 @@ public sealed class CheckTests
     [InlineData("Assets.Template(\"sparkle\");", "the template \"sparkle\"", "src/Game/A.cs")]
     [InlineData("storage: { 20: { type: Shed, template: { Animator: { clips: mill } } } }", "the clip set \"mill\"")]
     [InlineData("resources: { DevTools/EditorIslands: [Isle, Druid] }", "the cell map \"Druid\" is not defined")]
+    [InlineData("updatelist: { Android: {} }", "\"updatelist\".\"Android\" lists no update")]
+    [InlineData("updatelist: { Android: { spring: 100 } }", "the update \"spring\" has no entry under \"updates\"")]
     public void A_mistake_is_named_once(string source, string expected, string file = "content/b/x.yaml")
     {
         using var shop = new Workshop().With("content/a/x.yaml", Faultless).With(file, source);

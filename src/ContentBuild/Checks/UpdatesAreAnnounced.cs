@@ -8,11 +8,13 @@ public sealed class UpdatesAreAnnounced : IRule
 {
     public void Check(Content content, Report report)
     {
-        var list = content.Data["updatelist"]?["Android"];
-        var releases = list.Entries();
+        // Content that holds no list of updates at all is a part of the game's, checked on its own.
+        if (content.Data["updatelist"] is not JsonObject lists)
+            return;
+        var releases = lists["Android"].Entries();
         if (releases.Count == 0)
         {
-            report.Missing(list ?? content.Data["updatelist"], "\"updatelist\".\"Android\" lists no update");
+            report.Missing(lists, "\"updatelist\".\"Android\" lists no update");
             return;
         }
         var updates = content.Section("updates");
