@@ -35,33 +35,35 @@ public sealed class CatcherWindowInfoModule : Component
             Theme.Card(600, 336),
             panel =>
             {
-                panel.pumpkins = [.. Enumerable.Range(0, 3).Select(i => Theme.Icon(null, 70).At(-80 + 80 * i, 0))];
+                panel.pumpkins = [.. Enumerable.Range(0, 3).Select(i => Theme.Icon(null, 56).At(-70 + 70 * i, 0))];
                 return
                 [
-                    Theme.Group("Pumpkins", [.. panel.pumpkins]).At(0, 168),
-                    panel.title = Theme.Heading("", 520, 28).At(0, 118),
-                    panel.description = Theme.Body("", 520, 64, 19).At(0, 66),
-                    panel.timeAndPointsGO = Theme.Group(
-                        "TimeAndPoints",
-                        Theme.Icon("ui-clock", 44).At(-190, 4),
-                        panel.timeLabelDescription = Theme.Note("flash:1383229215303", 120, 30, 17).At(-110, 20),
-                        panel.timeLabel = Theme.Title("", 120, 30).At(-110, -10),
-                        Theme.Icon("ui-star", 44).At(20, 4),
-                        panel.pointsLabelDescription = Theme.Note("flash:1507208477951", 160, 30, 17).At(110, 20),
-                        panel.pointsLabel = Theme.Title("", 90, 30).At(90, -10),
-                        panel.pointsLabelDescriptionAfterPoints = Theme
-                            .Note("flash:1508838578525", 90, 30, 17)
-                            .At(170, -12)
-                    ),
-                    panel.rewardGO = Theme.Group("Rewards", panel.rewardGrid = Theme.Row(14).At(0, 0)),
-                    panel.startLevelButton = Theme.Gold("", null, 230, 60).At(0, -92),
+                    Theme.Group("Pumpkins", [.. panel.pumpkins]).At(0, 128),
+                    panel.title = Theme.Heading("", 520, 28).At(0, 84),
+                    panel.description = Theme.Body("", 520, 52, 19).At(0, 42),
+                    panel.timeAndPointsGO = Theme
+                        .Group(
+                            "TimeAndPoints",
+                            Theme.Icon("ui-clock", 44).At(-190, 4),
+                            panel.timeLabelDescription = Theme.Note("flash:1383229215303", 120, 30, 17).At(-110, 20),
+                            panel.timeLabel = Theme.Title("", 120, 30).At(-110, -10),
+                            Theme.Icon("ui-star", 44).At(20, 4),
+                            panel.pointsLabelDescription = Theme.Note("flash:1507208477951", 160, 30, 17).At(110, 20),
+                            panel.pointsLabel = Theme.Title("", 90, 30).At(90, -10),
+                            panel.pointsLabelDescriptionAfterPoints = Theme
+                                .Note("flash:1508838578525", 90, 30, 17)
+                                .At(170, -12)
+                        )
+                        .At(0, -40),
+                    panel.rewardGO = Theme.Group("Rewards", panel.rewardGrid = Theme.Row(12).At(0, 0)).At(0, -36),
+                    panel.startLevelButton = Theme.Gold("", null, 230, 60).At(0, -118),
                     panel.buyContinueGO = Theme
                         .Group(
                             "Continue",
                             Theme.Icon("gems", 30).At(0, 0),
                             panel.buyContinueLabel = Theme.Counter("", 50, 22).At(34, 0)
                         )
-                        .At(58, -92),
+                        .At(58, -118),
                     panel.closeButton = Theme.Red(Texts.CatcherBack, null, 130, 44).At(-220, -136),
                     panel.openShopButton = Theme.Blue(Texts.CatcherShop, null, 130, 44).At(220, -136),
                 ];
@@ -135,14 +137,14 @@ public sealed class CatcherWindowInfoModule : Component
         ClearRewards();
         foreach (var (sid, count) in rewardsAndSid)
         {
-            var icon = Theme.Icon(null, 72).At(0, 4);
+            var icon = Theme.Icon(null, 50).At(0, 0);
             icon.Picture = MaterialSpriteManager.instance.GetSprite(sid);
             var row = Theme
-                .Slot(104, 128)
+                .Slot(100, 96)
                 .With(
-                    Theme.Note(Locale.__e(App.Catalogue[sid]["title"].Text), 104, 24, 14).At(0, 50),
+                    Theme.Note(Locale.__e(App.Catalogue[sid]["title"].Text), 96, 22, 14).At(0, 35),
                     icon,
-                    Theme.Counter($"{count}", 90, 20).At(0, -44)
+                    Theme.Counter($"{count}", 88, 20).At(0, -33)
                 );
             row.Node.SetParent(rewardGrid.Node, keepWorld: false);
             rewardObjects.Add(row.Node);

@@ -1,0 +1,76 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>
+/// The mini-games' windows read in one language, each reached as a player reaches it: no key shows, and no label
+/// shrinks past reading. Each language is a class of its own, so that they run side by side.
+/// </summary>
+public abstract class MiniGameLanguageJourneys(string language)
+{
+    /// <summary>The day of the season on which the orchard catch is open.</summary>
+    private static readonly DateTimeOffset CatchDay = new(2026, 3, 9, 9, 0, 0, TimeSpan.Zero);
+
+    private static CatcherMiniGameWindow Game => WindowManager.instance.catcherGameWindow;
+
+    private static CatcherMiniGameEnterWindow Door => WindowManager.instance.catcherEnterWindow;
+
+    [Fact]
+    public Task The_catch_the_wheel_and_the_clickers_fit_their_texts() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = CatchDay;
+            var save = Saves
+                .AfterTutorial.AtLevel(10)
+                .WithPreference(Lang.PreferenceKey, language)
+                .WithPreference(ClickerSender.GreetingShown, "shown")
+                .WithUnit("Wheel of Fortune")
+                .Holding((5784, 1), ("Gems", 40));
+            var player = stage.NewPlayer(save).Start();
+            var english = ShippedTexts.EnglishOnly(language);
+
+            player.Until(() => CatcherMiniGame.instance.isActiveNow).Wait(2).Click("EventButton");
+            player.Expect(Door.startButton).Wait(0.6).Read($"{language}-door", english);
+            Assert.Equal(CatcherMiniGameEnterWindow.TitlePicture(language), Door.titleSprite.Picture?.Name);
+            player.Click(Door.startButton).Expect(Game.infoWindow.startLevelButton).Wait(0.6);
+            player.Read($"{language}-room", english);
+            player.Click(Game.infoWindow.startLevelButton).Wait(1).Click(Game.pauseButtonSprite);
+            player.Click(Game.closeButtonGO).Expect(Game.quitButton).Read($"{language}-leave", english);
+            player.Click(Game.cancelButton).Click(Game.pauseButtonSprite).Wait(1.5);
+
+            // One fruit short of the goal, the next catch clears the room.
+            var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
+            apple.SetParameters(CatcherMiniGame.instance.GetFallingObjectBySid(5786)!, Vector3.Zero, -1000);
+            Game.curPoints = CatcherMiniGame.instance.GetCurrentRoom().needPointsCount - 1;
+            Game.CatchSomeObject(apple);
+            player.Wait(1).Read($"{language}-cleared", english);
+            WindowManager.instance.CloseAllWindows();
+
+            player.LookAt(Units.Of("Wheel of Fortune")).Click(Units.Of("Wheel of Fortune"));
+            player.Expect(WindowManager.instance.gambleWindow.freeSpinButton).Wait(0.6);
+            player.Read($"{language}-wheel", english);
+            WindowManager.instance.CloseAllWindows();
+
+            player.LookAt(Units.Of("Dot the Confectioner")).Click(Units.Of("Dot the Confectioner"));
+            player.Expect("Clicker0").Wait(0.6).Read($"{language}-clickers", english);
+            player.Click("Clicker0").Expect("Keks0").Wait(0.6).Read($"{language}-cake", english);
+        });
+}
+
+public sealed class EnglishMiniGameLanguageJourneys() : MiniGameLanguageJourneys("en");
+
+public sealed class RussianMiniGameLanguageJourneys() : MiniGameLanguageJourneys("ru");
+
+public sealed class GermanMiniGameLanguageJourneys() : MiniGameLanguageJourneys("de");
+
+public sealed class PolishMiniGameLanguageJourneys() : MiniGameLanguageJourneys("pl");
+
+public sealed class SpanishMiniGameLanguageJourneys() : MiniGameLanguageJourneys("es");
+
+public sealed class FrenchMiniGameLanguageJourneys() : MiniGameLanguageJourneys("fr");
+
+public sealed class ItalianMiniGameLanguageJourneys() : MiniGameLanguageJourneys("it");
+
+public sealed class DutchMiniGameLanguageJourneys() : MiniGameLanguageJourneys("nl");
+
+public sealed class PortugueseMiniGameLanguageJourneys() : MiniGameLanguageJourneys("pt");
+
+public sealed class ChineseMiniGameLanguageJourneys() : MiniGameLanguageJourneys("cn");
