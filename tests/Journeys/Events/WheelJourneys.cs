@@ -100,6 +100,22 @@ public sealed class WheelJourneys
         });
 
     [Fact]
+    public Task Tillys_quest_opens_the_shop_at_the_wheel_and_then_leads_to_it_for_a_spin() =>
+        Play.From(
+            Farm.AfterQuest(3007).WithQuest(3212),
+            player =>
+            {
+                player.Wait(2).AskHelp(3212).Expect("Wheel of Fortune").Shot("quest-shop");
+                Assert.True(WindowManager.instance.shopWindow.IsOpen);
+                player.CloseShop().Buy("Wheel of Fortune").Click(Window.closeButton);
+                Assert.True(QuestManager.instance.openQuests["3212"].missionAndCount[1] >= 1);
+
+                player.AskHelp(3212, 2).Wait(3).Click(Units.Of("Wheel of Fortune")).Click("Free spin").Wait(5.5);
+                player.Until(() => QuestManager.IsFinished("3212"), 10, "Tilly's quest");
+            }
+        );
+
+    [Fact]
     public Task A_paid_spin_left_by_quitting_is_paid_before_the_game_ends() =>
         Play.From(
             Farm.Holding(("Gems", 5)).WithUnit("Wheel of Fortune"),
