@@ -49,6 +49,20 @@ public sealed class LayoutJourneys
                             )
                     select $"{Describe(unit)} shows over the cloud at {Describe(cloud)}";
                 Assert.Empty(showing);
+
+                // Nor does anything of the zone, such as a palm's crown, rise out of the top of a cloud over it.
+                var rising =
+                    from island in UserController.instance.Islands
+                    let units = island.UnitsNear(Vector2.Zero, new Vector2(island.cells, island.rows), 0)
+                    from cloud in units.OfType<IslandCloudUnit>()
+                    from unit in units.Where(unit => unit is not IslandCloudUnit)
+                    where
+                        ZoneOf(island, unit) == ZoneOf(island, cloud)
+                        && Cover.Share(unit.MainSprite, cloud.MainSprite) > 0
+                        && unit.MainSprite.Enabled
+                        && unit.MainSprite.Bounds.Max.Y > cloud.MainSprite.Bounds.Max.Y
+                    select $"{Describe(unit)} rises out of the cloud at {Describe(cloud)}";
+                Assert.Empty(rising);
             }
         );
 

@@ -112,6 +112,15 @@ public sealed class SceneryJourneys
                     player.Click(Units.Of("Storm Totem")).Wait(8);
                 Assert.Contains(zone, WorldManager.instance.zonesData.Keys);
                 Assert.InRange(Scene.FindAll<IslandCloudUnit>().Count, 1, clouds - 1);
+                // What the storm hid of the zone shows again, and can be pressed.
+                var island = UserController.instance.Islands.Single(island => island.zoneManager.ContainsZoneId(zone));
+                var mapId = island.zoneManager.GetMapId(zone);
+                Assert.All(
+                    island
+                        .Node.GetAllInChildren<Resource>()
+                        .Where(unit => island.GetUnitMapId(unit.ReplaceComponent.positionInGrid) == mapId),
+                    unit => Assert.True(unit.MainSprite.Enabled && unit.Get<Collider>() is { Enabled: true }, unit.sid)
+                );
             }
         );
 

@@ -8,6 +8,9 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
     private const float FadeSeconds = 2;
 
     private string? zoneId;
+
+    /// <summary>The drawings and colliders of its zone's units that it hides until the zone opens.</summary>
+    private readonly List<Component> hidden = [];
     private int numberClicks;
 
     /// <summary>It hangs over its zone and walls no cells of its own.</summary>
@@ -61,7 +64,8 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
 
     /// <summary>
     /// Draws the cloud over whatever of its own zone it overlaps, a tall tree in front of it too, but never over a unit
-    /// of another zone that stands in front of it.
+    /// of another zone that stands in front of it. What of its zone rises above it, such as the crown of a palm, would
+    /// poke out of the storm: it is hidden, and cannot be pressed, until the zone opens.
     /// </summary>
     private void CoverZone()
     {
@@ -80,11 +84,29 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
                 .DefaultIfEmpty(unit.MainSprite.SortingOrder)
                 .ToList();
             if (island.GetUnitMapId(unit.ReplaceComponent.positionInGrid) == zoneId)
+            {
                 order = Math.Max(order, orders.Max() + 1);
+                if (unit.MainSprite.Bounds.Max.Y > MainSprite.Bounds.Max.Y)
+                    Hide(unit);
+            }
             else if (orders.Min() > own)
                 ceiling = Math.Min(ceiling, orders.Min() - 1);
         }
         MainSprite.SortingOrder = Math.Max(own, Math.Min(order, ceiling));
+    }
+
+    private void Hide(Unit unit)
+    {
+        foreach (var piece in unit.Root.GetAllInChildren<Component>())
+            if (
+                piece is Drawable or Collider
+                && piece.Enabled
+                && !(piece is Drawable drawing && Cloud.CheckCloud(drawing))
+            )
+            {
+                piece.Enabled = false;
+                hidden.Add(piece);
+            }
     }
 
     private void ForgetClicks() => numberClicks = 0;
@@ -92,6 +114,9 @@ public sealed class IslandCloudUnit : Unit, INeverFrozen, ICoversZone
     private Routine DisappearCoroutine()
     {
         Require<Collider>().Enabled = false;
+        foreach (var piece in hidden.Where(piece => piece))
+            piece.Enabled = true;
+        hidden.Clear();
         var drift = Rng.Range(0, 2) == 0 ? -Vector3.UnitX : Vector3.UnitX;
         for (var alpha = 1f; alpha > 0; alpha -= Frame.Delta / FadeSeconds)
         {
