@@ -11,7 +11,7 @@ public sealed class FieldsPart : ILevelPart
         Scene.Add(Assets.Template("ResourceHand"));
         HandFire.Register(Hand.BringFire);
         HandFeed.Register(
-            (unit, sid, count) => Hand.Beside(unit).InitializationSprite(sid, count),
+            (unit, sid, count, at) => Hand.Beside(unit, at).InitializationSprite(sid, count),
             () => Hand.instance.CheckHand()
         );
     }

@@ -22,6 +22,18 @@ public sealed class InvaderJourneys
                 var gremlin = Invaders.First(invader => invader.sid == Gremlin);
                 var coins = player.Holds("Coins");
                 player.Click(gremlin).Wait(0.5).Shot("hand");
+
+                // The hand stands left of the gremlin by its picture's width, 51 px, and 1.9 above it, as the gremlin is
+                // too short to lift it higher.
+                var spot = gremlin.Node.ToWorld(new Vector3(-0.51f / 0.75f, 1.9f, 0));
+                Assert.Equal(
+                    (51, 67),
+                    ((int)gremlin.MainSprite.Picture!.Width, (int)gremlin.MainSprite.Picture.Height)
+                );
+                Assert.True(
+                    Vector3.Distance(spot, Hand.instance.Node.Position) < 0.01f,
+                    $"{Hand.instance.Node.Position}"
+                );
                 player.MoveTo(Units.Hand).Press().Sweep(gremlin).Wait(3).Shot("fed");
                 Assert.Equal(0, player.Holds(Carrot));
                 Assert.Equal(coins + 60, player.Holds("Coins"));

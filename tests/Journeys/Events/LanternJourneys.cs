@@ -23,8 +23,18 @@ public sealed class LanternJourneys
             {
                 player.Until(() => Spawner.lanternPool.Count == 2);
                 Assert.Equal([OilLantern, PaperLantern], Kinds);
+                Assert.All(
+                    Spawner.lanternPool,
+                    lantern =>
+                        Assert.True(lantern.particle?.Get<ParticleEmitter>() is { OwnRolls: true, IsPlaying: true })
+                );
                 var coins = player.Holds("Coins");
-                player.Shot("sky", settle: 1).Click(Flying(OilLantern)).Wait(1).Shot("caught");
+                player
+                    .LookAt(Flying(OilLantern))
+                    .Shot("sky", settle: 1)
+                    .Click(Flying(OilLantern))
+                    .Wait(1)
+                    .Shot("caught");
                 Assert.Equal(0, player.Holds(LampOil));
                 Assert.True(player.Holds("Coins") > coins, "The oil lantern paid nothing.");
                 Assert.Equal(1, QuestManager.instance.openQuests["3215"].missionAndCount[1]);

@@ -71,7 +71,22 @@ public class Invader : Unit, ISpawnable, IFinishedByHand, IHandShortfall
         var (sid, count) = first;
         needSid = $"{sid}";
         curModel.LvlCollected = band;
-        HandFeed.BringOut(this, needSid, count);
+        HandFeed.BringOut(this, needSid, count, HandSpot());
+    }
+
+    /// <summary>
+    /// The hand's place under the invader: left of it by its picture's width, and above it by its height, but never
+    /// lower than a small one's.
+    /// </summary>
+    public Vector3 HandSpot()
+    {
+        var (width, height) = (MainSprite.Picture?.Width ?? 0, MainSprite.Picture?.Height ?? 0);
+        var raised = height * 0.01f * 0.9f;
+        return new(
+            notificationPositionOffset.X + width * 0.01f / -0.75f,
+            notificationPositionOffset.Y + (raised < 0.9f ? 1.9f : raised + 1),
+            0
+        );
     }
 
     /// <summary>The hand has touched the invader: it takes what the band of the player's level asks now.</summary>

@@ -45,7 +45,8 @@ public sealed partial class Hand : Cloud, IClickAway
         (Cloud?)CalledUnit?.GetInChildren<IAsksForFeed>() ?? CalledUnit?.GetInChildren<MaterialSample>();
 
     /// <summary>Puts the hand at a unit's upper left, pointing at it. One of the three initialisations follows.</summary>
-    public static Hand Beside(Unit unit)
+    /// <param name="at">A place of the unit's own choosing, in its space, rather than beside its picture.</param>
+    public static Hand Beside(Unit unit, Vector3? at = null)
     {
         var (hand, shape) = (instance, unit.Silhouette);
         hand.UnitBubble?.ShowHideMaterial(true);
@@ -53,8 +54,9 @@ public sealed partial class Hand : Cloud, IClickAway
 
         // Left outside the unit, which may be removed while the hand is out.
         hand.Node.SetParent(null);
-        hand.Node.Position =
-            unit.Node.Position + new Vector3(-0.35f - shape.Width / 4, Math.Max(shape.Max.Y * 0.7f, 0.4f) + 0.45f, 0);
+        hand.Node.Position = at is { } local
+            ? unit.Node.ToWorld(local)
+            : unit.Node.Position + new Vector3(-0.35f - shape.Width / 4, Math.Max(shape.Max.Y * 0.7f, 0.4f) + 0.45f, 0);
         return hand;
     }
 

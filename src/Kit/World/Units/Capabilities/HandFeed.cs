@@ -7,16 +7,18 @@ namespace Cloudacre.Game;
 public static class HandFeed
 {
     [ThreadStatic]
-    private static Action<Unit, string, int>? bring;
+    private static Action<Unit, string, int, Vector3?>? bring;
 
     [ThreadStatic]
     private static Action? shortOf;
 
-    public static void Register(Action<Unit, string, int> bringOut, Action markShort) =>
+    public static void Register(Action<Unit, string, int, Vector3?> bringOut, Action markShort) =>
         (bring, shortOf) = (bringOut, markShort);
 
     /// <summary>Shows the hand beside the unit with the material and its count.</summary>
-    public static void BringOut(Unit unit, string sid, int count) => bring?.Invoke(unit, sid, count);
+    /// <param name="at">Where the hand goes in the unit's own space, for a kind that places it itself.</param>
+    public static void BringOut(Unit unit, string sid, int count, Vector3? at = null) =>
+        bring?.Invoke(unit, sid, count, at);
 
     /// <summary>Turns the hand's material red, as the stock no longer holds what it gives.</summary>
     public static void MarkShort() => shortOf?.Invoke();
