@@ -33,7 +33,7 @@ public sealed partial class IslandLevel(string name)
         InstallUi();
         InstallWorld();
         InstallEconomy();
-        var level = new LevelBuild(name, Managers, Interface, WindowRoot, Hud);
+        var level = new LevelBuild(name, Managers, Interface, WindowRoot, Hud.Node);
         foreach (var part in LevelParts.ForWorld())
             part.Install(level);
     }

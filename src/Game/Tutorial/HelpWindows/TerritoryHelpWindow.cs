@@ -7,7 +7,7 @@ public sealed class TerritoryHelpWindow : Window
     public static bool HasHelpHere =>
         !App.instance.isFriendWorld && HelpOf(Scene.LevelName)?.Get("button")?.Bool == true;
 
-    public static void OpenTerritoryHelp() => OpenTerritoryHelp(window => window.Activate());
+    public static void OpenTerritoryHelp() => OpenTerritoryHelp(WorldHelp.OpenAsUsual);
 
     /// <summary>Shows the present world's help, in the window opened as asked.</summary>
     public static void OpenTerritoryHelp(WorldHelp.Opening open)

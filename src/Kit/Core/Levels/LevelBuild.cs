@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The level of a world as it is being assembled, which each <see cref="ILevelPart"/> adds to.</summary>
-public sealed class LevelBuild(string name, Node managers, Node interfaceRoot, Node windows, TopPanel hud)
+public sealed class LevelBuild(string name, Node managers, Node interfaceRoot, Node windows, Node hud)
 {
     /// <summary>The world's sid, or the name of a friend's world.</summary>
     public string Name => name;
@@ -15,8 +15,8 @@ public sealed class LevelBuild(string name, Node managers, Node interfaceRoot, N
     /// <summary>The parent of every window.</summary>
     public Node Windows => windows;
 
-    /// <summary>The HUD, with every feature's buttons placed already.</summary>
-    public TopPanel Hud => hud;
+    /// <summary>The node of the HUD, which the HUD's layer gives as <c>Hud</c>.</summary>
+    internal Node HudNode => hud;
 
     /// <summary>Puts a manager on a node of its own, named after its class; the managers wake in the order they were put.</summary>
     public T Manager<T>()

@@ -204,7 +204,7 @@ public abstract partial class BuildableUnit : Unit
     {
         FreeFurry();
         attachedFurry.Clear();
-        TopPanel.instance.Refresh();
+        HudReadouts.Hud.Refresh();
     }
 
     private void RunTimer(Action<int> tick, Action end)

@@ -43,7 +43,7 @@ public sealed class Storehouse : BuildableUnit
             Stock.instance.efirLimit = NoEnergyCeiling;
         if (IsSilo)
             Stock.instance.limit += afterUpgrade ? capacity : RoomUpTo(Devel, unitLevel);
-        TopPanel.instance.Refresh();
+        HudReadouts.Hud.Refresh();
     }
 
     /// <summary>

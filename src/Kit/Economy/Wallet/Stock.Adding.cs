@@ -79,7 +79,7 @@ public sealed partial class Stock
         if (sid == Sid.Energy)
             FillStorehouses(count);
         if (sid is Sid.Energy or Sid.Experience)
-            TopPanel.instance.Refresh();
+            HudReadouts.Hud.Refresh();
         StockAddEvent?.Invoke(this, new StockAddEventArgs(sid, count));
     }
 

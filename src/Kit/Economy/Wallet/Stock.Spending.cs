@@ -10,7 +10,7 @@ public sealed partial class Stock
         if (sid == Sid.Gems)
         {
             OnHardSpend?.Invoke(count);
-            HUDText.PutTextOnGUIFly($"-{count}", TopPanel.instance.Node, TopPanel.instance.GetPosition(Sid.Gems));
+            HUDText.PutTextOnGUIFly($"-{count}", HudReadouts.Hud.Node, HudReadouts.Hud.GetPosition(Sid.Gems));
         }
         if (sid == Sid.Energy)
             AddEfir?.Invoke();

@@ -185,8 +185,8 @@ public sealed partial class Stock : Component
     private void CheckDraggedMaterialsInStock()
     {
         var total = GetStock(false).Where(entry => IsPlaceable(entry.Key)).Sum(entry => entry.Value);
-        TopPanel.instance.StockButtonShine(total > 0);
-        TopPanel.instance.StockButtonLabel(total > 0, $"{Math.Max(total, 0)}");
+        HudReadouts.Hud.StockButtonShine(total > 0);
+        HudReadouts.Hud.StockButtonLabel(total > 0, $"{Math.Max(total, 0)}");
 
         bool IsPlaceable(int sid) =>
             VisibleInStock(sid) && Field(sid, "type") != "Material" && KindOf(sid) != StockKind.Unlisted;

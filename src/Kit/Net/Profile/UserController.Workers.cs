@@ -23,7 +23,7 @@ public sealed partial class UserController
     public void TakeWorker(Worker worker)
     {
         freeFurry.Remove(worker);
-        TopPanel.instance.Refresh();
+        HudReadouts.Hud.Refresh();
         OnFurryUse?.Invoke();
     }
 

@@ -6,8 +6,16 @@ namespace Cloudacre.Game;
 /// stillness and dim, and the HUD. A window only says how it differs, and adds its own steps in <see cref="PopIn"/> and
 /// <see cref="PopOut"/>.
 /// </summary>
-public partial class Window : Component
+public partial class Window : Component, IUnitWindow
 {
+    void IUnitWindow.OpenFor(WorldHold? hold)
+    {
+        if (hold is { } asked)
+            this.Activate(asked);
+        else
+            this.Activate();
+    }
+
     /// <summary>What the window made for its current content; <see cref="ClearObjects"/> destroys it.</summary>
     public List<Node> objectsToClear = [];
     public Node grid = null!;

@@ -187,7 +187,7 @@ public partial class ConfirmReplacePanel : Component
             var corner = camera.WorldToScreen(back.ToWorld(new Vector3(across * size.X, up * size.Y, 0)));
             (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
         }
-        var free = new Vector2(Screen.Width, Screen.Height - TopPanel.CoveredTop);
+        var free = new Vector2(Screen.Width, Screen.Height - HudReadouts.CoveredTop);
         var shift = Vector2.Max(-low, Vector2.Zero) + Vector2.Min(free - high, Vector2.Zero);
         if (high.X - low.X > free.X)
             shift.X = free.X / 2 - (low.X + high.X) / 2;

@@ -314,7 +314,7 @@ public sealed partial class Replace
         var rise = sprite.LocalBounds is { } bounds
             ? camera.WorldToScreen(sprite.Node.ToWorld(bounds.Max.WithZ())).Y - camera.WorldToScreen(Root.Position).Y
             : 0;
-        var highest = Screen.Height - TopPanel.CoveredTopWhenShown - Math.Clamp(rise, 0, Screen.Height / 4);
+        var highest = Screen.Height - HudReadouts.CoveredTopWhenShown - Math.Clamp(rise, 0, Screen.Height / 4);
         return pixel with { Y = Math.Min(pixel.Y, Math.Max(highest, Screen.Height / 2)) };
     }
 

@@ -80,13 +80,14 @@ public abstract partial class Unit
 
     /// <summary>Activates a window as the unit's own, holding the world as the window does or as asked this time.</summary>
     protected T Show<T>(T window, WorldHold? hold = null)
-        where T : Window
+        where T : IUnitWindow
     {
         unitWindow = window.Node;
-        return hold is { } asked ? window.Activate(asked) : window.Activate();
+        window.OpenFor(hold);
+        return window;
     }
 
     /// <summary>Holds the world still behind the window this time, without dimming it.</summary>
     protected T ShowUndimmed<T>(T window)
-        where T : Window => Show(window, WorldHold.Still);
+        where T : IUnitWindow => Show(window, WorldHold.Still);
 }

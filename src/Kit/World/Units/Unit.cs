@@ -63,7 +63,7 @@ public abstract partial class Unit : Component
 
     public virtual void OpenWindow() { }
 
-    public virtual Window? GetWindow() => null;
+    public virtual IUnitWindow? GetWindow() => null;
 
     /// <summary>Frees the unit when the announced zone, given by its map id, is the one that it stands in.</summary>
     public virtual void Unblock(string zoneId)

@@ -7,7 +7,7 @@ namespace Cloudacre.Game;
 public static class WorldHelp
 {
     /// <summary>Opens the window of the help as the caller opens windows; a unit opens it as its own.</summary>
-    public delegate Window Opening(Window window);
+    public delegate IUnitWindow Opening(IUnitWindow window);
 
     private static readonly Hook<Action<Opening>> world = new("WorldHelp.ShowWorld");
 
@@ -22,7 +22,14 @@ public static class WorldHelp
         travel.Register(leadToWorld);
     }
 
-    public static void ShowWorld() => ShowWorld(window => window.Activate());
+    public static void ShowWorld() => ShowWorld(OpenAsUsual);
+
+    /// <summary>Opens the window as any other window opens, not as a unit's own.</summary>
+    public static IUnitWindow OpenAsUsual(IUnitWindow window)
+    {
+        window.OpenFor(null);
+        return window;
+    }
 
     public static void ShowWorld(Opening open) => world.Answer?.Invoke(open);
 

@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 /// The head-up display of an island level: counters, side grids, badges and buttons. This part sets it up for the kind
 /// of world that is shown, and tells flying rewards where to go.
 /// </summary>
-public sealed partial class TopPanel : Component
+public sealed partial class TopPanel : Component, IHudReadouts
 {
     public Node coins = null!;
     public Node rubies = null!;
@@ -27,6 +27,8 @@ public sealed partial class TopPanel : Component
 
     /// <summary>The template of the texts that float over the interface.</summary>
     public Node rubiesLoss = null!;
+
+    Node IHudReadouts.LossLabel => rubiesLoss;
     public Node stockCapacityPanel = null!;
     public Gauge stockCapacity = null!;
 
