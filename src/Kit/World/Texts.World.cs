@@ -3,6 +3,7 @@ namespace Cloudacre.Game;
 public static partial class Texts
 {
     public const string ZoneIsClosed = "flash:1449660615456";
+    public const string GuestEnergy = "flash:1396252152417";
     public const string LevelTooLow = "flash:1449506647296";
     public const string NotAvailableYet = "flash:1512656532217";
     public const string OutOfEnergy = "flash:1406535249022";

@@ -101,7 +101,7 @@ public sealed partial class UserController
     private void StartGuidance()
     {
         if (tutorialPhase == TutorialFinished)
-            App.instance.mainCameraControl?.tutorialFade?.SetActive(false);
+            App.instance.ClearSpotlight();
         else
             tutorialManager?.SetActive(true);
         foreach (var section in Sections)

@@ -13,7 +13,5 @@ public static partial class Texts
     public const string No = "flash:1383041104026";
     public const string Remove = "flash:1382952379774";
     public const string RemoveQuestion = "flash:1382952379968";
-    public const string Attention = "flash:1382952380330";
-    public const string Notice = "flash:1382952379893";
     public const string DontAskAgain = "flash:1449736316745";
 }
