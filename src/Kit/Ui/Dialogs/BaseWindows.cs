@@ -10,7 +10,10 @@ public static class BaseWindows
     public static void Register()
     {
         OpenWindows.Register(() => Scene.SingleOrNull<WindowManager>());
-        HudReadouts.Register(() => TopPanel.instance, whenShown => whenShown ? TopPanel.CoveredTopWhenShown : TopPanel.CoveredTop);
+        HudReadouts.Register(
+            () => TopPanel.instance,
+            whenShown => whenShown ? TopPanel.CoveredTopWhenShown : TopPanel.CoveredTop
+        );
         Notice.Register((title, message) => SimpleWindow.Show(title, message));
         Waiting.Register(() => WaitToLoadWindow.instance, () => Scene.SingleOrNull<WaitToLoadWindow>());
         SyncManager.RegisterChoice(users => Windows.gameSyncWindow.Activate().Initialization(users));
