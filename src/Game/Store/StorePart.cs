@@ -6,6 +6,9 @@ public sealed class StorePart : ILevelPart
     /// <summary>The "actions" offers that sell a building with a few materials.</summary>
     public static readonly string[] BuildingOffers = ["5340"];
 
+    /// <summary>The "actions" kind of the offers that send the player to another of our games.</summary>
+    public const string CrossPromotion = "6";
+
     public int Rank => 1500;
 
     public void Install(LevelBuild level)
@@ -17,6 +20,10 @@ public sealed class StorePart : ILevelPart
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
         UserController.instance.Register(new StoreSave());
         Offers.RegisterBank(BankWindowSpecial.Open);
+        OfferWindows.Register(
+            CrossPromotion,
+            id => WindowManager.instance.crossPromoRewardWindow.Activate().Initialization(id)
+        );
         OfferWindows.RegisterPromo((id, kind) => WindowManager.instance.promoWindow.Activate().Initialize(id, kind));
         RewardedVideos.Register((kind, watched) => VideoAdsManager.instance.ShowAds(kind, watched));
     }

@@ -133,6 +133,11 @@ public class OfferRuleJourneys
                 Table("actions")["1"]["time"] = Countdown.Now - 671 * 3600;
                 Table("actions")["5305"]["time"] = Countdown.Now - 60;
                 Table("actions")["5305"]["duration"] = 24;
+                // The cross-promotion is on sale from the start; it is met anew, with its new end.
+                Offers.offers.Remove(SalesManager.KeyOf("5305", SalesManager.Actions));
+                Offers.actionsArchive.Remove("5305");
+                SalesColumn.instance.DeleteSaleScrollItem(SalesColumn.instance.IconOf("5305")?.Node);
+                player.Wait(1);
                 Offers.UpdateOffers();
                 SaleScrollItem IconOf(string sid) => Scene.FindAll<SaleScrollItem>().Single(icon => icon.sid == sid);
                 player.Wait(1);

@@ -155,9 +155,10 @@ public sealed partial class SettingsWindow
     private Node AboutTab() =>
         Theme.Group(
             "About",
-            Theme.Icon("loader-logo", 560, 172).At(0, 80),
-            Theme.Body(Texts.AboutNote, 600, 34, 22).At(0, -36),
-            Theme.Note(Device.Current.AppVersion, 200, 24).At(0, -72),
+            Theme.Icon("loader-logo", 340, 106).At(-168, 112),
+            Theme.Body(Texts.AboutNote, 340, 90, 21).At(-168, 6),
+            Theme.Note(Device.Current.AppVersion, 200, 24).At(-168, -62),
+            CrosspromoItem.Create().At(176, 30),
             Theme
                 .Row(18, Theme.Blue(Texts.Community, OpenCommunity, 220), Theme.Blue(Texts.Website, OpenDeveloper, 220))
                 .At(0, -142)
