@@ -188,6 +188,12 @@ public sealed partial class Campaign
             case "kick" when controller == "lamp":
                 CatchLantern(targets);
                 break;
+            case "spin" when controller == "gamble":
+                Spin(target);
+                break;
+            case "room" when controller == "catcher":
+                PlayTheCatch();
+                break;
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
