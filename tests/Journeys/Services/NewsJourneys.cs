@@ -139,4 +139,27 @@ public sealed class NewsJourneys
                 Assert.False(Window.scroll.view.Enabled);
             }
         );
+
+    [RunsLong]
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    [InlineData("it")]
+    [InlineData("pt")]
+    [InlineData("nl")]
+    [InlineData("pl")]
+    [InlineData("ru")]
+    [InlineData("cn")]
+    public Task The_news_fits_its_texts_in_every_language(string language) =>
+        Play.From(
+            Unread().WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                player.Expect(News).Wait(1).Shot($"{language}-news").ExpectLegible();
+                Assert.DoesNotContain("updates:", Window.titleLabel.Text + Window.description.Text);
+                player.Click(Target.Of<UpdateWindowItem>(row => row.sid == 5013)).Wait(0.3).ExpectLegible();
+            }
+        );
 }

@@ -41,6 +41,26 @@ public sealed class ReminderJourneys
         );
 
     [Fact]
+    public Task Idle_with_both_quests_the_login_notice_comes_at_five_minutes_and_the_rate_window_at_ten() =>
+        Play.From(
+            Saves.AfterTutorial.WithQuest(805).WithQuest(806),
+            player =>
+            {
+                player.Wait(NotificationManager.LoginReminderSeconds + 1).Expect(LoginPrompt);
+                Assert.False(player.Sees(RatePrompt));
+                player.Click("CheckBox").Click("Close").ExpectNo(LoginPrompt);
+                player.Wait(NotificationManager.RateReminderSeconds - NotificationManager.LoginReminderSeconds);
+                player.Expect(RatePrompt).Click("Don't ask again").Click("Close").ExpectNo(RatePrompt);
+                Assert.False(player.Sees(LoginPrompt));
+
+                player.Wait(NotificationManager.RateReminderSeconds + 5);
+                Assert.False(player.Sees(LoginPrompt) || player.Sees(RatePrompt));
+                player.Restart();
+                Assert.Equal(("no", "no"), (Reminders.GetFBShow(), Reminders.GetRateShow()));
+            }
+        );
+
+    [Fact]
     public Task Without_an_answer_to_the_probe_the_reminder_waits_for_the_next_one() =>
         Play.From(
             Saves.AfterTutorial.WithQuest(805),

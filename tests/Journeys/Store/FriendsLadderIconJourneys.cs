@@ -17,14 +17,25 @@ public class FriendsLadderIconJourneys
                 player.Click(Icon).Expect(Target.Of<FreebieItem>()).Wait(1);
                 var window = WindowManager.instance.invitesWindow;
                 foreach (var stage in (int[])[0, 1, 2])
-                    player
-                        .Click(
-                            Target
-                                .Of<Button>(button => button.Node.Name == "OnButtonGetReward")
-                                .In(window.items[stage].Node)
-                        )
-                        .Wait(1);
+                {
+                    player.Click(
+                        Target
+                            .Of<Button>(button => button.Node.Name == "OnButtonGetReward")
+                            .In(window.items[stage].Node)
+                    );
+                    Assert.NotEmpty(Scene.FindAll<CollectedItem>());
+                    player.Wait(1);
+                    Assert.True(window.items[stage].checkLabel.IsActive, "The stage taken is ticked.");
+                }
                 Assert.False(Icon.shine.IsActive, "The fourth stage needs more friends.");
+
+                // A stage from outside the ladder pays nothing, and the icon is told where the ladder stands.
+                var ladder = FreebieManager.instance;
+                var gems = player.Holds(Sid.Gems);
+                Icon.AddRequest(FreebieManager.IconPriority, isShine: true);
+                ladder.ReciveReward(new FreebieStage(1, [Sid.Gems], [100]));
+                Assert.Equal((2, gems), (ladder.lastReward, player.Holds(Sid.Gems)));
+                Assert.False(Icon.shine.IsActive);
             }
         );
 }

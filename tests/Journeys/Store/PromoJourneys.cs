@@ -41,6 +41,21 @@ public class PromoJourneys
         });
 
     [Fact]
+    public Task A_lasting_offers_window_grows_in_slowly_and_stays_open_at_zero_when_its_time_is_over() =>
+        Play.On(stage =>
+        {
+            // Half a minute before the pack's time is over.
+            var player = On(stage, new DateTimeOffset(2026, 3, 15, 23, 59, 30, TimeSpan.Zero));
+            var clicked = player.MoveTo(Icon("1")).TimePlayed;
+            player.Click(Icon("1")).Until(() => Window.IsOpen && Window.Node.LocalScale.X >= 1);
+            Assert.InRange((player.TimePlayed - clicked).TotalSeconds, 0.7, 0.9);
+            Assert.InRange(Window.leftTime, 5, 30);
+            player.Wait(Window.leftTime + 3);
+            Assert.True(Window.IsOpen);
+            Assert.Equal("00:00:00", Window.leftTimeLabel.Text);
+        });
+
+    [Fact]
     public Task A_seasonal_offer_shows_its_own_panel_beside_the_rows_and_pays_its_bonus() =>
         Play.On(stage =>
         {

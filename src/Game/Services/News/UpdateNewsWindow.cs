@@ -29,20 +29,20 @@ public sealed class UpdateNewsWindow : Window
     {
         var node = Theme.Dialog<UpdateNewsWindow>(
             860,
-            600,
+            580,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(width: 480),
                     Theme.Close(window.CloseWindow),
-                    window.headSprite = Theme.Icon(HeadPicture, 480, 157).At(0, 160),
-                    window.description = Theme.Body(width: 720, height: 84, size: 21).At(0, 32),
-                    Theme.Meadow(680, 184).At(0, -108),
+                    window.headSprite = Theme.Icon(HeadPicture, 480, 157).At(0, 156),
+                    window.description = Theme.Body(width: 720, height: 84, size: 21).At(0, 34),
+                    Theme.Meadow(680, 184).At(0, -100),
                     window.scroll = Theme.HorizontalList(ListWidth, 184, RowWidth, 176).WithArrows(),
                     Theme.ButtonRow(window.ok = Theme.Green(Texts.Confirm, window.CloseWindow, 200)),
                 ]
         );
         var window = node.Get<UpdateNewsWindow>()!;
-        window.scroll.At(0, -108);
+        window.scroll.At(0, -100);
         window.okButton = window.ok.Caption;
         return node;
     }

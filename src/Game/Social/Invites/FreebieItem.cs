@@ -112,7 +112,7 @@ public sealed class FreebieItem : Component
             return;
         if (!IsMet)
         {
-            Log.Debug($"The freebie for {stage.countFriend} friends is not due: {countFriend} so far");
+            Log.Debug($"No Reward: countFriend: {countFriend}/ need countFriend: {stage.countFriend}");
             return;
         }
         Ladder?.ReciveReward(stage);

@@ -5,6 +5,7 @@ public sealed record FreebieData(
     string title,
     string description,
     IReadOnlyList<FreebieStage> friebeLevelPool,
+    int[] helpOrder,
     string[] helpBSView,
     string[] helpText
 ) : IExplainedInPages
@@ -42,10 +43,14 @@ public sealed record FreebieData(
             entry?.Get("title") is { IsText: true } title ? title.Text : "title",
             entry?.Get("description") is { IsText: true } description ? description.Text : "description",
             stages,
+            [.. help.Select(page => Number(page.Get("order")))],
             [.. help.Select(page => page.TextOr("BSView"))],
             [.. help.Select(page => page.TextOr("text"))]
         );
     }
+
+    public override string ToString() =>
+        $"title: {title}, description: {description} " + string.Concat(friebeLevelPool.Select(stage => $"{stage}\n"));
 
     private static int Number(Json? value) => int.TryParse(value?.Text, out var number) ? number : 0;
 }

@@ -52,7 +52,7 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
         friendsCount = count;
         friendsCountChanged(this, EventArgs.Empty);
         CheckReward();
-        Log.Debug($"Friends who count for the freebies: {count}");
+        Log.Debug("added friend");
     }
 
     public void CheckReward()
@@ -64,17 +64,19 @@ public sealed partial class FreebieManager : Component, IFriendsLadder
         completeReward(this, EventArgs.Empty);
     }
 
+    /// <summary>Pays a stage of the ladder and marks it taken; a stage from elsewhere pays nothing, and the icon is still told.</summary>
     public void ReciveReward(FreebieStage data)
     {
         var stage = Stages.ToList().FindIndex(each => ReferenceEquals(each, data));
-        if (stage < 0)
-            return;
-        lastReward = stage;
-        Log.Debug($"The freebie of stage {stage + 1} is taken: {data}");
-        reciveRevard(this, EventArgs.Empty);
-        CheckReward();
-        foreach (var (sid, count) in data.Rewards)
-            Stock.instance.Add(sid, count, false);
+        if (stage >= 0)
+        {
+            lastReward = stage;
+            Log.Debug($"Recive REWARD {data}");
+            reciveRevard(this, EventArgs.Empty);
+            CheckReward();
+            foreach (var (sid, count) in data.Rewards)
+                Stock.instance.Add(sid, count, false);
+        }
         rewardButton?.AddRequest(IconPriority, isShine: IsFriendsEnoughToReward());
         if (IsDone)
             HideIcon();

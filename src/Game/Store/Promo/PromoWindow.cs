@@ -13,7 +13,7 @@ public sealed class PromoWindow : Window
     public const float BesidePanel = 226;
 
     public const float Width = 1080;
-    public const float Height = 620;
+    public const float Height = 560;
 
     public bool uniqueWindow;
     public bool canOpenScale = true;
@@ -184,6 +184,26 @@ public sealed class PromoWindow : Window
     public static string PriceText(string price) => price.Replace("₽", "RUB ");
 
     public void BuyAction() => iapItem.BuyFrom();
+
+    /// <summary>On a treasure island, goods other than currencies go to the stock at home, which the player is told first.</summary>
+    public bool CheckWarningWindow() =>
+        UserController.instance.isTreasureIsland == 1
+        && bonuses.Keys.Concat(items.Keys).Any(sid => !Stock.instance.IsCurrency(sid));
+
+    /// <summary>Shows the pack's bonuses and then its items falling into the world; the stock has them already.</summary>
+    public void StockWarningCallback()
+    {
+        var at = (Camera.Main.Node.Position.XY() + new Vector2(0, 2)).WithZ();
+        Treasures.Drop(bonuses, at, showHUD: true);
+        Treasures.Drop(items, at, showHUD: true);
+    }
+
+    /// <summary>Lets a bought item's icon fly from the top panel.</summary>
+    public void MakeFlyElement(int sid) =>
+        CollectedItem.Create(sid, TopPanel.instance.Node.Position).Bounce(firstWaiting: 0.5f);
+
+    /// <summary>The body takes a little longer than most to grow in.</summary>
+    public override float GrowSeconds => 0.7f;
 
     public override void CloseWindow()
     {
