@@ -48,4 +48,25 @@ public sealed class InvaderJourneys
                 Assert.Equal(5, Invaders.Count);
             }
         );
+
+    [Fact]
+    public Task An_invader_already_in_the_grove_keeps_the_group_away_and_one_fed_twice_over_keeps_its_hand() =>
+        Play.From(
+            Rimewood(40, (4062, 4)).WithUnit(int.Parse(Gremlin), at: (27, 28)),
+            player =>
+            {
+                player.Wait(3).DismissWindows();
+                var gremlin = Invaders.Single();
+                Assert.Equal(0, Prefs.GetInt(SpawnedKey));
+
+                // Above its middle band the gremlin asks for the feast's food, two of the four held.
+                var coins = player.Holds("Coins");
+                player.Click(gremlin).Wait(0.5).MoveTo(Units.Hand).Press().Sweep(gremlin).Wait(0.5);
+                Assert.Equal(2, player.Holds(4062));
+                Assert.Equal(coins + 200, player.Holds("Coins"));
+                Assert.NotEqual(Color.Red, Hand.instance.itemSprite.Color);
+                player.Wait(3);
+                Assert.Empty(Invaders);
+            }
+        );
 }

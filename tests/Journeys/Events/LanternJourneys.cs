@@ -75,4 +75,65 @@ public sealed class LanternJourneys
                 player.PlayTutorial().Until(() => Spawner.lanternPool.Count > 0);
             }
         );
+
+    [Fact]
+    public Task Flights_cross_to_the_other_zone_no_higher_than_their_start_and_turn_the_lantern_to_face_their_way() =>
+        Play.From(
+            Home,
+            player =>
+            {
+                player.Until(() => Spawner.lanternPool.Count == 2);
+                var (left, right) = (
+                    (Spawner.leftZoneTopLeftPoint, Spawner.leftZoneBottomRightPoint),
+                    (Spawner.rightZoneTopLeftPoint, Spawner.rightZoneBottomRightPoint)
+                );
+                // The height lies between the zone's bottom and the given one, whichever is the higher.
+                bool In((Vector3 TopLeft, Vector3 BottomRight) zone, Vector3 point, float bound) =>
+                    point.X >= zone.TopLeft.X
+                    && point.X <= zone.BottomRight.X
+                    && point.Y >= Math.Min(zone.BottomRight.Y, bound)
+                    && point.Y <= Math.Max(zone.BottomRight.Y, bound)
+                    && point.Z == -2;
+                for (var i = 0; i < 40; i++)
+                {
+                    var from = Spawner.GetPositionToSpawn();
+                    var to = Spawner.GetPostionToMove(from);
+                    var fromLeft = In(left, from, left.Item1.Y);
+                    Assert.True(fromLeft || In(right, from, right.Item1.Y), $"{from} lies in neither zone");
+                    Assert.True(In(fromLeft ? right : left, to, from.Y - 5), $"{from} flies to {to}");
+                }
+
+                // Each lantern waits between half and one and a half times the spawner's delay before it flies.
+                Assert.All(Spawner.lanternPool, lantern => Assert.InRange(lantern.delay, 2, 6));
+
+                // Flying right, the picture is mirrored; one that also turns upside down carries its embers below.
+                var lantern = Flying(PaperLantern);
+                lantern.needYFlip = true;
+                lantern.StartMove(new(-5, 0, -2), new(5, -3, -2));
+                Assert.Equal((true, false), (lantern.spriteRenderer.FlipX, lantern.spriteRenderer.FlipY));
+                Assert.Equal(new Vector3(0, -0.4f, 0), lantern.particle!.LocalPosition);
+                lantern.StartMove(new(5, 0, -2), new(-5, -3, -2));
+                Assert.Equal((false, true), (lantern.spriteRenderer.FlipX, lantern.spriteRenderer.FlipY));
+                Assert.Equal(new Vector3(0, 0.4f, 0), lantern.particle.LocalPosition);
+
+                // From corner to corner it starts at a bottom-right marker's side and the top or bottom of the right zone.
+                lantern.isDiagonal = true;
+                for (var i = 0; i < 8; i++)
+                {
+                    lantern.CheckRespawn();
+                    var start = lantern.parent.LocalPosition;
+                    Assert.Contains(start.X, new[] { left.Item2.X, right.Item2.X });
+                    Assert.Contains(start.Y, new[] { right.Item1.Y, right.Item2.Y });
+                }
+
+                // With more wanted kinds than the pool holds, the quota is none and a lantern whose flight ends goes.
+                Spawner.lanternToSpawn = ["2835", "2781", "2836", "2029"];
+                Flying(OilLantern).Respawn();
+                Assert.Equal([PaperLantern], Kinds);
+
+                // A kind whose quests are given as nothing is never wanted.
+                App.Catalogue["2835"]["activeInQuest"] = Json.Null;
+                Assert.Equal([OilLantern], Spawner.GetLanternToSpawn());
+            }
+        );
 }
