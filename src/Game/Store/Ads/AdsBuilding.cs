@@ -110,7 +110,8 @@ public sealed class AdsBuilding : Unit
     public void UpdateElements()
     {
         element1?.Alpha = IsUsedUp ? 0 : 1;
-        if (IsUsedUp)
+        // A visitor cannot watch the owner's films, so the bubble shows only at home.
+        if (IsUsedUp || App.instance.isFriendWorld)
             HideNotification();
         else
             CreateNotification(type, NotificationPicture, true);

@@ -55,5 +55,18 @@ public sealed class RewardController
     /// <summary>The orders that the last list paid, to be consumed.</summary>
     public List<ConsumeData> GetRewardList() => [.. _consumeDataList];
 
-    private static void OnBuyComplete(OrderData order) => BuyComplete?.Invoke(order);
+    /// <summary>Pays an item as the developers' purchase of the older path would, without a store.</summary>
+    public void GetRewardFromEditor(IapItem item)
+    {
+        var path = IapFactory.GetPath(OrderData.GetTypeOfIap(item), item.ActionId, item.ActionSubId);
+        GetReward(path, item.Bonus);
+        SalesManagerBridge.IapBuyComplete(item.ActionId, item.CurType.IapName);
+        OnBuyComplete(null);
+    }
+
+    private static void OnBuyComplete(OrderData? order)
+    {
+        if (order is not null)
+            BuyComplete?.Invoke(order);
+    }
 }

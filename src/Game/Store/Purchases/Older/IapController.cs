@@ -29,6 +29,27 @@ public sealed class IapController
 
     public void TrySendRequestFromStartGame() => SendAllRequestToServer();
 
+    /// <summary>Keeps a completed store order for the server to check, and sends every waiting one.</summary>
+    public void OnBuyComplete(IapOrderItem order, IapItem item)
+    {
+        if (IsBusyNow)
+            return;
+        Log.Debug("OnBuyComplete");
+        (_curCountElements, IsBusyNow) = (0, true);
+        _saveController.AddSaveData(
+            NetworkBridgeHelper.GetLocalServeyBuyRequestDic(
+                order.OrderId,
+                order.ProductId,
+                order.PurchaseToken,
+                new OrderData(item)
+            )
+        );
+        Log.Debug("AddToSaveDicComplete");
+        SendAllRequestToServer();
+    }
+
+    public void BuyEditor(IapItem item) => _rewardController.GetRewardFromEditor(item);
+
     public void SendAllRequestToServer()
     {
         var waiting = _saveController.GetDataList();

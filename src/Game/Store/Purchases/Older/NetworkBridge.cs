@@ -20,6 +20,25 @@ public sealed class NetworkBridge(Component owner)
     public void SendConsumeToLocalServer(Dictionary<string, string> map) =>
         Send(map).Then(owner, _ => ConsumeFinish?.Invoke());
 
+    /// <summary>Reports a failure of the older path's billing to the server, where its operators read it.</summary>
+    public static void SendInitError(string message) =>
+        new RequestFields("user", "report", SocialNetworking.instance.uId)
+        {
+            ["aka"] = SocialNetworking.instance.GetAka(),
+            ["email"] = "",
+            ["msg"] = message,
+            ["type"] = "System.Error.Iap",
+        }
+            .Send()
+            .Then(
+                App.instance,
+                answer =>
+                {
+                    if (answer.Failed)
+                        Log.Warning("The server did not take the report of a billing failure.");
+                }
+            );
+
     private static WebRequestResult Send(Dictionary<string, string> map)
     {
         var fields = new RequestFields();
