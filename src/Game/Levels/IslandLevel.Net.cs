@@ -6,6 +6,7 @@ public sealed partial class IslandLevel
     {
         Manager<UserController>();
         Manager<WorldManager>();
+        WorldSaves.Register(() => WorldManager.instance);
         Manager<SocialNetworking>();
         Manager<SyncManager>();
     }

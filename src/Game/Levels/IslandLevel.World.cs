@@ -26,6 +26,7 @@ public sealed partial class IslandLevel
     private void InstallEconomy()
     {
         Manager<Stock>();
+        Wallet.Register(() => Stock.instance);
         Manager<Treasures>();
         Manager<CollectionManager>();
         Manager<MaterialSpriteManager>();

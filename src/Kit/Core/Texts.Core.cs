@@ -3,6 +3,8 @@ namespace Cloudacre.Game;
 public static partial class Texts
 {
     public const string Confirm = "flash:1382952380298";
+    public const string HireWorkers = "flash:1382952379828";
+    public const string Energy = "storage:2:title";
     public const string Attention = "flash:1382952380330";
     public const string Notice = "flash:1382952379893";
     public const string Choose = "flash:1382952379978";

@@ -4,7 +4,6 @@ public static partial class Texts
 {
     public const string Congratulations = "flash:1382952379735";
     public const string SentHome = "flash:1455716210064";
-    public const string Energy = "storage:2:title";
     public const string Level = "flash:1382952380233";
     public const string BuildNowHint = "flash:1404227180894";
     public const string WaitForProduction = "flash:1449506611023";

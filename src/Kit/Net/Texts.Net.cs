@@ -43,6 +43,4 @@ public static partial class Texts
 
     public const string CannotSave = "ui:save.failed.title";
     public const string CannotSaveWhy = "ui:save.failed";
-
-    public const string HireWorkers = "flash:1382952379828";
 }

@@ -13,7 +13,7 @@ public class SaveFormatTests
         static string World(string key, string x, string formulas) =>
             $$$$"""{"isTreasureIsland":0,"zones":{},"islandStock":{},"units":{"{{{{key}}}}":{"sid":"139","id":9,"x":{{{{x}}}},"z":2,"rotation":-1,"level":0,"upgrade":0,"crafted":0,"formulaId":{{{{formulas}}}},"capacity":0,"islandName":"StartIsland"}}}""";
 
-        var record = WorldManager.ReadRecord(Json.Parse(World("7", "\"12\"", formulas)));
+        var record = WorldRecords.ReadRecord(Json.Parse(World("7", "\"12\"", formulas)));
 
         Assert.Equal(World("9", "12", kept), Json.Serialize(record));
     }

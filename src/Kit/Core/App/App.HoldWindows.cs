@@ -11,5 +11,5 @@ public sealed partial class App
         Shortfall.Notify(Texts.NoFertilizer, "", OfferFertilizer);
     }
 
-    private void OfferFertilizer() => Stock.OfferPurchase("Ea_Fertilizer", Texts.BuyMore);
+    private void OfferFertilizer() => Offers.Purchase("Ea_Fertilizer", Texts.BuyMore);
 }

@@ -31,4 +31,20 @@ public static class Offers
 
     /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
     public static void Bank(string page) => bank.Answer?.Invoke(page);
+
+    /// <summary>Opens the purchase window on the packs of one view, under the title of a locale key.</summary>
+    public static void Purchase(string view, string titleKey) => Packs(view, Lang.localeDictionary[titleKey]);
+
+    /// <summary>Opens what a feature offers for the sid, or else whichever window sells a currency; nothing for any other sid.</summary>
+    public static void More(int sid)
+    {
+        if (OfferedByFeature(sid))
+            return;
+        if (sid == Sid.Energy)
+            Purchase("Energy", Texts.Energy);
+        else if (sid == Sid.Workers)
+            Purchase("furry", Texts.HireWorkers);
+        else if (sid is Sid.Coins or Sid.Gems)
+            Bank(sid == Sid.Coins ? "Coins" : "Gems");
+    }
 }

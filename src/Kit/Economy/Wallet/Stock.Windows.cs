@@ -7,24 +7,13 @@ public sealed partial class Stock
     public static void OfferEnergy() => OfferPurchase("Energy", Texts.Energy);
 
     /// <summary>Opens the purchase window on the packs of one view.</summary>
-    public static void OfferPurchase(string view, string titleKey) =>
-        Offers.Packs(view, Lang.localeDictionary[titleKey]);
+    public static void OfferPurchase(string view, string titleKey) => Offers.Purchase(view, titleKey);
 
     /// <summary>Opens the bank on its page "Gems" or "Coins".</summary>
     public static void OpenBank(string page) => Offers.Bank(page);
 
     /// <summary>Opens what a feature offers for the sid, or else whichever window sells a currency; nothing for any other sid.</summary>
-    public static void OfferMore(int sid)
-    {
-        if (Offers.OfferedByFeature(sid))
-            return;
-        if (sid == Sid.Energy)
-            OfferEnergy();
-        else if (sid == Sid.Workers)
-            OfferPurchase("furry", Texts.HireWorkers);
-        else if (sid is Sid.Coins or Sid.Gems)
-            OpenBank(sid == Sid.Coins ? "Coins" : "Gems");
-    }
+    public static void OfferMore(int sid) => Offers.More(sid);
 
     public void OpenStock()
     {

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The player's one wallet: the count of every material, currency and stored unit, by sid.</summary>
-public sealed partial class Stock : Component
+public sealed partial class Stock : Component, IWallet
 {
     /// <summary>How many pieces a mission's help asks the player to sell; the sell window presets and clears it.</summary>
     public int needSellFromQuestCount;
@@ -19,6 +19,12 @@ public sealed partial class Stock : Component
 
     /// <summary>The build shop's record for each unit sid.</summary>
     public SidMap shopData = [];
+
+    int IWallet.FreeGuestActions => freeGuestFantasy;
+
+    SidMap IWallet.ShopData => shopData;
+
+    SidMap IWallet.ShipHold => shipSidAndCount;
 
     /// <summary>The energy storehouses, in the order in which they fill and drain.</summary>
     public readonly List<Storehouse> fantasyStorehouses = [];

@@ -153,12 +153,12 @@ public static class LocalSave
             if (trees[Array.IndexOf(Documents, CurrentWorld)] is { IsObject: true } current)
             {
                 foreach (var (_, world) in current.Entries)
-                    Read(world.Get("units"), () => WorldManager.ReadUnits(world) is var units ? Prepared(units) : null);
+                    Read(world.Get("units"), () => WorldRecords.ReadUnits(world) is var units ? Prepared(units) : null);
             }
             if (trees[Array.IndexOf(Documents, AllWorlds)]?.Get("worlds") is { IsObject: true } all)
             {
                 foreach (var (_, world) in all.Entries)
-                    Read(world, () => WorldManager.ReadRecord(world));
+                    Read(world, () => WorldRecords.ReadRecord(world));
             }
         }
 

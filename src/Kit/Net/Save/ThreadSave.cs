@@ -53,7 +53,7 @@ public sealed class ThreadSave : Component
         if (!App.instance.isFriendWorld)
         {
             var world = documents[LocalSave.CurrentWorld] = Json.Object();
-            world[user.loadedLevelName] = Json.From(WorldManager.instance.LiveRecord(withSpawnFlags: false));
+            world[user.loadedLevelName] = Json.From(WorldSaves.Current.LiveRecord(withSpawnFlags: false));
             documents[LocalSave.Changes] = Json.From(user.currentUnitChanges);
         }
         return documents;

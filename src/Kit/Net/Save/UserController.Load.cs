@@ -63,7 +63,7 @@ public sealed partial class UserController
         if (!App.instance.isFriendWorld && !isDamaged)
             Prefs.SetString(
                 LocalSave.CurrentWorld,
-                WorldDocument(loadedLevelName, WorldManager.instance.GetCurrentWorld())
+                WorldDocument(loadedLevelName, WorldSaves.Current.GetCurrentWorld())
             );
         Repeat(SaveInterval, SaveInterval, SaveAndSyncUserData);
     }
@@ -155,15 +155,15 @@ public sealed partial class UserController
 
     private void LoadWorld()
     {
-        WorldManager.instance.LoadCurrentWorld();
+        WorldSaves.Current.LoadCurrentWorld();
 
         // Damage in another world would otherwise come to light only in the middle of a save.
-        WorldManager.instance.LoadWorlds();
+        WorldSaves.Current.LoadWorlds();
     }
 
     private void LoadStock()
     {
-        var stock = Stock.instance;
+        var stock = Wallet.Current;
 
         // The stock routes what it loads by this flag.
         var onTreasureIsland = isTreasureIsland;

@@ -37,7 +37,7 @@ public sealed partial class UserController
         if (!CanSave)
             return;
 
-        Stock.instance.DeliverPendingReports();
+        Wallet.Current.DeliverPendingReports();
         var app = App.instance;
         var user = BuildUserDocument().ToJson();
         if (!app.isFriendWorld)
@@ -59,13 +59,13 @@ public sealed partial class UserController
 
     internal Json BuildUserDocument()
     {
-        var stock = Stock.instance;
+        var stock = Wallet.Current;
         userData.Clear();
         if (isTreasureIsland == 1)
             userData["islandStock"] = stock.GetStockByWorldState(1);
-        userData["shop"] = stock.shopData;
+        userData["shop"] = stock.ShopData;
         userData["stock"] = stock.GetStockByWorldState(0);
-        userData["shipHold"] = stock.shipSidAndCount;
+        userData["shipHold"] = stock.ShipHold;
         userData["shipLevel"] = shipLevel;
         if (shipUpgrade != 0)
             userData["shipUpgrade"] = shipUpgrade;
@@ -100,7 +100,7 @@ public sealed partial class UserController
 
     private void SaveWorld(App app)
     {
-        if (app.needChangeWorld && !WorldManager.instance.CanTravelTo(app.changeWorldName))
+        if (app.needChangeWorld && !WorldSaves.Current.CanTravelTo(app.changeWorldName))
         {
             Log.Error($"There is no travelling to the world '{app.changeWorldName}'.");
             (app.needChangeWorld, app.changeWorldName) = (false, "");
@@ -115,10 +115,10 @@ public sealed partial class UserController
     private void SwitchWorld(string target)
     {
         MergeUnitData();
-        var allWorlds = WorldDocument("worlds", WorldManager.instance.GetWorldData());
+        var allWorlds = WorldDocument("worlds", WorldSaves.Current.GetWorldData());
         var next = userWorldsJsonFile["worlds"].Get(target) is { } stored
             ? WorldDocument(target, stored)
-            : WorldManager.ReadNewWorld(target);
+            : WorldRecords.ReadNewWorld(target);
 
         Prefs.SetString(LocalSave.AllWorlds, allWorlds);
         Prefs.SetString(LocalSave.CurrentWorld, next);

@@ -53,7 +53,7 @@ public sealed class LoadUserSaveSingleton
     private static string loadAllWorlds(Json data)
     {
         foreach (var world in data["worlds"].Values)
-            WorldManager.ReadRecord(world);
+            WorldRecords.ReadRecord(world);
         return UserController.WorldDocument("worlds", data["worlds"]);
     }
 

@@ -55,7 +55,7 @@ public sealed partial class SocialNetworking
         while (User.tutorialPhase >= 0)
             yield return Wait.Seconds(1);
         foreach (var (sid, count) in gift)
-            Stock.instance.Add(sid, count, User.isTreasureIsland == 1 && !Stock.instance.IsCurrency(sid));
+            Wallet.Current.Add(sid, count, User.isTreasureIsland == 1 && !Wallet.Current.IsCurrency(sid));
         User.SaveUserData();
         OpenWindows.Stack.WhenNoneOpen(() => Arrivals.Gift(gift));
     }

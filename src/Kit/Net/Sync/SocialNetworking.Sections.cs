@@ -33,7 +33,7 @@ public sealed partial class SocialNetworking
         return user;
     }
 
-    public object PushUserWorld() => WorldManager.instance.GetWorldData();
+    public object PushUserWorld() => WorldSaves.Current.GetWorldData();
 
     public Json PushUserQuests()
     {
@@ -50,7 +50,7 @@ public sealed partial class SocialNetworking
     }
 
     /// <summary>Always the global stock: a treasure island's own travels in its world record.</summary>
-    public object PushUserStock() => Stock.instance.GetStockByWorldState(0);
+    public object PushUserStock() => Wallet.Current.GetStockByWorldState(0);
 
     private Section BuildSave()
     {
@@ -88,14 +88,14 @@ public sealed partial class SocialNetworking
     {
         user["level"] = User.userLevel;
         user["worlds"] = User.openZones;
-        user["shipHold"] = Stock.instance.shipSidAndCount;
+        user["shipHold"] = Wallet.Current.ShipHold;
         user["shipLevel"] = User.shipLevel;
         user["shipUpgrade"] = User.shipUpgrade;
         user["portLevel"] = User.portLevel;
         user["buyedCharacters"] = User.GetAllCharacters();
         user["instances"] = User.instanceData;
         user["vip"] = Prefs.GetInt("vip");
-        user["shop"] = Stock.instance.shopData;
+        user["shop"] = Wallet.Current.ShopData;
         if (TimeTraveler.instance is { } clockCheck)
             user["warning"] = clockCheck.PPoints;
         user["deviceInfo"] = new DeviceInfo().GetDeviceInfo();

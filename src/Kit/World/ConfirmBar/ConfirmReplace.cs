@@ -130,7 +130,7 @@ public sealed class ConfirmReplace : Cloud
         placed.Get<INoticesPlacement>()?.Placed();
         if (UserController.instance.IsInTutorial)
             Panel.SetConfirmButtonShine(false);
-        else if (!placed.fromShop && Stock.instance.CheckMaterial(placed.priceWhat, placed.priceCount))
+        else if (!placed.fromShop && Wallet.Current.CheckMaterial(placed.priceWhat, placed.priceCount))
             placed.thisUnit.CheckForDuplicate();
         else
             Finish();

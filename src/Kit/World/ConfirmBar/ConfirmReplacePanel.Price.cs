@@ -26,7 +26,7 @@ public partial class ConfirmReplacePanel
         costText.Text = GetTotalCost().ToString();
         if (GetCostType() != 0 && MaterialSpriteManager.instance.GetSprite(GetCostType().ToString()) is { } icon)
             costSprite.ShowFitted(icon, CostIconSize);
-        confirm.state = Stock.instance.GetMaterialCount(GetCostType()) < GetTotalCost();
+        confirm.state = Wallet.Current.GetMaterialCount(GetCostType()) < GetTotalCost();
         (costText.Color, costText.OutlineColor) = confirm.state ? TooDear : Affordable;
     }
 

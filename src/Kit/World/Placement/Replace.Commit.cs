@@ -9,9 +9,9 @@ public sealed partial class Replace
     /// <summary>Ends the placement and the placing mode. A new unit that cannot be paid for is refused.</summary>
     public void DeniedConfirmReplace(bool isDenied)
     {
-        if (fromShop && priceCount > 0 && !Stock.instance.CheckMaterial(priceWhat, priceCount))
+        if (fromShop && priceCount > 0 && !Wallet.Current.CheckMaterial(priceWhat, priceCount))
         {
-            Stock.OfferMore(priceWhat);
+            Offers.More(priceWhat);
             isDenied = true;
         }
         Lower(Ease.OutExpo);
@@ -94,7 +94,7 @@ public sealed partial class Replace
     private void Buy()
     {
         Get<Animator>()?.Enabled = true;
-        Stock.instance.Take(priceWhat, priceCount);
+        Wallet.Current.Take(priceWhat, priceCount);
         if (priceWhat is Sid.Coins or Sid.Gems && thisUnit.sid != priceWhat.ToString())
             StatisticsCollector.instance.AddToStat(
                 StatisticType.Object,

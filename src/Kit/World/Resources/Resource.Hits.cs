@@ -22,7 +22,7 @@ public sealed partial class Resource
     /// <summary>Whether the player can afford a hit. If not, a window says why or offers what is short.</summary>
     public bool CanCollect()
     {
-        var stock = Stock.instance;
+        var stock = Wallet.Current;
         if (UserController.instance.userLevel < unitLevel)
         {
             Notice.Show(Texts.Attention, Texts.LevelTooLowFor(unitLevel));
@@ -30,9 +30,9 @@ public sealed partial class Resource
         }
         if (IsVisit)
         {
-            var canAct = stock.CheckMaterial(Sid.GuestEnergy) || stock.freeGuestFantasy > 0;
+            var canAct = stock.CheckMaterial(Sid.GuestEnergy) || stock.FreeGuestActions > 0;
             if (!canAct)
-                Stock.OfferPurchase("GuestEnergy", Texts.GuestEnergy);
+                Offers.Purchase("GuestEnergy", Texts.GuestEnergy);
             return canAct;
         }
         foreach (var (material, count) in require)
@@ -54,11 +54,11 @@ public sealed partial class Resource
         allMaterials = RollHit();
         if (IsVisit)
         {
-            Stock.instance.MakeGuestAction(out var canMake);
+            Wallet.Current.MakeGuestAction(out var canMake);
             if (!canMake)
                 return;
         }
-        Stock.instance.AddAll(allMaterials);
+        Wallet.Current.AddAll(allMaterials);
         if (!IsVisit)
             PayForHit();
         Treasures.Drop(allMaterials, Node.Position + Vector3.UnitY, showHUD: false);
@@ -97,7 +97,7 @@ public sealed partial class Resource
         }
         replace.blockState = BlockState.FREE;
         damage = 0;
-        Stock.instance.AddAll(sum);
+        Wallet.Current.AddAll(sum);
 
         SidMap drops = [];
         foreach (var (material, count) in sum)
@@ -144,10 +144,10 @@ public sealed partial class Resource
 
     private void PayForHit()
     {
-        if (Stock.instance.CheckMaterial(require))
+        if (Wallet.Current.CheckMaterial(require))
         {
             Reports.Energy(this, require.GetValueOrDefault(Sid.Energy, DefaultPower), "");
-            Stock.instance.TakeAll(require);
+            Wallet.Current.TakeAll(require);
         }
         var offset = new Vector3(-0.5f * Silhouette.Width, SpriteHeight, 0);
         foreach (var (material, count) in require)

@@ -3,12 +3,14 @@ using Record = System.Collections.Generic.OrderedDictionary<string, object>;
 namespace Cloudacre.Game;
 
 /// <summary>Converts between the stored records of the player's worlds and the state of the running level.</summary>
-public sealed class WorldManager : Component
+public sealed class WorldManager : Component, IWorldSaves
 {
     private static readonly string[] SpawnFlags = ["freezersSpawned", "invaders2199Spawned"];
 
     /// <summary>The zones open in this world: zone sid to the name of the island it was opened on.</summary>
     public OrderedDictionary<string, string> zonesData = [];
+
+    OrderedDictionary<string, string> IWorldSaves.Zones => zonesData;
 
     /// <summary>The stored worlds by name, in the order they were first stored.</summary>
     public Record allWorldsData = [];
@@ -26,18 +28,6 @@ public sealed class WorldManager : Component
 
     public static void RegisterWorlds(Func<IEnumerable<string>> list) => worlds.Register(list);
 
-    public static string ReadNewWorld(string worldName) => App.ReadFile($"Worlds/{worldName}");
-
-    /// <summary>Reads a stored world; throws when anything in it is malformed or two units share an id.</summary>
-    public static Record ReadRecord(Json world) =>
-        new()
-        {
-            ["isTreasureIsland"] = Number(world["isTreasureIsland"]),
-            ["zones"] = ReadZones(world),
-            ["islandStock"] = SidMap.From(world["islandStock"]),
-            ["units"] = ReadUnits(world),
-        };
-
     /// <summary>Whether a trip to an own world can be saved. Ask before setting a flag or taking a charge.</summary>
     public bool CanTravelTo(string? worldName) =>
         !string.IsNullOrEmpty(worldName)
@@ -51,14 +41,15 @@ public sealed class WorldManager : Component
         zonesData.TryAdd("1", "StartIsland");
 
         var world = SourceDocument()[Scene.LevelName];
-        var units = LocalSave.ReadAhead<OrderedDictionary<string, UnitData>>(world["units"]) ?? ReadUnits(world);
-        var zones = ReadZones(world);
-        User.isTreasureIsland = Number(world["isTreasureIsland"]);
+        var units =
+            LocalSave.ReadAhead<OrderedDictionary<string, UnitData>>(world["units"]) ?? WorldRecords.ReadUnits(world);
+        var zones = WorldRecords.ReadZones(world);
+        User.isTreasureIsland = WorldRecords.Number(world["isTreasureIsland"]);
         if (!App.instance.isFriendWorld && User.currentSceneChangesFile is { } journal)
             User.currentUnitChanges = new(journal.Entries.Select(entry => ReadChange(entry.Key, entry.Value)));
 
         foreach (var flag in SpawnFlags.Where(flag => world.Get(flag) is { IsNull: false }))
-            Prefs.SetInt(flag, Number(world[flag]));
+            Prefs.SetInt(flag, WorldRecords.Number(world[flag]));
         foreach (var unit in units.Values)
             User.CountUnit(unit.sid);
         ReserveIds(units);
@@ -77,11 +68,11 @@ public sealed class WorldManager : Component
         {
             if (name == live)
             {
-                User.id = world["units"].Values.Select(unit => Number(unit["id"])).Append(User.id).Max();
+                User.id = world["units"].Values.Select(unit => WorldRecords.Number(unit["id"])).Append(User.id).Max();
                 allWorldsData[name] = LiveRecord(withSpawnFlags: true);
                 continue;
             }
-            var record = LocalSave.ReadAhead<Record>(world) ?? ReadRecord(world);
+            var record = LocalSave.ReadAhead<Record>(world) ?? WorldRecords.ReadRecord(world);
             ReserveIds((OrderedDictionary<string, UnitData>)record["units"]);
             allWorldsData[name] = record;
         }
@@ -104,13 +95,13 @@ public sealed class WorldManager : Component
         return LiveRecord(withSpawnFlags: false);
     }
 
-    internal Record LiveRecord(bool withSpawnFlags)
+    public Record LiveRecord(bool withSpawnFlags)
     {
         Record record = new()
         {
             ["isTreasureIsland"] = User.isTreasureIsland,
             ["zones"] = zonesData,
-            ["islandStock"] = Stock.instance.GetStockByWorldState(1),
+            ["islandStock"] = Wallet.Current.GetStockByWorldState(1),
         };
         foreach (var flag in withSpawnFlags ? SpawnFlags : [])
             record[flag] = Prefs.GetInt(flag);
@@ -123,51 +114,20 @@ public sealed class WorldManager : Component
         if (!App.instance.isFriendWorld)
             return User.userCurrentWorldFile;
         var worlds = User.friendJsonFile?.Get("data")?.Get("json")?.Get("worlds");
-        return worlds?.Has(Scene.LevelName) == true ? worlds : Json.Parse(ReadNewWorld(Scene.LevelName));
+        return worlds?.Has(Scene.LevelName) == true ? worlds : Json.Parse(WorldRecords.ReadNewWorld(Scene.LevelName));
     }
 
     private static void ReserveIds(OrderedDictionary<string, UnitData> units) =>
         User.id = units.Values.Select(unit => unit.id).Append(User.id).Max();
 
-    private static OrderedDictionary<string, string> ReadZones(Json world) =>
-        new(world["zones"].Entries.Select(zone => KeyValuePair.Create(zone.Key, zone.Value.Text)));
-
-    internal static OrderedDictionary<string, UnitData> ReadUnits(Json world) =>
-        new(world["units"].Values.Select(ParseUnitData).Select(unit => KeyValuePair.Create($"{unit.id}", unit)));
-
     private static KeyValuePair<string, UnitData> ReadChange(string key, Json change) =>
-        Number(change["id"]) switch
+        WorldRecords.Number(change["id"]) switch
         {
             0 => new(key, new UnitData { sid = change["sid"].Text }),
             var zone when key.Contains(UserController.ZoneMark) => new(
                 UserController.ZoneMark + zone,
                 new UnitData { id = zone, islandName = change["islandName"].Text }
             ),
-            var id => new($"{id}", ParseUnitData(change)),
+            var id => new($"{id}", WorldRecords.ParseUnitData(change)),
         };
-
-    private static UnitData ParseUnitData(Json unit)
-    {
-        var formulas = Present(unit["formulaId"]) is { IsArray: true } or { IsObject: true }
-            ? unit["formulaId"].Values
-            : [unit["formulaId"]];
-        return new UnitData(
-            Present(unit["sid"]).Text,
-            Number(unit["id"]),
-            Number(unit["x"]),
-            Number(unit["z"]),
-            Number(unit["rotation"]),
-            Number(unit["level"]),
-            Number(unit["upgrade"]),
-            Number(unit["crafted"]),
-            [.. formulas.Select(formula => formula.Text).Where(text => int.TryParse(text, out _))],
-            Number(unit["capacity"]),
-            Present(unit["islandName"]).Text
-        );
-    }
-
-    private static Json Present(Json value) =>
-        value.IsNull ? throw new FormatException("A unit record holds null.") : value;
-
-    private static int Number(Json value) => int.Parse(value.Text);
 }
