@@ -3,7 +3,7 @@ using Cloudacre.Server;
 namespace Cloudacre.Playtest;
 
 /// <summary>What the players of one journey share: the server, the time, and a folder that goes when they are done.</summary>
-public sealed class Stage : IDisposable
+public sealed partial class Stage : IDisposable
 {
     private readonly DirectoryInfo folder;
     private readonly bool isKept;

@@ -1,0 +1,115 @@
+namespace Cloudacre.Journeys;
+
+/// <summary>The Sky Rally: cards backed by a friend, a flight struck and skipped, the week's chest and the friends' rating.</summary>
+public sealed class RushJourneys
+{
+    /// <summary>The third day of a season, in the rally's first week.</summary>
+    private static readonly DateTimeOffset RallyDay = new(2026, 2, 18, 9, 0, 0, TimeSpan.Zero);
+
+    private const string Mast = "Rally Mast";
+
+    private static RushWindow Window => WindowManager.instance.rushWindow;
+
+    [Fact]
+    [RunsLong]
+    public Task A_friend_backs_a_card_for_a_flight_that_strikes_and_skips_and_then_rests() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RallyDay;
+            var bob = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Bob", "bear");
+            var bobKey = SocialNetworking.instance.platformId;
+            var save = Saves
+                .AfterTutorial.AtLevel(10)
+                .Holding(
+                    ("Gems", 40),
+                    ("Rally Token", 9),
+                    ("Beacon Card", 1),
+                    ("Compass Card", 3),
+                    ("Rope Card", 1),
+                    ("Sail Card", 1),
+                    ("Bell Card", 1)
+                )
+                .WithUnit(Mast, at: (30, 34));
+            var alice = stage.NewPlayer(save).Start().JoinFlock("Alice", "owl");
+            stage.MakeFriends(SocialNetworking.instance.platformId, bobKey);
+            alice.Restart().Wait(3).DismissWindows();
+
+            alice.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Wait(1).Shot("cards");
+            var gust = Target.Of<SetCardItem>(card => card.sid == 5903);
+            alice.Click(Target.Of<Button>(button => button.Node.Name == "OnChooseFriendButton").In(gust));
+            alice.Wait(1).Shot("friends");
+            alice.Click(
+                Target
+                    .Of<Button>(button => button.Node.Name == "OnChooseButton")
+                    .In(Target.Of<RushChooseFriend>(row => row.socialKey == bobKey))
+            );
+            Assert.Equal(5903, RushProgress.Read(RushProgress.ChoosedFriends)[bobKey]);
+
+            alice.Click(Window.Cards.PlayButton).Expect(Target.Of<RushChooseFly>()).Wait(1).Shot("choose");
+            alice.Click(Target.Of<Button>(button => button.Node.Name == "OnBig")).Wait(1);
+            var fly = Window.Flying;
+            Assert.Equal(8, fly.obstacles.Count);
+            // The seeded draw brings the thundercloud, which only the gust card that Bob backs clears.
+            Assert.Contains(fly.obstacles, point => point.GetSid() == 5913);
+            var (struck, skipped) = (0, 0);
+            for (var obstacle = 0; obstacle < 8; obstacle++)
+            {
+                alice.Until(() => fly.hitButton.Node.IsActive || fly.skipButton.Node.IsActive, seconds: 20);
+                if (obstacle == 0)
+                    alice.Shot("obstacle");
+                if (fly.hitButton.Node.IsActive)
+                {
+                    alice.Click(fly.hitButton);
+                    struck++;
+                }
+                else
+                {
+                    alice.Click(fly.skipButton);
+                    skipped++;
+                }
+                alice.Wait(0.5);
+            }
+            Assert.True(struck > 0 && skipped > 0, $"{struck} struck, {skipped} skipped");
+            alice.Expect(Target.Of<RushRewardWindow>()).Wait(1).Shot("flight reward");
+            var tokens = alice.Holds("Rally Token");
+            alice.Click(Target.Named("CloseWindow").In(Target.Of<RushRewardWindow>())).Wait(1);
+            Assert.Equal(tokens + 9, alice.Holds("Rally Token"));
+            Assert.Equal(CurSateOfRush.Box, Window.state);
+
+            // The week's chest: each opening takes three tokens for the next piece, and the sixth brings the prize.
+            var box = Window.Box;
+            alice.Wait(1).Shot("chest");
+            var prize = alice.Holds("Rainbow Essence");
+            for (var opening = 1; opening <= 6; opening++)
+            {
+                alice.Click(box.openButton).Wait(5);
+                Assert.Equal(opening, Prefs.GetInt(RushProgress.LastKick));
+            }
+            alice.Shot("chest done");
+            Assert.Equal(0, alice.Holds("Rally Token"));
+            Assert.All(box.puzzlesSids, piece => Assert.Equal(1, alice.Holds(piece)));
+            Assert.Equal(prize + 1, alice.Holds("Rainbow Essence"));
+            Assert.False(box.openButton.Node.IsActive);
+
+            // The rating tab ranks Alice among her friends by their pennants.
+            alice.Click("Tab2").Wait(2).Shot("rating");
+            var rows = Window.Rating.grid.Content.Children.Select(each => each.Get<RushRateItem>()!).ToList();
+            Assert.Contains(rows, row => row.aka.Text == "Bob");
+            var own = rows.Single(row => row.aka.Text == "Alice");
+            Assert.Equal(("6", own.position.Text), (own.rating.Text, Window.Rating.userPosition.Text));
+            Assert.Equal(
+                rows.Select(row => int.Parse(row.rating.Text)).OrderDescending(),
+                rows.Select(row => int.Parse(row.rating.Text))
+            );
+
+            Assert.False(RushProgress.Read(RushProgress.ChoosedFriends).ContainsKey(bobKey));
+            Assert.True(RushProgress.Read(RushProgress.CooldownFriends).ContainsKey(bobKey));
+            alice.Click("Tab0").Wait(1);
+            alice.Click(Target.Of<Button>(button => button.Node.Name == "OnChooseFriendButton").In(gust));
+            var row = Window
+                .Cards.ChooseFriendGrid.Content.Children.Select(each => each.Get<RushChooseFriend>())
+                .First(each => each?.socialKey == bobKey)!;
+            alice.Shot("resting");
+            Assert.Equal(StateChooseFriend.Cooldown, row.GetState());
+        });
+}
