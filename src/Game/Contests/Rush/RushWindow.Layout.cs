@@ -41,13 +41,14 @@ public sealed partial class RushWindow
                 return
                 [
                     page.Title = Theme.Heading(Texts.RushCardsTitle, 600, 22).At(0, 190),
-                    page.grid = Theme.Cells(SetCardItem.Width + 12, SetCardItem.Height + 10, 5).At(0, 8),
+                    page.grid = Theme.Cells(SetCardItem.Width + 12, SetCardItem.Height + 10, 5).At(0, 0),
                     Theme
-                        .ButtonRow(
+                        .Row(
+                            18,
                             page.fbButtonInvite = Theme.Blue(Texts.RushInvite, page.OnFBInivite, 220),
                             page.PlayButton = Theme.Green(Texts.RushPlay, page.OnPlayButton, 220)
                         )
-                        .At(0, -188),
+                        .At(0, -196),
                     page.ChooseFriend = Theme
                         .Group(
                             "ChooseFriend",

@@ -4,7 +4,7 @@ namespace Cloudacre.Game;
 public sealed class SetCardItem : Component
 {
     public const float Width = 124;
-    public const float Height = 140;
+    public const float Height = 130;
 
     public Button button = null!;
     public Image photo = null!;
@@ -20,10 +20,10 @@ public sealed class SetCardItem : Component
             Theme.Card(Width, Height),
             card =>
                 [
-                    card.background = Theme.Icon(null, 96, 96).At(0, 14),
-                    card.count = Theme.Chip("", 48, 24).At(38, 52),
-                    Theme.Slot(46).At(0, -46).With(card.photo = Theme.Icon(null, 40)),
-                    card.button = Theme.Blue(Texts.RushChooseFriend, card.OnChooseFriendButton, 112, 36).At(0, -46),
+                    card.background = Theme.Icon(null, 88, 88).At(0, 14),
+                    card.count = Theme.Chip("", 48, 24).At(38, 48),
+                    Theme.Slot(44).At(0, -42).With(card.photo = Theme.Icon(null, 38)),
+                    card.button = Theme.Blue(Texts.RushChooseFriend, card.OnChooseFriendButton, 112, 34).At(0, -42),
                 ]
         );
 
