@@ -54,6 +54,17 @@ public sealed class RatingJourneys
                 var own = board.Single(row => row.CheckUser());
                 Assert.Equal(("6", "Wren"), (own.scoreLabel.Text, own.socialName.Text));
                 Assert.False(own.takeRewardButton.Node.IsActive);
+                // A tier that the reward table lacks shows its rows without a reward.
+                var tier = Rating.currentRoomLevel;
+                Rating.currentRoomLevel = 3;
+                WindowManager.instance.leaderboardWindow.Initialization();
+                Assert.All(
+                    WindowManager
+                        .instance.leaderboardWindow.Node.GetAllInChildren<LeaderboardItem>()
+                        .Where(row => !row.Node.IsDoomed),
+                    row => Assert.False(row.rewardPlaceLabel.Node.IsActive || row.takeRewardButton.Node.IsActive)
+                );
+                Rating.currentRoomLevel = tier;
                 RequestKeys.Check(player, "rating/findroom", "rating/begin", "rating/kick", "rating/roomdata");
                 player.Click("Close");
 

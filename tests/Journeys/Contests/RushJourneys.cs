@@ -112,4 +112,44 @@ public sealed class RushJourneys
             alice.Shot("resting");
             Assert.Equal(StateChooseFriend.Cooldown, row.GetState());
         });
+
+    private static Player AtTheChest(Stage stage, Save save, double day)
+    {
+        stage.Clock.Now = RallyDay.AddDays(day - 2);
+        var player = stage.NewPlayer(save.WithUnit(Mast, at: (30, 34))).Start().Wait(1);
+        return player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click("Tab1").Wait(1);
+    }
+
+    [Fact]
+    public Task After_the_last_week_the_chest_counts_down_to_the_first_week_of_the_next_season() =>
+        Play.On(stage =>
+        {
+            var player = AtTheChest(stage, Saves.AfterTutorial.AtLevel(10).Holding(("Rally Token", 6)), day: 22);
+            var box = Window.Box;
+            Assert.False(box.chest.Node.IsActive || box.openButton.Node.IsActive);
+            Assert.True(box.nextWeekCard.Node.IsActive);
+            Assert.Equal("5 d", box.countdown.Text);
+            player.Wait(3).Shot("next season");
+            Assert.Equal(6, player.Holds("Rally Token"));
+        });
+
+    [Fact]
+    public Task An_order_of_openings_used_up_takes_nothing_and_offers_no_opening() =>
+        Play.On(stage =>
+        {
+            var now = (int)RallyDay.ToUnixTimeSeconds();
+            var save = Saves
+                .AfterTutorial.AtLevel(10)
+                .Holding(("Rally Token", 9), ("Sun Map Piece 1", 1), ("Sun Map Piece 2", 1))
+                .WithPreference(RushProgress.LastKick, 6)
+                .WithPreference(RushProgress.TimeOfLastKick, now - 3600);
+            var player = AtTheChest(stage, save, day: 2);
+            var box = Window.Box;
+            Assert.Equal(6, box.curTry);
+            Assert.True(box.chest.Node.IsActive);
+            Assert.False(box.openButton.Node.IsActive);
+            box.OnBoxOpen();
+            player.Wait(5);
+            Assert.Equal((9, 6), (player.Holds("Rally Token"), box.curTry));
+        });
 }

@@ -129,7 +129,8 @@ public sealed class RushBox : Component
         else
         {
             openButton.SetHue(Hue.Gold);
-            chest.Node.SetActive(true);
+            // The waiting layout shows the coming week's card in the chest's place.
+            chest.Node.SetActive(rushWindow.IsActiveWeek());
         }
         chest.Picture = Assets.Picture(ClosedChest);
         chest.Node.LocalPosition = Vector3.Zero;
