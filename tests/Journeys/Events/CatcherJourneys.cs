@@ -53,7 +53,10 @@ public sealed class CatcherJourneys
                 Assert.Equal((0, 3), (player.Holds(Ticket), player.Holds(Heart)));
 
                 // A room: the arrows steer, a booster raises the good share and takes back only what it added.
-                player.Click("Start").Hold("MoveRight", 1);
+                // The countdown's first step comes at once: a room of 60 seconds shows 59 as it starts.
+                player.Click("Start");
+                Assert.Equal((59, TimeConverter.timeToCuts(59)), (Game.leftTime, Game.timeLabel.Text));
+                player.Hold("MoveRight", 1);
                 Assert.True(Game.controller.Node.LocalPosition.X > 100);
                 player.Click($"Booster{Horseshoe}").Shot("boosted");
                 Assert.Equal((100, 35), (Game.spawner.goodItemsProcent, player.Holds("Gems")));
@@ -74,6 +77,13 @@ public sealed class CatcherJourneys
                 Assert.Equal((true, "catcher-pause"), (Game.isPause, Game.pauseButtonSprite.Icon.Picture?.Name));
                 player.Wait(1);
                 Assert.False(Game.isPause);
+
+                // From 15 seconds left the clock turns red, and warns once.
+                player.Until(() => Game.leftTime <= 15, seconds: 70).Wait(3);
+                Assert.Equal(
+                    (Color.Rgb(0xe0301e), 1),
+                    (Game.timeLabel.Color, player.Heard.Count(clip => clip == Sounds.CatcherTimer))
+                );
 
                 // Three rooms left to run out of time take the three hearts; the last offers to go on for gems.
                 player.Until(() => !Game.isPlayNow, seconds: 70).Expect("Try again").Shot("lost");
