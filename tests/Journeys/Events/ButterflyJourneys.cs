@@ -140,4 +140,33 @@ public sealed class ButterflyJourneys
                 player.Click(Units.Of(Catcher)).Expect("You need a higher level");
             }
         );
+
+    [Fact]
+    public Task Nets_that_cost_more_gems_than_the_player_has_open_the_bank_and_close_the_window() =>
+        Play.From(
+            Meadow.WithUnit(2955, at: (30, 34)).Holding(("Gems", 5)),
+            player =>
+            {
+                player.Click(Units.Of(Catcher)).Click(Target.Named(nameof(ButterflyWindow.OnCathingSwitch)));
+                player.Click(Target.Named("BuyMaterials").In(Net(1))).Wait(1).Shot("bank");
+                Assert.False(Window.IsOpen);
+                Assert.True(WindowManager.AnyOpen);
+                Assert.Equal((5, 0), (player.Holds("Gems"), player.Holds(ReedNet)));
+            }
+        );
+
+    [Fact]
+    public Task The_last_chest_closes_the_window_a_moment_later_and_the_stall_then_says_all_is_done() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9).WithUnit(2955, at: (30, 34), level: 2).Holding((RoseDancer, 3), (5763, 2)),
+            player =>
+            {
+                player.Click(Units.Of(Catcher)).Expect("Mission 3/3").Click("OnChestClick").Wait(3);
+                Assert.True(Window.IsOpen);
+                player.Wait(1.5);
+                Assert.False(Window.IsOpen);
+                Assert.Equal(3, Stall.unitLevel);
+                player.Click(Units.Of(Catcher)).Expect("All done! There is nothing left to do here.");
+            }
+        );
 }
