@@ -136,4 +136,20 @@ public sealed class LanternJourneys
                 Assert.Equal([OilLantern], Spawner.GetLanternToSpawn());
             }
         );
+
+    [Fact]
+    public Task The_count_of_lanterns_still_to_come_is_forgotten_as_the_player_sets_off_and_not_as_the_game_restarts() =>
+        Play.From(
+            Home.WithUnit(Sid.Port),
+            player =>
+            {
+                const string LeftToSpawn = "lanternsLeftToSpawn";
+                player.Until(() => Spawner.lanternPool.Count == 2);
+                Prefs.SetInt(LeftToSpawn, 3);
+                player.Restart().Until(() => Spawner.lanternPool.Count == 2);
+                Assert.Equal(3, Prefs.GetInt(LeftToSpawn));
+                player.FlyTo(790);
+                Assert.False(Prefs.Has(LeftToSpawn));
+            }
+        );
 }

@@ -63,13 +63,6 @@ public sealed class LanternSpawner : Component
         Delay(StartDelay, DelayedStart);
     }
 
-    protected override void OnDestroy()
-    {
-        if (started)
-            Prefs.Delete(LeftToSpawnKey);
-        base.OnDestroy();
-    }
-
     /// <summary>
     /// Lanterns fly only at home and once the tutorial is over; one that ends while the level stands brings them out
     /// then, rather than at the next load.
@@ -105,7 +98,11 @@ public sealed class LanternSpawner : Component
         WhileAlive(() => Reports.QuestCompleteEvent += OnQuestSmth, () => Reports.QuestCompleteEvent -= OnQuestSmth);
         WhileAlive(() => Reports.QuestAddEvent += OnQuestSmth, () => Reports.QuestAddEvent -= OnQuestSmth);
         WhileAlive(() => UserController.OnLevelGet += OnLevelUp, () => UserController.OnLevelGet -= OnLevelUp);
+        Once(run => Trips.SettingOff += run, run => Trips.SettingOff -= run, OnTerritoryLoad);
     }
+
+    /// <summary>The first trip after the lanterns came out forgets the count of those still to come.</summary>
+    public void OnTerritoryLoad() => Prefs.Delete(LeftToSpawnKey);
 
     /// <summary>A level-up opens quests of its own, and with them kinds that only those quests want.</summary>
     private void OnLevelUp() => UpdateLanternAfter(QuestChangeDelay);

@@ -52,6 +52,7 @@ public sealed partial class TravelWindow : Window
     public Routine LoadTerritory(string sid)
     {
         OnTerritoryLoad?.Invoke(sid);
+        Trips.TellSettingOff();
         UserController.instance.SaveBeforeLeaving();
         yield return Wait.Seconds(1.5f);
         AssetBundleLoader.instance.ClearLoadedBundlesList();
