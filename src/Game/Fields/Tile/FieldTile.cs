@@ -151,7 +151,7 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
             return;
         if (!Stock.instance.CheckMaterial(Sid.Fertilizer, 1))
         {
-            App.instance.CreatePurchaseManureWindow();
+            OfferFertilizer();
             return;
         }
         EndCycle();
@@ -181,8 +181,12 @@ public sealed class FieldTile : CropField, IPushUnit, IHandSown, IHandShortfall,
     public void OfferWhatHandLacks(int material)
     {
         if (material == Sid.Fertilizer)
-            App.instance.CreatePurchaseManureWindow();
+            OfferFertilizer();
         else
             Shortfall.Explain(material);
     }
+
+    /// <summary>Says that the fertilizer is out, and offers its packs once the notice is answered.</summary>
+    private static void OfferFertilizer() =>
+        Shortfall.Notify(Texts.NoFertilizer, "", () => Offers.Purchase("Ea_Fertilizer", Texts.BuyMore));
 }

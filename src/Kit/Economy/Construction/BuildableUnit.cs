@@ -62,7 +62,7 @@ public abstract partial class BuildableUnit : Unit
         StopTimer();
         ReturnWorkers();
         (cantClick, needCollect) = (false, true);
-        GetInChildren<ConstructConfirm>()?.CompleteProduct();
+        GetInChildren<IConstructionSign>()?.CompleteProduct();
         Save();
     }
 
@@ -134,13 +134,13 @@ public abstract partial class BuildableUnit : Unit
         }
 
         HideNotification();
-        RemoveBubble<MaterialSample>();
+        GetInChildren<IProductSample>()?.Node.Destroy();
         (cantClick, needCollect) = (true, false);
         (startTime, finishTime) = (upgrade - Stages.Seconds(Devel, unitLevel), upgrade);
         if (upgrade > Now)
             BorrowWorkers(NextNeeds.CountOf(Sid.Workers));
         ShowLevel();
-        AddBubble<ConstructConfirm>(PrefabsManager.instance.constructConfirm, SignSpot)
+        AddBubble<IConstructionSign>(PrefabsManager.instance.constructConfirm, SignSpot)
             .Initialization(startTime, finishTime);
         RunTimer(left => constructTime = left, Construct);
     }
@@ -163,7 +163,7 @@ public abstract partial class BuildableUnit : Unit
     {
         StopTimer();
         crafted = finishTime = Now;
-        GetInChildren<MaterialSample>()?.CompleteProduct();
+        GetInChildren<IProductSample>()?.CompleteProduct();
         ProductReady();
     }
 

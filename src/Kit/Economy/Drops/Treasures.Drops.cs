@@ -7,6 +7,18 @@ public sealed partial class Treasures
 
     private static readonly int[] ShowerSizes = [0, 10, 15, 20, 30, 40, 50];
 
+    /// <summary>An icon that bursts from a point of a window and flies to its counter; the drops' layer registers it.</summary>
+    private static readonly Hook<Action<int, Vector3>> burst = new("Treasures.Burst");
+
+    /// <summary>A reward's icons falling from a piece of a window, straight or askance; the drops' layer registers it.</summary>
+    private static readonly Hook<Action<SidMap, Node, bool>> fall = new("Treasures.Fall");
+
+    public static void RegisterShows(Action<int, Vector3> burstFrom, Action<SidMap, Node, bool> fallFrom)
+    {
+        burst.Register(burstFrom);
+        fall.Register(fallFrom);
+    }
+
     /// <summary>Starts the world drops of a reward on the roller, so that they outlive whatever paid it.</summary>
     public static void Drop(SidMap reward, Vector3 position, bool showHUD = true) =>
         instance.StartRoutine(instance.InstantiateBonus(reward, position, showHUD));
@@ -69,7 +81,7 @@ public sealed partial class Treasures
             var drops = DropsFor(sid, count);
             for (var i = 0; i < drops; i++)
             {
-                CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1);
+                burst.Answer?.Invoke(sid, position);
                 yield return Pause(drops);
             }
         }
@@ -86,11 +98,9 @@ public sealed partial class Treasures
         }
     }
 
-    public void GenerateFallingObjects(SidMap dict, Node parent) =>
-        Scene.Create("FallingProd").Add<FallingProduct>().InitializationFalling(dict, parent);
+    public void GenerateFallingObjects(SidMap dict, Node parent) => fall.Answer?.Invoke(dict, parent, false);
 
-    public void GenerateAskanceObjects(SidMap dict, Node parent) =>
-        Scene.Create("FallingProdAskance").Add<FallingProduct>().InitializationAskance(dict, parent);
+    public void GenerateAskanceObjects(SidMap dict, Node parent) => fall.Answer?.Invoke(dict, parent, true);
 
     private static float Divisor(int sid, int count) =>
         (sid, count) switch
@@ -112,7 +122,7 @@ public sealed partial class Treasures
     {
         var drop = PrefabsManager.instance.bonusItemResource.CopyAt(position);
         drop.LocalRotation = new Vector3(CameraControl.CAMERA_Z_ROTATION, 0, 0);
-        drop.Require<BonusItemResource>().sid = sid;
+        drop.Require<IRewardDrop>().Sid = sid;
         return drop;
     }
 }

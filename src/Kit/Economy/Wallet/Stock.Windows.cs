@@ -15,17 +15,28 @@ public sealed partial class Stock
     /// <summary>Opens what a feature offers for the sid, or else whichever window sells a currency; nothing for any other sid.</summary>
     public static void OfferMore(int sid) => Offers.More(sid);
 
+    /// <summary>Shows the stock's window, and lights items in it; the window registers as each level is built.</summary>
+    private static readonly Hook<Action> showWindow = new("Stock.ShowWindow");
+
+    private static readonly Hook<Action<int[]>> highlight = new("Stock.Highlight");
+
+    public static void RegisterWindow(Action show, Action<int[]> light)
+    {
+        showWindow.Register(show);
+        highlight.Register(light);
+    }
+
     public void OpenStock()
     {
-        if (WindowManager.AnyOpen)
+        if (OpenWindows.Any)
             return;
         SoundManager.Play(Sounds.Click);
-        WindowManager.instance.stockWindow.ShowWindow();
+        showWindow.Answer?.Invoke();
         if (CheckMaterial(Sid.AlwaysHighlighted))
             OnHelp([Sid.AlwaysHighlighted]);
     }
 
-    public void OnHelp(int[] tarSid) => WindowManager.instance.stockWindow.Highlight(tarSid, false);
+    public void OnHelp(int[] tarSid) => highlight.Answer?.Invoke(tarSid);
 
     public void ShowStorehouseInShop() => ShopLink.Show($"{Sid.EnergyStorehouse}");
 

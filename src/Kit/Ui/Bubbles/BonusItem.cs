@@ -1,9 +1,14 @@
 namespace Cloudacre.Game;
 
 /// <summary>A bubble that holds a rolled reward until it is clicked, and then credits it.</summary>
-public sealed class BonusItem : Cloud
+public sealed class BonusItem : Cloud, IRewardBubble
 {
     public SidMap sidAndCount = [];
+
+    SidMap IRewardBubble.Reward
+    {
+        set => sidAndCount = value;
+    }
 
     /// <summary>Rolls a treasure into a bubble over a unit, unless one hangs there. False when the roll gave nothing.</summary>
     /// <param name="showsCollection">A collection's piece is pictured as its collection.</param>

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The bubble of a unit that makes one thing at a time; a click on it when ready puts that into the stock.</summary>
-public sealed class MaterialSample : ProductBubble
+public sealed class MaterialSample : ProductBubble, IProductSample
 {
     /// <summary>The backgrounds of a plant that asks for water and of a product in the making.</summary>
     public Picture[] stage = [];

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>The sign over a stage: a progress bar while the work runs, then a bubble whose click takes the level in.</summary>
-public sealed class ConstructConfirm : Cloud
+public sealed class ConstructConfirm : Cloud, IConstructionSign
 {
     public ProgressBar progressBar = null!;
     public int leftTime;

@@ -15,6 +15,21 @@ public static class BaseWindows
             whenShown => whenShown ? TopPanel.CoveredTopWhenShown : TopPanel.CoveredTop
         );
         Notice.Register((title, message) => SimpleWindow.Show(title, message));
+        Treasures.RegisterShows(
+            (sid, position) =>
+                CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1),
+            (reward, parent, askance) =>
+            {
+                if (askance)
+                    Scene.Create("FallingProdAskance").Add<FallingProduct>().InitializationAskance(reward, parent);
+                else
+                    Scene.Create("FallingProd").Add<FallingProduct>().InitializationFalling(reward, parent);
+            }
+        );
+        Stock.RegisterWindow(
+            () => Windows.stockWindow.ShowWindow(),
+            sids => Windows.stockWindow.Highlight(sids, false)
+        );
         Waiting.Register(() => WaitToLoadWindow.instance, () => Scene.SingleOrNull<WaitToLoadWindow>());
         SyncManager.RegisterChoice(users => Windows.gameSyncWindow.Activate().Initialization(users));
         SocialNetworking.RegisterBan(

@@ -1,13 +1,18 @@
 namespace Cloudacre.Game;
 
 /// <summary>A dropped reward: it bounces, waits a moment for a click and flies to its counter. It credits nothing.</summary>
-public sealed class BonusItemResource : Cloud
+public sealed class BonusItemResource : Cloud, IRewardDrop
 {
     private const float HopSeconds = 0.45f;
     private const float FlightSeconds = 4;
     private const float FadeSeconds = 0.6f;
 
     public int sid;
+
+    int IRewardDrop.Sid
+    {
+        set => sid = value;
+    }
 
     private CounterFlight? flight;
 

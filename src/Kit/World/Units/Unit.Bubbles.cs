@@ -26,7 +26,7 @@ public abstract partial class Unit
 
     /// <summary>Copies a bubble's template onto the unit, reading the right way round and drawn above it.</summary>
     public T AddBubble<T>(Node template, Vector3? localPosition = null)
-        where T : Component
+        where T : class
     {
         var spot = localPosition ?? BubbleSpot;
         var bubble = template.Copy(Node);
@@ -55,8 +55,8 @@ public abstract partial class Unit
         needCollect = true;
         var reward = Treasures.instance.Generate(Entry.TextOr("treasure"), needAdditional: true);
         var spot = BubbleSpot with { Y = Math.Min(BubbleSpot.Y, 4.5f) };
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, spot);
-        bubble.sidAndCount = new SidMap(reward);
+        var bubble = AddBubble<IRewardBubble>(PrefabsManager.instance.bonusItem, spot);
+        bubble.Reward = new SidMap(reward);
         if (reward.Count > 0)
             bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(reward.Keys.First().ToString()));
     }

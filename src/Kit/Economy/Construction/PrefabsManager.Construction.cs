@@ -7,10 +7,4 @@ public sealed partial class PrefabsManager
     public Node materialSample => field ??= Assets.Template("product-bubble");
 
     public Node materialSampleQueue => field ??= Assets.Template("queue-bubble");
-
-    public Node bonusItem => field ??= Assets.Template("bonus-bubble");
-
-    public Node bonusItemResource => field ??= Assets.Template("reward-drop");
-
-    public Node buyedItem => field ??= CollectedItem.Template();
 }
