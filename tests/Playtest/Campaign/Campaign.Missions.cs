@@ -197,6 +197,12 @@ public sealed partial class Campaign
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
+            case "spin" when controller == "gamble":
+                SpinTheWheel(target);
+                break;
+            case "reward" when controller == "taskbarter":
+                CatchButterflies(target);
+                break;
             case "reward" when controller == "walktribute":
                 // A walker counts for its quest once it is raised to its last stage.
                 BuildUp(target, Catalogue(target)["devel"]["obj"].Count, 0);

@@ -1,0 +1,81 @@
+namespace Cloudacre.Playtest;
+
+// The wheel of fortune and the butterfly keeper's stall, which the story asks to be played once each.
+public sealed partial class Campaign
+{
+    /// <summary>The nets of the keeper's first catch, and how many of them it takes.</summary>
+    private const int ReedNet = 5764,
+        NetsPerCatch = 3;
+
+    /// <summary>
+    /// Spins a wheel of the kind, put up first if there is none: for free, once a day, as a player comes back for the
+    /// day's free spin rather than paying for one.
+    /// </summary>
+    private void SpinTheWheel(int kind)
+    {
+        if (Units.Of(kind).Find().Count == 0)
+        {
+            BuyUnit(kind);
+            return;
+        }
+        var wheel = WindowManager.instance.gambleWindow;
+        Pick(() => Attempt($"look at the wheel of sid {kind}", () => player.Click(Units.Of(kind)).Wait(1)));
+        if (!wheel.IsOpen || !player.CanClick(wheel.freeSpinButton))
+        {
+            Note("no free spin until tomorrow");
+            CloseWindows();
+            return;
+        }
+        Attempt(
+            $"spin the wheel of sid {kind}",
+            () => player.Click(wheel.freeSpinButton).Wait(1).Until(() => !wheel.IsSpinning, seconds: 15)
+        );
+        CloseWindows();
+    }
+
+    /// <summary>
+    /// Fills the keeper's first chest: puts the stall up, sends a reed net out, bought with gems earned in play when
+    /// there is none, and opens the chest once the catch has come in; its bubble is taken in as the farm is tended.
+    /// </summary>
+    private void CatchButterflies(int kind)
+    {
+        if (Scene.FindAll<TaskBarter>().FirstOrDefault(stall => stall.sid == $"{kind}") is not { } stall)
+        {
+            BuyUnit(kind);
+            return;
+        }
+        if (stall.formulaId is [_, ..] || stall.needCollect)
+        {
+            Note("a net is out");
+            return;
+        }
+        var window = WindowManager.instance.butterflyWindow;
+        Pick(() => Attempt("look into the butterfly stall", () => player.Click(stall).Wait(1)));
+        if (!window.IsOpen)
+            return;
+        if (window.ChestState == 2)
+        {
+            Attempt("open the butterfly chest", () => player.Click("OnChestClick").Wait(1));
+            CloseWindows();
+            return;
+        }
+        player.Click(Target.Named(nameof(ButterflyWindow.OnCathingSwitch)));
+        var net = window
+            .CatchingPanelGrid.Content.GetAllInChildren<ButterflyNetItem>()
+            .Single(row => row.FormulaNumber == 1);
+        var price = NetsPerCatch * SidMap.From(Catalogue(ReedNet)["price"]).GetValueOrDefault(Sid.Gems);
+        if (Holds(ReedNet) < NetsPerCatch && Holds(Sid.Gems) < price)
+        {
+            Note($"short of the {price} gems for reed nets");
+            CloseWindows();
+            return;
+        }
+        if (Holds(ReedNet) < NetsPerCatch)
+            Attempt("buy reed nets", () => player.Click(Target.Named("BuyMaterials").In(net)));
+        Attempt(
+            "send a net out",
+            () => player.Click(Target.Named("OnCollectBttnClick").In(net)).Until(() => !window.IsOpen)
+        );
+        CloseWindows();
+    }
+}
