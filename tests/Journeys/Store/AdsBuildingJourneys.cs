@@ -75,13 +75,18 @@ public class AdsBuildingJourneys
         );
 
     [Fact]
-    public Task The_building_is_sold_in_the_shop() =>
+    public Task A_building_bought_in_the_shop_offers_its_first_film() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(5),
+            Saves.AfterTutorial.AtLevel(5).Holding((Sid.Coins, 1000)),
             player =>
             {
                 player.FindInShop(Building);
-                player.Shot("shop");
+                player.Shot("shop").CloseShop().Buy(Building);
+                // A building just put down opens its window, as every one does.
+                player.Expect(Window);
+                Assert.Equal(400, player.Holds(Sid.Coins));
+                Assert.True(Signals);
+                Assert.Equal($"0/{House.maxLevel}", Window.countLabel.Text);
             }
         );
 
