@@ -72,7 +72,7 @@ public sealed class RatingJourneys
                 player.Skip(days: 16).Wait(3);
                 var star = TopPanel.instance.rewardButton;
                 player.Until(() => star.Node.IsActive && star.icon.Picture?.Name == GameRatingManager.StarIcon);
-                player.Shot("star").Click(star.Node);
+                player.Shot("star").Click(Target.Named("OnIconClick").In(star.Node));
                 player.Expect(Target.Of<LeaderboardWindow>()).Wait(1).Shot("reward");
                 own = WindowManager
                     .instance.leaderboardWindow.Node.GetAllInChildren<LeaderboardItem>()
@@ -157,4 +157,62 @@ public sealed class RatingJourneys
             },
             day: 20
         );
+
+    private static Player Exchange(Player player, int logs, int mushrooms)
+    {
+        player.Until(() => Rating.HasRoom).Click("RatingButton").Expect(Target.Of<PointsWindow>()).Wait(1);
+        foreach (var (sid, times) in new[] { (4001, logs), (4007, mushrooms) })
+        {
+            var row = Target.Of<PointsItem>(item => item.sid == sid);
+            for (var i = 0; i < times; i++)
+                player.Click(Target.Of<Button>(button => button.Node.Name == "AddButton").In(row));
+        }
+        return player
+            .Click(WindowManager.instance.pointsWindow.leaderboardButton)
+            .Expect(Target.Of<LeaderboardWindow>())
+            .Wait(1);
+    }
+
+    private static List<LeaderboardItem> Board() =>
+        [
+            .. WindowManager
+                .instance.leaderboardWindow.Node.GetAllInChildren<LeaderboardItem>()
+                .Where(row => !row.Node.IsDoomed)
+                .OrderBy(row => row.id),
+        ];
+
+    [Fact]
+    [RunsLong]
+    public Task Two_players_share_a_room_with_neighbours_who_overtake_them_and_each_takes_the_reward_of_their_place() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RatingDay;
+            var ann = stage.NewPlayer(Farm).Start().Wait(1).JoinFlock("Ann", "owl");
+            Exchange(ann, logs: 2, mushrooms: 0).Click("Close");
+            var bob = stage.NewPlayer(Farm).Start().Wait(1).JoinFlock("Bob", "bear");
+            Exchange(bob, logs: 3, mushrooms: 1).Shot("two players");
+            Assert.Equal(
+                [("Bob", "7"), ("Ann", "2")],
+                Board().Take(2).Select(row => (row.socialName.Text, row.scoreLabel.Text))
+            );
+            bob.Click("Close");
+
+            // Past the end the neighbours, who scored at their turns, stand above both players.
+            bob.Skip(days: 16).Wait(3);
+            ann.Skip(seconds: 1).Wait(3);
+            foreach (var (player, place) in new[] { (bob, 4), (ann, 5) })
+            {
+                player.Wait(0.1);
+                var star = TopPanel.instance.rewardButton;
+                player.Until(() => star.Node.IsActive && star.icon.Picture?.Name == GameRatingManager.StarIcon);
+                player.Click(Target.Named("OnIconClick").In(star.Node)).Expect(Target.Of<LeaderboardWindow>()).Wait(1);
+                var own = Board().Single(row => row.CheckUser());
+                Assert.Equal(place, own.id + 1);
+                Assert.All(Board().Take(3), row => Assert.StartsWith("fn", row.fk));
+                var (gems, coins) = (player.Holds("Gems"), player.Holds("Coins"));
+                player.Click(own.takeRewardButton).Wait(1);
+                Assert.Equal((gems + 3, coins + 200), (player.Holds("Gems"), player.Holds("Coins")));
+                player.Click("Close").Wait(1);
+            }
+        });
 }
