@@ -152,4 +152,18 @@ public sealed class RushJourneys
             player.Wait(5);
             Assert.Equal((9, 6), (player.Holds("Rally Token"), box.curTry));
         });
+
+    [Fact]
+    public Task The_rally_explains_itself_in_three_pages_and_a_level_too_low_only_tells_so() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RallyDay;
+            var player = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10).WithUnit(Mast, at: (30, 34))).Start().Wait(1);
+            player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click("HelpButtonPress");
+            player.Expect("Hold a card, or choose a friend to back it: each card clears one kind of obstacle.");
+            player.Wait(1).Shot("help");
+
+            var low = stage.NewPlayer(Saves.AfterTutorial.AtLevel(5).WithUnit(Mast, at: (30, 34))).Start().Wait(1);
+            low.Click(Units.Of(Mast)).Expect("You need a higher level").ExpectNo(Target.Of<RushWindow>());
+        });
 }
