@@ -42,7 +42,9 @@ public class Rush : Unit, IExplainedInPages
     protected override void OnStart()
     {
         base.OnStart();
-        formulaId.Add("");
+        // The mast keeps one empty recipe, once: a record that already has it gains no other at each load.
+        if (formulaId.Count == 0)
+            formulaId.Add("");
         data = Entry;
         unitName = Entry.TextOr("title");
         type = Entry.TextOr("type").ToLowerInvariant();
