@@ -1,6 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>The statistics and the pushed notifications, which outlive the level: the first one to load makes them.</summary>
+/// <summary>
+/// The statistics and the pushed notifications, which outlive the level: the first one to load makes them; and the
+/// level's reminders and news of the content updates.
+/// </summary>
 public sealed class ServicesPart : ILevelPart
 {
     public int Rank => 1800;

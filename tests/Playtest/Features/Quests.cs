@@ -27,7 +27,7 @@ public sealed partial class Player
             {
                 DialogueWindow => Target.Text("Skip"),
                 EverydayBonusWindow => Target.Text("Take"),
-                QuestRewardWindow or QuestWindow or LevelUpWindow => Target.Text("OK"),
+                QuestRewardWindow or QuestWindow or LevelUpWindow or UpdateNewsWindow => Target.Text("OK"),
                 PremiumSaleWindow or BuildingSaleWindow or BigsaleWindow or SalesSetsWindow or SalesWindow =>
                     Target.Named("Close"),
                 _ => null,

@@ -36,7 +36,7 @@ public sealed class UpdateNewsManager : Component
 
     public string UpdateId => updateId;
 
-    /// <summary>The entry of the newest update under "updates", if the game data has one.</summary>
+    /// <summary>What the game data says of an update under "updates", if it says anything.</summary>
     public static Json? Entry(string id) =>
         App.staticJsonData.Get("updates")?.Get(id) is { IsObject: true } e ? e : null;
 
