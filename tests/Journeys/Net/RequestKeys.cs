@@ -53,6 +53,12 @@ internal static class RequestKeys
         ["rating/kick"] = ["ctr", "act", "uID", "fk", "ratingID", "count"],
         ["rating/roomdata"] = ["ctr", "act", "uID", "ratingID", "roomID"],
         ["user/sidbyuid"] = ["ctr", "act", "uID", "uids", "sid"],
+        // The farm contest.
+        ["rating/sendmaterials"] = ["ctr", "act", "uID", "fk", "rID", "mID", "tID"],
+        ["rating/getplayerinfo"] = ["ctr", "act", "uID", "fk", "rID", "mID"],
+        ["rating/topplayers"] = ["ctr", "act", "uID", "fk", "rID", "mID", "page"],
+        ["rating/cantakereward"] = ["ctr", "act", "uID", "fk", "rID", "mID"],
+        ["rating/getreward"] = ["ctr", "act", "uID", "fk", "rID", "mID"],
     };
 
     /// <summary>
