@@ -96,6 +96,11 @@ public sealed class FarmContestJourneys
                 Assert.Equal((true, "1"), (tile.statisticGO.IsActive, tile.scoreText.Text));
                 Assert.False(Windows.farmContestMainWindow.categoryItems[1].statisticGO.IsActive);
                 RequestKeys.Check(player, "rating/sendmaterials", "rating/getplayerinfo");
+
+                // The category's packs sell its prize material.
+                player.Click("Category0").ContestAnswered().Click(Windows.farmContestCategoryWindow.buyAdditionalMaterialsButton);
+                player.Expect("Roll of Ribbons", "Box of Ribbons").Shot("packs");
+                Assert.False(Windows.farmContestCategoryWindow.IsOpen);
             }
         );
 
