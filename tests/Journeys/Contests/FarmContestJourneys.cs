@@ -98,7 +98,10 @@ public sealed class FarmContestJourneys
                 RequestKeys.Check(player, "rating/sendmaterials", "rating/getplayerinfo");
 
                 // The category's packs sell its prize material.
-                player.Click("Category0").ContestAnswered().Click(Windows.farmContestCategoryWindow.buyAdditionalMaterialsButton);
+                player
+                    .Click("Category0")
+                    .ContestAnswered()
+                    .Click(Windows.farmContestCategoryWindow.buyAdditionalMaterialsButton);
                 player.Expect("Roll of Ribbons", "Box of Ribbons").Shot("packs");
                 Assert.False(Windows.farmContestCategoryWindow.IsOpen);
             }
@@ -243,10 +246,10 @@ public sealed class FarmContestJourneys
     public Task A_fair_that_starts_after_the_login_asks_with_the_player_s_account() =>
         Play.On(stage =>
         {
-            stage.Clock.Now = new DateTimeOffset(2026, 2, 18, 23, 58, 0, TimeSpan.Zero);
+            stage.Clock.Now = new DateTimeOffset(2026, 2, 18, 23, 59, 30, TimeSpan.Zero);
             var player = stage.NewPlayer(Farm).Start().JoinFlock();
             Assert.False(Contest.isStarted);
-            player.Until(() => Contest.isStarted, seconds: 150, what: "the fair to start");
+            player.Until(() => Contest.isStarted, seconds: 60, what: "the fair to start");
             Assert.Equal(SocialNetworking.instance.platformId, Contest.statistic!.FK);
             player.OpenContest().Click("Category0").ContestAnswered().CompleteContestMission(1);
             Assert.Equal((1, 10), (Contest.statistic.GetPlayerPlace(0), Contest.statistic.GetPlayerPoints(0)));
