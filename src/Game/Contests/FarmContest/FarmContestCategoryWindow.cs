@@ -126,7 +126,9 @@ public sealed class FarmContestCategoryWindow : Window, IFarmContestStatisticUpd
 
     public void UpdateItemsElements()
     {
-        additionalMaterialCount.Text = $"{Stock.instance.GetMaterialCount(model!.additionalMaterialSid)}";
+        if (model is null)
+            return;
+        additionalMaterialCount.Text = $"{Stock.instance.GetMaterialCount(model.additionalMaterialSid)}";
         foreach (var row in missionsItems)
         {
             if (row.Node.IsActive)
