@@ -28,7 +28,7 @@ public static class FarmContestTexts
     extension(Texts)
     {
         public static string ContestDays => "flash:1382952379727";
-        public static string ContestLeaderboard => "flash:1497432952787";
+        public static string ContestLeaderboard => "contest:leaderboard";
         public static string ContestBack => "flash:1497432967154";
         public static string ContestRewards => "flash:1414160740806";
         public static string ContestYouHave => "flash:1498136155020";
@@ -36,8 +36,8 @@ public static class FarmContestTexts
         public static string ContestBuy => "flash:1382952379751";
         public static string ContestTopPlaces => "flash:1497432927236";
         public static string ContestRewardsDescription => "flash:1497433452505";
-        public static string ContestPlace => "flash:1497433124770";
-        public static string ContestPlayer => "flash:1497433137154";
+        public static string ContestPlace => "contest:place";
+        public static string ContestPlayer => "contest:player";
         public static string ContestPoints => "flash:1497433161139";
         public static string ContestTake => "flash:1497433386746";
         public static string ContestFinalDescription => "flash:1497433536274";
