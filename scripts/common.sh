@@ -15,9 +15,11 @@ fail() {
 # Installs those of the Debian packages that are missing. Other systems bring their own fonts and drivers.
 install_packages() {
   command -v apt-get >/dev/null || return 0
-  local package missing=() as_root=()
+  local package installed missing=() as_root=()
+  # One question for all: one for each took a sixth of a second at every start.
+  installed=" $(dpkg-query -W -f '${Package}=${db:Status-Status} ' "$@" 2>/dev/null || true)"
   for package in "$@"; do
-    [[ $(dpkg-query -W -f '${db:Status-Status}' "$package" 2>/dev/null) == installed* ]] || missing+=("$package")
+    [[ $installed == *" $package=installed "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
   ((EUID == 0)) || as_root=(sudo)
@@ -38,14 +40,16 @@ build() {
   output=$(dotnet build "$@" --verbosity quiet 2>&1) || fail "$(awk '!seen[$0]++' <<<"$output")"
 }
 
-# Builds everything, unless nothing that the build reads has changed since the last build that ended well, nor anything
-# that the tests read from it. The mark that such a build leaves keeps two fingerprints: of the sources (the names,
-# times and sizes of the repository's files, tracked or not, the ignored left out, and the SDK's version), and of what
-# was built from them (the assemblies and all beside them, the built content, and the files of the packages that the
-# restore took from NuGet's cache). An assembly built since by hand, content edited or removed, or a package gone from
-# the cache tells in the second, and the content is then written anew too.
+# Builds what the arguments after the first name (everything when they name nothing), unless nothing that the build
+# reads has changed since the last such build that ended well, nor anything that is read from it. Each kind of build
+# keeps its own mark, in the file that the first argument names, and the mark keeps two fingerprints: of the sources
+# (the names, times and sizes of the repository's files, tracked or not, the ignored left out, and the SDK's version),
+# and of what was built from them (the assemblies and all beside them, the built content, and the files of the packages
+# that the restore took from NuGet's cache). An assembly built since by hand, content edited or removed, or a package
+# gone from the cache tells in the second, and the content is then written anew too.
 build_unless_unchanged() {
-  local mark=artifacts/bin/built-from sources= built
+  local mark=$1 sources= built
+  shift
   if git rev-parse --is-inside-work-tree >/dev/null 2>&1; then
     sources=$({
       dotnet --version
@@ -58,7 +62,7 @@ build_unless_unchanged() {
   fi
   [[ -f $mark && $(sed -n 2p "$mark") == "$built" ]] || rm -f artifacts/content/stamp.txt
   rm -f "$mark"
-  build
+  build "$@"
   [[ -z $sources ]] || printf '%s\n%s\n' "$sources" "$(built_fingerprint)" >"$mark"
 }
 
@@ -66,7 +70,7 @@ build_unless_unchanged() {
 built_fingerprint() {
   local assets folder
   {
-    find artifacts/bin artifacts/content -type f ! -path artifacts/bin/built-from -printf '%p %T@ %s\n' 2>/dev/null
+    find artifacts/bin artifacts/content -type f ! -path 'artifacts/bin/built-from*' -printf '%p %T@ %s\n' 2>/dev/null
     for assets in artifacts/obj/*/project.assets.json; do
       [[ -f $assets ]] || continue
       folder=$(sed -n '/"packageFolders"/{n;s/^ *"\(.*\)": {.*/\1/p;q}' "$assets")
