@@ -38,7 +38,7 @@ public sealed partial class ShopWindow
         var tile = pool.pooledObjects[0];
         var slide = new DragHint.Slide(Vector3.Zero, new(-445, -96, 0), Vector3.One, new(0.8f, 0.8f, 1));
         DragHint.Show(tile, overInterface: true, slide);
-        finger = DragHint.Current;
+        finger = DragHint.Current as TipController;
         finger?.Tip?.At(10, -10);
     }
 }

@@ -15,6 +15,8 @@ public static class BaseWindows
             whenShown => whenShown ? TopPanel.CoveredTopWhenShown : TopPanel.CoveredTop
         );
         Notice.Register((title, message) => SimpleWindow.Show(title, message));
+        Resource.RegisterShortOfEnergy(() => Shortfall.OfferCurrency(Sid.Energy));
+        FilledCircle.RegisterLook(FilledCircleLook.Make);
         Treasures.RegisterShows(
             (sid, position) =>
                 CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1),

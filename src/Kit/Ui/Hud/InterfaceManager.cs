@@ -42,6 +42,7 @@ public sealed class InterfaceManager : Component
     {
         Switch(hide: true);
         switchOffEvent?.Invoke(this, EventArgs.Empty);
+        Cloud.TellInterfaceSwitchedOff();
     }
 
     public void SwitchOnInterface()
@@ -54,6 +55,7 @@ public sealed class InterfaceManager : Component
     {
         WindowManager.instance.blockCloudWinOpen = !isVisible;
         OnInterfaceSwitch?.Invoke(isVisible);
+        Cloud.TellInterfaceSwitched(isVisible);
     }
 
     public void SwitchFriendPanel()

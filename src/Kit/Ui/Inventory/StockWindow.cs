@@ -74,7 +74,7 @@ public sealed partial class StockWindow : Window
     public void HighlightOff(StockItem item)
     {
         item.glowControl.IsVisible = false;
-        DragHint.Current.OrNull()?.UnHandle();
+        (DragHint.Current as TipController).OrNull()?.UnHandle();
     }
 
     public void ResetItemsPool()

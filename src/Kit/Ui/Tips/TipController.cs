@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>Makes, shows and removes the tips of a quest, a tutorial step or a search.</summary>
-public class TipController : Component
+public class TipController : Component, IDragFinger
 {
     /// <summary>The tip that it shows now, if it shows one of its own.</summary>
     public Tip? Tip { get; protected set; }

@@ -129,13 +129,24 @@ public class Cloud : Component
         partycles?.Size = new Vector2(shownSize * 2.8f);
     }
 
+    /// <summary>The HUD has slid away for a placement or a window; the HUD tells the bubbles.</summary>
+    [field: ThreadStatic]
+    private static event Action? InterfaceSwitchedOff;
+
+    /// <summary>A unit's window has closed (true) or opened (false); the HUD tells the bubbles.</summary>
+    [field: ThreadStatic]
+    private static event Action<bool>? InterfaceSwitched;
+
+    public static void TellInterfaceSwitchedOff() => InterfaceSwitchedOff?.Invoke();
+
+    public static void TellInterfaceSwitched(bool visible) => InterfaceSwitched?.Invoke(visible);
+
     /// <summary>Asks for one <see cref="FlyAway"/> when the interface is next switched off.</summary>
     protected void SubscribeOnInterface()
     {
         if (isSubscribed)
             return;
-        var hud = InterfaceManager.instance;
-        Once(run => hud.switchOffEvent += run, run => hud.switchOffEvent -= run, (_, _) => FlyAway());
+        Once(run => InterfaceSwitchedOff += run, run => InterfaceSwitchedOff -= run, FlyAway);
         isSubscribed = true;
     }
 
@@ -148,10 +159,7 @@ public class Cloud : Component
     protected override void OnEnable()
     {
         WhileRunning(() => CameraControl.OnCamera += Resize, () => CameraControl.OnCamera -= Resize);
-        WhileRunning(
-            () => InterfaceManager.OnInterfaceSwitch += SetVisible,
-            () => InterfaceManager.OnInterfaceSwitch -= SetVisible
-        );
+        WhileRunning(() => InterfaceSwitched += SetVisible, () => InterfaceSwitched -= SetVisible);
     }
 
     private void GrowToShownSize() =>

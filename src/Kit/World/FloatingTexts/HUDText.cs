@@ -163,7 +163,8 @@ public static class HUDText
 
     private static Label CreateLabel(string text, Node parent, Vector3 position)
     {
-        var label = HudReadouts.Hud.LossLabel.Copy(parent).Require<Label>().Shown(true);
+        var label = HudReadouts.Hud.LossLabel.Copy(parent).Require<Label>();
+        label.Node.SetActive(true);
         (label.Text, label.Floats) = (text, true);
         (label.Node.LocalScale, label.Node.Position) = (Vector3.One, position);
         return label;

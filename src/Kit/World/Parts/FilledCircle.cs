@@ -41,16 +41,14 @@ public sealed class FilledCircle : Component
         FinishFilled();
     }
 
+    /// <summary>Draws the ring, and gives back what holds it and the part of it that fills; the theme registers it.</summary>
+    private static readonly Hook<Func<(Node Canvas, Image Ring)>> look = new("FilledCircle.Look");
+
+    public static void RegisterLook(Func<(Node Canvas, Image Ring)> draw) => look.Register(draw);
+
     private static Node Template()
     {
-        var ring = Theme.Icon("ui-ring", 100).Tinted(Palette.Gold);
-        ring.Fill = FillMode.Clockwise;
-        var canvas = new Node("Ring") { LocalScale = new Vector3(1 / Picture.PixelsPerUnit) }.With(
-            new WidgetCanvas { SortingLayer = DrawingLayers.UnderAll },
-            Theme.Icon("ui-ring", 108).Tinted(Palette.Bark.Faded(0.75f)),
-            Theme.Icon("ui-ring", 92).Tinted(Palette.Bark.Faded(0.75f)),
-            ring
-        );
+        var (canvas, ring) = (look.Answer ?? throw new InvalidOperationException("The ring has no look."))();
         return new Node(nameof(FilledCircle)) { LocalPosition = Parked }.With(
             new FilledCircle { circleSprite = ring },
             canvas

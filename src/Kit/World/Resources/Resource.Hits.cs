@@ -3,6 +3,11 @@ namespace Cloudacre.Game;
 // What a hit costs and gives, and the end of the resource at the last one.
 public sealed partial class Resource
 {
+    /// <summary>Says that the energy for a hit is short, and offers more; the notice registers as each level is built.</summary>
+    private static readonly Hook<Action> shortOfEnergy = new("Resource.ShortOfEnergy");
+
+    public static void RegisterShortOfEnergy(Action tell) => shortOfEnergy.Register(tell);
+
     /// <summary>What a hit that takes no energy counts for in the drops of events.</summary>
     private const int DefaultPower = 150;
     private const int CostTextOrder = 32000;
@@ -117,7 +122,7 @@ public sealed partial class Resource
     {
         if (material == Sid.Energy)
         {
-            Shortfall.OfferCurrency(Sid.Energy);
+            shortOfEnergy.Answer?.Invoke();
             return;
         }
         var view = App.Catalogue[material].Get("view") is { IsNull: false } name ? name.Text : "";

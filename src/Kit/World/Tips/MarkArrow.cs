@@ -22,12 +22,15 @@ public sealed class MarkArrow : Cloud
         Delay(ZoneSeconds, Stop);
     }
 
+    /// <summary>Bounces an arrow up and down, for as long as it lives.</summary>
+    public static Tween Bounce(Node arrow) => arrow.PunchPosition(Vector3.UnitY, 3).Looped();
+
     public void StartPunchArrow(bool looping) => PunchPosition(looping);
 
     public void PunchPosition(bool looping)
     {
         Node.StopTweens(TweenKind.PunchPosition);
-        var bounce = ArrowTip.Bounce(Node);
+        var bounce = Bounce(Node);
         if (looping)
             bounce.Then(() => PunchPosition(looping));
     }

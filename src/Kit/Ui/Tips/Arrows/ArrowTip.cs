@@ -6,12 +6,10 @@ public sealed class ArrowTip : Tip
     public static Node Template() => Assets.Template("unit-arrow");
 
     /// <summary>The bounce that all arrows in the world share.</summary>
-    public static Tween Bounce(Node arrow) => arrow.PunchPosition(Vector3.UnitY, 3).Looped();
-
     public override void Initialize(params object[] args)
     {
         base.Initialize(args);
         Node.At(0, parentSize.Y / Picture.PixelsPerUnit).LocalRotation = new Vector3(0, 0, 90);
-        Bounce(Node);
+        MarkArrow.Bounce(Node);
     }
 }
