@@ -64,15 +64,7 @@ public sealed class OpenCharacters
         }
     }
 
-    private static void EnableDisable(int key, bool busy)
-    {
-        if (Scene.SingleOrNull<UserController>()?.heros.GetValueOrDefault(key) is not { } hero)
-            return;
-        if (busy)
-            hero.Disable();
-        else
-            hero.Enable();
-    }
+    private static void EnableDisable(int key, bool busy) => UserController.ShowHeroAway(key, busy);
 
     /// <summary>One owned hero, with its fields named as in the save.</summary>
     public sealed class OpenCharacter(int sid, bool busy = false, int instanceSID = 0)

@@ -1,6 +1,6 @@
 namespace Cloudacre.Game;
 
-// The workers and the named characters.
+// The workers, and the named characters as they stand in the world.
 public sealed partial class UserController
 {
     private const int PermanentWorker = 0;
@@ -16,7 +16,6 @@ public sealed partial class UserController
     public List<Worker> freeFurry = [];
     public Dictionary<int, Unit> heros = [];
     public Dictionary<int, Unit> freeHero = [];
-    public OpenCharacters openCharacters = null!;
 
     public event Action? OnFurryUse;
 
@@ -37,6 +36,17 @@ public sealed partial class UserController
     public Worker? FindConstWorker() => freeFurry.Find(worker => worker.unitLevel == PermanentWorker);
 
     public bool IsFurryBusy(Worker worker) => !freeFurry.Contains(worker);
+
+    /// <summary>Hides a hero who is away on an adventure, and shows one who is back.</summary>
+    internal static void ShowHeroAway(int sid, bool away)
+    {
+        if (Scene.SingleOrNull<UserController>()?.heros.GetValueOrDefault(sid) is not { } hero)
+            return;
+        if (away)
+            hero.Disable();
+        else
+            hero.Enable();
+    }
 
     /// <summary>Sends free workers to a cell, the permanent ones first, and returns them: maybe fewer than asked.</summary>
     public List<Worker> GetFurries(int count, Vector2 point, Island island, Unit workObject)
@@ -61,29 +71,4 @@ public sealed partial class UserController
         SoundManager.Play(Sounds.Click);
         Offers.Packs("furry", Lang.localeDictionary[Texts.HireWorkers]);
     }
-
-    public void AddOpenCharacter(int sid) => openCharacters.AddOpenCharacter(sid);
-
-    public bool CheckCharacter(int sid) => openCharacters.CheckKey(sid);
-
-    public bool CheckBusy(int sid) => openCharacters.CheckBusy(sid);
-
-    public void SetBusy(int sid, bool busy, int instanceSID) => openCharacters.SetBusy(sid, busy, instanceSID);
-
-    public List<int> getSidsFromInstance(int sid) => openCharacters.getSidsFromInstance(sid);
-
-    /// <summary>Frees the heroes of a room's adventure, as its saved record names them; nothing for a room without one.</summary>
-    public void ResetBusy(int roomSid)
-    {
-        if (instanceData.GetValueOrDefault($"{roomSid}") is not { } record)
-            return;
-        foreach (var hero in Json.Parse(record)["personagesSids"].Values)
-            openCharacters.SetBusy(hero.Int, false, 0);
-    }
-
-    public void showHeroes() => openCharacters.showHeroes();
-
-    public void LoadCharacters() => openCharacters.LoadCharactersFromSave();
-
-    public List<OpenCharacters.OpenCharacter> GetAllCharacters() => openCharacters.GetOpenCharacters();
 }
