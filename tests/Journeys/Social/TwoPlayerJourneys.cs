@@ -34,6 +34,8 @@ public sealed class TwoPlayerJourneys
             sorrel.Click("Accept").Until(() => InStrip("Robin"), seconds: 15);
             Assert.Equal(Strip.neighbors.Count - 1, counted);
             Assert.Equal(counted, SocialFriendsManager.instance.CountOfFreebie);
+            // The rewards for friends count Robin too, beside the neighbours and the built-in friend.
+            Assert.Equal(counted + 1, FreebieManager.instance.friendsCount);
             Assert.Equal(robinKey, Strip.neighbors.Single(friend => friend.Data.aka == "Robin").Data.socKey);
 
             // Robin sees Sorrel after his next start, visits her island and flies home.
