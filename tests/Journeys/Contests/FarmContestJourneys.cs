@@ -235,6 +235,12 @@ public sealed class FarmContestJourneys
             Assert.False(Contest.isStarted);
             Assert.False(Windows.farmContestMainWindow.IsOpen);
 
+            // Reaching the fair's level brings its icon within a second.
+            Stock.instance.Add(Sid.Experience, 5000);
+            low.Until(() => UserController.instance.userLevel >= 8).Wait(1.1);
+            Assert.True(Contest.isStarted);
+            Assert.True(FarmContestButton.instance!.icon.Node.IsActive);
+
             var player = stage.NewPlayer(Farm.WithQuest(3230)).Start();
             player.Until(() => Contest.isStarted).JoinFlock().AskHelp(3230);
             player.Expect("Blue Ribbon Days", Target.Of<QuestRewardWindow>()).Shot("quest-done");
