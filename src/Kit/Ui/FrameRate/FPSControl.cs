@@ -7,6 +7,9 @@ public sealed class FPSControl : Component
     public int maxFPS = 60;
     public float timeToWait = 45;
 
+    // A game that is started and then left alone slows down as one that was played and left does.
+    protected override void OnStart() => Delay(timeToWait, SlowDown);
+
     protected override void OnFrame()
     {
         var pinched = Pointer.Wheel != 0;
