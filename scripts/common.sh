@@ -43,7 +43,7 @@ build() {
 # Builds what the arguments after the first name (everything when they name nothing), unless nothing that the build
 # reads has changed since the last such build that ended well, nor anything that is read from it. Each kind of build
 # keeps its own mark, in the file that the first argument names, and the mark keeps two fingerprints: of the sources
-# (the names, times and sizes of the repository's files, tracked or not, the ignored left out, and the SDK's version),
+# (the names, times and sizes of the repository's files, tracked or not, the ignored left out, and the SDKs installed),
 # and of what was built from them (the assemblies and all beside them, the built content, and the files of the packages
 # that the restore took from NuGet's cache). An assembly built since by hand, content edited or removed, or a package
 # gone from the cache tells in the second, and the content is then written anew too.
@@ -52,7 +52,7 @@ build_unless_unchanged() {
   shift
   if git rev-parse --is-inside-work-tree >/dev/null 2>&1; then
     sources=$({
-      dotnet --version
+      dotnet --list-sdks
       git ls-files -z -co --exclude-standard | xargs -0r stat --format '%n %y %s' 2>/dev/null || true
     } | md5sum)
   fi
