@@ -4,6 +4,7 @@ public sealed partial class LoaderLevel
 {
     partial void InstallNet()
     {
+        Lang.RegisterBundles((name, then) => AssetBundleLoader.instance.GetBundle(name, then));
         var clock = UnixTime.instance;
         clock.Node.With(new OnlineChecker(), new SessionChecker(), new TimeTraveler());
 

@@ -4,8 +4,8 @@ namespace Cloudacre.Game.Tests;
 
 /// <summary>
 /// Holds the one direction among the game's features: no two feature folders reach each other, directly or through
-/// others; and the kit's folders in their layers, whose names upwards may only grow fewer. That the kit names no
-/// feature the compiler holds, as the kit is built on its own.
+/// others; and the kit's folders in their layers, of which none names a folder above it. That the kit names no feature
+/// the compiler holds, as the kit is built on its own.
 /// </summary>
 public sealed class DirectionTests
 {
@@ -87,76 +87,44 @@ public sealed class DirectionTests
     /// <summary>The kit's folders from the bottom up: a folder names those below it, and each name upwards is counted.</summary>
     private static readonly string[] KitLayers = ["Core", "Net", "World", "Economy", "Ui"];
 
-    /// <summary>
-    /// The kit's folders reach up their layers no more than the page's table of them says, each edge by the number of
-    /// names that make it, so that the count only falls; a count that has fallen is told too, to be written down.
-    /// </summary>
+    /// <summary>The kit's folders name only those below them in their layers: none reaches up, directly or by a member.</summary>
     [Fact]
-    public void The_kit_reaches_up_its_layers_no_more_than_the_page_counts() =>
-        Holds(KitDrift(File.ReadAllText(Path.Combine(SourceReferences.Root, Page)), References.Value));
+    public void No_kit_folder_names_a_folder_above_it() => Holds(KitUpwards(References.Value));
 
     [Fact]
-    public void A_kit_folder_that_reaches_up_further_is_told_by_its_names()
+    public void A_kit_folder_that_reaches_up_is_told_by_its_files_and_names()
     {
-        const string page = """
-            | kit edge | names |
-            |---|---|
-            | Net ↑ Ui | 2 |
-            | Core ↑ Net | 1 |
-            """;
         List<SourceReference> references =
         [
             new("src/Kit/Net/Sync.cs", ["src/Kit/Ui/Box.cs"], "Box"),
             new("src/Kit/Net/Sync.cs", ["src/Kit/Ui/Box.cs"], "Box.Open", "Box"),
             new("src/Kit/Net/Save.cs", ["src/Kit/Ui/Bar.cs"], "Bar"),
             new("src/Kit/World/Unit.cs", ["src/Kit/Economy/Stock.cs"], "Stock"),
-            // Downwards, and inside a folder: no count.
+            // Downwards, inside a folder, and a partial type with a part in the folder that names it: nothing to tell.
             new("src/Kit/Ui/Box.cs", ["src/Kit/Net/Sync.cs"], "Sync"),
             new("src/Kit/Net/Save.cs", ["src/Kit/Net/Sync.cs"], "Sync"),
+            new("src/Kit/Net/Save.cs", ["src/Kit/Net/App.Net.cs", "src/Kit/World/App.World.cs"], "App"),
         ];
 
         Assert.Equal(
             [
-                "docs/architecture.md: Net ↑ Ui names 3, more than its row's 2: src/Kit/Net/Save.cs (Bar), src/Kit/Net/Sync.cs (Box, Box.Open)",
-                "docs/architecture.md: add the row | World ↑ Economy | 1 |, or name no Economy from src/Kit/World/Unit.cs (Stock)",
-                "docs/architecture.md: lower the row of Core ↑ Net to 0, as its names have gone",
+                "src/Kit/Net/Save.cs names Bar (Ui), above Net",
+                "src/Kit/Net/Sync.cs names Box, Box.Open (Ui), above Net",
+                "src/Kit/World/Unit.cs names Stock (Economy), above World",
             ],
-            KitDrift(page, references).Order(StringComparer.Ordinal)
+            KitUpwards(references).Order(StringComparer.Ordinal)
         );
     }
 
-    private static IEnumerable<string> KitDrift(string page, IEnumerable<SourceReference> references)
-    {
-        var rows = Regex
-            .Matches(page, @"^\| (\w+) ↑ (\w+) \| (\d+) \|$", RegexOptions.Multiline)
-            .ToDictionary(row => (row.Groups[1].Value, row.Groups[2].Value), row => int.Parse(row.Groups[3].Value));
-        var upwards = references
+    private static IEnumerable<string> KitUpwards(IEnumerable<SourceReference> references) =>
+        references
             .Where(each => each.From.StartsWith("src/Kit/"))
             .Select(each => (From: KitFolderOf(each.From), To: KitTargetOf(each), Reference: each))
             .Where(each => Array.IndexOf(KitLayers, each.To) > Array.IndexOf(KitLayers, each.From))
-            .GroupBy(each => (each.From, each.To));
-        foreach (var edge in upwards)
-        {
-            var names = edge.Select(each => each.Reference).ToList();
-            var files = string.Join(
-                ", ",
-                names
-                    .GroupBy(each => each.From)
-                    .OrderBy(file => file.Key, StringComparer.Ordinal)
-                    .Select(file =>
-                        $"{file.Key} ({string.Join(", ", file.Select(each => each.Symbol).Order(StringComparer.Ordinal))})"
-                    )
+            .GroupBy(each => (File: each.Reference.From, each.From, each.To))
+            .Select(file =>
+                $"{file.Key.File} names {string.Join(", ", file.Select(each => each.Reference.Symbol).Order(StringComparer.Ordinal))} ({file.Key.To}), above {file.Key.From}"
             );
-            if (!rows.Remove(edge.Key, out var allowed))
-                yield return $"{Page}: add the row | {edge.Key.From} ↑ {edge.Key.To} | {names.Count} |, or name no {edge.Key.To} from {files}";
-            else if (names.Count > allowed)
-                yield return $"{Page}: {edge.Key.From} ↑ {edge.Key.To} names {names.Count}, more than its row's {allowed}: {files}";
-            else if (names.Count < allowed)
-                yield return $"{Page}: lower the row of {edge.Key.From} ↑ {edge.Key.To} to {names.Count}";
-        }
-        foreach (var ((from, to), allowed) in rows)
-            yield return $"{Page}: lower the row of {from} ↑ {to} to 0, as its names have gone";
-    }
 
     private static string KitFolderOf(string file) => file.Split('/')[2];
 

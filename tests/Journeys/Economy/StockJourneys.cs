@@ -42,7 +42,7 @@ public sealed class StockJourneys
                 .WithUnit("Energy Cellar", level: 1),
             player =>
             {
-                int[] Held() => [.. Stock.fantasyStorehouses.Select(cellar => cellar.fantasyInStorehouse)];
+                int[] Held() => [.. Stock.fantasyStorehouses.Select(cellar => cellar.Energy)];
                 Assert.Equal([150, 20], Held());
                 Stock.Take(Sid.Energy, 160);
                 Assert.Equal([0, 10], Held());

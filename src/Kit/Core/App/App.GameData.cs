@@ -106,12 +106,4 @@ public sealed partial class App
                 Translate(value);
         }
     }
-
-    private void PrepareGameData()
-    {
-        if (isGameJsonTranslate)
-            return;
-        GameDataFromServer.GetActualGameData(staticJsonData);
-        TranslateGameData(staticJsonData);
-    }
 }

@@ -3,6 +3,11 @@ namespace Cloudacre.Game;
 /// <summary>Chooses the player's language and holds its table of texts.</summary>
 public static class Lang
 {
+    /// <summary>Fetches a language's bundle, and gives it back or nothing; the bundles' loader registers as each level is built.</summary>
+    private static readonly Hook<Action<string, Action<Bundle?>>> bundles = new("Lang.Bundles");
+
+    public static void RegisterBundles(Action<string, Action<Bundle?>> fetch) => bundles.Register(fetch);
+
     public const string PreferenceKey = "CurrentLanguage";
 
     [ThreadStatic]
@@ -35,7 +40,7 @@ public static class Lang
         if (Prefs.GetString(PreferenceKey) == "")
             Prefs.SetString(PreferenceKey, CodeOf(Device.Current.Language));
         pickedLanguage = Prefs.GetString(PreferenceKey);
-        AssetBundleLoader.instance.GetBundle(pickedLanguage, SetLang);
+        bundles.Answer?.Invoke(pickedLanguage, SetLang);
     }
 
     /// <summary>Makes texts readable before the content host has answered. The language is not ready by this.</summary>

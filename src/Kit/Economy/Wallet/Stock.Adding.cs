@@ -137,8 +137,8 @@ public sealed partial class Stock
     {
         foreach (var storehouse in fantasyStorehouses)
         {
-            var taken = Math.Min(energy, Math.Max(storehouse.capacity - storehouse.fantasyInStorehouse, 0));
-            storehouse.fantasyInStorehouse += taken;
+            var taken = Math.Min(energy, Math.Max(storehouse.Capacity - storehouse.Energy, 0));
+            storehouse.Energy += taken;
             energy -= taken;
         }
     }

@@ -100,8 +100,8 @@ public sealed partial class Stock
     {
         foreach (var storehouse in fantasyStorehouses)
         {
-            var taken = Math.Min(energy, storehouse.fantasyInStorehouse);
-            storehouse.fantasyInStorehouse -= taken;
+            var taken = Math.Min(energy, storehouse.Energy);
+            storehouse.Energy -= taken;
             energy -= taken;
         }
     }

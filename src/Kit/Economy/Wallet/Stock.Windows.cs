@@ -44,9 +44,7 @@ public sealed partial class Stock
     {
         if (fantasyStorehouses.Count == 0)
             ShowStorehouseInShop();
-        else if (
-            fantasyStorehouses.Find(storehouse => storehouse.unitLevel >= storehouse.openProductLevel) is { } built
-        )
+        else if (fantasyStorehouses.Find(storehouse => storehouse.IsBuilt) is { } built)
         {
             App.instance.pickedUnit = built.Node;
             built.Clicked();

@@ -27,7 +27,7 @@ public sealed partial class Stock : Component, IWallet
     SidMap IWallet.ShipHold => shipSidAndCount;
 
     /// <summary>The energy storehouses, in the order in which they fill and drain.</summary>
-    public readonly List<Storehouse> fantasyStorehouses = [];
+    public readonly List<IEnergyStore> fantasyStorehouses = [];
 
     /// <summary>Energy read from the save that no storehouse has taken yet.</summary>
     public int fantasyForStorehouse;
@@ -147,7 +147,7 @@ public sealed partial class Stock : Component, IWallet
         if (OnTreasureIsland || App.instance.isFriendWorld)
             limit = Unlimited;
         else if (Scene.SingleOrNull<WorldManager>() is { } worlds)
-            limit += Storehouse.RoomInOtherWorlds(worlds.allWorldsData, Scene.LevelName);
+            limit += SiloRoom.InOtherWorlds(worlds.allWorldsData, Scene.LevelName);
         CheckDraggedMaterialsInStock();
         WhileAlive(() => OnUpdate += CheckDraggedMaterialsInStock, () => OnUpdate -= CheckDraggedMaterialsInStock);
     }

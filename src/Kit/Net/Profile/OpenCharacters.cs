@@ -64,7 +64,12 @@ public sealed class OpenCharacters
         }
     }
 
-    private static void EnableDisable(int key, bool busy) => UserController.ShowHeroAway(key, busy);
+    /// <summary>Hides a hero who is away on an adventure, and shows one who is back; the world registers it.</summary>
+    private static readonly Hook<Action<int, bool>> heroAway = new("OpenCharacters.HeroAway");
+
+    public static void RegisterHeroAway(Action<int, bool> show) => heroAway.Register(show);
+
+    private static void EnableDisable(int key, bool busy) => heroAway.Answer?.Invoke(key, busy);
 
     /// <summary>One owned hero, with its fields named as in the save.</summary>
     public sealed class OpenCharacter(int sid, bool busy = false, int instanceSID = 0)

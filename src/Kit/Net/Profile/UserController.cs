@@ -29,7 +29,6 @@ public sealed partial class UserController : Component
     /// <summary>1 in a world whose materials live in a stock of its own.</summary>
     public int isTreasureIsland;
     public string loadedLevelName = "";
-    public List<Island> Islands = [];
     public List<int> openZones = [];
 
     /// <summary>Each quest's state as JSON text, by quest id.</summary>
@@ -45,8 +44,6 @@ public sealed partial class UserController : Component
     [field: ThreadStatic]
     public static event Action? SceneLoad;
 #pragma warning restore CS0067
-
-    public event EventHandler<UserClickResourceEventArgs>? UserClickResource;
 
     public static UserController instance => Scene.Single<UserController>();
 
@@ -69,16 +66,6 @@ public sealed partial class UserController : Component
         needExp = ExperienceToEnd(++userLevel);
         OnLevelGet?.Invoke();
         VibrateManager.Vibrate();
-    }
-
-    public void InvokeClickResourceEvent(Resource resource) => UserClickResource?.Invoke(this, new(resource));
-
-    public void GetIslands()
-    {
-        if (Scene.FindAll<Island>() is { Count: > 0 } found)
-            Islands = found;
-        else
-            Log.Error($"The level {Scene.LevelName} has no islands.");
     }
 
     private static int ExperienceToEnd(int level) => App.staticJsonData["levels"][level]["experience"].Int;

@@ -3,6 +3,14 @@ namespace Cloudacre.Game;
 // Reading the local save when the level starts.
 public sealed partial class UserController
 {
+    private static readonly Hook<Func<IWorldLoad>> world = new("UserController.World");
+
+    /// <summary>What the level's world does as the profile loads it; the world's level registers it.</summary>
+    public static void RegisterWorld(Func<IWorldLoad> find) => world.Register(find);
+
+    private static IWorldLoad World =>
+        (world.Answer ?? throw new InvalidOperationException($"Level '{Scene.LevelName}' has no world to load."))();
+
     private const float SaveInterval = 180;
 
     /// <summary>The text of all stored worlds, as it was when the level started.</summary>
@@ -53,7 +61,7 @@ public sealed partial class UserController
         DontSave = true;
         WhileAlive(() => Prefs.WriteFailed += TellOfFailedSave, () => Prefs.WriteFailed -= TellOfFailedSave);
         openCharacters = new OpenCharacters();
-        UnitPool.Instance.allUnitsCount = UnitPool.Instance.loadedUnitsCount = 0;
+        World.CountUnitsAnew();
 
         LoadProfile();
         LoadFeatures();
@@ -80,7 +88,7 @@ public sealed partial class UserController
     {
         ReadSaved(ReadUserDataFromFile);
         Treasures.instance.LoadTreasure();
-        LoadMaterialsProductors();
+        World.FindProducers();
         ReadSaved(LoadZones);
         ReadSaved(LoadWorld);
         ReadSaved(LoadStock);
@@ -91,7 +99,7 @@ public sealed partial class UserController
     // Each feature reads its own part, in the order in which it installed itself.
     private void LoadFeatures()
     {
-        GetIslands();
+        World.FindIslands();
         LoadNewSale();
         ReadSaved(LoadCharacters);
         foreach (var section in Sections)
@@ -101,7 +109,7 @@ public sealed partial class UserController
     private void StartGuidance()
     {
         if (tutorialPhase == TutorialFinished)
-            App.instance.ClearSpotlight();
+            World.ClearSpotlight();
         else
             tutorialManager?.SetActive(true);
         foreach (var section in Sections)

@@ -38,7 +38,7 @@ public sealed partial class UserController
     public bool IsFurryBusy(Worker worker) => !freeFurry.Contains(worker);
 
     /// <summary>Hides a hero who is away on an adventure, and shows one who is back.</summary>
-    internal static void ShowHeroAway(int sid, bool away)
+    public static void ShowHeroAway(int sid, bool away)
     {
         if (Scene.SingleOrNull<UserController>()?.heros.GetValueOrDefault(sid) is not { } hero)
             return;

@@ -1,12 +1,22 @@
 namespace Cloudacre.Game;
 
 /// <summary>A building that gives the stock room: the energy storehouse for energy, the silo for materials.</summary>
-public sealed class Storehouse : BuildableUnit
+public sealed class Storehouse : BuildableUnit, IEnergyStore
 {
     /// <summary>Once there is an energy storehouse, the purchase window knows no ceiling.</summary>
     private const int NoEnergyCeiling = 999999;
 
     public int fantasyInStorehouse;
+
+    int IEnergyStore.Energy
+    {
+        get => fantasyInStorehouse;
+        set => fantasyInStorehouse = value;
+    }
+
+    int IEnergyStore.Capacity => capacity;
+
+    bool IEnergyStore.IsBuilt => unitLevel >= openProductLevel;
 
     /// <summary>The level's silo, if it has one.</summary>
     public static Storehouse? Silo
@@ -42,30 +52,9 @@ public sealed class Storehouse : BuildableUnit
         if (HoldsEnergy)
             Stock.instance.efirLimit = NoEnergyCeiling;
         if (IsSilo)
-            Stock.instance.limit += afterUpgrade ? capacity : RoomUpTo(Devel, unitLevel);
+            Stock.instance.limit += afterUpgrade ? capacity : SiloRoom.UpTo(Devel, unitLevel);
         HudReadouts.Hud.Refresh();
     }
-
-    /// <summary>
-    /// The room that the silos of the player's other worlds give. Every world but a treasure island shares one stock,
-    /// so its room is that of every silo the player owns, wherever it stands; this world's silos add theirs as they
-    /// start.
-    /// </summary>
-    public static int RoomInOtherWorlds(OrderedDictionary<string, object> worlds, string here)
-    {
-        var devel = App.Catalogue[Sid.Silo]["devel"];
-        return worlds
-            .Where(world => world.Key != here)
-            .Select(world => (OrderedDictionary<string, object>)world.Value)
-            .Where(record => record["isTreasureIsland"] is not 1)
-            .SelectMany(record => ((OrderedDictionary<string, UnitData>)record["units"]).Values)
-            .Where(unit => unit.sid == $"{Sid.Silo}")
-            .Sum(silo => RoomUpTo(devel, silo.level));
-    }
-
-    /// <summary>A silo's room is the sum of what each of its stages adds.</summary>
-    private static int RoomUpTo(Json devel, int level) =>
-        Enumerable.Range(1, Math.Max(level, 0)).Sum(stage => devel["req"].Get(stage)?.IntOr("c") ?? 0);
 
     public override void Clicked()
     {
