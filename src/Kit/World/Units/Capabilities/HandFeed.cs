@@ -6,20 +6,21 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class HandFeed
 {
-    [ThreadStatic]
-    private static Action<Unit, string, int, Vector3?>? bring;
+    private static readonly Hook<Action<Unit, string, int, Vector3?>> bring = new("HandFeed.BringOut");
 
-    [ThreadStatic]
-    private static Action? shortOf;
+    private static readonly Hook<Action> shortOf = new("HandFeed.MarkShort");
 
-    public static void Register(Action<Unit, string, int, Vector3?> bringOut, Action markShort) =>
-        (bring, shortOf) = (bringOut, markShort);
+    public static void Register(Action<Unit, string, int, Vector3?> bringOut, Action markShort)
+    {
+        bring.Register(bringOut);
+        shortOf.Register(markShort);
+    }
 
     /// <summary>Shows the hand beside the unit with the material and its count.</summary>
     /// <param name="at">Where the hand goes in the unit's own space, for a kind that places it itself.</param>
     public static void BringOut(Unit unit, string sid, int count, Vector3? at = null) =>
-        bring?.Invoke(unit, sid, count, at);
+        bring.Answer?.Invoke(unit, sid, count, at);
 
     /// <summary>Turns the hand's material red, as the stock no longer holds what it gives.</summary>
-    public static void MarkShort() => shortOf?.Invoke();
+    public static void MarkShort() => shortOf.Answer?.Invoke();
 }

@@ -6,8 +6,7 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class HandFire
 {
-    [ThreadStatic]
-    private static Action<Unit, int>? bring;
+    private static readonly Hook<Action<Unit, int>> bring = new("HandFire.BringOut");
 
     /// <summary>A unit that the hand lit is going off, and another waits until it is done.</summary>
     [field: ThreadStatic]
@@ -15,10 +14,10 @@ public static class HandFire
 
     public static void Register(Action<Unit, int> bringOut)
     {
-        bring = bringOut;
+        bring.Register(bringOut);
         IsBlowing = false;
     }
 
     /// <summary>Shows the hand beside the unit with the picture of an item as its fire.</summary>
-    public static void BringOut(Unit unit, int pictureSid) => bring?.Invoke(unit, pictureSid);
+    public static void BringOut(Unit unit, int pictureSid) => bring.Answer?.Invoke(unit, pictureSid);
 }
