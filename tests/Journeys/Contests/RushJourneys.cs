@@ -95,6 +95,7 @@ public sealed class RushJourneys
             alice.Click("Tab2").Wait(2).Shot("rating");
             var rows = Window.Rating.grid.Content.Children.Select(each => each.Get<RushRateItem>()!).ToList();
             Assert.Contains(rows, row => row.aka.Text == "Bob");
+            RequestKeys.Check(alice, "user/sidbyuid");
             var own = rows.Single(row => row.aka.Text == "Alice");
             Assert.Equal(("6", own.position.Text), (own.rating.Text, Window.Rating.userPosition.Text));
             Assert.Equal(
