@@ -166,5 +166,13 @@ public sealed class RushJourneys
 
             var low = stage.NewPlayer(Saves.AfterTutorial.AtLevel(5).WithUnit(Mast, at: (30, 34))).Start().Wait(1);
             low.Click(Units.Of(Mast)).Expect("You need a higher level").ExpectNo(Target.Of<RushWindow>());
+
+            // The far mast, which every report of the rally names, only says that the rally is elsewhere.
+            var far = stage
+                .NewPlayer(Saves.AfterTutorial.AtLevel(10).WithUnit("Far Rally Mast", at: (30, 34)))
+                .Start()
+                .Wait(1);
+            far.Click(Units.Of("Far Rally Mast")).Expect("The way there is not open yet. Try again another day.");
+            far.ExpectNo(Target.Of<RushWindow>());
         });
 }
