@@ -175,4 +175,34 @@ public sealed class RushJourneys
             far.Click(Units.Of("Far Rally Mast")).Expect("The way there is not open yet. Try again another day.");
             far.ExpectNo(Target.Of<RushWindow>());
         });
+
+    [Fact]
+    public Task A_flight_left_halfway_pays_what_it_passed_and_the_next_pays_each_obstacle_once() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RallyDay;
+            var player = stage
+                .NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 40)).WithUnit(Mast, at: (30, 34)))
+                .Start()
+                .Wait(1);
+            var coins = player.Holds("Coins");
+            player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click(Window.Cards.PlayButton);
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall"));
+            var fly = Window.Flying;
+            player.Until(() => fly.skipButton.Node.IsActive, seconds: 20).Click(fly.skipButton).Wait(0.2);
+            Assert.Equal(coins + 20, player.Holds("Coins"));
+
+            // Leaving asks first; what the first obstacle paid stays, and nothing of the flight goes on.
+            player.Click("Tab1").Click("Quit").Wait(3);
+            Assert.Equal((CurSateOfRush.Box, coins + 20), (Window.state, player.Holds("Coins")));
+
+            player.Click("Tab0").Click(Window.Cards.PlayButton);
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall"));
+            for (var obstacle = 0; obstacle < 3; obstacle++)
+                player.Until(() => fly.skipButton.Node.IsActive, seconds: 20).Click(fly.skipButton).Wait(0.5);
+            player.Expect(Target.Of<RushRewardWindow>()).Wait(1);
+            player.Click(Target.Named("CloseWindow").In(Target.Of<RushRewardWindow>())).Wait(1);
+            Assert.Equal(coins + 80, player.Holds("Coins"));
+            Assert.Equal((3, 2), (player.Holds("Rally Token"), player.Holds("Rally Pennant")));
+        });
 }

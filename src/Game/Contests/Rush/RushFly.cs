@@ -263,9 +263,12 @@ public sealed class RushFly : Component
         Reports.Action("rush", "finish", Rush.QuestTarget, Rush.QuestDelay);
     }
 
+    /// <summary>A flight that is left stops where it is: no tween of it calls on into a later flight.</summary>
     protected override void OnDisable()
     {
         StopRoutines();
+        ship.Node.StopTweens();
+        cardTarget.Node.StopTweens();
         foreach (var each in gridCards.Node.Children.ToArray())
             each.Destroy();
         foreach (var each in gridPoints.Node.Children.ToArray())
