@@ -12,6 +12,17 @@ public sealed record RatingDefinition(int Id, long Begins, long Ends, int Places
 {
     public const string Section = "gameRating";
 
+    /// <summary>How many runs of a rating its number tells apart, as the game numbers each run.</summary>
+    public const int RunsApart = 10000;
+
+    private const long SeasonSeconds = 28 * 86400;
+
+    /// <summary>The number by which the game knows this run: the rating's times the runs, and the season of its start.</summary>
+    public long RunId => Id * (long)RunsApart + Begins / SeasonSeconds % RunsApart;
+
+    /// <summary>Whether a request's "ratingID" names this rating: by its run, or by the rating's own number.</summary>
+    public bool IsNamed(long ratingId) => ratingId == RunId || ratingId == Id;
+
     /// <summary>Whether points may still be scored at this time.</summary>
     public bool Runs(long now) => now >= Begins && now <= Ends;
 

@@ -62,8 +62,8 @@ public sealed class RatingRooms(Backend backend) : RatingActions
 
     private RatingDefinition RatingOf(GameRequest request)
     {
-        var id = GameData.Int(JsonValue.Create(request.Required("ratingID")));
-        return Ratings(backend, backend.Now).FirstOrDefault(rating => rating.Id == id)
+        var id = long.TryParse(request.Required("ratingID"), out var number) ? number : 0;
+        return Ratings(backend, backend.Now).FirstOrDefault(rating => rating.IsNamed(id))
             ?? throw Refusal.NotFound("There is no such rating.");
     }
 

@@ -94,6 +94,12 @@ public sealed class RatingJourneys
                 Assert.Equal(1, Rating.State);
                 Assert.False(star.Node.IsActive && star.icon.Picture?.Name == GameRatingManager.StarIcon);
                 Assert.Equal(gems, player.Holds("Gems"));
+
+                // The next season's run is a rating of its own, open again.
+                var finished = Rating.currentGameRatingId;
+                player.Skip(days: 14).Quit().Start().Wait(3).Expect("RatingButton");
+                Assert.NotEqual(finished, Rating.currentGameRatingId);
+                Assert.Equal(0, Rating.State);
             }
         );
 

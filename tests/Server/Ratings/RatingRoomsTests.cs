@@ -82,6 +82,11 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal(4, seat["players"]!.AsObject().Count);
         Assert.Equal(room, (string?)(await Begin("ann"))["result"]!["roomID"]);
         Assert.Equal(room, (string?)(await Begin("bob"))["result"]!["roomID"]);
+        var run = 7L * RatingDefinition.RunsApart + (SeasonStart + 86400) / (28 * 86400) % RatingDefinition.RunsApart;
+        Assert.Equal(
+            room,
+            (string?)(await Ask("rating/findroom", "bob", ("fk", ""), ("ratingID", $"{run}")))["data"]!["roomID"]
+        );
         Assert.Equal(HttpStatusCode.OK, await Kick("bob", 3));
         Assert.Equal(room, (string?)(await FindRoom("bob"))["data"]!["roomID"]);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Cloudacre.Game;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class GameRatingDataModel : IUpdatableAssetGameJson
             return null;
         try
         {
-            return new GameRatingDataParser(source).GetGameRatingData() is { } data
+            return new GameRatingDataParser(OfTheSeason(source)).GetGameRatingData() is { } data
                 ? new GameRatingDataModel { gameRatingData = data }
                 : null;
         }
@@ -26,6 +28,28 @@ public sealed class GameRatingDataModel : IUpdatableAssetGameJson
             Log.Error($"The rating does not read: {fault.Message}");
             return null;
         }
+    }
+
+    /// <summary>Seconds of the repeating season by which the content dates the rating.</summary>
+    public const int SeasonSeconds = 28 * 86400;
+
+    /// <summary>How many runs of a rating its number tells apart: the run is its last four digits.</summary>
+    public const int Runs = 10000;
+
+    /// <summary>
+    /// The source as the parser reads it: each rating numbered for its run, its number times <see cref="Runs"/> and
+    /// the season of its start, so that a rating that comes again each season is a new one in the save each time.
+    /// </summary>
+    public static Json OfTheSeason(Json source)
+    {
+        var numbered = Json.Object();
+        foreach (var (key, member) in source.Entries)
+        {
+            var begins = long.TryParse(member.Get("androidTime")?.TextOr("begin"), out var time) ? time : 0;
+            numbered[$"{long.Parse(key, CultureInfo.InvariantCulture) * Runs + begins / SeasonSeconds % Runs}"] =
+                member;
+        }
+        return numbered;
     }
 
     /// <summary>The definition is made once, as it is loaded; nothing refills it while the game runs.</summary>
