@@ -197,9 +197,6 @@ public sealed partial class Campaign
             case "kick" or "remove":
                 Clear([target], 0, left);
                 break;
-            case "spin" when controller == "gamble":
-                SpinTheWheel(target);
-                break;
             case "reward" when controller == "taskbarter":
                 CatchButterflies(target);
                 break;

@@ -1,37 +1,11 @@
 namespace Cloudacre.Playtest;
 
-// The wheel of fortune and the butterfly keeper's stall, which the story asks to be played once each.
+// The butterfly keeper's stall, whose first chest the story asks for.
 public sealed partial class Campaign
 {
     /// <summary>The nets of the keeper's first catch, and how many of them it takes.</summary>
     private const int ReedNet = 5764,
         NetsPerCatch = 3;
-
-    /// <summary>
-    /// Spins a wheel of the kind, put up first if there is none: for free, once a day, as a player comes back for the
-    /// day's free spin rather than paying for one.
-    /// </summary>
-    private void SpinTheWheel(int kind)
-    {
-        if (Units.Of(kind).Find().Count == 0)
-        {
-            BuyUnit(kind);
-            return;
-        }
-        var wheel = WindowManager.instance.gambleWindow;
-        Pick(() => Attempt($"look at the wheel of sid {kind}", () => player.Click(Units.Of(kind)).Wait(1)));
-        if (!wheel.IsOpen || !player.CanClick(wheel.freeSpinButton))
-        {
-            Note("no free spin until tomorrow");
-            CloseWindows();
-            return;
-        }
-        Attempt(
-            $"spin the wheel of sid {kind}",
-            () => player.Click(wheel.freeSpinButton).Wait(1).Until(() => !wheel.IsSpinning, seconds: 15)
-        );
-        CloseWindows();
-    }
 
     /// <summary>
     /// Fills the keeper's first chest: puts the stall up, sends a reed net out, bought with gems earned in play when
