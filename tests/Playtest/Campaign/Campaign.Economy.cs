@@ -559,6 +559,12 @@ public sealed partial class Campaign
                 .FindAll<BuildableUnit>()
                 .Where(unit => unit.sid == $"{sid}" && unit.Node.IsActive)
                 .MaxBy(unit => unit.unitLevel);
+        // Of a unit that is no building, such as the rally's mast, as many copies stand as the stage asks, and no more.
+        if (unit is null && which is null && Units.Of(sid).Find().Count >= stage)
+        {
+            Note($"sid {sid} stands, and has no stages to build");
+            return false;
+        }
         if (unit is null)
         {
             BuyUnit(sid);
