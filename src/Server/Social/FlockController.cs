@@ -208,7 +208,9 @@ internal sealed class FlockController(Backend backend) : Controller
             request,
             (session, flock, holder) =>
             {
-                var me = holder.Account;
+                var (me, publish) = holder;
+                if (!publish)
+                    throw Refusal.Forbidden("A post needs the permission publish_actions.");
                 new DailyUse(session).Spend(me.Id, "post", now, 1, Bytes(message, link, photo));
                 return new JsonObject { ["id"] = flock.AddPost(me.Id, now, message, link, photo) };
             }
@@ -301,7 +303,8 @@ internal sealed class FlockController(Backend backend) : Controller
                         }
                     );
                 }
-                return new JsonObject { ["requests"] = list };
+                // The count of friends lets a game that is playing learn that a friendship it asked for was agreed.
+                return new JsonObject { ["requests"] = list, ["friends"] = flock.FriendsOf(me.Id).Count };
             }
         );
 

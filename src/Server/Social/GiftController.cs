@@ -14,6 +14,10 @@ internal sealed class GiftController(Backend backend) : Controller
         {
             "broadcast" => await Broadcast(request),
             "grab" => await Grab(request),
+            "waiting" => await backend.Read(
+                request,
+                session => new JsonObject { ["gifts"] = new Gifts(session).Waiting(request.UserId) }
+            ),
             _ => null,
         };
     }

@@ -31,4 +31,33 @@ public sealed class FriendsStripJourneys
                 player.Release().Until(() => Scene.LevelName == "DruidIsland", seconds: 20);
             }
         );
+
+    [Fact]
+    public Task A_blank_place_posts_to_the_feed_only_once_the_player_allows_posting() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock().Click("SwitchFriendPanel").Wait(1);
+                var strip = Scene.Single<FriendsPanel>();
+                Node Blank()
+                {
+                    player
+                        .DragBy(strip.pooledObjects[3].Node, -900, 0)
+                        .DragBy(strip.pooledObjects[3].Node, -900, 0)
+                        .Wait(1);
+                    return strip.pooledObjects.Where(tile => tile.isFree).MaxBy(tile => tile.Node.Position.X)!.Node;
+                }
+
+                player.Click(Blank()).Expect(Target.Of<FlockLoginWindow>()).Shot("leave to post");
+                Assert.Equal(0, player.TimesSent("flock", "feed"));
+                player.Click("Cancel").Wait(1).Click("OK").Wait(1);
+                Assert.Equal(0, player.TimesSent("flock", "feed"));
+
+                player.Click(Blank()).Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Wait(1);
+                Assert.Equal(1, player.TimesSent("flock", "feed"));
+                Assert.DoesNotContain(player.Logged, entry => entry.Text.Contains("refused with status"));
+                Assert.True(Host.Current.SocialNetwork.IsLoggedIn);
+            }
+        );
 }

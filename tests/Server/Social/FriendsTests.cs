@@ -54,6 +54,21 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task A_post_reaches_the_feed_only_once_the_player_has_allowed_posting()
+    {
+        var ann = await Join("ann", "Ann");
+        var post = new[] { ("token", (string?)ann.Token), ("message", "My barn is up!") };
+        Task<long> Posts() => Look(session => session.Query("SELECT COUNT(*) FROM flock_posts", row => row.Long(0))[0]);
+
+        Assert.Equal(HttpStatusCode.Forbidden, await Status("ann", "flock/feed", post));
+        Assert.Equal(0, await Posts());
+
+        await Publish(ann);
+        await Ask("flock/feed", "ann", post);
+        Assert.Equal(1, await Posts());
+    }
+
+    [Fact]
     public async Task What_a_player_sends_to_another_is_kept_short_and_listed_a_hundred_at_a_time()
     {
         var (ann, bob) = (await Friends()) switch

@@ -18,6 +18,9 @@ public sealed class Flock : ISocialNetwork
     private const string FriendsPath = "/me/friends";
     private const string PublishPermission = "publish_actions";
 
+    /// <summary>How often a game that plays asks what waits for it, so that friends side by side meet at once.</summary>
+    public const float PollSeconds = 30;
+
     /// <summary>The status of Flock's answer to a token that is not, or no longer, this device's.</summary>
     private const int TokenRefused = 403;
 
@@ -26,6 +29,18 @@ public sealed class Flock : ISocialNetwork
     [
         .. Prefs.GetString(PermissionsKey).Split(',', StringSplitOptions.RemoveEmptyEntries),
     ];
+
+    /// <summary>
+    /// The requests that the inbox was given in this run: each is shown once, though two askings list it, and one put
+    /// aside unanswered waits for the next start.
+    /// </summary>
+    private readonly HashSet<string> given = [];
+
+    /// <summary>An asking is on its way.</summary>
+    private bool asking;
+
+    /// <summary>The friends that Flock counted at its last answer; -1 before the first.</summary>
+    private int friendsCounted = -1;
 
     public string Name => NetworkName;
     public bool IsAvailable => true;
@@ -172,8 +187,10 @@ public sealed class Flock : ISocialNetwork
     /// <summary>Shows what waits for the player on Flock, once no window is open: friendships asked for and notes.</summary>
     public void CheckRequests()
     {
-        if (IsLoggedIn && !WindowManager.instance.flockInboxWindow.IsOpen)
-            SendWithToken(Ask("requests", withToken: true), ShowRequests);
+        if (!IsLoggedIn || asking || WindowManager.instance.flockInboxWindow.IsOpen)
+            return;
+        asking = true;
+        SendWithToken(Ask("requests", withToken: true), ShowRequests);
     }
 
     /// <summary>Answers a request; an accepted friendship makes friends of the two.</summary>
@@ -243,6 +260,8 @@ public sealed class Flock : ISocialNetwork
         }
         done();
         CheckRequests();
+        if (!Waiter.IsDelayed(CheckRequests))
+            Waiter.Repeat(PollSeconds, PollSeconds, CheckRequests);
     }
 
     private void LoggedIn(WebRequestResult result, Action<SocialLogin> done)
@@ -292,7 +311,20 @@ public sealed class Flock : ISocialNetwork
 
     private void ShowRequests(WebRequestResult result)
     {
-        if (result.ReadData()?.Get("requests")?.Values is { Count: > 0 } waiting)
+        asking = false;
+        if (result.ReadData() is not { } answer)
+            return;
+        // A friendship that another player agreed to joins the strip while both play.
+        var friends = answer.IntOr("friends", -1);
+        if (friends >= 0 && friendsCounted >= 0 && friends != friendsCounted)
+            SocialFriendsManager.instance.UpdateFriends();
+        if (friends >= 0)
+            friendsCounted = friends;
+        List<Json> waiting =
+        [
+            .. (answer.Get("requests")?.Values ?? []).Where(request => given.Add(request.TextOr("id"))),
+        ];
+        if (waiting.Count > 0)
             WindowManager.instance.WhenNoneOpen(() =>
                 WindowManager.instance.flockInboxWindow.Activate().Show(this, waiting)
             );

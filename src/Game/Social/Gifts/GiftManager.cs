@@ -245,6 +245,7 @@ public sealed class GiftManager : Component
             () => SocialNetworking.instance.OwnSavePulled -= ShowWaiting
         );
         ShowWaiting();
+        Repeat(Flock.PollSeconds, Flock.PollSeconds, CheckWaiting);
     }
 
     private void CollectTaken(string answer)
@@ -260,6 +261,25 @@ public sealed class GiftManager : Component
             CollectGifts(new() { [Sid.Energy] = EnergyPerSender * senders });
         if (Clock.IsTomorrowComing(loadedGiftTimes.timeGive))
             StartRoutine(WaitToOpen());
+    }
+
+    /// <summary>Asks which gifts wait now, so that a friend's gift is marked while the player plays.</summary>
+    private void CheckWaiting()
+    {
+        if (App.instance.isFriendWorld || UserController.instance.serverUserJsonFile is not { IsObject: true } save)
+            return;
+        new RequestFields("gift", "waiting", UserController.instance.userID)
+            .Send()
+            .Then(
+                this,
+                result =>
+                {
+                    if (result.ReadData()?.Get("gifts") is not { IsObject: true } listed)
+                        return;
+                    save["gifts"] = listed;
+                    ShowWaiting();
+                }
+            );
     }
 
     /// <summary>Marks the HUD's gifts while friends' gifts wait to be taken.</summary>

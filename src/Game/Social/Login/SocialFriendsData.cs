@@ -97,6 +97,20 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
             SocialFriendsManager.instance.ConnectToFB();
             return;
         }
+        // The feed is the player's own: nothing goes on it before the player has allowed posting.
+        if (!Network.Permissions.Contains(PublishPermission))
+        {
+            Network.LogInWithPublishPermissions(
+                [PublishPermission],
+                login =>
+                {
+                    LoginCallback(login);
+                    if (login.Error == null && Network.Permissions.Contains(PublishPermission))
+                        Network.Post("/me/feed", fields);
+                }
+            );
+            return;
+        }
         Network.Post("/me/feed", fields);
     }
 
