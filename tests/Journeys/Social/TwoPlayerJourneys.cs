@@ -6,19 +6,6 @@ public sealed class TwoPlayerJourneys
 
     private static bool InStrip(string name) => Strip.neighbors.Any(friend => friend.Data.aka == name);
 
-    /// <summary>The player finds another among the players to invite, and asks on the card to be friends.</summary>
-    private static void AsksToBeFriends(Player player, string name)
-    {
-        player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
-        var row = WindowManager
-            .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
-            .Single(item => item?.name == name)!;
-        player.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(row.Node));
-        player.Expect(Target.Of<FlockProfileCard>()).Wait(1).Shot("card").Click("AskFriendship");
-        player.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
-        player.Expect("Flock has sent your request.").Click("OK").Wait(1);
-    }
-
     [RunsLong]
     [Fact]
     public Task Two_players_on_one_server_become_friends_see_and_visit_each_other_and_a_gift_arrives() =>
@@ -29,7 +16,15 @@ public sealed class TwoPlayerJourneys
             var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
             var robinKey = SocialNetworking.instance.platformId;
 
-            AsksToBeFriends(robin, "Sorrel");
+            // Robin finds Sorrel among the players to invite, and asks her on her card to be friends.
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            var row = WindowManager
+                .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
+                .Single(item => item?.name == "Sorrel")!;
+            robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(row.Node));
+            robin.Expect(Target.Of<FlockProfileCard>()).Wait(1).Shot("card").Click("AskFriendship");
+            robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
             Assert.False(InStrip("Sorrel"));
 
             // At her next start Flock tells Sorrel, and once she accepts Robin joins her strip.
@@ -81,17 +76,27 @@ public sealed class TwoPlayerJourneys
             var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
             var robinKey = SocialNetworking.instance.platformId;
 
-            AsksToBeFriends(robin, "Sorrel");
+            // Sorrel reads out her short friend code, and Robin finds her by it.
+            sorrel.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            var code = ((Flock)Host.Current.SocialNetwork).Account!.TextOr("code");
+            sorrel.Expect($"Friend code: {code}").Shot("friend code");
+            sorrel.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            robin.Click("PlayerId").Type(code).Click("Search").Wait(1);
+            robin.Click("AddSearched").Expect(Target.Of<FlockProfileCard>()).Expect("Sorrel").Click("AskFriendship");
+            robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
             robin.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
 
             // Sorrel is told while she plays, and one Accept answers it: the inbox closes and nothing is refused.
             sorrel.Wait(Flock.PollSeconds + 1).Expect("Robin asks to be your friend on Flock.").Shot("asked live");
             sorrel.Click("Accept").ExpectNo(Target.Of<FlockInboxWindow>()).Until(() => InStrip("Robin"), seconds: 15);
-            sorrel.Wait(Flock.PollSeconds + 1).ExpectNo(Target.Of<FlockInboxWindow>());
             Assert.DoesNotContain(sorrel.Logged, entry => entry.Text.Contains("refused with status"));
+            // A new friend counts towards the friends' rewards, which open on their tab for whoever looked for friends.
+            sorrel.Expect("Rewards for friends").Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
+            sorrel.Wait(Flock.PollSeconds + 1).ExpectNo(Target.Of<FlockInboxWindow>());
 
             // Robin, still playing, finds her on his strip, and his gift is marked on her HUD.
-            // A new friend counts towards the friends' rewards, which open on their tab.
             robin.Wait(Flock.PollSeconds + 1).Until(() => InStrip("Sorrel"), seconds: 15);
             robin.Expect("Rewards for friends").Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
             robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);

@@ -199,7 +199,17 @@ public sealed class Flock : ISocialNetwork
         var request = Ask("answer", withToken: true);
         request["request"] = requestId;
         request["accept"] = accept ? "1" : "0";
-        SendWithToken(request, result => done(result.ReadData()?.Get("friends")?.Bool == true));
+        SendWithToken(
+            request,
+            result =>
+            {
+                var friends = result.ReadData()?.Get("friends")?.Bool == true;
+                // The inbox lists a friend it made again by itself; the next count only starts anew.
+                if (friends && accept)
+                    friendsCounted = -1;
+                done(friends);
+            }
+        );
     }
 
     public void OpenProfile(string id) =>

@@ -89,7 +89,8 @@ public sealed partial class InvitesWindow
             descrIdLabel = Theme.Note(Texts.OwnGameId, 380, 26, 16).At(214, 136),
             userIdLabel = Theme.Heading("", 250, 16).At(152, 104),
             Theme.Blue(Texts.CopyId, CopyId, 104, 40).At(346, 104),
-            Theme.Divider(380).At(214, 72),
+            friendCodeLabel = Theme.Heading("", 360, 18).At(214, 70),
+            Theme.Divider(380).At(214, 54),
             Theme
                 .Slot(96)
                 .At(84, 4)

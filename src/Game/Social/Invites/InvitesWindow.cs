@@ -53,6 +53,9 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public Label userIdLabel = null!;
     public Label mainTitleLabel = null!;
     public Label descrIdLabel = null!;
+
+    /// <summary>The player's short friend code on Flock, which a friend types instead of the long game id.</summary>
+    public Label friendCodeLabel = null!;
     public Label descrRequestsLabel = null!;
 
     /// <summary>Says so when nobody but the player's friends plays here.</summary>
@@ -98,6 +101,11 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public override void Initialization()
     {
         userIdLabel.Text = UserController.instance.userID;
+        friendCodeLabel.Text =
+            Host.Current.SocialNetwork is Flock { IsLoggedIn: true, Account: { } account }
+            && account.TextOr("code") is { Length: > 0 } code
+                ? Locale.__e(Texts.FlockCode, code)
+                : "";
         TitleLable.Text = Lang.localeDictionary[Ladder?.Title ?? ""];
         BodyLable.Text = Lang.localeDictionary[Ladder?.Description ?? ""];
         (state, lastState) = (TabState.none, TabState.neighbors);
