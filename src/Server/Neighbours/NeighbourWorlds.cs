@@ -129,6 +129,12 @@ public sealed class NeighbourWorlds(string contentFolder)
         for (var i = 0; i < 4 + level / 2 && decor.Count > 0; i++)
             Place(decor[random.Next(decor.Count)], unit => unit);
 
+        // The zones that its level allows are open, as a player of that level has them: a visitor finds no cloud that
+        // the neighbour would long have cleared.
+        var zones = (JsonObject)world["zones"]!;
+        foreach (var sid in source.ZonesUpTo(level).Where(sid => !zones.ContainsKey(sid)))
+            zones[sid] = Base.Island;
+
         JsonObject worlds = new() { [HomeWorld] = world };
 
         // The neighbour has flown to every world that its level opens, and found each as the game first gives it.
@@ -275,6 +281,14 @@ public sealed class NeighbourWorlds(string contentFolder)
                         && LevelOf(entry.Value!) <= level
                     )
                     .OrderBy(entry => LevelOf(entry.Value!))
+                    .Select(entry => entry.Key),
+            ];
+
+        /// <summary>The zones that a player of the level may have opened, in the catalogue's order.</summary>
+        public List<string> ZonesUpTo(int level) =>
+            [
+                .. Storage
+                    .Where(entry => (string?)entry.Value?["type"] == "Zones" && LevelOf(entry.Value!) <= level)
                     .Select(entry => entry.Key),
             ];
 

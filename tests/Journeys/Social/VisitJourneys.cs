@@ -40,6 +40,13 @@ public sealed class VisitJourneys
                 );
                 player.Visit(friend.Id).Shot("neighbour");
                 Assert.Equal(50, friend.Data.level);
+                // The host's island is as open as the host's level, and no pill tells the guest's own level.
+                var home = Scene.FindAll<Island>().Single(island => island.islandName == "StartIsland");
+                Assert.Equal(home.zoneManager.GetCount(), home.openZones.Count);
+                Assert.DoesNotContain(
+                    Scene.FindAll<FloatingCloud>(),
+                    cloud => cloud.level?.Node.Parent!.IsActive == true
+                );
                 Assert.Equal(LevelNames.Home, Scene.LevelName);
                 player.Expect(Target.TextWith(friend.Data.aka));
                 Assert.Equal(friend.Data.uid, UserController.instance.friendUId);

@@ -96,6 +96,22 @@ public sealed class NeighbourWorldsTests
     }
 
     [Theory]
+    [InlineData(3, new[] { "1" })]
+    [InlineData(7, new[] { "1", "4501", "4502", "4503" })]
+    [InlineData(50, new[] { "1", "4501", "4502", "4503", "4504", "4505", "4506", "4507", "4508", "4509" })]
+    public void A_neighbour_s_home_has_the_zones_open_that_its_level_allows(int level, string[] home)
+    {
+        var zones = new NeighbourWorlds(Content).WorldsOf(Roster.All[3], level, 0)[NeighbourWorlds.HomeWorld]![
+            "zones"
+        ]!;
+        Assert.Superset(home.ToHashSet(), zones.AsObject().Select(zone => zone.Key).ToHashSet());
+        Assert.DoesNotContain(
+            zones.AsObject(),
+            zone => (int?)Storage[zone.Key]?["level"] is { } opensAt && opensAt > level
+        );
+    }
+
+    [Theory]
     [InlineData(3, new[] { "81" })]
     [InlineData(15, new[] { "81", "790", "2083" })]
     [InlineData(50, new[] { "81", "790", "2083", "2199", "767", "2662" })]

@@ -14,6 +14,8 @@ public sealed class VisitCard : Component, IHudPart
 
     private const int FreeActionMarks = 5;
 
+    private const float TerritoriesHeight = 364;
+
     private Image friendPhoto = null!;
     private Label friendNameLabel = null!;
     private Label friendLevelLabel = null!;
@@ -43,14 +45,22 @@ public sealed class VisitCard : Component, IHudPart
                 friendNameLabel = Theme.Counter("", 270, 20).At(38, 18),
                 guestActionsLabel = Theme.Readout("guest-energy", 86, 24).At(-48, -15),
                 .. freeGusetsActions,
-                // A territory's name shows above it, in the room left below the card, clear of the host's face.
-                friendTerritoriesPanel = Theme
-                    .Group("FriendTerritories", Theme.Plank(380, 70), Theme.Cells(60, 60).Named("Row"))
-                    .At(0, -146),
             ]
         );
         friendNameLabel.Markup = friendLevelLabel.Markup = false;
         hud.Place(HudSlot.Counters, card.At(0, -104).Hidden(), () => TopPanel.Visiting);
+        // The territories stand in a column at the left edge, where the quests stand at home, so that the middle of
+        // the host's island, where the camera brings what the guest helps, stays clear.
+        friendTerritoriesPanel = Theme.Group(
+            "FriendTerritories",
+            Theme.Plank(74, TerritoriesHeight),
+            Theme.Cells(60, 56, columns: 1).Named("Row").At(0, -4)
+        );
+        hud.Place(
+            HudSlot.Quests,
+            friendTerritoriesPanel.At(50, -86 - TerritoriesHeight / 2).Hidden(),
+            () => TopPanel.Visiting
+        );
     }
 
     public void Begin()

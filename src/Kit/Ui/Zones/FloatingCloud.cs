@@ -233,13 +233,16 @@ public sealed class FloatingCloud : Component
         return true;
     }
 
-    /// <summary>The pill shows only while the player's level is below the zone's.</summary>
+    /// <summary>
+    /// The pill shows only while the player's level is below the zone's, and never on a friend's island, whose zones
+    /// wait for the host's level and not the guest's.
+    /// </summary>
     private void ShowSign()
     {
         if (sign is null || level is null || parentIsland is null)
             return;
         var needed = App.Catalogue.Get(parentIsland.zoneManager.GetZoneSid($"{zoneId}"))?.IntOr("level") ?? 0;
-        level.Node.Parent!.SetActive(UserController.instance.userLevel < needed);
+        level.Node.Parent!.SetActive(!App.instance.isFriendWorld && UserController.instance.userLevel < needed);
         level.Text = Locale.__e(Texts.ZoneLevel, $"{needed}");
         MeasureSign();
     }
