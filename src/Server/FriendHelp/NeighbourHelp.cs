@@ -12,7 +12,8 @@ namespace Cloudacre.Server;
 public static class NeighbourHelp
 {
     private const string ClockPrefix = "help ";
-    private const long LongestCatchUp = 14 * 86400;
+    private const long Day = 86400;
+    private const long LongestCatchUp = 14 * Day;
 
     /// <summary>Gives the help that has fallen due since the last time; only reads when none has.</summary>
     public static async Task CatchUp(Backend backend, string player)
@@ -58,7 +59,21 @@ public static class NeighbourHelp
         return created is { } made ? Math.Max(Math.Max(done, made), now - LongestCatchUp) : null;
     }
 
+    /// <summary>
+    /// The turns that help: one a UTC day, by each neighbour in turn from day to day, so that the neighbours keep a
+    /// tower going while a friend's kick still matters.
+    /// </summary>
     private static IEnumerable<(Neighbour Neighbour, long Time)> DueTimes(long after, long upTo) =>
+        Turns(after, upTo).Where(due => DaysTurn(due.Time / Day) == due);
+
+    private static (Neighbour Neighbour, long Time) DaysTurn(long day)
+    {
+        var turns = Turns(day * Day - 1, (day + 1) * Day - 1).ToList();
+        return turns[(int)(day % turns.Count)];
+    }
+
+    /// <summary>Every neighbour's turns to help in (after, upTo], in their order.</summary>
+    private static IEnumerable<(Neighbour Neighbour, long Time)> Turns(long after, long upTo) =>
         Roster
             .Players.SelectMany(neighbour =>
                 Schedule.Help.Times(neighbour, after, upTo).Select(time => (neighbour, time))

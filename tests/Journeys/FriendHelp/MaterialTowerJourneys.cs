@@ -132,9 +132,16 @@ public sealed class MaterialTowerJourneys
             Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 30)).WithUnit(Tower, at: (30, 34), level: 4),
             player =>
             {
+                // The neighbours come one a day, so that a friend's kick is worth asking for.
                 player.JoinFlock().Quit().Away(hours: 6).Start().Wait(200);
-                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("guests");
                 var tower = player.UnitOf<MFloors>(Tower);
+                Assert.InRange(tower.capacity, 0, 1);
+                player.Quit().Away(days: 8).Start().Wait(200);
+                // A week's gifts from the neighbours wait to be taken first; the energy sent back waits for leave to send.
+                if (player.Sees("Gifts for you"))
+                    player.Click("Take").Wait(2).Click("Send").Click("Cancel").Wait(2).DismissWindows();
+                player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsWindow>()).Wait(1).Shot("guests");
+                tower = player.UnitOf<MFloors>(Tower);
                 var window = WindowManager.instance.mFloorsWindow;
                 // Each neighbour who plays has come by once.
                 Assert.InRange(tower.capacity, 8, 9);
@@ -146,7 +153,7 @@ public sealed class MaterialTowerJourneys
                 Assert.False(window.finalRewardButton.Node.IsActive);
                 Assert.False(window.inviteButton.Node.IsActive);
 
-                player.Click("FBHelpButtonPress").Expect("OK").Click("OK");
+                player.Click("FBHelpButtonPress").Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Click("OK");
                 Assert.Contains(
                     player.Network.Sent,
                     call => call.Form?.Contains("I almost completed Cloudspire! Join the game") == true

@@ -96,8 +96,8 @@ public sealed class TowerJourneys
                 var tower = player.UnitOf<Floors>("Lookout Tower");
                 JoinFlock(player);
 
-                // The neighbours kick the tower while the player is away, and the next pull brings their kicks.
-                player.Skip(hours: 6).Until(() => tower.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
+                // The neighbours kick the tower while the player is away, one a day, and the next pull brings their kicks.
+                player.Skip(hours: 72).Until(() => tower.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
                 player.Open(tower).Shot("guests").Expect("Help: 3 of 3", "Ready");
                 Assert.Equal(3, Scene.FindAll<FloorsFriendItem>().Count);
                 var coins = player.Holds("Coins");

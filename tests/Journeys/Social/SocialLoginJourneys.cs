@@ -35,7 +35,8 @@ public sealed class SocialLoginJourneys
                 var last = shown.MaxBy(tile => tile.Node.Position.X)!;
                 Assert.True(last.isFree);
 
-                player.Click(last.Node).Expect(Target.TextWith("Your post is on its way")).Shot("posted").Click("OK");
+                player.Click(last.Node).Expect(Target.TextWith("Your post is on its way")).Shot("posted");
+                player.Click("Confirm").Click("OK");
                 Assert.Contains(player.Network.Sent, call => call.Form?.Contains("\"act\":\"feed\"") == true);
 
                 var coins = player.Holds(Sid.Coins);

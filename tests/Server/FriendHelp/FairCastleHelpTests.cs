@@ -155,13 +155,13 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
         AssertJson("""{"3":80,"7":1}""", await StockOf("bob"));
 
-        // By the next day the neighbours have paid theirs too, each once, up to the limit, as Ann's pull finds; full,
+        // By the next day the day's neighbour has paid its tribute too, up to the limit, as Ann's pull finds; full,
         // the castle takes no more.
         Clock.Now = new DateTimeOffset(Clock.Now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero).AddHours(12);
         var castle = await UnitOfAnn("2");
         Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
         Assert.Equal(30, (int)castle["tribute"]!["3"]!);
-        Assert.Contains("n01", castle["friends"]!.AsObject().Select(friend => friend.Key));
+        Assert.Single(castle["friends"]!.AsObject(), friend => friend.Key.StartsWith('n'));
 
         AssertJson("""{"coins":30}""", Untimed(await Ask("castle/storage", "ann", Castle())));
         Assert.Equal((0, 30), ((int)(await UnitOfAnn("2"))["tribute"]!["3"]!, (int)(await StockOf("ann"))!["3"]!));

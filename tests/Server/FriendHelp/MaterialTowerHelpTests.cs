@@ -113,8 +113,11 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
         await Friends("""{"5":2}""", "{}");
         Clock.Now += TimeSpan.FromHours(5);
         await Neighbours.Schedule.CatchUp(Server.Backend);
+        Assert.True((string?)(await TowerOfAnn())["kicks"] is null or "0" or "1");
 
-        // The neighbours who play come in turns, an hour apart; the stage takes what it needs and no more.
+        // The neighbours who play come in turns, one a day; the stage takes what it needs and no more.
+        Clock.Now += TimeSpan.FromDays(6);
+        await Neighbours.Schedule.CatchUp(Server.Backend);
         var tower = await TowerOfAnn();
         Assert.Equal("3", (string?)tower["kicks"]);
         Assert.Equal(3, tower["guests"]!.AsObject().Count);

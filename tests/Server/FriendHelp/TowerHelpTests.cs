@@ -169,13 +169,18 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
-    public async Task Neighbours_kick_the_player_s_open_towers_on_their_schedule_until_each_has_its_kicks()
+    public async Task Neighbours_kick_the_player_s_open_towers_once_a_day_in_turns_until_each_has_its_kicks()
     {
         await Friends("{}", "{}", """{"sid":"900","level":2},"3":{"sid":"900","level":1}""");
-        Clock.Now += TimeSpan.FromSeconds(Neighbours.Schedule.HelpPeriod);
 
-        // The owner's next pull brings the kicks that fell due meanwhile.
+        // A day brings one neighbour's kick, however many neighbours had their turns in it.
+        Clock.Now += TimeSpan.FromDays(1);
         var units = (await Pull("ann"))["worlds"]!["81"]!["units"]!;
+        Assert.Equal("1", (string?)units["1"]!["kicks"]);
+
+        // The owner's next pull brings the kicks that fell due meanwhile, each day another neighbour's.
+        Clock.Now += TimeSpan.FromDays(2);
+        units = (await Pull("ann"))["worlds"]!["81"]!["units"]!;
         Assert.Equal("2", (string?)units["1"]!["kicks"]);
         Assert.All(units["1"]!["guests"]!.AsObject(), guest => Assert.StartsWith("n0", guest.Key));
         Assert.Equal(2, units["1"]!["guests"]!.AsObject().Count);
