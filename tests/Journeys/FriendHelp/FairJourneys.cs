@@ -115,7 +115,7 @@ public sealed class FairJourneys
                 player.Open(fair).Click(Form(0)).Click(OpenButton);
                 player
                     .Wait(1)
-                    .Skip(hours: 12)
+                    .Skip(hours: 48)
                     .Until(() => fair.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
                 player.Open(fair).Shot("helpers").Expect(Target.Of<FloorsFriendItem>());
                 Assert.Contains($"Help: {Math.Min(fair.ServerKicks, 5)} of 5", player.VisibleTexts);
