@@ -60,4 +60,20 @@ public sealed class FriendsStripJourneys
                 Assert.True(Host.Current.SocialNetwork.IsLoggedIn);
             }
         );
+
+    [Fact]
+    public Task A_name_read_on_the_strip_goes_when_the_finger_lets_go_after_a_drag() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock().Click("SwitchFriendPanel").Wait(1);
+                var strip = Scene.Single<FriendsPanel>();
+                var tile = strip.pooledObjects[2];
+                var name = tile.name;
+                player.MoveTo(tile.Node).Press().Wait(0.5).Expect(Target.TextWith(name));
+                player.MoveBy(-300, 0).Release().Wait(1).Shot("after drag");
+                player.ExpectNo(Target.TextWith(name));
+            }
+        );
 }

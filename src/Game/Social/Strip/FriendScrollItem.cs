@@ -22,6 +22,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private readonly WorldPress press = new(dims: true);
     private RoutineHandle? photoLoad;
+    private bool tipShown;
 
     public string Id => id;
 
@@ -90,7 +91,11 @@ public sealed class FriendScrollItem : Component, IWidgetListener
     }
 
     /// <summary>A tile that goes while it is held hears of no release.</summary>
-    protected override void OnDisable() => press.Release();
+    protected override void OnDisable()
+    {
+        press.Release();
+        CancelTip();
+    }
 
     void IWidgetListener.OnPress(bool pressed)
     {
@@ -99,7 +104,20 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         if (pressed)
             Delay(TipDelay, ShowName);
         else
-            CancelDelays(ShowName);
+            CancelTip();
+    }
+
+    /// <summary>
+    /// Letting go cancels the name, shown or not: a drag moves the strip's tiles on to other friends, and a name left
+    /// standing would stay over another's portrait.
+    /// </summary>
+    private void CancelTip()
+    {
+        CancelDelays(ShowName);
+        if (!tipShown)
+            return;
+        tipShown = false;
+        ToolTipManager.instance.HideToolTip();
     }
 
     // The tile's button calls OnClick; the tile hears only the press.
@@ -124,6 +142,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
     {
         if (name == "")
             return;
+        tipShown = true;
         ToolTipManager.instance.ShowToolTip(Node, $"   {name}", Vector2.One, TipOffset, maxCharInLine: -1);
     }
 

@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// One territory in the column at the left edge during a visit. It pales where the host has not been, ticks the one
+/// One territory in the row beside the host's card during a visit. It pales where the host has not been, ticks the one
 /// shown, names itself while held, and flies the visitor to that territory of the same host.
 /// </summary>
 public sealed class FriendTerritoryScrollItem : Component, IWidgetListener
@@ -9,8 +9,7 @@ public sealed class FriendTerritoryScrollItem : Component, IWidgetListener
     private const float ClosedAlpha = 125 / 255f;
     private const float TipSeconds = 60;
 
-    /// <summary>A territory's name shows beside it, to the right of the column.</summary>
-    private static readonly Vector2 TipOffset = new(170, -10);
+    private static readonly Vector2 TipOffset = new(-20, 50);
 
     public string territoryId = "";
     public Image sprite = null!;

@@ -14,7 +14,7 @@ public sealed class VisitCard : Component, IHudPart
 
     private const int FreeActionMarks = 5;
 
-    private const float TerritoriesHeight = 364;
+    private const float TerritoriesWidth = 380;
 
     private Image friendPhoto = null!;
     private Label friendNameLabel = null!;
@@ -49,16 +49,17 @@ public sealed class VisitCard : Component, IHudPart
         );
         friendNameLabel.Markup = friendLevelLabel.Markup = false;
         hud.Place(HudSlot.Counters, card.At(0, -104).Hidden(), () => TopPanel.Visiting);
-        // The territories stand in a column at the left edge, where the quests stand at home, so that the middle of
-        // the host's island, where the camera brings what the guest helps, stays clear.
+        // The territories stand in a row at the top right, beside the card, where the offers stand at home: the
+        // middle of the host's island, where the camera brings what the guest helps, stays clear, and a territory's
+        // name, which shows above it and to its left, stays on the screen.
         friendTerritoriesPanel = Theme.Group(
             "FriendTerritories",
-            Theme.Plank(74, TerritoriesHeight),
-            Theme.Cells(60, 56, columns: 1).Named("Row").At(0, -4)
+            Theme.Plank(TerritoriesWidth, 70),
+            Theme.Cells(60, 60).Named("Row")
         );
         hud.Place(
-            HudSlot.Quests,
-            friendTerritoriesPanel.At(50, -86 - TerritoriesHeight / 2).Hidden(),
+            HudSlot.Offers,
+            friendTerritoriesPanel.At(-TerritoriesWidth / 2, -130).Hidden(),
             () => TopPanel.Visiting
         );
     }
