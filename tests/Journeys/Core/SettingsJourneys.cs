@@ -95,6 +95,7 @@ public class SettingsJourneys
                     "\"email\":\"ann@farm\",\"msg\":\"hi, my hen & i say hello\"",
                     Assert.Single(Reports(player))
                 );
+                RequestKeys.Check(player, "user/report");
                 var window = WindowManager.instance.settingsWindow;
                 Assert.Equal(("", false), (window.msgField.Text, window.sendReportButton.Interactable));
                 player.Skip(minutes: 6).Click("About").Click("Support");

@@ -80,7 +80,7 @@ public sealed class VisitorHelpJourneys
 
                 player.GoHome().Skip(hours: 24).Visit(host);
                 player.Click(player.UnitOf<Castle>(763)).Expect(Tribute(tribute));
-                RequestKeys.Check(player, "fair/kick", "Castle/tribute");
+                RequestKeys.Check(player, "fair/kick", "Castle/tribute", "sync/pop");
             }
         );
 }

@@ -32,6 +32,7 @@ public class BanJourneys
                 Assert.Equal(9500, player.ServerSave["stock"][Sid.Coins].Int);
                 player.Skip(hours: 2).UntilPushed();
                 Assert.Equal(500, player.ServerSave["stock"][Sid.Coins].Int);
+                RequestKeys.Check(player, "user/time", "sync/pop", "sync/push");
             }
         );
 
@@ -46,6 +47,7 @@ public class BanJourneys
                 Banned(player, Ban.Repaired).Click(Target.Text("Update")).Wait(3).ExpectNo(BanWindow);
 
                 Assert.Equal(42, player.Holds(Sid.Coins));
+                RequestKeys.Check(player, "user/unban", "sync/pop");
             }
         );
 

@@ -100,6 +100,7 @@ public class ConnectionJourneys
                 player.Network.IsOffline = false;
                 Assert.Equal(3, ReportsAfter(1));
                 Assert.Equal(3, ReportsAfter(4));
+                RequestKeys.Check(player, "user/online", "user/time");
                 Assert.DoesNotContain(player.Logged, entry => entry.Text.Contains(player.Device.Id));
             }
         );

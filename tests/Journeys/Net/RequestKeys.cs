@@ -2,10 +2,63 @@ namespace Cloudacre.Journeys;
 
 /// <summary>
 /// The keys of each request in the order in which the game sends them, over which the checksum runs: a request sent in
-/// a journey that checks them must hold exactly these keys in this order.
+/// a journey that checks them must hold exactly these keys in this order. A request that several senders make with
+/// fields of their own (the server save's pushes and pulls) has one order for each sender, and must hold one of them.
 /// </summary>
 internal static class RequestKeys
 {
+    private static readonly Dictionary<string, string[][]> Forms = new()
+    {
+        // The clock, the ban, being online, the loader's version and differences, and the player's report.
+        ["user/time"] =
+        [
+            ["ctr", "act", "uID"],
+        ],
+        ["user/unban"] =
+        [
+            ["ctr", "act", "uID"],
+        ],
+        ["user/online"] =
+        [
+            ["ctr", "act", "uID", "platform"],
+        ],
+        ["user/version"] =
+        [
+            ["ctr", "act", "uID"],
+        ],
+        ["gamedata/getdiff"] =
+        [
+            ["ctr", "act", "uID", "upd", "lastChange"],
+        ],
+        ["user/report"] =
+        [
+            ["ctr", "act", "uID", "aka", "email", "msg"],
+            ["ctr", "act", "uID", "aka", "email", "msg", "type"],
+        ],
+        // The device's link to a social account carries the token that the account was given on this device.
+        ["user/link"] =
+        [
+            ["ctr", "act", "uID", "fk", "token"],
+        ],
+        // The server save: the full push (and the push of one unit, the stock or the quests), the own pull, the
+        // tutorial's check, a friend's pull, and the claim of the makers' gift.
+        ["sync/push"] =
+        [
+            ["ctr", "act", "uID", "data"],
+            ["ctr", "act", "synctype", "uID", "data"],
+        ],
+        ["sync/pop"] =
+        [
+            ["ctr", "act", "uID"],
+            ["ctr", "act", "uID", "field"],
+            ["ctr", "act", "uID", "fk"],
+        ],
+        ["sync/gifts"] =
+        [
+            ["ctr", "act", "uID"],
+        ],
+    };
+
     private static readonly Dictionary<string, string[]> InOrder = new()
     {
         // The friend-help buildings' owner's envelope, and the orders of their own that some requests keep.
@@ -72,18 +125,25 @@ internal static class RequestKeys
             .OfType<string>()
             .Where(form => form.Contains("data={") && form.Contains("&crc="))
             .Select(Keys)
-            .Where(keys => InOrder.ContainsKey(Name(keys)))
+            .Where(keys => OrdersOf(Name(keys)) is not null)
             .ToList();
         Assert.All(
             requests,
             keys =>
-                Assert.Equal(
-                    $"{Name(keys)}: {string.Join(", ", InOrder[Name(keys)])}",
-                    $"{Name(keys)}: {string.Join(", ", keys.Keys)}"
-                )
+            {
+                var orders = OrdersOf(Name(keys))!;
+                var sentOrder = string.Join(", ", keys.Keys);
+                var match = orders.FirstOrDefault(order => string.Join(", ", order) == sentOrder) ?? orders[0];
+                Assert.Equal($"{Name(keys)}: {string.Join(", ", match)}", $"{Name(keys)}: {sentOrder}");
+            }
         );
         Assert.All(sent, name => Assert.Contains(name, requests.Select(Name)));
     }
+
+    private static string[][]? OrdersOf(string name) =>
+        Forms.TryGetValue(name, out var forms) ? forms
+        : InOrder.TryGetValue(name, out var order) ? [order]
+        : null;
 
     /// <summary>A request's keys and their values, in order, from the form inside its signature.</summary>
     private static (string[] Keys, Dictionary<string, string?> Values) Keys(string form)

@@ -212,6 +212,7 @@ public class SaveJourneys
                 var units = player.ServerSave["worlds"][IslandLevel.Home]["units"];
                 Assert.Equal((41, UserController.instance.unitData.Count), (units[id]["capacity"].Int, units.Count));
                 Assert.Equal("""{"finished":0,"1":3,"2":0}""", player.ServerSave["quest"]["2"].ToJson());
+                RequestKeys.Check(player, "sync/push", "sync/pop");
             }
         );
 
@@ -230,6 +231,7 @@ public class SaveJourneys
                 player.Restart().Expect("Gifts for you").Shot("gift").Click("Take");
 
                 Assert.Equal(877, player.Kill().Start().UntilPushed().Holds(Sid.Coins));
+                RequestKeys.Check(player, "sync/gifts", "sync/pop", "sync/push", "gamedata/getdiff");
             }
         );
 

@@ -24,7 +24,7 @@ public sealed class SocialLoginJourneys
 
                 player.Expect(Target.Of<AdminGiftWindow>()).Shot("bonus").Click("Take");
                 Assert.Equal(gems + 10, player.Holds(Sid.Gems));
-                RequestKeys.Check(player, "user/uidsbyfk", "user/checkfb", "user/checkfbbonus");
+                RequestKeys.Check(player, "user/link", "user/uidsbyfk", "user/checkfb", "user/checkfbbonus");
                 player.Wait(1).Shot("friends");
 
                 // At the strip's far end there is one free place after the last friend, and no more.
