@@ -217,6 +217,76 @@ public class SaveJourneys
         );
 
     [Fact]
+    public Task A_full_push_holds_the_sections_and_the_players_keys_in_the_servers_order() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                string[] sections = ["user", "worlds", "ach", "friendsIDs", "friends", "quests", "stock"];
+                string[] user =
+                [
+                    "uID",
+                    "platform",
+                    "pay",
+                    "friends",
+                    "createtime",
+                    "fk",
+                    "year",
+                    "sex",
+                    "photo",
+                    "aka",
+                    "level",
+                    "worlds",
+                    "shipHold",
+                    "shipLevel",
+                    "portLevel",
+                    "buyedCharacters",
+                    "instances",
+                    "vip",
+                    "shop",
+                    "mBox",
+                    LocalSave.VideoAdsSection,
+                    "warning",
+                    "deviceInfo",
+                    "newUpdateQuests",
+                    "calendarGifts",
+                    "collectedReward",
+                    "orders",
+                    "additionalIslands",
+                    "event",
+                    "Clicker",
+                    "actions",
+                    "sales",
+                    "bigsale",
+                    "bulks",
+                    "newSale",
+                    "freebie",
+                    "RushCooldownFriends",
+                    "RushChoosedFriends",
+                    "RushLastKick",
+                    "RushTimeOfLastKick",
+                    "gameRatingSave",
+                ];
+
+                var form = player
+                    .UntilPushed()
+                    .Network.Sent.Select(call => call.Form)
+                    .OfType<string>()
+                    .Last(form => form.Contains("\"ctr\":\"sync\",\"act\":\"push\",\"uID\":"));
+                var fields = Json.Parse(
+                    form[(form.IndexOf("data=", StringComparison.Ordinal) + 5)..form.LastIndexOf("&crc=")]
+                );
+                var save = Json.Parse(fields["data"].Text);
+
+                Assert.Equal(sections, save.Keys);
+                var sent = save["user"].Keys;
+                Assert.Equal(user.Where(sent.Contains), sent.Where(user.Contains));
+                // No purchase yet, and the device was made before this push.
+                Assert.Equal(["pay", "createtime"], user.Except(sent));
+            }
+        );
+
+    [Fact]
     public Task A_gift_from_the_makers_is_shown_and_granted_once() =>
         Play.From(
             Farm,

@@ -64,8 +64,87 @@ public sealed partial class SocialNetworking
         };
         foreach (var section in User.Sections)
             section.Push(save, user);
-        return save;
+        save["user"] = InServerOrder(user, UserKeysInOrder);
+        return InServerOrder(save, SectionsInOrder);
     }
+
+    /// <summary>
+    /// The keys of the server's copy in the order in which it keeps them, whichever part of the game adds them: a key
+    /// of no such place follows the key that was added before it.
+    /// </summary>
+    private static Section InServerOrder(Section section, string[] order)
+    {
+        var place = -1.0;
+        var ranked = section
+            .Select(
+                (pair, added) =>
+                {
+                    var at = Array.IndexOf(order, pair.Key);
+                    place = at >= 0 ? at : Math.Floor(place) + 0.5;
+                    return (place, added, pair);
+                }
+            )
+            .OrderBy(entry => entry.place)
+            .ThenBy(entry => entry.added)
+            .Select(entry => entry.pair);
+        return new Section(ranked);
+    }
+
+    private static readonly string[] SectionsInOrder =
+    [
+        "user",
+        "worlds",
+        "ach",
+        "friendsIDs",
+        "friends",
+        "quests",
+        "stock",
+    ];
+
+    private static readonly string[] UserKeysInOrder =
+    [
+        "uID",
+        "platform",
+        "pay",
+        "friends",
+        "createtime",
+        "fk",
+        "year",
+        "sex",
+        "photo",
+        "aka",
+        "level",
+        "worlds",
+        "shipHold",
+        "shipLevel",
+        "portLevel",
+        "buyedCharacters",
+        "instances",
+        "vip",
+        "shop",
+        "mBox",
+        LocalSave.VideoAdsSection,
+        "warning",
+        "deviceInfo",
+        "newUpdateQuests",
+        "calendarGifts",
+        "collectedReward",
+        "orders",
+        "additionalIslands",
+        "event",
+        "Clicker",
+        "actions",
+        "sales",
+        "bigsale",
+        "bulks",
+        "newSale",
+        "freebie",
+        "RushCooldownFriends",
+        "RushChoosedFriends",
+        "RushLastKick",
+        "RushTimeOfLastKick",
+        "gameRatingSave",
+    ];
 
     private void AddIdentity(Section user)
     {
