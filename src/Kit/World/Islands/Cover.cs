@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Game;
 
 /// <summary>How much of one picture in the world is lost behind another that is drawn over it.</summary>
@@ -16,10 +18,15 @@ public static class Cover
     public static float Share(Picture back, in Matrix4x4 backToWorld, Picture front, in Matrix4x4 frontToWorld) =>
         Share(back, backToWorld, [(front, frontToWorld)]);
 
+    // A spawner asks about a cell a frame for as long as its island is crowded: the question leaves no garbage.
+    [ThreadStatic]
+    private static List<(Picture Front, Matrix4x4 ToFront)>? toFronts;
+
     /// <summary>The share of the solid part of <paramref name="back"/> on which any of <paramref name="fronts"/> is solid.</summary>
-    public static float Share(Picture back, in Matrix4x4 backToWorld, IReadOnlyList<(Picture, Matrix4x4)> fronts)
+    public static float Share(Picture back, in Matrix4x4 backToWorld, ReadOnlySpan<(Picture, Matrix4x4)> fronts)
     {
-        var toFronts = new List<(Picture Front, Matrix4x4 ToFront)>(fronts.Count);
+        var toFronts = Cover.toFronts ??= [];
+        toFronts.Clear();
         foreach (var (front, frontToWorld) in fronts)
         {
             if (Matrix4x4.Invert(frontToWorld, out var worldToFront))
@@ -36,7 +43,7 @@ public static class Cover
                 continue;
             solid++;
             var point = back.Area.Min + (new Vector2(column, row) + new Vector2(0.5f)) * cell;
-            foreach (var (front, toFront) in toFronts)
+            foreach (var (front, toFront) in CollectionsMarshal.AsSpan(toFronts))
             {
                 if (IsSolid(front, Vector2.Transform(point, toFront)))
                 {
@@ -45,6 +52,7 @@ public static class Cover
                 }
             }
         }
+        toFronts.Clear();
         return solid == 0 ? 0 : (float)covered / solid;
     }
 

@@ -21,6 +21,8 @@ public partial class Island : Component
     /// <summary>Searches the walls as they were at the last <see cref="UpdatePathGrid"/>.</summary>
     public PathSearch<MyPathNode>? aStar;
 
+    private MyPathNode[,]? pathNodes;
+
     /// <summary>The cell that <see cref="calcDepth"/> measures.</summary>
     public Vector2 sortPosition;
 
@@ -98,24 +100,44 @@ public partial class Island : Component
     public HashSet<Unit> UnitsNear(Vector2 position, Vector2 size, int reach)
     {
         var near = new HashSet<Unit>();
+        CollectUnitsNear(position, size, reach, near);
+        return near;
+    }
+
+    /// <summary>Adds the units on the cells within <paramref name="reach"/> of a footprint to a set.</summary>
+    public void CollectUnitsNear(Vector2 position, Vector2 size, int reach, HashSet<Unit> near)
+    {
         var (from, to) = (
             Vector2.Truncate(position) - new Vector2(reach),
             Vector2.Truncate(position + size) + new Vector2(reach)
         );
         for (var column = Math.Max(0, (int)from.X); column < Math.Min(cells, (int)to.X); column++)
         for (var row = Math.Max(0, (int)from.Y); row < Math.Min(rows, (int)to.Y); row++)
-            near.UnionWith(grid[column, row].obj.Where(unit => unit));
-        return near;
+        {
+            foreach (var unit in grid[column, row].obj)
+            {
+                if (unit)
+                    near.Add(unit);
+            }
+        }
     }
 
     public int calcDepth(Node unitRoot) => Cells.Depth(sortPosition, unitRoot.RequireInChildren<Unit>().lengthXwidth);
 
+    /// <remarks>
+    /// Only the cells whose walls have changed are made anew: a unit that spawns or is cleared away, while the game is
+    /// left alone, would otherwise leave a whole grid behind for the collector each time.
+    /// </remarks>
     public void UpdatePathGrid()
     {
-        var nodes = new MyPathNode[cells, rows];
+        if (pathNodes is null || pathNodes.GetLength(0) != cells || pathNodes.GetLength(1) != rows)
+            aStar = new PathSearch<MyPathNode>(pathNodes = new MyPathNode[cells, rows]);
         foreach (var (column, row) in WholeGrid)
-            nodes[column, row] = new MyPathNode(column, row, grid[column, row].isWall);
-        aStar = new PathSearch<MyPathNode>(nodes);
+        {
+            var isWall = grid[column, row].isWall;
+            if (pathNodes[column, row]?.IsWall != isWall)
+                pathNodes[column, row] = new MyPathNode(column, row, isWall);
+        }
     }
 
     /// <summary>Moves a unit that was saved outside the grid to the first free place, or else to the middle.</summary>

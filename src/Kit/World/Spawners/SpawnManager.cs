@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Game;
 
 /// <summary>Asks the spawners in turn what should appear, and puts it on a free cell of an open zone.</summary>
@@ -11,6 +13,10 @@ public sealed class SpawnManager : Component
 
     /// <summary>The sids that are on their way: asked for, and not yet started.</summary>
     public List<int> trySpawnSids = [];
+
+    // A spawner asks about a cell a frame for as long as its island is crowded: the question leaves no garbage.
+    [ThreadStatic]
+    private static Crowding? crowding;
 
     public static SpawnManager instance => Scene.Single<SpawnManager>();
 
@@ -131,24 +137,36 @@ public sealed class SpawnManager : Component
             Matrix4x4.CreateTranslation(Island.ConvertToWorldDimention(cell).WithZ()) * island.Node.WorldMatrix;
         var drawn = Cover.Drawn(sprite, toRoot * standing);
         var sortKey = sprite.SortKey - sprite.SortingOrder + Cells.Depth(cell, size);
-        List<(Picture, Matrix4x4)> over = [];
-        foreach (var other in island.UnitsNear(cell, size, Cover.Reach))
+        var (near, views, over) = crowding ??= new Crowding();
+        try
         {
-            foreach (var view in other.Root.GetAllInChildren<SpriteView>())
+            island.CollectUnitsNear(cell, size, Cover.Reach, near);
+            foreach (var other in near)
             {
-                if (view is not { IsRunning: true, Picture: { } theirs })
-                    continue;
-                var their = Cover.Drawn(view, view.Node.WorldMatrix);
-                if (view.SortKey >= sortKey)
-                    over.Add((theirs, their));
-                else if (
-                    view.SortingLayer == sprite.SortingLayer
-                    && Cover.Share(theirs, their, picture, drawn) > Cover.MostHidden
-                )
-                    return true;
+                views.Clear();
+                other.Root.CollectInChildren(views);
+                foreach (var view in views)
+                {
+                    if (view is not { IsRunning: true, Picture: { } theirs })
+                        continue;
+                    var their = Cover.Drawn(view, view.Node.WorldMatrix);
+                    if (view.SortKey >= sortKey)
+                        over.Add((theirs, their));
+                    else if (
+                        view.SortingLayer == sprite.SortingLayer
+                        && Cover.Share(theirs, their, picture, drawn) > Cover.MostHidden
+                    )
+                        return true;
+                }
             }
+            return Cover.Share(picture, drawn, CollectionsMarshal.AsSpan(over)) > Cover.MostHidden;
         }
-        return Cover.Share(picture, drawn, over) > Cover.MostHidden;
+        finally
+        {
+            near.Clear();
+            views.Clear();
+            over.Clear();
+        }
     }
 
     private static void SpawnUnit(string sid, Island island, Vector2 cell)
@@ -205,5 +223,18 @@ public sealed class SpawnManager : Component
             }
         }
         trySpawnSids.Remove(int.Parse(sid));
+    }
+
+    private sealed class Crowding
+    {
+        public HashSet<Unit> Near { get; } = [];
+        public List<SpriteView> Views { get; } = [];
+        public List<(Picture, Matrix4x4)> Over { get; } = [];
+
+        public void Deconstruct(
+            out HashSet<Unit> near,
+            out List<SpriteView> views,
+            out List<(Picture, Matrix4x4)> over
+        ) => (near, views, over) = (Near, Views, Over);
     }
 }
