@@ -20,6 +20,32 @@ public class IslandTests
         Assert.Equal(isNormal, island.IsNormPosition(new(x, y), new(w, h), checkIsWall: true));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 0, 0.220875f, -0.121125f)]
+    [InlineData(0, 1, -0.220875f, -0.121125f)]
+    [InlineData(1, 1, 0, -0.24225f)]
+    [InlineData(2, 3, -0.220875f, -0.605625f)]
+    [InlineData(-2, -3, -0.220875f, -0.605625f)] // A cell and its negation lie in one place.
+    [InlineData(2.7f, 3.9f, -0.220875f, -0.605625f)]
+    public void A_cell_lies_a_half_cell_across_and_down_for_each_column_and_row(
+        float x,
+        float y,
+        float across,
+        float down
+    )
+    {
+        var position = Island.ConvertToWorldDimention(new(x, y));
+        Assert.Equal(across, position.X, 1e-6f);
+        Assert.Equal(down, position.Y, 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(3, 4, 2, 2, 180)]
+    [InlineData(3, 4, 1, 1, 160)]
+    public void Lower_and_wider_footprints_are_drawn_in_front(float x, float y, float w, float h, int depth) =>
+        Assert.Equal(depth, Cells.Depth(new(x, y), new(w, h)));
+
     [Fact]
     public void A_unit_frees_only_the_walls_that_were_its_own()
     {

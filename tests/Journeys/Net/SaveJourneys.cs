@@ -279,6 +279,7 @@ public class SaveJourneys
                 var save = Json.Parse(fields["data"].Text);
 
                 Assert.Equal(sections, save.Keys);
+                Assert.Equal("1", save["friendsIDs"][0].Text);
                 var sent = save["user"].Keys;
                 Assert.Equal(user.Where(sent.Contains), sent.Where(user.Contains));
                 // No purchase yet, and the device was made before this push.
