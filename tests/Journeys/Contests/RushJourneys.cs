@@ -122,6 +122,17 @@ public sealed class RushJourneys
     }
 
     [Fact]
+    public Task Putting_up_the_rally_mast_meets_the_first_mission_of_the_rally_quest() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).Holding(("Coins", 2000)).AfterQuest(3023).WithQuest(3220),
+            player =>
+            {
+                player.Wait(2).Buy(Mast);
+                Assert.True(QuestManager.instance.openQuests["3220"].missionAndCount[1] >= 1);
+            }
+        );
+
+    [Fact]
     public Task After_the_last_week_the_chest_counts_down_to_the_first_week_of_the_next_season() =>
         Play.On(stage =>
         {

@@ -201,6 +201,8 @@ public class BuildShopJourneys
     [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 2, "level": 9 }""", false, false)]
     [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 2, "level": 5 }""", true, false)]
     [InlineData(Ground.Fence, """{ "type": "Single", "countonmap": 1, "level": 5 }""", false, false)]
+    [InlineData(Ground.Fence, """{ "type": "Rush", "countonmap": 1, "level": 5 }""", false, false)]
+    [InlineData(Ground.Fence, """{ "type": "Rush", "countonmap": 2, "level": 5 }""", true, false)]
     [InlineData(589, """{ "type": "Decor", "level": 5 }""", false, true)]
     [InlineData(589, """{ "type": "Decor", "level": 9 }""", false, false)]
     public Task A_recycled_tile_never_sells_at_the_price_of_its_last_item(

@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 // What a tile asks for its item, and whether the player may have it.
 public sealed partial class ShopItem
 {
-    /// <summary>Capped by "countonmap" whatever its type.</summary>
+    /// <summary>Capped by "countonmap" whatever its type, even without a count of its own.</summary>
     private const string CappedSid = "416";
     private static readonly int[] NeverDragged = [589, 590, 591];
 
@@ -81,7 +81,11 @@ public sealed partial class ShopItem
         var type = data.TextOr("type");
         if (type is "Character" or "Hero" && UserController.instance.CheckCharacter(ItemSid))
             ShowSoldOut();
-        else if (type is "BFloors" or "Mfloors" or "Single" or "Singlefloors" || unitSid == CappedSid)
+        else if (
+            type is "BFloors" or "Mfloors" or "Single" or "Singlefloors"
+            || unitSid == CappedSid
+            || data.IntOr("countonmap") > 0
+        )
             CheckBuyed();
         else if (type == "Tributehouse")
             CheckTributehouse();
