@@ -89,4 +89,31 @@ public sealed class GameRatingDataTests
         string level,
         bool opens
     ) => Assert.Equal(opens, GameRatingManager.OpensIn(Parse(Rating("7", worlds: worlds))!, level));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ERROR")]
+    [InlineData("""{ "error": "0" }""")]
+    [InlineData("""{ "data": {} }""")]
+    [InlineData("""{ "data": { "players": [] } }""")]
+    public void A_board_answer_that_is_empty_or_holds_no_players_is_a_failure(string answer) =>
+        Assert.Null(GameRatingManager.BoardOf(Answered(answer)));
+
+    [Fact]
+    public void A_board_answer_lists_its_players_in_answer_order_keyed_by_their_social_id()
+    {
+        var board = GameRatingManager.BoardOf(
+            Answered(
+                """{ "data": { "players": { "z9": { "name": "Zed", "photo": "aA==", "points": "12" }, "a1": { "name": "Ann", "points": "x" } } } }"""
+            )
+        );
+        Assert.Equal([new("Zed", "aA==", 12, "z9"), new("Ann", "", 0, "a1")], board!);
+    }
+
+    private static WebRequestResult Answered(string body)
+    {
+        var result = new WebRequestResult(1);
+        result.Complete(body);
+        return result;
+    }
 }

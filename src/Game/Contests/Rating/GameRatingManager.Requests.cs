@@ -21,7 +21,7 @@ public sealed partial class GameRatingManager
             WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
         }
         asksForRoom = true;
-        Send("findroom", new() { ["fk"] = Social.platformId, ["ratingID"] = $"{currentGameRatingId}" })
+        Send("findroom", new() { ["fk"] = Social.platformId, ["ratingID"] = $"{currentGameRatingId}" }, Narrow)
             .Then(this, GetRoomByFkFromServer_RequestComplete);
     }
 
@@ -41,7 +41,8 @@ public sealed partial class GameRatingManager
                     ["ratingID"] = $"{currentGameRatingId}",
                     ["materialCount"] = $"{held}",
                     ["level"] = $"{UserController.instance.userLevel}",
-                }
+                },
+                Wide
             )
             .Then(this, IdentifyCurrentUserToSomeRoom_RequestComplete);
     }
@@ -56,7 +57,8 @@ public sealed partial class GameRatingManager
                 ["fk"] = Social.platformId,
                 ["ratingID"] = $"{currentGameRatingId}",
                 ["count"] = $"{count}",
-            }
+            },
+            Narrow
         );
         OnStockPush?.Invoke();
     }
@@ -73,7 +75,7 @@ public sealed partial class GameRatingManager
 
     private void GetRoomByFkFromServer_RequestComplete(WebRequestResult result)
     {
-        Log.Debug($"findroom answered {result.resultString.Length} characters");
+        Log.Debug(result.resultString);
         if (result.resultString == "" || App.instance.isFriendWorld)
         {
             SetButtonActive(false);
@@ -163,32 +165,44 @@ public sealed partial class GameRatingManager
             }
         }
         Log.Debug("SEND GetAllRatingsOfCurrentRoom");
-        var request = Send("roomdata", new() { ["ratingID"] = $"{currentGameRatingId}", ["roomID"] = currentRoomId });
+        var request = Send(
+            "roomdata",
+            new() { ["ratingID"] = $"{currentGameRatingId}", ["roomID"] = currentRoomId },
+            Wide
+        );
         yield return request.Finished;
+        Log.Debug(request.resultString);
         LeaderboardGetDataEvent?.Invoke(ReadBoard(request));
     }
 
-    /// <summary>The board of the answer; an empty answer, or one without players, is a failure and keeps the old board.</summary>
+    /// <summary>Takes the board of the answer; an empty answer, or one without players, is a failure and keeps the old board.</summary>
     private bool ReadBoard(WebRequestResult request)
     {
-        if (request.resultString == "" || App.instance.isFriendWorld)
+        if (App.instance.isFriendWorld || BoardOf(request) is not { } board)
             return false;
+        playersScore = board;
+        return true;
+    }
+
+    /// <summary>The room's players in answer order, or null for an empty answer and one without players.</summary>
+    public static List<PlayersScoreData>? BoardOf(WebRequestResult request)
+    {
+        if (request.resultString == "")
+            return null;
         if (request.ReadData() is not { } data || data.Get("players") is not { IsObject: true } players)
         {
             Log.Error("request result data GetAllRatingsOfCurrentRoom null");
-            return false;
+            return null;
         }
-        playersScore = [];
-        foreach (var (key, player) in players.Entries)
-            playersScore.Add(
-                new(
-                    player.TextOr("name"),
-                    player.TextOr("photo"),
-                    int.TryParse(player.TextOr("points"), CultureInfo.InvariantCulture, out var points) ? points : 0,
-                    key
-                )
-            );
-        return true;
+        return
+        [
+            .. players.Entries.Select(each => new PlayersScoreData(
+                each.Value.TextOr("name"),
+                each.Value.TextOr("photo"),
+                int.TryParse(each.Value.TextOr("points"), CultureInfo.InvariantCulture, out var points) ? points : 0,
+                each.Key
+            )),
+        ];
     }
 
     private void OnLeaderboardData(bool success)
@@ -200,11 +214,17 @@ public sealed partial class GameRatingManager
             WindowManager.instance.leaderboardWindow.Activate().Initialization();
     }
 
-    private static WebRequestResult Send(string action, RequestFields fields)
+    // How each request's fields are logged before it goes.
+    private const string Narrow = " VALUE: ";
+    private const string Wide = "\t\tVALUE: ";
+
+    private static WebRequestResult Send(string action, RequestFields fields, string between)
     {
         var request = new RequestFields(Controller, action, Social.uId);
         foreach (var (key, value) in fields)
             request[key] = value;
+        foreach (var (key, value) in request)
+            Log.Debug($"ITEM: {key}{between}{value}");
         return request.Send();
     }
 }

@@ -80,6 +80,7 @@ public sealed class RushRating : Component
         usersScore = [];
         if (answer.TextOr("error") == "0")
         {
+            Log.Error($"RUSH_RATING {result.resultString}");
             var friends = SocialFriendsManager.instance.GetAllFriends().Values.ToList();
             foreach (var (uid, count) in answer["data"]["result"].Entries)
             {
@@ -88,7 +89,7 @@ public sealed class RushRating : Component
             }
         }
         else
-            Log.Error("Error with the rating among friends");
+            Log.Error("Error with ");
         AddUserAndSetRateList(usersScore);
     }
 
