@@ -76,6 +76,14 @@ public sealed class GiftJourneys
                 Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
 
                 var window = viral().viralWindowSend;
+                // The tab of the friends who play shows their portraits as the tab of all friends does.
+                player.Click("In the game").Wait(2).Shot("in the game");
+                var placeholders = new[] { "friend-avatar", "friend-loading", "friend-blank" }.Select(Assets.Picture);
+                Assert.All(
+                    viral().createdItems.Where(row => row.Node.Parent == window.appFriendsGrid.Content),
+                    row => Assert.DoesNotContain(row.photo.Picture, placeholders)
+                );
+                player.Click("All friends").Wait(1);
                 var rows = viral().createdItems.Where(row => row.Node.Parent == window.allFriendsGrid.Content).ToList();
                 player.Shot("send").Click(rows[0].Node);
                 Assert.False(window.markSprite.Value);

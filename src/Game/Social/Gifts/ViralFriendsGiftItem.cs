@@ -8,6 +8,8 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
 
     public Node mark = null!;
     public Image photo = null!;
+
+    private string? photoToLoad;
     public Label nameLabel = null!;
     public SocialFriendData friendData = null!;
     public string userId = "";
@@ -50,7 +52,19 @@ public sealed class ViralFriendsGiftItem : Component, IWidgetListener
         Require<Collider>().Enabled = true;
         nameLabel.Text = inData.aka;
         nameLabel.Node.SetActive(true);
-        StartRoutine(UniversalFriendManager.LoadPhoto(photo, inData.photoLink));
+        photoToLoad = inData.photoLink;
+        LoadPhoto();
+    }
+
+    /// <summary>A row made on the hidden tab loads its photo once the tab shows it, as a routine waits while hidden.</summary>
+    protected override void OnEnable() => LoadPhoto();
+
+    private void LoadPhoto()
+    {
+        if (photoToLoad is not { } link || !Node.IsActive)
+            return;
+        photoToLoad = null;
+        StartRoutine(UniversalFriendManager.LoadPhoto(photo, link));
     }
 
     public void InitializationForEmpty()
