@@ -65,6 +65,10 @@ public sealed class FlockSessionJourneys
                     .Wait(1);
                 var blank = strip.pooledObjects.Where(tile => tile.isFree).MaxBy(tile => tile.Node.Position.X)!;
                 player.Click(blank.Node).Expect(Target.Of<LoginNoticeWindow>());
+
+                // The second login asks only for what Flock keeps: no e-mail address.
+                player.Click("Login").Expect(Target.Of<FlockLoginWindow>()).Expect(Target.TextWith("list of friends"));
+                Assert.DoesNotContain(player.VisibleTexts, text => text.Contains("mail"));
             }
         );
 
