@@ -160,6 +160,12 @@ public sealed class InvitesJourneys
                             call.Form?.Contains("\"act\":\"apprequest\"") == true && call.Form.Contains("app_non_users")
                         )
                     );
+                // The friends are sent its texts, not their keys.
+                var invitation = player.Network.Sent.Last(call => call.Form?.Contains("app_non_users") == true).Form!;
+                Assert.Contains("Invited to play game", invitation);
+                Assert.Contains(Lang.localeDictionary["flash:1382952379781"], invitation);
+                Assert.DoesNotContain("flash:", invitation);
+                Assert.DoesNotContain("ui:", invitation);
 
                 player.Restart();
                 Assert.Equal(2, FreebieManager.instance.lastReward);

@@ -240,12 +240,12 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     {
         if (LoginNoticeWindow.LoggedInOrAsk())
             SocialFriendsManager.instance.social?.SocialAppRequest(
-                Texts.InvitedToPlay,
+                Lang.localeDictionary[Texts.InvitedToPlay],
                 null,
                 ["app_non_users"],
                 maxRecipients: MostInvited,
                 data: "",
-                title: Texts.ComePlay
+                title: Lang.localeDictionary[Texts.ComePlay]
             );
         CloseWindow();
     }
