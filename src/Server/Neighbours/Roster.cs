@@ -9,7 +9,7 @@ public static class Roster
     public static IReadOnlyList<Neighbour> All { get; } =
     [
         new("fn01", "n01", "Hazel", "owl", 50, 30),
-        new("fn02", "n02", "Bram", "bear", 41, 9),
+        new("fn02", "n02", "Barnaby", "bear", 41, 9),
         new("fn03", "n03", "Juniper", "fox", 33, 7),
         new("fn04", "n04", "Otto", "badger", 26, 6),
         new("fn05", "n05", "Marigold", "lamb", 19, 5),

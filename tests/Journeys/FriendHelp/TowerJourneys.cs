@@ -46,7 +46,7 @@ public sealed class TowerJourneys
             Saves.AfterTutorial.AtLevel(6).Holding("Log", 10).Holding("Gems", 20).WithQuest(3151),
             player =>
             {
-                // Bram's tower stands at its first floor, which wants three kicks.
+                // Barnaby's tower stands at its first floor, which wants three kicks.
                 JoinFlock(player);
                 player.Click("SwitchFriendPanel").Wait(1);
                 var bram = Scene

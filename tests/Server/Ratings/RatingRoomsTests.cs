@@ -95,7 +95,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal(3, board[bob.Account].Points);
         Assert.EndsWith($"/flock/{annsAccount}/picture?width=75&height=75", board[annsAccount].Photo);
         Assert.Equal(
-            ["Hazel", "Bram", "Juniper"],
+            ["Hazel", "Barnaby", "Juniper"],
             board.Values.Where(each => each.Points == 0).Select(each => each.Name)
         );
 
