@@ -73,6 +73,7 @@ public sealed class TwoPlayerJourneys
         Play.On(stage =>
         {
             var sorrel = stage.NewPlayer(Saves.AfterTutorial.AtLevel(8)).Start().JoinFlock("Sorrel", "owl");
+            var sorrelKey = SocialNetworking.instance.platformId;
             var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
             var robinKey = SocialNetworking.instance.platformId;
 
@@ -104,5 +105,14 @@ public sealed class TwoPlayerJourneys
             sorrel.DismissWindows().Wait(Flock.PollSeconds + 1);
             sorrel.Until(() => SocialButtons.instance!.GiftsWaiting.ActiveSelf, seconds: 5);
             sorrel.Click("ButtonOpenGifts").Expect($"Friend {robinKey}").Shot("gift live");
+            sorrel.Click(Target.Named("Close").In(Target.Of<GiftWindow>())).Wait(1);
+
+            // Robin asks her for help, and her inbox takes her straight to his island.
+            robin.Wait(1);
+            SocialFriendsManager.instance.social!.SocialAppRequest("Help!", [sorrelKey], null, null, 1, "", "Help");
+            robin.Expect(Target.Of<FlockRequestWindow>()).Click("Send").Wait(1);
+            sorrel.Wait(Flock.PollSeconds + 1).Expect(Target.Of<FlockInboxWindow>()).Shot("help asked");
+            sorrel.Click("Visit");
+            sorrel.Until(() => App.instance.isFriendWorld && UserController.instance.friendID == robinKey, seconds: 30);
         });
 }

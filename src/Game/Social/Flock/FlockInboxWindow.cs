@@ -12,6 +12,7 @@ public sealed class FlockInboxWindow : Window
     public Button accept = null!;
     public Button decline = null!;
     public Button ok = null!;
+    public Button visit = null!;
 
     private Flock network = null!;
     private readonly Queue<Json> waiting = [];
@@ -33,6 +34,7 @@ public sealed class FlockInboxWindow : Window
                     Theme.ButtonRow(
                         window.decline = Theme.Red(Texts.FlockDecline, window.Decline),
                         window.accept = Theme.Green(Texts.FlockAccept, window.Accept),
+                        window.visit = Theme.Blue(Texts.VisitFriend, window.Visit),
                         window.ok = Theme.Green(Texts.Ok, window.Accept)
                     ),
                 ]
@@ -50,6 +52,24 @@ public sealed class FlockInboxWindow : Window
     public void Accept() => Answer(accept: true);
 
     public void Decline() => Answer(accept: false);
+
+    /// <summary>Reads a friend's request and flies to that friend's island, as the friends' strip does.</summary>
+    public void Visit()
+    {
+        if (shown?.Get("from")?.TextOr("id") is not { Length: > 0 } friend)
+            return;
+        // What else waits is left for the next start, as on closing.
+        waiting.Clear();
+        Answer(accept: true);
+        SocialNetworking.instance.LoadFriendDataWebRequest(
+            new()
+            {
+                ["friendId"] = friend,
+                ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(friend),
+                ["worldId"] = LevelNames.Home,
+            }
+        );
+    }
 
     /// <summary>Closing answers nothing: what is left waits for the next start.</summary>
     public override void CloseWindow()
@@ -99,6 +119,14 @@ public sealed class FlockInboxWindow : Window
         accept.Shown(friendship);
         decline.Shown(friendship);
         ok.Shown(!friendship);
+        // A friend who plays, as one who asks for help, is a visit away.
+        visit.Shown(
+            !friendship
+                && from?.TextOr("id") is { Length: > 0 } sender
+                && SocialFriendsManager.instance.GetAllFriends().ContainsKey(sender)
+                && sender != SocialFriendsManager.BuiltInFriend
+                && !App.instance.isFriendWorld
+        );
         portrait.Picture = Assets.Picture(UniversalFriendManager.defaultFBSprite);
         StartRoutine(UniversalFriendManager.LoadPhoto(portrait, from?.TextOr("picture") ?? ""));
     }
