@@ -3,6 +3,19 @@ namespace Cloudacre.Journeys;
 public sealed class FriendsStripJourneys
 {
     [Fact]
+    public Task The_shut_strip_is_off_the_screen_from_the_first_frame_of_the_island() =>
+        Play.On(stage =>
+        {
+            var player = stage.NewPlayer(Saves.AfterTutorial).Launch();
+            player.Until(() => Scene.SingleOrNull<FriendsPanel>() is not null, seconds: 60);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                Assert.False(player.Sees(Scene.Single<FriendsPanel>().background), $"frame {frame}");
+                player.Step();
+            }
+        });
+
+    [Fact]
     public Task Without_a_login_the_strip_holds_the_built_in_friend_and_free_places_that_ask_for_one() =>
         Play.From(
             Saves.AfterTutorial,

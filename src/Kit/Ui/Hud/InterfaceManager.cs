@@ -68,15 +68,17 @@ public sealed class InterfaceManager : Component
         FriendPanelSwitched?.Invoke(friendPanelOn);
     }
 
+    // The shut strip goes to its place off the screen at once: left where it was made, it showed over the island's
+    // first frames.
     protected override void OnStart()
     {
         friendPanelOn = App.instance.isFriendWorld;
+        RecordPositions();
         Delay(0.2f, Settle);
     }
 
     private void Settle()
     {
-        RecordPositions();
         if (App.instance.isFriendWorld)
             SwitchFriendPanel();
     }
