@@ -22,16 +22,16 @@ public sealed class SpeedUpJourneys
                 }
                 int[] Prices(SpeedWindow window) =>
                     [
-                        .. new[] { Hour, Hour + 1, 8 * Hour + 1, 12 * Hour + 1 }.Select(seconds =>
+                        .. new[] { Hour, Hour + 1, 8 * Hour, 8 * Hour + 1, 12 * Hour, 12 * Hour + 1 }.Select(seconds =>
                             Open(window, seconds).speedPriceCount
                         ),
                     ];
 
-                Assert.Equal([1, 2, 2, 2], Prices(windows.speedWindowWithoutBorder));
+                Assert.Equal([1, 2, 2, 2, 2, 2], Prices(windows.speedWindowWithoutBorder));
                 player.Shot("plain").ExpectNo("Free");
 
                 GiveTreasure(silo, Sid.Coins, 4201);
-                Assert.Equal([1, 2, 3, 5], Prices(windows.speedWindowAnimalTree));
+                Assert.Equal([1, 2, 2, 3, 3, 5], Prices(windows.speedWindowAnimalTree));
                 player.Shot("extended").Expect("Speed up", "Free");
                 Assert.Same(
                     MaterialSpriteManager.instance.GetSprite(194),

@@ -47,4 +47,15 @@ public class GreatFieldJourneys
                 Assert.Equal((true, 2), (player.UnitOf<MegaField>(GreatField).needCollect, player.Holds(Sid.Gems)));
             }
         );
+
+    [Fact]
+    public Task Its_speed_up_costs_a_gem_for_each_whole_hour_and_one_more() =>
+        Play.From(
+            Estate,
+            player =>
+            {
+                var field = player.UnitOf<MegaField>(GreatField);
+                Assert.Equal([1, 2, 2, 3, 13], new[] { 3599, 3600, 7199, 7200, 12 * 3600 }.Select(field.SpeedUpPrice));
+            }
+        );
 }
