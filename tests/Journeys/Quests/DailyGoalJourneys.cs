@@ -79,7 +79,14 @@ public sealed class DailyGoalJourneys
                 Assert.Equal(1, DailyQuestManager.instance.GetQuestProgress(first));
 
                 Report(1, count: 99);
-                player.Click(Target.Of<DailySender>()).Expect("The King's Errands").Wait(1).Shot("errands").Click("OK");
+                player.Click(Target.Of<DailySender>()).Expect("The King's Errands");
+                // The day's timer takes a second off at its first step, as each second's tick does.
+                var clock = UnixTime.instance;
+                Assert.Equal(
+                    TimeConverter.timeToString(clock.GetTommorowTime() - clock.serverTime - 1),
+                    WindowManager.instance.dailyQuestWindow.time.Text
+                );
+                player.Wait(1).Shot("errands").Click("OK");
                 foreach (var crowns in (int[])[2, 5, 10])
                 {
                     var stage = DailyQuestManager.instance.Stage;

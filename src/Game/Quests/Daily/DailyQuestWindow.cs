@@ -17,7 +17,7 @@ public sealed partial class DailyQuestWindow : Window
     private Node[] stageArrows = [];
     private GridLayout missionGrid = null!;
     private TableLayout rewardGrid = null!;
-    private Label time = null!;
+    public Label time = null!;
     private Node full = null!;
     private Node empty = null!;
     private Widget back = null!;
@@ -64,12 +64,15 @@ public sealed partial class DailyQuestWindow : Window
     /// <summary>The king cannot stand here and in his shop at once.</summary>
     protected override void OnLateFrame() => Node.Children[0].SetActive(!Scene.Find<UniqueShopWindow>());
 
-    /// <summary>The time left in the day, and at midnight that of the next.</summary>
+    /// <summary>
+    /// The time left in the day, a second less from its first step as each second's tick takes one off, and at
+    /// midnight that of the next.
+    /// </summary>
     private Routine CountToMidnight()
     {
         while (true)
             yield return Wait.For(
-                Countdown.Until(
+                Countdown.Steps(
                     UnixTime.instance.GetTommorowTime(),
                     left => time.Text = TimeConverter.timeToString(left)
                 )
