@@ -27,8 +27,17 @@ public sealed class DailyGoalJourneys
                 .With(draft => draft.User["calendarGifts"] = Json.Parse("{\"2\":[]}")),
             player =>
             {
-                player.Click("CalendarButton").Wait(1).Shot("calendar").Click("OK").Click("PreviousPage");
                 var lastMonth = UnixTime.instance.DateTimeFromUnixTime().AddMonths(-1);
+                string MonthName(DateTime month) =>
+                    $"Month:{App.staticJsonData["calendar"][month.Month]["title"].Text}";
+                player
+                    .Click("CalendarButton")
+                    .Expect(MonthName(lastMonth.AddMonths(1)))
+                    .Wait(1)
+                    .Shot("calendar")
+                    .Click("OK")
+                    .Click("PreviousPage")
+                    .Expect(MonthName(lastMonth));
                 var days = DateTime.DaysInMonth(lastMonth.Year, lastMonth.Month);
                 for (var day = 1; day <= days; day++)
                     player.Click(Target.Text("1").In(Scene.FindAll<CalendarItem>().First(cell => cell._itemId == day)));

@@ -77,7 +77,7 @@ public sealed class CalendarWindowView : Window
     /// <param name="monthsAhead">-1 for last month, 0 for this one, 1 for the next.</param>
     public void SetCalendarMonth(string title, List<int> alreadyAquired, int todayId, int dayCount, int monthsAhead)
     {
-        _monthName.Text = $"{Lang.localeDictionary[Texts.CalendarMonth]}: {title}";
+        _monthName.Text = $"{Lang.localeDictionary[Texts.CalendarMonth]}:{title}";
         _months.Show(monthsAhead + 1, 3);
         foreach (var (index, cell) in _children.Index())
         {
