@@ -144,7 +144,7 @@ public sealed partial class EventSystemManager
 
         var stock = Stock.instance;
         if (UserController.instance.isTreasureIsland == 1 && !reward.Keys.All(stock.IsCurrency))
-            StockWarning.CreateHoldWindow(() => FlyReward(reward));
+            ActionsStock.instance.CreateHoldWindow(() => FlyReward(reward));
         else
             FlyReward(reward);
     }

@@ -51,6 +51,9 @@ public sealed partial class SalesManager : Component, ILevelListener
 
     public static SalesManager instance => Scene.SingleOrCreate<SalesManager>();
 
+    /// <summary>The warning that goods bought on a treasure island went home.</summary>
+    public ActionsStock actionStock => ActionsStock.instance;
+
     /// <summary>The archive of a table.</summary>
     public Dictionary<string, SalesItem> Archive(string table) =>
         table switch

@@ -54,6 +54,23 @@ public class OfferRuleJourneys
         );
 
     [Fact]
+    public Task A_warning_shown_over_a_waiting_one_runs_only_the_later_callback_once_closed() =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                player.Until(() => Offers.loaded);
+                var ran = new List<string>();
+                Offers.actionStock.CreateHoldWindow(() => ran.Add("first"));
+                Offers.actionStock.CreateHoldWindow(() => ran.Add("second"));
+                player.Expect(Target.Of<HoldWindow>()).Click("OK").Wait(1);
+                Assert.Equal(["second"], ran);
+                Assert.Null(Offers.actionStock.callback);
+                Assert.Equal("139", Offers.actionStock.stockImage);
+            }
+        );
+
+    [Fact]
     public Task An_entry_that_lacks_a_field_is_left_out_and_the_others_stay_on_sale() =>
         Play.From(
             Farm,

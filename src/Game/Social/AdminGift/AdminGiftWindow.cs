@@ -52,7 +52,7 @@ public sealed class AdminGiftWindow : Window
     {
         CloseWindow();
         if (CheckWarningWindow())
-            StockWarning.CreateHoldWindow(StockWarningCallback);
+            ActionsStock.instance.CreateHoldWindow(StockWarningCallback);
         else
             StockWarningCallback();
     }

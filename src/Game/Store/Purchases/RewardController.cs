@@ -23,9 +23,9 @@ public sealed class RewardController
     {
         var reward = RewardModel.GetRewardDic(path, bonusData);
         foreach (var (sid, count) in reward)
-            Stock.instance.Add(sid, count, putToGlobalStock: StockWarning.GoesHome(sid));
-        if (reward.Keys.Any(StockWarning.GoesHome))
-            StockWarning.CreateHoldWindow();
+            Stock.instance.Add(sid, count, putToGlobalStock: ActionsStock.GoesHome(sid));
+        if (reward.Keys.Any(ActionsStock.GoesHome))
+            SalesManager.instance.actionStock.CreateHoldWindow();
         IapRewardViewBridge.AfterRewardComplete(reward);
     }
 

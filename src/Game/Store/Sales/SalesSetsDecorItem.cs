@@ -48,14 +48,14 @@ public sealed class SalesSetsDecorItem : Component
             return;
         }
         stock.Take(Sid.Gems, buyPrice);
-        stock.Add(sid, 1, putToGlobalStock: StockWarning.GoesHome(sid));
+        stock.Add(sid, 1, putToGlobalStock: ActionsStock.GoesHome(sid));
         StatisticsCollector.instance.AddToStat(StatisticType.Object, buyPrice, [$"{sid}", "buy", "5"]);
         SalesManager.instance.BuySale(setId);
         window.Require<Window>().CloseWindow();
         UserController.instance.SaveUserData();
         var bought = SidMap.Of(sid, 1);
-        if (StockWarning.GoesHome(sid))
-            StockWarning.CreateHoldWindow(() => SalesSetsItem.WarningStockWindow(bought));
+        if (ActionsStock.GoesHome(sid))
+            SalesManager.instance.actionStock.CreateHoldWindow(() => SalesSetsItem.WarningStockWindow(bought));
         else
             SalesSetsItem.WarningStockWindow(bought);
     }

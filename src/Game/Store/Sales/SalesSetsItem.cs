@@ -64,19 +64,19 @@ public sealed class SalesSetsItem : Component
         }
         stock.Take(Sid.Gems, buyPrice);
         foreach (var (sid, count) in sidsCounts)
-            stock.Add(sid, count, putToGlobalStock: StockWarning.GoesHome(sid));
+            stock.Add(sid, count, putToGlobalStock: ActionsStock.GoesHome(sid));
         StatisticsCollector.instance.AddToStat(StatisticType.Object, buyPrice, [$"{actionId}_{id}", "buy", "5"]);
         var bought = sidsCounts;
         SalesManager.instance.BuyBulk(actionId);
         window.Require<Window>().CloseWindow();
         UserController.instance.SaveUserData();
         if (CheckWarningWindow())
-            StockWarning.CreateHoldWindow(() => WarningStockWindow(bought));
+            SalesManager.instance.actionStock.CreateHoldWindow(() => WarningStockWindow(bought));
         else
             WarningStockWindow(bought);
     }
 
-    public bool CheckWarningWindow() => sidsCounts.Keys.Any(StockWarning.GoesHome);
+    public bool CheckWarningWindow() => sidsCounts.Keys.Any(ActionsStock.GoesHome);
 
     /// <summary>A few icons for each material, the more the larger its count.</summary>
     public static void WarningStockWindow(SidMap bought)
