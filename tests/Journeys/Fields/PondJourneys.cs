@@ -20,7 +20,14 @@ public class PondJourneys
                 player.DragBy(Player.SeedOf("Water Lily"), 0, 80);
                 Assert.False(player.UnitOf<NectarPond>(Pond).cantClick);
 
-                player.MoveTo(Player.SeedOf("Water Lily")).Press().MoveBy(20, -50).Shot("dragging");
+                // The tip over a pond's seed tells the pieces that it yields as a bare number.
+                player
+                    .MoveTo(Player.SeedOf("Water Lily"))
+                    .Press()
+                    .MoveBy(20, -50)
+                    .Shot("dragging")
+                    .Expect(Target.Text("2"))
+                    .ExpectNo(Target.Text("+2"));
                 player.MoveTo(Target.Named("DropArea")).Release().Shot("growing", settle: 2);
                 Assert.Equal(coins - 5, player.Holds(Sid.Coins));
 

@@ -51,7 +51,7 @@ public sealed class SeedTip : Component
         foreach (var (sid, count) in seed.Price)
             AddAmount(sid, NeedText.Count(Stock.instance.GetMaterialCount(sid), count));
         if (withYield && seed.Outs.First() is var (product, pieces))
-            AddAmount(product, $"+{pieces}");
+            AddAmount(product, $"{pieces}");
     }
 
     public void Fit(float rowHeight, float priceDrop)
