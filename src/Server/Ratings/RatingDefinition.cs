@@ -5,11 +5,26 @@ namespace Cloudacre.Server;
 /// running season, how many places a room rewards and how many tiers its rooms come in.
 /// </summary>
 /// <remarks>
+/// Each exchange turns one piece of a material into points, as many as its row gives; the points are pieces of the
+/// score material.
 /// The content dates it by days of the season; a room belongs to the rating's run that began at <see cref="Begins"/>,
 /// so each season's run fills rooms of its own.
 /// </remarks>
-public sealed record RatingDefinition(int Id, long Begins, long Ends, int Places, int Tiers, int Level, int Balance)
+public sealed record RatingDefinition(
+    int Id,
+    long Begins,
+    long Ends,
+    int Places,
+    int Tiers,
+    int Level,
+    int Balance,
+    int Score,
+    IReadOnlyList<RatingDefinition.Exchange> Exchanges
+)
 {
+    /// <summary>One piece of <paramref name="From"/> becomes <paramref name="Points"/> points.</summary>
+    public sealed record Exchange(string From, int Points);
+
     public const string Section = "gameRating";
 
     /// <summary>How many runs of a rating its number tells apart, as the game numbers each run.</summary>
@@ -49,11 +64,29 @@ public sealed record RatingDefinition(int Id, long Begins, long Ends, int Places
                     rewards.Count,
                     tiers,
                     GameData.Int(entry["level"]),
-                    GameData.Int(entry["balanceCriteria"]?["material"])
+                    GameData.Int(entry["balanceCriteria"]?["material"]),
+                    GameData.Int(entry["scoreMaterial"]),
+                    ExchangesOf(entry["exchangeMaterials"])
                 )
             );
         }
         return ratings;
+    }
+
+    // The rows in order, up to the first that does not read as a material and a positive number of points.
+    private static List<Exchange> ExchangesOf(JsonNode? node)
+    {
+        List<Exchange> rows = [];
+        var (from, to) = (node?["from"] as JsonArray ?? [], node?["to"] as JsonArray ?? []);
+        for (var i = 0; i < from.Count; i++)
+        {
+            var material = (from[i] as JsonObject)?.FirstOrDefault().Key;
+            var points = i < to.Count && to[i] is JsonObject row && row.Count > 0 ? GameData.Int(row.First().Value) : 0;
+            if (material is null || !int.TryParse(material, out _) || points < 1)
+                break;
+            rows.Add(new(material, points));
+        }
+        return rows;
     }
 
     private static long Time(JsonNode? node) =>

@@ -11,7 +11,8 @@ namespace Cloudacre.Server;
 /// A player is its Flock account, which the server takes from the signing device, never from "fk". Points that come
 /// before the player has a seat are kept for the seat; points that come before a login are kept by the device until its
 /// player logs in and asks for a seat. A point that comes while the rating does not run is refused, so that none is
-/// lost without a word, and the signed counter keeps a report from counting twice.
+/// lost without a word, and the signed counter keeps a report from counting twice. The points of a report are paid for
+/// by the exchange: the pieces that make them leave the device's stored stock, or the report is refused whole.
 /// </remarks>
 public sealed class RatingRooms(Backend backend) : RatingActions
 {
@@ -128,7 +129,10 @@ public sealed class RatingRooms(Backend backend) : RatingActions
         );
     }
 
-    /// <summary>Adds the points that the player has just scored to its seat, or keeps them for the seat it will have.</summary>
+    /// <summary>
+    /// Adds the points that the player has just scored to its seat, or keeps them for the seat it will have, once the
+    /// pieces that they are exchanged from have left the stored stock.
+    /// </summary>
     private Task<JsonObject> Kick(GameRequest request)
     {
         var rating = RatingOf(request);
@@ -142,10 +146,37 @@ public sealed class RatingRooms(Backend backend) : RatingActions
             request,
             session =>
             {
+                var stocks = new Stocks(session);
+                var taken =
+                    Exchanged(rating, count, sid => stocks.Held(device, sid))
+                    ?? throw Refusal.Conflict("The stored stock does not hold what these points are exchanged from.");
+                List<(string, int)> changes = [.. taken.Select(each => (each.Key, -each.Value))];
+                if (rating.Score > 0)
+                    changes.Add(($"{rating.Score}", count));
+                stocks.Change(device, changes);
                 AddPoints(session, rating, PlayerOf(session, device) ?? HeldPrefix + device, count);
                 return new JsonObject();
             }
         );
+    }
+
+    /// <summary>
+    /// The pieces of each material that make up these points, the richest exchanges first and each as far as the stock
+    /// holds it, or nothing when the stock cannot make them up exactly.
+    /// </summary>
+    public static Dictionary<string, int>? Exchanged(RatingDefinition rating, int points, Func<string, int> held)
+    {
+        Dictionary<string, int> taken = [];
+        var left = points;
+        foreach (var row in rating.Exchanges.OrderByDescending(row => row.Points))
+        {
+            var pieces = Math.Min(left / row.Points, held(row.From) - taken.GetValueOrDefault(row.From));
+            if (pieces <= 0)
+                continue;
+            taken[row.From] = taken.GetValueOrDefault(row.From) + pieces;
+            left -= pieces * row.Points;
+        }
+        return left == 0 ? taken : null;
     }
 
     /// <summary>The board of the player's own room: each player's name, picture link in base64 and points.</summary>

@@ -11,19 +11,28 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
 
     public sealed class OnPostgres() : RatingRoomsTests(onPostgres: true);
 
-    // Rooms of five places and two tiers; the rating runs from the season's second day to its twentieth.
+    // Rooms of five places and two tiers; the rating runs from the season's second day to its twentieth. A log is worth
+    // a point and a mushroom four.
     private const string GameData = """
         {"storage":{},
          "gameRating":{"7":{"level":5,"scoreMaterial":"900","balanceCriteria":{"material":"3"},
            "androidTime":{"begin":"0","end":"0"},"seasonDays":{"androidTime.begin":1,"androidTime.end":20},
            "reward":[[{"treasure":"a1"},{"treasure":"b1"}],[{"treasure":"a2"},{"treasure":"b2"}],
                      [{"treasure":"a3"},{"treasure":"b3"}],[{"treasure":"a4"},{"treasure":"b4"}],
-                     [{"treasure":"a5"},{"treasure":"b5"}]]}}}
+                     [{"treasure":"a5"},{"treasure":"b5"}]],
+           "exchangeMaterials":{"from":[{"4001":1},{"4007":1}],"to":[{"900":1},{"900":4}]}}}}
         """;
 
     // The next season, so that the server's clock only ever moves on.
     private long SeasonStart { get; } =
         Season.StartAt(DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds()) + 28 * 86400;
+
+    // A save that holds five logs and a mushroom to exchange.
+    private const string Goods = "\"5\":2,\"4001\":5,\"4007\":1";
+
+    private static string WithGoods(string name = "Ann") => FullSave.Replace("Ann", name).Replace("\"5\":2", Goods);
+
+    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
 
     private void At(double day) => Clock.Now = DateTimeOffset.FromUnixTimeSeconds(SeasonStart + (long)(day * 86400));
 
@@ -62,7 +71,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
     {
         await Begin();
         await GiveKey("ann");
-        await Push(FullSave, "ann");
+        await Push(WithGoods(), "ann");
         Assert.Equal(HttpStatusCode.OK, await Kick("ann", 5));
         var login = await Ask(
             "flock/login",
@@ -73,6 +82,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
         );
         var annsAccount = (string)login["account"]!["id"]!;
         var bob = await Join("bob", "Bob");
+        await Push(WithGoods("Bob"), "bob");
 
         AssertJson("""{"roomID":""}""", await WithoutTime(FindRoom("ann")));
         var seat = (await Begin("ann"))["result"]!;
@@ -131,6 +141,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
     {
         await Begin();
         await Join("ann", "Ann");
+        await Push(WithGoods(), "ann");
         await GiveKey("bob");
         await Push(FullSave, "bob");
         var room = (string)(await Begin("ann"))["result"]!["roomID"]!;
@@ -151,6 +162,36 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal(HttpStatusCode.Conflict, await Status("bob", "rating/begin", ("fk", ""), ("ratingID", "7")));
         Assert.Equal(0, (await Board("ann", room)).Values.Single(each => each.Name == "Ann").Points);
         Assert.Equal(room, (string?)(await FindRoom("ann"))["data"]!["roomID"]);
+    }
+
+    [Fact]
+    public async Task Points_are_paid_for_by_the_goods_of_the_stored_stock_and_an_inflated_report_is_refused_whole()
+    {
+        await Begin();
+        await Join("ann", "Ann");
+        await Push(WithGoods(), "ann");
+        var room = (string)(await Begin("ann"))["result"]!["roomID"]!;
+
+        // Nine points are the mushroom and all five logs: one more than the stock holds is refused.
+        foreach (var inflated in new[] { 10, RatingRooms.MostPoints })
+            Assert.Equal(HttpStatusCode.Conflict, await Kick("ann", inflated));
+        AssertJson("""{"3":100,"5":2,"4001":5,"4007":1}""", await StockOf("ann"));
+        Assert.Equal(0, (await Board("ann", room)).Values.Single(each => each.Name == "Ann").Points);
+
+        // The game's own reports: a mushroom, then a log at a time, each taking its piece and adding the points.
+        Assert.Equal(HttpStatusCode.OK, await Kick("ann", 4));
+        Assert.Equal(HttpStatusCode.OK, await Kick("ann", 1));
+        AssertJson("""{"3":100,"5":2,"4001":4,"4007":0,"900":5}""", await StockOf("ann"));
+        Assert.Equal(HttpStatusCode.Conflict, await Kick("ann", 5));
+        Assert.Equal(HttpStatusCode.OK, await Kick("ann", 4));
+        Assert.Equal(HttpStatusCode.Conflict, await Kick("ann", 1));
+        AssertJson("""{"3":100,"5":2,"4001":0,"4007":0,"900":9}""", await StockOf("ann"));
+        Assert.Equal(9, (await Board("ann", room)).Values.Single(each => each.Name == "Ann").Points);
+
+        // Another device's stock pays nothing for this one: a device without goods scores nothing before a login.
+        await GiveKey("cy");
+        await Push(FullSave, "cy");
+        Assert.Equal(HttpStatusCode.Conflict, await Kick("cy", 1));
     }
 
     [Fact]

@@ -42,14 +42,26 @@ public sealed class PointsItem : Component
     }
 
     /// <summary>One piece of the material for the row's points, which the stock reports to the rating.</summary>
+    /// <remarks>
+    /// The server takes the piece from the stock that it holds for the points, so the stock goes up as it is before
+    /// the piece leaves here.
+    /// </remarks>
     public void AddButton()
+    {
+        if (Stock.instance.GetMaterialCount(sid) < 1)
+            return;
+        SocialNetworking.instance.UpdateStockWebRequest(_ => Exchange(), null);
+    }
+
+    private void Exchange()
     {
         if (Stock.instance.GetMaterialCount(sid) >= 1)
         {
             Stock.instance.Take(sid, 1);
             Stock.instance.Add(gameRatingData.RatingMaterialSid, count);
         }
-        Buttons();
+        if (!Node.IsDoomed)
+            Buttons();
     }
 
     /// <summary>Leads the player to where the material comes from.</summary>
