@@ -256,6 +256,36 @@ public sealed class CheckTests
         );
     }
 
+    // Twenty-eight levels of 1000 points each: every later level earns 5000 coins, the top one is never left.
+    [Theory]
+    [InlineData(250, 125, null)]
+    [InlineData(249, 125, "leaving level 26 pays 249 coins, less than 1/20 of the 5000")]
+    [InlineData(250, 124, "quest 3001 of level 27 pays 124 coins, less than 1/40 of the 5000")]
+    public void A_later_level_and_its_quests_pay_a_share_of_what_the_level_earns(
+        int levelUp,
+        int quest,
+        string? expected
+    )
+    {
+        var levels = Enumerable
+            .Range(0, 29)
+            .Select(level => $"{{ experience: {level * 1000}, bonus: {{ {(level < 28 ? $"3: {levelUp}" : "")} }} }}");
+        using var shop = new Workshop()
+            .With("content/a/x.yaml", Faultless.Replace("[{}, {}, {}, {}, {}, {}]", $"[{string.Join(", ", levels)}]"))
+            .With(
+                "content/b/x.yaml",
+                "storage: { 3: { type: Material, title: Coin } }\n"
+                    + $"quests: {{ 3001: {{ parent: '0', level: 27, reward: {{ 3: {quest} }}, missions: {{}} }} }}"
+            );
+
+        var mistakes = shop.Build().Where(message => message.Contains("that the level earns"));
+
+        if (expected is null)
+            Assert.Empty(mistakes);
+        else
+            Assert.Contains(mistakes, mistake => mistake.Contains(expected));
+    }
+
     [Theory]
     [InlineData("ru", "'Осталось [%d день|%d дня|%d дней]'", null)]
     [InlineData("de", "'Noch %d Tage'", null)]
