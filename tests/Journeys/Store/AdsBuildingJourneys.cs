@@ -47,6 +47,10 @@ public class AdsBuildingJourneys
                 }
                 Assert.False(Signals, "The day's films are used up.");
                 player.Click(Units.Of(Building)).Expect("Well, well, what have we here?").Shot("used-up").Click("OK");
+                // Reloaded on the same day, the used-up building answers a click with nothing.
+                player.Quit().Start().Wait(2);
+                player.Click(Units.Of(Building)).Wait(1);
+                Assert.False(WindowManager.AnyOpen);
 
                 var midnight = House.upgrade;
                 player.Skip(seconds: midnight - Countdown.Now + 5).Wait(2);

@@ -35,7 +35,13 @@ public class ChestChainJourneys
                     player.Skip(hours: hours).Until(() => Window.IsOpen, what: $"chest {chest} opening its window");
                     Assert.True(Icon.shine.IsActive);
                     if (chest == 1)
-                        player.Shot("ready").Click("OnHelpButtonClick").Shot("help").Click("OK").Wait(1);
+                    {
+                        player.Shot("ready").Click("OnHelpButtonClick").Shot("help");
+                        var help = WindowManager.instance.simpleWindow;
+                        var description = Lang.localeDictionary[MBoxManager.instance.BonusData.TextOr("description")];
+                        Assert.Equal(("", description), (help.titleLabel.Text, help.messageLabel.Text));
+                        player.Click("OK").Wait(1);
+                    }
                     var pays = MBoxManager.instance.ChestReward(chest);
                     var before = pays.Keys.ToDictionary(sid => sid, sid => player.Holds(sid));
                     player.Click(Window.chestItems[chest].getRewardButton).Wait(1);

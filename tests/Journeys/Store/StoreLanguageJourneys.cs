@@ -29,6 +29,14 @@ public sealed class StoreLanguageJourneys
                 Look("picture-house");
                 Scene.FindAll<AdsBuilding>().Single().unitLevel = 99;
                 player.Click(Units.Of("Picture House"));
+                if (language == "ru")
+                {
+                    var message = WindowManager.instance.simpleWindow;
+                    Assert.Equal(
+                        ("Так так, что тут у нас", "Похоже ты смотрел слишком много видосиков"),
+                        (message.titleLabel.Text, message.messageLabel.Text)
+                    );
+                }
                 Look("used-up");
                 player.Click(Target.Of<SaleScrollItem>(icon => icon.sid == "5305"));
                 player.Wait(1).Shot($"{language}-cross-promotion").ExpectLegible();

@@ -188,7 +188,8 @@ public sealed class AdsBuilding : Unit
         if (!LoadTreasures())
             return;
         maxLevel = treasures.Count;
-        canWatch = !App.instance.isFriendWorld;
+        // A day whose films were used up before the reload stays shut, without a word, until its midnight.
+        canWatch = !App.instance.isFriendWorld && !IsUsedUp;
         UpdateElements();
         StartResetAtMidnight();
     }

@@ -126,7 +126,7 @@ public sealed class ChestBonusWindow : Window
     public void OnHelpButtonClick()
     {
         PlayClickSound();
-        SimpleWindow.Show(Texts.ChestChainTitle, _bonusData.TextOr("description"), $"{HelpPicture}");
+        SimpleWindow.Show("", _bonusData.TextOr("description"), $"{HelpPicture}");
     }
 
     public override void CloseWindow()
