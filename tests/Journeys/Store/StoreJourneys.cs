@@ -87,13 +87,12 @@ public class StoreJourneys
             player =>
             {
                 Prefs.SetInt(SalesColumn.BonusLevelTimeKey, Countdown.Now);
-                player
-                    .Click("Coins")
-                    .Shot("bonus", settle: 1)
-                    .Click(Pack("223"))
-                    .MoveTo("Pay")
-                    .Press()
-                    .Game.Input.Release();
+                player.Click("Coins").Shot("bonus", settle: 1);
+                // Amounts keep the bank's number form, leading blank and all.
+                var shown = Scene.FindAll<Label>().Select(label => label.Text).ToList();
+                Assert.Contains(" 1 500", shown);
+                Assert.Contains("+  300", shown);
+                player.Click(Pack("223")).MoveTo("Pay").Press().Game.Input.Release();
                 player.Wait(0.1);
                 Assert.Equal(0, player.Holds(Sid.Coins));
                 player.Kill().Start().Wait(4).Restart().Wait(4);

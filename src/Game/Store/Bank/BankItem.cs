@@ -29,10 +29,7 @@ public sealed class BankItem : BankPack
 
     protected override void ShowAmount()
     {
-        (countLabel.Text, extraCountLabel.Text) = (
-            GetFormattedString(count).Trim(),
-            "+" + GetFormattedString(extraCount).Trim()
-        );
+        (countLabel.Text, extraCountLabel.Text) = (GetFormattedString(count), "+" + GetFormattedString(extraCount));
         extraCountLabel.Shown(bonusLevelNow);
         discount.SetActive(bonusLevelNow);
         bestDeal.SetActive(!bonusLevelNow && id.StartsWith("100_"));
