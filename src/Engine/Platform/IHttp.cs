@@ -8,12 +8,4 @@ public interface IHttp
     /// caller may reuse the memory of the body.
     /// </summary>
     void Send(HttpCall call, Action<HttpAnswer> done);
-
-    /// <summary>Sends a request and holds the calling thread up until it has ended.</summary>
-    HttpAnswer SendAndWait(HttpCall call)
-    {
-        var answer = new TaskCompletionSource<HttpAnswer>();
-        Send(call, answer.SetResult);
-        return answer.Task.Result;
-    }
 }

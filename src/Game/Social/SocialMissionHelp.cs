@@ -27,8 +27,10 @@ public static class SocialMissionHelp
             mission =>
             {
                 mission.CloseQuests();
-                if (Offline.Online())
-                    WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, true);
+                Offline.WhenOnline(
+                    WindowManager.instance.loginNoticeWindow,
+                    () => WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, true)
+                );
                 return true;
             }
         );

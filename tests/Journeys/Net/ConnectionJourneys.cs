@@ -104,4 +104,21 @@ public class ConnectionJourneys
                 Assert.DoesNotContain(player.Logged, entry => entry.Text.Contains(player.Device.Id));
             }
         );
+
+    [Fact]
+    public Task On_a_slow_line_a_press_waits_for_the_server_while_the_game_runs_and_a_second_press_adds_nothing() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                WindowManager.instance.rateWindow.Activate().Initialization(needParticles: false, needCheckBox: false);
+                player.Network.IsStalled = true;
+                player.Click("Rate the game").Click("Rate the game").Wait(1);
+                Assert.Empty(player.OpenedLinks);
+
+                player.Network.IsStalled = false;
+                player.Wait(1).ExpectNo(Target.Of<RateWindow>());
+                Assert.Equal([SocialNetworking.PLAY_MARKET], player.OpenedLinks);
+            }
+        );
 }

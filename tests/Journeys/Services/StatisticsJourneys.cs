@@ -9,15 +9,13 @@ public sealed class StatisticsJourneys
             player =>
             {
                 Buy(gems: 50);
-                player.Network.IsStalled = true;
-                StatisticsCollector.instance.TrySentDataWebRequest();
-                (player.Network.IsStalled, player.Network.IsOffline) = (false, true);
+                UploadOnceTheServerAnswers(player).Network.IsOffline = true;
                 player.Wait(2).Network.IsOffline = false;
                 Assert.Empty(Uploaded(player));
 
                 // What is counted while the requests are under way waits for the next upload.
-                player.Network.IsStalled = true;
-                StatisticsCollector.instance.TrySentDataWebRequest();
+                UploadOnceTheServerAnswers(player).Network.IsStalled = true;
+                player.Step();
                 Buy(gems: 7);
                 player.Network.IsStalled = false;
                 player.Wait(2).Restart().Wait(5).Restart().Wait(5);
@@ -87,6 +85,14 @@ public sealed class StatisticsJourneys
 
     private static void Buy(int gems) =>
         Stock.instance.IsEnoughBuyValute(gems, Sid.Gems, StatisticType.Object, "buy", "123");
+
+    /// <summary>Starts an upload and lets the server answer that it is there; the upload's own requests go next frame.</summary>
+    private static Player UploadOnceTheServerAnswers(Player player)
+    {
+        StatisticsCollector.instance.TrySentDataWebRequest();
+        player.Step();
+        return player;
+    }
 
     private static IEnumerable<string> Uploaded(Player player) =>
         player

@@ -31,8 +31,6 @@ public sealed class Errands : IHttp
         waiting.Enqueue(async () => done(await Fetch(call)));
     }
 
-    public HttpAnswer SendAndWait(HttpCall call) => Task.Run(() => Fetch(call)).GetAwaiter().GetResult();
-
     internal void Add(Action work) =>
         waiting.Enqueue(() =>
         {

@@ -64,14 +64,7 @@ public sealed partial class LevelUpWindow : Window
 
     public void OnShareBttnCkick()
     {
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (SocialNetworking.instance.IsLoggedToFB())
-            Share();
-        else
-            WindowManager
-                .instance.loginNoticeWindow.Activate()
-                .Initialization(needCheckBox: false, needParticles: false);
+        LoginNoticeWindow.LoggedInOrAsk(this, Share);
     }
 
     public void ShowTipIfPressed(Node item, string sid)

@@ -40,12 +40,11 @@ public sealed partial class SettingsWindow
 
     public void SendReportWebRequest()
     {
-        if (!NetworkManager.checkInternetQuick())
-        {
-            NoInternetWindow.Open();
-            return;
-        }
+        NetworkManager.checkInternetQuick(this, SendReportOnline, NoInternetWindow.Open);
+    }
 
+    private void SendReportOnline()
+    {
         var request = new RequestFields("user", "report", SocialNetworking.instance.uId)
         {
             ["aka"] = SocialNetworking.instance.GetAka(),

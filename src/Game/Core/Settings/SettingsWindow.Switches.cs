@@ -52,14 +52,17 @@ public sealed partial class SettingsWindow
             SocialFriendsManager.instance.Disconnect();
             SocialNetworking.instance.platformId = "";
         }
-        else if (NetworkManager.checkInternetQuick())
-        {
-            SocialFriendsManager.instance.ConnectToFB();
-            Reports.Action("social", "login", $"{Sid.SocialLogin}");
-        }
         else
         {
-            NoInternetWindow.Open();
+            NetworkManager.checkInternetQuick(
+                this,
+                () =>
+                {
+                    SocialFriendsManager.instance.ConnectToFB();
+                    Reports.Action("social", "login", $"{Sid.SocialLogin}");
+                },
+                NoInternetWindow.Open
+            );
         }
     }
 
@@ -70,14 +73,17 @@ public sealed partial class SettingsWindow
         {
             SocialNetworking.instance.DisconnectFromGameAccount();
         }
-        else if (NetworkManager.checkInternetQuick())
-        {
-            GameAccount.SignIn();
-        }
         else
         {
-            GameAccount.Remembered = GameAccount.State.SignedOut;
-            NoInternetWindow.Open();
+            NetworkManager.checkInternetQuick(
+                this,
+                GameAccount.SignIn,
+                () =>
+                {
+                    GameAccount.Remembered = GameAccount.State.SignedOut;
+                    NoInternetWindow.Open();
+                }
+            );
         }
     }
 

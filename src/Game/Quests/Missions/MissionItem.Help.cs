@@ -57,8 +57,10 @@ public partial class MissionItem
 
     public static void OfferLogin()
     {
-        if (Offline.Online())
-            Windows.loginNoticeWindow.Activate().Initialization(false, true);
+        Offline.WhenOnline(
+            Windows.loginNoticeWindow,
+            () => Windows.loginNoticeWindow.Activate().Initialization(false, true)
+        );
     }
 
     public virtual void Help() => MissionHelp.Give(Helped);

@@ -11,8 +11,10 @@ public static class RateMissionHelp
             mission =>
             {
                 mission.CloseQuests();
-                if (Offline.Online())
-                    WindowManager.instance.rateWindow.Activate().Initialization(true, false);
+                Offline.WhenOnline(
+                    WindowManager.instance.rateWindow,
+                    () => WindowManager.instance.rateWindow.Activate().Initialization(true, false)
+                );
                 return true;
             }
         );

@@ -47,7 +47,11 @@ public sealed class RateWindow : Window
 
     public void RateNow()
     {
-        var online = NetworkManager.checkInternetQuick();
+        NetworkManager.checkInternetQuick(this, RateChecked);
+    }
+
+    private void RateChecked(bool online)
+    {
         if (online)
         {
             Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);

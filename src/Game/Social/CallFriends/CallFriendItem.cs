@@ -57,13 +57,16 @@ public sealed class CallFriendItem : Component
     public void CallFriend()
     {
         SoundManager.Play(Sounds.Click);
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.social?.SocialAppRequest(
-                fbRequestMessage,
-                [socialId],
-                maxRecipients: 1,
-                data: "",
-                title: fbRequestTitle
-            );
+        LoginNoticeWindow.LoggedInOrAsk(
+            this,
+            () =>
+                SocialFriendsManager.instance.social?.SocialAppRequest(
+                    fbRequestMessage,
+                    [socialId],
+                    maxRecipients: 1,
+                    data: "",
+                    title: fbRequestTitle
+                )
+        );
     }
 }

@@ -130,15 +130,18 @@ public sealed class CallFriendsWindow : Window
     public void CallAllFriends()
     {
         SoundManager.Play(Sounds.Click);
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.social?.SocialAppRequest(
-                fbRequestMessage,
-                null,
-                ["app_users"],
-                maxRecipients: MostCalledAtOnce,
-                data: "",
-                title: fbRequestTitle
-            );
+        LoginNoticeWindow.LoggedInOrAsk(
+            this,
+            () =>
+                SocialFriendsManager.instance.social?.SocialAppRequest(
+                    fbRequestMessage,
+                    null,
+                    ["app_users"],
+                    maxRecipients: MostCalledAtOnce,
+                    data: "",
+                    title: fbRequestTitle
+                )
+        );
     }
 
     protected override void PopOut() => Forget();

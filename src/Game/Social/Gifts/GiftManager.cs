@@ -171,8 +171,11 @@ public sealed class GiftManager : Component
     /// </summary>
     public static void OpenFromHud()
     {
-        if (!LoginNoticeWindow.LoggedInOrAsk())
-            return;
+        LoginNoticeWindow.LoggedInOrAsk(WindowManager.instance.giftWindow, OpenGifts);
+    }
+
+    private static void OpenGifts()
+    {
         var window = WindowManager.instance.giftWindow.Activate();
         if (instance.LoadGifts().Count > 0)
             window.InitializationGet();

@@ -89,8 +89,7 @@ public sealed class InvitesItem : Component
     public void Add()
     {
         SoundManager.Play(Sounds.Click);
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            Host.Current.SocialNetwork.OpenProfile(id);
+        LoginNoticeWindow.LoggedInOrAsk(this, () => Host.Current.SocialNetwork.OpenProfile(id));
     }
 
     public void OnGoToFriend()

@@ -194,8 +194,8 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         if (searchPersonId == "")
             return;
         SetLook(addSearchedBackground, false);
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            Host.Current.SocialNetwork.OpenProfile(searchPersonId);
+        var sought = searchPersonId;
+        LoginNoticeWindow.LoggedInOrAsk(this, () => Host.Current.SocialNetwork.OpenProfile(sought));
     }
 
     /// <summary>Puts the player's own id on the clipboard, to be given to a friend who searches for it.</summary>
@@ -238,16 +238,19 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     /// <summary>Invites friends who do not play; the window closes whatever the player is asked first.</summary>
     public void OnFreebieInvite()
     {
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.social?.SocialAppRequest(
-                Lang.localeDictionary[Texts.InvitedToPlay],
-                null,
-                ["app_non_users"],
-                maxRecipients: MostInvited,
-                data: "",
-                title: Lang.localeDictionary[Texts.ComePlay]
-            );
-        CloseWindow();
+        LoginNoticeWindow.LoggedInOrAsk(
+            this,
+            () =>
+                SocialFriendsManager.instance.social?.SocialAppRequest(
+                    Lang.localeDictionary[Texts.InvitedToPlay],
+                    null,
+                    ["app_non_users"],
+                    maxRecipients: MostInvited,
+                    data: "",
+                    title: Lang.localeDictionary[Texts.ComePlay]
+                ),
+            CloseWindow
+        );
     }
 
     protected override void PopIn()

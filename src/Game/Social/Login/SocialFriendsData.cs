@@ -68,15 +68,17 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
 
     private void LoginToSocial()
     {
-        if (!NetworkManager.checkInternetQuick())
-        {
-            Log.Error("NEED INTERNET CONNECTION");
-            return;
-        }
-        if (tryingConnect)
-            return;
-        tryingConnect = true;
-        SocialInitialization();
+        NetworkManager.checkInternetQuick(
+            this,
+            () =>
+            {
+                if (tryingConnect)
+                    return;
+                tryingConnect = true;
+                SocialInitialization();
+            },
+            () => Log.Error("NEED INTERNET CONNECTION")
+        );
     }
 
     public void Disconnect()

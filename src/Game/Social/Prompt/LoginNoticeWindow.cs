@@ -33,16 +33,25 @@ public sealed partial class LoginNoticeWindow : Window
     /// Whether the social network can be reached and the player is logged in to it; else shows why not, by the
     /// no-internet window or this prompt, without its box.
     /// </summary>
-    public static bool LoggedInOrAsk()
-    {
-        if (!NetworkManager.checkInternetQuick())
-            NoInternetWindow.Open();
-        else if (!SocialNetworking.instance.IsLoggedToFB())
-            WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
-        else
-            return true;
-        return false;
-    }
+    /// <remarks>
+    /// <paramref name="loggedIn"/> runs once the server has answered, on the game's thread; <paramref name="after"/>
+    /// then runs whichever the answer.
+    /// </remarks>
+    public static void LoggedInOrAsk(object asker, Action loggedIn, Action? after = null) =>
+        NetworkManager.checkInternetQuick(
+            asker,
+            online =>
+            {
+                if (!online)
+                    NoInternetWindow.Open();
+                else if (SocialNetworking.instance.IsLoggedToFB())
+                    loggedIn();
+                else
+                    WindowManager.instance.loginNoticeWindow.Activate().Initialization(false, false);
+                after?.Invoke();
+            },
+            loggedIn.Method
+        );
 
     /// <summary>The timed reminder asks with the box that stops it.</summary>
     public static void Remind() => WindowManager.instance.loginNoticeWindow.Activate().Initialization(true, false);
@@ -67,16 +76,19 @@ public sealed partial class LoginNoticeWindow : Window
 
     private void LoginChecked()
     {
-        if (NetworkManager.checkInternetQuick())
-        {
-            SocialFriendsManager.instance.ConnectToFB();
-            Reports.Action("social", "login", "1997");
-            CloseWindow();
-        }
-        else
-        {
-            CloseWindow();
-            NoInternetWindow.Open();
-        }
+        NetworkManager.checkInternetQuick(
+            this,
+            () =>
+            {
+                SocialFriendsManager.instance.ConnectToFB();
+                Reports.Action("social", "login", "1997");
+                CloseWindow();
+            },
+            () =>
+            {
+                CloseWindow();
+                NoInternetWindow.Open();
+            }
+        );
     }
 }

@@ -148,10 +148,13 @@ public sealed class FriendScrollItem : Component, IWidgetListener
 
     private static void AddFriendOffer()
     {
-        if (LoginNoticeWindow.LoggedInOrAsk())
-            SocialFriendsManager.instance.ShareSelf(
-                Lang.localeDictionary[Texts.LevelUpPost],
-                SocialNetworking.PLAY_MARKET
-            );
+        LoginNoticeWindow.LoggedInOrAsk(
+            SocialFriendsManager.instance,
+            () =>
+                SocialFriendsManager.instance.ShareSelf(
+                    Lang.localeDictionary[Texts.LevelUpPost],
+                    SocialNetworking.PLAY_MARKET
+                )
+        );
     }
 }

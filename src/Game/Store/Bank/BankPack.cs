@@ -65,13 +65,18 @@ public abstract class BankPack : Component
     public void BuyItem()
     {
         SoundManager.Play(Sounds.Click);
-        if (NetworkManager.checkInternetQuick())
-        {
-            iapItem.UpdateAdditionalCurrency(bonusLevelNow);
-            iapItem.BuyIapWithReward();
-            return;
-        }
-        GetInParents<BankPages>()!.CloseWindow();
+        NetworkManager.checkInternetQuick(this, Buy, Unreachable);
+    }
+
+    private void Buy()
+    {
+        iapItem.UpdateAdditionalCurrency(bonusLevelNow);
+        iapItem.BuyIapWithReward();
+    }
+
+    private void Unreachable()
+    {
+        GetInParents<BankPages>()?.CloseWindow();
         WindowManager.instance.noInternetWindow.Activate();
     }
 

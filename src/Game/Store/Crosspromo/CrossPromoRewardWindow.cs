@@ -108,10 +108,19 @@ public sealed class CrossPromoRewardWindow : Window
     private void Go()
     {
         PlayClickSound();
-        if (!NetworkManager.checkInternetQuick())
-            return;
         var reward = rewardAndCount;
-        CrossPromoLinks.AskAndOpen(saleData.TextOr("reference"), $"{reward.Keys.LastOrDefault()}", () => Paid(reward));
+        NetworkManager.checkInternetQuick(
+            this,
+            online =>
+            {
+                if (online)
+                    CrossPromoLinks.AskAndOpen(
+                        saleData.TextOr("reference"),
+                        $"{reward.Keys.LastOrDefault()}",
+                        () => Paid(reward)
+                    );
+            }
+        );
     }
 
     /// <summary>The page is open: the reward is the player's, and the offer is told that it was taken.</summary>

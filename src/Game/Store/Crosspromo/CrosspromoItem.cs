@@ -45,8 +45,14 @@ public sealed class CrosspromoItem : Component
     public void GoToGame()
     {
         SoundManager.Play(Sounds.Click);
-        if (NetworkManager.checkInternetQuick())
-            CrossPromoLinks.AskAndOpen(androidUrl, "");
+        NetworkManager.checkInternetQuick(
+            this,
+            online =>
+            {
+                if (online)
+                    CrossPromoLinks.AskAndOpen(androidUrl, "");
+            }
+        );
     }
 
     protected override void OnEnable()

@@ -29,9 +29,10 @@ public sealed class PromoIAPItem(string promoId, string? price) : IIapItem, IIap
     public void BuyFrom()
     {
         SoundManager.Play(Sounds.Click);
-        if (NetworkManager.checkInternetQuick())
-            BuyIapWithReward();
-        else
-            WindowManager.instance.noInternetWindow.Activate();
+        NetworkManager.checkInternetQuick(
+            this,
+            BuyIapWithReward,
+            () => WindowManager.instance.noInternetWindow.Activate()
+        );
     }
 }

@@ -101,10 +101,13 @@ public sealed class TimeTraveler : Component
 
     private void UnbanUserWebRequest()
     {
-        if (NetworkManager.checkInternetQuick())
-            new RequestFields("user", "unban", UserController.instance.userID).Send().Then(this, Unban_RequestComplete);
-        else
-            Offline.Say();
+        Offline.WhenOnline(
+            this,
+            () =>
+                new RequestFields("user", "unban", UserController.instance.userID)
+                    .Send()
+                    .Then(this, Unban_RequestComplete)
+        );
     }
 
     private static void Unban_RequestComplete(WebRequestResult result)

@@ -218,8 +218,14 @@ public sealed class AssetBundleLoader : Component
             if (Frame.Time - lastCheck > CHECK_INTERNET_PERIOD)
             {
                 lastCheck = Frame.Time;
-                if (!NetworkManager.checkInternetQuick())
-                    Offline.Say();
+                NetworkManager.checkInternetQuick(
+                    this,
+                    online =>
+                    {
+                        if (!online)
+                            Offline.Say();
+                    }
+                );
             }
             yield return Wait.Frame;
         }

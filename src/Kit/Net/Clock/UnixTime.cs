@@ -51,17 +51,17 @@ public sealed class UnixTime : Component
 
     public void SetNoBan() => banType = BanType.NO_BAN;
 
-    /// <summary>Asks for the time; false when the server cannot be reached and nothing was sent.</summary>
-    public bool CheckServerTimeWebRequest()
-    {
-        if (!NetworkManager.checkInternetQuick())
-        {
-            OpenNoInternetWindow();
-            return false;
-        }
-        StartRoutine(AwaitTime(new RequestFields("user", "time", Device.Current.Id).Send()));
-        return true;
-    }
+    /// <summary>Asks for the time once the server answers, and then runs <paramref name="sent"/>; else says so.</summary>
+    public void CheckServerTimeWebRequest(Action? sent = null) =>
+        NetworkManager.checkInternetQuick(
+            this,
+            () =>
+            {
+                StartRoutine(AwaitTime(new RequestFields("user", "time", Device.Current.Id).Send()));
+                sent?.Invoke();
+            },
+            OpenNoInternetWindow
+        );
 
     public void OpenNoInternetWindow() => StartRoutine(CheckForTutorialBeforeOpenNoInternetWindow());
 
@@ -153,7 +153,16 @@ public sealed class UnixTime : Component
             yield return Wait.Seconds(1);
 
         // The loader cannot go on without the time, so there even a server that is up but failing needs the retry.
-        if (LevelNames.InLoader || !NetworkManager.checkInternetQuick())
+        if (LevelNames.InLoader)
             Offline.Say();
+        else
+            NetworkManager.checkInternetQuick(
+                this,
+                online =>
+                {
+                    if (!online)
+                        Offline.Say();
+                }
+            );
     }
 }

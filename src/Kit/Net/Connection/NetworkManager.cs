@@ -15,8 +15,36 @@ public sealed class NetworkManager : Component
 
     private static HttpCall Probe => new(Host.Current.ServerUrl) { Timeout = TimeSpan.FromSeconds(3) };
 
-    /// <summary>Holds the game up until the server has answered, for three seconds at most.</summary>
-    public static bool checkInternetQuick() => Host.Current.Http.SendAndWait(Probe).Ok;
+    // Who asked from where and is still waiting: the same ask again meanwhile is the same press again, and is dropped.
+    private static readonly HashSet<(object Asker, object Place)> asking = [];
+
+    /// <summary>
+    /// Asks the server whether it answers, within three seconds, without holding the frame up:
+    /// <paramref name="answered"/> runs on the game's thread once it is known. While <paramref name="asker"/> waits,
+    /// its further asks from the same place (<paramref name="place"/>, else the code of <paramref name="answered"/>)
+    /// are dropped, and an asker that is gone by then hears nothing.
+    /// </summary>
+    public static void checkInternetQuick(object asker, Action<bool> answered, object? place = null)
+    {
+        var ask = (asker, place ?? answered.Method);
+        if (!asking.Add(ask))
+            return;
+        var queue = MainThread.instance;
+        Host.Current.Http.Send(
+            Probe,
+            answer =>
+                queue.Call(() =>
+                {
+                    asking.Remove(ask);
+                    if (asker is not SceneObject { IsDestroyed: true })
+                        answered(answer.Ok);
+                })
+        );
+    }
+
+    /// <summary>Runs <paramref name="online"/> once the server has answered, or <paramref name="offline"/> when it has not.</summary>
+    public static void checkInternetQuick(object asker, Action online, Action offline, object? place = null) =>
+        checkInternetQuick(asker, ok => (ok ? online : offline)(), place ?? online.Method);
 
     public void SetURL() => url = urlStat = Host.Current.ServerUrl;
 

@@ -12,12 +12,6 @@ public static class Offline
 
     public static void Say() => say.Answer?.Invoke();
 
-    /// <summary>Whether the server can be reached now; where not, the player is told so.</summary>
-    public static bool Online()
-    {
-        var online = NetworkManager.checkInternetQuick();
-        if (!online)
-            Say();
-        return online;
-    }
+    /// <summary>Runs <paramref name="online"/> once the server has answered; where it does not, the player is told so.</summary>
+    public static void WhenOnline(object asker, Action online) => NetworkManager.checkInternetQuick(asker, online, Say);
 }

@@ -41,13 +41,15 @@ public static class ServerCalls
     public static void OpenWhenConnected(Component owner, Action open)
     {
         Waiting.Window.OpenWindow(true);
-        if (!NetworkManager.checkInternetQuick())
-        {
-            Waiting.Window.CloseWindow();
-            Offline.Say();
-            return;
-        }
-        owner.StartRoutine(WaitForSave(open));
+        NetworkManager.checkInternetQuick(
+            owner,
+            () => owner.StartRoutine(WaitForSave(open)),
+            () =>
+            {
+                Waiting.Window.CloseWindow();
+                Offline.Say();
+            }
+        );
     }
 
     private static Routine WaitForSave(Action open)

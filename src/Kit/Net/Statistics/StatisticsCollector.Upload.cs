@@ -16,8 +16,15 @@ public sealed partial class StatisticsCollector
 
     public void TrySentDataWebRequest()
     {
-        if (statLog.Count > 0 && NetworkManager.checkInternetQuick())
-            StartRoutine(Upload());
+        if (statLog.Count > 0)
+            NetworkManager.checkInternetQuick(
+                this,
+                online =>
+                {
+                    if (online && statLog.Count > 0)
+                        StartRoutine(Upload());
+                }
+            );
     }
 
     private Routine UploadOnceTimeIsKnown()

@@ -8,8 +8,15 @@ public sealed partial class SocialNetworking
 
     public void SyncUnit(string unitId)
     {
-        if (NetworkManager.checkInternetQuick())
-            SyncUnitWebRequest(new() { ["unitId"] = unitId });
+        NetworkManager.checkInternetQuick(
+            this,
+            online =>
+            {
+                if (online)
+                    SyncUnitWebRequest(new() { ["unitId"] = unitId });
+            },
+            place: $"push {unitId}"
+        );
     }
 
     /// <summary>Pushes one unit's record; the pull that follows brings the server's help counters for it.</summary>

@@ -61,7 +61,10 @@ public sealed partial class NoInternetWindow : Window
 
     private static void WaitCheckInternet()
     {
-        if (UnixTime.instance.CheckServerTimeWebRequest() && LevelNames.InLoader)
-            AssetBundleLoader.instance.Restart();
+        UnixTime.instance.CheckServerTimeWebRequest(() =>
+        {
+            if (LevelNames.InLoader)
+                AssetBundleLoader.instance.Restart();
+        });
     }
 }
