@@ -182,7 +182,7 @@ public class FarmContestTests
         var store = Manager(100).statistic!;
         var asked = 0;
         store.finalRewardCallBackMethod = () => asked++;
-        foreach (var result in new[] { "false", "\"False\"", "\"maybe\"", "true", "\"True\"" })
+        foreach (var result in new[] { "false", "\"False\"", "\"maybe\"", "\"true\"", "true", "\"True\"" })
             store.CanTakeAnswered(Answer("{\"data\":{\"result\":" + result + "}}"));
         Assert.Equal(2, asked);
 

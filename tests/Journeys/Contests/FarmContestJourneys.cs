@@ -83,6 +83,19 @@ public sealed class FarmContestJourneys
                 player.Until(() => Contest.isStarted).JoinFlock();
                 player.OpenContest().Click("Category0").ContestAnswered();
                 player.Expect(Windows.farmContestCategoryWindow).Shot("category");
+                // A row that the stock cannot hand in yet: its count, its prize material and points as they stand.
+                var pumpkins = Windows.farmContestCategoryWindow.missionsItems.Single(row => row.model!.ID == 4);
+                Assert.Equal(
+                    ("0/4", "x2", "30", false, true, 0.5f),
+                    (
+                        pumpkins.firstMaterialCount.Text,
+                        pumpkins.secondMaterialCount.Text,
+                        pumpkins.pointsToAddLabel.Text,
+                        pumpkins.completeMissionButton.Node.IsActive,
+                        pumpkins.buyAdditionalMaterialButtonGO.IsActive,
+                        pumpkins.firstMaterialSprite.Color.A
+                    )
+                );
                 var gems = player.Holds("Gems");
                 player.Click(Target.Named("BuyAdditionalMaterial").In(Target.Named("Mission1"))).Wait(0.3);
                 Assert.Equal((1, gems - 1), (player.Holds(Ribbon), player.Holds("Gems")));

@@ -215,7 +215,7 @@ public sealed class FarmContestCategoryWindowItem : Component
         firstMaterialName.Text = TitleOf(model.needMaterialSid);
         secondMaterialName.Text = TitleOf(model.additionalMaterialSid);
         secondMaterialCount.Text = $"x{model.additionalMaterialCount}";
-        pointsToAddLabel.Text = $"+{model.pointsCount}";
+        pointsToAddLabel.Text = $"{model.pointsCount}";
         (materialSid, secondMaterialSid) = (model.needMaterialSid, model.additionalMaterialSid);
         buyAdditionalMaterialMethod = model.buyMaterial;
         Node.Name = $"Mission{model.ID}";

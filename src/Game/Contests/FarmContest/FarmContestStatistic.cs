@@ -137,7 +137,8 @@ public sealed class FarmContestStatistic
             result,
             data =>
             {
-                if (string.Equals(data["result"].Text, "True", StringComparison.OrdinalIgnoreCase))
+                // A JSON true, or the text "True" exactly.
+                if (data["result"] is { Kind: JsonKind.Bool, Bool: true } or { IsText: true, Text: "True" })
                     finalRewardCallBackMethod?.Invoke();
             }
         );
