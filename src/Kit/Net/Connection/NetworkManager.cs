@@ -16,7 +16,7 @@ public sealed class NetworkManager : Component
     private static HttpCall Probe => new(Host.Current.ServerUrl) { Timeout = TimeSpan.FromSeconds(3) };
 
     // Who asked from where and is still waiting: the same ask again meanwhile is the same press again, and is dropped.
-    private static readonly HashSet<(object Asker, object Place)> asking = [];
+    private readonly HashSet<(object Asker, object Place)> asking = [];
 
     /// <summary>
     /// Asks the server whether it answers, within three seconds, without holding the frame up:
@@ -27,6 +27,7 @@ public sealed class NetworkManager : Component
     public static void checkInternetQuick(object asker, Action<bool> answered, object? place = null)
     {
         var ask = (asker, place ?? answered.Method);
+        var asking = instance.asking;
         if (!asking.Add(ask))
             return;
         var queue = MainThread.instance;
