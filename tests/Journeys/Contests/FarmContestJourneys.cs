@@ -208,6 +208,7 @@ public sealed class FarmContestJourneys
             ann.ContestAnswered().Shot("final");
             var place = Contest.statistic!.GetPlayerPlace(0);
             Assert.InRange(place, 2, 9);
+            Assert.DoesNotContain(ann.Logged, entry => entry.Text.Contains(ann.Device.Id));
             Assert.Equal(-1, Contest.statistic.GetPlayerPlace(1));
 
             // What the window shows is the bracket that the server paid.

@@ -71,7 +71,8 @@ public sealed class FarmContestStatistic
     public void CheckRewardGet(int rateID, Action callBackMethod)
     {
         finalRewardCallBackMethod = callBackMethod;
-        Log.Info($"{UID}//////{FK}");
+        // The device's id and the social id stay out of the log: the requests carry them.
+        Log.Info("Asking whether the contest's rewards wait for the player");
         Request("cantakereward", rateID, "1").Send().Then(owner, CanTakeAnswered);
     }
 
