@@ -6,6 +6,8 @@ public sealed partial class FarmContestManager
     /// <summary>The rewards of the "getreward" answer have been credited; no other answer credits them again.</summary>
     public bool isRewardCredited;
 
+    private Action? leaveConnect;
+
     public void EndContest()
     {
         Log.Info("FarmContestIsEnd");
@@ -16,15 +18,17 @@ public sealed partial class FarmContestManager
             CreateStore();
         if (statistic!.FK == "")
         {
-            SocialNetworking.instance.OnFBConnect -= EndContest;
-            SocialNetworking.instance.OnFBConnect += EndContest;
+            leaveConnect?.Invoke();
+            leaveConnect = WhileAliveOrLeft(
+                () => SocialNetworking.instance.OnFBConnect += EndContest,
+                () => SocialNetworking.instance.OnFBConnect -= EndContest
+            );
             return;
         }
         statistic.CheckRewardGet(ID, TryGetReward);
-        SocialNetworking.instance.OnFBConnect -= EndContest;
+        leaveConnect?.Invoke();
+        leaveConnect = null;
     }
-
-    protected override void OnDestroy() => SocialNetworking.instance.OnFBConnect -= EndContest;
 
     /// <summary>A reward waits: the final reward window opens at home once no other window is open.</summary>
     public void TryGetReward()

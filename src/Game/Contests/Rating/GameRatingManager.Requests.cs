@@ -66,8 +66,11 @@ public sealed partial class GameRatingManager
     /// <summary>Shows the wait window while the room's board comes, then the board.</summary>
     public void OpenLeaderboardWindow()
     {
-        LeaderboardGetDataEvent -= OnLeaderboardData;
-        LeaderboardGetDataEvent += OnLeaderboardData;
+        leaveBoard?.Invoke();
+        leaveBoard = WhileAliveOrLeft(
+            () => LeaderboardGetDataEvent += OnLeaderboardData,
+            () => LeaderboardGetDataEvent -= OnLeaderboardData
+        );
         WaitToLoadWindow.instance.OpenWindow(true);
         StopRoutines(nameof(FetchLeaderboard));
         StartRoutine(FetchLeaderboard());
@@ -207,7 +210,8 @@ public sealed partial class GameRatingManager
 
     private void OnLeaderboardData(bool success)
     {
-        LeaderboardGetDataEvent -= OnLeaderboardData;
+        leaveBoard?.Invoke();
+        leaveBoard = null;
         if (WaitToLoadWindow.instance.Node.IsActive)
             WaitToLoadWindow.instance.CloseWindow();
         if (success)

@@ -38,7 +38,9 @@ public sealed partial class GameRatingManager : Component, IStockListener
     public static event Action<bool>? LeaderboardGetDataEvent;
 
     private bool ticking;
-    private bool listensForLevels;
+    private Action? leaveLevels;
+    private Action? leaveTicks;
+    private Action? leaveBoard;
     private bool waitsForStart;
 
     public static GameRatingManager instance => Scene.SingleOrCreate<GameRatingManager>();
@@ -69,11 +71,11 @@ public sealed partial class GameRatingManager : Component, IStockListener
         rewardButton = TopPanel.instance.rewardButton;
         (button, buttonLabel) = (RatingButton.Button, RatingButton.Label);
         currentRoomId = "";
-        if (Data is { } data && UserController.instance.userLevel < data.Level && !listensForLevels)
-        {
-            UserController.OnLevelGet += OnLevelUp;
-            listensForLevels = true;
-        }
+        if (Data is { } data && UserController.instance.userLevel < data.Level && leaveLevels is null)
+            leaveLevels = WhileAliveOrLeft(
+                () => UserController.OnLevelGet += OnLevelUp,
+                () => UserController.OnLevelGet -= OnLevelUp
+            );
         LoadSave();
         var access = CheckAccessToRating();
         Log.Debug($"CHECKACESS: {access}");
@@ -84,8 +86,8 @@ public sealed partial class GameRatingManager : Component, IStockListener
             Log.Debug($"GAMERATINGICO ISPOINTRATING?: {isPointRating}");
             if (Now > Data!.EndTime)
                 rewardButton?.AddRequest(RewardPriority, true, StarIcon, OpenWindow, null, true, false, "");
-            Timer.OnTick -= OnTick;
-            Timer.OnTick += OnTick;
+            leaveTicks?.Invoke();
+            leaveTicks = WhileAliveOrLeft(() => Timer.OnTick += OnTick, () => Timer.OnTick -= OnTick);
             ticking = true;
         }
         CheckEndRating();
@@ -197,16 +199,7 @@ public sealed partial class GameRatingManager : Component, IStockListener
     protected override void OnEnable()
     {
         if (!Social.IsLoggedToFB())
-            Social.OnFBConnect += FindRoomOnLogin;
-    }
-
-    protected override void OnDisable() => Social.OnFBConnect -= FindRoomOnLogin;
-
-    protected override void OnDestroy()
-    {
-        Timer.OnTick -= OnTick;
-        if (listensForLevels)
-            UserController.OnLevelGet -= OnLevelUp;
+            WhileRunning(() => Social.OnFBConnect += FindRoomOnLogin, () => Social.OnFBConnect -= FindRoomOnLogin);
     }
 
     private void FindRoomOnLogin()
@@ -222,8 +215,8 @@ public sealed partial class GameRatingManager : Component, IStockListener
         if (!access)
             return;
         Log.Debug("INITITALIZATION AFTER USERLELVLVUP");
-        UserController.OnLevelGet -= OnLevelUp;
-        listensForLevels = false;
+        leaveLevels?.Invoke();
+        leaveLevels = null;
         Initialization();
     }
 
@@ -259,7 +252,8 @@ public sealed partial class GameRatingManager : Component, IStockListener
             return;
         }
         Log.Debug($"END TIME: {TimeConverter.timeToDays(now - data.EndTime)}");
-        Timer.OnTick -= OnTick;
+        leaveTicks?.Invoke();
+        leaveTicks = null;
         ticking = false;
         isRatingEnd = true;
         if (Social.IsLoggedToFB())

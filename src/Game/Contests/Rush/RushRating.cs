@@ -16,7 +16,7 @@ public sealed class RushRating : Component
     public int sidRate = 4;
     public Json data = Json.Null;
 
-    private bool waitsForFriends;
+    private Action? leaveFriends;
 
     private static SocialNetworking Social => SocialNetworking.instance;
 
@@ -37,22 +37,16 @@ public sealed class RushRating : Component
             AddUserAndSetRateList(usersScore);
         else if (SocialFriendsManager.instance.isNeighborsLoaded)
             InitRate();
-        else if (!waitsForFriends)
-        {
-            waitsForFriends = true;
-            SocialFriendsManager.instance.OnNeighborsLoaded += OnFriendsLoaded;
-        }
+        else
+            leaveFriends ??= WhileAliveOrLeft(
+                () => SocialFriendsManager.instance.OnNeighborsLoaded += OnFriendsLoaded,
+                () => SocialFriendsManager.instance.OnNeighborsLoaded -= OnFriendsLoaded
+            );
         SetLocales();
         userMat.Picture = MaterialSpriteManager.instance.GetSprite(sidRate);
     }
 
     protected override void OnDisable() => grid.Clear();
-
-    protected override void OnDestroy()
-    {
-        if (waitsForFriends)
-            SocialFriendsManager.instance.OnNeighborsLoaded -= OnFriendsLoaded;
-    }
 
     /// <summary>Asks the server for the friends' counts; an answer that does not come takes the player back to the cards.</summary>
     public void InitRate()
@@ -124,8 +118,8 @@ public sealed class RushRating : Component
 
     public void OnFriendsLoaded()
     {
-        SocialFriendsManager.instance.OnNeighborsLoaded -= OnFriendsLoaded;
-        waitsForFriends = false;
+        leaveFriends?.Invoke();
+        leaveFriends = null;
         if (Node.IsActive)
             InitRate();
     }

@@ -40,6 +40,7 @@ public sealed class Clicker : Component
     private static string? winShowKesh;
 
     public ClickerWindow window = null!;
+    private Action? leaveClicks;
     public Keks keks = null!;
     public List<ClickLevels> clickLevels = [];
     public int currLevel = 1;
@@ -104,15 +105,16 @@ public sealed class Clicker : Component
         keks.Init(window.fallPlace);
         window.SetBack(keks.template.backSprite);
         ResetLevel();
-        Keks.OnKeksClick -= WasClicked;
-        Keks.OnKeksClick += WasClicked;
+        leaveClicks?.Invoke();
+        leaveClicks = WhileAliveOrLeft(() => Keks.OnKeksClick += WasClicked, () => Keks.OnKeksClick -= WasClicked);
         started = false;
     }
 
     /// <summary>The window closes: nothing runs on, and the multiplier and extra taps are gone.</summary>
     public void Closed()
     {
-        Keks.OnKeksClick -= WasClicked;
+        leaveClicks?.Invoke();
+        leaveClicks = null;
         extraClicks = 0;
         multiplyer = 1;
         StopLevel();

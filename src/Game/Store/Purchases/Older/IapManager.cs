@@ -51,13 +51,26 @@ public sealed class IapManager : Component
         IapNativeBuyer.instance.TryFullyInit();
     }
 
+    private Action? leavePurchase;
+
     /// <summary>Waits for the billing service's word on the purchase; no store is asked in this version.</summary>
     public void BuyAndroid(IapType type)
     {
         if (_data.CurIapItem is { } item)
             _data.CurIapItem = item with { CurType = type };
-        IapEventListener.PurchaseComplete += PurchaseComplete;
-        IapEventListener.PurchaseFailed += PurchaseFailed;
+        leavePurchase?.Invoke();
+        leavePurchase = WhileAliveOrLeft(
+            () =>
+            {
+                IapEventListener.PurchaseComplete += PurchaseComplete;
+                IapEventListener.PurchaseFailed += PurchaseFailed;
+            },
+            () =>
+            {
+                IapEventListener.PurchaseComplete -= PurchaseComplete;
+                IapEventListener.PurchaseFailed -= PurchaseFailed;
+            }
+        );
     }
 
     public void PurchaseComplete(IapOrderItem order)
@@ -71,8 +84,8 @@ public sealed class IapManager : Component
 
     public void PurchaseFinished(bool success)
     {
-        IapEventListener.PurchaseComplete -= PurchaseComplete;
-        IapEventListener.PurchaseFailed -= PurchaseFailed;
+        leavePurchase?.Invoke();
+        leavePurchase = null;
     }
 
     public void BuyEditor(IapType type)
@@ -87,7 +100,10 @@ public sealed class IapManager : Component
         _iapController = new IapController(new IapSaveController(), new NetworkBridge(this), new RewardController());
         IapNativeBuyer.instance.Init();
         Log.Debug("IapNativeBuyer PreInit");
-        IapNativeBuyer.instance.ReadyToBuyConsume += ReadyToBuyConsume;
+        WhileAlive(
+            () => IapNativeBuyer.instance.ReadyToBuyConsume += ReadyToBuyConsume,
+            () => IapNativeBuyer.instance.ReadyToBuyConsume -= ReadyToBuyConsume
+        );
         Once(
             run => UserController.InvokedOnAllUnitsLoad += run,
             run => UserController.InvokedOnAllUnitsLoad -= run,
