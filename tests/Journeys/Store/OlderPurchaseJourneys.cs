@@ -42,4 +42,18 @@ public class OlderPurchaseJourneys
                 );
             }
         );
+
+    [Fact]
+    public Task A_billing_failure_is_reported_with_its_fields_in_order_and_the_answer_is_logged_as_an_error() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5),
+            player =>
+            {
+                player.Wait(1);
+                NetworkBridge.SendInitError("IAP Click Error");
+                player.Wait(2);
+                RequestKeys.Check(player, "user/report");
+                Assert.Contains(player.Logged, entry => entry.Level == LogLevel.Error);
+            }
+        );
 }

@@ -30,14 +30,7 @@ public sealed class NetworkBridge(Component owner)
             ["type"] = "System.Error.Iap",
         }
             .Send()
-            .Then(
-                App.instance,
-                answer =>
-                {
-                    if (answer.Failed)
-                        Log.Warning("The server did not take the report of a billing failure.");
-                }
-            );
+            .Then(App.instance, answer => Log.Error($"{answer.resultString}"));
 
     private static WebRequestResult Send(Dictionary<string, string> map)
     {
