@@ -29,6 +29,9 @@ public sealed class GameServer : IDisposable
 
     public int Port { get; private set; }
 
+    /// <summary>The bytes that the bodies being received hold now, for an operator watching its memory.</summary>
+    public long BodyBytesHeld => front.BodyBytesHeld;
+
     /// <summary>Scheme, host and port, without a closing slash.</summary>
     public string Address => $"http://127.0.0.1:{Port}";
 

@@ -414,29 +414,50 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         var options = Server.Options with { MaxRequestBytes = 8 << 20, MaxBufferedBytes = 4 << 20 };
         Server = GameServer.Start(options with { MaxBufferedBytesPerAddress = 4 << 20 });
         await GiveKey("ann");
-        // Each claims 8 MiB, sends a little over 512 KiB at once, and then nothing.
-        var begun =
-            $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {8 << 20}\r\n\r\ndata=" + new string('x', 520 << 10);
+        // Each claims 8 MiB, sends 512 KiB at once, and then nothing.
+        const int came = 512 << 10;
+        var begun = $"POST / HTTP/1.1\r\nHost: x\r\nContent-Length: {8 << 20}\r\n\r\ndata=" + new string('x', came - 5);
         var sender = IPAddress.Parse("127.0.0.2");
-        async Task<List<TcpClient>> Stopping(int count)
+        async Task<List<TcpClient>> Stopping(int count, bool inTurn = false)
         {
             List<TcpClient> clients = [];
             for (var i = 0; i < count; i++)
+            {
+                var before = Server.BodyBytesHeld;
                 clients.Add(await Connected(begun, sender));
+                // Read as far as the server will before the next one comes, and a tick later, so that they stop in
+                // the order they came and not in the order a busy machine gets round to them. The server reads a
+                // body 64 KiB or more at a time, so it reads no more of this one once it holds more than 64 KiB less
+                // than came.
+                if (inTurn)
+                {
+                    await HeldPasses(before + came - (64 << 10));
+                    await Task.Delay(20);
+                }
+            }
             await Task.Delay(300);
             return clients;
+        }
+        async Task HeldPasses(long bytes)
+        {
+            var clock = Stopwatch.StartNew();
+            while (Server.BodyBytesHeld <= bytes && clock.Elapsed < TimeSpan.FromSeconds(10))
+                await Task.Delay(10);
+            Assert.True(Server.BodyBytesHeld > bytes, $"{Server.BodyBytesHeld} held, waiting for more than {bytes}");
         }
         string?[] Answers(IEnumerable<TcpClient> clients) =>
             [.. clients.Select(client => Answered(client, TimeSpan.FromMilliseconds(100)))];
 
         // Seven of them hold what came and not the double of it, all waiting for the rest, and leave room for another.
-        var first = await Stopping(7);
+        var first = await Stopping(7, inTurn: true);
+        Assert.InRange(Server.BodyBytesHeld, 0L, 7L * came);
         Assert.Equal(new string?[7], Answers(first));
         await Push(FullSave);
         // Once they have stopped, the next bodies close them to make room, the one stopped longest first.
         await Task.Delay(TimeSpan.FromSeconds(1));
         var next = await Stopping(3);
         Assert.Equal("", Answered(first[0], TimeSpan.FromSeconds(5)));
+        Assert.Null(Answered(first[^1], TimeSpan.Zero));
         Assert.Equal(new string?[3], Answers(next));
         await Push(FullSave);
 

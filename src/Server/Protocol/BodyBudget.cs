@@ -28,6 +28,16 @@ internal sealed class BodyBudget(long total, long share)
             options.MaxBufferedBytesPerAddress > 0 ? options.MaxBufferedBytesPerAddress : options.MaxBufferedBytes / 2
         ) { }
 
+    /// <summary>The bytes that the bodies being received hold now.</summary>
+    public long Held
+    {
+        get
+        {
+            lock (gate)
+                return held;
+        }
+    }
+
     /// <summary>A body that begins to arrive from a sender; <paramref name="close"/> closes its connection.</summary>
     public Body Begin(IPAddress? from, Action close) => new(this, Sender.Of(from) ?? IPAddress.None, close);
 

@@ -19,6 +19,9 @@ internal sealed class HttpFront(Backend backend)
 
     private readonly BodyBudget bodies = new(backend.Options);
 
+    /// <summary>The bytes that the bodies being received hold now.</summary>
+    public long BodyBytesHeld => bodies.Held;
+
     public async Task Serve(HttpContext http)
     {
         using var busy = ConnectionLimit.During(http);
