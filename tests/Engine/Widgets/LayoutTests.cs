@@ -51,6 +51,21 @@ public sealed class LayoutTests : EngineTest
     }
 
     [Fact]
+    public void What_waits_for_the_placing_measures_the_children_added_in_the_same_frame_once()
+    {
+        var grid = root.AddChild("Grid").With(new GridLayout { PerLine = 1 });
+        grid.AddChild("a");
+        Step();
+        var added = grid.AddChild("b");
+        List<Vector3> seen = [];
+        grid.Require<GridLayout>().AfterPlacing(() => seen.Add(added.LocalPosition));
+        Step();
+        Step();
+
+        Assert.Equal([new Vector3(0, -100, 0)], seen);
+    }
+
+    [Fact]
     public void An_anchor_follows_the_screen()
     {
         var corner = root.AddChild("Corner").With(new Widget(), new Anchor { Point = Pivot.TopRight, ToScreen = true });

@@ -22,6 +22,8 @@ public abstract class ChildLayout : Component
 
     public Action? Repositioned { get; set; }
 
+    private List<Action>? afterPlacing;
+
     /// <summary>The shown children, in the order in which they are placed.</summary>
     public List<Node> Items()
     {
@@ -62,7 +64,21 @@ public abstract class ChildLayout : Component
     /// <summary>The top left corner of an arrangement of that size.</summary>
     protected Vector2 Corner(Vector2 size) => size * (Vector2.UnitY - Pivot.Share());
 
-    protected override void OnLateFrame() => CatchUp();
+    /// <summary>
+    /// Runs once the children are placed as they stand at this frame's end, for code that measures what was just
+    /// filled in.
+    /// </summary>
+    public void AfterPlacing(Action then) => (afterPlacing ??= []).Add(then);
+
+    protected override void OnLateFrame()
+    {
+        CatchUp();
+        if (afterPlacing is not { Count: > 0 } due)
+            return;
+        afterPlacing = null;
+        foreach (var then in due)
+            Log.Guard(then);
+    }
 
     private static bool TakesRoom(Node child) =>
         child is { ActiveSelf: true, IsDoomed: false } && child.Get<Widget>() is not { Floats: true };

@@ -6,9 +6,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class UnitWindowHelp : Component
 {
-    /// <summary>Time for a window that has just been filled to lay its list out.</summary>
-    private const float LayoutSeconds = 0.1f;
-
     /// <summary>Takes back the one subscription that waits for a window.</summary>
     private Action? disarm;
 
@@ -102,8 +99,19 @@ public sealed class UnitWindowHelp : Component
         constWnd.needButtonShine = true;
     }
 
-    private static void focusOnScrollItem(ScrollView scroll, Component item) =>
-        item.Delay(LayoutSeconds, () => scroll.ScrollTo(item.Node));
+    /// <summary>The window has just been filled: its list is measured once it has laid the new rows out.</summary>
+    private static void focusOnScrollItem(ScrollView scroll, Component item)
+    {
+        void Scroll()
+        {
+            if (item.Node is { IsDoomed: false, IsActive: true })
+                scroll.ScrollTo(item.Node);
+        }
+        if (scroll.GetInChildren<ChildLayout>().OrNull() is { } layout)
+            layout.AfterPlacing(Scroll);
+        else
+            Scroll();
+    }
 
     private void unsubscribe()
     {
