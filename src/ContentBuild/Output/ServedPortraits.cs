@@ -17,20 +17,30 @@ public static class ServedPortraits
 
     public static void Write(Content content, OutputFolder output, Cache cache)
     {
+        var linker = new SvgLinker(content.Pictures, content.Report);
         foreach (
             var picture in content.Pictures.All.Where(each => each.Name.StartsWith(Prefix, StringComparison.Ordinal))
         )
         {
+            var linked = linker.Link(picture);
             foreach (var size in Sizes)
             {
-                var svg = new XElement(picture.Root);
-                svg.SetAttributeValue("width", size);
-                svg.SetAttributeValue("height", size);
-                var text = svg.ToString(SaveOptions.DisableFormatting);
+                var text = Sized(linked, size);
                 var png = cache.Get(Cache.Hash($"portrait {text}"), () => Draw(text, size));
                 output.Write($"social/portraits/{picture.Name[Prefix.Length..]}-{size}.png", png);
             }
         }
+    }
+
+    /// <summary>A picture that stands alone (see <see cref="SvgLinker"/>) as the server serves it, at a side in pixels.</summary>
+    public static byte[] Draw(XElement linked, int size) => Draw(Sized(linked, size), size);
+
+    private static string Sized(XElement linked, int size)
+    {
+        var svg = new XElement(linked);
+        svg.SetAttributeValue("width", size);
+        svg.SetAttributeValue("height", size);
+        return svg.ToString(SaveOptions.DisableFormatting);
     }
 
     private static byte[] Draw(string text, int size)
