@@ -34,6 +34,21 @@ public class OlderPurchaseJourneys
                 Assert.Equal(12, player.Holds(CloudCake));
                 Assert.Empty(new NetworkSaveData().Read()!.GetDataList());
                 RequestKeys.Check(player, "orders/checkorder", "orders/getorders", "orders/localserverconsume");
+                // Each of the three requests is told before it goes and as its answer comes, its tokens never.
+                string[] told =
+                [
+                    "SendBuyToLocalServer: orders/checkorder",
+                    "SendBuyToLocalServerRequest: ",
+                    "OnBuySendComplete: ",
+                    "GetAllOrders: orders/getorders",
+                    "GetAllOrdersRequest: ",
+                    "OnGetAllOrdersComplete: ",
+                    "SendConsumeToLocalServer: orders/localserverconsume",
+                    "SendConsumeToLocalServerRequest: ",
+                    "OnConsumeFinish: ",
+                ];
+                Assert.All(told, start => Assert.Contains(player.Logged, line => line.Text.StartsWith(start)));
+                Assert.DoesNotContain(player.Logged, line => line.Text.Contains("GPA.7"));
                 Assert.Equal(
                     [1L],
                     player.OnServer(session =>

@@ -9,16 +9,56 @@ public sealed class NetworkBridge(Component owner)
 
     public int SendBuyToLocalServer(Dictionary<string, string> map)
     {
+        Log.Info($"SendBuyToLocalServer: {Route(map)}");
         var result = Send(map);
-        result.Then(owner, answer => BuySendComplete?.Invoke(answer));
+        result.Then(
+            owner,
+            answer =>
+            {
+                Log.Info($"SendBuyToLocalServerRequest: {Outcome(answer)}");
+                Log.Info($"OnBuySendComplete: {answer.id}");
+                BuySendComplete?.Invoke(answer);
+            }
+        );
         return result.id;
     }
 
-    public void GetAllOrders(Dictionary<string, string> map) =>
-        Send(map).Then(owner, answer => GetAllOrdersComplete?.Invoke(answer));
+    public void GetAllOrders(Dictionary<string, string> map)
+    {
+        Log.Info($"GetAllOrders: {Route(map)}");
+        Send(map)
+            .Then(
+                owner,
+                answer =>
+                {
+                    Log.Info($"GetAllOrdersRequest: {Outcome(answer)}");
+                    Log.Info($"OnGetAllOrdersComplete: {answer.id}");
+                    GetAllOrdersComplete?.Invoke(answer);
+                }
+            );
+    }
 
-    public void SendConsumeToLocalServer(Dictionary<string, string> map) =>
-        Send(map).Then(owner, _ => ConsumeFinish?.Invoke());
+    public void SendConsumeToLocalServer(Dictionary<string, string> map)
+    {
+        Log.Info($"SendConsumeToLocalServer: {Route(map)}");
+        Send(map)
+            .Then(
+                owner,
+                answer =>
+                {
+                    Log.Info($"SendConsumeToLocalServerRequest: {Outcome(answer)}");
+                    Log.Info($"OnConsumeFinish: {answer.id}");
+                    ConsumeFinish?.Invoke();
+                }
+            );
+    }
+
+    // The orders carry purchase tokens, so the log names the route and the outcome, never the fields or the answer.
+    private static string Route(Dictionary<string, string> map) =>
+        $"{map.GetValueOrDefault("ctr")}/{map.GetValueOrDefault("act")}";
+
+    private static string Outcome(WebRequestResult answer) =>
+        answer.Failed ? "failed" : $"{answer.resultString.Length} characters";
 
     /// <summary>Reports a failure of the older path's billing to the server, where its operators read it.</summary>
     public static void SendInitError(string message) =>
