@@ -44,7 +44,16 @@ public sealed partial class Campaign
                 player.Click(door.startButton).Wait(1);
                 var game = WindowManager.instance.catcherGameWindow;
                 if (game.IsOpen)
-                    player.Click(game.infoWindow.startLevelButton).CatchRoom();
+                    player.Click(game.infoWindow.startLevelButton).CatchRoom().Wait(2);
+                // The room's end panel, won or lost, leads back to the door; the door then closes as any window does.
+                if (game.IsOpen && player.Sees("Back"))
+                    player.Click("Back").Wait(1);
+                else if (game.IsOpen && player.CanClick(game.closeButtonGO))
+                {
+                    player.Click(game.closeButtonGO).Wait(0.5);
+                    if (player.Sees("Leave"))
+                        player.Click("Leave").Wait(1);
+                }
                 CloseWindows();
             }
         );
