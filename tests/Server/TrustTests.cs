@@ -168,14 +168,18 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
 
         // Another work of ann's holds the store, or ann's lock in it, for longer than a request may take.
         using var held = new ManualResetEventSlim();
+        using var holds = new ManualResetEventSlim();
         var holding = Server.Backend.Store.Write(
             "ann",
             session =>
             {
                 session.Execute("SELECT 1");
+                holds.Set();
                 held.Wait(TimeSpan.FromSeconds(10));
             }
         );
+        // The push must meet the lock already taken, however late the holder's work began.
+        Assert.True(holds.Wait(TimeSpan.FromSeconds(10)), "the holding work never began");
         var clock = Stopwatch.StartNew();
         var late = Post(Sent("sync/push", "ann", ("data", """{"stock":{"3":1}}""")));
         var released = Task.Delay(TimeSpan.FromSeconds(3)).ContinueWith(_ => held.Set());
