@@ -194,7 +194,7 @@ public class BFloors : BuildableUnit, IHoldsTreasure, IExplainedInPages
     }
 
     public static void MakeFly(int rewarded, Vector3 origin) =>
-        CollectedItem.Create(rewarded, origin, 1.6f, shining: true).Bounce(2.5f);
+        CollectedItem.Create(rewarded, origin, 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
 
     public void ResetFillThings() => formulaId.Clear();
 

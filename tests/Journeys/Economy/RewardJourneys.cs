@@ -77,7 +77,7 @@ public sealed class RewardJourneys
                     player.Click("Awards").Expect(Target.Of<AchivementWindow>()).Wait(1);
                 var counter = TopPanel.instance.GetPixelPosition(Sid.Gems);
                 var from = Camera.Interface.Node.Position with { Z = 0 };
-                CollectedItem.Create(Sid.Gems, from, scale: 1.2f, shining: true).Bounce(0.5f);
+                CollectedItem.Create(Sid.Gems, from, scale: 1.2f, shining: true).Bounce(0.5f, CollectedItem.EitherSide);
                 player.Shot(overAwards ? "icon-over-awards" : "icon", 0.3);
                 var flown = Approach(
                     player,
@@ -85,6 +85,47 @@ public sealed class RewardJourneys
                     node => Vector2.Distance(Camera.Interface.WorldToScreen(node.Position), counter)
                 );
                 Assert.True(overAwards ? flown < 100 : flown > 150, $"{flown} pixels nearer the counter");
+            }
+        );
+
+    /// <summary>
+    /// Each reward place hops its icons to the side it names: right, left, or either side icon by icon. Eight icons of
+    /// each start from the middle, and the side of each is read when its two hops have landed.
+    /// </summary>
+    [Theory]
+    [InlineData("drop", 1)]
+    [InlineData("tower floor", 1)]
+    [InlineData("rush", 1)]
+    [InlineData("sale", 0)]
+    [InlineData("left", -1)]
+    public Task Each_reward_place_hops_its_icons_to_its_own_side(string place, int side) =>
+        Play.From(
+            Farm,
+            player =>
+            {
+                var from = Camera.Interface.Node.Position with { Z = 0 };
+                Action<int> start = place switch
+                {
+                    "drop" => sid =>
+                        Treasures.instance.StartRoutine(
+                            Treasures.instance.InstantiateBonus(SidMap.Of(sid, 1), Camera.Interface.Node, false)
+                        ),
+                    "tower floor" => sid => BFloors.MakeFly(sid, from),
+                    "rush" => sid => RushFly.MakeFly(sid, from),
+                    "sale" => sid => CollectedItem.Create(sid, from).Bounce(2.5f, CollectedItem.EitherSide),
+                    _ => sid => CollectedItem.Create(sid, from).Bounce(2.5f, CollectedItem.Left),
+                };
+                Dictionary<CollectedItem, float> starts = [];
+                for (var i = 0; i < 8; i++)
+                {
+                    start(Log);
+                    player.Until(() => Scene.FindAll<CollectedItem>().Count() > starts.Count);
+                    foreach (var icon in Scene.FindAll<CollectedItem>().Where(icon => !starts.ContainsKey(icon)))
+                        starts[icon] = icon.Node.Position.X;
+                }
+                player.Wait(0.85);
+                var sides = starts.Select(pair => Math.Sign(pair.Key.Node.Position.X - pair.Value)).ToHashSet();
+                Assert.Equal(side == 0 ? [-1, 1] : [side], sides.Order());
             }
         );
 

@@ -85,7 +85,7 @@ public sealed partial class FeederWindow : Window
     public void HelpButtonClick() => FeatureHelp.Show("unitHelp");
 
     public static void MakeFly(int sid, Node parent) =>
-        CollectedItem.Create(sid, parent.Position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1);
+        CollectedItem.Create(sid, parent.Position, scale: 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
 
     protected override WorldHold HoldsWorld => WorldHold.Still;
 

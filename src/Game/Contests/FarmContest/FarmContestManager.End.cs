@@ -136,5 +136,5 @@ public sealed partial class FarmContestManager
     }
 
     public static void MakeFly(int sid, Vector3 from) =>
-        CollectedItem.Create(sid, from, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f);
+        CollectedItem.Create(sid, from, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 }

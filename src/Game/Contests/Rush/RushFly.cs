@@ -236,7 +236,7 @@ public sealed class RushFly : Component
     }
 
     public static void MakeFly(int rewardId, Vector3 from) =>
-        CollectedItem.Create(rewardId, from, 1.6f, shining: true).Bounce(2.5f);
+        CollectedItem.Create(rewardId, from, 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
 
     public void Finish()
     {

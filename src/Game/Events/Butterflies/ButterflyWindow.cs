@@ -281,7 +281,7 @@ public sealed class ButterflyWindow : Window
         var mission = missionsData[$"{CurLevel}"];
         var rewards = Treasures.instance.Generate(mission["revard"].At(0).Text);
         StopRewardFountain();
-        rewardFountainRoutine = StartRoutine(Fountain(rewards));
+        rewardFountainRoutine = StartRoutine(Treasures.instance.InstantiateBonus(rewards, ChestSprite.Node, true));
         foreach (var (butterfly, count) in mission["require"].Entries)
             Stock.instance.Take(int.Parse(butterfly), count.Int);
         Stock.instance.AddAll(rewards);
@@ -339,20 +339,9 @@ public sealed class ButterflyWindow : Window
         LightButterflyNetItem(butterfly);
     }
 
-    /// <summary>The reward's icons fly out of the chest, with the HUD to catch them.</summary>
-    private Routine Fountain(SidMap rewards)
-    {
-        var left = 0;
-        foreach (var (item, _) in rewards)
-        {
-            CollectedItem.Create(item, ChestSprite.Node.Position, scale: 1.4f, shining: true).Bounce(1, left++ % 2);
-            yield return Wait.Seconds(0.15f);
-        }
-    }
-
     private void StopRewardFountain()
     {
-        StopRoutines(nameof(Fountain));
+        rewardFountainRoutine?.Stop();
         rewardFountainRoutine = null;
     }
 

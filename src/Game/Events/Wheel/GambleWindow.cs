@@ -219,7 +219,7 @@ public sealed class GambleWindow : Window
             return;
         Stock.instance.Add(sid, count);
         if (Node.IsActive)
-            CollectedItem.Create(sid, sector.Node.Position, scale: 1.4f, shining: true).Bounce(firstWaiting: 0.8f);
+            CollectedItem.Create(sid, sector.Node.Position, scale: 1.4f, shining: true).Fly();
     }
 
     private static void SetButton(Button button, Hue hue, bool pressable)

@@ -163,7 +163,7 @@ public sealed class MFloors : FriendHelpUnit
         foreach (var (index, (rewarded, count)) in reward.Index())
         {
             Stock.instance.Add(rewarded, count);
-            CollectedItem.Create(rewarded, origin, 1.2f).Bounce();
+            CollectedItem.Create(rewarded, origin, 1.2f).Bounce(1.5f, CollectedItem.EitherSide);
             panel.StartRoutine(HUDText.PutTextOnGUIFlyUp($"+{count}", panel.Node, origin, 0.5f * index));
         }
     }

@@ -59,7 +59,7 @@ public sealed class Modification : BuildableUnit
         foreach (var rewarded in reward.Keys)
             CollectedItem
                 .Create(rewarded, WindowManager.instance.modificationWindow.Node.Position, 1.6f, shining: true)
-                .Bounce(2.5f, 1);
+                .Bounce(2.5f, CollectedItem.Right);
         Save();
     }
 

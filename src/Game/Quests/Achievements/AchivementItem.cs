@@ -78,7 +78,9 @@ public sealed class AchivementItem : Component
         foreach (var (index, (sid, count)) in bonus.Index())
         {
             Stock.instance.Add(sid, count);
-            CollectedItem.Create(sid, rewardSlot.Node.Position, scale: 1.2f, shining: true).Bounce();
+            CollectedItem
+                .Create(sid, rewardSlot.Node.Position, scale: 1.2f, shining: true)
+                .Bounce(1.5f, CollectedItem.EitherSide);
             panel.StartRoutine(HUDText.PutTextOnGUIFlyUp($"+{count}", panel.Node, panel.Node.Position, 0.5f * index));
         }
         WindowManager.instance.achivementWindow.UpdateAchivements();

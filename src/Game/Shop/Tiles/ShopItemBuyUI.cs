@@ -61,6 +61,6 @@ public sealed class ShopItemBuyUI : Component
     {
         var icon = CollectedItem.Create(sid, Node.Position, scale: 1.2f);
         icon.Node.LocalPosition += new Vector3(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter), 0);
-        icon.Bounce();
+        icon.Bounce(1.5f, CollectedItem.EitherSide);
     }
 }

@@ -139,7 +139,9 @@ public sealed class ChestBonusWindow : Window
 
     /// <summary>One icon of a reward that flies from where it was taken to its counter.</summary>
     public static void MakeFly(int sid, Node origin) =>
-        CollectedItem.Create(sid, origin.Position, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f);
+        CollectedItem
+            .Create(sid, origin.Position, scale: 1.6f, shining: true)
+            .Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 
     /// <summary>
     /// Counts a label down to a server time, and a second past it shows the button that takes the reward in the

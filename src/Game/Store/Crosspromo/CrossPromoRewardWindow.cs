@@ -101,7 +101,7 @@ public sealed class CrossPromoRewardWindow : Window
     }
 
     public void MakeFlyElement(int sid) =>
-        CollectedItem.Create(sid, rewardSprite.Node.Position).Bounce(firstWaiting: 1.5f, leftRight: 2);
+        CollectedItem.Create(sid, rewardSprite.Node.Position).Bounce(firstWaiting: 1.5f, CollectedItem.EitherSide);
 
     protected override void PopOut() => backSprite.Picture = null;
 

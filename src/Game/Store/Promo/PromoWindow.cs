@@ -200,7 +200,7 @@ public sealed class PromoWindow : Window
 
     /// <summary>Lets a bought item's icon fly from the top panel.</summary>
     public void MakeFlyElement(int sid) =>
-        CollectedItem.Create(sid, TopPanel.instance.Node.Position).Bounce(firstWaiting: 0.5f);
+        CollectedItem.Create(sid, TopPanel.instance.Node.Position).Bounce(firstWaiting: 0.5f, CollectedItem.EitherSide);
 
     /// <summary>The body takes a little longer than most to grow in.</summary>
     public override float GrowSeconds => 0.7f;

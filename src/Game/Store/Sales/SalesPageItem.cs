@@ -59,7 +59,9 @@ public sealed class SalesPageItem : Component
             return;
         stock.Add(materialSid, count);
         foreach (var _ in Enumerable.Range(0, Math.Min(count, MostIcons)))
-            CollectedItem.Create(materialSid, Node.Position, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f);
+            CollectedItem
+                .Create(materialSid, Node.Position, scale: 1.6f, shining: true)
+                .Bounce(firstWaiting: 2.5f, CollectedItem.EitherSide);
         salesWindow.BuyItem(materialSid);
         ShowView();
     }

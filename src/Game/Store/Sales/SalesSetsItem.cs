@@ -85,7 +85,9 @@ public sealed class SalesSetsItem : Component
         foreach (var (sid, count) in bought)
         {
             for (var i = 0; i < (int)MathF.Ceiling(count / Treasures.CalculateDivider(count)); i++)
-                CollectedItem.Create(sid, from, scale: 1.2f, shining: true).Bounce(firstWaiting: 1.5f);
+                CollectedItem
+                    .Create(sid, from, scale: 1.2f, shining: true)
+                    .Bounce(firstWaiting: 1.5f, CollectedItem.EitherSide);
         }
     }
 

@@ -93,7 +93,9 @@ public sealed class AdsGiftWindow : Window
     public override bool ClosesOthers => true;
 
     private static void MakeFly(int rewardId, Node parentTrans) =>
-        CollectedItem.Create(rewardId, parentTrans.Position, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f);
+        CollectedItem
+            .Create(rewardId, parentTrans.Position, scale: 1.6f, shining: true)
+            .Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 
     private Routine ShowReward(AdsItem chest)
     {

@@ -145,7 +145,7 @@ public sealed partial class TradeItem : Component, IWidgetListener
         for (var i = 0; i < icons; i++)
             CollectedItem
                 .Create(sid, Node.Position + new Vector3(Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f), 0), 1.2f)
-                .Bounce();
+                .Bounce(1.5f, CollectedItem.EitherSide);
     }
 
     /// <summary>Without an order the card goes.</summary>

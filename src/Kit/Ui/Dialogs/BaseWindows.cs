@@ -19,7 +19,7 @@ public static class BaseWindows
         FilledCircle.RegisterLook(FilledCircleLook.Make);
         Treasures.RegisterShows(
             (sid, position) =>
-                CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, leftRight: 1),
+                CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right),
             (reward, parent, askance) =>
             {
                 if (askance)

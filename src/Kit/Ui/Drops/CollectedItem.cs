@@ -43,8 +43,13 @@ public sealed class CollectedItem : Cloud
         return item;
     }
 
-    /// <summary>Starts <see cref="boom"/> from where the icon is.</summary>
-    public void Bounce(float firstWaiting = 1.5f, int leftRight = 0) =>
+    /// <summary>The side of the hops: <see cref="Right"/>, <see cref="Left"/>, or <see cref="EitherSide"/> at random.</summary>
+    public const int Right = 1,
+        Left = -1,
+        EitherSide = 0;
+
+    /// <summary>Starts <see cref="boom"/> from where the icon is; each caller names the side its icon hops to.</summary>
+    public void Bounce(float firstWaiting, int leftRight) =>
         StartRoutine(boom(top: true, Vector3.Zero, firstWaiting, leftRight));
 
     /// <param name="top">False starts it well below its parent's origin.</param>
