@@ -1,6 +1,9 @@
 namespace Cloudacre.Server.Neighbours;
 
-/// <summary>The neighbours that every server has: friends of every account, eight who play and four to invite.</summary>
+/// <summary>
+/// The neighbours that every server has: friends of every account, eight who play and four to invite. Each wears a face
+/// of its own, which no player may choose, so that a player is never taken for a neighbour.
+/// </summary>
 public static class Roster
 {
     /// <summary>Every neighbour's account id begins so, and no player's does.</summary>
@@ -8,18 +11,18 @@ public static class Roster
 
     public static IReadOnlyList<Neighbour> All { get; } =
     [
-        new("fn01", "n01", "Hazel", "owl", 50, 30),
-        new("fn02", "n02", "Barnaby", "bear", 41, 9),
-        new("fn03", "n03", "Juniper", "fox", 33, 7),
-        new("fn04", "n04", "Otto", "badger", 26, 6),
-        new("fn05", "n05", "Marigold", "lamb", 19, 5),
-        new("fn06", "n06", "Tobin", "frog", 12, 4),
-        new("fn07", "n07", "Wren", "hedgehog", 7, 3),
-        new("fn08", "n08", "Pip", "mouse", 3, 2),
-        new("fn09", "", "Clover", "bunny", 0, 1),
-        new("fn10", "", "Rowan", "duck", 0, 1),
-        new("fn11", "", "Fern", "cat", 0, 1),
-        new("fn12", "", "Basil", "goat", 0, 1),
+        new("fn01", "n01", "Hazel", "squirrel", 50, 30),
+        new("fn02", "n02", "Barnaby", "panda", 41, 9),
+        new("fn03", "n03", "Juniper", "deer", 33, 7),
+        new("fn04", "n04", "Otto", "otter", 26, 6),
+        new("fn05", "n05", "Marigold", "chick", 19, 5),
+        new("fn06", "n06", "Tobin", "turtle", 12, 4),
+        new("fn07", "n07", "Wren", "penguin", 7, 3),
+        new("fn08", "n08", "Pip", "piglet", 3, 2),
+        new("fn09", "", "Clover", "calf", 0, 1),
+        new("fn10", "", "Rowan", "raccoon", 0, 1),
+        new("fn11", "", "Fern", "koala", 0, 1),
+        new("fn12", "", "Basil", "lioncub", 0, 1),
     ];
 
     public static IEnumerable<Account> Accounts => All.Select(neighbour => neighbour.Account);

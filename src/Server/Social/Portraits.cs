@@ -3,7 +3,7 @@ namespace Cloudacre.Server;
 /// <summary>The portraits that a Flock account may wear, the pictures of them that the server serves, and their links.</summary>
 public static class Portraits
 {
-    /// <summary>The portraits to choose from; the built-in friend's is its own.</summary>
+    /// <summary>The portraits that players choose from; the built-in friend's and the neighbours' are their own.</summary>
     public static IReadOnlyList<string> All { get; } =
     ["owl", "bear", "fox", "badger", "lamb", "frog", "hedgehog", "mouse", "bunny", "duck", "cat", "goat"];
 

@@ -258,11 +258,59 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task No_neighbour_wears_a_picture_that_a_player_may_choose()
+    {
+        foreach (var portrait in Portraits.All.Concat(Neighbours.Roster.All.Select(neighbour => neighbour.Portrait)))
+            WriteContent($"social/portraits/{portrait}-75.png", portrait);
+        var (ann, bob) = (await Join("ann", "Ann", portrait: Portraits.All[0]), await Join("bob", "Bob", "goat"));
+        await Publish(ann);
+        await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
+        await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
+        var request = (await Ask("flock/requests", bob.Device, ("token", bob.Token)))["requests"]![0]!;
+        await Ask(
+            "flock/answer",
+            bob.Device,
+            ("token", bob.Token),
+            ("request", (string)request["id"]!),
+            ("accept", "1")
+        );
+
+        // Bob's friends are Ann and the neighbours: each neighbour's face differs from Ann's, from his and from the others'.
+        var friends = (await Ask("flock/graph", "bob", ("token", bob.Token), ("path", "/me/friends")))["reply"]![
+            "data"
+        ]!;
+        async Task<string> Face(string account) => await Http.GetStringAsync(Portraits.LinkOf(Server.Address, account));
+        var faces = new Dictionary<string, string>();
+        foreach (var id in friends.AsArray().Select(friend => (string)friend!["id"]!).Append(bob.Account))
+            faces[id] = await Face(id);
+        Assert.Equal(Neighbours.Roster.All.Count + 2, faces.Count);
+        var neighbours = faces
+            .Where(face => Neighbours.Roster.IsNeighbour(face.Key))
+            .Select(face => face.Value)
+            .ToList();
+        Assert.Equal(neighbours.Count, neighbours.Distinct().Count());
+        Assert.DoesNotContain(faces[ann.Account], neighbours);
+        Assert.DoesNotContain(faces[bob.Account], neighbours);
+        // Nor can a player open an account that wears a neighbour's face.
+        await GiveKey("cal");
+        Assert.Equal(
+            HttpStatusCode.BadRequest,
+            await Status(
+                "cal",
+                "flock/login",
+                ("permissions", "public_profile"),
+                ("name", "Cat"),
+                ("portrait", Neighbours.Roster.All[0].Portrait)
+            )
+        );
+    }
+
+    [Fact]
     public async Task Account_pictures_are_the_server_s_own_portraits_at_the_size_nearest_above_the_one_asked()
     {
         var ann = await Join("ann", "Ann", portrait: "frog");
         WriteContent("social/portraits/frog-75.png", "frog");
-        WriteContent("social/portraits/owl-50.png", "owl");
+        WriteContent("social/portraits/squirrel-50.png", "squirrel");
         WriteContent("social/portraits/druid-100.png", "druid");
 
         var picture = (
@@ -272,7 +320,7 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
         (string Address, string? Body)[] cases =
         [
             ((string)picture["url"]!, "frog"),
-            ("/flock/fn01/picture?type=square", "owl"),
+            ("/flock/fn01/picture?type=square", "squirrel"),
             ("/resources/images/avatars/druid.png", "druid"),
             ("/flock/nobody/picture?width=75", null),
             ("/flock/fn01/picture?width=75", null),
