@@ -7,8 +7,13 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     public const int MAX_ELEMENT = 4;
     public const string SEARCHED_NAME = "SearchButton";
 
-    private static readonly Color MetColor = Color.Rgb(0xfaf8d7);
-    private static readonly Color ShortColor = Color.Rgb(0xee5537);
+    /// <summary>The construction window's counts: cream when met, and orange-red on white while short.</summary>
+    public static readonly CountColors ConstructionColors = new(
+        Color.Rgb(0xfaf8d7),
+        Palette.Bark,
+        Color.Rgb(0xee5537),
+        Color.White
+    );
 
     /// <summary>Some row has just been given the help arrow.</summary>
     [ThreadStatic]
@@ -27,6 +32,12 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     public bool isEnough;
     public bool isPressed;
     public Tip? arrowTip;
+
+    /// <summary>How the count is coloured; a window that uses these rows may give colours of its own.</summary>
+    public CountColors countColors = ConstructionColors;
+
+    /// <summary>Shown behind the row while its need is short, where a window gives the row one.</summary>
+    public Node? shortBackground;
 
     public int SortOrder { get; set; }
     public int Sid { get; private set; }
@@ -171,10 +182,14 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
     private void ShowState(string count)
     {
         haveNeedCountLabel.Text = count;
-        haveNeedCountLabel.Color = isEnough ? MetColor : ShortColor;
-        haveNeedCountLabel.OutlineColor = isEnough ? Palette.Bark : Color.White;
+        haveNeedCountLabel.Color = isEnough ? countColors.Met : countColors.Short;
+        haveNeedCountLabel.OutlineColor = isEnough ? countColors.MetOutline : countColors.ShortOutline;
+        shortBackground?.SetActive(!isEnough);
         buyPriceLabel.Text = $"{BuyPrice * Missing}";
         buyButton.SetActive(!isEnough && (BuyPrice > 0 || IsSoldInPacks));
         metMark.SetActive(isEnough);
     }
 }
+
+/// <summary>The colours of a held count and of its outline, when its need is met and while it is short.</summary>
+public readonly record struct CountColors(Color Met, Color MetOutline, Color Short, Color ShortOutline);
