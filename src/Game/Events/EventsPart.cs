@@ -9,6 +9,8 @@ public sealed class EventsPart : ILevelPart
     {
         UserController.instance.Register(new EventsSave());
         UserController.instance.Register(new ClickerSave());
+        EventsSave.RegisterPlayerKey();
+        ClickerSave.RegisterPlayerKey();
         FeatureHelp.Explain(ClickerManager.Help, () => ClickerManager.instance);
         EventMissionHelp.Register();
         LanternMissionHelp.Register();

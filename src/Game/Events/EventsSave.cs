@@ -9,6 +9,11 @@ public sealed class EventsSave : ISaveSection
 
     public void Save(Section document) => document["event"] = EventSystemManager.instance.GetEventSaveData().ToJson();
 
-    public void Push(Section save, Section user) =>
-        user["event"] = EventSystemManager.instance.GetEventSaveData().ToJson().ToJson();
+    /// <summary>The event's key of the player's record in the server's copy, at its place in the server's order.</summary>
+    public static void RegisterPlayerKey() =>
+        ServerCopy.RegisterPlayerKey(
+            2900,
+            "event",
+            () => EventSystemManager.instance.GetEventSaveData().ToJson().ToJson()
+        );
 }

@@ -9,6 +9,7 @@ public sealed class QuestsPart : ILevelPart
     {
         UpdateQuests.Register(level.Manager<QuestManager>().NewUpdateQuestComing);
         UserController.instance.Register(new QuestsSave(level.Manager<QuestViewManager>()));
+        QuestsSave.RegisterServerCopy();
         level.Manager<DailyQuestManager>();
         level.Manager<AchivementManager>();
         level.Manager<EverydayBonusManager>();

@@ -27,12 +27,13 @@ public sealed class QuestsSave(QuestViewManager view) : ISaveSection
 
     public void Saved() => DailyQuestManager.instance.SaveDailyQuestsData();
 
-    public void Push(Section save, Section user)
+    /// <summary>The awards' section of the server's copy and the quests' keys of its player's record, in its order.</summary>
+    public static void RegisterServerCopy()
     {
-        save["ach"] = AchivementManager.instance.achivements;
-        user["newUpdateQuests"] = QuestManager.instance.newUpdateQuestsID;
-        user["calendarGifts"] = CalendarWindowController.openedMonth;
-        user["collectedReward"] = CalendarWindowController.collectedMonthReward;
+        ServerCopy.RegisterSection(300, "ach", () => AchivementManager.instance.achivements);
+        ServerCopy.RegisterPlayerKey(2400, "newUpdateQuests", () => QuestManager.instance.newUpdateQuestsID);
+        ServerCopy.RegisterPlayerKey(2500, "calendarGifts", () => CalendarWindowController.openedMonth);
+        ServerCopy.RegisterPlayerKey(2600, "collectedReward", () => CalendarWindowController.collectedMonthReward);
     }
 
     public void Leaving() => QuestRewardWindow.PayOwed();

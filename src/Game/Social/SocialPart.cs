@@ -8,6 +8,7 @@ public sealed class SocialPart : ILevelPart
     public void Install(LevelBuild level)
     {
         UserController.instance.Register(new SocialSave());
+        SocialSave.RegisterServerCopy();
         Arrivals.RegisterGift(AdminGiftWindow.Show);
         SocialMissionHelp.Register();
         MissionHelp.RegisterSeek("gift", "light", App.WindowsHelperEnum.Toucans);

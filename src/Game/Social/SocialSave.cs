@@ -7,13 +7,21 @@ public sealed class SocialSave : ISaveSection
 {
     public void Saved() => FriendsManager.instance.SaveFriendData();
 
-    public void Push(Section save, Section user)
+    /// <summary>The friends' two sections of the server's copy, at their places in its order.</summary>
+    public static void RegisterServerCopy()
     {
-        var friends = SocialFriendsManager.instance.GetAllFriends();
-        save["friendsIDs"] = friends.Keys.ToList();
-        save["friends"] = friends.ToDictionary(
-            friend => friend.Key,
-            friend => new { friend.Value.aka, uid = friend.Value.socKey }
+        ServerCopy.RegisterSection(
+            400,
+            "friendsIDs",
+            () => SocialFriendsManager.instance.GetAllFriends().Keys.ToList()
+        );
+        ServerCopy.RegisterSection(
+            500,
+            "friends",
+            () =>
+                SocialFriendsManager
+                    .instance.GetAllFriends()
+                    .ToDictionary(friend => friend.Key, friend => new { friend.Value.aka, uid = friend.Value.socKey })
         );
     }
 }

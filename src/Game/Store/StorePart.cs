@@ -19,6 +19,7 @@ public sealed class StorePart : ILevelPart
         level.Manager<SalesManager>().sidsForBuildingSales = [.. BuildingOffers];
         FeatureHelp.Explain(FreebieData.Help, () => FreebieManager.instance.freebieData);
         UserController.instance.Register(new StoreSave());
+        StoreSave.RegisterPlayerKeys();
         Offers.RegisterBank(BankWindowSpecial.Open);
         OfferWindows.Register(
             CrossPromotion,

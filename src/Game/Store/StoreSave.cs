@@ -23,21 +23,29 @@ public sealed class StoreSave : ISaveSection
         document[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
     }
 
-    public void Push(Section save, Section user)
+    /// <summary>The shop's keys of the player's record in the server's copy, each at its place in the server's order.</summary>
+    public static void RegisterPlayerKeys()
     {
-        user["mBox"] = MBoxManager.instance.GetChestData();
-        user[LocalSave.VideoAdsSection] = VideoAdsManager.instance.GetSaveData();
-        AddOffers(user);
+        ServerCopy.RegisterPlayerKey(2000, "mBox", () => MBoxManager.instance.GetChestData());
+        ServerCopy.RegisterPlayerKey(2100, LocalSave.VideoAdsSection, () => VideoAdsManager.instance.GetSaveData());
+        ServerCopy.RegisterPlayerKey(3100, SalesManager.Actions, () => OfferTable(SalesManager.Actions));
+        ServerCopy.RegisterPlayerKey(3200, SalesManager.Sales, () => OfferTable(SalesManager.Sales));
+        ServerCopy.RegisterPlayerKey(3300, SalesManager.Bigsale, () => OfferTable(SalesManager.Bigsale));
+        ServerCopy.RegisterPlayerKey(3400, SalesManager.Bulks, () => OfferTable(SalesManager.Bulks));
+        ServerCopy.RegisterPlayerKey(3500, SalesWindow.CountsKey, () => Prefs.GetString(SalesWindow.CountsKey));
+        ServerCopy.RegisterPlayerKey(3600, "freebie", () => FreebieManager.instance.GetLastRewardToSave());
     }
 
     private static void AddOffers(Section section)
     {
-        var offers = SalesManager.instance;
         foreach (var table in SalesManager.Tables)
-            section[table] = offers.loaded
-                ? offers.SaveSection(table)
-                : UserController.instance.SavedSection(table, Json.Object());
+            section[table] = OfferTable(table);
         section[SalesWindow.CountsKey] = Prefs.GetString(SalesWindow.CountsKey);
         section["freebie"] = FreebieManager.instance.GetLastRewardToSave();
     }
+
+    private static Json OfferTable(string table) =>
+        SalesManager.instance is { loaded: true } offers
+            ? offers.SaveSection(table)
+            : UserController.instance.SavedSection(table, Json.Object());
 }

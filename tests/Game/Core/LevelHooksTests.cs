@@ -9,6 +9,8 @@ public class LevelHooksTests : CoreTest
 
     private static readonly HookTable<string, Func<int>> Counting = new("Shelf.Count");
 
+    private static readonly HookRanks<Func<int>> Shelving = new("Shelf.Rank");
+
     public static TheoryData<string> Worlds() =>
         [.. Assets.TemplateNames.Where(name => name.StartsWith("level-")).Select(name => name["level-".Length..])];
 
@@ -58,6 +60,24 @@ public class LevelHooksTests : CoreTest
         Assert.Equal("bank", Offering.Answers.Select(offer => offer(6)).FirstOrDefault(offer => offer is not null));
         var shared = Assert.Throws<InvalidOperationException>(() => Offering.Register(10, _ => null));
         Assert.StartsWith("Shelf.Offer asks LevelHooksTests", shared.Message);
+    }
+
+    [Fact]
+    public void A_ranked_way_in_goes_by_rank_and_refuses_a_name_or_a_rank_taken()
+    {
+        Shelving.Register(300, "jam", () => 3);
+        Shelving.Register(100, "honey", () => 1);
+
+        Assert.Equal(["honey", "jam"], Shelving.Ranked.Select(each => each.Name));
+        var named = Assert.Throws<InvalidOperationException>(() => Shelving.Register(200, "jam", () => 2));
+        Assert.Equal(
+            "Shelf.Rank of jam has one owner: LevelHooksTests.A_ranked_way_in_goes_by_rank_and_refuses_a_name_or_a_rank_taken "
+                + "answers it, and LevelHooksTests.A_ranked_way_in_goes_by_rank_and_refuses_a_name_or_a_rank_taken may not answer it too",
+            named.Message
+        );
+        var ranked = Assert.Throws<InvalidOperationException>(() => Shelving.Register(100, "wax", () => 2));
+        Assert.StartsWith("Shelf.Rank gives rank 100 to honey of LevelHooksTests.", ranked.Message);
+        Assert.Equal([1, 3], Shelving.Ranked.Select(each => each.Answer()));
     }
 
     private static void Open(string sid) { }

@@ -13,11 +13,10 @@ public sealed class RatingPart : ILevelPart, ISaveSection
     {
         level.Manager<GameRatingManager>();
         UserController.instance.Register(this);
+        ServerCopy.RegisterPlayerKey(4100, SaveKey, () => GameRatingManager.instance.SaveData());
     }
 
     public void Begin() => GameRatingManager.instance.Initialization();
 
     public void Save(Section document) => document[SaveKey] = GameRatingManager.instance.SaveData();
-
-    public void Push(Section save, Section user) => user[SaveKey] = GameRatingManager.instance.SaveData();
 }

@@ -11,6 +11,7 @@ public sealed class RushPart : ILevelPart
     {
         foreach (var action in (string[])["chooseFriend", "finish", "chestbuy"])
             MissionHelp.Register(HelpKind.Unit, action, LeadToMast);
+        RushProgress.RegisterPlayerKeys();
     }
 
     private static bool LeadToMast(HelpedMission mission)

@@ -11,6 +11,15 @@ public static class RushProgress
     public const string ChoosedFriends = "RushChoosedFriends";
     public const string CooldownFriends = "RushCooldownFriends";
 
+    /// <summary>The rush's keys of the player's record in the server's copy, each at its place in the server's order.</summary>
+    public static void RegisterPlayerKeys()
+    {
+        ServerCopy.RegisterPlayerKey(3700, CooldownFriends, () => Prefs.GetString(CooldownFriends));
+        ServerCopy.RegisterPlayerKey(3800, ChoosedFriends, () => Prefs.GetString(ChoosedFriends));
+        ServerCopy.RegisterPlayerKey(3900, LastKick, () => Prefs.GetInt(LastKick));
+        ServerCopy.RegisterPlayerKey(4000, TimeOfLastKick, () => Prefs.GetInt(TimeOfLastKick));
+    }
+
     /// <summary>The map of a preference; "" reads as an empty map.</summary>
     public static OrderedDictionary<string, int> Read(string key)
     {

@@ -26,7 +26,15 @@ public sealed class CatcherPart : ILevelPart, ISaveSection
         MissionHelp.Register(HelpKind.Event, "ticket", OpenTheDoor);
         MissionHelp.Register(HelpKind.Event, "room", OpenTheDoor);
         if (level.IsHome)
+        {
             level.Manager<CatcherMiniGame>();
+            // The server's copy keeps the catch after the free gift, where the copy's own keys leave off.
+            ServerCopy.RegisterPlayerKey(
+                3650,
+                "catcher",
+                () => CatcherMiniGame.instance.GetSaveData().ToJson().ToJson()
+            );
+        }
     }
 
     /// <summary>The catch's missions lead to its door while it is open; on other days they are left to the quests.</summary>
@@ -49,11 +57,5 @@ public sealed class CatcherPart : ILevelPart, ISaveSection
     {
         if (Scene.SingleOrNull<CatcherMiniGame>() is { } catcher)
             document["catcher"] = catcher.GetSaveData().ToJson();
-    }
-
-    public void Push(Section save, Section user)
-    {
-        if (Scene.SingleOrNull<CatcherMiniGame>() is { } catcher)
-            user["catcher"] = catcher.GetSaveData().ToJson().ToJson();
     }
 }

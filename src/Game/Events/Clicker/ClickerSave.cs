@@ -17,5 +17,7 @@ public sealed class ClickerSave : ISaveSection
         document[Key] = ClickerManager.instance.GetSaveData().ToJson();
     }
 
-    public void Push(Section save, Section user) => user[Key] = ClickerManager.instance.GetSaveData().ToJson().ToJson();
+    /// <summary>The clickers' key of the player's record in the server's copy, at its place in the server's order.</summary>
+    public static void RegisterPlayerKey() =>
+        ServerCopy.RegisterPlayerKey(3000, Key, () => ClickerManager.instance.GetSaveData().ToJson().ToJson());
 }

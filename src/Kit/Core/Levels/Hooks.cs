@@ -99,6 +99,39 @@ public sealed class HookTable<TKey, T>(string name) : IHook
     }
 }
 
+/// <summary>
+/// A way in that features answer by a name of their own, each at a rank of its own, such as the keys of the server's
+/// copy of the save: the answers are gone through by rank, the lowest first, and a name or a rank that is taken is
+/// refused, naming both, as the order would otherwise be left to chance.
+/// </summary>
+public sealed class HookRanks<T>(string name) : IHook
+    where T : Delegate
+{
+    public string Name => name;
+
+    public bool Needed => false;
+
+    public IReadOnlyList<string> Owners => [.. Hooks.Of(this).Select(each => $"{each.Order} {each.Key}: {each.Owner}")];
+
+    /// <summary>The answers of this level's features by their names, the lowest rank first.</summary>
+    public IEnumerable<(int Rank, string Name, T Answer)> Ranked =>
+        Hooks.Of(this).Select(each => (each.Order, (string)each.Key!, (T)each.Answer));
+
+    public void Register(int rank, string key, T answer)
+    {
+        var owner = Hooks.OwnerOf(answer);
+        if (Hooks.Of(this).FirstOrDefault(each => key.Equals(each.Key)) is { Answer: not null } named)
+            throw new InvalidOperationException(
+                $"{name} of {key} has one owner: {named.Owner} answers it, and {owner} may not answer it too"
+            );
+        if (Hooks.Of(this).FirstOrDefault(each => each.Order == rank) is { Answer: not null } ranked)
+            throw new InvalidOperationException(
+                $"{name} gives rank {rank} to {ranked.Key} of {ranked.Owner}, and {owner} may not give it to {key} too"
+            );
+        Hooks.Add(this, new(rank, answer, owner, key));
+    }
+}
+
 /// <summary>The answers that the features of the current level gave to the kit's ways in.</summary>
 public static class Hooks
 {

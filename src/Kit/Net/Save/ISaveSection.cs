@@ -20,9 +20,6 @@ public interface ISaveSection
     /// <summary>Writes what the feature keeps beside the document, as each save is made.</summary>
     void Saved() { }
 
-    /// <summary>Adds the feature's keys to the server's copy: to its sections, and to the player's record in it.</summary>
-    void Push(Section save, Section user) { }
-
     /// <summary>Settles what the player is owed before the level's last save.</summary>
     void Leaving() { }
 }

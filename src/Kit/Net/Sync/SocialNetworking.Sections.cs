@@ -29,7 +29,6 @@ public sealed partial class SocialNetworking
 
         AddIdentity(user);
         AddProgress(user);
-        AddOffersAndEvents(user);
         return user;
     }
 
@@ -52,99 +51,16 @@ public sealed partial class SocialNetworking
     /// <summary>Always the global stock: a treasure island's own travels in its world record.</summary>
     public object PushUserStock() => Wallet.Current.GetStockByWorldState(0);
 
-    private Section BuildSave()
-    {
-        var user = PushUserData();
-        Section save = new()
-        {
-            ["user"] = user,
-            ["worlds"] = PushUserWorld(),
-            ["quests"] = PushUserQuests(),
-            ["stock"] = PushUserStock(),
-        };
-        foreach (var section in User.Sections)
-            section.Push(save, user);
-        save["user"] = InServerOrder(user, UserKeysInOrder);
-        return InServerOrder(save, SectionsInOrder);
-    }
-
-    /// <summary>
-    /// The keys of the server's copy in the order in which it keeps them, whichever part of the game adds them: a key
-    /// of no such place follows the key that was added before it.
-    /// </summary>
-    private static Section InServerOrder(Section section, string[] order)
-    {
-        var place = -1.0;
-        var ranked = section
-            .Select(
-                (pair, added) =>
-                {
-                    var at = Array.IndexOf(order, pair.Key);
-                    place = at >= 0 ? at : Math.Floor(place) + 0.5;
-                    return (place, added, pair);
-                }
-            )
-            .OrderBy(entry => entry.place)
-            .ThenBy(entry => entry.added)
-            .Select(entry => entry.pair);
-        return new Section(ranked);
-    }
-
-    private static readonly string[] SectionsInOrder =
-    [
-        "user",
-        "worlds",
-        "ach",
-        "friendsIDs",
-        "friends",
-        "quests",
-        "stock",
-    ];
-
-    private static readonly string[] UserKeysInOrder =
-    [
-        "uID",
-        "platform",
-        "pay",
-        "friends",
-        "createtime",
-        "fk",
-        "year",
-        "sex",
-        "photo",
-        "aka",
-        "level",
-        "worlds",
-        "shipHold",
-        "shipLevel",
-        "portLevel",
-        "buyedCharacters",
-        "instances",
-        "vip",
-        "shop",
-        "mBox",
-        LocalSave.VideoAdsSection,
-        "warning",
-        "deviceInfo",
-        "newUpdateQuests",
-        "calendarGifts",
-        "collectedReward",
-        "orders",
-        "additionalIslands",
-        "event",
-        "Clicker",
-        "actions",
-        "sales",
-        "bigsale",
-        "bulks",
-        "newSale",
-        "freebie",
-        "RushCooldownFriends",
-        "RushChoosedFriends",
-        "RushLastKick",
-        "RushTimeOfLastKick",
-        "gameRatingSave",
-    ];
+    private Section BuildSave() =>
+        ServerCopy.Sections(
+            new()
+            {
+                ["user"] = ServerCopy.PlayerRecord(PushUserData()),
+                ["worlds"] = PushUserWorld(),
+                ["quests"] = PushUserQuests(),
+                ["stock"] = PushUserStock(),
+            }
+        );
 
     private void AddIdentity(Section user)
     {
@@ -180,20 +96,5 @@ public sealed partial class SocialNetworking
         user["deviceInfo"] = new DeviceInfo().GetDeviceInfo();
         user["orders"] = Prefs.GetInt("zeroPriceCount");
         user["additionalIslands"] = Prefs.GetString(UserController.AdditionalIslandsKey);
-    }
-
-    private static void AddOffersAndEvents(Section user)
-    {
-        foreach (var key in (string[])["event", "Clicker"])
-        {
-            if (User.userJsonFile.Get(key) is { } saved)
-                user[key] = saved.ToJson();
-        }
-
-        user["newSale"] = Prefs.GetString("newSale");
-        user["RushCooldownFriends"] = Prefs.GetString("RushCooldownFriends");
-        user["RushChoosedFriends"] = Prefs.GetString("RushChoosedFriends");
-        user["RushLastKick"] = Prefs.GetInt("RushLastKick");
-        user["RushTimeOfLastKick"] = Prefs.GetInt("RushTimeOfLastKick");
     }
 }
