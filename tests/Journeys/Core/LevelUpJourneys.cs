@@ -66,6 +66,48 @@ public class LevelUpJourneys
             }
         );
 
+    [Theory]
+    [InlineData(1, 260)]
+    [InlineData(2, 353)]
+    [InlineData(3, 455)]
+    [InlineData(4, 455)]
+    public Task The_rewards_lie_on_a_tray_as_wide_as_their_count_asks(int rewards, float width) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(2),
+            player =>
+            {
+                int[] sids = [Sid.Coins, Sid.Energy, Sid.Gems, 2017];
+                App.staticJsonData["levels"][2]["bonus"] = Json.From(
+                    sids.Take(rewards).ToDictionary(sid => $"{sid}", _ => "1")
+                );
+                GainLevel();
+
+                player.Wait(2.5).Expect("OK");
+                Assert.Equal(width, WindowManager.instance.levelWindow.rewardGridBack.Width);
+            }
+        );
+
+    [Fact]
+    public Task New_shop_items_without_a_row_of_their_own_still_count_for_the_caption_and_the_scrolling() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(2),
+            player =>
+            {
+                var opening = App
+                    .Catalogue.Entries.Where(item => item.Value.IntOr("level", -1) == 3)
+                    .Where(item => item.Value.TextOr("market") is not ("" or "0"))
+                    .ToList();
+                Assert.True(opening.Count >= 4);
+                foreach (var (_, item) in opening)
+                    item["market"] = Json.From("2");
+                GainLevel();
+
+                player.Wait(2.5).Expect("OK", "New in the shop");
+                Assert.Empty(WindowManager.instance.levelWindow.grid.GetAllInChildren<LevelUpItem>());
+                Assert.True(WindowManager.instance.levelWindow.scroll.Enabled);
+            }
+        );
+
     private static void GainLevel() =>
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))

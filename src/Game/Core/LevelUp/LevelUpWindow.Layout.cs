@@ -5,11 +5,17 @@ public sealed partial class LevelUpWindow
     private const float ButtonOffset = 133;
     private const float RewardPitch = 104;
     private const float ShareRewardScale = 0.6f;
-    private const int NewItemsInView = 4;
+    private const int ScrollsFrom = 4;
 
     public static Node Template() => Theme.Sheet<LevelUpWindow>(900, 640, window => window.Content());
 
-    private static float RewardTrayWidth(int rewards) => rewards * RewardPitch + 40;
+    private static float RewardTrayWidth(int rewards) =>
+        rewards switch
+        {
+            1 => 260,
+            2 => 353,
+            _ => 455,
+        };
 
     private static LevelUpItem RewardRow() =>
         Theme.Item<LevelUpItem>(

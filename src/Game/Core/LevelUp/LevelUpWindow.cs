@@ -93,11 +93,12 @@ public sealed partial class LevelUpWindow : Window
     /// <summary>A new window is made for the next level.</summary>
     public override bool LastsOneOpening => true;
 
+    /// <summary>Whether the item comes into the shop at this level. Only some shop groups give it a row.</summary>
     private static bool OpensNow(string sid, Json item) =>
         item.IntOr("level", -1) == Level
         && item.TextOr("visible") != "0"
         && item.TextOr("type") != "Collection"
-        && ListedMarkets.Contains(item.TextOr("market"))
+        && item.TextOr("market") != "0"
         && AssetBundleLoader.instance.ContainsInbundles(sid);
 
     private static void OfferBankBonus()
@@ -125,11 +126,11 @@ public sealed partial class LevelUpWindow : Window
     private void AddNewItems()
     {
         var opened = App.Catalogue.Entries.Where(item => OpensNow(item.Key, item.Value)).ToList();
-        foreach (var (sid, item) in opened)
+        foreach (var (sid, item) in opened.Where(item => ListedMarkets.Contains(item.Value.TextOr("market"))))
             AddRow(NewItemRow(), grid, int.Parse(sid), item.TextOr("title"));
         if (opened.Count == 0)
             ShowNoNewItems();
-        scroll.Enabled = opened.Count > NewItemsInView;
+        scroll.Enabled = opened.Count >= ScrollsFrom;
     }
 
     private Node AddRow(LevelUpItem row, Node parent, int sid, string caption)
