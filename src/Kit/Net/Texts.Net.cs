@@ -29,7 +29,6 @@ public static partial class Texts
     public const string Progress = "flash:1382952379797";
     public const string ChooseSaveHint = "ui:sync.hint";
     public const string ThisDevice = "flash:1459760193890";
-    public const string OtherDevice = "ui:sync.otherDevice";
     public const string Date = "ui:sync.date";
     public const string SaveFromNewerVersion = "flash:1466591498832";
 

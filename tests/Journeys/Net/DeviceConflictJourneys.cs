@@ -47,11 +47,28 @@ public class DeviceConflictJourneys
                 );
 
                 player.Expect("2018/3/7").Shot("four");
+                Assert.Equal("", Scene.FindAll<SyncItem>().Single(row => row.deviceId == "d").name.Text);
                 Assert.Equal(
                     ["current", "b", "d", "a"],
                     Scene.FindAll<SyncItem>().OrderBy(row => row.Node.Position.X).Select(row => row.deviceId)
                 );
                 player.Click("ArrowRight").Wait(1).Click(ButtonOf("Future")).Expect(Target.TextWith("newer version"));
+            }
+        );
+
+    [Fact]
+    public Task An_account_without_other_saves_keeps_this_devices_progress_at_once() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var pushes = player.TimesSent("sync", "push");
+                SyncManager.instance.OpenSyncWindow("""{"data":{"users":{}}}""");
+
+                player.Wait(1).ExpectNo(Choice);
+                Assert.Equal(pushes + 1, player.TimesSent("sync", "push"));
+                Assert.Equal(1, Prefs.GetInt(SyncManager.SettledKey));
+                Assert.Contains(player.Logged, line => line.Text == "RETURN");
             }
         );
 

@@ -43,6 +43,7 @@ public sealed class SyncManager : Component
             );
         else if (users.Count == 0)
         {
+            Log.Error("RETURN");
             ChooseCurrentVersion();
         }
         else

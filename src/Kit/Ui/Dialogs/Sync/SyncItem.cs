@@ -42,7 +42,7 @@ public sealed class SyncItem : Component
     )
     {
         (this.deviceId, isValidVersion) = (deviceId, validVersion);
-        this.name.Text = name == "" ? Lang.localeDictionary[Texts.OtherDevice] : name;
+        this.name.Text = name;
         this.level.Text = $"{level}";
         this.gemsCount.Text = $"{gemsCount}";
         this.coinsCount.Text = $"{coinsCount}";
