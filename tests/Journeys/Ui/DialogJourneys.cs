@@ -51,6 +51,36 @@ public class DialogJourneys
         );
 
     [Fact]
+    public Task A_message_sizes_its_picture_by_what_it_shows() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var window = SimpleWindow.Show("Notice", "Tuft waves.");
+                player.Expect("Tuft waves.");
+                Assert.Equal(new Vector2(196, 213), window.picture.defaultSprite.Size);
+
+                window.Initialization("Notice", "Tuft cheers.", DialogPicture.Cheering);
+                var pose = Assets.Picture(DialogPicture.Cheering)!;
+                Assert.Equal(new Vector2(213 / pose.Height * pose.Width, 213), window.picture.defaultSprite.Size);
+
+                var wheat = $"{((Item)"Wheat").Sid}";
+                window.Initialization("Notice", "Wheat grows.", wheat);
+                var item = MaterialSpriteManager.instance.GetSprite(wheat)!;
+                var longer = Math.Max(item.Width, item.Height);
+                Assert.Equal(item.Size * (240 / longer), window.picture.sprite.Size);
+                Assert.Equal(window.picture.sprite.Size, window.picture.outline.Size);
+                Assert.Equal(1.05f, window.picture.outline.Node.LocalScale.X);
+                player.Shot("item", settle: 1);
+
+                window.InitializationForUpgrade("Notice", "The mill is too small.", new Node(), wheat);
+                Assert.Equal(item.Size * (300 / longer), window.picture.sprite.Size);
+                player.Shot("upgrade", settle: 1);
+                Assert.Equal(Vector3.One, window.picture.sprite.Node.Parent!.LocalScale);
+            }
+        );
+
+    [Fact]
     public Task A_message_does_not_start_help_for_the_material_of_the_one_before() =>
         Play.From(
             Saves.AfterTutorial,

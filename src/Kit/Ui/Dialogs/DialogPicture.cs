@@ -9,6 +9,10 @@ public sealed class DialogPicture : Component
 
     private const float ItemSize = 240;
     private const float OutlineScale = 1.05f;
+    private const float CharacterHeight = 213;
+
+    /// <summary>The waving pose stands in a box of its own, whatever its proportions.</summary>
+    private static readonly Vector2 WavingSize = new(196, CharacterHeight);
 
     public Image defaultSprite = null!;
     public Image sprite = null!;
@@ -30,8 +34,6 @@ public sealed class DialogPicture : Component
                 ]
         );
 
-        // Items fill their whole square, and would dwarf the text.
-        created.sprite.Node.Parent!.LocalScale = new(0.72f, 0.72f, 1);
         created.outline.Node.LocalScale = new(OutlineScale, OutlineScale, 1);
         return created;
     }
@@ -40,16 +42,25 @@ public sealed class DialogPicture : Component
     public void ShowCharacter(string? pose = null)
     {
         Switch(toItem: false);
-        if (pose is not null)
-            defaultSprite.Picture = Assets.Picture(pose);
+        if (pose is null)
+            return;
+        var picture = defaultSprite.Picture = Assets.Picture(pose);
+        defaultSprite.Size =
+            pose == Waving || picture is null ? WavingSize : Fitted(picture, CharacterHeight, byHeight: true);
     }
 
     public void ShowItem(Picture? item, float size = ItemSize)
     {
         Switch(toItem: true);
         sprite.Picture = outline.Picture = item;
-        sprite.Size = outline.Size = new(size);
+        sprite.Size = outline.Size = Fitted(item, size);
     }
+
+    /// <summary>The picture's longer side, or its height, takes the size; the other keeps its proportion.</summary>
+    private static Vector2 Fitted(Picture? item, float size, bool byHeight = false) =>
+        item is null ? new(size)
+        : byHeight || item.Width < item.Height ? new(size / item.Height * item.Width, size)
+        : new(size, size / item.Width * item.Height);
 
     private void Switch(bool toItem)
     {

@@ -69,7 +69,12 @@ public sealed partial class SimpleWindow : Window
         else if (incomeSprite is DialogPicture.Advising or DialogPicture.Cheering)
             picture.ShowCharacter(incomeSprite);
         else
-            picture.ShowItem(sprites.GetSpriteByNameFull(incomeSprite) ?? sprites.GetSprite(incomeSprite));
+        {
+            // A picture named in place of a sid has no preview, and so no dark copy.
+            var preview = sprites.GetSprite(incomeSprite);
+            picture.ShowItem(preview ?? sprites.GetSpriteByNameFull(incomeSprite));
+            picture.outline.Picture = preview;
+        }
     }
 
     /// <summary>
