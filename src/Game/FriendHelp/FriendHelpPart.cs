@@ -1,6 +1,9 @@
 namespace Cloudacre.Game;
 
-/// <summary>The requests of the friend-help buildings, and what a mission's help does at a tower that it finds.</summary>
+/// <summary>
+/// The requests of the friend-help buildings, what a mission's help does at a tower that it finds, and the friends' help
+/// that comes while the player plays.
+/// </summary>
 public sealed class FriendHelpPart : ILevelPart
 {
     public int Rank => 1200;
@@ -9,5 +12,6 @@ public sealed class FriendHelpPart : ILevelPart
     {
         UnitRequestFactoryController.Register("mfloors", FloorsFactoryActions.Create);
         MissionHelp.RegisterSeek("floors", "kick", App.ActionEnum.Default);
+        level.Manager<HelpArrivals>();
     }
 }

@@ -8,6 +8,10 @@ public static class FriendHelpTexts
         /// <summary>The server said no, or could not be reached: nothing was spent.</summary>
         public static string HelpFailed => "ui:friendhelp.failed";
 
+        /// <summary>Friends helped a building while its owner played: the building's title and their names.</summary>
+        public static string HelpCameTitle => "ui:friendhelp.helpCame";
+        public static string HelpCame => "ui:friendhelp.helped";
+
         /// <summary>The finished tower's message goes under the game's general warning title.</summary>
         public static string TowerCompleteTitle => Texts.Warning;
         public static string TowerComplete => "flash:1454323812428";

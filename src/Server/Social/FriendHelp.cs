@@ -65,6 +65,27 @@ public sealed class FriendHelp(Session session)
         );
     }
 
+    /// <summary>The keys in which friends' help shows: the kicks and their givers, and a castle's tributes.</summary>
+    public static IReadOnlyList<string> HelpKeys { get; } = ["kicks", "guests", "friends"];
+
+    /// <summary>What friends have given a player's units, by world and unit: {WORLD: {UNIT: {NAME: value}}}.</summary>
+    public JsonObject Helped(string player)
+    {
+        var worlds = new JsonObject();
+        var kept = session.Query(
+            "SELECT world, unit, name, value FROM friend_help WHERE player = $1 ORDER BY world, unit, name",
+            row => (row.Text(0), row.Text(1), row.Text(2), row.Text(3)),
+            player
+        );
+        foreach (var (world, unit, name, value) in kept.Where(row => HelpKeys.Contains(row.Item3)))
+        {
+            var units = worlds[world] as JsonObject ?? (JsonObject)(worlds[world] = new JsonObject())!;
+            var record = units[unit] as JsonObject ?? (JsonObject)(units[unit] = new JsonObject())!;
+            record[name] = JsonNode.Parse(value);
+        }
+        return worlds;
+    }
+
     /// <summary>Writes the server's keys into the records of a save's "worlds", over whatever the push sent.</summary>
     /// <remarks>The worlds are read only when the server keeps something in them; otherwise they go out as stored.</remarks>
     public void Overlay(string player, JsonObject save)

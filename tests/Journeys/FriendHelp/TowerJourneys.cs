@@ -124,6 +124,37 @@ public sealed class TowerJourneys
             }
         );
 
+    [RunsLong]
+    [Fact]
+    public Task A_friend_kicks_the_tower_and_its_owner_sees_who_while_playing() =>
+        Play.On(stage =>
+        {
+            var sorrel = stage.NewPlayer(Builder.WithUnit("Lookout Tower")).Start().JoinFlock("Sorrel", "owl");
+            var sorrelKey = SocialNetworking.instance.platformId;
+            var tower = sorrel.UnitOf<Floors>("Lookout Tower");
+            var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding("Log", 10)).Start().JoinFlock("Robin");
+            stage.MakeFriends(sorrelKey, SocialNetworking.instance.platformId);
+            robin.Restart().Wait(3).DismissWindows();
+            sorrel.Restart().Wait(3).DismissWindows();
+            tower = sorrel.UnitOf<Floors>("Lookout Tower");
+
+            robin.Visit(sorrelKey);
+            var hers = robin.UnitOf<Floors>("Lookout Tower");
+            robin.Click(hers).Click(Target.Named("Exchange").Beside("Log")).Wait(2);
+            Assert.Equal(1, hers.capacity);
+            robin.DismissWindows().GoHome();
+
+            // Sorrel plays on: she is told who helped, and her tower's window names Robin among the helpers.
+            sorrel.Wait(HelpArrivals.PollSeconds + 1).Expect("Your Lookout Tower got help from Robin!");
+            sorrel.Shot("told who helped").Click("OK").Until(() => !WindowManager.AnyOpen);
+            sorrel.Open(tower).Shot("helped by a friend").Expect("Robin", "Help: 1 of 3");
+            Assert.Contains(Scene.FindAll<FloorsFriendItem>(), row => row.name == "Robin");
+            RequestKeys.Check(sorrel, "help/waiting");
+
+            // What she has been told once is not told again.
+            sorrel.Click("Close").Wait(HelpArrivals.PollSeconds + 1).ExpectNo(Target.Of<SimpleWindow>());
+        });
+
     [Fact]
     public Task The_owner_s_window_lists_only_known_guests_scrolls_past_eight_and_shows_no_more_kicks_than_needed() =>
         Play.From(

@@ -14,6 +14,11 @@ internal static class RequestKeys
         [
             ["ctr", "act", "uID"],
         ],
+        // What friends have given the player's buildings, asked while the player plays.
+        ["help/waiting"] =
+        [
+            ["ctr", "act", "uID"],
+        ],
         ["user/unban"] =
         [
             ["ctr", "act", "uID"],

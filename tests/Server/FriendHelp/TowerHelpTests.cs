@@ -105,6 +105,18 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task The_owner_asks_what_help_came_while_playing_and_only_the_owner_may_ask()
+    {
+        await Friends("""{"5":0}""", """{"4001":1,"5":13}""");
+        AssertJson("{}", (await Ask("help/waiting", "ann"))["worlds"]);
+
+        await Answer(Kick("4001"));
+        AssertJson("""{"81":{"1":{"guests":{"bob":1},"kicks":"1"}}}""", (await Ask("help/waiting", "ann"))["worlds"]);
+        AssertJson("{}", (await Ask("help/waiting", "bob"))["worlds"]);
+        Assert.Equal(HttpStatusCode.Forbidden, await StatusAs("bob", "help/waiting", []));
+    }
+
+    [Fact]
     public async Task The_owner_buys_the_missing_kicks_with_gems_and_grows_each_level_then_the_last_one_without_kicks()
     {
         await Friends("""{"5":3}""", """{"4001":1}""");
