@@ -159,6 +159,10 @@ public class PetJourneys
                 player.Click("OK").Wait(1).ExpectNo("Buy an Ember Sprite");
                 Assert.Empty(WindowManager.instance.openWindows);
                 var frozen = Frozen();
+                Assert.All(
+                    Scene.FindAll<Replace>().Where(unit => unit.blockState == BlockState.FROZEN),
+                    unit => Assert.Equal(Color.Rgb(0x7ec6e4), unit.thisUnit.MainSprite.Color)
+                );
                 Assert.Equal(6, Scene.FindAll<Freezer>().Count);
                 player.Buy("Ember Sprite", (15, 16), "RimeIsland").Wait(3).Shot("frost-melted");
                 Assert.Equal((6, 2), (player.Holds("Everfrost"), player.UnitOf<Unit>("Ember Sprite").unitLevel));

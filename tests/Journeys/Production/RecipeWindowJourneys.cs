@@ -9,13 +9,23 @@ public sealed class RecipeWindowJourneys
     private static readonly Color ShortOutline = Color.Rgb(0x603a00);
     private static readonly Color Warning = Color.Rgb(0xd56138, 178 / 255f);
 
-    private static Save Bakery =>
-        Saves
+    private static Save Bakery => BakeryMaking();
+
+    /// <summary>A bakery whose three slots hold the recipes given, the first of them begun just now.</summary>
+    private static Save BakeryMaking(params string[] queue)
+    {
+        var now = 0;
+        return Saves
             .AfterTutorial.AtLevel(20)
             .WithoutUnits()
             .Holding(Sid.Gems, 20)
-            .WithUnit("Bakery")
+            .With(draft => now = draft.Now)
+            .WithUnit(
+                "Bakery",
+                record: bakery => (bakery.capacity, bakery.formulaId, bakery.crafted) = (3, [.. queue], now)
+            )
             .Holding(("Flour", 2), ("Tomato", 1), ("Cheese", 1), ("Mushroom", 0));
+    }
 
     [Fact]
     public Task Each_ingredient_tells_its_count_in_its_colours_with_the_price_of_what_is_missing() =>
@@ -55,6 +65,20 @@ public sealed class RecipeWindowJourneys
                 );
                 var bought = Statistics()["actions"]["stock"]["buy"];
                 Assert.Equal((3, 2), (bought["5"].Int, bought["count"].Int));
+            }
+        );
+
+    [Fact]
+    public Task Over_a_full_queue_it_sells_what_is_missing_but_offers_nothing_to_make() =>
+        Play.From(
+            BakeryMaking("125", "125", "125"),
+            player =>
+            {
+                player.Open("Bakery").DoubleClick(Player.RecipeOf("Pizza")).Expect(Target.Of<RecipeWindow>());
+                player.Click(BuyIn("Tomato")).Click(BuyIn("Mushroom")).Wait(1).Shot("full-queue");
+                player.ExpectNo(Target.Text("Make")).Expect(Locale.__e(Texts.WaitForSlot));
+                Assert.Equal((2, 1), (player.Holds("Tomato"), player.Holds("Mushroom")));
+                Assert.Equal(3, player.UnitOf<Building>("Bakery").formulaId.Count);
             }
         );
 
