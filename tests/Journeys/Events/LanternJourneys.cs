@@ -28,6 +28,15 @@ public sealed class LanternJourneys
                     lantern =>
                         Assert.True(lantern.particle?.Get<ParticleEmitter>() is { OwnRolls: true, IsPlaying: true })
                 );
+                // A lantern flies in front of what stands on the islands, and beneath the bubbles that they show.
+                var standing = Scene
+                    .FindAll<Unit>()
+                    .Where(unit => unit is not Lantern)
+                    .SelectMany(unit => unit.Node.GetAllInChildren<SpriteView>())
+                    .Where(sprite => sprite.Node.GetInParents<Cloud>() is null)
+                    .Max(sprite => sprite.SortKey);
+                Assert.All(Spawner.lanternPool, lantern => Assert.True(lantern.spriteRenderer.SortKey > standing));
+
                 var coins = player.Holds("Coins");
                 player
                     .LookAt(Flying(OilLantern))
