@@ -25,7 +25,7 @@ public sealed class ButterflyJourneys
     [RunsLong]
     public Task Nets_bought_for_gems_start_a_catch_whose_bubble_fills_the_chest_and_opens_the_second_mission() =>
         Play.From(
-            Saves.AfterTutorial.AtLevel(9).Holding(("Gems", 20), ("Coins", 1000)),
+            Meadow.Holding(("Gems", 20), ("Coins", 1000)),
             player =>
             {
                 player.Buy(Catcher).Click(Units.Of(Catcher)).Expect("Butterflies").Shot("missions");
@@ -63,11 +63,16 @@ public sealed class ButterflyJourneys
                 var coins = player.Holds("Coins");
                 player.Click(Units.Of(Catcher)).Expect("3/3", "1/1");
                 Assert.Equal(2, Window.ChestState);
-                player.Shot("chest").Click("OnChestClick").Wait(1).Shot("opened");
+                player.Shot("chest").Click("OnChestClick").Wait(0.3).Shot("opened", settle: 0);
                 Assert.Equal(coins + 250, player.Holds("Coins"));
                 Assert.Equal(0, player.Holds(LemonWing));
                 Assert.Equal(1, Stall.unitLevel);
-                player.Wait(3).Expect("Mission 2/3").Shot("second");
+
+                // The keeper's quest reports the chest and pays its nets; the stall then shows the second mission.
+                player.Expect("Wings over the Meadow").Shot("quest").Click("OK");
+                Assert.False(QuestManager.instance.openQuests.ContainsKey("3218"));
+                Assert.Equal(3, player.Holds(ReedNet));
+                player.Click(Units.Of(Catcher)).Expect("Mission 2/3", "0/3", "0/2").Shot("second");
 
                 player.Restart().Wait(2);
                 Assert.Equal(1, Stall.unitLevel);
@@ -161,7 +166,16 @@ public sealed class ButterflyJourneys
             Saves.AfterTutorial.AtLevel(9).WithUnit(2955, at: (30, 34), level: 2).Holding((RoseDancer, 3), (5763, 2)),
             player =>
             {
-                player.Click(Units.Of(Catcher)).Expect("Mission 3/3").Click("OnChestClick").Wait(3);
+                player.Click(Units.Of(Catcher)).Expect("Mission 3/3").Click("OnChestClick");
+
+                // The reward's icons spring from the chest, as many as the reward's amounts call for.
+                var fountain =
+                    Treasures.DropsFor(Sid.Coins, 800)
+                    + Treasures.DropsFor(Sid.Experience, 60)
+                    + Treasures.DropsFor(Sid.Gems, 10);
+                player.Wait(2.4);
+                Assert.Equal(fountain, Scene.FindAll<CollectedItem>().Count());
+                player.Wait(0.6);
                 Assert.True(Window.IsOpen);
                 player.Wait(1.5);
                 Assert.False(Window.IsOpen);
