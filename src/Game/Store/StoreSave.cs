@@ -3,8 +3,35 @@ using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
 namespace Cloudacre.Game;
 
 /// <summary>The shop's part of the save: offers seen, the mystery box, the free gift and the videos watched.</summary>
-public sealed class StoreSave : ISaveSection
+public sealed class StoreSave : ISaveSection, IRestoredKeys
 {
+    public IReadOnlyList<string> Keys =>
+        [.. SalesManager.Tables, SalesWindow.CountsKey, "mBox", LocalSave.VideoAdsSection, "freebie"];
+
+    public void Restore(Json copy, Json document)
+    {
+        var user = copy["user"];
+        LoadUserSaveSingleton.Take(
+            user,
+            document,
+            Json.Object(),
+            SalesManager.Actions,
+            SalesManager.Bigsale,
+            SalesManager.Sales
+        );
+        var counts = user.Get(SalesWindow.CountsKey)?.Text == "" ? "" : Json.Object();
+        LoadUserSaveSingleton.Take(user, document, counts, SalesWindow.CountsKey);
+        LoadUserSaveSingleton.Take(
+            user,
+            document,
+            Json.Object(),
+            SalesManager.Bulks,
+            "mBox",
+            LocalSave.VideoAdsSection,
+            "freebie"
+        );
+    }
+
     public void Load()
     {
         MBoxManager.instance.DelayedStart();

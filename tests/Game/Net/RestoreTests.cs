@@ -48,6 +48,29 @@ public class RestoreTests
         Assert.Equal((3, "{}"), (user["levels"].Int, user["event"].ToJson()));
     }
 
+    [Fact]
+    public void The_features_take_their_own_keys_and_preferences_back()
+    {
+        Prefs.SetString(EverydayBonusManager.ShineKey, "99");
+        save["user"][RushProgress.LastKick] = "3";
+        save["user"][RushProgress.ChoosedFriends] = """{"f1":2}""";
+        save["ach"]["5"] = Json.Parse("""{"stage":1,"count":4}""");
+
+        Assert.True(Restore());
+
+        var user = Json.Parse(Prefs.GetString(LocalSave.User));
+        Assert.Equal(
+            ("99", 3, """{"f1":2}""", 4, "yes"),
+            (
+                Prefs.GetString(EverydayBonusManager.ShineKey),
+                Prefs.GetInt(RushProgress.LastKick),
+                Prefs.GetString(RushProgress.ChoosedFriends),
+                user["achivements"]["5"]["count"].Int,
+                user[NotificationManager.RateSaveKey].Text
+            )
+        );
+    }
+
     [Theory]
     [InlineData("user", "shop", "\"{torn\"")]
     [InlineData("user", "vip", "\"soon\"")]

@@ -6,9 +6,14 @@ namespace Cloudacre.Game;
 /// The clickers' part of the save, under "Clicker": the level each clicker has reached today and the seconds its
 /// boosters still run. It is written with every save, so that a restart keeps what was won and paid for.
 /// </summary>
-public sealed class ClickerSave : ISaveSection
+public sealed class ClickerSave : ISaveSection, IRestoredKeys
 {
     public const string Key = "Clicker";
+
+    public IReadOnlyList<string> Keys => [Key];
+
+    public void Restore(Json copy, Json document) =>
+        LoadUserSaveSingleton.Take(copy["user"], document, Json.Object(), Key);
 
     public void Save(Section document)
     {

@@ -8,7 +8,7 @@ public sealed class EverydayBonusManager : Component
     public const int CycleDays = 5;
 
     private const string DayKey = "dayNumber";
-    private const string ShineKey = "timeForCalendarShine";
+    public const string ShineKey = "timeForCalendarShine";
     private const int Day = 86400;
 
     private int dayNumber;

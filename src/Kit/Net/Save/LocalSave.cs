@@ -15,9 +15,6 @@ public static class LocalSave
     /// <summary>Every save that was ever set aside, one JSON object a line. Nothing removes a line.</summary>
     public const string SetAside = "DamagedSaves";
 
-    /// <summary>The section that holds the rewarded videos' counters, here and on the server.</summary>
-    public const string VideoAdsSection = "videoAds";
-
     private const string FailedToLoad = "SaveFailedToLoad";
 
     private static readonly string[] Documents = [User, CurrentWorld, AllWorlds, Changes];

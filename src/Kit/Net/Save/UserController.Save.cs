@@ -78,7 +78,6 @@ public sealed partial class UserController
         userData["lastLevel"] = loadedLevelName;
         userData["portLevel"] = portLevel;
         userData["ResourcesUpdateCapacity2837"] = Prefs.GetInt("ResourcesUpdateCapacity2837");
-        userData["newSale"] = Prefs.GetString("newSale");
         foreach (var section in Sections)
             section.Save(userData);
         return Json.From(userData);

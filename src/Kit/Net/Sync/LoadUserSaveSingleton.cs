@@ -5,7 +5,12 @@ public sealed class LoadUserSaveSingleton
 {
     private const string QUEST_ID_AFTER_TUTORIAL = "2";
 
-    private static readonly string[] KeptPreferences = ["needConnectFB", "createtime", "timeForCalendarShine"];
+    private static readonly string[] KeptPreferences = [SocialNetworking.SocialLoginKey, "createtime"];
+
+    /// <summary>What each feature takes back of the copy, found once a run.</summary>
+    [field: ThreadStatic]
+    private static IReadOnlyList<IRestoredKeys> Features =>
+        field ??= Distinct([.. LevelParts.Declared<IRestoredKeys>()]);
 
     /// <summary>The quests met by every restore since the game started.</summary>
     private readonly List<string> missions = [];
@@ -62,32 +67,27 @@ public sealed class LoadUserSaveSingleton
         var user = data["user"];
         var save = Json.Object();
         void Require(params string[] keys) => Array.ForEach(keys, key => save[key] = Unquoted(user[key]));
-        void Take(Json fallback, params string[] keys) =>
-            Array.ForEach(keys, key => save[key] = Optional(user, key) ?? fallback);
 
         save["stock"] = Json.From(SidMap.From(Section(data, "stock")));
         save["levels"] = user["level"].Int;
         save["quests"] = loadQuests(data);
-        save["achivements"] = Section(data, "ach");
         Require("shop");
-        Take(Json.Object(), "shipHold");
+        Take(user, save, Json.Object(), "shipHold");
         Require("shipLevel", "portLevel", "buyedCharacters", "instances");
         if (user.IntOr("shipUpgrade") is > 0 and var shipUpgrade)
             save["shipUpgrade"] = shipUpgrade;
         save["openZones"] = Unquoted(user["worlds"]);
-        Take(Json.Object(), "actions", "bigsale", "sales");
-        Take(user.Get("newSale")?.Text == "" ? "" : Json.Object(), "newSale");
-        Take(Json.Object(), "bulks");
         save["tPhase"] = missions.Contains(QUEST_ID_AFTER_TUTORIAL)
             ? UserController.TutorialFinished
             : UserController.FirstTutorialStep;
-        save["showRateWind"] = save["showFBWind"] = "yes";
-        Take(Json.Array(), "newUpdateQuests");
-        Take(Json.Object(), "calendarGifts");
-        Take(Json.Array(), "collectedReward");
-        Take(Json.Object(), "event", "mBox", LocalSave.VideoAdsSection, "freebie", "Clicker", "gameRatingSave");
+        foreach (var feature in Features)
+            feature.Restore(data, save);
         return save.ToJson();
     }
+
+    /// <summary>Copies keys of the player's record that may be missing, or be JSON inside a text, into the document.</summary>
+    public static void Take(Json user, Json document, Json fallback, params string[] keys) =>
+        Array.ForEach(keys, key => document[key] = Optional(user, key) ?? fallback);
 
     private Json loadQuests(Json data)
     {
@@ -103,7 +103,8 @@ public sealed class LoadUserSaveSingleton
         return quests;
     }
 
-    private static Json Section(Json data, string key) =>
+    /// <summary>A section of the copy, which must be an object.</summary>
+    public static Json Section(Json data, string key) =>
         data[key] is { IsObject: true } section ? section : throw new FormatException($"\"{key}\" is not an object.");
 
     /// <summary>The push sends some sections as JSON inside a text.</summary>
@@ -114,7 +115,10 @@ public sealed class LoadUserSaveSingleton
 
     private static void ResetPreferences(Json user, Dictionary<string, string> preferences)
     {
-        LocalSave.DeleteAllPreferences(KeptPreferences);
+        LocalSave.DeleteAllPreferences([
+            .. KeptPreferences,
+            .. Features.SelectMany(feature => feature.KeptPreferences),
+        ]);
         Prefs.SetString(LocalSave.LastScene, LevelNames.Home);
         Prefs.SetInt("clickRateButton?", 1);
         foreach (var (key, value) in preferences)
@@ -122,25 +126,36 @@ public sealed class LoadUserSaveSingleton
 
         RestoreNumber("zeroPriceCount", user.Get("orders"), "Orders not parsed ");
         RestoreText(UserController.AdditionalIslandsKey, user.Get("additionalIslands"), "AdditionalIslands is broken ");
-        SetRush(user);
+        foreach (var feature in Features)
+            feature.RestorePreferences(user);
     }
 
-    private static void SetRush(Json user)
-    {
-        foreach (var key in (string[])["RushCooldownFriends", "RushChoosedFriends"])
-            RestoreText(key, user.Get(key), $"{key} : missing");
-        foreach (var key in (string[])["RushLastKick", "RushTimeOfLastKick"])
-            RestoreNumber(key, user.Get(key), $"{key} : not a number");
-    }
-
-    private static void RestoreNumber(string key, Json? value, string warning) =>
+    /// <summary>Sets a preference to a whole number of the copy, or only warns where the copy has none.</summary>
+    public static void RestoreNumber(string key, Json? value, string warning) =>
         RestoreText(key, int.TryParse(value?.Text, out _) ? value : null, warning);
 
-    private static void RestoreText(string key, Json? value, string warning)
+    /// <summary>Sets a preference to a text of the copy, or only warns where the copy has none.</summary>
+    public static void RestoreText(string key, Json? value, string warning)
     {
         if (value is { IsNull: false })
             Prefs.SetString(key, value.Text);
         else
             Log.Warning(warning);
+    }
+
+    /// <summary>Refuses two features that take one key back, as which of them wins would be left to chance.</summary>
+    private static IReadOnlyList<IRestoredKeys> Distinct(IReadOnlyList<IRestoredKeys> features)
+    {
+        var shared = features
+            .SelectMany(feature => feature.Keys.Select(key => (key, feature.GetType().Name)))
+            .GroupBy(each => each.key)
+            .Where(group => group.Count() > 1)
+            .Select(group => $"{group.Key}: {string.Join(", ", group.Select(each => each.Name))}")
+            .ToList();
+        if (shared.Count > 0)
+            throw new InvalidOperationException(
+                $"Features take one key back from the server's copy ({string.Join("; ", shared)})"
+            );
+        return features;
     }
 }
