@@ -164,5 +164,24 @@ public sealed class VisitJourneys
             }
         );
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public Task A_window_opened_on_a_visit_takes_the_host_s_territories_off_the_screen_with_the_rest_of_the_HUD(
+        int width,
+        int height
+    ) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.Resize(width, height).Wait(1).JoinFlock();
+                player.Visit("fn02").Expect(Target.Of<FriendTerritoryScrollItem>());
+                player.Click(player.UnitOf<Floors>("Lookout Tower")).Expect(Target.Of<KnockWindow>()).Wait(1);
+                player.Shot($"window at {width}").ExpectNo(Target.Of<FriendTerritoryScrollItem>());
+                player.Click("Close").Expect(Target.Of<FriendTerritoryScrollItem>());
+            }
+        );
+
     private static bool Landed() => !Scene.Find<TravelLoadWindow>() && !Scene.Find<WaitToLoadWindow>();
 }

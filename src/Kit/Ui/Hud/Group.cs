@@ -21,6 +21,6 @@ public sealed class Group(string name, IEnumerable<Node?> members)
     public void Slide(bool onScreen, float? seconds = null)
     {
         for (var i = 0; i < objects.Count; i++)
-            objects[i].Play(onScreen ? Shown[i] : Hiden[i], seconds);
+            objects[i].Play(onScreen ? Shown[i] : objects[i].OffScreen(Shown[i], Hiden[i]), seconds);
     }
 }
