@@ -46,7 +46,7 @@ public sealed class ReminderJourneys
             Saves.AfterTutorial.WithQuest(805).WithQuest(806),
             player =>
             {
-                player.Wait(NotificationManager.LoginReminderSeconds + 1).Expect(LoginPrompt);
+                player.Wait(NotificationManager.LoginReminderSeconds + 1).Expect(LoginPrompt).Shot("login");
                 Assert.False(player.Sees(RatePrompt));
                 player.Click("CheckBox").Click("Close").ExpectNo(LoginPrompt);
                 player.Wait(NotificationManager.RateReminderSeconds - NotificationManager.LoginReminderSeconds);

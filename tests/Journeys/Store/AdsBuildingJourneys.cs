@@ -35,15 +35,15 @@ public class AdsBuildingJourneys
                     var paid = may.Select(sid => (sid, count: player.Holds(sid)))
                         .Where(held => held.count != before[held.sid])
                         .ToList();
-                    Assert.InRange(paid.Count, 1, House.draftCount);
+                    // What the chest shows and flies is all that the film paid.
+                    var (item, held) = Assert.Single(paid);
                     if (film == 1)
                         player.Shot("chests");
-                    player
-                        .Click(Target.Of<AdsItem>(_ => true))
-                        .Until(() => !WindowManager.AnyOpen, seconds: 10)
-                        .Wait(4);
-                    foreach (var (sid, count) in paid)
-                        Assert.Equal(count, player.Holds(sid));
+                    player.Click(Target.Of<AdsItem>(_ => true)).Expect($"x{held - before[item]}");
+                    if (film == 1)
+                        player.Shot("opened");
+                    player.Until(() => !WindowManager.AnyOpen, seconds: 10).Wait(4);
+                    Assert.Equal(held, player.Holds(item));
                 }
                 Assert.False(Signals, "The day's films are used up.");
                 player.Click(Units.Of(Building)).Expect("Well, well, what have we here?").Shot("used-up").Click("OK");

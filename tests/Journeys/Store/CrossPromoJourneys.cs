@@ -24,10 +24,16 @@ public class CrossPromoJourneys
                 Assert.Empty(player.OpenedLinks);
                 Assert.Equal(gems, player.Holds(Sid.Gems));
 
+                // The reward's icons rise before the window closes behind them: one for each of the ten gems.
+                var risenAtClose = -1;
+                void Closed(object? sender, EventArgs e) => risenAtClose = Scene.FindAll<CollectedItem>().Count();
+                Window.CloseWindowEvent += Closed;
                 player.Click("GoButtonPress").Click("Yes").Wait(3);
+                Window.CloseWindowEvent -= Closed;
                 Assert.Equal(["https://cloudacre.example/skyfarm"], player.OpenedLinks);
                 Assert.Equal(gems + 10, player.Holds(Sid.Gems));
                 Assert.False(Window.IsOpen);
+                Assert.Equal(10, risenAtClose);
                 player.ExpectNo(Icon).Restart().Wait(4).ExpectNo(Icon);
             }
         );

@@ -24,7 +24,7 @@ public sealed class AdsBuilding : Unit
     public bool canWatch;
 
     /// <summary>The distinct items of one reward.</summary>
-    public int draftCount = 2;
+    public int draftCount = 1;
 
     public Piece? element1;
     public int dayCountsForStatistick = 2;

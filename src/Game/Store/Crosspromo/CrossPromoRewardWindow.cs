@@ -100,8 +100,9 @@ public sealed class CrossPromoRewardWindow : Window
         base.CloseWindow();
     }
 
+    /// <summary>One icon of the reward, which rises from the middle of the screen and flies to its counter.</summary>
     public void MakeFlyElement(int sid) =>
-        CollectedItem.Create(sid, rewardSprite.Node.Position).Bounce(firstWaiting: 1.5f, CollectedItem.EitherSide);
+        CollectedItem.Create(sid, Node.Position).Bounce(firstWaiting: 1.5f, CollectedItem.EitherSide);
 
     protected override void PopOut() => backSprite.Picture = null;
 
@@ -128,11 +129,11 @@ public sealed class CrossPromoRewardWindow : Window
     {
         Stock.instance.AddAll(reward);
         SalesManager.instance.BuyAction(actionID);
-        App.instance.StartRoutine(Fly(reward));
-        CloseWindow();
+        App.instance.StartRoutine(FlyAndClose(reward));
     }
 
-    private Routine Fly(SidMap reward)
+    /// <summary>A moment later the reward's icons rise, and then the window closes behind them.</summary>
+    private Routine FlyAndClose(SidMap reward)
     {
         yield return Wait.Seconds(0.1f);
         foreach (var (sid, count) in reward)
@@ -140,6 +141,8 @@ public sealed class CrossPromoRewardWindow : Window
             for (var flight = 0; flight < Math.Min(count, MostFlights); flight++)
                 MakeFlyElement(sid);
         }
+        if (IsOpen)
+            CloseWindow();
     }
 
     /// <summary>Tells the time left at once and then each second, and closes the window when the offer ends.</summary>
