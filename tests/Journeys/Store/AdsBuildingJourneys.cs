@@ -24,7 +24,7 @@ public class AdsBuildingJourneys
                 var films = House.maxLevel;
                 for (var film = 1; film <= films; film++)
                 {
-                    player.Click(Units.Of(Building)).Expect(Window);
+                    OpenHouse(player);
                     Assert.Equal($"{film - 1}/{films}", Window.countLabel.Text);
                     if (film == 1)
                         player.Shot("window");
@@ -59,6 +59,20 @@ public class AdsBuildingJourneys
                 Assert.Equal($"0/{films}", Window.countLabel.Text);
             }
         );
+
+    /// <summary>
+    /// Clicks the house until its window opens, as a player does when the prince or the king's page, who wander in
+    /// front of it, took the click; a window of theirs is closed first.
+    /// </summary>
+    private static void OpenHouse(Player player)
+    {
+        for (var click = 0; click < 3 && !Window.IsOpen; click++)
+        {
+            WindowManager.instance.CloseAllWindows();
+            player.Click(Units.Of(Building)).Wait(1);
+        }
+        player.Expect(Window);
+    }
 
     [Fact]
     public Task A_reload_between_films_leaves_the_building_watchable() =>
