@@ -18,20 +18,9 @@ public sealed partial class Campaign
     private static List<string> StoryAndSeasons =>
         field ??= [
             .. QuestRecord
-                .All.Where(quest =>
-                    quest.Missions.Count > 0
-                    && quest.IsEnabled
-                    && DescendsFromTutorial(quest)
-                    && !NotPlayed.Contains(quest.Id)
-                )
+                .All.Where(quest => quest.Missions.Count > 0 && quest.IsEnabled && DescendsFromTutorial(quest))
                 .Select(quest => quest.Id),
         ];
-
-    /// <summary>
-    /// Quests beside the story that the bot does not play yet, and leaves open: the Sky Rally's, which asks for a card
-    /// backed by a friend and for rally flights.
-    /// </summary>
-    private static readonly string[] NotPlayed = ["3220"];
 
     /// <summary>
     /// The quests of the later levels: those with missions under the roots that open by level once the story is told,
@@ -285,6 +274,12 @@ public sealed partial class Campaign
                 break;
             case "open" when controller == "fair":
                 OpenShow(target);
+                break;
+            case "open" when controller == "farmcontest":
+                OpenTheContest();
+                break;
+            case "chooseFriend" or "finish" or "chestbuy" when controller == "rush":
+                PlayTheRally(mission.TextOr("event"));
                 break;
             case "help" when controller == "craft":
                 Attempt("search for Log", () => player.Search("Log"));

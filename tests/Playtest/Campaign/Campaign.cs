@@ -228,6 +228,8 @@ public sealed partial class Campaign(Player player)
             Travel(abroad);
         if (World != Home)
             awaitingEnergy = false;
+        if (AwaitTheSeason())
+            return;
         if (!acted && World == Home)
             Grind();
         if (acted || SpeedUpALongWait())
