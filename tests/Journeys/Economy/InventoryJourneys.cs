@@ -36,6 +36,36 @@ public sealed class InventoryJourneys
             }
         );
 
+    /// <summary>
+    /// Units to place come first, then the kittens in the reverse of the stock's order, then the other materials; a
+    /// material with no price has no Sell button.
+    /// </summary>
+    [Fact]
+    public Task The_stock_lists_units_then_kittens_backwards_then_materials() =>
+        Play.From(
+            Saves
+                .AfterTutorial.Holding(4001, 3)
+                .Holding(4101, 1)
+                .Holding(DaisyBed, 1)
+                .Holding(4102, 2)
+                .Holding(2017, 4),
+            player =>
+            {
+                int[] mine = [DaisyBed, 4102, 4101, 4001, 2017];
+                player.Click("Stock").Wait(1).Shot("order");
+                var shown = Scene
+                    .FindAll<StockItem>()
+                    .Where(row => row.Node.IsActive && mine.Contains(row.materialSid))
+                    .OrderByDescending(row => MathF.Round(row.Node.Position.Y, 2))
+                    .ThenBy(row => row.Node.Position.X)
+                    .ToList();
+                Assert.Equal(mine, shown.Select(row => row.materialSid));
+                Assert.Equal([1, 2, 1, 3, 4], shown.Select(row => row.materialCount));
+                player.Expect(Target.Text("x2").In(Row(4102)), Target.Text("x3").In(Row(4001)));
+                Assert.Equal([false, false, false, true, false], shown.Select(row => row.sellButton.IsActive));
+            }
+        );
+
     [Fact]
     public Task Highlighting_more_than_the_rows_or_something_not_held_offers_no_false_sale() =>
         Play.From(

@@ -54,6 +54,29 @@ public sealed class StockJourneys
             }
         );
 
+    /// <summary>A cellar's window tells its level and what it holds of its room, and offers its next stage while it has one.</summary>
+    [Theory]
+    [InlineData(2, "Level 2", "400/400", true)]
+    [InlineData(3, "Level 3", "100/1000", false)]
+    public Task A_cellars_window_tells_its_level_and_what_it_holds(
+        int level,
+        string title,
+        string held,
+        bool upgrades
+    ) =>
+        Play.From(
+            Saves
+                .AfterTutorial.AtLevel(5)
+                .Holding("Energy", level == 2 ? 450 : 100)
+                .WithUnit("Energy Cellar", level: level),
+            player =>
+            {
+                var cellar = player.UnitOf<Storehouse>("Energy Cellar");
+                player.LookAt(cellar).Click(cellar).Expect(title, held).Shot($"cellar-{level}");
+                Assert.Equal(upgrades, player.Sees(Target.Text("Upgrade").In(Target.Of<StorehouseWindow>())));
+            }
+        );
+
     [Fact]
     public Task Experience_past_the_last_level_loses_nothing_else_of_a_reward() =>
         Play.From(
