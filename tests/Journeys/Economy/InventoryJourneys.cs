@@ -129,6 +129,26 @@ public sealed class InventoryJourneys
             }
         );
 
+    /// <summary>The searches' rule: one letter finds the titles it begins, more find those that hold them, in any case.</summary>
+    [Theory]
+    [InlineData("a", new[] { 990001, 990003 })]
+    [InlineData("P", new[] { 990002, 990004 })]
+    [InlineData("AP", new[] { 990001, 990002, 990003, 990004 })]
+    [InlineData("ple", new[] { 990001, 990002 })]
+    [InlineData("", new int[0])]
+    [InlineData("kiwi", new int[0])]
+    public Task A_title_is_found_by_its_first_letter_or_by_any_part(string typed, int[] found) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                string[] titles = ["Apple", "Pineapple", "apricot jam", "Papaya grape"];
+                for (var i = 0; i < titles.Length; i++)
+                    App.Catalogue[$"{990001 + i}"] = Json.Parse($$"""{ "title": "{{titles[i]}}" }""");
+                Assert.Equal(found, TitleSearch.Matches(Enumerable.Range(990001, titles.Length), typed));
+            }
+        );
+
     [Fact]
     public Task The_material_search_names_the_producer_and_what_it_takes() =>
         Play.From(
