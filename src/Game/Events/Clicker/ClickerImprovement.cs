@@ -98,7 +98,9 @@ public class ClickerImprovement : Component, IWidgetListener
         StatisticsCollector.instance.AddToStat(StatisticType.Object, cost, [sid, "buy", "5"], 1, true);
         var from = buyButton.Position;
         var icon = CollectedItem.Create(Number, from);
-        icon.StartRoutine(icon.boom(top: true, Vector3.Zero, firstWaiting: 2.5f, leftRight: from.X < -100 ? 1 : -1));
+        icon.StartRoutine(
+            icon.boom(top: true, Vector3.Zero, firstWaiting: 2.5f, leftRight: CollectedItem.SideFrom(from))
+        );
     }
 
     public void CheckButtonState()

@@ -100,7 +100,6 @@ public abstract class GoodsWindow : Window
 
     protected override void PopOut() => bigSprite.Picture = null;
 
-    /// <summary>The icon hops towards the middle of the screen.</summary>
-    private void MakeFly(string sid, Node tile) =>
-        Purchases.Celebrate(int.Parse(sid), tile, leftRight: tile.Position.X < Node.Position.X ? 1 : -1);
+    private static void MakeFly(string sid, Node tile) =>
+        Purchases.Celebrate(int.Parse(sid), tile, CollectedItem.SideFrom(tile.Position));
 }

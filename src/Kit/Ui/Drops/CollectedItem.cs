@@ -48,6 +48,9 @@ public sealed class CollectedItem : Cloud
         Left = -1,
         EitherSide = 0;
 
+    /// <summary>The side that a bought good's icon hops to: towards the middle of the interface, which stands at x -100.</summary>
+    public static int SideFrom(Vector3 worldPosition) => worldPosition.X < -100 ? Right : Left;
+
     /// <summary>Starts <see cref="boom"/> from where the icon is; each caller names the side its icon hops to.</summary>
     public void Bounce(float firstWaiting, int leftRight) =>
         StartRoutine(boom(top: true, Vector3.Zero, firstWaiting, leftRight));
