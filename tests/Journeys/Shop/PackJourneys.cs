@@ -53,7 +53,12 @@ public class PackJourneys
             player =>
             {
                 var before = UserController.instance.freeFurry.Count;
+                List<string> told = [];
+                Stock.instance.StockAddEvent += (_, added) => told.Add($"+{added.SID}:{added.Count}");
+                Stock.instance.StockMinusEvent += (_, taken) => told.Add($"{taken.SID}:{taken.Count}");
                 player.Click("FurryBar").Click(Buy("Fluffling Trio")).Shot("hired");
+                // Each worker is counted as it joins, and the price is taken after the last.
+                Assert.Equal(["+164:1", "+164:1", "+164:1", "5:-40"], told);
                 Scene.FindAll<PurchaseItem>().Single(tile => tile.AdsButton.ActiveSelf).SpeedUpByWatchAd(true);
                 player.Expect($"0/{before + 4}").Shot("joined", settle: 2).Restart().Wait(1);
                 Assert.Equal((before + 4, 10), (UserController.instance.freeFurry.Count, player.Holds(Sid.Gems)));

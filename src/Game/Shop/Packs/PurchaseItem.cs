@@ -70,12 +70,19 @@ public sealed partial class PurchaseItem : Component, ISortable
             return;
         }
 
-        Stock.instance.Take(priceWhat, priceCount);
-        Deliver();
+        if (outSid == Sid.Workers)
+        {
+            // Each worker joins and is counted with its icon; the price is taken after the last.
+            Deliver(flying: true);
+            Stock.instance.Take(priceWhat, priceCount);
+            TopPanel.instance.Refresh();
+            return;
+        }
         for (var i = 0; i < Math.Min(outCount, MostFlyingIcons); i++)
             MakeFly(outSid, Node);
-        if (outSid != Sid.Workers)
-            Purchases.Record(outSid, priceWhat, priceCount, outCount);
+        Stock.instance.Take(priceWhat, priceCount);
+        Deliver(flying: false);
+        Purchases.Record(outSid, priceWhat, priceCount, outCount);
         if (App.instance.isFriendWorld)
             Stock.instance.TellGuestActions();
         if (fillsUp)
@@ -93,7 +100,7 @@ public sealed partial class PurchaseItem : Component, ISortable
     {
         if (!success)
             return;
-        Deliver();
+        Deliver(flying: false);
         Purchases.Record(outSid, priceWhat, priceCount, outCount, StatisticType.VideoAds);
         WindowManager.instance.CloseAllWindows();
     }
@@ -117,12 +124,21 @@ public sealed partial class PurchaseItem : Component, ISortable
         return refuses;
     }
 
-    private void Deliver()
+    /// <summary>Workers join beside the prince one by one, each counted as it comes; anything else comes at once.</summary>
+    private void Deliver(bool flying)
     {
         if (outSid == Sid.Workers && Prince is { } hero)
+        {
             for (var i = 0; i < outCount; i++)
+            {
                 WorkerUnit.Spawn(hero.unitIsland!, hero.positionInGrid + hero.thisUnit.gridLength - new Vector2(i, 0));
-        Stock.instance.Add(outSid, outCount);
+                Stock.instance.Add(Sid.Workers, 1);
+                if (flying)
+                    MakeFly(Sid.Workers, Node);
+            }
+        }
+        else
+            Stock.instance.Add(outSid, outCount);
         TopPanel.instance.Refresh();
     }
 
