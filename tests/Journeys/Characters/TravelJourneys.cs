@@ -63,6 +63,39 @@ public sealed class TravelJourneys
             }
         );
 
+    /// <summary>The balloon names where it flies; its sky darkens only once the balloon has come most of its way.</summary>
+    [Fact]
+    public Task The_balloon_names_the_land_and_darkens_the_sky_after_it_has_flown_in() =>
+        Play.From(
+            Voyager(level: 9),
+            player =>
+            {
+                var (from, to) = (new Vector2(-900, -500), new Vector2(0, 84));
+                float? flown = null;
+                player.Click("Map").Wait(1.5f);
+                App.instance.StartRoutine(WatchTheSky());
+                player.Click(OnMap(Meadow)).Until(() => flown is not null);
+                Assert.True(flown > 0.5f, $"The sky darkened with the balloon {flown:P0} of its way in.");
+                player.Expect($"Flying to {App.Catalogue[Meadow]["title"].Text}...");
+
+                Routine WatchTheSky()
+                {
+                    var cleared = false;
+                    while (flown is null)
+                    {
+                        var pictures = Scene.Find<TravelLoadWindow>()?.Node.GetAllInChildren<Image>().ToList() ?? [];
+                        var sky = pictures.Find(image => image.Picture?.Name == "map-sky");
+                        var flier = pictures.Find(image => image.Picture?.Name == "GotoDream")?.Node;
+                        // The sky clears as the balloon sets off, and darkens again as it comes.
+                        cleared |= sky is { Color.A: 0 };
+                        if (cleared && sky is { Color.A: > 0 } && flier is not null)
+                            flown = Vector2.Distance(flier.LocalPosition.XY(), from) / Vector2.Distance(to, from);
+                        yield return Wait.Frame;
+                    }
+                }
+            }
+        );
+
     [Fact]
     public Task Each_world_is_found_as_it_was_left() =>
         Play.From(

@@ -53,10 +53,11 @@ public sealed class TravelLoadWindow : Window
     public Routine FlyHere()
     {
         sky.Node.FadeTo(0, 0, children: false);
-        yield return Wait.Frame;
+        for (var frame = 0; frame < 3; frame++)
+            yield return Wait.EndOfFrame;
         foreach (var (piece, _, here) in tweenObjects)
             piece.MoveLocalTo(here, 1).After(0.1f).Eased(Ease.OutCubic);
-        sky.Node.FadeTo(1, 0.5f, children: false).After(0.1f);
+        sky.Node.FadeTo(1, 0.5f, children: false).After(0.5f);
     }
 
     public Routine FlyAway()
