@@ -247,6 +247,7 @@ public class CameraJourneys
             player.DeveloperMode = developer;
             player.Start().Key(Key.J).Shot($"dimmed-{developer}");
             Assert.Equal(developer, WindowManager.AnyOpen);
+            Assert.Equal(developer, player.Logged.Exists(line => line.Text == "delete this pls"));
         });
 
     /// <summary>Where a sprite, or a node's box collider, lies on the screen.</summary>

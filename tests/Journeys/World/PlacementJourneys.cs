@@ -103,17 +103,30 @@ public class PlacementJourneys
             .MaxBy(RaycastToUnit.Rank);
 
     [Theory]
-    [InlineData(0.1, 0, false)]
-    [InlineData(0.5, 0, false)]
-    [InlineData(0.9, 0, true)]
-    [InlineData(0.9, 70, false)]
-    public Task Only_a_long_and_steady_press_lifts(double seconds, float strayPixels, bool lifts) =>
+    [InlineData(0.1, 0, false, true)]
+    [InlineData(0.15, 0, false, true)]
+    [InlineData(0.3, 0, false, false)]
+    [InlineData(0.5, 0, false, false)]
+    [InlineData(0.75, 0, true, false)]
+    [InlineData(0.9, 0, true, false)]
+    [InlineData(0.9, 70, false, false)]
+    public Task Only_a_long_and_steady_press_lifts_and_only_a_short_one_taps(
+        double seconds,
+        float strayPixels,
+        bool lifts,
+        bool taps
+    ) =>
         Play.From(
             Garden,
             player =>
             {
-                player.MoveTo(Units.Of(Daisies)).Press().MoveBy(strayPixels, 0).Wait(seconds).Release().Wait(1);
+                App.instance.pickedUnit = null;
+                player.MoveTo(Units.Of(Daisies)).Press();
+                if (strayPixels != 0)
+                    player.MoveBy(strayPixels, 0);
+                player.Wait(seconds).Release().Wait(1);
                 Assert.Equal(lifts, App.instance.replaceMode);
+                Assert.Equal(taps, App.instance.pickedUnit == Only(Daisies).Node);
             }
         );
 
@@ -222,6 +235,58 @@ public class PlacementJourneys
                 Assert.Equal(10, player.Holds(Sid.Coins));
                 Assert.False(App.instance.replaceMode || InterfaceManager.instance.isHide);
                 Assert.True(IsWall(0, 0), "a new unit frees no cell that it never had");
+            }
+        );
+
+    /// <summary>The buttons' places along the bar, left out where null, and the size of the bar's background.</summary>
+    [Theory]
+    [InlineData("Picket Fence", false, -1.15f, -0.375f, 0.375f, 1.15f, 0.94f, 0.6957625f)]
+    [InlineData("Picket Fence", true, -0.9f, -0.13f, 0.65f, null, 0.7894887f, 0.6957625f)]
+    [InlineData("Bakery", false, -0.768f, 0f, null, 0.78f, 0.7894887f, 0.6957625f)]
+    [InlineData("Bakery", true, -0.4f, 0.4f, null, null, 0.63f, 0.7f)]
+    [InlineData("Stone Path", true, -0.4f, 0.4f, null, null, 0.63f, 0.7f)]
+    public Task The_bar_offers_the_buttons_that_the_unit_may_use_in_their_places(
+        string unit,
+        bool fromShop,
+        float confirm,
+        float cancel,
+        float? rotate,
+        float? delete,
+        float backWidth,
+        float backHeight
+    ) =>
+        Play.From(
+            fromShop ? Bare.Holding(Sid.Coins, 5000) : Bare.WithUnit(unit, at: (30, 34)),
+            player =>
+            {
+                if (fromShop)
+                    player.Bring(((Item)unit).Sid, coins: 1, At(31, 36));
+                else
+                    player.Lift(Units.Of(unit)).Release();
+
+                var bar = ConfirmReplacePanel.instance;
+                float? Place(ConfirmReplace button) => button.IsOffered ? button.Node.LocalPosition.X : null;
+                Assert.Equal(
+                    (confirm, cancel, rotate, delete),
+                    (Place(bar.confirm)!.Value, Place(bar.cancel)!.Value, Place(bar.rotate), Place(bar.delete))
+                );
+                Assert.All(
+                    [bar.confirm, bar.cancel, bar.rotate, bar.delete],
+                    button => Assert.Equal(0.25f, button.Node.LocalPosition.Y)
+                );
+                Assert.Equal(new Vector3(backWidth, backHeight, 1), bar.back.LocalScale);
+
+                // The cell markers, column by column.
+                var (columns, rows) = ((int)Lifted.thisUnit.lengthXwidth.X, (int)Lifted.thisUnit.lengthXwidth.Y);
+                Assert.Equal(columns * rows, Lifted.grid.Count);
+                for (var marker = 0; marker < Lifted.grid.Count; marker++)
+                {
+                    var (i, j) = (marker / rows, marker % rows);
+                    Assert.Equal(
+                        new Vector3(0.22f * (i - j), -0.12f * (i + j), 0),
+                        Lifted.grid[marker].Node.LocalPosition
+                    );
+                }
             }
         );
 

@@ -99,6 +99,7 @@ public sealed partial class CameraControl : Component
 
     private static void ShowSampleLevelUp()
     {
+        Log.Info("delete this pls");
         var levels = App.staticJsonData["levels"];
         var shares = SidMap.From(levels.Get(UserController.instance.userLevel)?.Get("extra"));
         LevelUps.Tell(SidMap.From(levels[DeveloperRewardLevel]["bonus"]), shares);

@@ -8,21 +8,29 @@ public partial class ConfirmReplacePanel : Component
     /// <summary>The gap between the bar and its unit's picture, in the world.</summary>
     private const float Clearance = 0.08f;
 
+    /// <summary>The height of the bar's background when it holds three or four buttons.</summary>
+    private const float WideBackHeight = 0.6957625f;
+
     private static readonly Layout WithRotation = new(
-        0.94f,
+        new(0.94f, WideBackHeight),
         Confirm: -1.15f,
         Cancel: -0.375f,
         Rotate: 0.375f,
         Delete: 1.15f
     );
-    private static readonly Layout Plain = new(0.7894887f, Confirm: -0.768f, Cancel: 0, Delete: 0.78f);
+    private static readonly Layout Plain = new(
+        new(0.7894887f, WideBackHeight),
+        Confirm: -0.768f,
+        Cancel: 0,
+        Delete: 0.78f
+    );
     private static readonly Layout WithRotationNoRemoval = new(
-        0.7894887f,
+        new(0.7894887f, WideBackHeight),
         Confirm: -0.9f,
         Cancel: -0.13f,
         Rotate: 0.65f
     );
-    private static readonly Layout NoRemoval = new(0.63f, Confirm: -0.4f, Cancel: 0.4f);
+    private static readonly Layout NoRemoval = new(new(0.63f, 0.7f), Confirm: -0.4f, Cancel: 0.4f);
 
     public ConfirmReplace confirm = null!;
     public ConfirmReplace cancel = null!;
@@ -66,7 +74,7 @@ public partial class ConfirmReplacePanel : Component
         cancel.Offer(layout.Cancel);
         rotate.Offer(layout.Rotate);
         delete.Offer(layout.Delete);
-        back.LocalScale = new Vector3(layout.BackWidth, 0.7f, 1);
+        back.LocalScale = new Vector3(layout.Back, 1);
         back.At((layout.Confirm + (layout.Delete ?? layout.Rotate ?? layout.Cancel)) / 2, 0.228f);
         if (confirmShine != null)
             confirm.Require<BoxCollider>().Size = GrownConfirmSize(confirmSize);
@@ -237,11 +245,5 @@ public partial class ConfirmReplacePanel : Component
     }
 
     /// <summary>Where each button sits along the bar; one without a place is left out.</summary>
-    private sealed record Layout(
-        float BackWidth,
-        float Confirm,
-        float Cancel,
-        float? Rotate = null,
-        float? Delete = null
-    );
+    private sealed record Layout(Vector2 Back, float Confirm, float Cancel, float? Rotate = null, float? Delete = null);
 }

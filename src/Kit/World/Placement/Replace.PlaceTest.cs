@@ -7,6 +7,9 @@ public sealed partial class Replace
     private static readonly Color BlockedColor = new(1, 0, 0, 0.4f);
     public static readonly Vector2 TutorialFieldCell = new(28, 26);
 
+    /// <summary>How far apart the cell markers lie, a little nearer than the cells themselves.</summary>
+    private static readonly Vector2 MarkerStep = new(0.22f, 0.12f);
+
     public bool canPlace;
 
     /// <summary>One marker for each cell of the footprint, while the unit is in placement.</summary>
@@ -59,7 +62,7 @@ public sealed partial class Replace
         foreach (var (column, row) in Footprint with { Origin = Vector2.Zero })
         {
             var marker = PrefabsManager.instance.cell.Copy(holder);
-            marker.LocalPosition = Cells.ToPosition(new Vector2(column, row)).WithZ();
+            marker.LocalPosition = new Vector3(MarkerStep.X * (column - row), -MarkerStep.Y * (column + row), 0);
             grid.Add(marker.Require<SpriteView>());
         }
     }
