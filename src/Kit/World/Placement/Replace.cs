@@ -122,7 +122,7 @@ public sealed partial class Replace : Component
         }
         catch (Exception error)
         {
-            Log.Error($"{Node.Name} could not be removed: {error}");
+            Log.Error($"Cant destroy object:{error.Message}");
         }
     }
 
