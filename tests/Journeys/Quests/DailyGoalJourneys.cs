@@ -19,6 +19,40 @@ public sealed class DailyGoalJourneys
             }
         );
 
+    /// <summary>The day stored after the last gift taken, and the day that the next morning offers.</summary>
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(6, 1)]
+    [InlineData(0, 1)]
+    public Task The_next_morning_offers_the_stored_day_with_the_days_before_it_ticked(int stored, int offered) =>
+        Play.From(
+            FirstMorning,
+            player =>
+            {
+                player.Click("Take");
+                Prefs.SetInt("dayNumber", stored);
+                player.Quit().Away(hours: 24).Start().Expect("Take").Wait(1);
+
+                for (var day = 1; day <= EverydayBonusManager.CycleDays; day++)
+                {
+                    var card = Target.Of<EverydayBonusItem>(item => item.itemNumber == day);
+                    var (sid, count) = EverydayBonusItem.GiftOf(day);
+                    var label = day == offered ? "Today" : Lang.localeDictionary[$"daylibonus:{day - 1}:description"];
+                    player.Expect(
+                        Target.Text(label).In(card),
+                        Target.Text($"+{count}").In(card),
+                        Target.Text(App.Catalogue[sid]["title"].Text).In(card)
+                    );
+                    Assert.Equal(day < offered, player.Sees(Target.Named("ui-check").In(card)));
+                }
+                var (gift, amount) = EverydayBonusItem.GiftOf(offered);
+                var held = player.Holds(gift);
+                player.Click("Take");
+                Assert.Equal((held + amount, offered + 1), (player.Holds(gift), Prefs.GetInt("dayNumber")));
+            }
+        );
+
     [Fact]
     public Task Today_is_free_a_missed_day_costs_a_gem_and_a_full_month_pays_once() =>
         Play.From(

@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>The card of one day's gift.</summary>
 public sealed class EverydayBonusItem : Component
 {
-    private int itemNumber;
+    public int itemNumber;
     private Label dayLabel = null!;
     private Label titleLabel = null!;
     private Label count = null!;
