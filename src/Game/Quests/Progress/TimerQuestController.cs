@@ -30,7 +30,9 @@ public sealed class TimerQuestController
         var (quest, now) = (QuestRecord.Of(qId), UnixTime.instance.serverTime);
         if (!quest.IsRoot && !QuestManager.IsFinished(quest.Parent))
             return false;
-        return quest.Start < now && now < quest.End;
+        var valid = quest.Start < now && now < quest.End;
+        Log.Debug($"{qId}____{valid}");
+        return valid;
     }
 
     public void OpenQuest(string qId)
@@ -57,6 +59,8 @@ public sealed class TimerQuestController
     {
         if (IsQuestValid(qId))
             questsLeftTime.TryAdd(qId, QuestRecord.Of(qId).End - UnixTime.instance.serverTime);
+        else
+            Log.Error("Quest skip");
     }
 
     private void OnQuestAdd(object? sender, QuestEventArgs args)
