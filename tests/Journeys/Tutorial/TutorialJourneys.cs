@@ -26,6 +26,40 @@ public class TutorialJourneys
             }
         );
 
+    /// <summary>A speaker's button comes only once every part has popped in, and a moment after.</summary>
+    [Theory]
+    [InlineData(-1, "OK", 0.305)]
+    [InlineData(MessageWindow.Awakening, "FirstButton", 0.805)]
+    [InlineData(95, "FirstButton", 0.805)]
+    [InlineData(90, "OK", 1.605)]
+    public Task The_button_of_a_tutorial_speech_comes_after_its_last_part(
+        int dialogue,
+        string button,
+        double seconds
+    ) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                var window = WindowManager.instance.messageWindow.Activate();
+                if (dialogue < 0)
+                    window.InitializeMonolog(753);
+                else
+                    window.StartRoutine(window.InitializeDialog(dialogue));
+                bool Shown() =>
+                    button == "OK"
+                        ? player.Sees(Target.Text("OK").In(window.Node))
+                        : Scene.FindAll(button).Any(node => node.IsWithin(window.Node));
+
+                for (var passed = 0.0; passed < seconds - 0.003; passed += 0.001)
+                    player.Step(0.001f);
+                Assert.False(Shown());
+                for (var passed = 0.0; passed < 0.006; passed += 0.001)
+                    player.Step(0.001f);
+                Assert.True(Shown());
+            }
+        );
+
     [Fact]
     public Task Stray_clicks_drags_and_keys_change_nothing() =>
         Play.From(

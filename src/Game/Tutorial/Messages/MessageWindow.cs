@@ -11,6 +11,9 @@ public sealed partial class MessageWindow : Window
     private const float MonologSeconds = 0.3f;
     private const float PopSeconds = 0.4f;
 
+    /// <summary>A button comes a moment after the last part has popped in.</summary>
+    private const float ButtonLag = 0.005f;
+
     private Node dialog = null!;
     private Speaker first = null!;
     private Speaker second = null!;
@@ -50,7 +53,7 @@ public sealed partial class MessageWindow : Window
         InitializeSpriteAndRect($"{questId}");
         monologLabel.ShowEvenly(QuestRecord.Of($"{questId}").Data.TextOr("description"), MonologWidth);
         PopIn(monologBackground, MonologSeconds);
-        Delay(MonologSeconds, TurnOnMonologBttn);
+        Delay(MonologSeconds + ButtonLag, TurnOnMonologBttn);
     }
 
     public void InitializeSpriteAndRect(string questId)
@@ -75,14 +78,14 @@ public sealed partial class MessageWindow : Window
         dialog.SetActive(true);
         tutorialTapText.SetActive(isAlone);
 
-        yield return Wait.For(Speak(first, InitializeText(1, questId)));
+        yield return Wait.For(Speak(first, InitializeText(1, questId), isAlone));
         if (isAlone)
         {
             TurnOnFirstBttn();
             yield break;
         }
         second.Cast("HeadPrince2", Sid.Prince);
-        yield return Wait.For(Speak(second, InitializeText(2, questId)));
+        yield return Wait.For(Speak(second, InitializeText(2, questId), last: true));
         TurnOnSecondBttn();
     }
 
@@ -111,13 +114,14 @@ public sealed partial class MessageWindow : Window
         part.ScaleFrom(0, seconds);
     }
 
-    private static Routine Speak(Speaker speaker, string line)
+    /// <param name="last">The button follows this speaker's bubble.</param>
+    private static Routine Speak(Speaker speaker, string line, bool last)
     {
         PopIn(speaker.Back, PopSeconds);
         yield return Wait.Seconds(PopSeconds);
         speaker.Text.ShowEvenly(line, SpeechWidth);
         PopIn(speaker.Bubble, PopSeconds);
-        yield return Wait.Seconds(PopSeconds);
+        yield return Wait.Seconds(last ? PopSeconds + ButtonLag : PopSeconds);
     }
 
     /// <summary>One side of a dialogue: the medallion with its portrait and name, and the bubble with its text.</summary>
