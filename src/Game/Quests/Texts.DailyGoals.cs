@@ -21,5 +21,8 @@ public static class DailyGoalsTexts
         public static string CalendarMonth => "flash:1466069705713";
         public static string CalendarDays => "flash:1466062904768";
         public static string CalendarHint => "flash:1466069405810";
+
+        /// <summary>"OK" in every language, as the calendar's button to take today's tile reads.</summary>
+        public static string CalendarTakeToday => "ui:calendar.takeToday";
     }
 }

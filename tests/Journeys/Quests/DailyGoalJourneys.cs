@@ -53,6 +53,15 @@ public sealed class DailyGoalJourneys
             }
         );
 
+    [Theory]
+    [InlineData("ru")]
+    [InlineData("cn")]
+    public Task Today_s_tile_is_taken_by_a_button_that_reads_OK_in_every_language(string language) =>
+        Play.From(
+            Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
+            player => player.Click("CalendarButton").Expect(Target.Text("OK").In(Target.Of<CalendarItem>()))
+        );
+
     [Fact]
     public Task Today_is_free_a_missed_day_costs_a_gem_and_a_full_month_pays_once() =>
         Play.From(

@@ -34,7 +34,7 @@ public sealed class CalendarItem : Component
                         .Sprite("ui-card-gold", Width, Height)
                         .With(
                             Theme.Heading(Texts.Take, 76, 18).At(0, 22),
-                            Theme.Green(Texts.Ok, cell.GetToday, 72, 36).At(0, -16)
+                            Theme.Green(Texts.CalendarTakeToday, cell.GetToday, 72, 36).At(0, -16)
                         )
                         .Node,
                 ];
