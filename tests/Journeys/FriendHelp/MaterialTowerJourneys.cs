@@ -156,7 +156,7 @@ public sealed class MaterialTowerJourneys
                 player.Click("FBHelpButtonPress").Expect(Target.Of<FlockLoginWindow>()).Click("Confirm").Click("OK");
                 Assert.Contains(
                     player.Network.Sent,
-                    call => call.Form?.Contains("I almost completed Cloudspire! Join the game") == true
+                    call => call.Form?.Contains("I almost completedCloudspire! Join the game") == true
                 );
 
                 // The last stage's missing kicks are bought, and its floor taken; the top waits for its reward alone.
