@@ -80,6 +80,27 @@ public class DialogJourneys
             }
         );
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public Task A_message_opens_the_window_that_follows_it_only_over_no_other(bool beneath, bool opens) =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                if (beneath)
+                    SettingsJourneys.Open(player);
+                var opened = 0;
+                SimpleWindow.Show("Notice", "Energy is short.").OpenWindowAfter(() => opened++);
+                player.Click("OK");
+                Assert.Equal(opens ? 1 : 0, opened);
+
+                SimpleWindow.Show("Notice", "All is well.");
+                player.Click("OK");
+                Assert.Equal(opens ? 1 : 0, opened);
+            }
+        );
+
     [Fact]
     public Task A_message_does_not_start_help_for_the_material_of_the_one_before() =>
         Play.From(

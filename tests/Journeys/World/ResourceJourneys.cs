@@ -95,7 +95,9 @@ public sealed class ResourceJourneys
             player =>
             {
                 HitAtOnce();
-                player.Click(Units.Of("Oak")).Expect("out of energy").Shot("no-energy", settle: 1).Click("OK").Wait(1);
+                player.Click(Units.Of("Oak")).Expect("out of energy").Shot("no-energy", settle: 1);
+                Assert.True(WindowManager.instance.simpleWindow.IsOpen);
+                player.Click("OK").Wait(1);
                 Assert.True(WindowManager.instance.purchaseWindow.IsOpen);
                 Assert.DoesNotContain(WindowManager.instance.holdWindow.Node, WindowManager.instance.openWindows);
             }

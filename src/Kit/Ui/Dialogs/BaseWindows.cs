@@ -15,7 +15,11 @@ public static class BaseWindows
             whenShown => whenShown ? TopPanel.CoveredTopWhenShown : TopPanel.CoveredTop
         );
         Notice.Register((title, message) => SimpleWindow.Show(title, message));
-        Resource.RegisterShortOfEnergy(() => Shortfall.OfferCurrency(Sid.Energy));
+        Resource.RegisterShortOfEnergy(() =>
+            SimpleWindow
+                .Show(Texts.Attention, Texts.OutOfEnergy)
+                .OpenWindowAfter(() => Offers.Purchase("Energy", Texts.Energy))
+        );
         FilledCircle.RegisterLook(FilledCircleLook.Make);
         Treasures.RegisterShows(
             (sid, position) =>

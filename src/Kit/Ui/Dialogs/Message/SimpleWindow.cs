@@ -21,6 +21,12 @@ public sealed partial class SimpleWindow : Window
     private Node? forUnitUpgrade;
     private string searchSidAfterClose = "";
 
+    /// <summary>What opens once the message has closed, when no other window was open beneath it; for one closing.</summary>
+    private Action? windowToOpen;
+
+    /// <summary>Opened by the closing that has just let the message go.</summary>
+    private Action? openingNow;
+
     private static readonly Hook<Func<bool>> hintsAtUpgrade = new("SimpleWindow.WithholdOkWhile");
 
     /// <summary>The dialog has closed, with OK or CANCEL; OK is withheld while a hint points at an upgrade.</summary>
@@ -85,6 +91,13 @@ public sealed partial class SimpleWindow : Window
     public SimpleWindow Then(Action<SimpleArgs.button> closed, bool heedsHint = false)
     {
         then = (closed, heedsHint);
+        return this;
+    }
+
+    /// <summary>Opens a window, such as the one that sells energy, once this message closes over no other window.</summary>
+    public SimpleWindow OpenWindowAfter(Action window)
+    {
+        windowToOpen = window;
         return this;
     }
 
@@ -165,11 +178,23 @@ public sealed partial class SimpleWindow : Window
 
     public void OpenMarket() => Device.Current.OpenLink(SocialNetworking.PLAY_MARKET);
 
-    protected override void PopOut() => then = null;
+    protected override void PopOut()
+    {
+        then = null;
+        openingNow = OpenWindows.Count <= 1 ? windowToOpen : null;
+        if (windowToOpen is not null)
+            searchSidAfterClose = "";
+        windowToOpen = null;
+    }
 
     protected override void AfterClose()
     {
-        if (searchSidAfterClose != "")
+        if (openingNow is { } open)
+        {
+            openingNow = null;
+            open();
+        }
+        else if (searchSidAfterClose != "")
             Delay(0.5f, SearchMaterial);
     }
 
