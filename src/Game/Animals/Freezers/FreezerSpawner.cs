@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>Puts a world's freezers down on the first visit.</summary>
 public sealed class FreezerSpawner : Component
 {
-    private const string SpawnedKey = "freezersSpawned";
+    public const string SpawnedKey = "freezersSpawned";
 
     /// <summary>By default, the island on this node.</summary>
     public Island? IslandToSpawn;

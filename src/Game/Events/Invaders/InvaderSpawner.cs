@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 /// <summary>Puts a fixed group of invaders on one island of the world, once for the device and the world.</summary>
 public sealed class InvaderSpawner : Component
 {
-    private const string SpawnedKey = "invaders2199Spawned";
+    public const string SpawnedKey = "invaders2199Spawned";
 
     /// <summary>By default, the island on this node.</summary>
     public Island? IslandToSpawn;

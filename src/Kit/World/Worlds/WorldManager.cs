@@ -5,7 +5,18 @@ namespace Cloudacre.Game;
 /// <summary>Converts between the stored records of the player's worlds and the state of the running level.</summary>
 public sealed class WorldManager : Component, IWorldSaves
 {
-    private static readonly string[] SpawnFlags = ["freezersSpawned", "invaders2199Spawned"];
+    /// <summary>
+    /// The preferences in which a feature's spawner notes that it has spawned in the world, which the world's record
+    /// keeps for it beside its zones, by rank.
+    /// </summary>
+    private static readonly HookRanks<Func<int>> spawnFlags = new("WorldManager.RegisterSpawnFlag");
+
+    private static IEnumerable<string> SpawnFlags => spawnFlags.Ranked.Select(each => each.Name);
+
+    /// <param name="flag">The preference, which the world's record takes as it is saved and gives back as it loads.</param>
+    /// <param name="spawned">Reads the preference as the record is made.</param>
+    public static void RegisterSpawnFlag(int rank, string flag, Func<int> spawned) =>
+        spawnFlags.Register(rank, flag, spawned);
 
     /// <summary>The zones open in this world: zone sid to the name of the island it was opened on.</summary>
     public OrderedDictionary<string, string> zonesData = [];
@@ -103,8 +114,8 @@ public sealed class WorldManager : Component, IWorldSaves
             ["zones"] = zonesData,
             ["islandStock"] = Wallet.Current.GetStockByWorldState(1),
         };
-        foreach (var flag in withSpawnFlags ? SpawnFlags : [])
-            record[flag] = Prefs.GetInt(flag);
+        foreach (var (_, flag, spawned) in withSpawnFlags ? spawnFlags.Ranked : [])
+            record[flag] = spawned();
         record["units"] = User.unitData;
         return record;
     }
