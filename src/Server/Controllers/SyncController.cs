@@ -43,10 +43,11 @@ internal sealed class SyncController(Backend backend) : Controller
         if (!await reading.WaitAsync(TimeLimit.Patience))
             throw Refusal.TooLate();
         List<SaveReader.Section> sections;
+        List<string> worldIds;
         try
         {
             sections = SaveReader.Sections(request.RequiredUtf8("data"));
-            SaveRules.Check(sections);
+            worldIds = SaveRules.Check(sections);
         }
         finally
         {
@@ -81,7 +82,9 @@ internal sealed class SyncController(Backend backend) : Controller
             }
             else if (name == "worlds")
             {
-                var worlds = WorldIds(section.Json);
+                var worlds = worldIds;
+                foreach (var world in worlds)
+                    Ids.Check($"the world {world}", world);
                 writes.Add(
                     (session, stored) =>
                     {
@@ -309,23 +312,6 @@ internal sealed class SyncController(Backend backend) : Controller
             }
         }
         return units;
-    }
-
-    /// <summary>The ids of the worlds of a whole save, read without the rest of it.</summary>
-    private static List<string> WorldIds(ReadOnlyMemory<byte> json)
-    {
-        var reader = new Utf8JsonReader(json.Span, new JsonReaderOptions { MaxDepth = SaveReader.MaxDepth });
-        List<string> worlds = [];
-        reader.Read();
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            var world = reader.GetString()!;
-            Ids.Check($"the world {world}", world);
-            worlds.Add(world);
-            reader.Read();
-            reader.Skip();
-        }
-        return worlds;
     }
 
     /// <remarks>

@@ -12,7 +12,6 @@ internal static partial class SaveRules
 {
     private delegate bool Rule(ref Utf8JsonReader reader);
 
-    private static readonly Rule WorldRule = World;
     private static readonly Rule CountRule = Count;
     private static readonly Rule WholeRule = Whole;
     private static readonly Rule TextRule = Text;
@@ -23,7 +22,7 @@ internal static partial class SaveRules
 
     /// <summary>Whether the section keeps every rule.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Keeps(string name, ReadOnlySpan<byte> json)
+    private static bool Keeps(string name, ReadOnlySpan<byte> json, List<string> worlds)
     {
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = SaveReader.MaxDepth });
         if (!reader.Read())
@@ -33,7 +32,7 @@ internal static partial class SaveRules
             return name switch
             {
                 "user" => User(ref reader),
-                "worlds" => Map(ref reader, WorldRule),
+                "worlds" => Worlds(ref reader, worlds),
                 "stock" => Counts(ref reader),
                 "ach" => Map(ref reader, AchievementRule),
                 "quests" => Map(ref reader, QuestRule),
@@ -111,6 +110,22 @@ internal static partial class SaveRules
         return Numbers.Contains(name) ? Field.Number
             : Texts.Contains(name) ? Field.Text
             : Field.Other;
+    }
+
+    /// <summary>The worlds of a save, whose ids are kept as they are read, so that nothing reads them again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Worlds(ref Utf8JsonReader reader, List<string> ids)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            ids.Add(reader.GetString()!);
+            reader.Read();
+            if (!World(ref reader))
+                return false;
+        }
+        return reader.TokenType == JsonTokenType.EndObject;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -60,15 +60,18 @@ internal static partial class SaveRules
         "capacity",
     ];
 
-    public static void Check(List<SaveReader.Section> sections)
+    /// <summary>Refuses a save that breaks a rule; returns the ids of the worlds that it brings, read on the way.</summary>
+    public static List<string> Check(List<SaveReader.Section> sections)
     {
+        List<string> worlds = [];
         foreach (var section in sections)
         {
-            if (Keeps(section.Name, section.Json.Span))
+            if (Keeps(section.Name, section.Json.Span, worlds))
                 continue;
             Name(section);
             throw Refusal.Malformed($"{section.Name} is not as the game writes it.");
         }
+        return worlds;
     }
 
     /// <summary>Throws the refusal that names the first value of the section that breaks a rule.</summary>

@@ -24,7 +24,10 @@ internal static class Bench
         ("save_frames", 1),
         ("peak_mib", 450),
         ("push_ratio", 3),
+        ("neighbour_cpu", 0.02),
     ];
+
+    private static readonly string[] Parts = ["push", "neighbours", "farm", "island", "start", "load"];
 
     private static readonly string Itself = typeof(Bench).Assembly.Location;
 
@@ -47,10 +50,10 @@ internal static class Bench
             return BenchParts.Run(part, folder, int.Parse(units));
 
         var only = arguments.ToHashSet();
-        if (only.Except(["push", "farm", "island", "start", "load"]).FirstOrDefault() is { } unknown)
+        if (only.Except(Parts).FirstOrDefault() is { } unknown)
         {
             await Console.Error.WriteLineAsync(
-                $"The bench has no part {unknown}: try push, farm, island, start or load."
+                $"The bench has no part {unknown}: try {string.Join(", ", Parts[..^1])} or {Parts[^1]}."
             );
             return 2;
         }
@@ -70,6 +73,14 @@ internal static class Bench
                         ("sqlite_write_ms", write),
                         ("push_ratio", push / write)
                     );
+                }
+            );
+            await Attempt(
+                "neighbours",
+                async () =>
+                {
+                    var (share, spent, players) = await NeighbourBench.Measure();
+                    Report(("neighbour_players", players), ("neighbour_cpu_ms", spent), ("neighbour_cpu", share));
                 }
             );
             await Attempt("farm", async () => Report(await Part("farm", Folder("farm"), FarmUnits)));

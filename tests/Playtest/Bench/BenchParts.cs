@@ -41,8 +41,13 @@ internal static class BenchParts
         return 0;
     }
 
+    /// <summary>Three places, or three figures of a share far below one, which would otherwise read as 0.</summary>
     public static void Tell(string name, double value) =>
-        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###}"));
+        Console.WriteLine(
+            Math.Abs(value) is > 0 and < 0.01
+                ? FormattableString.Invariant($"{name}: {value:0.###E+0}")
+                : FormattableString.Invariant($"{name}: {value:0.###}")
+        );
 
     private static IEnumerable<bool> UntilPlayable(BenchWindow window, bool isNew)
     {

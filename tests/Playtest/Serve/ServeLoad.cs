@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Cloudacre.Playtest;
@@ -8,8 +10,10 @@ namespace Cloudacre.Playtest;
 /// starts on loopback; a bystander meanwhile asks for the time, which is what every player waits for at a start.
 /// </summary>
 /// <remarks>
-/// Several server processes share one port, and the players share one pool of connections, so that any request of a
-/// player may reach any of them. The run ends after its time, or after its count of pushes, whichever comes first.
+/// Several server processes share one port, so that any request of a player may reach any of them. Each player comes
+/// from an address of its own in the loopback range, as players come from their own homes, so that the server's share
+/// of connections for one address bounds none of them; the servers are told to hold a connection for each. The run
+/// ends after its time, or after its count of pushes, whichever comes first.
 /// </remarks>
 internal static class ServeLoad
 {
@@ -17,6 +21,12 @@ internal static class ServeLoad
     private const int PullEvery = 4;
     private const int MostPushes = 1_000_000;
     private static readonly TimeSpan BystanderPause = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>The connections that a server holds at once unless told otherwise.</summary>
+    private const int DefaultConnections = 1000;
+
+    /// <summary>Beyond one for each player: the bystander's, and those that a client opens while another closes.</summary>
+    private const int SpareConnections = 100;
 
     public static async Task<int> Run(int players, int seconds, string store, int processes)
     {
@@ -28,8 +38,11 @@ internal static class ServeLoad
             List<ServerProcess> servers = [];
             try
             {
+                string[] room = ["--MaxConnections", $"{Math.Max(DefaultConnections, players + SpareConnections)}"];
                 for (var each = 0; each < processes; each++)
-                    servers.Add(await ServerProcess.Start(port, folder.FullName, [.. settings, "--SharePort", "true"]));
+                    servers.Add(
+                        await ServerProcess.Start(port, folder.FullName, [.. settings, .. room, "--SharePort", "true"])
+                    );
                 var used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds);
                 var figures = await Load($"http://127.0.0.1:{port}/", players, TimeSpan.FromSeconds(seconds));
                 used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds) - used;
@@ -88,24 +101,22 @@ internal static class ServeLoad
                     .ToArray()
             )
             .ToArray();
-        using var http = new HttpClient(
-            new SocketsHttpHandler { MaxConnectionsPerServer = players + 8, UseProxy = false }
-        )
-        {
-            Timeout = TimeSpan.FromSeconds(30),
-        };
+        var clients = Enumerable.Range(0, players).Select(player => Client(PlayerAddress(player))).ToArray();
+        using var http = Client(IPAddress.Loopback);
         var figures = new Figures();
         var pushed = 0;
 
         // Each device signs its requests with a key of its own, as the game does, which the server checks each time.
         var signers = await Task.WhenAll(
-            Enumerable.Range(0, players).Select(player => DeviceSigner.Ask(http, address, $"load{player}"))
+            Enumerable.Range(0, players).Select(player => DeviceSigner.Ask(clients[player], address, $"load{player}"))
         );
         var bystanderSigner = await DeviceSigner.Ask(http, address, "bystander");
 
         // Every player's first push is made before the clock starts, so that every pull finds a save.
         await Task.WhenAll(
-            Enumerable.Range(0, players).Select(player => Post(http, address, signers[player].Sign(bodies[player][0])))
+            Enumerable
+                .Range(0, players)
+                .Select(player => Post(clients[player], address, signers[player].Sign(bodies[player][0])))
         );
 
         using var ending = new CancellationTokenSource(length);
@@ -121,9 +132,12 @@ internal static class ServeLoad
                         if (Interlocked.Increment(ref pushed) > MostPushes)
                             return;
                         var push = signers[player].Sign(bodies[player][round % BodiesEach]);
-                        figures.Add(figures.Pushes, await Timed(http, address, push));
+                        figures.Add(figures.Pushes, await Timed(clients[player], address, push));
                         if (round % PullEvery == 0)
-                            figures.Add(figures.Pulls, await Timed(http, address, signers[player].Sign(pull)));
+                            figures.Add(
+                                figures.Pulls,
+                                await Timed(clients[player], address, signers[player].Sign(pull))
+                            );
                     }
                 })
             )
@@ -139,6 +153,8 @@ internal static class ServeLoad
         });
         await Task.WhenAll([.. playing, bystander]);
         figures.Seconds = clock.Elapsed.TotalSeconds;
+        foreach (var client in clients)
+            client.Dispose();
         return figures;
 
         async Task<double> Timed(HttpClient http, string address, byte[] body)
@@ -157,6 +173,37 @@ internal static class ServeLoad
             return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
     }
+
+    /// <summary>A player's own address: 127.1.0.1 and on, never the bystander's 127.0.0.1.</summary>
+    private static IPAddress PlayerAddress(int player) =>
+        new([127, (byte)(1 + player / 62_500), (byte)(player / 250 % 250), (byte)(1 + player % 250)]);
+
+    /// <summary>A client whose connections come from the address, as a game's come from its device.</summary>
+    private static HttpClient Client(IPAddress from) =>
+        new(
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = async (context, cancel) =>
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    try
+                    {
+                        socket.Bind(new IPEndPoint(from, 0));
+                        await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                        return new NetworkStream(socket, ownsSocket: true);
+                    }
+                    catch
+                    {
+                        socket.Dispose();
+                        throw;
+                    }
+                },
+            }
+        )
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
 
     private static async Task Post(HttpClient http, string address, byte[] body)
     {
