@@ -174,6 +174,35 @@ public sealed class WorkerJourneys
             }
         );
 
+    /// <summary>
+    /// A building takes the permanent workers first and then the temporary ones; of each kind the first stands at its
+    /// cell, the second two cells up and left of it, the third two cells down, and any more at the cell again.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, new[] { 0, 0, -2, -2, 0, 2, 0, 0 })]
+    [InlineData(2, 2, new[] { 0, 0, -2, -2, 0, 0, -2, -2 })]
+    public Task Borrowed_workers_stand_in_their_places_at_the_building(int permanent, int temporary, int[] offsets) =>
+        Play.From(
+            Enumerable
+                .Range(0, permanent + temporary)
+                .Aggregate(Farm, (save, i) => save.WithUnit(Sid.Workers, level: i < permanent ? 0 : 1)),
+            player =>
+            {
+                var user = UserController.instance;
+                var island = user.freeFurry[0].ReplaceComponent.unitIsland!;
+                var cell = new Vector2(island.cells / 2, island.rows / 2);
+                var sent = user.GetFurries(offsets.Length / 2, cell, island, user.freeFurry[0]);
+                Assert.Equal(
+                    offsets.Chunk(2).Select(offset => cell + new Vector2(offset[0], offset[1])),
+                    sent.Select(worker => worker.ReplaceComponent.positionInGrid)
+                );
+                Assert.Equal(
+                    [0, 0, .. Enumerable.Repeat(permanent == 4 ? 0 : 1, 2)],
+                    sent.Select(worker => worker.unitLevel)
+                );
+            }
+        );
+
     [Fact]
     public Task Each_step_of_the_den_borrows_a_worker_and_brings_a_new_one() =>
         Play.From(
