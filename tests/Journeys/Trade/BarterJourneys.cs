@@ -33,6 +33,11 @@ public sealed class BarterJourneys
 
                 player.Click(Target.Named(nameof(BarterItem.Exchange)).In(Row("Log"))).Wait(0.5);
                 Assert.Equal((8, 3), (player.Holds("Log"), player.Holds("Plank")));
+                // The three planks spring from the result as three shining icons, as the shared drops do.
+                Assert.Equal(
+                    3,
+                    Scene.FindAll<CollectedItem>().Count(icon => icon.sid == 4056 && icon.shine.ActiveSelf)
+                );
                 player.Expect("8/12").Shot("exchanged");
 
                 // A second swap is short of logs: the button does nothing, and the search is offered.

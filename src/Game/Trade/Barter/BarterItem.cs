@@ -103,13 +103,18 @@ public sealed class BarterItem : Component, ISortable
     }
 
     /// <summary>Pays the offer's need from the stock and takes its result; short of the need, nothing happens.</summary>
+    /// <summary>The last swap's icons, springing from the result's picture.</summary>
+    public RoutineHandle? rewardFountainCoroutine;
+
     public void Exchange()
     {
         if (!isEnaughToExchange)
             return;
         Stock.instance.Take(needItemSid, needItemCount);
         Stock.instance.Add(resultItemSid, resultItemCount);
-        CollectedItem.Create(resultItemSid, ResultItemSprite.Node.Position).Fly();
+        rewardFountainCoroutine = StartRoutine(
+            Treasures.instance.InstantiateBonus(SidMap.Of(resultItemSid, resultItemCount), ResultItemSprite.Node, true)
+        );
         RefreshItem();
         Reports.Action(
             "barter",
