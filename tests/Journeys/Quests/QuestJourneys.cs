@@ -98,6 +98,25 @@ public sealed class QuestJourneys
             }
         );
 
+    /// <summary>A swipe across the quest steps it only when quicker than half a second and longer than 5 % of the screen.</summary>
+    [Theory]
+    [InlineData(2, 0.2, 0.06, true)]
+    [InlineData(2, 0.2, -0.06, true)]
+    [InlineData(2, 0.45, 0.06, false)]
+    [InlineData(2, 0.2, 0.05, false)]
+    [InlineData(1, 0.2, 0.06, false)]
+    public Task A_swipe_steps_the_quest_when_quick_and_long_enough(int quests, double hold, float share, bool steps) =>
+        Play.From(
+            quests == 2 ? Farm.WithQuest(2).WithQuest(31) : Farm.WithQuest(2),
+            player =>
+            {
+                player.Wait(2).DismissWindows().OpenQuest(2);
+                player.MoveTo(Target.Of<QuestDrag>()).Press().MoveBy(MathF.Round(share * Screen.Width), 0);
+                player.Wait(hold).Release().Wait(0.6);
+                Assert.Equal(steps, Shown != "2");
+            }
+        );
+
     [Fact]
     public Task Stepping_passes_over_target_quests_and_other_worlds_and_skipping_charges_once_a_mission() =>
         Play.From(
