@@ -14,7 +14,7 @@ public sealed class SocialPart : ILevelPart
         MissionHelp.RegisterSeek("gift", "light", App.WindowsHelperEnum.Toucans);
         LoginReminder.RegisterPrompt(LoginNoticeWindow.Remind);
         level.Manager<FriendsManager>();
-        SocialFriendsManager.MakeSocial = directory => new SocialFriendsData(directory);
+        SocialFriendsManager.RegisterSocial(directory => new SocialFriendsData(directory));
         level.Manager<SocialFriendsManager>();
         level.Manager<SocialFBPromo>();
         CallFriendsWindow.Install();

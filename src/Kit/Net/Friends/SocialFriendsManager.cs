@@ -15,8 +15,11 @@ public sealed partial class SocialFriendsManager : Component
     private const float StartDelay = 0.5f;
 
     /// <summary>Makes the level's adapter over the social network, with the directory that runs its waits.</summary>
-    [field: ThreadStatic]
-    public static Func<SocialFriendsManager, ISocialFriendsData>? MakeSocial { get; set; }
+    private static readonly Hook<Func<SocialFriendsManager, ISocialFriendsData>> makeSocial = new(
+        "SocialFriendsManager.MakeSocial"
+    );
+
+    public static void RegisterSocial(Func<SocialFriendsManager, ISocialFriendsData> make) => makeSocial.Register(make);
 
     public static SocialFriendsManager instance => Scene.SingleOrCreate<SocialFriendsManager>();
 
@@ -96,7 +99,7 @@ public sealed partial class SocialFriendsManager : Component
 
     protected override void OnWake()
     {
-        social = MakeSocial?.Invoke(this);
+        social = makeSocial.Answer?.Invoke(this);
         isNeighborsLoaded = false;
         Delay(StartDelay, Initialization);
         social?.OnFacadeCreated();
