@@ -11,6 +11,7 @@ namespace Cloudacre.Playtest;
 internal static class Bench
 {
     private const int FarmUnits = 2_000;
+    private const int LargeFarmUnits = 10_000;
     private const int Starts = 5;
 
     private static readonly (string Name, double Most)[] Limits =
@@ -25,9 +26,25 @@ internal static class Bench
         ("peak_mib", 450),
         ("push_ratio", 3),
         ("neighbour_cpu", 0.02),
+        ("visit_ratio", 1.2),
+        ("frame_ratio_10k", 1.05),
+        ("peak_mib_10k", 500),
     ];
 
-    private static readonly string[] Parts = ["push", "neighbours", "farm", "island", "start", "load"];
+    private static readonly string[] Parts =
+    [
+        "push",
+        "neighbours",
+        "farm",
+        "large",
+        "island",
+        "visit",
+        "start",
+        "load",
+    ];
+
+    /// <summary>What the large farm's part tells of all that the farm's does.</summary>
+    private static readonly string[] LargeFigures = ["frame_ms", "bare_frame_ms", "frame_ratio", "peak_mib"];
 
     private static readonly string Itself = typeof(Bench).Assembly.Location;
 
@@ -84,7 +101,17 @@ internal static class Bench
                 }
             );
             await Attempt("farm", async () => Report(await Part("farm", Folder("farm"), FarmUnits)));
+            await Attempt(
+                "large",
+                async () =>
+                    Report([
+                        .. (await Part("farm", Folder("large"), LargeFarmUnits))
+                            .Where(line => LargeFigures.Contains(line.Name))
+                            .Select(line => (line.Name + "_10k", line.Value)),
+                    ])
+            );
             await Attempt("island", async () => Report(await Part("island", Folder("island"), 0)));
+            await Attempt("visit", async () => Report(await Part("visit", Folder("visit"), 0)));
             await Attempt("start", () => MeasureStarts(Folder("start")));
             await Attempt("load", MeasureLoads);
         }

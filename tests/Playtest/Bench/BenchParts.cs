@@ -30,6 +30,9 @@ internal static class BenchParts
                 var isNew = !File.Exists(Path.Combine(dataFolder, "preferences.db"));
                 BenchWindow.Run(dataFolder, isNew ? Farm.Of(units) : null, window => UntilPlayable(window, isNew));
                 break;
+            case "visit":
+                BenchWindow.Run(dataFolder, Saves.AfterTutorial, VisitBench.Visits);
+                break;
             case "empty":
                 // Left undisposed for the process's end to take away: the software driver can hang for good as it
                 // destroys the window's context, and a bare window keeps nothing that needs closing.
