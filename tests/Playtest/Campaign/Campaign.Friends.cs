@@ -82,7 +82,8 @@ public sealed partial class Campaign
         ];
     }
 
-    private void HelpAt(string friend, string kind, List<int> buildings)
+    /// <summary>Gives one help at a building of the kind that wants some; answers whether it was paid.</summary>
+    private bool HelpAt(string friend, string kind, List<int> buildings)
     {
         var now = player.Stage.Clock.Now;
         var building = Scene
@@ -96,7 +97,7 @@ public sealed partial class Campaign
         {
             Note($"{friend} has no {kind} that wants help");
             helpedOut[(friend, kind)] = now;
-            return;
+            return false;
         }
         player.Click(building).Wait(1);
         var offers = Offers();
@@ -104,7 +105,7 @@ public sealed partial class Campaign
         {
             Note($"the {kind} of {friend} offers no help");
             helpedOut[(friend, kind)] = now;
-            return;
+            return false;
         }
         // Materials first; gems only for a help that asks for nothing that the farm makes.
         var payable = offers.Where(offer => Holds(offer.Pays) >= offer.Count).ToList();
@@ -124,7 +125,7 @@ public sealed partial class Campaign
                 helpedOut[(friend, kind)] = now;
             else
                 helpWanted[kind] = new SidMap { [want.Pays] = want.Count };
-            return;
+            return false;
         }
         Note($"pay {pay.Count} of sid {pay.Pays} for sid {pay.Material}");
         player.Click(pay.Button).Wait(2).DismissWindows();
@@ -132,6 +133,7 @@ public sealed partial class Campaign
         // A castle takes one tribute from each visitor a day.
         if (building is Castle)
             helpedOut[(friend, kind)] = now;
+        return true;
     }
 
     /// <summary>The helps that the open visitor's window offers: a tower's or a show's kicks, a spire's, or tributes.</summary>

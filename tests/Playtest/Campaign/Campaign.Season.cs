@@ -35,31 +35,40 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// Once every story quest left is open and each of its missions waits for a day of the season, leaves the game until
-    /// the first of those days, and answers whether it did.
+    /// When the first of the days of the season comes that the story waits for, once every story quest left is open and
+    /// each of its missions waits for such a day; null while any can move, or at the story's end.
     /// </summary>
-    private bool AwaitTheSeason()
+    private int? StoryAwaitsTheSeason()
     {
-        if (World != Home || UntilLevel <= LastLevel || StoryIsOver)
-            return false;
+        if (World != Home || StoryIsOver)
+            return null;
         List<int> awaited = [];
         foreach (var quest in Story.Where(quest => !QuestManager.IsFinished(quest)))
         {
             if (!QuestManager.instance.openQuests.TryGetValue(quest, out var state))
-                return false;
+                return null;
             var missions = QuestRecord.Of(quest).Missions;
             for (var number = 1; number <= missions.Count; number++)
             {
                 if (state.missionAndCount.GetValueOrDefault(number) >= missions[number - 1]["need"].Int)
                     continue;
                 if (SeasonDayAwaited(missions[number - 1]) is not { } day)
-                    return false;
+                    return null;
                 awaited.Add(day);
             }
         }
-        if (awaited.Count == 0)
+        return awaited.Count > 0 ? awaited.Min() : null;
+    }
+
+    /// <summary>
+    /// Without the social game to play on in, leaves the game until the day that the story waits for, when nothing else
+    /// of it is left, and answers whether it did.
+    /// </summary>
+    private bool AwaitTheSeason()
+    {
+        if (UntilLevel <= LastLevel || SocialDays > 0 || StoryAwaitsTheSeason() is not { } day)
             return false;
-        var seconds = awaited.Min() - Countdown.Now + 60;
+        var seconds = day - Countdown.Now + 60;
         Console.WriteLine($"  awaits the season: {seconds / 86400.0:0.00} days away");
         player.Quit().Away(seconds: seconds).Start();
         ListenToStock();

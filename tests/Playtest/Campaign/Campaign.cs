@@ -83,6 +83,9 @@ public sealed partial class Campaign(Player player)
                         DaysAfter = Array.IndexOf(arguments, "--days") is >= 0 and var days
                             ? int.Parse(arguments[days + 1])
                             : 0,
+                        SocialDays = Array.IndexOf(arguments, "--social-days") is >= 0 and var social
+                            ? int.Parse(arguments[social + 1])
+                            : DefaultSocialDays,
                         Tracing = arguments.Contains("--trace"),
                         Ledger = arguments.Contains("--ledger"),
                     }.Play();
@@ -114,13 +117,21 @@ public sealed partial class Campaign(Player player)
         ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();
-        // Levels go on past the story, so a run without a level to stop at ends with the story.
-        while (UntilLevel > LastLevel ? !StoryIsOver : Level < UntilLevel)
+        // Levels go on past the story, so a run without a level to stop at ends with the story, and the social game
+        // after it, which also waits for the days of the season that the story's last quests wait for.
+        var social = UntilLevel > LastLevel && SocialDays > 0;
+        while (
+            UntilLevel > LastLevel
+                ? !StoryIsOver && !(social && StoryAwaitsTheSeason() is not null)
+                : Level < UntilLevel
+        )
             Step();
         PlayOn();
+        if (social)
+            PlayTheSocialGame();
         // The last level's line comes as that level is reached, before its own quests are done.
         Console.WriteLine(
-            $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  {Standing}"
+            $"finished: {(StoryIsOver && UntilLevel > LastLevel ? "story" : $"level {Level}")}  level: {Level}  {Standing}{(social ? $"  {SocialFigures}" : "")}"
         );
         PrintInflow();
         if (Story.Where(quest => !QuestManager.IsFinished(quest)).ToList() is [_, ..] left)
@@ -390,7 +401,7 @@ public sealed partial class Campaign(Player player)
 
     /// <summary>
     /// The unmet missions of the open quests played that count in this world, quest by quest, but for those of the
-    /// later levels that rest and for lanterns where none fly.
+    /// later levels that rest, for those that wait for a day of the season and for lanterns where none fly.
     /// </summary>
     private IEnumerable<(string Quest, int Mission)> UnmetMissions()
     {
@@ -405,6 +416,7 @@ public sealed partial class Campaign(Player player)
                     state.missionAndCount.GetValueOrDefault(number) < record.Missions[number - 1]["need"].Int
                     && !IsResting(id, number)
                     && !WaitsForALevel(record.Missions[number - 1])
+                    && SeasonDayAwaited(record.Missions[number - 1]) is null
                     && (LanternsFlyHere || !AsksForLanterns(record.Missions[number - 1]))
                 )
                     yield return (id, number);

@@ -1,0 +1,30 @@
+namespace Cloudacre.Journeys;
+
+public class CampaignSocialJourneys
+{
+    /// <summary>
+    /// Four days of the social game, from two days before the farm contest ends: the bot visits every neighbour,
+    /// spends its free actions and helps there, takes a floor of its tower that their kicks raised, hands in contest
+    /// missions and is given its places after the end, climbs its rating room's board and sends a ship that comes home.
+    /// </summary>
+    [Fact]
+    [RunsLong]
+    public Task The_campaign_plays_the_social_game_day_by_day() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = new(2026, 2, 27, 9, 0, 0, TimeSpan.Zero);
+            var save = Saves
+                .AfterTutorial.AtLevel(16)
+                .Holding((Sid.Coins, 5000), (4001, 30), (4056, 30), (4066, 20), (4020, 40), (4051, 20))
+                .WithUnit("Lookout Tower", level: 2)
+                .WithUnit(5110, (40, 34), 1, shop => shop.capacity = 1);
+            var player = stage.NewPlayer(save).Start().Wait(2).DismissWindows();
+            var campaign = new Campaign(player) { SocialDays = 4 };
+            campaign.PlayTheSocialGame();
+            var tally = campaign.Social;
+            Assert.True(tally.Visits >= 8, $"{tally.Visits} visits");
+            Assert.True(tally is { FreeActions: > 0, Kicks: > 0, Tributes: > 0, Floors: 1 }, $"{tally}");
+            Assert.True(tally is { ContestCategoriesPlaced: > 0, RatingPlace: > 0 }, $"{tally}");
+            Assert.True(tally is { OrdersSent: > 0, ShipsHome: > 0 }, $"{tally}");
+        });
+}

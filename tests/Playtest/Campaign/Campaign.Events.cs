@@ -1,0 +1,100 @@
+namespace Cloudacre.Playtest;
+
+// The season's live events, each played to its final reward: the festival's missions handed in as their drops come,
+// and the others by the quests that lead to theirs.
+public sealed partial class Campaign
+{
+    /// <summary>The live events that the bot plays, each with the quest that comes with its final reward.</summary>
+    private static readonly (string Name, string Quest)[] LiveEvents =
+    [
+        ("lantern_festival", "3216"),
+        ("butterfly_keeper", "3218"),
+        ("invaders", "3217"),
+        ("wheel", "3212"),
+        ("confectioner", "3210"),
+        ("sky_rally", "3220"),
+    ];
+
+    /// <summary>The events whose final reward the bot has taken, by name.</summary>
+    private readonly HashSet<string> eventsDone = [];
+
+    /// <summary>The festival's name in the figures.</summary>
+    private const string Festival = "festival";
+
+    /// <summary>The orchard catch's name in the figures: done once its last room is won.</summary>
+    private const string OrchardCatch = "orchard_catch";
+
+    private IEnumerable<string> AllEvents => [Festival, OrchardCatch, .. LiveEvents.Select(live => live.Name)];
+
+    /// <summary>
+    /// On the orchard catch's day, plays its rooms one after another until the last is won, whose reward is the
+    /// catch's best, as long as tickets and hearts allow.
+    /// </summary>
+    private void PlayTheCatchToTheEnd()
+    {
+        var catcher = CatcherMiniGame.instance;
+        if (World != Home || eventsDone.Contains(OrchardCatch) || !catcher.isActiveNow || catcher.data is null)
+            return;
+        for (var room = 0; room < catcher.data.rooms.Count; room++)
+        {
+            var (last, crowns) = (catcher.saveData.openRoom == catcher.data.rooms.Count - 1, Holds(Sid.Crowns));
+            PlayTheCatch();
+            if (last && Holds(Sid.Crowns) > crowns)
+            {
+                eventsDone.Add(OrchardCatch);
+                return;
+            }
+        }
+    }
+
+    private string EventsDone => $"{eventsDone.Count}/{AllEvents.Count()}";
+
+    /// <summary>Marks the events whose final reward has come.</summary>
+    private void CountEvents()
+    {
+        foreach (var (name, quest) in LiveEvents)
+        {
+            if (QuestManager.IsFinished(quest))
+                eventsDone.Add(name);
+        }
+        if (EventSystemManager.instance.isComplete)
+            eventsDone.Add(Festival);
+    }
+
+    /// <summary>
+    /// While the festival runs, hands in each of its missions whose makings the stock holds, and has the farm make the
+    /// goods beside the drops that the missions ask for; the last mission brings the final reward.
+    /// </summary>
+    private void PlayTheFestival()
+    {
+        var festival = EventSystemManager.instance;
+        if (World != Home || !festival.isActiveEvent || festival.isComplete || eventsDone.Contains(Festival))
+            return;
+        if (festival.IsEnoughToCompleteSomeMission())
+            Attempt(
+                "hand in the festival's missions",
+                () =>
+                {
+                    player.Click("EventButton").Wait(1);
+                    for (
+                        var tries = 0;
+                        tries < festival.missions.Count
+                            && WindowManager.instance.eventSystemWindow.IsOpen
+                            && Target.Named("CompleteWithMaterials") is var complete
+                            && player.CanClick(complete);
+                        tries++
+                    )
+                        player.Click(complete).Wait(1.5);
+                    CloseWindows();
+                }
+            );
+        for (var index = 0; index < festival.missions.Count; index++)
+        {
+            if (festival.isCompleteConcreteMission(index))
+                continue;
+            foreach (var (sid, count) in festival.GetNeedMaterials(index).Where(need => IsMadeHere(need.Key)).ToList())
+                Provide(sid, count);
+        }
+        CountEvents();
+    }
+}

@@ -1,0 +1,353 @@
+namespace Cloudacre.Playtest;
+
+// Past the story, the social game, a day at a time: the farm is played for a while, the neighbours are visited, their
+// buildings kicked and their castles paid, the own towers raised as the neighbours' help comes in, the farm contest and
+// the rating room played while they run, the trade shop's ships sent and the day's events played; then the bot leaves
+// until the next morning, as a player who comes back once a day.
+public sealed partial class Campaign
+{
+    /// <summary>The days played past the story at most, enough for a contest of the next season to end.</summary>
+    public int SocialDays { get; init; } = DefaultSocialDays;
+
+    private const int DefaultSocialDays = 24;
+
+    /// <summary>The hour of the day at which the bot comes back.</summary>
+    private const int MorningHour = 9;
+
+    /// <summary>Rounds of farm play each day, in which the quests, errands and orders go on.</summary>
+    private const int RoundsADay = 4;
+
+    private int visits;
+    private int freeActionsSpent;
+    private int kicksGiven;
+    private int tributesPaid;
+    private int floorsTaken;
+
+    /// <summary>The neighbours visited so far, each once a day at most.</summary>
+    private readonly Dictionary<string, DateTimeOffset> visited = [];
+
+    /// <summary>The places of the contest's categories in which the bot scored, once the contest has paid them.</summary>
+    private readonly SortedDictionary<int, int> contestPlaces = [];
+
+    /// <summary>The farm contest and the rating room, each once the bot has a place in it.</summary>
+    private int ContestsPlaced => (contestPlaces.Count > 0 ? 1 : 0) + (ratingPlace > 0 ? 1 : 0);
+
+    /// <summary>The farm contest's places, category by category: "1:6,3:1", or "-".</summary>
+    private string ContestPlaces =>
+        contestPlaces.Count == 0
+            ? "-"
+            : string.Join(",", contestPlaces.Select(placed => $"{placed.Key}:{placed.Value}"));
+
+    /// <summary>Contest missions handed in, for points.</summary>
+    private int contestMissions;
+
+    /// <summary>
+    /// Plays the days past the story until the social game's goals are met or the days run out, and prints its figures.
+    /// </summary>
+    public void PlayTheSocialGame()
+    {
+        var from = player.Stage.Clock.Now;
+        for (var day = 1; day <= SocialDays && !SocialGameIsOver; day++)
+        {
+            PlayASocialDay();
+            Console.WriteLine($"social_day: {day}  level: {Level}  {SocialFigures}  days: {Days:0.00}");
+            ComeBackNextMorning();
+        }
+        Console.WriteLine(
+            $"social: {SocialFigures}  social_days: {(player.Stage.Clock.Now - from).TotalDays:0.0}  play_time: {PlayTime}"
+        );
+        if (AllEvents.Where(name => !eventsDone.Contains(name)).ToList() is [_, ..] open)
+            Console.WriteLine($"events_open: {string.Join(" ", open)}");
+    }
+
+    /// <summary>What the social game has come to so far.</summary>
+    public sealed record SocialTally(
+        int Visits,
+        int FreeActions,
+        int Kicks,
+        int Tributes,
+        int Floors,
+        int ContestCategoriesPlaced,
+        int RatingPlace,
+        int OrdersSent,
+        int ShipsHome
+    );
+
+    public SocialTally Social =>
+        new(
+            visits,
+            freeActionsSpent,
+            kicksGiven,
+            tributesPaid,
+            floorsTaken,
+            contestPlaces.Count,
+            ratingPlace,
+            ordersSent,
+            shipsHome
+        );
+
+    private string SocialFigures =>
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {FriendBuildingsDone}/{OwnTowers().Count}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
+
+    private bool SocialGameIsOver =>
+        StoryIsOver
+        && ContestsPlaced == 2
+        && OwnTowers().All(TowerIsDone)
+        && Neighbours().All(visited.ContainsKey)
+        && tributesPaid > 0
+        && shipsHome > 0
+        && slotsSold > 0
+        && AllEvents.All(eventsDone.Contains);
+
+    /// <summary>One day: the farm for a few rounds, then the towers, the neighbours, the contests, trade and events.</summary>
+    private void PlayASocialDay()
+    {
+        TakeTheContestsPlaces();
+        for (var round = 0; round < RoundsADay; round++)
+            Step();
+        if (World != Home)
+            Travel(Home);
+        if (World != Home)
+            return;
+        CloseWindows();
+        RaiseTheTowers();
+        VisitTheNeighbours();
+        PlayTheContest();
+        Trade();
+        PlayTheRating();
+        PlayTheFestival();
+        PlayTheCatchToTheEnd();
+        CountEvents();
+        Report();
+    }
+
+    /// <summary>Quits, comes back at the next day's morning hour, and takes in what the night brought.</summary>
+    private void ComeBackNextMorning()
+    {
+        var now = player.Stage.Clock.Now;
+        var morning = new DateTimeOffset(now.Date, TimeSpan.Zero).AddDays(1).AddHours(MorningHour);
+        player.Quit().Away(seconds: (morning - now).TotalSeconds).Start();
+        ListenToStock();
+        player.DismissWindows();
+        // A night away is no night stuck.
+        lastProgress = player.Stage.Clock.Now;
+    }
+
+    // ----- The own towers -----
+
+    /// <summary>The towers and spires at home, which friends' help raises to a top.</summary>
+    private static List<FriendHelpUnit> OwnTowers() =>
+        World == Home && !App.instance.isFriendWorld
+            ? [.. Scene.FindAll<FriendHelpUnit>().Where(unit => unit is Floors or MFloors && unit.Node.IsActive)]
+            : [];
+
+    private static bool TowerIsDone(FriendHelpUnit tower) =>
+        tower switch
+        {
+            Floors floors => floors.IsComplete,
+            MFloors spire => spire.IsComplete,
+            _ => true,
+        };
+
+    private int FriendBuildingsDone => OwnTowers().Count(TowerIsDone);
+
+    /// <summary>
+    /// Builds each tower up to its floors, and takes every floor whose kicks the neighbours have given, and the top.
+    /// </summary>
+    private void RaiseTheTowers()
+    {
+        foreach (var tower in OwnTowers().Where(tower => !TowerIsDone(tower)))
+        {
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            var sid = int.Parse(tower.sid);
+            if (tower.IsSite || tower.IsConstructing || tower.unitLevel < Stages(sid))
+            {
+                BuildUp(sid, Stages(sid), 0, tower);
+                continue;
+            }
+            if (tower.needCollect)
+            {
+                Attempt($"collect sid {sid}", () => player.Collect(tower));
+                continue;
+            }
+            if (tower.NeedKicks is not { } need || tower.ReadKicks() < need)
+                continue;
+            Attempt(
+                $"take a floor of sid {sid}",
+                () =>
+                {
+                    var level = tower.unitLevel;
+                    player.Click(tower).Wait(1);
+                    Target[] takes = [Target.Named("Build"), Target.Named("GetFinalReward")];
+                    if (takes.FirstOrDefault(player.CanClick) is { } take)
+                        player.Click(take).Wait(2);
+                    CloseWindows();
+                    if (tower.unitLevel > level || TowerIsDone(tower))
+                        floorsTaken++;
+                }
+            );
+        }
+        // The floor's reward comes as a bubble.
+        Tend();
+    }
+
+    // ----- The neighbours -----
+
+    /// <summary>The kinds of the friends' buildings that a visitor helps, with every sid of each kind.</summary>
+    private static IEnumerable<(string Kind, List<int> Sids)> HelpKinds() =>
+        new[] { ("floors", "Floors"), ("mfloors", "Mfloors"), ("fair", "Fair"), ("castle", "Castle") }.Select(kind =>
+            (
+                kind.Item1,
+                App.staticJsonData["storage"]
+                    .Entries.Where(entry => entry.Value.TextOr("type") == kind.Item2)
+                    .Select(entry => int.Parse(entry.Key))
+                    .ToList()
+            )
+        );
+
+    /// <summary>Visits each neighbour not yet seen today: spends the free actions there and helps each kind of building.</summary>
+    private void VisitTheNeighbours()
+    {
+        if (!InFlock)
+        {
+            Attempt("join Flock from the friends' strip", () => player.JoinFlock());
+            return;
+        }
+        var today = player.Stage.Clock.Now.Date;
+        foreach (
+            var friend in Neighbours()
+                .Where(friend => !visited.TryGetValue(friend, out var at) || at.Date < today)
+                .OrderBy(friend => visited.GetValueOrDefault(friend))
+        )
+        {
+            if (World != Home)
+                return;
+            // Each day one neighbour is visited, once each has been.
+            if (visited.Count >= Neighbours().Count && visited.Values.Any(at => at.Date == today))
+                return;
+            Attempt($"visit {friend}", () => VisitANeighbour(friend));
+        }
+    }
+
+    private void VisitANeighbour(string friend)
+    {
+        player.Visit(friend);
+        visited[friend] = player.Stage.Clock.Now;
+        visits++;
+        try
+        {
+            SpendFreeActions();
+            foreach (var (kind, sids) in HelpKinds())
+            {
+                if (WindowManager.AnyOpen)
+                    CloseWindows();
+                if (!HelpAt(friend, kind, sids))
+                    continue;
+                if (kind == "castle")
+                    tributesPaid++;
+                else
+                    kicksGiven++;
+            }
+        }
+        finally
+        {
+            CloseWindows();
+            player.GoHome();
+        }
+    }
+
+    /// <summary>Spends the day's free actions at a neighbour's on the bubbles that its farm holds out.</summary>
+    private void SpendFreeActions()
+    {
+        for (
+            var tries = 0;
+            Stock.instance.freeGuestFantasy > 0 && tries < 2 * FriendsManager.instance.freeGuestActionsADay;
+            tries++
+        )
+        {
+            var left = Stock.instance.freeGuestFantasy;
+            if (
+                Scene
+                    .FindAll<BonusItem>()
+                    .FirstOrDefault(bubble => bubble.Node.IsActive && !bubble.Node.IsDoomed && player.CanClick(bubble))
+                is not { } bubble
+            )
+                return;
+            player.Click(bubble).Wait(1);
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            if (Stock.instance.freeGuestFantasy < left)
+                freeActionsSpent++;
+        }
+    }
+
+    // ----- The farm contest -----
+
+    /// <summary>
+    /// While the contest runs, hands in each mission of its categories that the stock can, and sets the farm making
+    /// the goods of the cheapest that it cannot.
+    /// </summary>
+    private void PlayTheContest()
+    {
+        if (!FarmContestManager.instance.isStarted || !InFlock || World != Home)
+            return;
+        var wanted = new SidMap();
+        Attempt(
+            "play the farm contest",
+            () =>
+            {
+                player.OpenContest();
+                var categories = FarmContestManager.instance.fullModel!.categoryWindows.Count;
+                for (var category = 0; category < categories; category++)
+                {
+                    player.Click($"Category{category}").ContestAnswered();
+                    var window = WindowManager.instance.farmContestCategoryWindow;
+                    foreach (var row in window.missionsItems.Where(row => row.Node.IsActive).ToList())
+                    {
+                        if (row.completeMissionButton.Node.IsActive)
+                        {
+                            player.CompleteContestMission(row.model!.ID);
+                            contestMissions++;
+                        }
+                        else if (row.model is { } mission)
+                            wanted[mission.needMaterialSid] = mission.needMaterialCount;
+                    }
+                    player.Click("Back").ContestAnswered();
+                }
+                CloseWindows();
+            }
+        );
+        foreach (
+            var (sid, count) in wanted.Where(need => IsMadeHere(need.Key)).OrderBy(need => need.Value).Take(2).ToList()
+        )
+            Provide(sid, count);
+    }
+
+    /// <summary>
+    /// Once the contest has ended, its final window opens at the start with the places that the server paid; they are
+    /// kept, and the window is closed by its button.
+    /// </summary>
+    private void TakeTheContestsPlaces()
+    {
+        var manager = FarmContestManager.instance;
+        var final = WindowManager.instance.farmContestFinalRewardWindow;
+        var end = manager.GetFarmContestEndTime();
+        if (World != Home || contestPlaces.Count > 0 || contestMissions == 0 || end == 0 || Countdown.Now < end)
+            return;
+        for (var waited = 0; waited < 10 && !final.IsOpen && !manager.isRewardCredited; waited++)
+            player.Wait(1);
+        if (final.IsOpen)
+            player.ContestAnswered();
+        if (!manager.isRewardCredited || manager.statistic is not { } statistic)
+            return;
+        for (var category = 0; category < manager.dataAsset!.categories.Count; category++)
+        {
+            if (statistic.GetPlayerPlace(category) is > 0 and var place)
+                contestPlaces[category + 1] = place;
+        }
+        if (final.IsOpen)
+            player.Click(final.takeRewardButton).Wait(2);
+        CloseWindows();
+    }
+}
