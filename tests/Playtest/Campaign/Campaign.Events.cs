@@ -57,7 +57,10 @@ public sealed partial class Campaign
             if (QuestManager.IsFinished(quest))
                 eventsDone.Add(name);
         }
-        if (EventSystemManager.instance.isComplete)
+        // A festival pays its final reward once every mission is done; a parade, whose missions are each done a number
+        // of times, ends once they all are.
+        var festival = EventSystemManager.instance;
+        if (festival.isComplete || festival.IsMissionCountMode && festival.CheckComplete())
             eventsDone.Add(Festival);
     }
 
@@ -68,23 +71,37 @@ public sealed partial class Campaign
     private void PlayTheFestival()
     {
         var festival = EventSystemManager.instance;
-        if (World != Home || !festival.isActiveEvent || festival.isComplete || eventsDone.Contains(Festival))
+        if (World != Home || eventsDone.Contains(Festival))
             return;
+        if (!festival.isActiveEvent || festival.isComplete)
+        {
+            Note($"the festival is {(festival.isComplete ? "done until its rest is over" : "not on")}");
+            return;
+        }
+        Note(
+            $"the festival's missions ask for {string.Join("; ", Enumerable.Range(0, festival.missions.Count).Where(index => !festival.isCompleteConcreteMission(index)).Select(index => string.Join(", ", festival.GetNeedMaterials(index).Select(need => $"{need.Value} of sid {need.Key} ({Holds(need.Key)} held)"))))}"
+        );
         if (festival.IsEnoughToCompleteSomeMission())
             Attempt(
                 "hand in the festival's missions",
                 () =>
                 {
                     player.Click("EventButton").Wait(1);
-                    for (
-                        var tries = 0;
-                        tries < festival.missions.Count
-                            && WindowManager.instance.eventSystemWindow.IsOpen
-                            && Target.Named("CompleteWithMaterials") is var complete
-                            && player.CanClick(complete);
-                        tries++
-                    )
-                        player.Click(complete).Wait(1.5);
+                    for (var tries = 0; tries < 12 && WindowManager.instance.eventSystemWindow.IsOpen; tries++)
+                    {
+                        if (
+                            Scene
+                                .FindAll<EventItem>()
+                                .FirstOrDefault(row =>
+                                    row.Node.IsActive
+                                    && row.completeButton.Node.IsActive
+                                    && player.CanClick(row.completeButton)
+                                )
+                            is not { } ready
+                        )
+                            break;
+                        player.Click(ready.completeButton).Wait(1.5);
+                    }
                     CloseWindows();
                 }
             );

@@ -108,7 +108,9 @@ public sealed partial class Campaign
             return false;
         }
         // Materials first; gems only for a help that asks for nothing that the farm makes.
-        var payable = offers.Where(offer => Holds(offer.Pays) >= offer.Count).ToList();
+        var payable = offers
+            .Where(offer => Holds(offer.Pays) - offer.Count >= keptFromKicks.GetValueOrDefault(offer.Pays))
+            .ToList();
         var chosen =
             payable.FirstOrDefault(offer => offer.Pays != Sid.Gems)
             ?? (

@@ -38,6 +38,9 @@ public sealed partial class Campaign
             ? "-"
             : string.Join(",", contestPlaces.Select(placed => $"{placed.Key}:{placed.Value}"));
 
+    /// <summary>The goods of the contest's missions that the stock lacked when last looked at.</summary>
+    private SidMap contestWants = [];
+
     /// <summary>Contest missions handed in, for points.</summary>
     private int contestMissions;
 
@@ -87,12 +90,12 @@ public sealed partial class Campaign
         );
 
     private string SocialFigures =>
-        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {FriendBuildingsDone}/{OwnTowers().Count}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
 
     private bool SocialGameIsOver =>
         StoryIsOver
         && ContestsPlaced == 2
-        && OwnTowers().All(TowerIsDone)
+        && towers.Topped == towers.Owned
         && Neighbours().All(visited.ContainsKey)
         && tributesPaid > 0
         && shipsHome > 0
@@ -111,9 +114,10 @@ public sealed partial class Campaign
             return;
         CloseWindows();
         RaiseTheTowers();
-        VisitTheNeighbours();
-        PlayTheContest();
         Trade();
+        PlayTheContest();
+        KeepWhatTheFarmNeeds();
+        VisitTheNeighbours();
         PlayTheRating();
         PlayTheFestival();
         PlayTheCatchToTheEnd();
@@ -149,7 +153,10 @@ public sealed partial class Campaign
             _ => true,
         };
 
-    private int FriendBuildingsDone => OwnTowers().Count(TowerIsDone);
+    /// <summary>The own towers and spires, and those at the top, as last seen at home.</summary>
+    private (int Owned, int Topped) towers;
+
+    private void CountTowers() => towers = (OwnTowers().Count, OwnTowers().Count(TowerIsDone));
 
     /// <summary>
     /// Builds each tower up to its floors, and takes every floor whose kicks the neighbours have given, and the top.
@@ -190,7 +197,29 @@ public sealed partial class Campaign
         }
         // The floor's reward comes as a bubble.
         Tend();
+        CountTowers();
     }
+
+    /// <summary>
+    /// Keeps back from the neighbours' kicks what the next stage of an own tower or trade shop asks for, and the goods
+    /// of the contest's missions, which the farm is making: a friend's help waits for the farm's own.
+    /// </summary>
+    private void KeepWhatTheFarmNeeds()
+    {
+        keptFromKicks = new SidMap(contestWants);
+        foreach (
+            var building in Scene
+                .FindAll<BuildableUnit>()
+                .Where(unit => unit is Floors or MFloors or TradeShop && unit.unitLevel < Stages(int.Parse(unit.sid)))
+        )
+        {
+            foreach (var (sid, count) in building.NextNeeds)
+                keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
+        }
+    }
+
+    /// <summary>What the neighbours' kicks must leave in the stock today.</summary>
+    private SidMap keptFromKicks = [];
 
     // ----- The neighbours -----
 
@@ -318,6 +347,7 @@ public sealed partial class Campaign
                 CloseWindows();
             }
         );
+        contestWants = wanted;
         foreach (
             var (sid, count) in wanted.Where(need => IsMadeHere(need.Key)).OrderBy(need => need.Value).Take(2).ToList()
         )
