@@ -12,6 +12,8 @@ public sealed class LayoutTests : EngineTest
     [InlineData("aaa bbb ccc", Overflow.Clamp, "aaa bb…")]
     [InlineData("a[FF0000FF]b[-]c [x]", Overflow.ResizeFreely, "a|b|c [x]")]
     [InlineData("一二三四五六七八九十", Overflow.ResizeHeight, "一二三四五六七八|九十")]
+    [InlineData("aaa bbbb !", Overflow.ResizeHeight, "aaa|bbbb !")]
+    [InlineData("aaa bbbb — c", Overflow.ResizeHeight, "aaa|bbbb — c")]
     public void Text_is_fitted_to_its_label(string text, Overflow overflow, string runs)
     {
         root.AddChild("Label")

@@ -22,6 +22,15 @@ internal sealed class Darkroom : Xna.Game
     /// <summary>Where ./playtest wants the shots; null in an ordinary test run, which takes none.</summary>
     public static string? Folder { get; } = Environment.GetEnvironmentVariable("CLOUDACRE_SHOTS");
 
+    /// <summary>
+    /// The screen that every player starts on: 1280x720, or the size that ./playtest shots --size asks for, so that the
+    /// same journeys can be looked at on a larger screen.
+    /// </summary>
+    public static (int Width, int Height) Screen { get; } =
+        Environment.GetEnvironmentVariable("CLOUDACRE_SHOTS_SIZE")?.Split('x') is [var width, var height]
+            ? (int.Parse(width), int.Parse(height))
+            : (1280, 720);
+
     public static void Develop(DrawList list, (int Width, int Height) size, string path)
     {
         var order = new Task(() => (instance ??= new Darkroom()).Write(list, size.Width, size.Height, path));

@@ -14,7 +14,7 @@ public sealed partial class Player
     private DataFolder? folder;
     private SqlitePreferences? preferences;
     private string? lastFolder;
-    private (int Width, int Height) screenSize = (1280, 720);
+    private (int Width, int Height) screenSize = Darkroom.Screen;
 
     internal Player(Stage stage, string dataFolder, string deviceId, Save save)
     {

@@ -114,8 +114,15 @@ internal sealed class TextBlock
         return Math.Min(best, stop);
     }
 
-    /// <summary>Chinese has no spaces and may break before any character but its punctuation.</summary>
-    private bool CanBreakAt(int index) => plain[index] == ' ' || plain[index] is >= '\u3040' and <= '\u9fff';
+    /// <summary>
+    /// Chinese has no spaces and may break before any character but its punctuation. A space never starts a line with
+    /// the mark that it keeps apart, as French does before "!" and after "«", nor with a dash.
+    /// </summary>
+    private bool CanBreakAt(int index) =>
+        plain[index] == ' '
+            ? !(index + 1 < plain.Length && plain[index + 1] is '!' or '?' or ':' or ';' or '»' or '—' or '–')
+                && !(index > 0 && plain[index - 1] == '«')
+            : plain[index] is >= '\u3040' and <= '\u9fff';
 
     private float Measure(int start, int end) =>
         end == start ? 0 : Host.Current.Fonts.Measure(plain.AsSpan(start, end - start), FontSize, weight);

@@ -7,9 +7,10 @@ public sealed partial class RushWindow
     private const float PageY = -52;
 
     public static Node Template() =>
+        // No taller, so that the ribbon stays on a screen of 720.
         Theme.Dialog<RushWindow>(
             1020,
-            620,
+            584,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(width: 480),

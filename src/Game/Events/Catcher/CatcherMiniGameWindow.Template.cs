@@ -32,12 +32,18 @@ public sealed partial class CatcherMiniGameWindow
                     window.bSView = Theme.Sprite("catcher-room-1", 968, 400).At(0, 8),
                     Theme.Plank(968, 64).At(0, 176),
                     Theme.Icon("ui-clock", 40).At(-430, 176),
-                    window.timeLabelDescription = Theme.Note("flash:1383229215303", 90, 24, 16).At(-360, 191),
-                    // The clock's brown reads on parchment, not on the plank's wood.
-                    Theme.Slot(112, 30).At(-360, 162),
-                    window.timeLabel = Theme.Title("", 104, 26).At(-360, 162),
+                    window.timeLabelDescription = Theme
+                        .Note("flash:1383229215303", 90, 24, 16)
+                        .Tinted(Palette.Cream)
+                        .At(-360, 192),
+                    // The clock's brown reads on parchment, not on the plank's wood: plain letters on a slot that holds them.
+                    Theme.Slot(116, 32).At(-360, 164),
+                    window.timeLabel = Theme.Heading("", 104, 21).At(-360, 164),
                     Theme.Icon("ui-star", 40).At(-220, 176),
-                    window.pointsLabelDescription = Theme.Note("flash:1497433422177", 120, 24, 16).At(-140, 191),
+                    window.pointsLabelDescription = Theme
+                        .Note("flash:1497433422177", 120, 24, 16)
+                        .Tinted(Palette.Cream)
+                        .At(-140, 192),
                     window.pointsLabel = Theme.Title("", 130, 26).At(-140, 162),
                     window.liveSprite = Theme.Icon(null, 44).At(40, 176),
                     window.liveCountLabel = Theme.Title("", 60, 28).At(90, 176),

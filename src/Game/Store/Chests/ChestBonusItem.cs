@@ -33,7 +33,8 @@ public sealed class ChestBonusItem : Component
                     row.titleLabel = Theme.Heading(Texts.RewardWaits, Width - 14, 19).At(0, 146),
                     Theme.Meadow(Width - 16, 170).At(0, 34).With(row.chestSprite = Theme.Icon(null, 124, 124).At(0, 6)),
                     row.mark = Theme.Icon("ui-check", 58).At(38, 84).Node,
-                    row.timeLabel = Theme.Readout("ui-clock", 118, 32).At(0, -90),
+                    // Nudged right, so that the clock at its left end stays on the card.
+                    row.timeLabel = Theme.Readout("ui-clock", 116, 32).At(8, -90),
                     row.getRewardButton = take.At(0, -130).Node,
                 ];
             }
