@@ -55,9 +55,9 @@ public sealed class ButterflyNetItem : Component, IWidgetListener
                         .Pivoted(Pivot.Left)
                         .At(-Width / 2 + 128, -6),
                     row.searchButton = Theme
-                        .Round(Hue.Blue, "ui-search", row.HelpButtonClick, 36)
+                        .Round(Hue.Blue, "ui-search", row.HelpButtonClick, 34)
                         .Named(nameof(HelpButtonClick))
-                        .At(-Width / 2 + 228, -6)
+                        .At(-Width / 2 + 232, -2)
                         .Node,
                     row.timeLabel = Theme.Readout("ui-clock", 150, 30).At(-Width / 2 + 203, -38),
                     row.buyButton = Theme
