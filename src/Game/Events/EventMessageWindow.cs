@@ -35,7 +35,7 @@ public sealed class EventMessageWindow : Window
                         .Named("EventHelp")
                         .At(-250, -132),
                     Theme
-                        .Row(20, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLeft = Theme.Readout("ui-clock"))
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timeLeft = Theme.Readout("ui-clock"))
                         .At(0, 120),
                     window.description = Theme.Body(width: 520, height: 120).At(0, 20),
                     window.lines = Theme.Group(

@@ -37,11 +37,7 @@ public sealed class SalesSetsWindow : Window
                     window.decor = Theme.Icon("materialSale", 70).At(-420, 192).Node,
                     window.descriptionLabel = Theme.Body(width: 470, height: 50, size: 18).At(190, 192),
                     window.timer = Theme
-                        .Row(
-                            10,
-                            Theme.Heading(Texts.TimeLeft).Snug(),
-                            window.timerLabel = Theme.Readout("ui-clock", 180)
-                        )
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 180))
                         .At(-240, 192)
                         .Node,
                     window.pages = Theme.Group("Pages").At(0, -24),

@@ -10,7 +10,7 @@ public sealed partial class RushWindow
         // No taller, so that the ribbon stays on a screen of 720.
         Theme.Dialog<RushWindow>(
             1020,
-            584,
+            570,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(width: 480),

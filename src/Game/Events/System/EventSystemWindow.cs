@@ -41,9 +41,8 @@ public sealed class EventSystemWindow : Window
                     Theme.Meadow(300, 160).At(-320, 138).With(window.butySprite = Theme.Icon(null, 290, 150)),
                     window.description = Theme.Body(width: 300, height: 96, size: 17).At(-320, 0),
                     Theme
-                        .Row(
-                            18,
-                            Theme.Heading(Texts.TimeLeft, 150, 19).Snug(),
+                        .ReadoutRow(
+                            Theme.Heading(Texts.TimeLeft, 150, 19),
                             window.timeCountLabel = Theme.Readout("ui-clock", 130)
                         )
                         .At(-320, -72),

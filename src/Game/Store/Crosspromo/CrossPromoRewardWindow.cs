@@ -50,9 +50,8 @@ public sealed class CrossPromoRewardWindow : Window
                             window.rewardCount = Theme.Counter("", 120, 28).At(36, -44)
                         ),
                     window.leftTimePanel = Theme
-                        .Row(
-                            26,
-                            window.leftTimeDescription = Theme.Heading(Texts.CrossPromoTimeLeft, 220).Snug(),
+                        .ReadoutRow(
+                            window.leftTimeDescription = Theme.Heading(Texts.CrossPromoTimeLeft, 220),
                             window.leftTimeLabel = Theme.Readout("ui-clock", 170, 36)
                         )
                         .At(-172, -172)

@@ -44,7 +44,7 @@ public sealed class BuildingSaleWindow : Window
                     window.leftStar = Star(out window.leftStarLabel).At(100, -52),
                     window.rightStar = Star(out window.rightStarLabel).At(262, -52),
                     Theme
-                        .Row(12, Theme.Heading(Texts.TimeLeft).Snug(), window.timeLabel = Theme.Readout("ui-clock"))
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timeLabel = Theme.Readout("ui-clock"))
                         .At(230, -130),
                     Theme.ButtonRow(window.buyButton = Theme.Green("", window.BuyAction, 210, 56)),
                 ]

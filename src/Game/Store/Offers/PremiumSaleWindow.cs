@@ -44,7 +44,7 @@ public sealed class PremiumSaleWindow : Window
                             window.descriptionDecorLabel = Theme.Body(width: 360, height: 86, size: 18).At(0, -100)
                         ),
                     Theme
-                        .Row(14, Theme.Heading(Texts.TimeLeft).Snug(), window.leftTimeLabel = Theme.Readout("ui-clock"))
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.leftTimeLabel = Theme.Readout("ui-clock"))
                         .At(170, -132),
                     window.buyButton = Theme.Green("", window.BuyAction, 210, 56).At(170, -196),
                 ]

@@ -61,9 +61,8 @@ public sealed class PromoWindow : Window
                         window.actionBacking = Theme.Meadow(712, 240).At(0, 16),
                         window.itemsGrid = Theme.Cells(164, 214).At(0, 16),
                         Theme
-                            .Row(
-                                14,
-                                window.timeLabel = Theme.Heading(width: 220).Snug(),
+                            .ReadoutRow(
+                                window.timeLabel = Theme.Heading(width: 220),
                                 window.leftTimeLabel = Theme.Readout("ui-clock")
                             )
                             .At(0, -150)

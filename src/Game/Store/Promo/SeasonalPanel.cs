@@ -65,9 +65,8 @@ public abstract class SeasonalPanel : Component
                     .. Stars(panel, starCount),
                     Theme.Row(18, TipIcons(panel, tipCount, tipSize)).At(Left, tipsAt),
                     panel.timerRow = Theme
-                        .Row(
-                            12,
-                            (panel.timerTitle = Theme.Heading(width: 200)).Snug(),
+                        .ReadoutRow(
+                            panel.timerTitle = Theme.Heading(width: 200),
                             panel.timer = Theme.Readout("ui-clock", 170)
                         )
                         .At(PromoWindow.BesidePanel, -150)

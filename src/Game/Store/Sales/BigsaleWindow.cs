@@ -37,11 +37,7 @@ public sealed class BigsaleWindow : Window
                     Theme.Rays(360).At(-340, 10),
                     window.characterSprite = Theme.Icon(null, 260, 380).At(-350, -20),
                     Theme
-                        .Row(
-                            12,
-                            Theme.Heading(Texts.TimeLeft).Snug(),
-                            window.timerLabel = Theme.Readout("ui-clock", 190)
-                        )
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 190))
                         .At(130, 176),
                     window.rows = Theme.Row(12).At(130, -30),
                 ]

@@ -62,6 +62,13 @@ public static partial class Theme
             )
             .With(Icon(icon, height + 10).At(6 - width / 2, 1));
 
+    /// <summary>
+    /// A caption beside a readout, such as "Time left:" beside its timer, spaced so that the readout's icon, which
+    /// reaches past the capsule's left end, stays clear of the caption's last letter.
+    /// </summary>
+    public static TableLayout ReadoutRow(Label caption, Label readout, float gap = 8) =>
+        Row(gap + readout.Node.Get<Image>()!.Size.Y / 2, caption.Snug(), readout);
+
     private static Label Letters(string text, Vector2 box, float size) =>
         new()
         {
