@@ -38,7 +38,9 @@ public sealed class SalesSetsWindow : Window
                     window.descriptionLabel = Theme.Body(width: 470, height: 50, size: 18).At(190, 192),
                     window.timer = Theme
                         .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 180))
-                        .At(-240, 192)
+                        .Pivoted(Pivot.Left)
+                        // From beside the magnifier, so that a longer caption grows away from it.
+                        .At(-372, 192)
                         .Node,
                     window.pages = Theme.Group("Pages").At(0, -24),
                     window.pager = Theme.Pager(window.ScrollToPage, 440, numbered: true).At(0, -226),

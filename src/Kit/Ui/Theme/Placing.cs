@@ -66,6 +66,12 @@ public static class Placing
         return grid;
     }
 
+    public static TableLayout Pivoted(this TableLayout row, Pivot pivot)
+    {
+        row.Pivot = pivot;
+        return row;
+    }
+
     public static T Tinted<T>(this T widget, Color color)
         where T : Widget
     {
