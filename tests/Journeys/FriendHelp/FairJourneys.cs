@@ -41,6 +41,20 @@ public sealed class FairJourneys
             }
         );
 
+    [Fact]
+    public Task A_locked_form_offered_by_its_picture_is_titled_by_its_number_among_the_forms() =>
+        Play.From(
+            Fairground,
+            player =>
+            {
+                player.Open(player.UnitOf<Fair>("Fairground")).Expect(Form(1));
+                var row = Scene.FindAll<FairItem>().Single(item => item.level == 1);
+                row.ChangeSprite();
+                var count = App.Catalogue[player.UnitOf<Fair>("Fairground").sid]["form"]["obj"].Count;
+                player.Expect(Target.Text($"View 2/{count}").In(Target.Of<FairOpenWindow>()));
+            }
+        );
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(4, true, false)]

@@ -38,8 +38,23 @@ public sealed class FairItem : Component
     }
 
     /// <summary>Offers to open the form, with its name as the title.</summary>
-    public void ChangeStage() =>
-        WindowManager
-            .instance.fairOpenWindow.Activate()
-            .Initialization(Form["obj"].At(level), 0, titleLabel.Text, $"{level}");
+    public void ChangeStage() => OfferToOpen(titleLabel.Text);
+
+    /// <summary>
+    /// Offers to open a locked form under its number among the fair's forms, as "View 2/5"; an open one is put up on
+    /// the picked unit instead.
+    /// </summary>
+    public void ChangeSprite()
+    {
+        if (isLocked)
+        {
+            OfferToOpen($"{Lang.localeDictionary[Texts.FairView]} {level + 1}/{Form["obj"].Count}");
+            return;
+        }
+        WindowManager.instance.fairWindow.CloseWindow();
+        App.instance.pickedUnit.OrNull()?.Get<IChangeableViews>()?.ChangeView(level);
+    }
+
+    private void OfferToOpen(string title) =>
+        WindowManager.instance.fairOpenWindow.Activate().Initialization(Form["obj"].At(level), 0, title, $"{level}");
 }

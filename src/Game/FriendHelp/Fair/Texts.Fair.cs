@@ -15,5 +15,8 @@ public static class FairTexts
         public static string FairCallMessage => "flash:1450275544577";
         public static string FairHelpReceived => "flash:1382952380308";
         public static string FairHasAllHelp => "flash:1449507491437";
+
+        /// <summary>Goes before a form's number among the fair's forms.</summary>
+        public static string FairView => "ui:fair.view";
     }
 }
