@@ -10,6 +10,7 @@ public sealed class EventsPart : ILevelPart
         UserController.instance.Register(new EventsSave());
         UserController.instance.Register(new ClickerSave());
         EventsSave.RegisterPlayerKey();
+        Currencies.Register(Sid.Acorns, premium: true);
         WorldManager.RegisterSpawnFlag(200, InvaderSpawner.SpawnedKey, () => Prefs.GetInt(InvaderSpawner.SpawnedKey));
         ClickerSave.RegisterPlayerKey();
         FeatureHelp.Explain(ClickerManager.Help, () => ClickerManager.instance);

@@ -10,6 +10,7 @@ public sealed class QuestsPart : ILevelPart
         UpdateQuests.Register(level.Manager<QuestManager>().NewUpdateQuestComing);
         UserController.instance.Register(new QuestsSave(level.Manager<QuestViewManager>()));
         QuestsSave.RegisterServerCopy();
+        Currencies.Register(Sid.Crowns, premium: true);
         level.Manager<DailyQuestManager>();
         level.Manager<AchivementManager>();
         level.Manager<EverydayBonusManager>();

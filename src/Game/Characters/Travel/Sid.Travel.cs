@@ -12,6 +12,12 @@ public static class TravelSid
 
         public static int StarfallTerrace => 2662;
 
+        /// <summary>The treasure island where the cay's zones are sold, as at home.</summary>
+        public static int DoubloonCay => 2837;
+
+        /// <summary>The frozen world, whose zones open only by clearing the way.</summary>
+        public static int Rimewood => 2199;
+
         /// <summary>Listed in the stock only on <see cref="StarfallTerrace"/>, where it is gathered and spent.</summary>
         public static int Stardust => 2726;
     }

@@ -12,6 +12,12 @@ public sealed class TravelPart : ILevelPart
         Stock.ListOnlyIn(Sid.Stardust, $"{Sid.StarfallTerrace}");
         Trips.Register(Trip.Start);
         WorldManager.RegisterWorlds(TerritoryManager.MapWorlds);
+        Replace.RegisterZoneSale($"{Sid.Rimewood}", sold: false);
+        foreach (var world in (int[])[Sid.DoubloonCay, Sid.AmberHollow])
+        {
+            Replace.RegisterZoneSale($"{world}", sold: true);
+            OpenZoneWindow.RegisterGuided($"{world}");
+        }
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();
     }

@@ -13,6 +13,7 @@ public sealed class CatcherPart : ILevelPart, ISaveSection
     public void Install(LevelBuild level)
     {
         UserController.instance.Register(this);
+        Currencies.Register(Sid.LuckyKeys, premium: false);
         MissionHelp.Register(
             HelpKind.Event,
             "buy",

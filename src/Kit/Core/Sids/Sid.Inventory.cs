@@ -11,7 +11,9 @@ public static partial class Sid
 
     /// <summary>Can be sold even though it fetches no coins.</summary>
     public const int SoldForNothing = 2955;
-    public static readonly int[] NeverSold = [191, Acorns, LuckyKeys];
+
+    /// <summary>Kept however many there are, as the features' currencies are.</summary>
+    public static readonly int[] NeverSold = [191];
 
     /// <summary>Units that a treasure island's stock lists as materials.</summary>
     public static readonly int[] IslandMaterials = [3158, 3089];

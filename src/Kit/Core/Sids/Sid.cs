@@ -17,11 +17,6 @@ public static partial class Sid
     /// <summary>Earned by daily quests and spent in the king's shop.</summary>
     public const int Crowns = 2023;
 
-    /// <summary>The clicker game's currency.</summary>
-    public const int Acorns = 2245;
-
-    public const int LuckyKeys = 2350;
-
     /// <summary>Paid by event orders and spent in the event shop.</summary>
     public const int Tickets = 2889;
 }

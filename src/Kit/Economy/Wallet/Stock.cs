@@ -156,9 +156,7 @@ public sealed partial class Stock : Component, IWallet
     private static bool IsCounter(int sid) => sid is Sid.Energy or Sid.Coins or Sid.Experience or Sid.Gems;
 
     private static bool IsCurrencySid(int sid) =>
-        IsCounter(sid)
-        || sid is Sid.Workers or Sid.GuestEnergy or Sid.Crowns or Sid.Acorns or Sid.LuckyKeys
-        || Field(sid, "mtype") == "3";
+        IsCounter(sid) || sid is Sid.Workers or Sid.GuestEnergy || Currencies.Has(sid) || Field(sid, "mtype") == "3";
 
     private static bool IsCollectionPiece(int sid) => Field(sid, "mtype") == "4";
 

@@ -75,7 +75,12 @@ public sealed class StockItem : Component, IWidgetListener
         var hasPrice = entry.IntOr("cost", -1) >= (sid == Sid.SoldForNothing ? 0 : 1);
         arrowToDrag.SetActive(NotMaterial);
         sellButton.SetActive(
-            !NotMaterial && !onTreasureIsland && hasPrice && materialCount > 0 && !Sid.NeverSold.Contains(sid)
+            !NotMaterial
+                && !onTreasureIsland
+                && hasPrice
+                && materialCount > 0
+                && !Sid.NeverSold.Contains(sid)
+                && !Currencies.Has(sid)
         );
     }
 

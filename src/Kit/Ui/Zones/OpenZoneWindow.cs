@@ -3,8 +3,11 @@ namespace Cloudacre.Game;
 /// <summary>Offers to open the closed zone of the picked unit, for materials or else for a price.</summary>
 public sealed partial class OpenZoneWindow : Window
 {
-    /// <summary>The worlds in which the player is led to the zone that has to be opened first.</summary>
-    private static readonly string[] GuidedWorlds = ["2837", "3139"];
+    /// <summary>The worlds in which the player is led to the zone that has to be opened first, as their feature says.</summary>
+    private static readonly HookTable<string, Func<bool>> guidedWorlds = new("OpenZoneWindow.GuidedWorlds");
+
+    /// <summary>Has the player be led, in a world, to the zone that has to be opened before the one refused.</summary>
+    public static void RegisterGuided(string world) => guidedWorlds.Register(world, static () => true);
 
     public Label titleLabel = null!;
     public Label priceLabel = null!;
@@ -70,7 +73,7 @@ public sealed partial class OpenZoneWindow : Window
 
     private static void LeadTo(int zone, SimpleWindow after)
     {
-        if (GuidedWorlds.Contains(Scene.LevelName))
+        if (guidedWorlds[Scene.LevelName]?.Invoke() == true)
             after.Then(_ => WorldHelp.LeadToZone($"{zone}"), heedsHint: true);
     }
 

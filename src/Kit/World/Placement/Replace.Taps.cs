@@ -13,15 +13,19 @@ public sealed partial class Replace
     /// <summary>A click squashes the unit for a moment.</summary>
     public bool canPunch;
 
-    /// <summary>Whether zones are for sale in this world; in the others they open by clearing the way, or never.</summary>
+    /// <summary>The worlds whose zones are sold, or are not, against the rule of their kind, as their feature says.</summary>
+    private static readonly HookTable<string, Func<bool>> zoneSales = new("Replace.ZoneSales");
+
+    /// <summary>Has the zones of a world be sold, or not, whichever kind of world it is.</summary>
+    public static void RegisterZoneSale(string world, bool sold) => zoneSales.Register(world, () => sold);
+
+    /// <summary>
+    /// Whether zones are for sale in this world; in the others they open by clearing the way, or never. Those of a
+    /// treasure island are not, unless its feature says otherwise.
+    /// </summary>
     private static bool SellsZones =>
         !App.instance.isFriendWorld
-        && Scene.LevelName switch
-        {
-            "2199" => false,
-            "2837" or "3139" => true,
-            _ => UserController.instance.isTreasureIsland == 0,
-        };
+        && (zoneSales[Scene.LevelName]?.Invoke() ?? UserController.instance.isTreasureIsland == 0);
 
     private static Replace? InPlacement => App.instance.activeUnitForReplace.OrNull()?.Get<Replace>();
 

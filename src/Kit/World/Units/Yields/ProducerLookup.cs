@@ -5,8 +5,6 @@ namespace Cloudacre.Game;
 /// kind gives for the help; see <see cref="YieldModel"/>.</remarks>
 public sealed class ProducerLookup(Json gameData)
 {
-    private static readonly int[] PremiumCurrencies = [Sid.Gems, Sid.Crowns, Sid.Acorns];
-
     private readonly Json catalogue = gameData["storage"];
 
     /// <summary>Material sid to producer sids, in the catalogue's order; a producer may be listed repeatedly.</summary>
@@ -26,5 +24,8 @@ public sealed class ProducerLookup(Json gameData)
         [.. producers.Where(HasPlainPrice).Reverse(), .. producers.Where(sid => !HasPlainPrice(sid))];
 
     private bool HasPlainPrice(string sid) =>
-        catalogue[sid].Get("price") is { Keys: [.., var currency] } && !PremiumCurrencies.Contains(int.Parse(currency));
+        catalogue[sid].Get("price") is { Keys: [.., var currency] }
+        && int.Parse(currency) is var paid
+        && paid != Sid.Gems
+        && !Currencies.IsPremium(paid);
 }
