@@ -1,14 +1,38 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>List operations that the class library lacks.</summary>
 public static class ListExtensions
 {
-    /// <summary>Sorts in place; items that compare equal keep their order.</summary>
+    /// <summary>
+    /// Sorts in place; items that compare equal keep their order. A list that is nearly in order, as one that a few
+    /// items have joined at the end, is put in order where it lies, which makes no garbage; one far from it is sorted
+    /// whole.
+    /// </summary>
     public static void SortStable<T>(this List<T> list, Comparison<T> comparison)
     {
-        var sorted = list.Order(Comparer<T>.Create(comparison)).ToArray();
-        list.Clear();
-        list.AddRange(sorted);
+        var items = CollectionsMarshal.AsSpan(list);
+        var moves = 0;
+        var most = 8 * items.Length + 64;
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var at = i;
+            // Only past those that are greater, so that equal items keep their order.
+            for (; at > 0 && comparison(items[at - 1], item) > 0; at--)
+                items[at] = items[at - 1];
+            items[at] = item;
+            moves += i - at;
+            if (moves > most)
+            {
+                // What is done so far has kept the order of equal items, which the whole sort keeps in turn.
+                var sorted = list.Order(Comparer<T>.Create(comparison)).ToArray();
+                list.Clear();
+                list.AddRange(sorted);
+                return;
+            }
+        }
     }
 
     /// <summary>
