@@ -3,7 +3,7 @@ namespace Cloudacre.Game;
 public sealed partial class MFloorsWindow
 {
     /// <summary>As tall as the screen leaves room for with the ribbon above it.</summary>
-    public const float Height = 592;
+    public const float Height = 580;
     public const float GuestStripHeight = 172;
 
     /// <summary>
@@ -29,18 +29,18 @@ public sealed partial class MFloorsWindow
                     window.bButton = Theme
                         .Round(Hue.Blue, "ui-question", window.OpenTipWindow, 46)
                         .Anchored(Pivot.TopLeft, 40, -40),
-                    window.levelLabel = Theme.Heading(width: 300, size: 22).At(0, 248),
-                    window.progressBar = Theme.Bar(420, 36).At(0, 213),
-                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 180),
-                    window.materialGrid = Theme.Row(12).At(0, 82).Node,
-                    window.topPicture = Theme.Icon(null, 200, 170).At(0, 82),
-                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -14),
-                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -112),
+                    window.levelLabel = Theme.Heading(width: 300, size: 22).At(0, 242),
+                    window.progressBar = Theme.Bar(420, 36).At(0, 207),
+                    window.readyLabel = Theme.Note(width: 520, height: 26, size: 17).At(0, 174),
+                    window.materialGrid = Theme.Row(12).At(0, 80).Node,
+                    window.topPicture = Theme.Icon(null, 200, 170).At(0, 80),
+                    window.guestsTitle = Theme.Heading(Texts.HelpersTitle, 300, 18).At(0, -12),
+                    window.guestStrip = Theme.Well(NarrowClip + 12, GuestStripHeight).At(0, -108),
                     window.guestList = Theme
                         .HorizontalList(NarrowClip, GuestStripHeight - 4, GuestCell, GuestRowHeight, GuestRows)
-                        .At(0, -112),
-                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -30),
-                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -86),
+                        .At(0, -108),
+                    window.descriptionTitleLabel = Theme.Heading(width: 500, size: 20).At(0, -28),
+                    window.descriptionLabel = Theme.Body(width: 520, height: 60, size: 18).At(0, -84),
                     Theme.ButtonRow(
                         window.inviteButton = Theme.Blue(Texts.InviteHelpers, window.OpenCallWindow, 170, 50),
                         window.notReadyPanel = Theme

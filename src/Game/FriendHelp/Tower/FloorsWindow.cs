@@ -42,12 +42,13 @@ public sealed class FloorsWindow : Window
                     Theme.Meadow(250, 300).At(-272, 34).With(window.titleSprite = Theme.Icon(null, 230, 270)),
                     window.levelLabel = Theme.Heading(width: 240, size: 22).At(-272, -136),
                     Theme
-                        .Well(520, 330)
-                        .At(142, 40)
+                        // Short enough to leave the invitation room beneath it.
+                        .Well(520, 300)
+                        .At(142, 58)
                         .With(
                             window.descriptionTitleLabel = Theme.Heading(width: 480, size: 24).At(0, 120),
-                            window.descriptionLabel = Theme.Body(width: 470, height: 220, size: 21).At(0, -16),
-                            window.guestList = Theme.VerticalList(510, 318, 120, 150, columns: 4),
+                            window.descriptionLabel = Theme.Body(width: 470, height: 200, size: 21).At(0, -16),
+                            window.guestList = Theme.VerticalList(510, 288, 120, 150, columns: 4),
                             window.prize = Theme.Row(18).At(0, -10)
                         ),
                     window.needCountLabel = Theme.Heading(width: 388, size: 22).At(-125, -213),
