@@ -8,11 +8,11 @@ public sealed class ViralFriendsGiftWindow : Window
 {
     private const float ListWidth = 560;
     private const float ListHeight = 250;
-    private const float TabWidth = 190;
+    private const float TabWidth = 220;
 
     /// <summary>The room that the theme's tab bar leaves between two tabs.</summary>
     private const float TabGap = 8;
-    private static readonly Vector2 TabsAt = new(-120, 178);
+    private static readonly Vector2 TabsAt = new(-90, 178);
 
     public ScrollList allFriendsGrid = null!;
     public ScrollList appFriendsGrid = null!;
