@@ -73,6 +73,8 @@ public sealed partial class Campaign
         finally
         {
             CloseWindows();
+            // What the rally tells the quests comes a moment later, and a quest done then shows its reward.
+            player.Wait(2).DismissWindows();
         }
     }
 

@@ -695,6 +695,8 @@ public sealed partial class Campaign(Player player)
             // A window that opens by itself, such as the friends' gifts of a new day, can take the click meant for the market.
             || missed.Message.StartsWith("The market has no such order")
             || missed.Message.StartsWith("There is no free ground")
+            // Or the click meant for a building, whose window then does not open.
+            || missed.Message.Contains("shows no slot to buy")
             // Such a window also takes away a bought unit that is still carried.
             || missed.Message.StartsWith("The placement of");
     }
