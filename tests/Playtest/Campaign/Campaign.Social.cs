@@ -6,16 +6,22 @@ namespace Cloudacre.Playtest;
 // until the next morning, as a player who comes back once a day.
 public sealed partial class Campaign
 {
-    /// <summary>The days played past the story at most, enough for a contest of the next season to end.</summary>
+    /// <summary>
+    /// The days played past the story at most: enough for a contest and a rating of the next season to end, and for a
+    /// tower to climb to its top at the one kick a day that the neighbours give.
+    /// </summary>
     public int SocialDays { get; init; } = DefaultSocialDays;
 
-    private const int DefaultSocialDays = 24;
+    private const int DefaultSocialDays = 40;
 
     /// <summary>The hour of the day at which the bot comes back.</summary>
     private const int MorningHour = 9;
 
     /// <summary>Rounds of farm play each day, in which the quests, errands and orders go on.</summary>
     private const int RoundsADay = 4;
+
+    /// <summary>Rounds a day while the festival runs unfinished, whose makings drop only from work on the farm.</summary>
+    private const int FestivalRoundsADay = 12;
 
     private int visits;
     private int freeActionsSpent;
@@ -106,7 +112,9 @@ public sealed partial class Campaign
     private void PlayASocialDay()
     {
         TakeTheContestsPlaces();
-        for (var round = 0; round < RoundsADay; round++)
+        var festival = EventSystemManager.instance;
+        var rounds = festival.isActiveEvent && !eventsDone.Contains(Festival) ? FestivalRoundsADay : RoundsADay;
+        for (var round = 0; round < rounds; round++)
             Step();
         if (World != Home)
             Travel(Home);
