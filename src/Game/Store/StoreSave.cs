@@ -37,8 +37,8 @@ public sealed class StoreSave : ISaveSection, IRestoredKeys
         MBoxManager.instance.DelayedStart();
         IAPNative.Instance.Initialize();
         VideoAdsManager.instance.Initialization();
-        if (UserController.instance.SavedSection(SalesWindow.CountsKey, Json.Null) is { IsText: true } counts)
-            Prefs.SetString(SalesWindow.CountsKey, counts.Text);
+        if (UserController.instance.userJsonFile.Has(SalesWindow.CountsKey))
+            Prefs.SetString(SalesWindow.CountsKey, UserController.instance.userJsonFile.TextOr(SalesWindow.CountsKey));
         SalesManager.instance.LoadActions();
         FreebieManager.instance.Load();
     }

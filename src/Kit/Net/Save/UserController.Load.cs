@@ -100,7 +100,6 @@ public sealed partial class UserController
     private void LoadFeatures()
     {
         World.FindIslands();
-        LoadNewSale();
         ReadSaved(LoadCharacters);
         foreach (var section in Sections)
             section.Load();
@@ -199,11 +198,5 @@ public sealed partial class UserController
         needExp = ExperienceToEnd(userLevel);
         prevNeedExp = userLevel > 1 ? ExperienceToEnd(userLevel - 1) : 0;
         Log.Info($"The player is at level {userLevel}, in tutorial step {tutorialPhase}.");
-    }
-
-    private void LoadNewSale()
-    {
-        if (userJsonFile.Has("newSale"))
-            Prefs.SetString("newSale", userJsonFile.TextOr("newSale"));
     }
 }

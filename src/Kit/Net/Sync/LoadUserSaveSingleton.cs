@@ -3,8 +3,6 @@ namespace Cloudacre.Game;
 /// <summary>Turns a save pulled from the server back into the local save, replacing all progress on this device.</summary>
 public sealed class LoadUserSaveSingleton
 {
-    private const string QUEST_ID_AFTER_TUTORIAL = "2";
-
     private static readonly string[] KeptPreferences = [SocialNetworking.SocialLoginKey, "createtime"];
 
     /// <summary>What each feature takes back of the copy, found once a run.</summary>
@@ -14,6 +12,9 @@ public sealed class LoadUserSaveSingleton
 
     /// <summary>The quests met by every restore since the game started.</summary>
     private readonly List<string> missions = [];
+
+    /// <summary>The ids of the quests that every restore since the game started has met in its copy.</summary>
+    public IReadOnlyList<string> QuestsMet => missions;
 
     [field: ThreadStatic]
     public static LoadUserSaveSingleton Instance => field ??= new();
@@ -77,9 +78,8 @@ public sealed class LoadUserSaveSingleton
         if (user.IntOr("shipUpgrade") is > 0 and var shipUpgrade)
             save["shipUpgrade"] = shipUpgrade;
         save["openZones"] = Unquoted(user["worlds"]);
-        save["tPhase"] = missions.Contains(QUEST_ID_AFTER_TUTORIAL)
-            ? UserController.TutorialFinished
-            : UserController.FirstTutorialStep;
+        // The tutorial says whether its lessons are behind the player; without it they are before.
+        save["tPhase"] = UserController.FirstTutorialStep;
         foreach (var feature in Features)
             feature.Restore(data, save);
         return save.ToJson();
