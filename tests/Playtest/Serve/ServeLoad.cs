@@ -142,16 +142,39 @@ internal static class ServeLoad
                 })
             )
             .ToList();
-        var bystander = Task.Run(async () =>
+        // The bystander is another device: it waits on a thread of its own, for its answer alone, and not in line with
+        // the continuations of a thousand players' requests on this process's pool.
+        var bystander = new Thread(() =>
         {
             var time = Encoding.UTF8.GetBytes(ServerForms.Signed(salt, "user/time", "bystander"));
             while (!ending.IsCancellationRequested)
             {
-                figures.Add(figures.Bystander, await Timed(http, address, bystanderSigner.Sign(time)));
-                await Task.Delay(BystanderPause);
+                var started = Stopwatch.GetTimestamp();
+                try
+                {
+                    using var answer = http.Send(
+                        new HttpRequestMessage(HttpMethod.Post, address)
+                        {
+                            Content = new ByteArrayContent(bystanderSigner.Sign(time)),
+                        }
+                    );
+                    answer.EnsureSuccessStatusCode();
+                    answer.Content.ReadAsStream().CopyTo(Stream.Null);
+                    figures.Add(figures.Bystander, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                }
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+                {
+                    Failed(error);
+                }
+                Thread.Sleep(BystanderPause);
             }
-        });
-        await Task.WhenAll([.. playing, bystander]);
+        })
+        {
+            Name = "Bystander",
+        };
+        bystander.Start();
+        await Task.WhenAll(playing);
+        bystander.Join();
         figures.Seconds = clock.Elapsed.TotalSeconds;
         foreach (var client in clients)
             client.Dispose();
@@ -166,11 +189,16 @@ internal static class ServeLoad
             }
             catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
             {
-                if (Interlocked.Increment(ref figures.Failures) <= 3)
-                    Console.Error.WriteLine($"A request failed: {error.Message}");
+                Failed(error);
                 return double.NaN;
             }
             return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+
+        void Failed(Exception error)
+        {
+            if (Interlocked.Increment(ref figures.Failures) <= 3)
+                Console.Error.WriteLine($"A request failed: {error.Message}");
         }
     }
 
