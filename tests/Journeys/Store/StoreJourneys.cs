@@ -137,6 +137,30 @@ public class StoreJourneys
             }
         );
 
+    /// <summary>
+    /// The word that the gifts are over looks for a quiet moment 5 s after the last gift and every 5 s after that, so a
+    /// chest opened late is not followed at once by another window.
+    /// </summary>
+    [Fact]
+    public Task The_end_of_the_gifts_is_told_at_the_first_five_second_look_that_finds_no_window_open() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                var chests = WindowManager.instance.adsGiftWindow;
+                for (var gift = 0; gift < 3; gift++)
+                {
+                    player.Click("AdsIcon").Click("Watch").Until(() => chests.IsOpen);
+                    if (gift < 2)
+                        player.Click(Target.Of<AdsItem>(_ => true)).Until(() => !WindowManager.AnyOpen);
+                }
+                // Still closed at the look of 5 s, and still revealing at that of 10 s.
+                player.Wait(6).Click("Take").Until(() => !chests.IsOpen).Wait(2);
+                Assert.False(player.Sees("That's all for now"));
+                player.Wait(3).Expect("That's all for now");
+            }
+        );
+
     [Fact]
     public Task A_gift_that_opens_over_the_question_before_quitting_is_taken_first_and_the_question_answered_after() =>
         Play.From(

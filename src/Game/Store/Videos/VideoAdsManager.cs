@@ -78,7 +78,7 @@ public sealed class VideoAdsManager : Component
         (save.rewardID, save.getFirstAdsReward) = (-1, 1);
         IsCanShowAds();
         if (!isCanShow)
-            Delay(LookSeconds, TellOfNoMoreGifts);
+            StartRoutine(OpenSimpleWindow());
     }
 
     public void IsCanShowAds()
@@ -103,9 +103,13 @@ public sealed class VideoAdsManager : Component
 
     public void CheckCanShowIcon() => SalesColumn.instance.ShowAdsIcon(isCanShow);
 
-    private static void TellOfNoMoreGifts() => WindowManager.instance.WhenNoneOpen(ShowNoMoreGifts);
-
-    private static void ShowNoMoreGifts() => SimpleWindow.Show(Texts.NoMoreGifts, Texts.MoreGiftsLater, "tip_fur");
+    /// <summary>Tells that the gifts are over at the first look, 5 s apart, that finds no window open.</summary>
+    private static Routine OpenSimpleWindow()
+    {
+        do yield return Wait.Seconds(LookSeconds);
+        while (WindowManager.AnyOpen);
+        SimpleWindow.Show(Texts.NoMoreGifts, Texts.MoreGiftsLater, "tip_fur");
+    }
 
     private void OnRewarded()
     {
