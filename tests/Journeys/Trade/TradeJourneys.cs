@@ -15,6 +15,8 @@ public sealed class TradeJourneys
 
     private static TradeManager Orders => TradeManager.instance;
 
+    private static Json TodaysStatistics() => Json.Parse(Prefs.GetString($"{UnixTime.instance.GetTodayTime()}"));
+
     private static List<TradeItemData> TicketOrders() =>
         [.. Orders.activeOrders.Values.Where(order => order.secondRewardSid == Sid.Tickets)];
 
@@ -34,7 +36,10 @@ public sealed class TradeJourneys
                 );
                 Assert.True(mark.IsActive);
 
+                var wheat = Orders.activeOrders.Values.Single(order => order.itemSid == ((Item)"Wheat").Sid).id;
                 player.FillOrder("Wheat");
+                // The sale is counted under its order, once and with no count beside it.
+                Assert.Equal($$"""{"{{wheat}}":1}""", TodaysStatistics()["actions"]["trade"]["sold"].ToJson());
                 Assert.Equal(
                     Orders.activeOrders.Values.Select(order => order.CanBeFilled),
                     player.UnitOf<Trade>("Market").marks.Select(shown => shown.IsActive)
@@ -57,12 +62,14 @@ public sealed class TradeJourneys
             {
                 player.Open("Market");
                 var cards = WindowManager.instance.tradeWindow.tradeItems;
-                player
-                    .Click(cards[0].changeButton)
-                    .Click(cards[1].changeButton)
-                    .Shot("changed", settle: 1)
-                    .Click(cards[0].speedButton);
+                player.Click(cards[0].changeButton);
+                // The new customer's ten minutes are told whole, and then a second less each second.
+                Assert.Equal("10:00", cards[0].leftTimeLabel.Text);
+                player.Wait(1);
+                Assert.Equal("09:59", cards[0].leftTimeLabel.Text);
+                player.Click(cards[1].changeButton).Shot("changed", settle: 1).Click(cards[0].speedButton);
                 Assert.Equal((4, 1), (player.Holds("Gems"), Orders.activeOrders.Values.Count(order => !order.IsOpen)));
+                Assert.Equal("""{"5":1,"count":1}""", TodaysStatistics()["actions"]["trade"]["speedUp"].ToJson());
 
                 player.Restart().Open("Market");
                 var waiting = Assert.Single(
