@@ -154,6 +154,10 @@ public class StoreJourneys
                     if (gift < 2)
                         player.Click(Target.Of<AdsItem>(_ => true)).Until(() => !WindowManager.AnyOpen);
                 }
+                // Each gift is counted under the day's number of the video, by its material, with no count beside it.
+                var counted = Json.Parse(Prefs.GetString($"{UnixTime.instance.GetTodayTime()}"))["videoads"];
+                Assert.Equal(["0", "1", "2"], counted.Keys);
+                Assert.All(counted.Values, gift => Assert.DoesNotContain("count", gift.Keys));
                 // Still closed at the look of 5 s, and still revealing at that of 10 s.
                 player.Wait(6).Click("Take").Until(() => !chests.IsOpen).Wait(2);
                 Assert.False(player.Sees("That's all for now"));
