@@ -198,6 +198,11 @@ public sealed class TradeJourneys
                 Assert.Equal(("x500", null), Counts());
                 player.DragCargo("Log", toHold: true).Click(WindowManager.instance.shipReplaceWindow.replaceButton);
                 Assert.Equal(("499", "x1"), Counts());
+                // Both sides tell how full they are after the move.
+                Assert.Equal(
+                    ($"{Stock.instance.value}/{Stock.instance.limit}", $"1/{Ship.CapacityAt(0)}"),
+                    (window.stock.capacity.Caption.Text, window.hold.capacity.Caption.Text)
+                );
                 player.Click(Target.Named("Close").In(window)).Wait(1).OpenHold();
                 Assert.Equal(("499", "1"), Counts());
             }
