@@ -165,6 +165,23 @@ public class StoreJourneys
             }
         );
 
+    /// <summary>The chest opens on the last of the gifts, and the first one flies to its counter, fifteen at most.</summary>
+    [Fact]
+    public Task A_chest_shows_the_last_gift_and_flies_fifteen_of_the_first_at_most() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                var wheat = ((Item)"Wheat").Sid;
+                VideoAdsReward.GiveReward(new SidMap { [Sid.Coins] = 20, [wheat] = 2 });
+                var chests = WindowManager.instance.adsGiftWindow;
+                player.Click(Target.Of<AdsItem>(_ => true)).Expect(Target.Text("x2").In(chests), "Wheat");
+                player.Until(() => !chests.IsOpen, seconds: 10);
+                Assert.Equal(15, Scene.FindAll<CollectedItem>().Count(icon => icon.sid == Sid.Coins));
+                Assert.DoesNotContain(Scene.FindAll<CollectedItem>(), icon => icon.sid == wheat);
+            }
+        );
+
     [Fact]
     public Task A_gift_that_opens_over_the_question_before_quitting_is_taken_first_and_the_question_answered_after() =>
         Play.From(
