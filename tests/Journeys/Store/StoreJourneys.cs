@@ -165,6 +165,34 @@ public class StoreJourneys
             }
         );
 
+    /// <summary>
+    /// The first gift comes from the first treasure; later ones from a treasure drawn once, which the preview shows and
+    /// the gift after it keeps to.
+    /// </summary>
+    [Fact]
+    public Task A_video_s_gift_is_one_of_the_items_that_its_preview_showed() =>
+        Play.From(
+            Penniless,
+            player =>
+            {
+                var settings = VideoAdsDataAsset.Read();
+                for (var gift = 0; gift < 2; gift++)
+                {
+                    player.Click("AdsIcon");
+                    var treasure = VideoAdsManager.instance.GetTreasureName();
+                    if (gift == 0)
+                        Assert.Equal(settings.firstTreasure, treasure);
+                    var shown = Treasures.instance.GetItemsFromTreasure(treasure);
+                    var preview = WindowManager.instance.adsMainWindow;
+                    Assert.All(shown, item => player.Expect(Target.Text($"x{item.Value}").In(preview)));
+                    var before = shown.Keys.ToDictionary(sid => sid, sid => player.Holds(sid));
+                    player.Click("Watch").Until(() => WindowManager.instance.adsGiftWindow.IsOpen);
+                    Assert.Single(shown.Keys, sid => player.Holds(sid) != before[sid]);
+                    player.Click(Target.Of<AdsItem>(_ => true)).Until(() => !WindowManager.AnyOpen, seconds: 10);
+                }
+            }
+        );
+
     /// <summary>The chest opens on the last of the gifts, and the first one flies to its counter, fifteen at most.</summary>
     [Fact]
     public Task A_chest_shows_the_last_gift_and_flies_fifteen_of_the_first_at_most() =>
