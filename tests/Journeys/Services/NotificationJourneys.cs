@@ -37,4 +37,54 @@ public sealed class NotificationJourneys
                 Assert.Equal((0, ids.Count), (ids.Min(), ids.Distinct().Count()));
             }
         );
+
+    /// <summary>
+    /// A coming sale is announced for its time when it is enabled and the player has its level, 6 unless it names
+    /// one; a thematic sale speaks in its own texts.
+    /// </summary>
+    [Fact]
+    public Task Coming_sales_are_announced_at_their_time_to_players_of_their_level() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(12),
+            player =>
+            {
+                var now = Countdown.Now;
+                App.staticJsonData["sales"] = Json.Parse(
+                    $$"""
+                    {
+                        "1": { "enabled": "1", "time": {{now + 3600}} },
+                        "2": { "enabled": "1", "time": {{now + 7200}}, "unlock": { "level": 12 } },
+                        "3": { "enabled": "1", "time": {{now + 3600}}, "unlock": { "level": 13 } },
+                        "4": { "enabled": "0", "time": {{now + 3600}} },
+                        "5": { "enabled": "1", "time": {{now - 60}} }
+                    }
+                    """
+                );
+                App.staticJsonData["bulks"] = Json.Object();
+                App.staticJsonData["bigsale"] = Json.Parse(
+                    $$"""
+                    {
+                        "9": { "enabled": "1", "time": {{now
+                        + 600}}, "body": "{{Texts.PushBulk}}", "shortBody": "{{Texts.PushBulkShort}}" },
+                        "10": { "enabled": "1", "time": {{now + 600}}, "body": "{{Texts.PushBulk}}" }
+                    }
+                    """
+                );
+                var left = player.Minimise().Stage.Clock.Now.UtcDateTime;
+                player.Away(hours: 3);
+                Assert.Equal(
+                    [
+                        (Locale.__e(Texts.PushBulk), 600.0),
+                        (Locale.__e(Texts.PushSale), 3600.0),
+                        (Locale.__e(Texts.PushSale), 7200.0),
+                    ],
+                    player
+                        .Notified.Where(note =>
+                            note.Body == Locale.__e(Texts.PushSale) || note.Body == Locale.__e(Texts.PushBulk)
+                        )
+                        .Select(note => (note.Body, Math.Round((note.DueUtc - left).TotalSeconds)))
+                        .OrderBy(note => note.Item2)
+                );
+            }
+        );
 }
