@@ -37,6 +37,8 @@ public sealed class BankJourneys
                     );
                 Assert.Equal(marked, player.Sees(Locale.__e(Texts.BestDeal)));
                 Assert.Equal(marked, player.Sees(Locale.__e(Texts.UsersChoice)));
+                // In a bonus each pack tells its discount.
+                Assert.Equal(!marked, player.Sees("+20 %"));
                 if (bonus == "level")
                     player.Wait(20).Until(() => !bank.IsOpen);
             }
