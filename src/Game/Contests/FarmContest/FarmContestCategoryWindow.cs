@@ -45,9 +45,8 @@ public sealed class FarmContestCategoryWindow : Window, IFarmContestStatisticUpd
                 window.buyAdditionalMaterialsButton = Theme.Green(Texts.ContestBuyMore, null, 150, 44);
                 return
                 [
-                    window.title = Theme.Ribbon("", 520),
-                    Theme.Close(window.CloseWindow),
-                    window.helpButton = Theme.Round(Hue.Blue, "ui-question", null, 54).At(-426, 236),
+                    .. FarmContestPage.Head(window, out window.title),
+                    window.helpButton = FarmContestPage.Help().At(-426, 236),
                     Theme
                         .Card(ListWidth + 12, 76)
                         .At(0, 168)

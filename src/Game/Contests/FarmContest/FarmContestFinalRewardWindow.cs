@@ -37,8 +37,7 @@ public sealed class FarmContestFinalRewardWindow : Window, IFarmContestStatistic
                 [
                     Theme.Rays(420).At(-290, -10),
                     window.bSSprite = Theme.Icon(null, 250, 300).At(-290, -20),
-                    window.title = Theme.Ribbon("", 520),
-                    Theme.Close(window.CloseWindow),
+                    .. FarmContestPage.Head(window, out window.title),
                     window.descriptionLabel = Theme.Body("", 560, 60, 19).At(130, 190),
                     window.grid = Theme.Column(8).At(130, -14).Node,
                     Theme.ButtonRow(window.statisticButton, window.takeRewardButton),

@@ -31,9 +31,8 @@ public sealed class FarmContestMainWindow : Window, IFarmContestStatisticUpdatab
                 window.rewardButtonLabel = window.rewardsLabel;
                 return
                 [
-                    window.title = Theme.Ribbon("", 520),
-                    Theme.Close(window.CloseWindow),
-                    window.helpButton = Theme.Round(Hue.Blue, "ui-question", null, 54).At(-416, 226),
+                    .. FarmContestPage.Head(window, out window.title),
+                    window.helpButton = FarmContestPage.Help().At(-416, 226),
                     window.updateButton = Theme.Round(Hue.Green, "ui-up", null, 48).Hidden(),
                     window.description = Theme.Body("", 800, 58, 19).At(0, 176),
                     window.grid = Theme.Row(24).At(0, -2).Node,

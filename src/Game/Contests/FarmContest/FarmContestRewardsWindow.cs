@@ -39,16 +39,15 @@ public sealed class FarmContestRewardsWindow : Window, IFarmContestStatisticUpda
                     window.backButton.Caption,
                     window.statisticButton.Caption
                 );
-                window.categoriesBookmarks = Theme.Tabs(
+                window.categoriesBookmarks = FarmContestPage.CategoryTabs(
                     TabWidth,
-                    index => window.OpenCategoryByIndex($"{index}"),
-                    [.. Enumerable.Range(0, Tabs).Select(_ => ("", (string?)"ui-star"))]
+                    "ui-star",
+                    window.OpenCategoryByIndex
                 );
                 return
                 [
-                    window.title = Theme.Ribbon("", 520),
-                    Theme.Close(window.CloseWindow),
-                    window.helpButton = Theme.Round(Hue.Blue, "ui-question", null, 54).At(-396, 236),
+                    .. FarmContestPage.Head(window, out window.title),
+                    window.helpButton = FarmContestPage.Help().At(-396, 236),
                     window.description = Theme.Body("", 780, 44, 18).At(0, 190),
                     window.categoriesBookmarks.Node.At(0, 140),
                     Theme

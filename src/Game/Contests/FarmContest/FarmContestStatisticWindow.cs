@@ -45,22 +45,17 @@ public sealed class FarmContestStatisticWindow : Window, IFarmContestStatisticUp
                 window.backButton = Theme.Blue(Texts.ContestBack, null, 170);
                 window.rewardButton = Theme.Gold(Texts.ContestRewards, null, 190);
                 window.rewardsLabel = window.rewardButton.Caption;
-                window.categoriesBookmarks = Theme.Tabs(
+                window.categoriesBookmarks = FarmContestPage.CategoryTabs(
                     TabWidth,
-                    index => window.OpenCategoryByIndex($"{index}"),
-                    [
-                        .. Enumerable
-                            .Range(0, FarmContestRewardsWindow.Tabs)
-                            .Select(_ => ("", (string?)"contest-prize-gold")),
-                    ]
+                    "contest-prize-gold",
+                    window.OpenCategoryByIndex
                 );
                 window.currentPlayerItem = FarmContestStatisticWindowItem.Create(ListWidth);
                 window.currentPlayerItem.SetBackSprite(FarmContestStatisticWindowItem.OwnRow);
                 return
                 [
-                    window.title = Theme.Ribbon("", 520),
-                    Theme.Close(window.CloseWindow),
-                    window.helpButton = Theme.Round(Hue.Blue, "ui-question", null, 54).At(-396, 246),
+                    .. FarmContestPage.Head(window, out window.title),
+                    window.helpButton = FarmContestPage.Help().At(-396, 246),
                     window.updateButton = Theme
                         .Round(Hue.Green, "ui-up", null, 50)
                         .Named("UpdateStatistic")

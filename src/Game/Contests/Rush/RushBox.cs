@@ -9,7 +9,7 @@ namespace Cloudacre.Game;
 /// An opening is paid and its piece given in one step of its sequence, after the shake: a page left before then has
 /// paid nothing, and one left after keeps what was paid. An opening past the end of the week's order takes nothing.
 /// </remarks>
-public sealed class RushBox : Component
+public sealed class RushBox : RushPage
 {
     public const int MAX_PAZZLES = 6;
     public const string ClosedChest = "rush-chest";
@@ -20,7 +20,6 @@ public sealed class RushBox : Component
     public static readonly Vector3 ChestWaiting = new(-190, 10, 0);
     public static readonly Vector3 TimerWaiting = new(-190, -150, 0);
 
-    public RushWindow rushWindow = null!;
     public Label titleLabel = null!;
     public Label timerDescription = null!;
     public Label description = null!;

@@ -4,11 +4,10 @@ namespace Cloudacre.Game;
 /// The rush's ten cards: each usable in a flight while the player holds one, or once a friend backs it; the friend
 /// list of a card, the invitation post and the way to the flight.
 /// </summary>
-public sealed class RushCards : Component
+public sealed class RushCards : RushPage
 {
     public const int MAX_CARDS = 10;
 
-    public RushWindow rushWindow = null!;
     public Label Title = null!;
     public Button PlayButton = null!;
     public Button fbButtonInvite = null!;

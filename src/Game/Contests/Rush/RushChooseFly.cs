@@ -1,12 +1,11 @@
 namespace Cloudacre.Game;
 
 /// <summary>The choice of flight: the small one past three obstacles, or the big one past eight, each with its reward.</summary>
-public sealed class RushChooseFly : Component
+public sealed class RushChooseFly : RushPage
 {
     public int SMALL = 3;
     public int BIG = 8;
 
-    public RushWindow rushWindow = null!;
     public RushFly rushFlyTab => rushWindow.Flying;
     public Label Title = null!;
     public Label smallTitle = null!;

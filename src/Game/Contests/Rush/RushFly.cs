@@ -8,14 +8,13 @@ namespace Cloudacre.Game;
 /// What an obstacle pays is paid once, as it is beaten, and only its pictures wait for the animations: a page that is
 /// left during one loses nothing, and nothing is paid twice.
 /// </remarks>
-public sealed class RushFly : Component
+public sealed class RushFly : RushPage
 {
     public const int MAX_CARDS = 10;
     public const int COUNT_SMALL_FLY = 3;
     public const string SmallShip = "rush-ship-small";
     public const string BigShip = "rush-ship-big";
 
-    public RushWindow rushWindow = null!;
     public RushBox Box => rushWindow.Box;
     public RushCards Cards => rushWindow.Cards;
     public Label Title = null!;

@@ -4,9 +4,8 @@ namespace Cloudacre.Game;
 /// The rush's rating among friends: each friend by how many of the rating's material the server finds in the
 /// friend's save, beside the player's own count from the stock.
 /// </summary>
-public sealed class RushRating : Component
+public sealed class RushRating : RushPage
 {
-    public RushWindow rushWindow = null!;
     public ScrollList grid = null!;
     public Label userPosition = null!;
     public Label userName = null!;

@@ -2,6 +2,18 @@ namespace Cloudacre.Game;
 
 public sealed partial class RushWindow
 {
+    /// <summary>A page of the window, as large as every other, that knows the window it is on.</summary>
+    private static T Page<T>(RushWindow window, Func<T, SceneObject[]> content)
+        where T : RushPage, new() =>
+        Theme.Item<T>(
+            Theme.Box(PageWidth, PageHeight),
+            page =>
+            {
+                page.rushWindow = window;
+                return content(page);
+            }
+        );
+
     public const float PageWidth = 940;
     public const float PageHeight = 420;
     private const float PageY = -52;
@@ -34,11 +46,10 @@ public sealed partial class RushWindow
         );
 
     private static RushCards CardsPage(RushWindow window) =>
-        Theme.Item<RushCards>(
-            Theme.Box(PageWidth, PageHeight),
+        Page<RushCards>(
+            window,
             page =>
             {
-                page.rushWindow = window;
                 return
                 [
                     page.Title = Theme.Heading(Texts.RushCardsTitle, 600, 22).At(0, 190),
@@ -75,11 +86,10 @@ public sealed partial class RushWindow
         );
 
     private static RushChooseFly ChoosePage(RushWindow window) =>
-        Theme.Item<RushChooseFly>(
-            Theme.Box(PageWidth, PageHeight),
+        Page<RushChooseFly>(
+            window,
             page =>
             {
-                page.rushWindow = window;
                 return
                 [
                     page.Title = Theme.Heading(Texts.RushChooseTitle, 600, 24).At(0, 190),
@@ -133,11 +143,10 @@ public sealed partial class RushWindow
     }
 
     private static RushFly FlyPage(RushWindow window) =>
-        Theme.Item<RushFly>(
-            Theme.Box(PageWidth, PageHeight),
+        Page<RushFly>(
+            window,
             page =>
             {
-                page.rushWindow = window;
                 page.skipButton = Theme.Price(Hue.Green, "gems", page.SkipTarget, 170);
                 page.skipCostLabel = page.skipButton.Caption;
                 page.skipButton.Node.With(Theme.Note(Texts.RushSkip, 170, 24).At(0, 44));
@@ -156,11 +165,10 @@ public sealed partial class RushWindow
         );
 
     private static RushBox BoxPage(RushWindow window) =>
-        Theme.Item<RushBox>(
-            Theme.Box(PageWidth, PageHeight),
+        Page<RushBox>(
+            window,
             page =>
             {
-                page.rushWindow = window;
                 page.openButton = Theme.Price(Hue.Gold, null, page.OnBoxOpen, 190, 52);
                 page.slots = [.. Enumerable.Range(0, RushBox.MAX_PAZZLES).Select(_ => Theme.Icon(null, 64))];
                 var slots = Theme.Cells(84, 84, 3);
@@ -202,11 +210,10 @@ public sealed partial class RushWindow
         );
 
     private static RushRating RatingPage(RushWindow window) =>
-        Theme.Item<RushRating>(
-            Theme.Box(PageWidth, PageHeight),
+        Page<RushRating>(
+            window,
             page =>
             {
-                page.rushWindow = window;
                 return
                 [
                     Theme.Heading(Texts.RushRatingTitle, 600, 24).At(0, 190),

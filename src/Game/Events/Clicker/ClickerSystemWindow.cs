@@ -4,24 +4,17 @@ namespace Cloudacre.Game;
 /// The clicker's play window: the keks on its backdrop, the taps counted against the level's target, the countdown,
 /// the hint, and a row for each booster.
 /// </summary>
-public sealed class ClickerSystemWindow : Window
+public sealed class ClickerSystemWindow : ClickerPlayWindow
 {
     /// <summary>The rows' height while four or fewer fit beside the keks; more rows scroll at a smaller height.</summary>
     private const float TallRow = 100;
 
     private const float ShortRow = 84;
 
-    public Label clicksCount = null!;
-    public Label timer = null!;
-    public Label title = null!;
-    public Label clickTitle = null!;
-    public Label hint = null!;
     public string hintLocale = "";
     public Image alphaBack = null!;
     public List<Image> backs = [];
     public ScrollList rows = null!;
-    public Node keksPlace = null!;
-    public Node fallPlace = null!;
     public ClickerSOData clickerData = new();
     public List<NewClickerImprovement> boosters = [];
     public ClickerConcreteSaveData save = new();
@@ -37,35 +30,14 @@ public sealed class ClickerSystemWindow : Window
             560,
             window =>
                 [
-                    window.title = Theme.Ribbon(Texts.ClickerPlayTitle, 460),
-                    Theme.Close(window.CloseWindow),
-                    Theme
-                        .Well(560, 420)
-                        .At(-190, -10)
-                        .With(
+                    .. Playfield(
+                        window,
+                        [
                             Sprite(window, 552, 412),
                             window.alphaBack = Theme.Sprite("ui-white", 552, 412).Named("AlphaBack"),
-                            window.fallPlace = Theme.Group("Crumbs"),
-                            window.keksPlace = Theme.Group("Keks").At(0, 0),
-                            Theme
-                                .Plank(280, 60)
-                                .At(-70, 172)
-                                .With(
-                                    Theme
-                                        .Row(
-                                            10,
-                                            window.clickTitle = Theme.Heading(Texts.ClickerTaps, 110, 20).Snug(),
-                                            window.clicksCount = Theme.Counter("", 110, 26).Named("Taps")
-                                        )
-                                        .Named("TapRow")
-                                ),
-                            window.timer = Theme.Readout("ui-clock", 150, 36).At(180, 172).Named("Timer"),
-                            Theme
-                                .Bubble(500, 56, tail: false)
-                                .At(0, -176)
-                                .With(window.hint = Theme.Body("", 470, 44, 17).Named("Hint"))
-                        ),
-                    Theme.Round(Hue.Blue, "ui-question", window.ShowHelp, 44).Named("ClickerHelp").At(-440, 180),
+                        ],
+                        timerY: 172
+                    ),
                     window.rows = Theme.VerticalList(380, 400, 368, TallRow).At(300, 24),
                     Theme.Gold(Texts.ClickerShop, window.OpenShop, 240, 50).Named("ClickerShop").At(300, -214),
                 ]
@@ -182,7 +154,7 @@ public sealed class ClickerSystemWindow : Window
 
     public void OpenShop() => openShopMethod();
 
-    public void ShowHelp() => FeatureHelp.Show(ClickerManager.Help);
+    public override void ShowHelp() => FeatureHelp.Show(ClickerManager.Help);
 
     private void ClearRows()
     {

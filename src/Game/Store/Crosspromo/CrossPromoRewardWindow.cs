@@ -144,14 +144,12 @@ public sealed class CrossPromoRewardWindow : Window
             CloseWindow();
     }
 
-    /// <summary>Tells the time left at once and then each second, and closes the window when the offer ends.</summary>
+    /// <summary>Tells the time left at once and at every change, and closes the window when the offer ends.</summary>
     private Routine Check()
     {
-        while (actionEndTime - Countdown.Now > 0)
-        {
-            leftTimeLabel.Text = TimeConverter.timeToDays(actionEndTime - Countdown.Now);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(
+            Countdown.Until(actionEndTime, left => leftTimeLabel.Text = TimeConverter.timeToDays(left))
+        );
         CloseWindow();
     }
 }

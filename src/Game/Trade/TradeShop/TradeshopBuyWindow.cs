@@ -207,23 +207,13 @@ public sealed class TradeshopBuyWindow : Component
         return entry;
     }
 
-    public void ScrollNextStep()
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        if (openPage + 1 < containersTransform.Count)
-            CenterOn(openPage + 1);
-    }
+    public void ScrollNextStep() => TurnPage(1);
 
-    public void ScrollPrevStep()
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        if (openPage - 1 >= 0)
-            CenterOn(openPage - 1);
-    }
+    public void ScrollPrevStep() => TurnPage(-1);
 
     public void UpdatePageNumber(Node page)
     {
-        openPage = Math.Max(containersTransform.IndexOf(page), 0);
+        openPage = ScrollList.PageOf(containersTransform, page);
         UpdateArrows();
     }
 
@@ -278,10 +268,10 @@ public sealed class TradeshopBuyWindow : Component
         button.Interactable = active;
     }
 
-    private void CenterOn(int page)
+    private void TurnPage(int by)
     {
-        itemsGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[page]);
-        UpdatePageNumber(containersTransform[page]);
+        if (itemsGrid.TurnPage(containersTransform, openPage, by) is { } page)
+            UpdatePageNumber(page);
     }
 
     /// <summary>The first page always shows the next arrow, even when it is the only one; the last of several does not.</summary>

@@ -99,24 +99,14 @@ public sealed partial class TradeshopWindow : Window
     /// <summary>Pages for a count of rows: whole pages and one more for what is left over.</summary>
     public static int PagesFor(int rows, int onAPage) => rows / onAPage + (rows % onAPage > 0 ? 1 : 0);
 
-    public void ScrollNextStep()
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        if (openPage + 1 < containersTransform.Count)
-            CenterOn(openPage + 1);
-    }
+    public void ScrollNextStep() => TurnPage(1);
 
-    public void ScrollPrevStep()
-    {
-        SoundManager.Play(Sounds.PageTurn);
-        if (openPage - 1 >= 0)
-            CenterOn(openPage - 1);
-    }
+    public void ScrollPrevStep() => TurnPage(-1);
 
     /// <summary>The page that has come to rest in the middle.</summary>
     public void UpdatePageNumber(Node page)
     {
-        openPage = Math.Max(containersTransform.IndexOf(page), 0);
+        openPage = ScrollList.PageOf(containersTransform, page);
         UpdateArrows();
     }
 
@@ -173,10 +163,10 @@ public sealed partial class TradeshopWindow : Window
         currentOpenPanel = panel;
     }
 
-    private void CenterOn(int page)
+    private void TurnPage(int by)
     {
-        userOrdersGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[page]);
-        UpdatePageNumber(containersTransform[page]);
+        if (userOrdersGrid.TurnPage(containersTransform, openPage, by) is { } page)
+            UpdatePageNumber(page);
     }
 
     private void UpdateArrows()

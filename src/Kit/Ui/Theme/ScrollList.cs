@@ -24,6 +24,23 @@ public sealed class ScrollList : Component
 
     public void PageBack() => Turn(-1);
 
+    /// <summary>
+    /// Turns a list of whole pages (<see cref="Theme.PagedList"/>) on or back from the page given, with the sound of a
+    /// page, as far as a page lies there; the list's centring tells of the page as it sets off for it.
+    /// </summary>
+    /// <returns>The page turned to, or null at an end.</returns>
+    public Node? TurnPage(List<Node> pages, int from, int by)
+    {
+        SoundManager.Play(Sounds.PageTurn);
+        if (from + by is var to && (to < 0 || to >= pages.Count))
+            return null;
+        grid.Node.Get<CenterOnChild>()?.CenterOn(pages[to]);
+        return pages[to];
+    }
+
+    /// <summary>The place of a page among the pages, counted from 0, and 0 for a page that is none of them.</summary>
+    public static int PageOf(List<Node> pages, Node page) => Math.Max(pages.IndexOf(page), 0);
+
     public void PageForward() => Turn(1);
 
     protected override void OnLateFrame()
