@@ -17,8 +17,6 @@ public sealed partial class IslandLevel
         InstallCamera(world.Require<WorldView>());
         Manager<SpawnManager>();
         Manager<ResourceHighlight>();
-        if (Name == ResourcesUpdateCapacity.World)
-            Manager<ResourcesUpdateCapacity>();
         Interface.AddChild("Speech").Add<TalkDialogManager>();
     }
 

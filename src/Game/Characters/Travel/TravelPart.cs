@@ -18,6 +18,9 @@ public sealed class TravelPart : ILevelPart
             Replace.RegisterZoneSale($"{world}", sold: true);
             OpenZoneWindow.RegisterGuided($"{world}");
         }
+        UserController.instance.Register(new ResourcesUpdateCapacity.Note());
+        if (level.Name == ResourcesUpdateCapacity.World)
+            level.Manager<ResourcesUpdateCapacity>();
         if (App.Catalogue.Has(level.Name) && TerritoryManager.IsTreasureWorld(level.Name))
             level.Manager<TreasureWindowStart>();
     }

@@ -77,7 +77,6 @@ public sealed partial class UserController
         userData["tPhase"] = tutorialPhase;
         userData["lastLevel"] = loadedLevelName;
         userData["portLevel"] = portLevel;
-        userData["ResourcesUpdateCapacity2837"] = Prefs.GetInt("ResourcesUpdateCapacity2837");
         foreach (var section in Sections)
             section.Save(userData);
         return Json.From(userData);

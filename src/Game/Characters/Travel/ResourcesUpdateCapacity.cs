@@ -1,10 +1,22 @@
+using Section = System.Collections.Generic.OrderedDictionary<string, object?>;
+
 namespace Cloudacre.Game;
 
-/// <summary>Gives every resource of its level the catalogue's number of hits, once in a player's life.</summary>
+/// <summary>
+/// Gives every resource of the cay the catalogue's number of hits, once in a player's life; every world's save carries
+/// the note that it was done.
+/// </summary>
 public sealed class ResourcesUpdateCapacity : Component
 {
-    public const string World = "2837";
-    public const string DoneKey = "ResourcesUpdateCapacity" + World;
+    public static string World => $"{Sid.DoubloonCay}";
+
+    public static string DoneKey => "ResourcesUpdateCapacity" + World;
+
+    /// <summary>Carries the note in the save of every world.</summary>
+    public sealed class Note : ISaveSection
+    {
+        public void Save(Section document) => document[DoneKey] = Prefs.GetInt(DoneKey);
+    }
 
     protected override void OnStart()
     {
