@@ -1,8 +1,8 @@
 namespace Cloudacre.Journeys;
 
 /// <summary>
-/// A visit read in one language: the host's card over the world, and the word that comes when the visit's energy is
-/// spent. Each language is a class of its own, so that they run side by side.
+/// The reminder to rate the game, and a visit, read in one language: the host's card over the world and the word that
+/// comes when the visit's energy is spent. Each language is a class of its own, so that they run side by side.
 /// </summary>
 public abstract class VisitLanguageJourneys(string language)
 {
@@ -13,6 +13,12 @@ public abstract class VisitLanguageJourneys(string language)
             player =>
             {
                 var english = ShippedTexts.EnglishOnly(language);
+                var windows = WindowManager.instance;
+                // The reminder that comes after a while of play at home.
+                windows.rateWindow.Activate().Initialization(needParticles: false, needCheckBox: true);
+                player.Expect(Target.Of<RateWindow>()).Wait(1).Read($"{language}-rate", english);
+                windows.CloseAllWindows();
+
                 player.Visit(SocialFriendsManager.BuiltInFriend).Read($"{language}-card", english);
 
                 for (var free = FriendsManager.instance.freeGuestActionsADay; free > 0; free--)

@@ -26,7 +26,7 @@ public sealed class RateWindow : Window
                         .Green(Texts.RateNow, window.RateNow, 230)
                         .With(window.buttonParticles = Sparkles.Among(new(230, 52))),
                     window.checkBox = Theme
-                        .CheckBox(Texts.DontAskAgain, _ => window.ChangeShowState(), 200)
+                        .CheckBox(Texts.DontAskAgain, _ => window.ChangeShowState(), 260)
                         .At(ButtonX, -152),
                     Theme.Ribbon(Texts.RateTitle),
                 ]
