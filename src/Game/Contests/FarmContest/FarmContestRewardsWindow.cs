@@ -50,9 +50,10 @@ public sealed class FarmContestRewardsWindow : Window, IFarmContestStatisticUpda
                     window.helpButton = FarmContestPage.Help().At(-396, 236),
                     window.description = Theme.Body("", 780, 44, 18).At(0, 190),
                     window.categoriesBookmarks.Node.At(0, 140),
+                    // Its top edge meets the tabs' feet rather than covering them.
                     Theme
-                        .Well(820, 300)
-                        .At(0, -22)
+                        .Well(820, 288)
+                        .At(0, -26)
                         .With(
                             window.grid = Theme.Row(20).At(0, 18).Node,
                             window.progressBar = Theme.Bar(560, 26, Hue.Gold).At(0, -128)
