@@ -38,14 +38,15 @@ public sealed partial class ConstructionItem
     public static (Button Button, Label Price) GemBuyButton(Action click, float width = 144, float height = 40)
     {
         var button = Theme.Blue(Texts.Buy, click, width, height);
-        button.Caption.Width = 62;
-        button.Caption.At(-30, 2);
+        // A little room between the word and the gem, which a longer word such as "Kaufen" would otherwise touch.
+        button.Caption.Width = 58;
+        button.Caption.At(-32, 2);
         Label price;
         button.Face!.With(
             Theme.Group(
                 "Price",
-                Theme.Icon("gems", 26).At(12, 2),
-                price = Theme.Counter(width: 38, size: 19).Outlined(Hue.Blue.Outline()).Pivoted(Pivot.Left).At(27, 2)
+                Theme.Icon("gems", 26).At(14, 2),
+                price = Theme.Counter(width: 38, size: 19).Outlined(Hue.Blue.Outline()).Pivoted(Pivot.Left).At(29, 2)
             )
         );
         return (button, price);
