@@ -20,14 +20,14 @@ public sealed partial class Campaign
     /// </summary>
     private void PlayTheRating()
     {
-        if (World != Home || !InFlock || ratingPaid || !player.CanClick("RatingButton") && !RatingRewardWaits)
+        if (World != Home || !InFlock || ratingPaid)
             return;
         if (RatingRewardWaits)
         {
             Attempt("take the rating's reward", TakeTheRatingsReward);
             return;
         }
-        if (!Rating.HasRoom && ratingPlace > 0)
+        if (Rating.isRatingEnd || !player.CanClick("RatingButton"))
             return;
         Attempt(
             "hand in goods for laurels",
@@ -67,7 +67,8 @@ public sealed partial class Campaign
         var own = WindowManager
             .instance.leaderboardWindow.Node.GetAllInChildren<LeaderboardItem>()
             .FirstOrDefault(row => !row.Node.IsDoomed && row.CheckUser());
-        if (own is not null && int.TryParse(own.placeLabel.Text, out var place))
+        // Only a seat in a room of a running rating, or of one just ended, has a place.
+        if (Rating.HasRoom && own is not null && int.TryParse(own.placeLabel.Text, out var place))
             ratingPlace = place;
     }
 
