@@ -81,7 +81,9 @@ public sealed partial class Campaign
         Note(
             $"the festival's missions ask for {string.Join("; ", Enumerable.Range(0, festival.missions.Count).Where(index => !festival.isCompleteConcreteMission(index)).Select(index => string.Join(", ", festival.GetNeedMaterials(index).Select(need => $"{need.Value} of sid {need.Key} ({Holds(need.Key)} held)"))))}"
         );
-        if (festival.IsEnoughToCompleteSomeMission())
+        // On its last day, what the drops did not bring is skipped for gems earned in play, keeping the spare.
+        var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400;
+        if (festival.IsEnoughToCompleteSomeMission() || lastDay)
             Attempt(
                 "hand in the festival's missions",
                 () =>
@@ -89,18 +91,19 @@ public sealed partial class Campaign
                     player.Click("EventButton").Wait(1);
                     for (var tries = 0; tries < 12 && WindowManager.instance.eventSystemWindow.IsOpen; tries++)
                     {
-                        if (
-                            Scene
-                                .FindAll<EventItem>()
-                                .FirstOrDefault(row =>
-                                    row.Node.IsActive
-                                    && row.completeButton.Node.IsActive
-                                    && player.CanClick(row.completeButton)
-                                )
-                            is not { } ready
+                        var rows = Scene.FindAll<EventItem>().Where(row => row.Node.IsActive).ToList();
+                        if (rows.FirstOrDefault(row => player.CanClick(row.completeButton)) is { } ready)
+                            player.Click(ready.completeButton).Wait(1.5);
+                        else if (
+                            lastDay
+                            && rows.FirstOrDefault(row =>
+                                player.CanClick(row.skipButton) && GemsCover(festival.GetMissionSkipCost(row.index_))
+                            )
+                                is { } skipped
                         )
+                            player.Click(skipped.skipButton).Wait(1.5);
+                        else
                             break;
-                        player.Click(ready.completeButton).Wait(1.5);
                     }
                     CloseWindows();
                 }
