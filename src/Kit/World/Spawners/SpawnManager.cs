@@ -116,7 +116,7 @@ public sealed class SpawnManager : Component
     public static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
         island.TakesPlacements
         && island.IsNormPosition(cell, size, checkIsWall)
-        && WorldManager.instance.zonesData.ContainsKey($"{island.GetUnitZoneId(cell)}");
+        && WorldManager.instance.zonesData.ContainsKey(island.GetUnitZoneSid(cell));
 
     /// <summary>
     /// Whether a unit standing on a cell would mostly hide a picture of a neighbour, such as an animal's body, or be

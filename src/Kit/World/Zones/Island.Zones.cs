@@ -32,7 +32,13 @@ public partial class Island
             : IslandZoneManager.None;
 
     /// <summary>The sid of a cell's zone, or 0.</summary>
-    public int GetUnitZoneId(Vector2 position) => int.Parse(zoneManager.GetZoneSid(GetUnitMapId(position)));
+    public int GetUnitZoneId(Vector2 position) => int.Parse(GetUnitZoneSid(position));
+
+    /// <summary>The sid of a cell's zone as its text, or "0", made without a text of its own.</summary>
+    public string GetUnitZoneSid(Vector2 position) =>
+        IsCorrectPosition((int)position.X, (int)position.Y)
+            ? zoneManager.GetZoneSid(grid[(int)position.X, (int)position.Y].zoneId)
+            : zoneManager.GetZoneSid(IslandZoneManager.None);
 
     public bool IsThisGridIsOpen(int column, int row) => openZones.Contains(grid[column, row].zoneId.ToString());
 

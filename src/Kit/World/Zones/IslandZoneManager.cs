@@ -16,6 +16,19 @@ public sealed class IslandZoneManager
 
     public string GetZoneSid(string mapId) => Array.Find(zoneStructure, zone => zone.mapId == mapId)?.zoneSid ?? None;
 
+    /// <summary>The same for a map id as a number, without making a text of it, as a spawner asks it every frame.</summary>
+    public string GetZoneSid(int mapId)
+    {
+        Span<char> digits = stackalloc char[11];
+        mapId.TryFormat(digits, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var zone in zoneStructure)
+        {
+            if (zone.mapId.AsSpan().SequenceEqual(digits[..length]))
+                return zone.zoneSid;
+        }
+        return None;
+    }
+
     public ZoneStructure? GetZoneStructure(string zoneId) => Array.Find(zoneStructure, zone => zone.zoneSid == zoneId);
 
     /// <summary>The first zone of the table, which a unit outside every zone is taken to belong to.</summary>
