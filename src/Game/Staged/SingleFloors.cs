@@ -5,26 +5,18 @@ namespace Cloudacre.Game;
 /// and pays a small bonus, and each level's score offers that level's reward in the tower's window. Its record holds
 /// the score in capacity, the rewards taken in level, and one flag a level in formulaId ("1" once taken).
 /// </summary>
-public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
+public class SingleFloors : TimedTower, IExplainedInPages
 {
     /// <summary>The "fType" of the tower that belongs to the rating competition.</summary>
     public const string RatingType = "1";
 
-    public int startEventTime;
-    public int endEventTime;
     public int needMaterial;
-    public Node? material;
-    public bool isTimer = true;
 
     public string HelpType => "singleFloorsHelp";
 
     public Json Levels => Entry["levels"];
 
     public bool IsRating => Entry.TextOr("fType") == RatingType;
-
-    private static int Now => Countdown.Now;
-
-    private static readonly TimeSpan QuestDelay = TimeSpan.FromSeconds(0.5);
 
     public string HelpPicture(int index) => GetHelpSpriteNameByIndex(index);
 
@@ -34,21 +26,10 @@ public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
 
     public string GetHelpTextByIndex(int index) => Entry["help"][$"{index}"].TextOr("text");
 
-    public void AddToSpawner() => Scene.SingleOrNull<SpawnManager>()?.AddUnitToList(this);
-
-    void ISpawnable.Remove() => SpawnManager.Forget(this);
-
-    public int GetSid() => int.Parse(sid);
-
-    public void SpawnInit() { }
-
     /// <summary>The event runs for this tower; the end second still counts.</summary>
-    public bool IsActive() =>
+    public override bool IsActive() =>
         !isTimer
         || (!(unitLevel >= maxLevel && !IsRating) && Now >= startEventTime && endEventTime >= Now && !IsDestroyed);
-
-    public void GetEventEndTime() =>
-        (endEventTime, startEventTime) = (Entry.IntOr("tendAndroid"), Entry.IntOr("tstartAndroid"));
 
     /// <summary>One kick: a piece of the material for a point and the rolled bonus, already in the stock.</summary>
     public SidMap Kick()
@@ -60,13 +41,6 @@ public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
         capacity++;
         Save();
         return GetKickTreasure();
-    }
-
-    public SidMap GetKickTreasure()
-    {
-        var reward = Treasures.instance.Generate(Entry.TextOr("bonus"));
-        Stock.instance.AddAll(reward);
-        return reward;
     }
 
     /// <summary>Pays every reward of level index + 1; true when the simple tower went with its last reward.</summary>
@@ -103,16 +77,6 @@ public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
         Show(WindowManager.instance.singleFloorsWindow).Initialization(this);
     }
 
-    public void ClickToUnit() => OnHelp(null);
-
-    public void DestroyThisUnit()
-    {
-        if (IsDestroyed || Node.IsDoomed)
-            return;
-        ReplaceComponent.FreeAfterDelete();
-        ReplaceComponent.DeleteUnit();
-    }
-
     public void CreateQuestMark()
     {
         if (material)
@@ -127,44 +91,15 @@ public class SingleFloors : WindowedStagedUnit, ISpawnable, IExplainedInPages
         ReadCatalogue();
         ReadRecord();
         needMaterial = Entry.IntOr("rootMaterial");
-        if (Entry.Get("isTimer") is { } timed)
-            isTimer = timed.Text is "1";
-        if (isTimer)
-            GetEventEndTime();
+        ReadTimer();
         maxLevel = Levels.Count;
         var isNew = initializationData?.formulaId is not { Count: > 0 };
         // A purchase or a world file writes the single recipe "0": every level still wants its own flag.
         formulaId = [.. formulaId.Where(flag => flag is "0" or "1")];
         while (formulaId.Count < maxLevel)
             formulaId.Add("0");
-        if (isNew)
-            StartRoutine(DelaySave());
-        else if (IsActive() && isTimer)
-            ShowEventIcon();
-        if (isTimer)
-            StartRoutine(Tick());
+        StartTimer(isNew);
         CreateQuestMark();
         AddToSpawner();
-    }
-
-    private void ShowEventIcon() =>
-        EventIconManager.instance.Initialization(endEventTime, IsActive, ClickToUnit, Entry.TextOr("preview"));
-
-    private Routine DelaySave()
-    {
-        while (ReplaceComponent.isUp || ReplaceComponent.fromShop)
-            yield return Wait.Frame;
-        if (IsActive() && isTimer)
-            ShowEventIcon();
-        Save();
-    }
-
-    private Routine Tick()
-    {
-        yield return Wait.Seconds(0.1f);
-        yield return Wait.For(Countdown.Until(endEventTime + 1));
-        while (ReplaceComponent.isUp)
-            yield return Wait.Frame;
-        DestroyThisUnit();
     }
 }

@@ -137,14 +137,12 @@ public sealed class SalesSetsWindow : Window
         timerLabel.Text = TimeConverter.timeToDays(Math.Max(leftTime, 0));
     }
 
+    /// <summary>Counts the offer down as every window's timer does, and a second after its end closes on the next.</summary>
     private Routine CountDown()
     {
-        while (leftTime >= 1)
-        {
-            leftTime--;
-            timerLabel.Text = TimeConverter.timeToDays(leftTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(
+            Countdown.Steps(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left))
+        );
         yield return Wait.Seconds(1);
         SalesManager.instance.UpdateOffers();
         CloseWindow();

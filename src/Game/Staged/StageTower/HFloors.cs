@@ -5,16 +5,12 @@ namespace Cloudacre.Game;
 /// the stage, and its capacity the kick points of its whole life. After the last stage it goes, gives way to another
 /// unit, or stays as a monument, as its "burst" says; a timed one also goes when its event is over.
 /// </summary>
-public sealed class HFloors : WindowedStagedUnit, ISpawnable
+public sealed class HFloors : TimedTower
 {
     /// <summary>The tower's picture at each stage, and after the last.</summary>
     public Picture[] stages = [];
 
-    public int startEventTime;
-    public int endEventTime;
     public bool questMarkEnabled = true;
-    public bool isTimer = true;
-    public Node? material;
 
     public Json Stages => Entry["mtower"];
 
@@ -24,39 +20,15 @@ public sealed class HFloors : WindowedStagedUnit, ISpawnable
 
     public bool IsFinished => unitLevel >= maxLevel;
 
-    private static int Now => Countdown.Now;
-
-    private static readonly TimeSpan QuestDelay = TimeSpan.FromSeconds(0.5);
-
-    public void AddToSpawner() => Scene.SingleOrNull<SpawnManager>()?.AddUnitToList(this);
-
-    void ISpawnable.Remove() => SpawnManager.Forget(this);
-
-    public int GetSid() => int.Parse(sid);
-
-    public void SpawnInit() { }
-
     /// <summary>An untimed tower is always active; a timed one from its event's start to its end, unless it is finished.</summary>
-    public bool IsActive() => !isTimer || (!IsFinished && Now >= startEventTime && Now <= endEventTime && !IsDestroyed);
-
-    public void GetEventEndTime() =>
-        (startEventTime, endEventTime) = (Entry.IntOr("tstartAndroid"), Entry.IntOr("tendAndroid"));
+    public override bool IsActive() =>
+        !isTimer || (!IsFinished && Now >= startEventTime && Now <= endEventTime && !IsDestroyed);
 
     public override void ShowWindow()
     {
         if (!IsActive() || cantClick || App.instance.isFriendWorld || IsFinished || WindowManager.AnyOpen)
             return;
         Show(WindowManager.instance.hFloorsWindow).Initialization(this);
-    }
-
-    public void ClickToUnit() => OnHelp(null);
-
-    /// <summary>Rolls the tower's own "bonus" into the stock; the stage window pays its chests instead.</summary>
-    public SidMap GetKickTreasure()
-    {
-        var reward = Treasures.instance.Generate(Entry.TextOr("bonus"));
-        Stock.instance.AddAll(reward);
-        return reward;
     }
 
     /// <summary>Takes the stage: the next one, or at the top what "burst" says.</summary>
@@ -95,15 +67,6 @@ public sealed class HFloors : WindowedStagedUnit, ISpawnable
         }
     }
 
-    /// <summary>Frees the tower's cells before it goes, so that no wall is left where it stood.</summary>
-    public void DestroyThisUnit()
-    {
-        if (IsDestroyed || Node.IsDoomed)
-            return;
-        ReplaceComponent.FreeAfterDelete();
-        ReplaceComponent.DeleteUnit();
-    }
-
     /// <summary>Puts the replacing unit on the tower's own cell, one cell large whatever its size.</summary>
     public static void SpawnResult(string ghostSid, Island island, Vector2 cell)
     {
@@ -127,20 +90,11 @@ public sealed class HFloors : WindowedStagedUnit, ISpawnable
     {
         ReadCatalogue();
         var isPlaced = ReadRecord() && initializationData?.formulaId is { Count: > 0 };
-        if (Entry.Get("isTimer") is { } timed)
-            isTimer = timed.Text is "1";
-        if (isTimer)
-            GetEventEndTime();
+        ReadTimer();
         maxLevel = Stages.Count;
         if (!isPlaced)
-        {
             formulaId = [.. Enumerable.Repeat("0", maxLevel)];
-            StartRoutine(DelaySave());
-        }
-        else if (IsActive() && isTimer)
-            ShowEventIcon();
-        if (isTimer)
-            StartRoutine(Tick());
+        StartTimer(isNew: !isPlaced);
         ShowStage();
         if (questMarkEnabled)
             CreateQuestMark();
@@ -154,32 +108,10 @@ public sealed class HFloors : WindowedStagedUnit, ISpawnable
             SpawnManager.Forget(this);
     }
 
-    private void ShowEventIcon() =>
-        EventIconManager.instance.Initialization(endEventTime, IsActive, ClickToUnit, Entry.TextOr("preview"));
-
     private void ShowStage()
     {
         Get<Animator>()?.SetInt("Level", unitLevel);
         if (stages.Length > 0)
             MainSprite.Picture = stages[Math.Clamp(unitLevel, 0, stages.Length - 1)];
-    }
-
-    private Routine DelaySave()
-    {
-        while (ReplaceComponent.isUp || ReplaceComponent.fromShop)
-            yield return Wait.Frame;
-        if (IsActive() && isTimer)
-            ShowEventIcon();
-        Save();
-    }
-
-    private Routine Tick()
-    {
-        yield return Wait.Seconds(0.1f);
-        // The event lasts through its last second.
-        yield return Wait.For(Countdown.Until(endEventTime + 1));
-        while (ReplaceComponent.isUp)
-            yield return Wait.Frame;
-        DestroyThisUnit();
     }
 }

@@ -73,14 +73,12 @@ public sealed class BigsaleWindow : Window
 
     public override void RefreshTime() => leftTime = endTime - Countdown.Now;
 
+    /// <summary>Counts the offer down as every window's timer does, and a second after its end closes on the next.</summary>
     private Routine UpdateTimer()
     {
-        while (leftTime >= 1)
-        {
-            leftTime--;
-            timerLabel.Text = TimeConverter.timeToDays(leftTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(
+            Countdown.Steps(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left))
+        );
         yield return Wait.Seconds(1);
         SalesManager.instance.UpdateOffers();
         CloseWindow();
