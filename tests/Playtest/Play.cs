@@ -23,7 +23,8 @@ public static class Play
     internal static Task On(string keptFolder, Action<Stage> run, TimeSpan patience, string album) =>
         On(run, patience, album, keptFolder);
 
-    private static Task On(Action<Stage> journey, TimeSpan patience, string file, string? keptFolder = null)
+    /// <summary>For a long run of several players, which may take longer than a journey's patience.</summary>
+    internal static Task On(Action<Stage> journey, TimeSpan patience, string file, string? keptFolder = null)
     {
         var album = Path.GetFileNameWithoutExtension(file).Replace("Journeys", "").Replace("Tests", "");
         return Task

@@ -29,11 +29,14 @@ internal static class Program
                 Option("--world", 0),
                 Array.IndexOf(arguments, "--from") is >= 0 and var from ? Path.GetFullPath(arguments[from + 1]) : null
             );
+        if (arguments is ["campaign", ..] && Option("--players", 1) == 2)
+            return await Together.Run(arguments[1..]);
         if (arguments is ["campaign", ..])
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
             "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
                 + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace] [--ledger]"
+                + "\n       playtest campaign --players 2 [--days N]"
                 + "\n       playtest flights [--flights N] [--every N] [--world SID] [--from DIR]"
         );
         return 2;
