@@ -46,6 +46,18 @@ public sealed class StageTowerJourneys
         );
 
     [Fact]
+    public Task Pressing_a_stage_picture_tells_what_the_stage_is_in_the_players_words() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit(Kite, at: (30, 34), level: 0),
+            player =>
+            {
+                player.Click(Units.Of(Kite)).Expect(Target.Of<HFloorsWindow>()).Wait(1);
+                player.MoveTo(WindowManager.instance.hFloorsWindow.stageSprite).Press();
+                player.Expect("A frame of planks, and").Release();
+            }
+        );
+
+    [Fact]
     public Task A_weathervane_takes_the_place_of_its_tower_at_the_top_and_the_cell_is_free_for_it() =>
         Play.From(
             Saves

@@ -117,7 +117,10 @@ public sealed class HFloorsWindow : Window
         stageCounter.Text = Locale.__e(Texts.StageOf, [$"{curUnit.unitLevel + 1}", $"{curUnit.maxLevel}"]);
         var tip = stageSprite.Node.GetOrAdd<ClickTipOnCollider>();
         stageSprite.Clickable();
-        tip.InitializationPhoto(Node, Stage.Get("locale") is { Count: > 0 } locale ? locale.At(0).Text : "");
+        tip.InitializationPhoto(
+            Node,
+            Stage.Get("locale") is { Count: > 0 } locale ? Locale.__e(locale.At(0).Text) : ""
+        );
     }
 
     public void LoadItemsData()
