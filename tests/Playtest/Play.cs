@@ -19,6 +19,9 @@ public static class Play
     /// <summary>For a journey that makes its own players: several of them, or one who is watched while loading.</summary>
     public static Task On(Action<Stage> journey, [CallerFilePath] string file = "") => On(journey, Patience, file);
 
+    /// <summary>For a long run that makes its own players.</summary>
+    public static Task On(Action<Stage> run, TimeSpan patience) => On(run, patience, "Soak");
+
     /// <summary>For a long run on a folder that outlasts the stage, such as one that another run left.</summary>
     internal static Task On(string keptFolder, Action<Stage> run, TimeSpan patience, string album) =>
         On(run, patience, album, keptFolder);

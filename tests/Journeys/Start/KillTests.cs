@@ -28,9 +28,10 @@ public class KillTests
                 player.Click("OK").Expect("Daily Gift");
                 steps.Fly();
 
-                var saved = LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["stock"][$"{Sid.Gems}"].Int;
+                var stock = LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["stock"];
+                var saved = stock[$"{Sid.Gems}"].Int;
                 Assert.Equal(1 + 3, saved);
-                var state = $"{saved}@{Prefs.GetString(LocalSave.LastScene)}";
+                var state = $"{saved}.{stock[$"{Sid.Coins}"].Int}@{Prefs.GetString(LocalSave.LastScene)}";
                 Assert.Contains(told, line => line.StartsWith("begin ") && line.Split(' ').Contains(state));
                 Assert.Equal($"done {state}", told[^1]);
             }

@@ -9,7 +9,7 @@ public abstract class MonkeyJourneys(int seed)
 {
     [Fact]
     public Task Random_input_neither_breaks_nor_locks_the_game() =>
-        Play.From(Monkey.StartOf(seed), player => new Monkey(player, seed).Play(inputs: 300));
+        Play.On(stage => new Monkey(Monkey.Begin(stage, seed), seed).Play(inputs: 300));
 }
 
 public sealed class MonkeyFromSeed0Journeys() : MonkeyJourneys(0);
@@ -21,3 +21,5 @@ public sealed class MonkeyFromSeed2Journeys() : MonkeyJourneys(2);
 public sealed class MonkeyFromSeed3Journeys() : MonkeyJourneys(3);
 
 public sealed class MonkeyFromSeed4Journeys() : MonkeyJourneys(4);
+
+public sealed class MonkeyFromSeed5Journeys() : MonkeyJourneys(5);

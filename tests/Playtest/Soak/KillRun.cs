@@ -26,7 +26,16 @@ public static partial class KillRun
     /// <summary>The farm that a lane begins with.</summary>
     public static Save FirstSave =>
         Saves
-            .AfterTutorial.AtLevel(9)
+            .AfterTutorial.AtLevel(10)
+            .Holding(
+                (Sid.Coins, 100_000),
+                ("Log", 2_000),
+                ("Wheat", 2_000),
+                ("Carrot", 500),
+                ("Flour", 500),
+                (5800, 200)
+            )
+            .WithUnit(TradeShop, level: 1, record: shop => shop.capacity = 1)
             .WithUnit(Sid.Port)
             .WithUnit(5004)
             .WithUnit(5004)
@@ -47,10 +56,13 @@ public static partial class KillRun
         );
         var (lost, damaged, failed) = (lanes.Sum(l => l.Lost), lanes.Sum(l => l.Damaged), lanes.Sum(l => l.Failed));
         var untold = lanes.Count(l => l.ToldOfFullDisk == 0);
+        var (twice, gone) = (lanes.Sum(l => l.GivenTwice), lanes.Sum(l => l.GivenLost));
         Console.WriteLine(
             $"rounds: {lanes.Sum(l => l.Kills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
+                + $"\ndeals_begun: {lanes.Sum(l => l.DealsBegun)}\ndeals_answered: {lanes.Sum(l => l.Deals)}"
+                + $"\ngiven_twice: {twice}\ngiven_lost: {gone}"
         );
-        return lost + damaged + failed + untold == 0 ? 0 : 1;
+        return lost + damaged + failed + untold + twice + gone == 0 ? 0 : 1;
     }
 
     /// <summary>One data folder, played by a process after another.</summary>
@@ -109,6 +121,7 @@ public static partial class KillRun
                     {
                         [SeedVariable] = $"{seed}",
                         [ModeVariable] = $"{mode}",
+                        [WatchVariable] = Watch,
                         // Else the runtime maps its code through files, which the limit would stop.
                         ["DOTNET_EnableWriteXorExecute"] = "0",
                     },
@@ -128,7 +141,8 @@ public static partial class KillRun
             // Most rounds die in play; some while the game is still starting, counted from when it begins to: on a
             // loaded machine the process may take longer to get there than the round would live.
             var early = random.Next(5) == 0;
-            var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 3000));
+            // A deal with the server takes a few seconds: a visit, a kick, a ship or a contest's answer.
+            var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 8000));
             var (killed, isLast) = (false, mode != Mode.Play);
             if (!isLast && (early ? ready : loaded).Wait(TimeSpan.FromMinutes(2)) && !process.WaitForExit(life))
             {
@@ -167,6 +181,8 @@ public static partial class KillRun
             lock (gate)
             {
                 Journal(line);
+                if (HearDeal(word, parts))
+                    return;
                 switch (word)
                 {
                     case "told":
@@ -234,6 +250,7 @@ public static partial class KillRun
         {
             // The first farm is the run's own, not a save of the game's: a kill before it is on the disk would leave
             // the lane a new game in its tutorial, which does not save.
+            TellCounted(player);
             player.Launch();
             Prefs.Flush();
             Console.WriteLine(Ready);
@@ -248,11 +265,15 @@ public static partial class KillRun
                 return 0;
             }
 
+            // Most rounds begin with a deal with the server, so that many die in the middle of one.
+            if (random.Next(5) > 1)
+                steps.Deal();
+
             // A round that nobody kills, because the run that started it has gone, ends by itself.
             var lifetime = Stopwatch.StartNew();
             while (lifetime.Elapsed < TimeSpan.FromMinutes(3))
             {
-                switch (random.Next(10))
+                switch (random.Next(16))
                 {
                     case < 5:
                         for (var saves = random.Next(1, 20); saves > 0; saves--)
@@ -264,8 +285,11 @@ public static partial class KillRun
                     case < 9:
                         steps.Pull();
                         break;
-                    default:
+                    case < 10:
                         steps.Restart();
+                        break;
+                    default:
+                        steps.Deal();
                         break;
                 }
                 player.Wait(random.Next(4));
@@ -286,10 +310,11 @@ public static partial class KillRun
     /// daily gift that closing its window hands over, or a quest's reward paid on leaving a world. Those are told the
     /// moment the stock changes, since a save that follows in the same frame may already hold them.
     /// </summary>
-    public sealed class Steps(Player player, Random random, Action<string> tell)
+    public sealed partial class Steps(Player player, Random random, Action<string> tell)
     {
-        /// <summary>The count of gems last told.</summary>
-        private int gems;
+        /// <summary>The counts of gems and coins last told.</summary>
+        private int gems,
+            coins;
 
         /// <summary>Where the step under way may save: a flight in either world.</summary>
         private int[] worlds = [];
@@ -305,7 +330,7 @@ public static partial class KillRun
         public void Loaded()
         {
             var damaged = player.Logged.Any(entry => entry.Text.Contains("damaged")) ? " damaged" : "";
-            (gems, worlds) = (Gems, [Here]);
+            (gems, coins, worlds) = (Gems, Coins, [Here]);
             tell($"loaded {State(gems)}{damaged}");
             // A start makes the game's statics anew, and a listener twice would tell twice.
             Stock.OnUpdate -= TellChanged;
@@ -332,9 +357,9 @@ public static partial class KillRun
         /// <summary>Restores the server's save of this device, which brings the game home.</summary>
         public void Pull()
         {
-            var kept = player.ServerSave["stock"][Sid.Gems].Int;
+            var kept = player.ServerSave["stock"];
             worlds = [Here, Home];
-            Tell("begin", State(kept, Home));
+            Tell("begin", State(kept[Sid.Gems].Int, Home, kept[Sid.Coins].Int));
             var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
             player.Until(() => pull.finish).UntilInWorld();
             Done();
@@ -367,7 +392,7 @@ public static partial class KillRun
         /// <summary>The step is over, with whatever count of gems the game holds now.</summary>
         private void Done()
         {
-            (gems, worlds) = (Gems, [Here]);
+            (gems, coins, worlds) = (Gems, Coins, [Here]);
             Tell("done", State(gems));
         }
 
@@ -379,15 +404,22 @@ public static partial class KillRun
 
         private void TellChanged()
         {
-            if (Scene.SingleOrNull<Stock>()?.GetMaterialCount(Sid.Gems) is not { } now || now == gems)
+            if (Scene.SingleOrNull<Stock>() is not { } stock)
                 return;
-            gems = now;
+            var (now, held) = (stock.GetMaterialCount(Sid.Gems), stock.GetMaterialCount(Sid.Coins));
+            if ((now, held) == (gems, coins))
+                return;
+            (gems, coins) = (now, held);
             Tell("begin", [.. worlds.Select(world => State(now, world))]);
         }
 
         private void Tell(string word, params string[] states) => tell($"{word} {string.Join(' ', states)}");
 
-        private static string State(int marker, int? world = null) => $"{marker}@{world ?? Here}";
+        /// <summary>A save's marker, the coins that it holds, which the trade shop's ships are paid with, and its world.</summary>
+        private static string State(int marker, int? world = null, int? coins = null) =>
+            $"{marker}.{coins ?? Coins}@{world ?? Here}";
+
+        private static int Coins => Stock.instance.GetMaterialCount(Sid.Coins);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Cloudacre.Playtest;
 /// tutorial that cannot go on, counts below zero, and saves that do not load again as they were written. The network
 /// fails at the device, and the server goes away and comes back.
 /// </summary>
-public sealed class Monkey(Player player, int seed)
+public sealed partial class Monkey(Player player, int seed)
 {
     public const string StuckMark = "Stuck (";
     public const string NegativeMark = "A count is below zero";
@@ -42,6 +42,7 @@ public sealed class Monkey(Player player, int seed)
         "Back",
         "Take",
         "Try again",
+        "Yes",
     ];
 
     /// <summary>The keys of the language table whose English text is each answer, since a player may pick another language.</summary>
@@ -58,6 +59,9 @@ public sealed class Monkey(Player player, int seed)
 
     private readonly Random random = new(seed);
     private readonly Queue<string> recent = [];
+
+    /// <summary>The season in which the game last started, whose dated content it has read.</summary>
+    private long season = SeasonOf(player);
 
     /// <summary>Inputs until the server that has gone away listens again.</summary>
     private int serverBackIn;
@@ -133,6 +137,13 @@ public sealed class Monkey(Player player, int seed)
             FollowTutorial();
             return;
         }
+        if (random.Next(1000) < (IsSocial(seed) ? 40 : 10))
+        {
+            ActSocially();
+            if (player.Game.QuitRequested)
+                Restart(quit: true);
+            return;
+        }
         switch (random.Next(1000))
         {
             case < 720:
@@ -171,6 +182,7 @@ public sealed class Monkey(Player player, int seed)
         }
         for (var frames = random.Next(1, 24); frames > 0; frames--)
             player.Step();
+        LookAtWindows();
         if (player.Game.QuitRequested)
         {
             Note("quit by the window");
@@ -223,6 +235,9 @@ public sealed class Monkey(Player player, int seed)
     private void Restart(bool quit = false)
     {
         BringNetworkBack();
+        // Back from being minimised, the game's clock waits for the server's time.
+        if (!UnixTime.instance.IsTimeGet)
+            player.Wait(1);
         var isQuit = quit || random.Next(3) > 0;
         var saved = SavedNow(leaving: isQuit);
         if (isQuit)
@@ -335,7 +350,12 @@ public sealed class Monkey(Player player, int seed)
                 throw new JourneyException(
                     $"{StuckMark}HUD hidden: {InterfaceManager.instance.isHide}, world locked: {CameraControl.instance.isReplace}, windows: {string.Join(", ", OpenWindows().Select(window => window.Node.Name))}). On screen: {string.Join(" | ", player.VisibleTexts)}"
                 );
-            Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3));
+            Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3, attempt: tries));
+            if (player.Game.QuitRequested)
+            {
+                Note("quit by the window");
+                Restart(quit: true);
+            }
         }
         ExpectNoDebts();
     }
@@ -381,12 +401,14 @@ public sealed class Monkey(Player player, int seed)
     /// around it. A window without any of those, or that stays, may ask for a choice first, such as one of three chests,
     /// and gets one; without a window there is the back key, which at least asks to quit.
     /// </summary>
-    public static string CloseTopWindow(Player player, Random random, bool isPersistent = false)
+    /// <param name="attempt">How often the player has tried: each further try takes the window's next answer, so that
+    /// a question that "No" only brings back, such as whether to leave a flight, is answered "Yes" in the end.</param>
+    public static string CloseTopWindow(Player player, Random random, bool isPersistent = false, int attempt = 0)
     {
         var windows = OpenWindows();
         foreach (var window in Enumerable.Reverse(isPersistent ? [] : windows))
         {
-            if (WayOut(window) is { } way && Sight.PixelOn(way) is { } pixel)
+            if (WayOut(window, attempt) is { } way && Sight.PixelOn(way) is { } pixel)
                 return Tap(player, pixel, $"closing {window.Node.Name} by {way.Name}");
         }
         if (windows.Count > 0 && ChoicesIn(windows[^1]) is { Count: > 0 } choices)
@@ -420,23 +442,24 @@ public sealed class Monkey(Player player, int seed)
         ];
     }
 
-    private static Node? WayOut(Window window)
+    private static Node? WayOut(Window window, int attempt)
     {
         var buttons = window
             .Node.GetAllInChildren<Button>()
             .Where(button => button.Node.IsActive && Sight.PixelOn(button.Node) is not null)
             .ToList();
-        var button =
-            buttons.Find(button => button.Icon?.Picture?.Name == "ui-close")
-            ?? Answers
-                .Select(
-                    (answer, at) =>
-                        buttons.Find(button =>
-                            button.Caption?.Text is { } caption
-                            && (caption == answer || AnswerKeys.Value[at].Any(key => Locale.__e(key) == caption))
-                        )
-                )
-                .FirstOrDefault(button => button is not null);
+        var answers = Answers
+            .Select(
+                (answer, at) =>
+                    buttons.Find(button =>
+                        button.Caption?.Text is { } caption
+                        && (caption == answer || AnswerKeys.Value[at].Any(key => Locale.__e(key) == caption))
+                    )
+            )
+            .OfType<Button>()
+            .ToList();
+        List<Button> ways = [.. buttons.Where(button => button.Icon?.Picture?.Name == "ui-close").Take(1), .. answers];
+        var button = ways.Count > 0 ? ways[attempt / 2 % ways.Count] : null;
         return button?.Node
             ?? new[] { "Shade", "Outside" }
                 .Select(window.Node.Descendant)
@@ -500,6 +523,96 @@ public sealed class Monkey(Player player, int seed)
         }
     }
 
+    /// <summary>
+    /// Leaves out the units that a spawner placed or took away after the save, such as a visitor whose days have come or
+    /// gone: the start does at once what the game, a cell a frame, was still looking for room for.
+    /// </summary>
+    private static void LeaveOutSpawned(Json before, Json after)
+    {
+        var spawned = (App.staticJsonData.Get("spawner")?.Values ?? [])
+            .SelectMany(spawner => spawner.Get("sidList")?.Values ?? [])
+            .Select(sid => sid.Text)
+            .ToHashSet();
+        foreach (var (name, world) in after["worlds"].Entries)
+        {
+            if (world.Get("units") is not { IsObject: true } units)
+                continue;
+            var saved = before["worlds"].Get(name)?.Get("units");
+            foreach (var key in units.Keys.Union(saved?.Keys ?? []).ToList())
+            {
+                var (was, @is) = (saved?.Get(key), units.Get(key));
+                if ((was is null || @is is null) && spawned.Contains((was ?? @is)?.Get("sid")?.Text ?? ""))
+                {
+                    units.Remove(key);
+                    saved?.Remove(key);
+                }
+            }
+        }
+    }
+
+    private static long SeasonOf(Player player) =>
+        Cloudacre.Server.Season.StartAt(player.Stage.Clock.Now.ToUnixTimeSeconds());
+
+    /// <summary>
+    /// The offers' pass runs at a start, a level, a quest, a purchase and an icon's end: the start's pass meets the offers
+    /// whose time came since the last one, and drops those whose time is up. A run whose offers had not come keeps the
+    /// saved records as they were. What both hold, such as a purchase, must be the same.
+    /// </summary>
+    private static void LeaveOutOffersMetAtTheStart(Json before, Json after, bool offersIn)
+    {
+        foreach (var table in SalesManager.Tables)
+        {
+            var (saved, loaded) = (before["user"].Get(table), after["user"].Get(table));
+            if (saved is not { IsObject: true } || loaded is not { IsObject: true })
+                continue;
+            foreach (var key in loaded.Keys.Except(saved.Keys).ToList())
+                loaded.Remove(key);
+            foreach (var key in saved.Keys.Except(loaded.Keys).ToList())
+            {
+                if (!offersIn || HasEnded(table, key, saved[key]))
+                    saved.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>The ship's upgrade that ended between the save and now has raised its level by itself.</summary>
+    private static void LeaveOutTheShipRaised(Json before, Json after, int from, int to)
+    {
+        if (before["user"].Get("shipUpgrade") is { IsNumber: true } end && end.Int > from && end.Int <= to)
+        {
+            foreach (var key in new[] { "shipUpgrade", "shipLevel" })
+                (before["user"][key], after["user"][key]) = (Json.Null, Json.Null);
+        }
+    }
+
+    /// <summary>
+    /// A rating's record of 0 is only a seat, named by the run that the game data's dates give, which a start offline
+    /// does not know; and a rating that ended since its record was saved starts afresh at a start. The record of the
+    /// rating that runs must stay as it was.
+    /// </summary>
+    private static void LeaveOutEmptyRatings(Json before, Json after)
+    {
+        var running = $"{GameRatingManager.instance.currentGameRatingId}";
+        var (saved, loaded) = (before["user"].Get("gameRatingSave"), after["user"].Get("gameRatingSave"));
+        foreach (var side in new[] { saved, loaded })
+        {
+            if (side is not { IsObject: true })
+                continue;
+            foreach (var key in side.Keys.ToList())
+            {
+                if (side[key] is { IsNumber: true, Int: 0 } || key != running)
+                    side.Remove(key);
+            }
+        }
+    }
+
+    private static bool HasEnded(string table, string id, Json record) =>
+        SalesManager.Entry(table, id) is not { IsObject: true } entry
+        || record.IntOr("startTime") + SalesManager.DurationHours(entry) * 3600 <= Countdown.Now
+        || entry.Get("time") is { } time
+            && time.TryInt(out var from)
+            && from + SalesManager.DurationHours(entry) * 3600 < Countdown.Now;
+
     private void Reload()
     {
         Check();
@@ -511,9 +624,11 @@ public sealed class Monkey(Player player, int seed)
     /// <summary>
     /// Saves as the game does now, and what that save holds; leaving, also the rewards that a quit pays out. Nothing
     /// in the tutorial, which keeps no save, while the level may not save, on the way to another world, where the start
-    /// lands, or before every unit of the world has come and settled.
+    /// lands, or before every unit of the world has come and settled; nor while the store has a paid purchase to
+    /// deliver, which the next start pays out, nor while the game's clock waits for the server's time after a pause,
+    /// or the run for the season's dates of the game data, by which such as the rating's run is named.
     /// </summary>
-    private (Json State, DateTime Day, int Time)? SavedNow(bool leaving)
+    private (Json State, DateTime Day, int Time, bool OffersIn)? SavedNow(bool leaving)
     {
         if (
             UserController.current is not { } user
@@ -524,23 +639,50 @@ public sealed class Monkey(Player player, int seed)
             || UnitPool.Instance.loadedUnitsCount < UnitPool.Instance.allUnitsCount
             || Scene.FindAll<Unit>().Any(unit => !unit.HasStarted)
             || Scene.SecondsSinceLoad < SettlingSeconds
+            || Prefs.GetString(DemoStore.PendingKey) != ""
+            || !UnixTime.instance.IsTimeGet
+            || !GameDataFromServer.IsReady
         )
             return null;
         if (leaving)
             user.SaveBeforeLeaving();
-        return (SaveState.Take(), player.Stage.Clock.Now.Date, Countdown.Now);
+        return (SaveState.Take(), player.Stage.Clock.Now.Date, Countdown.Now, SalesManager.instance.loaded);
     }
 
-    private void ExpectAsSaved((Json State, DateTime Day, int Time)? saved)
+    private void ExpectAsSaved((Json State, DateTime Day, int Time, bool OffersIn)? saved)
     {
-        if (saved is not ({ } before, var day, var time))
+        var began = season;
+        season = SeasonOf(player);
+        if (saved is not ({ } before, var day, var time, var offersIn))
             return;
         var after = SaveState.Take();
+        foreach (var state in new[] { before, after })
+        {
+            // The sections that the save keeps as texts of JSON are read as what they hold.
+            foreach (var (key, value) in state["user"].Entries.ToList())
+            {
+                if (value.IsText && value.Text is ['{' or '[', ..] && Json.TryParse(value.Text, out var inner))
+                    state["user"][key] = inner;
+            }
+        }
         LeaveOutTimersRunOut(before, after, from: time - TimerSlack, to: Countdown.Now);
+        LeaveOutSpawned(before, after);
 
-        // What is daily starts anew at midnight, which a restart may pass.
-        if (player.Stage.Clock.Now.Date != day)
+        LeaveOutOffersMetAtTheStart(before, after, offersIn);
+        LeaveOutTheShipRaised(before, after, from: time - TimerSlack, to: Countdown.Now);
+        LeaveOutEmptyRatings(before, after);
+
+        // What is daily starts anew at midnight, which a restart may pass; and a run reads the season's dates, of
+        // offers, events and visitors, as it starts, so that one begun in the season before meets this one's at the next.
+        if (player.Stage.Clock.Now.Date != day || began != season)
             return;
+
+        // The confectioner's bakes start anew at the first look after their day, and a start is such a look.
+        if (
+            before["user"].Get("Clicker")?.Get("clickersSave") is { IsArray: true } bakes
+            && bakes.Values.Any(bake => bake.IntOr("timeToReset") is > 0 and var reset && reset <= Countdown.Now)
+        )
+            (before["user"]["Clicker"], after["user"]["Clicker"]) = (Json.Null, Json.Null);
 
         // The daily videos start anew at the first look after midnight, and a start is such a look.
         if (

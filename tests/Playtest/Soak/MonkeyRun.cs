@@ -5,6 +5,9 @@ internal static class MonkeyRun
 {
     private const int InputsInEpisode = 500;
 
+    /// <summary>Real time for an episode, which on a loaded machine may take minutes.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(15);
+
     public static async Task<int> Run(int firstSeed, int inputs)
     {
         var episodes = Math.Max(inputs / InputsInEpisode, 1);
@@ -13,7 +16,11 @@ internal static class MonkeyRun
             negative = 0,
             differing = 0,
             reloads = 0,
-            outages = 0;
+            outages = 0,
+            visits = 0,
+            visitsMissed = 0,
+            turns = 0,
+            played = 0;
         await Parallel.ForAsync(
             firstSeed,
             firstSeed + episodes,
@@ -22,9 +29,9 @@ internal static class MonkeyRun
                 Monkey? monkey = null;
                 try
                 {
-                    await Play.From(
-                        Monkey.StartOf(seed),
-                        player => (monkey = new Monkey(player, seed)).Play(InputsInEpisode)
+                    await Play.On(
+                        stage => (monkey = new Monkey(Monkey.Begin(stage, seed), seed)).Play(InputsInEpisode),
+                        Patience
                     );
                 }
                 catch (Exception trouble)
@@ -42,10 +49,20 @@ internal static class MonkeyRun
                 }
                 Interlocked.Add(ref reloads, monkey?.Reloads ?? 0);
                 Interlocked.Add(ref outages, monkey?.ServerOutages ?? 0);
+                Interlocked.Add(ref visits, monkey?.Visits ?? 0);
+                Interlocked.Add(ref visitsMissed, monkey?.VisitsMissed ?? 0);
+                Interlocked.Add(ref turns, monkey?.NeighbourTurns ?? 0);
+                // A long run tells how far it has got, so that one stopped early still has its figures.
+                if (Interlocked.Increment(ref played) % 50 == 0)
+                    Console.WriteLine(
+                        $"so_far: inputs {played * InputsInEpisode}, exceptions {exceptions}, stuck {stuck}, negative_counts {negative}, reloads {reloads}, reloads_differing {differing}, server_outages {outages}, visits {visits}"
+                    );
             }
         );
         Console.WriteLine(
             $"inputs: {episodes * InputsInEpisode}\nexceptions: {exceptions}\nstuck: {stuck}\nnegative_counts: {negative}\nreloads: {reloads}\nreloads_differing: {differing}\nserver_outages: {outages}"
+                + $"\nvisits: {visits}\nvisits_missed: {visitsMissed}\nneighbour_turns: {turns}\nwindows_seen: {Monkey.WindowsSeen.Count}"
+                + $"\nwindows_unseen: {string.Join(' ', Monkey.WindowsUnseen())}"
         );
         return exceptions + stuck + negative + differing == 0 ? 0 : 1;
     }

@@ -7,7 +7,7 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class DemoStore : Component
 {
-    private const string PendingKey = "StorePending";
+    public const string PendingKey = "StorePending";
 
     /// <summary>How long a deferred purchase waits for its approval.</summary>
     public const float ApprovalSeconds = 5;

@@ -1,0 +1,284 @@
+using Cloudacre.Server;
+
+namespace Cloudacre.Playtest;
+
+// The social half of a kill round: visits to the neighbours with a kick paid at one of their buildings, a ship of the
+// trade shop sent with an order, a contest mission answered, and the server stopped in the middle of one of those. What
+// the server counted for each is told before and after, and read again at the next start before the game asks for
+// anything, so that a kick or a mission counted twice, or one that was answered and is gone, shows.
+public static partial class KillRun
+{
+    /// <summary>The counts that the next round reads on the server before its game starts, by key.</summary>
+    private const string WatchVariable = "CLOUDACRE_KILL_WATCH";
+
+    private const int TradeShop = 5110;
+
+    /// <summary>Tells what the server counts for each key that the run watches, as the kill left it.</summary>
+    private static void TellCounted(Player player)
+    {
+        var keys = (Environment.GetEnvironmentVariable(WatchVariable) ?? "").Split(
+            ';',
+            StringSplitOptions.RemoveEmptyEntries
+        );
+        foreach (var key in keys)
+            Console.WriteLine($"counted {key} {Counted(player, key)}");
+    }
+
+    /// <summary>A neighbour's building's kicks as "kick/OWNER/WORLD/UNIT", or a player's contest points as "contest/DEVICE".</summary>
+    private static long Counted(Player player, string key) =>
+        key.Split('/') switch
+        {
+            ["kick", var owner, var world, var unit] => player.OnServer(session =>
+                new FriendHelp(session).Of(owner, world, unit).GetValueOrDefault("kicks") is { } kicks
+                && long.TryParse(kicks.ToString().Trim('"'), out var count)
+                    ? count
+                    : 0
+            ),
+            ["contest", var device] => player.OnServer(session =>
+                session
+                    .Query(
+                        "SELECT COALESCE(SUM(points), 0) FROM contest_points WHERE player LIKE $1",
+                        row => row.Long(0),
+                        $"{device}:%"
+                    )
+                    .FirstOrDefault()
+            ),
+            _ => throw new FormatException($"No count is watched as {key}."),
+        };
+
+    private sealed partial class Lane
+    {
+        /// <summary>What each watched count was when last told, and whether a deal was under way that may add to it.</summary>
+        private readonly Dictionary<string, (long Count, bool Sure)> watched = [];
+
+        public int GivenTwice { get; private set; }
+        public int GivenLost { get; private set; }
+        public int Deals { get; private set; }
+        public int DealsBegun { get; private set; }
+
+        private string Watch => string.Join(';', watched.Keys);
+
+        /// <summary>Follows the lines of a deal; false for a line that is not one.</summary>
+        private bool HearDeal(string word, string[] parts)
+        {
+            switch (word)
+            {
+                case "deal" when parts is [_, var key, var count]:
+                    watched[key] = (long.Parse(count), false);
+                    DealsBegun++;
+                    return true;
+                case "dealt" when parts is [_, var key, var count]:
+                    watched[key] = (long.Parse(count), true);
+                    Deals++;
+                    return true;
+                case "counted" when parts is [_, var key, var text]:
+                    // A deal under way adds one kick, or one mission's points, or nothing; one that was answered has
+                    // added it, and nothing since.
+                    var now = long.Parse(text);
+                    if (watched.TryGetValue(key, out var was) && now != was.Count)
+                    {
+                        var once = !was.Sure && now > was.Count && (!key.StartsWith("kick/") || now == was.Count + 1);
+                        if (now < was.Count)
+                        {
+                            GivenLost++;
+                            Console.Error.WriteLine($"Gone in {folder}: {key} was {was.Count}, now {now}");
+                        }
+                        else if (!once)
+                        {
+                            GivenTwice++;
+                            Console.Error.WriteLine($"Given twice in {folder}: {key} was {was.Count}, now {now}");
+                        }
+                    }
+                    watched[key] = (now, true);
+                    return true;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    public sealed partial class Steps
+    {
+        private static string FriendKey => UserController.instance.friendUId ?? "";
+
+        private static bool InFlock => Host.Current.SocialNetwork.IsLoggedIn;
+
+        /// <summary>Joins Flock where it has not, then visits, sends a ship or answers the contest.</summary>
+        public void Deal()
+        {
+            try
+            {
+                JoinFlock();
+                switch (random.Next(3))
+                {
+                    case 0:
+                        Visit();
+                        break;
+                    case 1:
+                        SendShip();
+                        break;
+                    default:
+                        AnswerContest();
+                        break;
+                }
+            }
+            catch (JourneyException missed)
+                when (missed.Message.StartsWith("Waited") || missed.Message.StartsWith("Cannot get at"))
+            {
+                // A window that the game opens by itself, such as the day's errands, may stand in the way; the deal
+                // is given up as a player would, and the next step goes on from wherever it stands.
+                Console.Error.WriteLine($"A deal was given up: {missed.Message.Split('\n')[0]}");
+                CloseWindows();
+                if (App.instance.isFriendWorld)
+                    player.GoHome();
+            }
+        }
+
+        /// <summary>Joins Flock once, which the save keeps; a round killed before it joins again.</summary>
+        public void JoinFlock()
+        {
+            if (InFlock || App.instance.isFriendWorld)
+                return;
+            Begin([Here]);
+            CloseWindows();
+            // A round killed as it joined leaves the account, which the login then only asks to go on with.
+            player.Click("SwitchFriendPanel").Wait(1);
+            var strip = Scene.Single<FriendsPanel>();
+            player.Click(strip.pooledObjects[1].Node).Click("Login").Wait(0.5);
+            if (player.Sees("FlockName"))
+                player.Click("FlockName").Type("Wren").Click("Portrait fox").Click("Confirm");
+            else
+                player.Click("Continue");
+            player.Until(() => strip.neighbors.Count > 1, seconds: 10).Wait(1);
+            CloseWindows();
+            SavedAndDone();
+        }
+
+        /// <summary>Flies to a neighbour, kicks a building there that wants it, and flies home.</summary>
+        public void Visit()
+        {
+            if (!InFlock || Here != Home)
+                return;
+            var friends = Neighbours();
+            if (friends.Count == 0)
+                return;
+            Begin([Home]);
+            CloseWindows();
+            player.Visit(friends[random.Next(friends.Count)]);
+            if (random.Next(4) > 0)
+                Kick();
+            CloseWindows();
+            player.GoHome();
+            SavedAndDone();
+        }
+
+        /// <summary>Pays a kick at a building of the friend that wants one, with gems or a material.</summary>
+        private void Kick()
+        {
+            var building = Scene
+                .FindAll<FriendHelpUnit>()
+                .FirstOrDefault(unit => unit.WantsKicks && unit is not Castle && Sight.PixelOn(unit.Node) is not null);
+            if (building is null)
+                return;
+            player.Click(building).Wait(1);
+            var rows = Scene
+                .FindAll<KnockItem>()
+                .Where(row =>
+                    row.Node.IsActive && Stock.instance.CheckMaterial(row.inGems ? Sid.Gems : row.sid, row.count)
+                )
+                .ToList();
+            if (rows.Count == 0)
+                return;
+            var row = rows[random.Next(rows.Count)];
+            var key = $"kick/{FriendKey}/{Scene.LevelName}/{building.UnitId}";
+            tell($"deal {key} {Counted(player, key)}");
+            MaybeStopTheServer();
+            var before = building.capacity;
+            player
+                .Click(row.exchangeButton)
+                .Until(() => building.capacity != before || !WaitToLoadWindow.instance.IsOpen);
+            player.Wait(1);
+            tell($"dealt {key} {Counted(player, key)}");
+        }
+
+        /// <summary>Sends the trade shop's docked ship with an order of one slot.</summary>
+        public void SendShip()
+        {
+            if (Here != Home || Scene.FindAll<TradeShop>().FirstOrDefault() is not { capacity: > 0 })
+                return;
+            Begin([Home]);
+            CloseWindows();
+            var window = WindowManager.instance.tradeshopWindow;
+            player
+                .Open(TradeShop)
+                .Until(
+                    () => window.ships[0].sendButton.Node.IsActive || window.ships[0].speedButton.Node.IsActive,
+                    what: "the ships' state"
+                );
+            if (window.ships[0].sendButton.Node.IsActive)
+            {
+                player.Click(Target.Named(nameof(TradeshopShipItem.SendShip)).In(Target.Named("Ship1"))).Wait(0.5);
+                player.Click("Item4001").Wait(0.2).Click("PutInSlot").Wait(0.2);
+                MaybeStopTheServer();
+                player.Click("SendOrder").Until(() => !window.IsOpen, what: "the ship to leave");
+            }
+            CloseWindows();
+            SavedAndDone();
+        }
+
+        /// <summary>Answers a mission of the farm contest that the stock can pay for, while the contest runs.</summary>
+        public void AnswerContest()
+        {
+            var contest = FarmContestManager.instance;
+            if (!InFlock || Here != Home || !contest.isStarted)
+                return;
+            Begin([Home]);
+            CloseWindows();
+            player.OpenContest().Click("Category0").ContestAnswered();
+            var key = $"contest/{player.Device.Id}";
+            tell($"deal {key} {Counted(player, key)}");
+            MaybeStopTheServer();
+            player.CompleteContestMission(1);
+            tell($"dealt {key} {Counted(player, key)}");
+            CloseWindows();
+            SavedAndDone();
+        }
+
+        /// <summary>The deal ends with a save, as the game's timed one, which must hold all that the deal did.</summary>
+        private void SavedAndDone()
+        {
+            SaveNow();
+            Done();
+        }
+
+        /// <summary>Now and then the server goes down just before a deal and comes back a moment later.</summary>
+        private void MaybeStopTheServer()
+        {
+            if (random.Next(5) > 0)
+                return;
+            var server = player.Stage.Server;
+            server.Stop();
+            player.Wait(random.Next(1, 4));
+            server.Restart();
+        }
+
+        private void CloseWindows()
+        {
+            for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
+                Monkey.CloseTopWindow(player, random, attempt: tries);
+        }
+
+        private static List<string> Neighbours() =>
+            Scene.Find<FriendsPanel>() is { } strip
+                ?
+                [
+                    .. strip
+                        .neighbors.Select(neighbour => neighbour.Id)
+                        .Where(id =>
+                            id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id)
+                        )
+                        .Distinct(),
+                ]
+                : [];
+    }
+}

@@ -1,0 +1,226 @@
+using System.Collections.Concurrent;
+
+namespace Cloudacre.Playtest;
+
+// The social half of random play: a farm that friends help, visits to the neighbours and kicks at their buildings, the
+// windows of events, mini-games and contests opened from the HUD and the units, and the neighbours' own turns, which
+// come as the server's clock moves on by hours.
+public sealed partial class Monkey
+{
+    /// <summary>A Monday that begins a season, whose 28 days bring each event, mini-game and contest in turn.</summary>
+    private static readonly DateTimeOffset SeasonStart = new(2026, 2, 16, 9, 0, 0, TimeSpan.Zero);
+
+    /// <summary>What friends help, the wheel, the butterfly keeper, the trade shop, the staged buildings, the heroes'
+    /// houses, the rally's mast and the kitchen whose bakes the confectioner asks for.</summary>
+    private static int[] Social => [562, 5560, 5590, 763, 689, 2955, 5110, 5600, 5610, 5611, 243, 239, 5900, 4708];
+
+    /// <summary>The HUD's buttons of the social half: the friends' strip, the events and the contests.</summary>
+    private static readonly string[] SocialButtons =
+    [
+        "SwitchFriendPanel",
+        "EventButton",
+        "FarmContestButton",
+        "RatingButton",
+        "PowderButton",
+    ];
+
+    /// <summary>Every kind of window that some episode of the run opened.</summary>
+    public static ConcurrentDictionary<string, int> WindowsSeen { get; } = [];
+
+    /// <summary>Visits that reached a friend's world, and those that did not, with every window closed first.</summary>
+    public int Visits { get; private set; }
+
+    public int VisitsMissed { get; private set; }
+
+    /// <summary>How often the neighbours had a turn of their schedule, by hours that the server's clock moved on.</summary>
+    public int NeighbourTurns { get; private set; }
+
+    private static bool IsSocial(int seed) => seed % 8 >= 5;
+
+    /// <summary>Starts the episode's game: the social farms on a day of the season, and in Flock.</summary>
+    public static Player Begin(Stage stage, int seed)
+    {
+        if (!IsSocial(seed))
+            return stage.NewPlayer(StartOf(seed)).Start();
+        stage.Clock.Now = SeasonStart + TimeSpan.FromDays(seed / 8 % 28) + TimeSpan.FromHours(seed % 13);
+        return stage.NewPlayer(SocialFarm(seed)).Start();
+    }
+
+    /// <summary>Well stocked at a level that opens the social half, with its buildings at home.</summary>
+    private static Save SocialFarm(int seed)
+    {
+        var save = Saves
+            .AfterTutorial.AtLevel(30)
+            .Holding(
+                (Sid.Coins, 200_000),
+                (Sid.Gems, 3_000),
+                (Sid.Energy, 300),
+                ("Log", 60),
+                ("Plank", 60),
+                ("Stone", 60),
+                ("Brick", 40),
+                ("Glass", 30),
+                ("Roof Tile", 30),
+                ("Nails", 30),
+                ("Rope", 30),
+                ("Apple Pie", 10),
+                ("Bread", 10)
+            )
+            .OwningHeroes(292, 532)
+            .WithQuest(3035);
+        return Social.Aggregate(save, (farm, unit) => farm.WithUnit(unit));
+    }
+
+    /// <summary>
+    /// One of the social half's deeds, as a player does it from a free screen: joins Flock, visits a neighbour,
+    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, or lets the neighbours have
+    /// their turn. A deed that a window opening in the middle spoils is only counted.
+    /// </summary>
+    private void ActSocially()
+    {
+        BringNetworkBack();
+        if (!MakeFree())
+            return;
+        var inFlock = Host.Current.SocialNetwork.IsLoggedIn;
+        var abroad = App.instance.isFriendWorld;
+        var deed = random.Next(10);
+        try
+        {
+            if (!inFlock && !abroad && UserController.current is { IsInTutorial: false })
+                Note("joining Flock").JoinFlock();
+            else if (abroad && deed < 5)
+                HelpHere();
+            else if (abroad)
+                Note("going home").GoHome();
+            else if (deed < 3 && Neighbours() is { Count: > 0 } friends)
+                VisitSomeone(friends[random.Next(friends.Count)]);
+            else if (deed < 8)
+                OpenSomething();
+            else
+                NeighboursTurn();
+        }
+        catch (JourneyException missed) when (!missed.Message.Contains(StuckMark))
+        {
+            // A gift, a level-up or an answer of the server may open over the deed; the next check wants the screen
+            // free again all the same.
+            Note($"missed: {missed.Message.Split('\n')[0]}");
+        }
+    }
+
+    /// <summary>Closes every window as in a check; false when the game keeps one open, as the tutorial may.</summary>
+    private bool MakeFree()
+    {
+        for (var tries = 0; !IsFree(player); tries++)
+        {
+            if (tries == ClosingTries || UserController.instance.IsInTutorial)
+                return false;
+            Note(CloseTopWindow(player, random, isPersistent: tries % 4 == 3, attempt: tries));
+            if (player.Game.QuitRequested)
+                return false;
+        }
+        return true;
+    }
+
+    private void VisitSomeone(string friend)
+    {
+        try
+        {
+            Note($"visiting {friend}").Visit(friend);
+            Visits++;
+        }
+        catch (JourneyException)
+        {
+            VisitsMissed++;
+            throw;
+        }
+    }
+
+    /// <summary>Taps one of the friend's buildings that friends help, and pays one of the helps that its window offers.</summary>
+    private void HelpHere()
+    {
+        var buildings = Scene.FindAll<FriendHelpUnit>().Where(unit => Sight.PixelOn(unit.Node) is not null).ToList();
+        if (buildings.Count == 0)
+        {
+            Note("no friend's building in sight");
+            return;
+        }
+        var building = buildings[random.Next(buildings.Count)];
+        Note($"helping at {building.sid}").Click(building).Wait(1);
+        var helps = Scene
+            .FindAll<Button>()
+            .Where(button =>
+                button.Node.IsActive
+                && button.GetInParents<Window>() is { IsOpen: true }
+                && Sight.PixelOn(button.Node) is not null
+                && button.Icon?.Picture?.Name != "ui-close"
+            )
+            .ToList();
+        if (helps.Count > 0)
+            player.Click(helps[random.Next(helps.Count)].Node).Wait(1);
+    }
+
+    /// <summary>Presses one of the HUD's own buttons in sight, those of the events and contests among them, or taps a
+    /// unit of the social half.</summary>
+    private void OpenSomething()
+    {
+        var hud = Scene
+            .FindAll<Component>()
+            .Where(part => part is IHudPart)
+            .SelectMany(part => part.Node.GetAllInChildren<Button>())
+            .Concat(Scene.FindAll<Button>().Where(button => SocialButtons.Contains(button.Node.Name)))
+            .Where(button => button.Node.IsActive && Sight.PixelOn(button.Node) is not null)
+            .Select(button => button.Node);
+        var units = Scene
+            .FindAll<Unit>()
+            .Where(unit => Social.Contains(int.TryParse(unit.sid, out var sid) ? sid : 0))
+            .Where(unit => Sight.PixelOn(unit.Node) is not null)
+            .Select(unit => unit.Node);
+        List<Node> choices = [.. hud.Distinct(), .. units];
+        if (choices.Count == 0)
+            return;
+        var chosen = choices[random.Next(choices.Count)];
+        Note($"opening {chosen.Name}").Click(chosen).Wait(1);
+    }
+
+    /// <summary>Leaves the game for a quarter to a whole day, over at least one turn of the neighbours' schedule.</summary>
+    private void NeighboursTurn()
+    {
+        Note("the neighbours' turn").Skip(hours: random.Next(6, 25));
+        NeighbourTurns++;
+    }
+
+    /// <summary>The neighbours in the friends' strip who play, the built-in friend left out.</summary>
+    private static List<string> Neighbours() =>
+        Scene.Find<FriendsPanel>() is { } strip
+            ?
+            [
+                .. strip
+                    .neighbors.Select(neighbour => neighbour.Id)
+                    .Where(id =>
+                        id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id)
+                    )
+                    .Distinct(),
+            ]
+            : [];
+
+    /// <summary>Counts each kind of window open now.</summary>
+    private static void LookAtWindows()
+    {
+        foreach (var window in Scene.FindAll<Window>())
+        {
+            if (window.IsOpen)
+                WindowsSeen.AddOrUpdate(window.GetType().Name, 1, (_, count) => count + 1);
+        }
+    }
+
+    /// <summary>The kinds of window of the game that no episode opened.</summary>
+    public static IEnumerable<string> WindowsUnseen() =>
+        typeof(Window)
+            .Assembly.GetTypes()
+            .Concat(typeof(SalesManager).Assembly.GetTypes())
+            .Where(type => type.IsSubclassOf(typeof(Window)) && !type.IsAbstract)
+            .Select(type => type.Name)
+            .Distinct()
+            .Where(name => !WindowsSeen.ContainsKey(name))
+            .Order();
+}
