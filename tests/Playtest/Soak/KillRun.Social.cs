@@ -29,11 +29,11 @@ public static partial class KillRun
         key.Split('/') switch
         {
             ["kick", var owner, var world, var unit] => player.OnServer(session =>
-                new FriendHelp(session).Of(owner, world, unit).GetValueOrDefault("kicks") is { } kicks
-                && long.TryParse(kicks.ToString().Trim('"'), out var count)
-                    ? count
-                    : 0
-            ),
+            {
+                var kept = new FriendHelp(session).Of(owner, world, unit);
+                return LevelStep * Number(kept.GetValueOrDefault(FriendHelp.Level))
+                    + Number(kept.GetValueOrDefault("kicks"));
+            }),
             ["contest", var device] => player.OnServer(session =>
                 session
                     .Query(
@@ -45,6 +45,13 @@ public static partial class KillRun
             ),
             _ => throw new FormatException($"No count is watched as {key}."),
         };
+
+    /// <summary>A building's count is its level in this many and its kicks: the owner who takes a full level begins the
+    /// next with none.</summary>
+    private const long LevelStep = 1_000_000;
+
+    private static long Number(System.Text.Json.Nodes.JsonNode? value) =>
+        long.TryParse(value?.ToString().Trim('"'), out var number) ? number : 0;
 
     private sealed partial class Lane
     {
@@ -75,7 +82,10 @@ public static partial class KillRun
                     // A deal under way adds one kick, or one mission's points, or nothing; one that was answered has
                     // added it, and nothing since.
                     var now = long.Parse(text);
-                    if (watched.TryGetValue(key, out var was) && now != was.Count)
+                    var raised =
+                        key.StartsWith("kick/")
+                        && now / LevelStep != (watched.GetValueOrDefault(key).Count / LevelStep);
+                    if (watched.TryGetValue(key, out var was) && now != was.Count && !raised)
                     {
                         var once = !was.Sure && now > was.Count && (!key.StartsWith("kick/") || now == was.Count + 1);
                         if (now < was.Count)

@@ -9,8 +9,8 @@ namespace Cloudacre.Playtest;
 /// <remarks>
 /// A round is a process of its own on a data folder that outlives it, with the preferences and the server's database
 /// on disk as in the program. It tells what it does on its standard output: "ready" once the farm that it begins with
-/// is on the disk, "begin" before a step that may write a save, "done" once that save is written, and "loaded" with
-/// what each start found. Every save is told apart by the count of gems, which the rounds set as markers; the few gems
+/// is on the disk, "begin" before a step that may write a save, "done" once that save is written, "loaded" with the
+/// save that each start reads, and "found" with what its world holds once it has come. Every save is told apart by the count of gems, which the rounds set as markers; the few gems
 /// that the game hands out by itself are told as they come.
 /// </remarks>
 public static partial class KillRun
@@ -196,13 +196,17 @@ public static partial class KillRun
                         acceptable.Add(state);
                         SavesDone++;
                         break;
-                    case "loaded":
-                        Checked++;
+                    case "found":
                         if (parts.Contains("damaged"))
                         {
                             Damaged++;
                             Console.Error.WriteLine($"The save in {folder} was damaged: {line}");
                         }
+                        acceptable.Add(state);
+                        loaded.Set();
+                        break;
+                    case "loaded":
+                        Checked++;
                         if (acceptable.Count > 0 && !acceptable.Contains(state))
                         {
                             Lost++;
@@ -212,7 +216,6 @@ public static partial class KillRun
                         }
                         acceptable.Clear();
                         acceptable.Add(state);
-                        loaded.Set();
                         break;
                 }
             }
@@ -254,6 +257,7 @@ public static partial class KillRun
             player.Launch();
             Prefs.Flush();
             Console.WriteLine(Ready);
+            steps.Launched();
             player.UntilInWorld();
             steps.Loaded();
             var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
@@ -326,13 +330,28 @@ public static partial class KillRun
 
         private static int Gems => Stock.instance.GetMaterialCount(Sid.Gems);
 
-        /// <summary>Tells what the game found at its start, and from then on every count of gems it reaches.</summary>
+        /// <summary>
+        /// Tells the save that the start reads, before the game has done anything with it, and from then on every count
+        /// it reaches: a start may pay what waited for the player, such as a contest's prizes, and save that before its
+        /// world has come.
+        /// </summary>
+        public void Launched()
+        {
+            var stock = LocalSave.ParseUser(Prefs.GetString(LocalSave.User)).Get("stock");
+            var world = int.TryParse(Prefs.GetString(LocalSave.LastScene), out var scene) ? scene : Home;
+            (gems, coins, worlds) = (stock?.IntOr($"{Sid.Gems}") ?? 0, stock?.IntOr($"{Sid.Coins}") ?? 0, [world]);
+            tell($"loaded {State(gems, world, coins)}");
+            // A start makes the game's statics anew, and a listener twice would tell twice.
+            Stock.OnUpdate -= TellChanged;
+            Stock.OnUpdate += TellChanged;
+        }
+
+        /// <summary>Tells what the world holds once it has come, and whether the start found its save damaged.</summary>
         public void Loaded()
         {
             var damaged = player.Logged.Any(entry => entry.Text.Contains("damaged")) ? " damaged" : "";
             (gems, coins, worlds) = (Gems, Coins, [Here]);
-            tell($"loaded {State(gems)}{damaged}");
-            // A start makes the game's statics anew, and a listener twice would tell twice.
+            tell($"found {State(gems)}{damaged}");
             Stock.OnUpdate -= TellChanged;
             Stock.OnUpdate += TellChanged;
         }
@@ -368,7 +387,9 @@ public static partial class KillRun
         public void Restart()
         {
             worlds = [Here];
-            player.Quit().Start();
+            player.Quit().Launch();
+            Launched();
+            player.UntilInWorld();
             Loaded();
         }
 
