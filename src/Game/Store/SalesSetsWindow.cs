@@ -22,6 +22,8 @@ public sealed class SalesSetsWindow : Window
     public int openPage;
     public List<Node> containersTransform = [];
 
+    private const float BesideMagnifier = -372;
+
     private Node pages = null!;
 
     public int PageCount => containersTransform.Count;
@@ -37,10 +39,9 @@ public sealed class SalesSetsWindow : Window
                     window.decor = Theme.Icon("materialSale", 70).At(-420, 192).Node,
                     window.descriptionLabel = Theme.Body(width: 470, height: 50, size: 18).At(190, 192),
                     window.timer = Theme
-                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 180))
+                        .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 150))
                         .Pivoted(Pivot.Left)
-                        // From beside the magnifier, so that a longer caption grows away from it.
-                        .At(-372, 192)
+                        .At(BesideMagnifier, 192)
                         .Node,
                     window.pages = Theme.Group("Pages").At(0, -24),
                     window.pager = Theme.Pager(window.ScrollToPage, 440, numbered: true).At(0, -226),
@@ -57,7 +58,10 @@ public sealed class SalesSetsWindow : Window
         titleLabel.Text = Locale.__e(bulks ? Texts.SaleCaption : Texts.Discounts);
         decor.SetActive(bulks);
         descriptionLabel.Node.SetActive(bulks);
-        timer.LocalPosition = bulks ? new Vector3(-240, 192, 0) : new Vector3(0, 192, 0);
+        // Beside the magnifier a sale's timer grows away from it, so that a longer caption never runs under it; a
+        // discount's stands alone in the middle.
+        timer.Require<TableLayout>().Pivot = bulks ? Pivot.Left : Pivot.Center;
+        timer.LocalPosition = new Vector3(bulks ? BesideMagnifier : 0, 192, 0);
         data = SalesManager.Entry(setType, setId) ?? Json.Object();
         CountdownFrom(setType, setId);
 
