@@ -23,9 +23,12 @@ public sealed partial class PurchaseItem
             {
                 tile.priceIcon = Theme.Icon(null, 32);
                 tile.priceLabel = Theme.Heading("", 120, 25);
+                // Room for two lines, so that a long name, such as many a Polish one, wraps rather than shrinks.
+                tile.titleLabel = Theme.Heading("", 183, 19);
+                tile.titleLabel.Size = new(183, 42);
                 return
                 [
-                    tile.titleLabel = Theme.Heading("", 183, 19).At(0, 122),
+                    tile.titleLabel.At(0, 124),
                     Theme
                         .Meadow(183, 152)
                         .At(0, 28)
