@@ -103,7 +103,11 @@ public sealed class TradeShopJourneys
     public Task Another_player_sells_into_an_order_for_its_coins_and_buys_a_second_ship_for_gems() =>
         Play.On(stage =>
         {
-            var ann = stage.NewPlayer(Owner(Saves.AfterTutorial.AtLevel(10)).Holding(Sid.Coins, 500)).Start();
+            // Ann plays on Flock, and her order carries her name there.
+            var ann = stage
+                .NewPlayer(Owner(Saves.AfterTutorial.AtLevel(10)).Holding(Sid.Coins, 500))
+                .Start()
+                .JoinFlock("Ann");
             var annId = UserController.instance.userID;
             Compose(ann, 1, ("Plank", 1));
             var price = Composer.allItemsCost;
@@ -117,7 +121,10 @@ public sealed class TradeShopJourneys
                 .Start();
             OpenOrders(bob).Shot("orders");
             var row = Target.Named("1").In(OrderOf(annId));
-            bob.Expect(OrderOf(annId)).Expect("5/2").Click(row);
+            // Her portrait's tip names her.
+            var order = Scene.FindAll<TradeshopOrderItem>().Single(order => order.userId == annId);
+            bob.Expect(OrderOf(annId)).Click(order.photo.Node).Expect("Ann").Wait(1);
+            bob.Expect("5/2").Click(row);
             bob.Until(() => bob.Holds(Sid.Coins) == 100 + price, what: "the coins");
             Assert.Equal(3, bob.Holds("Plank"));
             bob.Expect(Target.Text("Sold out").In(OrderOf(annId))).Shot("sold");

@@ -67,7 +67,7 @@ public sealed partial class TradeShop
                 ["wID"] = World,
                 ["items"] = items,
                 ["photo"] = SocialNetworking.instance.photoLink,
-                ["aka"] = SocialNetworking.instance.name,
+                ["aka"] = SocialNetworking.instance.aka,
                 ["ship"] = $"{ship}",
                 ["level"] = $"{User.userLevel}",
             },
