@@ -22,9 +22,13 @@ internal sealed class Bot(Player player, string name, string portrait)
         return player;
     }
 
+    /// <summary>The single bot's steps, played on this player's game.</summary>
+    public Campaign Campaign { get; private set; } = null!;
+
     public void Join()
     {
         player.Start().DismissWindows().JoinFlock(name, portrait);
+        Campaign = new Campaign(player);
         Key = SocialNetworking.instance.platformId;
         Device = Server.Query("SELECT device FROM flock_accounts WHERE id = $1", row => row.Text(0), Key).Single();
     }

@@ -94,6 +94,7 @@ public sealed partial class Together
     {
         host.Act();
         var standing = Buildings();
+        var (hostKicks, serverKicks) = (Kicks(), ServerKicks(host));
         Settle(guest).Visit(host.Key);
         ledger.Expect(
             $"{guest.Name} landed on {host.Name}'s island",
@@ -106,8 +107,10 @@ public sealed partial class Together
             standing.Count - standing.Except(seen).Count() + seen.Except(standing).Count()
         );
         ledger.Visits++;
+        KickWhileVisiting(guest, host, serverKicks);
         Settle(guest).GoHome();
         Settle(guest);
+        TakeInTheKicks(host, hostKicks, serverKicks);
     }
 
     /// <summary>The buildings of the world in view, each by its kind and place.</summary>

@@ -24,9 +24,19 @@ public sealed partial class Together
         second = new Bot(stage.NewPlayer(Start), "Robin", "fox");
     }
 
-    /// <summary>Where both begin: past the tutorial, at a level at which friends' buildings, the trade shop and the
-    /// rating room are open.</summary>
-    private static Save Start => Saves.AfterTutorial.AtLevel(12);
+    /// <summary>
+    /// Where both begin: past the tutorial, at a level at which friends' buildings, the trade shop and the rating room
+    /// are open, with a tower that waits for kicks, a trade shop with its first ship, and the coins and logs that
+    /// orders and kicks take.
+    /// </summary>
+    private static Save Start =>
+        Saves
+            .AfterTutorial.AtLevel(12)
+            .Holding((Sid.Coins, 3000), ("Log", 30))
+            .WithUnit("Lookout Tower", level: 2)
+            .WithUnit(TradeShopSid, (40, 34), 1, shop => shop.capacity = 1);
+
+    private const int TradeShopSid = 5110;
 
     public static async Task<int> Run(string[] arguments)
     {
@@ -78,6 +88,8 @@ public sealed partial class Together
                     SendGifts(giver, taker);
             }
             TakeGifts(first, second);
+            foreach (var (buyer, seller) in Pairs)
+                Trade(buyer, seller);
             Console.WriteLine($"day: {day}  {ledger.Figures}");
         }
     }
