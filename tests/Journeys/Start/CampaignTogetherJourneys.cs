@@ -5,11 +5,12 @@ public class CampaignTogetherJourneys
     /// <summary>
     /// Two bots on one server for two days: they become friends by the friend code, visit each other, kick each
     /// other's towers, send each other gifts, by the gift window on the first day and by the day's prompt on the
-    /// second, and sell into each other's trade-shop orders; every kick, gift and sale is had once on the other side.
+    /// second, sell into each other's trade-shop orders and meet in a rating room; every kick, gift and sale is had
+    /// once on the other side, and each board shows both players' laurels as the server keeps them.
     /// </summary>
     [Fact]
     [RunsLong]
-    public Task Two_bots_befriend_visit_kick_give_and_trade_and_nothing_given_is_lost_or_doubled() =>
+    public Task Two_bots_befriend_visit_kick_give_trade_and_meet_in_a_rating_room_and_nothing_given_is_lost_or_doubled() =>
         Play.On(stage =>
         {
             var run = new Together(stage) { Days = 2 };
@@ -17,7 +18,7 @@ public class CampaignTogetherJourneys
             var tally = run.Tally;
             Assert.Empty(tally.Faults);
             Assert.True(tally is { Friends: 1, Visits: 4, GiftsSent: 4, GiftsReceived: 4 }, tally.Figures);
-            Assert.True(tally is { KicksGiven: 4, KicksReceived: 4, Trades: > 0 }, tally.Figures);
+            Assert.True(tally is { KicksGiven: 4, KicksReceived: 4, Trades: > 0, RatingRoomShared: 1 }, tally.Figures);
             Assert.True(tally is { Lost: 0, Doubled: 0 }, tally.Figures);
         });
 }

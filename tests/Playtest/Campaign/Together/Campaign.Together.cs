@@ -53,4 +53,7 @@ public sealed partial class Campaign
     }
 
     internal void CloseAll() => CloseWindows();
+
+    /// <summary>Hands in goods for laurels while the rating runs, as the single bot does each day.</summary>
+    internal void PlayTheRatingOnce() => PlayTheRating();
 }

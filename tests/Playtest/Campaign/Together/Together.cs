@@ -20,6 +20,7 @@ public sealed partial class Together
 
     public Together(Stage stage)
     {
+        stage.Clock.Now = RatingDay;
         first = new Bot(stage.NewPlayer(Start), "Sorrel", "owl");
         second = new Bot(stage.NewPlayer(Start), "Robin", "fox");
     }
@@ -37,6 +38,9 @@ public sealed partial class Together
             .WithUnit(TradeShopSid, (40, 34), 1, shop => shop.capacity = 1);
 
     private const int TradeShopSid = 5110;
+
+    /// <summary>The fourth day of a season, in the morning: the rating runs for a fortnight more.</summary>
+    private static readonly DateTimeOffset RatingDay = new(2026, 2, 20, 9, 0, 0, TimeSpan.Zero);
 
     public static async Task<int> Run(string[] arguments)
     {
@@ -90,6 +94,7 @@ public sealed partial class Together
             TakeGifts(first, second);
             foreach (var (buyer, seller) in Pairs)
                 Trade(buyer, seller);
+            MeetInTheRatingRoom();
             Console.WriteLine($"day: {day}  {ledger.Figures}");
         }
     }
