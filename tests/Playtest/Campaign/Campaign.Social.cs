@@ -147,19 +147,31 @@ public sealed partial class Campaign
 
     // ----- The own towers -----
 
-    /// <summary>The towers and spires at home, which friends' help raises to a top.</summary>
+    /// <summary>
+    /// The towers, spires and fairgrounds at home, which friends' help raises to a top: a fairground's top is a show
+    /// that their kicks made ready and that the bot finished.
+    /// </summary>
     private static List<FriendHelpUnit> OwnTowers() =>
         World == Home && !App.instance.isFriendWorld
-            ? [.. Scene.FindAll<FriendHelpUnit>().Where(unit => unit is Floors or MFloors && unit.Node.IsActive)]
+            ?
+            [
+                .. Scene
+                    .FindAll<FriendHelpUnit>()
+                    .Where(unit => unit is Floors or MFloors or Fair && unit.Node.IsActive),
+            ]
             : [];
 
-    private static bool TowerIsDone(FriendHelpUnit tower) =>
+    private bool TowerIsDone(FriendHelpUnit tower) =>
         tower switch
         {
             Floors floors => floors.IsComplete,
             MFloors spire => spire.IsComplete,
+            Fair fair => showsFinished.Contains(fair.UnitId),
             _ => true,
         };
+
+    /// <summary>The fairgrounds, by their unit ids, that have finished a show with the neighbours' kicks.</summary>
+    private readonly HashSet<string> showsFinished = [];
 
     /// <summary>The own towers and spires, and those at the top, as last seen at home.</summary>
     private (int Owned, int Topped) towers;
@@ -186,8 +198,18 @@ public sealed partial class Campaign
                 Attempt($"collect sid {sid}", () => player.Collect(tower));
                 continue;
             }
+            if (tower is Fair { HasOpenForm: false })
+            {
+                OpenShow(sid);
+                continue;
+            }
             if (tower.NeedKicks is not { } need || tower.ReadKicks() < need)
                 continue;
+            if (tower is Fair fair)
+            {
+                Attempt($"finish the show of sid {sid}", () => FinishTheShow(fair));
+                continue;
+            }
             Attempt(
                 $"take a floor of sid {sid}",
                 () =>
@@ -206,6 +228,15 @@ public sealed partial class Campaign
         // The floor's reward comes as a bubble.
         Tend();
         CountTowers();
+    }
+
+    /// <summary>Finishes a show that the neighbours' kicks made ready, from its window, and takes its treasure.</summary>
+    private void FinishTheShow(Fair fair)
+    {
+        player.Open(fair).Click(WindowManager.instance.fairWindowProgress.buildButton.Node).Wait(2);
+        CloseWindows();
+        if (!fair.HasOpenForm)
+            showsFinished.Add(fair.UnitId);
     }
 
     /// <summary>
