@@ -368,7 +368,7 @@ public static partial class KillRun
             var (from, to) = Here == Home ? (Home, Meadow) : (Meadow, Home);
             Begin([from, to]);
             for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
-                Monkey.CloseTopWindow(player, random);
+                Monkey.CloseTopWindow(player, random, attempt: tries);
             player.FlyTo(to);
             Done();
         }

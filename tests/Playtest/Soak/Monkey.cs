@@ -408,8 +408,13 @@ public sealed partial class Monkey(Player player, int seed)
         var windows = OpenWindows();
         foreach (var window in Enumerable.Reverse(isPersistent ? [] : windows))
         {
-            if (WayOut(window, attempt) is { } way && Sight.PixelOn(way) is { } pixel)
+            // Each window counts its own tries, so that one that a "No" only brings back gets its other answers in turn.
+            var tried = (triedWindows ??= []).GetValueOrDefault(window.Node.Name);
+            if (WayOut(window, attempt + 2 * tried) is { } way && Sight.PixelOn(way) is { } pixel)
+            {
+                triedWindows[window.Node.Name] = tried + 1;
                 return Tap(player, pixel, $"closing {window.Node.Name} by {way.Name}");
+            }
         }
         if (windows.Count > 0 && ChoicesIn(windows[^1]) is { Count: > 0 } choices)
         {
@@ -490,12 +495,20 @@ public sealed partial class Monkey(Player player, int seed)
     public static bool IsFree(Player player)
     {
         player.Wait(0.5);
-        return Scene.SingleOrNull<InterfaceManager>() is { } hud
+        var free =
+            Scene.SingleOrNull<InterfaceManager>() is { } hud
             && (
                 App.instance.replaceMode
                 || (!hud.isHide && !CameraControl.instance.isReplace && OpenWindows().Count == 0)
             );
+        if (free)
+            triedWindows?.Clear();
+        return free;
     }
+
+    /// <summary>How often each window has been tried since the screen was last free, by name.</summary>
+    [ThreadStatic]
+    private static Dictionary<string, int>? triedWindows;
 
     /// <summary>Quits as a player does and starts again: everything that the save holds must be as it was.</summary>
     /// <summary>
@@ -549,6 +562,9 @@ public sealed partial class Monkey(Player player, int seed)
             }
         }
     }
+
+    private static Json? Parsed(Json? value) =>
+        value is { IsText: true, Text: ['{' or '[', ..] } && Json.TryParse(value.Text, out var inner) ? inner : value;
 
     private static long SeasonOf(Player player) =>
         Cloudacre.Server.Season.StartAt(player.Stage.Clock.Now.ToUnixTimeSeconds());
@@ -679,8 +695,10 @@ public sealed partial class Monkey(Player player, int seed)
 
         // The confectioner's bakes start anew at the first look after their day, and a start is such a look.
         if (
-            before["user"].Get("Clicker")?.Get("clickersSave") is { IsArray: true } bakes
-            && bakes.Values.Any(bake => bake.IntOr("timeToReset") is > 0 and var reset && reset <= Countdown.Now)
+            Parsed(before["user"].Get("Clicker")?.Get("clickersSave")) is { } bakes
+            && bakes.Values.Any(bake =>
+                long.TryParse(bake.Get("timeToReset")?.Text, out var reset) && reset > 0 && reset <= Countdown.Now
+            )
         )
             (before["user"]["Clicker"], after["user"]["Clicker"]) = (Json.Null, Json.Null);
 
