@@ -63,6 +63,20 @@ public class TutorialShopJourneys
             }
         );
 
+    /// <summary>Dragged where no cell of the island takes it, the field has none, and confirming it puts it back.</summary>
+    [Fact]
+    public Task A_field_refused_as_it_is_confirmed_brings_the_shop_back() =>
+        Play.From(
+            Saves.NewGame,
+            player =>
+            {
+                player.PlayTutorial(until: 35).DragFromShop(Sid.Field, at: (28, 26)).Wait(1);
+                TutorialManager.instance.tutorialShopFieldReplace!.positionInGrid = Vector2.Zero;
+                player.Click(ConfirmReplace.ConfirmButton).Until(() => WindowManager.instance.shopWindow.IsOpen);
+                TutorialJourneys.AssertFinished(player.PlayTutorial());
+            }
+        );
+
     [Fact]
     public Task The_shining_confirm_button_leaves_a_press_on_cancel_to_cancel() =>
         Play.From(

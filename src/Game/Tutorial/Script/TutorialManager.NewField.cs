@@ -48,11 +48,18 @@ public sealed partial class TutorialManager
     public void FromShop(Replace field)
     {
         tutTempClick = field.Node;
-        field.Discarded += OfferShop;
+        field.Discarded += Discarded;
         SetFakeFieldOnOff(true);
         App.instance.EnableDisableFade(false);
         Camera.Main.Get<Collider>()?.Enabled = false;
         (tutorialShopField, tutorialShopFieldReplace) = (field.Get<FieldTile>(), field);
+    }
+
+    /// <summary>A field put back, or refused where it has no cell, is out of the shop no more: the shop comes back.</summary>
+    private void Discarded()
+    {
+        (tutTempClick, tutorialShopField, tutorialShopFieldReplace) = (null, null, null);
+        OfferShop();
     }
 
     public void FieldFits(bool fits) => SetFakeFieldArrowOnOff(!fits);
