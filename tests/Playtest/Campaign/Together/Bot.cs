@@ -68,6 +68,9 @@ public sealed class Ledger
 
     public List<string> Faults { get; } = [];
 
+    /// <summary>The day being played, which each fault names.</summary>
+    public int Day;
+
     /// <summary>Counts a check of something given: <paramref name="had"/> against <paramref name="given"/>.</summary>
     public void Check(string what, long given, long had)
     {
@@ -77,14 +80,14 @@ public sealed class Ledger
             Lost++;
         else
             Doubled++;
-        Faults.Add($"{what}: {given} given, {had} had");
+        Faults.Add($"day {Day}: {what}: {given} given, {had} had");
     }
 
     /// <summary>Counts something that should hold and did not, beside a count.</summary>
     public void Expect(string what, bool holds)
     {
         if (!holds)
-            Faults.Add(what);
+            Faults.Add($"day {Day}: {what}");
     }
 
     public string Figures =>

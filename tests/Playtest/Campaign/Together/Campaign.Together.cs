@@ -56,4 +56,14 @@ public sealed partial class Campaign
 
     /// <summary>Hands in goods for laurels while the rating runs, as the single bot does each day.</summary>
     internal void PlayTheRatingOnce() => PlayTheRating();
+
+    /// <summary>Plays rounds of the farm as each social day begins, which make what the friends' kicks pay with.</summary>
+    internal void PlayTheFarm(int rounds)
+    {
+        for (var round = 0; round < rounds; round++)
+            Step();
+        if (World != Home)
+            Travel(Home);
+        CloseWindows();
+    }
 }

@@ -92,9 +92,12 @@ public sealed partial class Together
     /// </summary>
     private void Visit(Bot guest, Bot host)
     {
-        host.Act();
+        // The host leaves the game while the friend visits, which sends the island as it stands.
+        Settle(host);
         var standing = Buildings();
-        var (hostKicks, serverKicks) = (Kicks(), ServerKicks(host));
+        var hostKicks = Kicks();
+        host.Player.Quit();
+        var serverKicks = ServerKicks(host);
         Settle(guest).Visit(host.Key);
         ledger.Expect(
             $"{guest.Name} landed on {host.Name}'s island",
@@ -110,6 +113,7 @@ public sealed partial class Together
         KickWhileVisiting(guest, host, serverKicks);
         Settle(guest).GoHome();
         Settle(guest);
+        host.Player.Start();
         TakeInTheKicks(host, hostKicks, serverKicks);
     }
 

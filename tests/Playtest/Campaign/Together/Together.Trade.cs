@@ -71,8 +71,16 @@ public sealed partial class Together
             )
             .ToDictionary(owed => owed.Item1, owed => owed.Item2);
 
+    /// <summary>Whether the owner has a ship out with a slot that no one has sold into yet, which others are shown.</summary>
     private static bool Sailing(Bot owner) =>
-        owner.Server.Count("SELECT COUNT(*) FROM tradeshop_ships WHERE owner = $1", owner.Device) > 0;
+        owner.Server.Count(
+            """
+            SELECT COUNT(*) FROM tradeshop_ships s WHERE s.owner = $1 AND s.start > $2
+            AND EXISTS (SELECT 1 FROM tradeshop_slots t WHERE t.owner = s.owner AND t.ship = s.ship AND t.sold = 0)
+            """,
+            owner.Device,
+            owner.Player.Stage.Clock.Now.ToUnixTimeSeconds() - Cloudacre.Server.TradeshopController.Voyage
+        ) > 0;
 
     /// <summary>The slots of the owner's ships that the server marks sold to the seller.</summary>
     private static long SoldTo(Bot owner, Bot seller) =>

@@ -80,8 +80,15 @@ public sealed partial class Together
         BefriendByCode(asker: second, asked: first);
         for (var day = 1; day <= Days; day++)
         {
+            ledger.Day = day;
             if (day > 1)
                 NextDay();
+            foreach (var bot in new[] { first, second })
+            {
+                bot.Act();
+                bot.Campaign.PlayTheFarm(RoundsADay);
+                Settle(bot);
+            }
             foreach (var (guest, host) in Pairs)
                 Visit(guest, host);
             // Each takes what waits before sending, as the window opens on the gifts waiting.
@@ -98,6 +105,9 @@ public sealed partial class Together
             Console.WriteLine($"day: {day}  {ledger.Figures}");
         }
     }
+
+    /// <summary>Rounds of the single bot's farm play each morning, in which the farm makes what kicks pay with.</summary>
+    private const int RoundsADay = 4;
 
     /// <summary>Each with the other, the first first.</summary>
     private (Bot One, Bot Other)[] Pairs => [(first, second), (second, first)];
