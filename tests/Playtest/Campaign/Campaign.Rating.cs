@@ -1,7 +1,7 @@
 namespace Cloudacre.Playtest;
 
-// The rating room past the story: goods turned into laurels while the rating runs, the place read off the room's
-// board, and after the end the place's reward taken from the board.
+// The rating rooms past the story: goods turned into laurels while a rating runs, the place read off the room's
+// board, and after the end the place's reward taken from the board; then the same in the next season's rating.
 public sealed partial class Campaign
 {
     /// <summary>Laurels' worth of each of the rating's goods handed in a day at most, so that the farm keeps the rest.</summary>
@@ -10,7 +10,8 @@ public sealed partial class Campaign
     /// <summary>The bot's place on its room's board as last seen, or 0 before it had one.</summary>
     private int ratingPlace;
 
-    private bool ratingPaid;
+    /// <summary>The ratings, by their ids, whose reward the bot has taken.</summary>
+    private readonly HashSet<int> ratingsPaid = [];
 
     private static GameRatingManager Rating => GameRatingManager.instance;
 
@@ -20,7 +21,7 @@ public sealed partial class Campaign
     /// </summary>
     private void PlayTheRating()
     {
-        if (World != Home || !InFlock || ratingPaid)
+        if (World != Home || !InFlock || ratingsPaid.Contains(Rating.currentGameRatingId))
             return;
         if (RatingRewardWaits)
         {
@@ -82,7 +83,7 @@ public sealed partial class Campaign
         if (own is { takeRewardButton.Node.IsActive: true })
         {
             player.Click(own.takeRewardButton).Wait(1);
-            ratingPaid = true;
+            ratingsPaid.Add(Rating.currentGameRatingId);
         }
         CloseWindows();
     }

@@ -96,7 +96,7 @@ public sealed partial class Campaign
         );
 
     private string SocialFigures =>
-        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
 
     private bool SocialGameIsOver =>
         StoryIsOver
