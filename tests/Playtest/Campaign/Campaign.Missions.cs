@@ -135,8 +135,10 @@ public sealed partial class Campaign
     /// <summary>Does one step towards an unmet mission.</summary>
     private void Pursue(string quest, int number)
     {
+        // A quest that an earlier step of the round finished is no longer open, and has nothing left to work on.
+        if (!QuestManager.instance.openQuests.TryGetValue(quest, out var state))
+            return;
         var mission = Mission(quest, number);
-        var state = QuestManager.instance.openQuests[quest];
         Pursue(mission, mission["need"].Int - state.missionAndCount.GetValueOrDefault(number), quest, number);
     }
 
