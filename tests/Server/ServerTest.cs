@@ -196,6 +196,13 @@ public abstract class ServerTest : IDisposable
     protected async Task<Player[]> Friends()
     {
         var (ann, bob) = (await Join("ann", "Ann"), await Join("bob", "Bob"));
+        await Befriend(ann, bob);
+        return [ann, bob];
+    }
+
+    /// <summary>The asker finds the other by the friend code and asks, and the other agrees.</summary>
+    protected async Task Befriend(Player ann, Player bob)
+    {
         await Publish(ann);
         await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
         await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
@@ -207,7 +214,6 @@ public abstract class ServerTest : IDisposable
             ("request", (string)request["id"]!),
             ("accept", "1")
         );
-        return [ann, bob];
     }
 
     protected static void AssertJson(string expected, JsonNode? actual) =>

@@ -263,17 +263,7 @@ public abstract class FriendsTests(bool onPostgres) : ServerTest(onPostgres)
         foreach (var portrait in Portraits.All.Concat(Neighbours.Roster.All.Select(neighbour => neighbour.Portrait)))
             WriteContent($"social/portraits/{portrait}-75.png", portrait);
         var (ann, bob) = (await Join("ann", "Ann", portrait: Portraits.All[0]), await Join("bob", "Bob", "goat"));
-        await Publish(ann);
-        await Ask("flock/find", ann.Device, ("token", ann.Token), ("code", bob.Code));
-        await Ask("flock/apprequest", ann.Device, ("token", ann.Token), ("to", $"[\"{bob.Account}\"]"), ("max", "1"));
-        var request = (await Ask("flock/requests", bob.Device, ("token", bob.Token)))["requests"]![0]!;
-        await Ask(
-            "flock/answer",
-            bob.Device,
-            ("token", bob.Token),
-            ("request", (string)request["id"]!),
-            ("accept", "1")
-        );
+        await Befriend(ann, bob);
 
         // Bob's friends are Ann and the neighbours: each neighbour's face differs from Ann's, from his and from the others'.
         var friends = (await Ask("flock/graph", "bob", ("token", bob.Token), ("path", "/me/friends")))["reply"]![
