@@ -91,6 +91,7 @@ internal static class Program
                 {
                     Preferences = preferences.Value,
                     Http = web,
+                    RunInBackground = web.RunInBackground,
                     Speakers = speakers,
                     Fonts = fonts,
                     Log = log.Write,
@@ -128,9 +129,14 @@ internal static class Program
         // In the order of the usings, each named, for the log to tell which one it was if the end sticks.
         ending.Close("disposing of the window", window);
         ending.Close("ending the game's thread", game);
+        ending.Now("sending the last push");
+        web.Settle(LastRequestsPatience);
         ending.Close("stopping the server", server);
         ending.Close("writing the preferences", preferences);
     }
+
+    /// <summary>How long the end waits for the requests that the game sent as it quit, its push among them.</summary>
+    private static readonly TimeSpan LastRequestsPatience = TimeSpan.FromSeconds(5);
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 

@@ -1,9 +1,16 @@
 namespace Cloudacre.Desktop;
 
-/// <summary>Carries the game's requests over the real network.</summary>
+/// <summary>
+/// Carries the game's requests over the real network, and does the game's work on pool threads, which makes some of
+/// them; it knows what of both is under way, so that the program's end lets the last of it, such as the push that a quit
+/// sends, leave first.
+/// </summary>
 /// <param name="useProxy">False for a server on this machine, which the system's proxy could not reach.</param>
 public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
 {
+    private readonly object gate = new();
+    private int underWay;
+
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = useProxy })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -15,7 +22,31 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// </summary>
     public void Prepare(string url) => _ = Fetch(new HttpCall(url) { Timeout = TimeSpan.FromSeconds(3) });
 
-    public void Send(HttpCall call, Action<HttpAnswer> done) => Task.Run(async () => done(await Fetch(call)));
+    public void Send(HttpCall call, Action<HttpAnswer> done) => Begin(async () => done(await Fetch(call)));
+
+    /// <summary>Work that may send a request in its turn, which counts as under way from the start of this one.</summary>
+    public void RunInBackground(Action work) =>
+        Begin(() =>
+        {
+            work();
+            return Task.CompletedTask;
+        });
+
+    /// <summary>Waits until no request or work is under way, for the patience at most; says whether none is.</summary>
+    public bool Settle(TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        lock (gate)
+        {
+            while (underWay > 0)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left))
+                    return underWay == 0;
+            }
+            return true;
+        }
+    }
 
     /// <summary>Never throws: a failure is an answer too.</summary>
     public async Task<HttpAnswer> Fetch(HttpCall call)
@@ -43,6 +74,27 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     }
 
     public void Dispose() => client.Dispose();
+
+    private void Begin(Func<Task> work)
+    {
+        lock (gate)
+            underWay++;
+        Task.Run(async () =>
+        {
+            try
+            {
+                await work();
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    if (--underWay == 0)
+                        Monitor.PulseAll(gate);
+                }
+            }
+        });
+    }
 
     private static HttpRequestMessage Request(HttpCall call) =>
         call.Body is not { } body

@@ -63,7 +63,8 @@ public class BanJourneys
                 Assert.False(player.Sees(Target.Text("Update")));
                 player.Click("OK").ExpectNo(BanWindow).Wait(minutes: 3).Expect(BanWindow);
 
-                Assert.Equal(pushes, player.TimesSent("sync", "push"));
+                // The quit before the ban's start pushed, and nothing since.
+                Assert.Equal(pushes + 1, player.TimesSent("sync", "push"));
             }
         );
 

@@ -64,9 +64,11 @@ public class SaveJourneys
                 var before = StateOf(player.UntilPushed());
 
                 // Only the restore is hit: the time answers, so nothing else would keep the loader waiting.
+                // The quit pushes the stock once more, so the copy is spoilt after it.
                 var stock = player.ServerSave["stock"].ToJson();
+                player.LosePreferences();
                 player.OnServer(session => session.Saves.Write(player.Device.Id, "stock", "7"));
-                player.LosePreferences().Launch().Expect("No connection").Wait(20);
+                player.Launch().Expect("No connection").Wait(20);
                 Assert.True(LoaderLevel.IsRunning);
 
                 player.OnServer(session => session.Saves.Write(player.Device.Id, "stock", stock));

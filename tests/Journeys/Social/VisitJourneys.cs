@@ -183,5 +183,43 @@ public sealed class VisitJourneys
             }
         );
 
+    [RunsLong]
+    [Fact]
+    public Task A_friend_sees_what_the_host_bought_once_it_was_pushed_once_it_paused_and_once_it_quit() =>
+        Play.On(stage =>
+        {
+            var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(12).Holding(Sid.Coins, 3000));
+            robin.Start().JoinFlock("Robin", "fox");
+            var robinKey = SocialNetworking.instance.platformId;
+            var sorrel = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Sorrel", "owl");
+            stage.MakeFriends(robinKey, SocialNetworking.instance.platformId);
+            sorrel.Restart().Wait(3).DismissWindows();
+            robin.Restart().Wait(3).DismissWindows();
+
+            // Robin's island as Sorrel finds it on a visit, each kind of unit by its count.
+            Dictionary<string, int> Visited()
+            {
+                sorrel.Visit(robinKey);
+                var seen = Scene.FindAll<Unit>().CountBy(unit => unit.sid).ToDictionary();
+                sorrel.GoHome().DismissWindows();
+                return seen;
+            }
+            string[] bought = ["Sawmill", "Picket Fence", "Silo"];
+            int Seen(Dictionary<string, int> units, string title) => units.GetValueOrDefault($"{((Item)title).Sid}");
+            var before = Visited();
+
+            // The timed push takes a building bought a moment ago; a pause and a quit push the island at once.
+            robin.Buy(bought[0]).UntilPushed();
+            Assert.Equal(Seen(before, bought[0]) + 1, Seen(Visited(), bought[0]));
+            robin.Buy(bought[1]).Minimise();
+            Assert.Equal(Seen(before, bought[1]) + 1, Seen(Visited(), bought[1]));
+            robin.Restore().Buy(bought[2]);
+            var units = UserController.instance.unitData.Keys.Order().ToList();
+            robin.Quit();
+            var after = Visited();
+            Assert.All(bought, title => Assert.Equal(Seen(before, title) + 1, Seen(after, title)));
+            Assert.Equal(units, robin.ServerSave["worlds"][IslandLevel.Home]["units"].Keys.Order());
+        });
+
     private static bool Landed() => !Scene.Find<TravelLoadWindow>() && !Scene.Find<WaitToLoadWindow>();
 }

@@ -84,10 +84,11 @@ public sealed partial class Player
         return this;
     }
 
-    /// <summary>Closes the window, upon which the game saves.</summary>
+    /// <summary>Closes the window, upon which the game saves and pushes; the program lets that push leave first.</summary>
     public Player Quit()
     {
         Game.Quit();
+        Network.Finish();
         Kill();
         FailOnCaughtException();
         return this;

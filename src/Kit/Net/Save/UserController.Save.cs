@@ -19,8 +19,17 @@ public sealed partial class UserController
     public void SaveAndSyncUserData()
     {
         SaveUserData();
+        PushSaved();
+    }
+
+    /// <summary>
+    /// Pushes the whole save as it was just written, so that the server's copy, which friends visit, holds the island as
+    /// its owner left it; a visitor's own save is pushed once home.
+    /// </summary>
+    private static void PushSaved()
+    {
         if (!App.instance.isFriendWorld)
-            SocialNetworking.instance.SyncUserData();
+            Scene.SingleOrNull<SocialNetworking>()?.SyncUserData();
     }
 
     /// <summary>The last save of a level, which also holds the quest rewards that the player has not yet taken.</summary>
@@ -82,13 +91,19 @@ public sealed partial class UserController
         return Json.From(userData);
     }
 
+    // The timed push may be minutes away when the player leaves, and until it comes friends would visit an island
+    // without what was built meanwhile.
     protected override void OnPause(bool paused)
     {
         if (paused)
-            SaveUserData();
+            SaveAndSyncUserData();
     }
 
-    protected override void OnQuit() => SaveBeforeLeaving();
+    protected override void OnQuit()
+    {
+        SaveBeforeLeaving();
+        PushSaved();
+    }
 
     private static void TellOfFailedSave(string reason)
     {
