@@ -15,7 +15,7 @@ internal sealed class BodyBudget(long total, long share)
     public const long Stopped = 1000;
 
     // Most requests fit in one piece, and a body holds less than one more than has come.
-    private const int Piece = 16 << 10;
+    private const int Piece = Buffers.Step;
 
     private readonly Lock gate = new();
     private readonly HashSet<Body> arriving = [];
@@ -137,7 +137,7 @@ internal sealed class BodyBudget(long total, long share)
         }
     }
 
-    /// <summary>A body as it arrives, in pieces of the shared pool, until it is disposed.</summary>
+    /// <summary>A body as it arrives, in pieces of the server's buffers, until it is disposed.</summary>
     internal sealed class Body(BodyBudget budget, IPAddress sender, Action close) : IDisposable
     {
         private readonly List<byte[]> pieces = [];
@@ -193,7 +193,7 @@ internal sealed class BodyBudget(long total, long share)
                 var part = Math.Min(piece.Length, Length - at);
                 piece.AsSpan(0, part).CopyTo(whole.AsSpan(at));
                 at += part;
-                ArrayPool<byte>.Shared.Return(piece);
+                Buffers.Return(piece);
                 budget.Release(this, piece.Length);
             }
             pieces.Clear();
@@ -206,17 +206,17 @@ internal sealed class BodyBudget(long total, long share)
         public void Dispose()
         {
             foreach (var piece in pieces)
-                ArrayPool<byte>.Shared.Return(piece);
+                Buffers.Return(piece);
             pieces.Clear();
             budget.Finish(this);
         }
 
         private byte[] Rent(int length)
         {
-            var piece = ArrayPool<byte>.Shared.Rent(length);
+            var piece = Buffers.Rent(length);
             if (!budget.Take(this, piece.Length))
             {
-                ArrayPool<byte>.Shared.Return(piece);
+                Buffers.Return(piece);
                 throw new BadHttpRequestException("The server is busy.", StatusCodes.Status503ServiceUnavailable);
             }
             return piece;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -16,7 +15,7 @@ public sealed class GameRequest : IDisposable
     // kilobytes, whose hash takes as long as going over its save.
     private const int HashedAside = 32 << 10;
 
-    // The fields' unescaped texts, in a buffer of the shared pool: a push's are a large save.
+    // The fields' unescaped texts, in one of the server's buffers: a push's are a large save.
     private byte[]? texts;
 
     private ReadOnlyMemory<byte> sent;
@@ -29,7 +28,7 @@ public sealed class GameRequest : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref texts, null) is { } buffer)
-            ArrayPool<byte>.Shared.Return(buffer);
+            Buffers.Return(buffer);
     }
 
     /// <summary>The most fields of a request; the game's have fewer than ten.</summary>
@@ -85,7 +84,7 @@ public sealed class GameRequest : IDisposable
         if (!body.Span.StartsWith("data="u8))
             throw Refusal.Malformed("The body does not start with its data.");
 
-        var texts = ArrayPool<byte>.Shared.Rent(body.Length);
+        var texts = Buffers.Rent(body.Length);
         try
         {
             var fields = ReadFields(body["data=".Length..], texts);
@@ -101,7 +100,7 @@ public sealed class GameRequest : IDisposable
         }
         catch
         {
-            ArrayPool<byte>.Shared.Return(texts);
+            Buffers.Return(texts);
             throw;
         }
     }

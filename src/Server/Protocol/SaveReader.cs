@@ -30,6 +30,11 @@ internal sealed class SaveReader
     // Keys sent with escapes are undone in here.
     private byte[] scratch = new byte[64];
 
+    // Each thread keeps its reader, whose tables of keys have grown to the largest objects it has read: a new one for
+    // each push made those tables anew, tens of kilobytes for a farm of a few hundred units.
+    [ThreadStatic]
+    private static SaveReader? ofThread;
+
     private SaveReader() { }
 
     public readonly record struct Section(string Name, JsonTokenType Kind, ReadOnlyMemory<byte> Json);
@@ -38,7 +43,7 @@ internal sealed class SaveReader
     {
         try
         {
-            return new SaveReader().Read(save);
+            return (ofThread ??= new()).Read(save);
         }
         catch (JsonException)
         {

@@ -68,7 +68,7 @@ public abstract class Session : IDisposable
     public string? Text(string sql, params ReadOnlySpan<object?> arguments) =>
         Query(sql, row => row.Text(0), arguments).FirstOrDefault();
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         foreach (var command in prepared.Values)
             command.Dispose();
