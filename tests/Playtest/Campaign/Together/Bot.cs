@@ -62,6 +62,9 @@ public sealed class Ledger
     public int GiftsSent;
     public int GiftsReceived;
     public int Trades;
+    public int FreeActions;
+    public int Tributes;
+    public int TributesCollected;
     public int RatingRoomShared;
     public int Lost;
     public int Doubled;
@@ -91,7 +94,7 @@ public sealed class Ledger
     }
 
     public string Figures =>
-        $"friends: {Friends}  visits: {Visits}  kicks_given: {KicksGiven}  kicks_received: {KicksReceived}  gifts_sent: {GiftsSent}  gifts_received: {GiftsReceived}  trades: {Trades}  rating_room_shared: {RatingRoomShared}  lost: {Lost}  doubled: {Doubled}";
+        $"friends: {Friends}  visits: {Visits}  kicks_given: {KicksGiven}  kicks_received: {KicksReceived}  gifts_sent: {GiftsSent}  gifts_received: {GiftsReceived}  trades: {Trades}  free_actions: {FreeActions}  tributes_paid: {Tributes}  tributes_collected: {TributesCollected}  rating_room_shared: {RatingRoomShared}  lost: {Lost}  doubled: {Doubled}";
 
     public void Print()
     {

@@ -110,6 +110,8 @@ public sealed partial class Together
             standing.Count - standing.Except(seen).Count() + seen.Except(standing).Count()
         );
         ledger.Visits++;
+        SpendFreeActions(guest, host);
+        PayTribute(guest, host);
         KickWhileVisiting(guest, host, serverKicks);
         Settle(guest).GoHome();
         Settle(guest);

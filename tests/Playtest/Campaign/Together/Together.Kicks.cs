@@ -49,7 +49,7 @@ public sealed partial class Together
                 taken.GetValueOrDefault(unit)
             );
         ledger.KicksReceived += taken.Values.Sum();
-        Settle(host);
+        CollectTheTribute(host);
         host.Campaign.TakeTheFloors();
         Settle(host);
     }

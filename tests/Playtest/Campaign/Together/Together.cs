@@ -27,15 +27,16 @@ public sealed partial class Together
 
     /// <summary>
     /// Where both begin: past the tutorial, at a level at which friends' buildings, the trade shop and the rating room
-    /// are open, with a tower that waits for kicks, a trade shop with its first ship, and the coins and logs that
-    /// orders and kicks take.
+    /// are open, with a tower that waits for kicks, a castle built that takes tribute, a trade shop with its first ship,
+    /// and the coins and logs that orders, kicks and tributes take.
     /// </summary>
     private static Save Start =>
         Saves
             .AfterTutorial.AtLevel(12)
             .Holding((Sid.Coins, 3000), ("Log", 30))
             .WithUnit("Lookout Tower", level: 2)
-            .WithUnit(TradeShopSid, (40, 34), 1, shop => shop.capacity = 1);
+            .WithUnit(TradeShopSid, (40, 34), 1, shop => shop.capacity = 1)
+            .WithUnit(CastleSid, record: castle => castle.formulaId = ["100000"]);
 
     private const int TradeShopSid = 5110;
 
