@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cloudacre.Server;
 
 /// <summary>
@@ -34,18 +36,24 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
         // A stored section is still the text that came, which is parsed only when a castle stands in it.
         if (save["worlds"] is not { } stored)
             return;
-        var text = stored.ToJsonString();
+        var json = StoredJson.Utf8(stored);
         var castles = data.Storage.Where(item => (string?)item.Value?["type"] == "Castle").Select(item => item.Key);
-        if (!castles.Any(sid => text.Contains($"\"sid\":\"{sid}\"") || text.Contains($"\"sid\":{sid},")))
+        if (!castles.Any(sid => Names(json.Span, sid)))
             return;
-        if (JsonNode.Parse(text) is not JsonObject worlds)
+        if (JsonNode.Parse(json.Span) is not JsonObject worlds)
             return;
         if (!UnitsOf(worlds).Any(record => WantsFirstView(data, record)))
             return;
         save["worlds"] = worlds;
+        StoredJson.GiveBack(stored);
         foreach (var record in UnitsOf(worlds).Where(record => WantsFirstView(data, record)))
             record["view"] = 1;
     }
+
+    /// <summary>Whether a unit record of the JSON may have this sid, as a text or as a number.</summary>
+    private static bool Names(ReadOnlySpan<byte> json, string sid) =>
+        json.IndexOf(Encoding.UTF8.GetBytes($"\"sid\":\"{sid}\"")) >= 0
+        || json.IndexOf(Encoding.UTF8.GetBytes($"\"sid\":{sid},")) >= 0;
 
     private static IEnumerable<JsonObject> UnitsOf(JsonObject worlds) =>
         worlds

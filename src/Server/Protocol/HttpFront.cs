@@ -153,6 +153,7 @@ internal sealed class HttpFront(Backend backend)
         {
             buffer.ResetWrittenCount();
             answers.Add(buffer);
+            StoredJson.GiveBack(answer);
         }
     }
 }

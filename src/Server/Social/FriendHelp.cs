@@ -97,7 +97,8 @@ public sealed class FriendHelp(Session session)
         );
         if (kept.Count == 0 || save["worlds"] is not { } stored)
             return;
-        var worlds = JsonNode.Parse(stored.ToJsonString());
+        var worlds = JsonNode.Parse(StoredJson.Utf8(stored).Span);
+        StoredJson.GiveBack(stored);
         save["worlds"] = worlds;
         foreach (var (world, unit, name, value) in kept)
         {

@@ -21,6 +21,9 @@ public readonly struct Row
 
     internal Row(object?[] values) => this.values = values;
 
+    /// <summary>The number of columns.</summary>
+    public int Count => values?.Length ?? reader!.FieldCount;
+
     public string Text(int column) => values is null ? reader!.GetString(column) : (string)values[column]!;
 
     /// <summary>A whole number, of whichever width the store gives it.</summary>

@@ -125,34 +125,39 @@ public sealed class Saves(Session session)
     public JsonObject? Read(string id)
     {
         var save = new JsonObject();
-        byte[]? worlds = null;
+        JsonNode? worlds = null;
         List<(string World, string Unit, byte[] Json)> units = [];
-        session.Query(
+        session.QueryUtf8(
             """
             SELECT 0, section, '', json FROM saves WHERE player = $1
             UNION ALL SELECT 1, world, unit, json FROM lone_units WHERE player = $1
             """,
-            row =>
+            (row, json) =>
             {
                 var name = row.Text(1);
                 if (row.Long(0) == 1)
-                    units.Add((name, row.Text(2), row.Utf8(3)));
+                    units.Add((name, row.Text(2), json.ToArray()));
                 else if (name == "user")
-                    save[name] = JsonNode.Parse(row.Text(3));
+                    save[name] = JsonNode.Parse(json);
                 else
                 {
-                    var json = row.Utf8(3);
-                    worlds = name == "worlds" ? json : worlds;
-                    save[name] = StoredJson.Node(json);
+                    var node = StoredJson.Node(json);
+                    worlds = name == "worlds" ? node : worlds;
+                    save[name] = node;
                 }
-                return 0;
             },
             id
         );
         if (!save.ContainsKey("user"))
+        {
+            StoredJson.GiveBack(save, depth: 2);
             return null;
+        }
         if (units.Count > 0 && worlds is not null)
-            save["worlds"] = WithUnits(JsonNode.Parse(worlds) as JsonObject, units);
+        {
+            save["worlds"] = WithUnits(JsonNode.Parse(StoredJson.Utf8(worlds).Span) as JsonObject, units);
+            StoredJson.GiveBack(worlds);
+        }
         return save;
     }
 
@@ -177,7 +182,8 @@ public sealed class Saves(Session session)
 
     public JsonObject? Read(string id, string section)
     {
-        var json = session.Text(SectionQuery, id, section) is { } text ? JsonNode.Parse(text) as JsonObject : null;
+        JsonObject? json = null;
+        session.QueryUtf8(SectionQuery, (_, utf8) => json = JsonNode.Parse(utf8) as JsonObject, id, section);
         if (section != "worlds" || json is null)
             return json;
         return WithUnits(

@@ -64,6 +64,24 @@ public abstract class Session : IDisposable
         return rows;
     }
 
+    /// <summary>A row whose last column is UTF-8, as it lies in the store: the bytes are good only during the call.</summary>
+    public delegate void Utf8Row(Row row, ReadOnlySpan<byte> utf8);
+
+    /// <summary>
+    /// Runs a query whose last column is text, and hands each row its UTF-8 without an array of its own where the
+    /// store can: the other columns are read from the row as from any other.
+    /// </summary>
+    public virtual void QueryUtf8(string sql, Utf8Row each, params ReadOnlySpan<object?> arguments) =>
+        Query(
+            sql,
+            row =>
+            {
+                each(row, row.Utf8(row.Count - 1));
+                return 0;
+            },
+            arguments
+        );
+
     /// <summary>The first column of the first row as text; null when there is no row.</summary>
     public string? Text(string sql, params ReadOnlySpan<object?> arguments) =>
         Query(sql, row => row.Text(0), arguments).FirstOrDefault();

@@ -12,7 +12,7 @@ namespace Cloudacre.Server;
 /// </remarks>
 internal sealed class SqliteSession : Session
 {
-    // Those statements, prepared once on the connection, with the place of each parameter among SQLite's.
+    // The statements run on SQLite's own interface, prepared once on the connection, with the place of each parameter.
     private readonly Dictionary<string, (sqlite3_stmt Statement, int[] Places)> direct = [];
 
     public SqliteSession(string path, string setup)
@@ -55,6 +55,47 @@ internal sealed class SqliteSession : Session
         base.Dispose();
     }
 
+    /// <remarks>
+    /// On SQLite's own interface, where the last column is read where it lies in SQLite's memory: the provider reads a
+    /// text as bytes only into an array of their own, a hundred kilobytes for a farm's worlds at each pull.
+    /// </remarks>
+    public override void QueryUtf8(string sql, Utf8Row each, params ReadOnlySpan<object?> arguments)
+    {
+        var db = Handle;
+        var (statement, places) = Prepared(sql, arguments.Length);
+        try
+        {
+            for (var i = 0; i < places.Length; i++)
+            {
+                if (places[i] > 0)
+                    Check(BindDirect(statement, places[i], arguments[i]), db);
+            }
+            var columns = raw.sqlite3_column_count(statement);
+            while (true)
+            {
+                var step = raw.sqlite3_step(statement);
+                if (step == raw.SQLITE_DONE)
+                    return;
+                if (step != raw.SQLITE_ROW)
+                    Check(step, db);
+                var values = new object?[columns - 1];
+                for (var column = 0; column < values.Length; column++)
+                    values[column] = raw.sqlite3_column_type(statement, column) switch
+                    {
+                        raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, column),
+                        raw.SQLITE_NULL => null,
+                        _ => raw.sqlite3_column_text(statement, column).utf8_to_string(),
+                    };
+                each(new Row(values), raw.sqlite3_column_blob(statement, columns - 1));
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+        }
+    }
+
     private static bool BringsUtf8(DbCommand command)
     {
         foreach (DbParameter parameter in command.Parameters)
@@ -68,31 +109,37 @@ internal sealed class SqliteSession : Session
     private int Direct(DbCommand command)
     {
         var db = Handle;
-        if (!direct.TryGetValue(command.CommandText, out var prepared))
-        {
-            Check(raw.sqlite3_prepare_v2(db, command.CommandText, out var statement), db);
-            var places = new int[command.Parameters.Count];
-            for (var i = 0; i < places.Length; i++)
-                places[i] = raw.sqlite3_bind_parameter_index(statement, command.Parameters[i].ParameterName);
-            direct[command.CommandText] = prepared = (statement, places);
-        }
+        var (statement, places) = Prepared(command.CommandText, command.Parameters.Count);
         try
         {
-            for (var i = 0; i < prepared.Places.Length; i++)
+            for (var i = 0; i < places.Length; i++)
             {
-                if (prepared.Places[i] > 0)
-                    Check(BindDirect(prepared.Statement, prepared.Places[i], command.Parameters[i].Value), db);
+                if (places[i] > 0)
+                    Check(BindDirect(statement, places[i], command.Parameters[i].Value), db);
             }
-            var done = raw.sqlite3_step(prepared.Statement);
+            var done = raw.sqlite3_step(statement);
             if (done is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
                 Check(done, db);
             return raw.sqlite3_changes(db);
         }
         finally
         {
-            raw.sqlite3_reset(prepared.Statement);
-            raw.sqlite3_clear_bindings(prepared.Statement);
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
         }
+    }
+
+    /// <summary>A statement of one query, prepared once, and where SQLite places each of its parameters $1 and on.</summary>
+    private (sqlite3_stmt Statement, int[] Places) Prepared(string sql, int parameters)
+    {
+        if (direct.TryGetValue(sql, out var prepared))
+            return prepared;
+        var db = Handle;
+        Check(raw.sqlite3_prepare_v2(db, sql, out var statement), db);
+        var places = new int[parameters];
+        for (var i = 0; i < places.Length; i++)
+            places[i] = raw.sqlite3_bind_parameter_index(statement, $"${i + 1}");
+        return direct[sql] = (statement, places);
     }
 
     // SQLite copies what it is given into memory of its own before the call returns.
