@@ -9,7 +9,7 @@ public sealed class SubscriptionJourneys
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly | BindingFlags.Instance;
 
     /// <summary>Every window that the windows' manager gives, by the getters that the kit and the features add to it.</summary>
-    private static IEnumerable<MethodInfo> WindowGetters =>
+    internal static IEnumerable<MethodInfo> WindowGetters =>
         GameStart
             .Assemblies.SelectMany(assembly => assembly.GetTypes())
             .Where(type => type is { IsAbstract: true, IsSealed: true } && !type.ContainsGenericParameters)

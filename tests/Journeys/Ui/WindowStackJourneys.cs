@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Cloudacre.Journeys;
 
 public sealed class WindowStackJourneys
@@ -255,4 +257,56 @@ public sealed class WindowStackJourneys
                 Assert.All(next, button => Assert.False(button.Overlaps(arrow), $"{button} under {arrow}"));
             }
         );
+
+    /// <summary>
+    /// Every window that opens alone, on a wide screen, where the interface is 640 high: the band of each ribbon stays
+    /// clear of the top edge, and the frame of a window that came down for it above the bottom edge.
+    /// </summary>
+    [Fact]
+    [RunsLong]
+    public Task Every_ribbon_stays_on_a_wide_screen() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(20),
+            player =>
+            {
+                player.Resize(1280, 720);
+                List<string> off = [];
+                var measured = 0;
+                foreach (var getter in SubscriptionJourneys.WindowGetters)
+                {
+                    try
+                    {
+                        var window = (Window)getter.Invoke(null, [WindowManager.instance])!;
+                        window.Activate();
+                        player.Wait(1);
+                        // A frameless sheet is measured by its ribbon alone; a drawer still above the screen is not.
+                        var frame = (window.Node.Child("Frame") ?? window.Node).Require<Widget>().WorldArea;
+                        var foot = window.Node.Child("Frame") is null ? 0 : ScreenY(frame.Min.Y);
+                        foreach (var ribbon in window.GetAllInChildren<Label>().Where(IsRibbon))
+                        {
+                            var area = ribbon.Require<Image>().WorldArea;
+                            var band = ScreenY(area.Max.Y - Theme.RibbonClearTop * area.Height);
+                            if (ScreenY(frame.Min.Y) > Screen.Height)
+                                continue;
+                            measured++;
+                            if (band > Screen.Height - 4 || foot < 0)
+                                off.Add($"{getter.Name[4..]}: band at {band:0}, foot at {foot:0}");
+                        }
+                        WindowManager.instance.CloseAllWindows();
+                        player.Wait(1);
+                    }
+                    catch (Exception fault) when (fault is JourneyException or TargetInvocationException)
+                    {
+                        WindowManager.instance.CloseAllWindows();
+                        player.Wait(1);
+                    }
+                }
+                Assert.True(measured > 30, $"only {measured} ribbons measured");
+                Assert.True(off.Count == 0, string.Join("\n", off));
+            }
+        );
+
+    private static bool IsRibbon(Label label) => label.Node is { Name: "Ribbon", IsActive: true };
+
+    private static float ScreenY(float y) => Camera.Interface.WorldToScreen(new Vector3(0, y, 0)).Y;
 }

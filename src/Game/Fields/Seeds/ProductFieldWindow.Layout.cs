@@ -35,7 +35,7 @@ public partial class ProductFieldWindow
             lookArrowTarget = Closing(Theme.Box(300, 200).Named("DropArea").At(0, DropY), Tags.DropArea),
             Theme
                 .Sprite("ui-panel", PanelWidth, 254)
-                .At(0, 160)
+                .At(0, 154)
                 .Clickable()
                 .With(
                     buildingTitle = Theme.Ribbon(width: 300),

@@ -5,6 +5,9 @@ public static partial class Theme
 {
     private const float OutlineEms = 0.11f;
 
+    /// <summary>The share of a ribbon's height above its band, clear in the picture.</summary>
+    public const float RibbonClearTop = 0.175f;
+
     /// <summary>The red banner across the top edge of its parent. Hiding the label's node hides the banner.</summary>
     public static Label Ribbon(string text = "", float width = 420) =>
         Captioned(Sprite("ui-ribbon", width, 100), text, new(width - 130, 44), 33, Hue.Red.Outline())

@@ -18,6 +18,9 @@ public sealed partial class WindowManager
     private Node? veil;
     private WorldHold worldHeld;
 
+    /// <summary>How far each open window was lowered to keep its ribbon on the screen, given back as it closes.</summary>
+    private readonly Dictionary<Window, float> lowered = [];
+
     /// <summary>The holds that keep the HUD away outside the windows.</summary>
     private readonly List<HudHold> hudHolds = [];
 
@@ -65,6 +68,7 @@ public sealed partial class WindowManager
             SoundManager.Play(sound);
         if (window.GrowSeconds > 0)
             window.Grow(window.GrowSeconds);
+        KeepRibbonOnScreen(window);
         if (window.Stacked)
             openWindows.Add(window.Node);
         if (window.ShrinksBeneath)
@@ -89,6 +93,8 @@ public sealed partial class WindowManager
         }
         window.ClearObjects();
         window.ResetScale();
+        if (lowered.Remove(window, out var by))
+            window.Node.LocalPosition += new Vector3(0, by, 0);
         var left = Leave(window);
         afterClose();
         if (left)
@@ -286,6 +292,36 @@ public sealed partial class WindowManager
         top.Node.SiblingIndex = int.MaxValue;
         veil.Require<Widget>().Depth = top.Get<Widget>()?.Depth ?? 0;
     }
+
+    /// <summary>
+    /// A tall window's ribbon stands above its frame, past the top of a wide screen: the window comes down until the
+    /// ribbon's band is clear of the edge, as far as the room beneath its frame allows.
+    /// </summary>
+    private void KeepRibbonOnScreen(Window window)
+    {
+        var node = window.Node;
+        if (node.Parent is null || node.Get<Widget>() is not { } panel)
+            return;
+        var top = float.MinValue;
+        foreach (var ribbon in Ribbons(window))
+        {
+            ribbon.Get<Anchor>()?.Apply();
+            if (WidgetBounds.Of(ribbon, node) is { } area)
+                top = Math.Max(top, area.Max.Y - Theme.RibbonClearTop * area.Height);
+        }
+        var half = InterfaceRoot.Size.Y / 2;
+        var place = node.LocalPosition.Y;
+        var over = place + top - (half - RibbonRoom);
+        var below = place - panel.Size.Y / 2 + half;
+        if (over <= 0 || below <= 0)
+            return;
+        var by = Math.Min(over, below);
+        node.LocalPosition -= new Vector3(0, by, 0);
+        lowered[window] = by;
+    }
+
+    /// <summary>What a ribbon's band keeps clear of the screen's top edge.</summary>
+    private const float RibbonRoom = 6;
 
     private static IEnumerable<Node> Crosses(Window window) =>
         window
