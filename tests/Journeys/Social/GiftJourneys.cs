@@ -71,6 +71,16 @@ public sealed class GiftJourneys
                 var senders = GiftManager.instance.gifts.Count;
                 Assert.Equal($"{30 * senders}", viral().viralWindowGrab.giftCountLabel.Text);
                 player.Shot("grab");
+                // Past the senders that the row shows whole, an arrow leads on, up to the last one whole.
+                var grab = viral().viralWindowGrab;
+                Assert.True(senders > ViralFriendsGiftGrabWindow.SendersInView, $"{senders} senders");
+                Assert.False(grab.arrows.leftArrow.Node.IsActive);
+                for (var turn = 0; turn < senders && grab.arrows.rightArrow.Node.IsActive; turn++)
+                    player.Click(grab.arrows.rightArrow).Wait(1);
+                var (view, last) = (grab.scroll.view.Require<Widget>().WorldArea, grab.scroll.Content.Children[^1]);
+                Assert.True(view.Grown(0.01f).Contains(last.Require<Widget>().WorldArea.Max), "the last sender is cut");
+                Assert.True(grab.arrows.leftArrow.Node.IsActive);
+                player.Shot("grab-end");
                 var energy = player.Holds(Sid.Energy);
                 player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Wait(1);
                 Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));

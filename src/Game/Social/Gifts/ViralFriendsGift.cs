@@ -62,6 +62,7 @@ public sealed class ViralFriendsGift : Component
                 viralWindowGrab.scroll.Add(ViralFriendsGrabItem.Create()).Initialization(sender, friend);
         viralWindowGrab.scroll.grid.Reposition();
         viralWindowGrab.scroll.view.Enabled = directory.Count > 3;
+        viralWindowGrab.UpdateScrollArrows();
     }
 
     public void InitializationSend()

@@ -3,9 +3,13 @@ namespace Cloudacre.Game;
 /// <summary>The daily prompt's first window: the friends who sent the player gifts, and the energy that they bring.</summary>
 public sealed class ViralFriendsGiftGrabWindow : Window
 {
+    /// <summary>The senders whose tiles the row shows whole; beyond them, arrows lead on.</summary>
+    public const int SendersInView = 4;
+
     public Label giftCountLabel = null!;
     public Image giftSprite = null!;
     public ScrollList scroll = null!;
+    public ScrollHints arrows = null!;
     public ViralFriendsGift viralController = null!;
     public int giftCount;
     public int fantasyCount;
@@ -25,13 +29,19 @@ public sealed class ViralFriendsGiftGrabWindow : Window
                     Theme
                         .Well(560, 126)
                         .At(0, -96)
-                        .With(window.scroll = Theme.HorizontalList(548, 122, ViralFriendsGrabItem.Width + 4)),
+                        .With(
+                            window.scroll = Theme.HorizontalList(548, 122, ViralFriendsGrabItem.Width + 4),
+                            window.arrows = ScrollHints.Around(window.scroll, 302)
+                        ),
                     Theme.ButtonRow(Theme.Green(Texts.TakeGifts, window.GrabGifts, 220)),
                 ]
         );
 
+    public void UpdateScrollArrows() => arrows.Show(scroll.view.Value, scroll.Content.Children.Count, SendersInView);
+
     public void Initialization(IReadOnlyDictionary<string, int> gifts)
     {
+        scroll.view.Moved = UpdateScrollArrows;
         giftCount = gifts.Count;
         fantasyCount = GiftManager.EnergyPerSender * giftCount;
         viralController ??= GetInParents<ViralFriendsGift>()!;
