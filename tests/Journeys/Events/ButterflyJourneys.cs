@@ -72,7 +72,9 @@ public sealed class ButterflyJourneys
                 player.Expect("Wings over the Meadow").Shot("quest").Click("OK");
                 Assert.False(QuestManager.instance.openQuests.ContainsKey("3218"));
                 Assert.Equal(3, player.Holds(ReedNet));
-                player.Click(Units.Of(Catcher)).Expect("Mission 2/3", "0/3", "0/2").Shot("second");
+                // The catch may have brought a Rose Dancer too, which the second mission already counts.
+                player.Click(Units.Of(Catcher)).Expect("Mission 2/3", "0/3", $"{player.Holds(RoseDancer)}/2");
+                player.Shot("second");
 
                 player.Restart().Wait(2);
                 Assert.Equal(1, Stall.unitLevel);
