@@ -4,9 +4,10 @@ public class CampaignTogetherJourneys
 {
     /// <summary>
     /// Two bots on one server for two days: they become friends by the friend code, visit each other, spend their
-    /// free actions there, pay tribute at each other's castles, kick each other's towers, send each other gifts, by the gift window on the first day and by the day's prompt on the
-    /// second, sell into each other's trade-shop orders and meet in a rating room; every kick, gift and sale is had
-    /// once on the other side, and each board shows both players' laurels as the server keeps them.
+    /// free actions there, pay tribute at each other's castles, kick each other's towers, send each other gifts by the
+    /// gift window, sell into each other's trade-shop orders and meet in a rating room. On the second day the first
+    /// player's game is killed as the server takes its gift, and the gift is kept once. Every kick, gift, tribute and
+    /// sale is had once on the other side, and each board shows both players' laurels as the server keeps them.
     /// </summary>
     [Fact]
     [RunsLong]
@@ -19,7 +20,7 @@ public class CampaignTogetherJourneys
             Assert.Empty(tally.Faults);
             Assert.True(tally is { Friends: 1, Visits: 4, GiftsSent: 4, GiftsReceived: 4 }, tally.Figures);
             Assert.True(tally is { KicksGiven: 4, KicksReceived: 4, Trades: > 0, RatingRoomShared: 1 }, tally.Figures);
-            Assert.True(tally is { FreeActions: > 0, Tributes: 4, TributesCollected: > 0 }, tally.Figures);
+            Assert.True(tally is { FreeActions: > 0, Tributes: 4, TributesCollected: > 0, Kills: 1 }, tally.Figures);
             Assert.True(tally is { Lost: 0, Doubled: 0 }, tally.Figures);
         });
 }

@@ -65,6 +65,7 @@ public sealed class Ledger
     public int FreeActions;
     public int Tributes;
     public int TributesCollected;
+    public int Kills;
     public int RatingRoomShared;
     public int Lost;
     public int Doubled;
@@ -94,7 +95,7 @@ public sealed class Ledger
     }
 
     public string Figures =>
-        $"friends: {Friends}  visits: {Visits}  kicks_given: {KicksGiven}  kicks_received: {KicksReceived}  gifts_sent: {GiftsSent}  gifts_received: {GiftsReceived}  trades: {Trades}  free_actions: {FreeActions}  tributes_paid: {Tributes}  tributes_collected: {TributesCollected}  rating_room_shared: {RatingRoomShared}  lost: {Lost}  doubled: {Doubled}";
+        $"friends: {Friends}  visits: {Visits}  kicks_given: {KicksGiven}  kicks_received: {KicksReceived}  gifts_sent: {GiftsSent}  gifts_received: {GiftsReceived}  trades: {Trades}  free_actions: {FreeActions}  tributes_paid: {Tributes}  tributes_collected: {TributesCollected}  kills: {Kills}  rating_room_shared: {RatingRoomShared}  lost: {Lost}  doubled: {Doubled}";
 
     public void Print()
     {

@@ -110,9 +110,12 @@ public sealed partial class Together
             standing.Count - standing.Except(seen).Count() + seen.Except(standing).Count()
         );
         ledger.Visits++;
+        // A guest whose game died in a kick comes back and visits again.
+        if (KillsIn(Deal.Kick) && KickAndDie(guest, host, serverKicks))
+            Settle(guest).Visit(host.Key);
         SpendFreeActions(guest, host);
         PayTribute(guest, host);
-        KickWhileVisiting(guest, host, serverKicks);
+        KickWhileVisiting(guest, host, ServerKicks(host));
         Settle(guest).GoHome();
         Settle(guest);
         host.Player.Start();
@@ -143,6 +146,23 @@ public sealed partial class Together
             $"{sender.Name}'s gift window lists {recipient.Name}",
             WindowManager.instance.giftWindow.friendsIds.Contains(recipient.Key)
         );
+        if (KillsIn(Deal.Gift))
+        {
+            var taken = KillDuring(sender, "gift", "broadcast", () => player.Click("SendGifts"));
+            ledger.Check(
+                $"{sender.Name}'s gift to {recipient.Name} as its game was killed, on the server",
+                before + (taken ? 1 : 0),
+                Waiting(recipient, sender)
+            );
+            if (!taken)
+            {
+                SendGifts(sender, recipient);
+                return;
+            }
+            ledger.GiftsSent++;
+            sentToday.Add(sender);
+            return;
+        }
         var sent = player.TimesSent("gift", "broadcast");
         player.Click("SendGifts").Until(() => player.TimesSent("gift", "broadcast") == sent + 1).Wait(1);
         Settle(sender);
@@ -186,7 +206,8 @@ public sealed partial class Together
         }
         if (!viral.viralWindowSend.IsOpen)
             return;
-        if (viral.sendInvite)
+        // A gift that a kill is to cut short goes by the gift window instead.
+        if (viral.sendInvite || KillsIn(Deal.Gift))
         {
             player.Click(Target.Named("Close").In(Target.Of<ViralFriendsGiftWindow>())).Wait(1);
             return;

@@ -49,6 +49,29 @@ public sealed partial class Together
         ledger.Check($"the coins that {buyer.Name}'s slot shows", cost, int.Parse(order.costLabel[slot].Text));
         var (coins, goods) = (player.Holds(Sid.Coins), player.Holds(sid));
         var sold = SoldTo(buyer, seller);
+        if (KillsIn(Deal.Sale))
+        {
+            var taken = KillDuring(seller, "Tradeshop", "pbuy", () => player.Click(order.sellButton[slot]));
+            var (paid, gone) = (taken ? cost : 0, taken ? count : 0);
+            ledger.Check(
+                $"the coins that {seller.Name} holds after its game was killed in a sale",
+                coins + paid,
+                player.Holds(Sid.Coins)
+            );
+            ledger.Check(
+                $"the sid {sid} that {seller.Name} holds after its game was killed in a sale",
+                goods - gone,
+                player.Holds(sid)
+            );
+            ledger.Check(
+                $"{seller.Name}'s sale into {buyer.Name}'s order on the server, as its game was killed",
+                sold + (taken ? 1 : 0),
+                SoldTo(buyer, seller)
+            );
+            if (taken)
+                ledger.Trades++;
+            return;
+        }
         player
             .Click(order.sellButton[slot])
             .Until(() => player.Holds(Sid.Coins) > coins, what: "the coins of the sale");

@@ -81,7 +81,7 @@ public sealed partial class Together
         BefriendByCode(asker: second, asked: first);
         for (var day = 1; day <= Days; day++)
         {
-            ledger.Day = day;
+            (ledger.Day, killedToday) = (day, false);
             if (day > 1)
                 NextDay();
             foreach (var bot in new[] { first, second })
