@@ -27,4 +27,31 @@ public class CampaignSocialJourneys
             Assert.True(tally is { ContestCategoriesPlaced: > 0, RatingPlace: > 0 }, $"{tally}");
             Assert.True(tally is { OrdersSent: > 0, ShipsHome: > 0 }, $"{tally}");
         });
+
+    /// <summary>
+    /// Two days of the festival: the bot reads the grounds' gate, follows it to the cay and clears a stand there with a
+    /// barrel, spins the wheel's free spin each day, bakes the confectioner's every level, and empties the castle's
+    /// coffers that the neighbours' tribute filled.
+    /// </summary>
+    [Fact]
+    [RunsLong]
+    public Task The_campaign_plays_the_grounds_the_pastimes_and_the_castle_on_festival_days() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = new(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
+            var save = Saves
+                .AfterTutorial.AtLevel(16)
+                .Holding((Sid.Coins, 5000), (Sid.Gems, 30), ("Bread", 4), ("Sailcloth", 2))
+                .WithUnit(Sid.Port)
+                .WithPreference(TreasureWindowStart.ShownKey, 1)
+                .WithUnit("Wheel of Fortune")
+                .WithUnit("Sky Castle", level: 3, record: castle => castle.formulaId = ["100000"]);
+            var player = stage.NewPlayer(save).Start().Wait(2).DismissWindows();
+            var campaign = new Campaign(player) { SocialDays = 2 };
+            campaign.PlayTheSocialGame();
+            var tally = campaign.Pastimes;
+            Assert.True(tally is { GateAnnouncements: 1, Barrels: 1 }, $"{tally}");
+            Assert.True(tally is { WheelSpins: 2, Bakes: 18 }, $"{tally}");
+            Assert.True(tally.CastleCoins > 0, $"{tally}");
+        });
 }

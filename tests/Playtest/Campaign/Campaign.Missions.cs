@@ -602,21 +602,21 @@ public sealed partial class Campaign
         );
     }
 
-    /// <summary>Builds the fairground and opens its first show once its goods are made.</summary>
-    private void OpenShow(int sid)
+    /// <summary>Builds the fairground and opens a show once its goods are made: the first, unless another is named.</summary>
+    private void OpenShow(int sid, int show = 0)
     {
         if (
             !BuildUp(sid, Catalogue(sid)["devel"]["obj"].Count, 0)
             || Scene.FindAll<Fair>().FirstOrDefault(fair => fair.sid == $"{sid}") is not { HasOpenForm: false } fair
-            || !ProvideAll(SidMap.From(fair.Form("obj", 0)))
+            || !ProvideAll(SidMap.From(fair.Form("obj", show)))
         )
             return;
         Attempt(
-            $"open a show of sid {sid}",
+            $"open show {show} of sid {sid}",
             () =>
                 player
                     .Open(fair)
-                    .Click(Target.Of<FairItem>(row => row.level == 0, "of the first show"))
+                    .Click(Target.Of<FairItem>(row => row.level == show, $"of show {show}"))
                     .Click(WindowManager.instance.fairOpenWindow.actionButton.Node)
                     .Wait(1)
         );

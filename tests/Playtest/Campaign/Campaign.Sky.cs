@@ -47,10 +47,11 @@ public sealed partial class Campaign
     private static bool IsConfectioner(int sid) => Catalogue(sid).TextOr("type") == "ClickerSender";
 
     /// <summary>
-    /// Plays the confectioner's first bake that is open today: taps it full before its countdown ends, and takes what
-    /// it pays. Once every level of the day is won, she has nothing to offer until the next.
+    /// Plays a bake of one of the confectioner's clickers that is open today, the first by default: taps it full before
+    /// its countdown ends, and takes what it pays. Once every level of the day is won, she has nothing to offer until
+    /// the next.
     /// </summary>
-    private void Bake(int confectioner)
+    private void Bake(int confectioner, int clicker = 0)
     {
         if (
             Units.Of(confectioner).Find().Count == 0
@@ -64,11 +65,32 @@ public sealed partial class Campaign
             "bake at the confectioner's",
             () =>
             {
-                player.Click(Units.Of(confectioner)).Click("Clicker0").Expect("Keks0").Wait(0.6);
+                var sid = ClickerManager.instance.clickerData.clickers[clicker].sid;
+                player.Click(Units.Of(confectioner)).Click($"Clicker{sid}").Expect($"Keks{sid}").Wait(0.6);
                 var bake = WindowManager.instance.clickerSystemWindow.Get<NewClicker>()!;
-                player.Drum("Keks0", bake.needClick - bake.currClick).Wait(1);
+                var level = BakedToday(clicker);
+                // A level that drumming alone cannot fill in its time takes the egg timer that the cake pays.
+                if ((bake.needClick - bake.currClick) * SecondsATap > bake.leftTime - 2 && Holds(EggTimer) > 0)
+                    player.Click(Target.Named("Use").In(Target.Named($"Booster{EggTimer}")));
+                player.Drum($"Keks{sid}", bake.needClick - bake.currClick);
+                player.Until(() => BakedToday(clicker) > level || !bake.started, seconds: 60).Wait(1);
+                if (BakedToday(clicker) > level)
+                    bakes++;
                 CloseWindows();
             }
         );
     }
+
+    private const int EggTimer = 5754;
+
+    /// <summary>The time that a drummed tap takes, its press and release with the pause after.</summary>
+    private const double SecondsATap = 0.16;
+
+    /// <summary>The levels of one of her clickers won today.</summary>
+    private static int BakedToday(int clicker) =>
+        ClickerManager
+            .instance.GetSaveData()
+            .clickersSave.GetValueOrDefault(ClickerManager.instance.clickerData.clickers[clicker].sid)
+            ?.currentLevel
+        ?? 0;
 }

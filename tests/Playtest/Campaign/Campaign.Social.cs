@@ -95,18 +95,34 @@ public sealed partial class Campaign
             shipsHome
         );
 
+    /// <summary>What the day's pastimes, the festival's grounds and the castle and fair have come to so far.</summary>
+    public sealed record PastimeTally(
+        int WheelSpins,
+        int Bakes,
+        int BakersPrizes,
+        int GateAnnouncements,
+        int Barrels,
+        int CastleCoins,
+        int FairShows
+    );
+
+    public PastimeTally Pastimes =>
+        new(wheelSpins, bakes, bakersPrizes, gateAnnouncements, barrelsBlown, castleCoins, FairShows);
+
     private string SocialFigures =>
-        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}";
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
 
     private bool SocialGameIsOver =>
         StoryIsOver
         && ContestsPlaced == 2
         && towers.Topped == towers.Owned
+        && CastleIsDone
         && Neighbours().All(visited.ContainsKey)
         && tributesPaid > 0
         && shipsHome > 0
         && slotsSold > 0
-        && AllEvents.All(eventsDone.Contains);
+        && AllEvents.All(eventsDone.Contains)
+        && BakersPrizes().All(prize => Owned(prize.Sid) > 0);
 
     /// <summary>One day: the farm for a few rounds, then the towers, the neighbours, the contests, trade and events.</summary>
     private void PlayASocialDay()
@@ -122,6 +138,7 @@ public sealed partial class Campaign
             return;
         CloseWindows();
         RaiseTheTowers();
+        RaiseTheCastle();
         Trade();
         PlayTheContest();
         KeepWhatTheFarmNeeds();
@@ -129,6 +146,8 @@ public sealed partial class Campaign
         PlayTheRating();
         PlayTheFestival();
         PlayTheCatchToTheEnd();
+        PlayThePastimes();
+        VisitTheGrounds();
         CountEvents();
         Report();
     }
@@ -148,8 +167,8 @@ public sealed partial class Campaign
     // ----- The own towers -----
 
     /// <summary>
-    /// The towers, spires and fairgrounds at home, which friends' help raises to a top: a fairground's top is a show
-    /// that their kicks made ready and that the bot finished.
+    /// The towers, spires and fairgrounds at home, which friends' help raises to a top: a fairground's top is its last
+    /// show, which it reaches by opening each show in turn and finishing it once the neighbours' kicks made it ready.
     /// </summary>
     private static List<FriendHelpUnit> OwnTowers() =>
         World == Home && !App.instance.isFriendWorld
@@ -166,12 +185,15 @@ public sealed partial class Campaign
         {
             Floors floors => floors.IsComplete,
             MFloors spire => spire.IsComplete,
-            Fair fair => showsFinished.Contains(fair.UnitId),
+            Fair fair => showsFinished.GetValueOrDefault(fair.UnitId) >= fair.Entry["form"]["obj"].Count,
             _ => true,
         };
 
-    /// <summary>The fairgrounds, by their unit ids, that have finished a show with the neighbours' kicks.</summary>
-    private readonly HashSet<string> showsFinished = [];
+    /// <summary>The shows that each fairground, by its unit id, has finished with the neighbours' kicks.</summary>
+    private readonly Dictionary<string, int> showsFinished = [];
+
+    /// <summary>The shows finished at all the fairgrounds.</summary>
+    private int FairShows => showsFinished.Values.Sum();
 
     /// <summary>The own towers and spires, and those at the top, as last seen at home.</summary>
     private (int Owned, int Topped) towers;
@@ -200,7 +222,7 @@ public sealed partial class Campaign
             }
             if (tower is Fair { HasOpenForm: false })
             {
-                OpenShow(sid);
+                OpenShow(sid, showsFinished.GetValueOrDefault(tower.UnitId));
                 continue;
             }
             if (tower.NeedKicks is not { } need || tower.ReadKicks() < need)
@@ -236,7 +258,7 @@ public sealed partial class Campaign
         player.Open(fair).Click(WindowManager.instance.fairWindowProgress.buildButton.Node).Wait(2);
         CloseWindows();
         if (!fair.HasOpenForm)
-            showsFinished.Add(fair.UnitId);
+            showsFinished[fair.UnitId] = showsFinished.GetValueOrDefault(fair.UnitId) + 1;
     }
 
     /// <summary>

@@ -13,8 +13,9 @@ public sealed partial class Player
     public Player Drum(Target target, int taps)
     {
         MoveTo(target);
+        // A tap is a press and a release, two frames, and the pause after it three more.
         for (var tap = 0; tap < taps; tap++)
-            Tap().Wait(0.15);
+            Tap().Wait(0.09);
         return Wait(PauseAfterGesture);
     }
 
