@@ -18,13 +18,26 @@ public sealed partial class Campaign
     /// <summary>The events whose final reward the bot has taken, by name.</summary>
     private readonly HashSet<string> eventsDone = [];
 
-    /// <summary>The festival's name in the figures.</summary>
+    /// <summary>The festival's name in the figures: the season's event whose missions pay a final reward.</summary>
     private const string Festival = "festival";
+
+    /// <summary>The parade's name in the figures: the other season's event, whose missions are each done a number of times.</summary>
+    private const string Parade = "parade";
+
+    /// <summary>The festival's final rewards taken, each followed by its rest and a new round of missions.</summary>
+    private int festivalRounds;
+
+    /// <summary>The festival's own quests, which count its missions and its whole round.</summary>
+    private static readonly string[] FestivalQuests = ["3201", "3202"];
 
     /// <summary>The orchard catch's name in the figures: done once its last room is won.</summary>
     private const string OrchardCatch = "orchard_catch";
 
-    private IEnumerable<string> AllEvents => [Festival, OrchardCatch, .. LiveEvents.Select(live => live.Name)];
+    private IEnumerable<string> AllEvents => [Festival, Parade, OrchardCatch, .. LiveEvents.Select(live => live.Name)];
+
+    /// <summary>The festival's chain: its final rewards, and its quests done of all.</summary>
+    private string KiteChain =>
+        $"kite_chain: {festivalRounds}  festival_quests: {FestivalQuests.Count(QuestManager.IsFinished)}/{FestivalQuests.Length}";
 
     /// <summary>
     /// On the orchard catch's day, plays its rooms one after another until the last is won, whose reward is the
@@ -60,20 +73,21 @@ public sealed partial class Campaign
         // A festival pays its final reward once every mission is done; a parade, whose missions are each done a number
         // of times, ends once they all are.
         var festival = EventSystemManager.instance;
-        if (festival.isComplete || festival.IsMissionCountMode && festival.CheckComplete())
-            eventsDone.Add(Festival);
+        if (festival.IsMissionCountMode ? festival.CheckComplete() : festivalRounds > 0)
+            eventsDone.Add(festival.IsMissionCountMode ? Parade : Festival);
     }
 
     /// <summary>
     /// While the festival runs, hands in each of its missions whose makings the stock holds, and has the farm make the
-    /// goods beside the drops that the missions ask for; the last mission brings the final reward.
+    /// goods beside the drops that the missions ask for; the last mission brings the final reward, and after its rest
+    /// the festival draws new missions, played in turn as long as it lasts.
     /// </summary>
     private void PlayTheFestival()
     {
         var festival = EventSystemManager.instance;
-        if (World != Home || eventsDone.Contains(Festival))
+        if (World != Home)
             return;
-        if (!festival.isActiveEvent || festival.isComplete)
+        if (!festival.isActiveEvent || festival.isComplete || festival.IsMissionCountMode && festival.CheckComplete())
         {
             Note($"the festival is {(festival.isComplete ? "done until its rest is over" : "not on")}");
             return;
@@ -81,8 +95,9 @@ public sealed partial class Campaign
         Note(
             $"the festival's missions ask for {string.Join("; ", Enumerable.Range(0, festival.missions.Count).Where(index => !festival.isCompleteConcreteMission(index)).Select(index => string.Join(", ", festival.GetNeedMaterials(index).Select(need => $"{need.Value} of sid {need.Key} ({Holds(need.Key)} held)"))))}"
         );
-        // On its last day, what the drops did not bring is skipped for gems earned in play, keeping the spare.
-        var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400;
+        // On its last day, what the drops did not bring is skipped for gems earned in play, keeping the spare, where
+        // no round of it is done yet.
+        var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400 && !eventsDone.Contains(Festival);
         if (festival.IsEnoughToCompleteSomeMission() || lastDay)
             Attempt(
                 "hand in the festival's missions",
@@ -108,6 +123,8 @@ public sealed partial class Campaign
                     CloseWindows();
                 }
             );
+        if (festival.isComplete && !festival.IsMissionCountMode)
+            festivalRounds++;
         for (var index = 0; index < festival.missions.Count; index++)
         {
             if (festival.isCompleteConcreteMission(index))
@@ -116,5 +133,65 @@ public sealed partial class Campaign
                 Provide(sid, count);
         }
         CountEvents();
+    }
+
+    /// <summary>
+    /// While the festival runs unfinished, the farm works as a player works it for the festival's drops,
+    /// which come only from work: every production building with a free place in its queue makes the quickest of its
+    /// recipes that the stock can spare the makings for twice over, the hungry are fed, the fields sown and the paper
+    /// lanterns that drift by tapped.
+    /// </summary>
+    private void WorkForTheFestival()
+    {
+        var festival = EventSystemManager.instance;
+        if (
+            World != Home
+            || !festival.isActiveEvent
+            || festival.isComplete
+            || festival.IsMissionCountMode && festival.CheckComplete()
+        )
+            return;
+        foreach (
+            var building in Scene
+                .FindAll<Building>()
+                .Where(building =>
+                    building.Node.IsActive
+                    && !building.IsSite
+                    && !building.IsConstructing
+                    && building.Unfinished.Count < building.SlotCount
+                )
+                .ToList()
+        )
+        {
+            var quickest = Recipe
+                .Offered(building.Entry["devel"]["craft"])
+                .Where(offer =>
+                    offer.Tier <= building.unitLevel
+                    && offer.Recipe.Entry?.IntOr("level") <= Level
+                    && offer.Recipe.Ingredients.All(need =>
+                        need.Key != Sid.Energy
+                        && (
+                            need.Key == Sid.Workers || Holds(need.Key) >= 2 * need.Value && !reserved.Contains(need.Key)
+                        )
+                    )
+                )
+                .Select(offer => offer.Recipe)
+                .OrderBy(recipe => recipe.Seconds)
+                .FirstOrDefault();
+            if (quickest.Id is null)
+                continue;
+            Attempt($"craft sid {quickest.Product} for the festival", () => player.Craft(quickest.Product, times: 1));
+        }
+        FeedTheHungry();
+        SowIdleFields();
+        if (LanternsFlyHere)
+            foreach (
+                var lantern in LanternSpawner
+                    .instance.lanternPool.Where(lantern =>
+                        lantern && lantern.Node.IsActive && lantern.needToTap.Count == 0 && player.CanClick(lantern)
+                    )
+                    .ToList()
+            )
+                Attempt($"catch the lantern of sid {lantern.sid}", () => player.Click(lantern).Wait(1));
     }
 }

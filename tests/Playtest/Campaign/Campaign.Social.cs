@@ -50,6 +50,9 @@ public sealed partial class Campaign
     /// <summary>Contest missions handed in, for points.</summary>
     private int contestMissions;
 
+    /// <summary>The categories' prize materials bought on the missions' rows.</summary>
+    private int prizeMaterialsBought;
+
     /// <summary>
     /// Plays the days past the story until the social game's goals are met or the days run out, and prints its figures.
     /// </summary>
@@ -110,7 +113,7 @@ public sealed partial class Campaign
         new(wheelSpins, bakes, bakersPrizes, gateAnnouncements, barrelsBlown, castleCoins, FairShows);
 
     private string SocialFigures =>
-        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  prize_materials_bought: {prizeMaterialsBought}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  {KiteChain}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
 
     private bool SocialGameIsOver =>
         StoryIsOver
@@ -129,7 +132,10 @@ public sealed partial class Campaign
     {
         TakeTheContestsPlaces();
         var festival = EventSystemManager.instance;
-        var rounds = festival.isActiveEvent && !eventsDone.Contains(Festival) ? FestivalRoundsADay : RoundsADay;
+        var rounds =
+            festival.isActiveEvent && !festival.isComplete && !(festival.IsMissionCountMode && festival.CheckComplete())
+                ? FestivalRoundsADay
+                : RoundsADay;
         for (var round = 0; round < rounds; round++)
             Step();
         if (World != Home)
@@ -395,6 +401,23 @@ public sealed partial class Campaign
                     var window = WindowManager.instance.farmContestCategoryWindow;
                     foreach (var row in window.missionsItems.Where(row => row.Node.IsActive).ToList())
                     {
+                        // The category's prize material that the stock lacks is bought on the row, a gem each, for a
+                        // mission whose goods the farm made.
+                        for (
+                            var bought = 0;
+                            row.model is { } asked
+                                && bought < asked.additionalMaterialCount
+                                && row.buyAdditionalMaterialButtonGO.IsActive
+                                && Holds(asked.needMaterialSid) >= asked.needMaterialCount
+                                && GemsCover(1);
+                            bought++
+                        )
+                        {
+                            player.Click(row.buyAdditionalMaterialButtonGO).Wait(1);
+                            prizeMaterialsBought++;
+                            if (WindowManager.instance.GetLastOpenWindow()?.Get<Window>() != window)
+                                player.DismissWindows();
+                        }
                         if (row.completeMissionButton.Node.IsActive)
                         {
                             player.CompleteContestMission(row.model!.ID);

@@ -205,6 +205,7 @@ public sealed partial class Campaign(Player player)
         {
             Invest();
             SpendSpareEnergy();
+            WorkForTheFestival();
         }
         var gathering = World != Home && GatherForElsewhere();
         doneAbroad = World != Home && !UnmetMissions().Any() && !gathering ? doneAbroad + 1 : 0;
@@ -495,6 +496,13 @@ public sealed partial class Campaign(Player player)
     {
         Note("between quests");
         FillAnOrder();
+        FeedTheHungry();
+        SowIdleFields();
+    }
+
+    /// <summary>Feeds each kind of animal or fruit plant that waits for its feed, where the stock can spare it.</summary>
+    private void FeedTheHungry()
+    {
         foreach (
             var kind in Scene
                 .FindAll<FedUnit>()
@@ -508,7 +516,6 @@ public sealed partial class Campaign(Player player)
             if (Holds(feed) >= count && !reserved.Contains(feed))
                 Attempt($"feed sid {kind}", () => player.Feed(int.Parse(kind)));
         }
-        SowIdleFields();
     }
 
     /// <summary>Nothing could be done: wait for the next timer, as a player comes back when it rings.</summary>
