@@ -63,6 +63,7 @@ public sealed partial class Campaign
         if (World != island)
             return;
         BlowABarrel();
+        CloseWindows();
         Travel(Home);
     }
 
@@ -84,41 +85,53 @@ public sealed partial class Campaign
 
     /// <summary>
     /// Buys the cheapest barrel from the HUD's barrel button where none is held, drags one out next to the largest stand
-    /// of resources, taps it to mark what it reaches and lights it with the hand's fire.
+    /// of resources, taps it to mark what it reaches and lights it with the hand's fire. A barrel set down earlier, when
+    /// a window that opened by itself took the hand, is lit where it stands.
     /// </summary>
     private void BlowABarrel()
     {
         if (UserController.instance.isTreasureIsland != 1)
             return;
-        if (BarrelsHeld() == 0)
+        CloseWindows();
+        if (PlacedBarrel() is null)
+        {
+            if (BarrelsHeld() == 0)
+                Attempt(
+                    "buy a barrel",
+                    () =>
+                    {
+                        player.Click("PowderButton").Wait(1);
+                        player.Click(Target.Named("BuyItem").Beside(CheapestBarrel().Title)).Wait(1);
+                    }
+                );
+            CloseWindows();
+            if (BarrelsHeld() == 0 || TargetOfABarrel() is not var (rock, cell))
+                return;
             Attempt(
-                "buy a barrel",
+                "set down a barrel",
                 () =>
                 {
-                    var (title, _) = CheapestBarrel();
-                    player.Click("PowderButton").Wait(1);
-                    player.Click(Target.Named("BuyItem").Beside(title)).Wait(1);
-                    CloseWindows();
+                    var island = rock.ReplaceComponent.unitIsland!;
+                    player.LookAt(rock.Node).MoveTo("PowderButton").Press().MoveBy(-120, 0);
+                    player.Until(() => App.instance.replaceMode, seconds: 5);
+                    player
+                        .MoveTo(
+                            Target.InWorld(island.Node.ToWorld(Cells.ToPosition(cell + new Vector2(0.75f)).WithZ()))
+                        )
+                        .Wait(0.2)
+                        .Release()
+                        .Click(ConfirmReplace.ConfirmButton)
+                        .Wait(1);
                 }
             );
-        if (BarrelsHeld() == 0 || TargetOfABarrel() is not { } target)
+            CloseWindows();
+        }
+        if (PlacedBarrel() is not { } barrel)
             return;
         Attempt(
-            "set down a barrel and light it",
+            "light a barrel",
             () =>
             {
-                var (rock, cell) = target;
-                var island = rock.ReplaceComponent.unitIsland!;
-                player.LookAt(rock.Node).MoveTo("PowderButton").Press().MoveBy(-120, 0);
-                player.Until(() => App.instance.replaceMode, seconds: 5);
-                player
-                    .MoveTo(Target.InWorld(island.Node.ToWorld(Cells.ToPosition(cell + new Vector2(0.75f)).WithZ())))
-                    .Wait(0.2)
-                    .Release()
-                    .Click(ConfirmReplace.ConfirmButton)
-                    .Wait(1);
-                if (Scene.FindAll<Fireworks>().FirstOrDefault(barrel => barrel.Node.IsActive) is not { } barrel)
-                    return;
                 player.Click(barrel.Node).Wait(1);
                 player.MoveTo(Units.Hand).Press().MoveTo(barrel.Node).Wait(0.5).Release().Wait(10);
                 if (!barrel || barrel.IsDestroyed || barrel.Node.IsDoomed)
@@ -127,6 +140,9 @@ public sealed partial class Campaign
         );
         CloseWindows();
     }
+
+    private static Fireworks? PlacedBarrel() =>
+        Scene.FindAll<Fireworks>().FirstOrDefault(barrel => barrel.Node.IsActive && !barrel.Node.IsDoomed);
 
     /// <summary>
     /// The resource with the most others within a barrel's reach, on open ground, and a free cell beside it for the
