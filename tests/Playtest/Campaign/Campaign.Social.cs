@@ -277,10 +277,24 @@ public sealed partial class Campaign
         foreach (
             var building in Scene
                 .FindAll<BuildableUnit>()
-                .Where(unit => unit is Floors or MFloors or TradeShop && unit.unitLevel < Stages(int.Parse(unit.sid)))
+                .Where(unit =>
+                    unit is Floors or MFloors or TradeShop or Castle or Fair
+                    && unit.unitLevel < Stages(int.Parse(unit.sid))
+                )
         )
         {
             foreach (var (sid, count) in building.NextNeeds)
+                keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
+        }
+        // And the price of the castle's next keep.
+        if (
+            OwnCastle() is { } castle
+            && Enumerable.Range(0, castle.Entry["form"]["req"].Count).FirstOrDefault(castle.IsLocked, -1)
+                is var keep
+                    and >= 0
+        )
+        {
+            foreach (var (sid, count) in SidMap.From(castle.Entry["form"]["obj"].At(keep)))
                 keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
         }
     }
