@@ -27,10 +27,12 @@ public sealed class Backend(ServerOptions options, Store store)
     /// Where other servers share the store, the read takes the request's counter there too, in the same round trip as
     /// its first query, so that no server answers the same request twice.
     /// </remarks>
-    public async Task<T> Read<T>(GameRequest request, Func<Session, T> work)
+    /// <param name="large">Whether the work reads a whole save or more (<see cref="Store.ReadLarge{T}"/>).</param>
+    public async Task<T> Read<T>(GameRequest request, Func<Session, T> work, bool large = false)
     {
         var spends = !Store.KeepsCountersAlone && request is { SignedBy: not null, CounterSpent: false };
-        var result = await Store.Read(session => Admitted(session, request, writes: false, spends, work));
+        Func<Session, T> admitted = session => Admitted(session, request, writes: false, spends, work);
+        var result = await (large ? Store.ReadLarge(admitted) : Store.Read(admitted));
         request.CounterSpent |= spends;
         return result;
     }

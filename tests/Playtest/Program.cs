@@ -20,6 +20,8 @@ internal static class Program
                 Text("--store"),
                 Option("--processes", 1)
             );
+        if (arguments is [ServeLoad.PlayersCommand, var address, var players, var seconds])
+            return await ServeLoad.Play(address, int.Parse(players), int.Parse(seconds));
         if (arguments is ["serve-kill", ..])
             return await ServeKill.Run(Option("--rounds", 10), Text("--store"), Option("--processes", 1));
         if (arguments is ["flights", ..])

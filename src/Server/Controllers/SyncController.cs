@@ -184,7 +184,8 @@ internal sealed class SyncController(Backend backend) : Controller
                 save["user"]!["ban"] = (int)session.Players.BanOf(id, now);
                 save["gifts"] = new Gifts(session).Waiting(id);
                 return new JsonObject { ["json"] = save };
-            }
+            },
+            large: true
         );
     }
 

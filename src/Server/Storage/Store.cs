@@ -20,6 +20,13 @@ public abstract class Store : IDisposable
     /// <summary>Runs work that only reads, on a snapshot of the store: it never waits for a write to end.</summary>
     public abstract Task<T> Read<T>(Func<Session, T> work);
 
+    /// <summary>
+    /// Runs work that only reads, as <see cref="Read{T}"/>, which reads a whole save or more: where reads wait for a
+    /// connection, these wait apart from the others, so that the small questions that every start asks never queue
+    /// behind a crowd's pulls.
+    /// </summary>
+    public virtual Task<T> ReadLarge<T>(Func<Session, T> work) => Read(work);
+
     /// <summary>Runs work that writes, and completes only once what it did is durable.</summary>
     /// <param name="player">
     /// The player whose state the work reads and changes, if it is one's: no other work for that player runs at the

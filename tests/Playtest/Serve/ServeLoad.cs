@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -14,9 +15,22 @@ namespace Cloudacre.Playtest;
 /// from an address of its own in the loopback range, as players come from their own homes, so that the server's share
 /// of connections for one address bounds none of them; the servers are told to hold a connection for each. The run
 /// ends after its time, or after its count of pushes, whichever comes first.
+/// <para>
+/// The players' devices would take no core of the servers' machine: here they run in a process of their own, at a
+/// lower priority than the servers' (<see cref="PlayersNice"/>), so that they take only the cores that the servers leave
+/// and the servers never wait for a core behind them. The bystander is one device, like a player on a machine of its
+/// own, and asks from this process at the servers' priority. The servers' own work is all still on the machine, and
+/// the processor time that it takes is counted.
+/// </para>
 /// </remarks>
 internal static class ServeLoad
 {
+    /// <summary>The command that plays the players, in a process of its own.</summary>
+    public const string PlayersCommand = "serve-load-players";
+
+    /// <summary>How much lower than the servers' the players' priority is, as the system counts it.</summary>
+    private const int PlayersNice = 10;
+
     private const int BodiesEach = 3;
     private const int PullEvery = 4;
     private const int MostPushes = 1_000_000;
@@ -27,6 +41,9 @@ internal static class ServeLoad
 
     /// <summary>Beyond one for each player: the bystander's, and those that a client opens while another closes.</summary>
     private const int SpareConnections = 100;
+
+    /// <summary>What the players' process prints once every player has pushed once, as its clock starts.</summary>
+    private const string Playing = "playing";
 
     public static async Task<int> Run(int players, int seconds, string store, int processes)
     {
@@ -43,15 +60,48 @@ internal static class ServeLoad
                     servers.Add(
                         await ServerProcess.Start(port, folder.FullName, [.. settings, .. room, "--SharePort", "true"])
                     );
+                var address = $"http://127.0.0.1:{port}/";
+                using var http = Client(IPAddress.Loopback);
+                var signer = await DeviceSigner.Ask(http, address, "bystander");
+                using var playing = StartPlayers(address, players, seconds);
+                var figures = new Figures();
+                var lines = new List<string>();
+                string? line;
+                while ((line = await playing.StandardOutput.ReadLineAsync()) is not null && line != Playing)
+                    lines.Add(line);
                 var used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds);
-                var figures = await Load($"http://127.0.0.1:{port}/", players, TimeSpan.FromSeconds(seconds));
+                using var ending = new CancellationTokenSource();
+                var bystander = Bystander(http, address, signer, figures, ending.Token);
+                while ((line = await playing.StandardOutput.ReadLineAsync()) is not null)
+                    lines.Add(line);
+                await playing.WaitForExitAsync();
+                ending.Cancel();
+                bystander.Join();
                 used = servers.Sum(server => server.ProcessorTime.TotalMilliseconds) - used;
+
+                var theirs = lines
+                    .Select(each => each.Split(": ", 2))
+                    .Where(pair => pair.Length == 2)
+                    .ToDictionary(pair => pair[0], pair => pair[1]);
+                var pushes = theirs.TryGetValue("push_count", out var count)
+                    ? int.Parse(count, CultureInfo.InvariantCulture)
+                    : 0;
+                var failures =
+                    figures.Failures
+                    + (
+                        theirs.TryGetValue("failures", out var failed)
+                            ? int.Parse(failed, CultureInfo.InvariantCulture)
+                            : 1
+                    );
                 Console.WriteLine($"store: {store}\nprocesses: {processes}\nplayers: {players}");
-                Console.Write(figures);
+                foreach (var each in lines.Where(each => !each.StartsWith("failures: ", StringComparison.Ordinal)))
+                    Console.WriteLine(each);
+                Console.Write(figures.Of("bystander", figures.Bystander));
+                Console.WriteLine($"failures: {failures}");
                 // What a push costs the servers' processors, with its share of the pulls and the bystander's asking:
                 // a figure that moves less than the times with the machine's other load.
-                Console.WriteLine($"server_cpu_ms_a_push: {used / Math.Max(1, figures.Pushes.Count):F2}");
-                return figures.Failures == 0 ? 0 : 1;
+                Console.WriteLine($"server_cpu_ms_a_push: {used / Math.Max(1, pushes):F2}");
+                return failures == 0 && playing.ExitCode == 0 ? 0 : 1;
             }
             finally
             {
@@ -79,6 +129,26 @@ internal static class ServeLoad
             _ => throw new ArgumentException($"No such store: {store}"),
         };
 
+    /// <summary>This program again, playing the players at the lower priority, where the system has <c>nice</c>.</summary>
+    private static Process StartPlayers(string address, int players, int seconds)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Cloudacre.Playtest.dll");
+        string[] arguments = [PlayersCommand, address, $"{players}", $"{seconds}"];
+        var start = OperatingSystem.IsWindows()
+            ? new ProcessStartInfo("dotnet", [program, .. arguments])
+            : new ProcessStartInfo("nice", ["-n", $"{PlayersNice}", "dotnet", program, .. arguments]);
+        start.RedirectStandardOutput = true;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The players, in the process of their own: prints <see cref="Playing"/> as their clock starts, and their figures.</summary>
+    public static async Task<int> Play(string address, int players, int seconds)
+    {
+        var figures = await Load(address, players, TimeSpan.FromSeconds(seconds));
+        Console.Write(figures);
+        return 0;
+    }
+
     private static async Task<Figures> Load(string address, int players, TimeSpan length)
     {
         var salt = ServerForms.Salt;
@@ -102,7 +172,6 @@ internal static class ServeLoad
             )
             .ToArray();
         var clients = Enumerable.Range(0, players).Select(player => Client(PlayerAddress(player))).ToArray();
-        using var http = Client(IPAddress.Loopback);
         var figures = new Figures();
         var pushed = 0;
 
@@ -110,7 +179,6 @@ internal static class ServeLoad
         var signers = await Task.WhenAll(
             Enumerable.Range(0, players).Select(player => DeviceSigner.Ask(clients[player], address, $"load{player}"))
         );
-        var bystanderSigner = await DeviceSigner.Ask(http, address, "bystander");
 
         // Every player's first push is made before the clock starts, so that every pull finds a save.
         await Task.WhenAll(
@@ -119,6 +187,7 @@ internal static class ServeLoad
                 .Select(player => Post(clients[player], address, signers[player].Sign(bodies[player][0])))
         );
 
+        Console.WriteLine(Playing);
         using var ending = new CancellationTokenSource(length);
         var clock = Stopwatch.StartNew();
         var playing = Enumerable
@@ -132,55 +201,20 @@ internal static class ServeLoad
                         if (Interlocked.Increment(ref pushed) > MostPushes)
                             return;
                         var push = signers[player].Sign(bodies[player][round % BodiesEach]);
-                        figures.Add(figures.Pushes, await Timed(clients[player], address, push));
+                        figures.Add(figures.Pushes, await Timed(clients[player], push));
                         if (round % PullEvery == 0)
-                            figures.Add(
-                                figures.Pulls,
-                                await Timed(clients[player], address, signers[player].Sign(pull))
-                            );
+                            figures.Add(figures.Pulls, await Timed(clients[player], signers[player].Sign(pull)));
                     }
                 })
             )
             .ToList();
-        // The bystander is another device: it waits on a thread of its own, for its answer alone, and not in line with
-        // the continuations of a thousand players' requests on this process's pool.
-        var bystander = new Thread(() =>
-        {
-            var time = Encoding.UTF8.GetBytes(ServerForms.Signed(salt, "user/time", "bystander"));
-            while (!ending.IsCancellationRequested)
-            {
-                var started = Stopwatch.GetTimestamp();
-                try
-                {
-                    using var answer = http.Send(
-                        new HttpRequestMessage(HttpMethod.Post, address)
-                        {
-                            Content = new ByteArrayContent(bystanderSigner.Sign(time)),
-                        }
-                    );
-                    answer.EnsureSuccessStatusCode();
-                    answer.Content.ReadAsStream().CopyTo(Stream.Null);
-                    figures.Add(figures.Bystander, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                }
-                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-                {
-                    Failed(error);
-                }
-                Thread.Sleep(BystanderPause);
-            }
-        })
-        {
-            Name = "Bystander",
-        };
-        bystander.Start();
         await Task.WhenAll(playing);
-        bystander.Join();
         figures.Seconds = clock.Elapsed.TotalSeconds;
         foreach (var client in clients)
             client.Dispose();
         return figures;
 
-        async Task<double> Timed(HttpClient http, string address, byte[] body)
+        async Task<double> Timed(HttpClient http, byte[] body)
         {
             var started = Stopwatch.GetTimestamp();
             try
@@ -189,17 +223,55 @@ internal static class ServeLoad
             }
             catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
             {
-                Failed(error);
+                figures.Failed(error);
                 return double.NaN;
             }
             return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
+    }
 
-        void Failed(Exception error)
+    /// <summary>
+    /// The bystander: another device, which waits on a thread of its own, for its answer alone, and not in line with
+    /// anything else of this process.
+    /// </summary>
+    private static Thread Bystander(
+        HttpClient http,
+        string address,
+        DeviceSigner signer,
+        Figures figures,
+        CancellationToken ending
+    )
+    {
+        var thread = new Thread(() =>
         {
-            if (Interlocked.Increment(ref figures.Failures) <= 3)
-                Console.Error.WriteLine($"A request failed: {error.Message}");
-        }
+            var time = Encoding.UTF8.GetBytes(ServerForms.Signed(ServerForms.Salt, "user/time", "bystander"));
+            while (!ending.IsCancellationRequested)
+            {
+                var started = Stopwatch.GetTimestamp();
+                try
+                {
+                    using var answer = http.Send(
+                        new HttpRequestMessage(HttpMethod.Post, address)
+                        {
+                            Content = new ByteArrayContent(signer.Sign(time)),
+                        }
+                    );
+                    answer.EnsureSuccessStatusCode();
+                    answer.Content.ReadAsStream().CopyTo(Stream.Null);
+                    figures.Add(figures.Bystander, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                }
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+                {
+                    figures.Failed(error);
+                }
+                Thread.Sleep(BystanderPause);
+            }
+        })
+        {
+            Name = "Bystander",
+        };
+        thread.Start();
+        return thread;
     }
 
     /// <summary>A player's own address: 127.1.0.1 and on, never the bystander's 127.0.0.1.</summary>
@@ -257,20 +329,24 @@ internal static class ServeLoad
                 times.Add(time);
         }
 
-        public override string ToString()
+        public void Failed(Exception error)
         {
-            var text = new StringBuilder();
-            text.AppendLine($"seconds: {Seconds:F1}");
-            text.AppendLine($"pushes_a_second: {Pushes.Count / Seconds:F0}");
-            foreach (var (name, times) in new[] { ("push", Pushes), ("pull", Pulls), ("bystander", Bystander) })
-            {
-                var sorted = times.Order().ToList();
-                text.AppendLine($"{name}_count: {sorted.Count}");
-                text.AppendLine($"{name}_p50_ms: {Percentile(sorted, 0.50):F1}");
-                text.AppendLine($"{name}_p99_ms: {Percentile(sorted, 0.99):F1}");
-            }
-            text.AppendLine($"failures: {Failures}");
-            return text.ToString();
+            if (Interlocked.Increment(ref Failures) <= 3)
+                Console.Error.WriteLine($"A request failed: {error.Message}");
+        }
+
+        /// <summary>The players' figures.</summary>
+        public override string ToString() =>
+            $"seconds: {Seconds:F1}\npushes_a_second: {Pushes.Count / Seconds:F0}\n"
+            + Of("push", Pushes)
+            + Of("pull", Pulls)
+            + $"failures: {Failures}\n";
+
+        public string Of(string name, List<double> times)
+        {
+            var sorted = times.Order().ToList();
+            return $"{name}_count: {sorted.Count}\n{name}_p50_ms: {Percentile(sorted, 0.50):F1}\n"
+                + $"{name}_p99_ms: {Percentile(sorted, 0.99):F1}\n";
         }
 
         private static double Percentile(List<double> sorted, double share) =>

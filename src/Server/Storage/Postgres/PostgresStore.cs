@@ -16,6 +16,7 @@ public sealed class PostgresStore : Store
 {
     private const int Writers = 16;
     private const int Readers = 16;
+    private const int LargeReaders = 8;
     private const int Tries = 10;
 
     // Any number, the same in every process, that marks who is creating the tables.
@@ -32,17 +33,19 @@ public sealed class PostgresStore : Store
     private readonly NpgsqlDataSource source;
     private readonly Crew writers;
     private readonly Crew readers;
+    private readonly Crew largeReaders;
 
     public PostgresStore(string connection)
     {
         var settings = new NpgsqlConnectionStringBuilder(connection)
         {
             MaxAutoPrepare = 64,
-            MaxPoolSize = Writers + Readers,
+            MaxPoolSize = Writers + Readers + LargeReaders,
         };
         source = NpgsqlDataSource.Create(settings);
         writers = new Crew("PostgreSQL writer", Writers, 1, Open, Commit);
         readers = new Crew("PostgreSQL reader", Readers, 1, OpenReader, ReadOn);
+        largeReaders = new Crew("PostgreSQL reader of saves", LargeReaders, 1, OpenReader, ReadOn);
     }
 
     public override void Prepare(string schema) =>
@@ -56,6 +59,8 @@ public sealed class PostgresStore : Store
 
     public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
 
+    public override Task<T> ReadLarge<T>(Func<Session, T> work) => largeReaders.Add(work);
+
     protected override Task<T> WriteFor<T>(string[] players, Func<Session, T> work) => writers.Add(work, players);
 
     /// <summary>Each server keeps only the counters that it has seen, so the others' go through the database.</summary>
@@ -64,6 +69,7 @@ public sealed class PostgresStore : Store
     public override void Dispose()
     {
         readers.Dispose();
+        largeReaders.Dispose();
         writers.Dispose();
         source.Dispose();
     }
