@@ -24,6 +24,45 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task Pulls_at_once_each_bring_their_own_save_whole()
+    {
+        // A pull's sections are written from buffers that the next pull takes again; Bob's units wait alone, so that
+        // his stored worlds are read, parsed and given back before his answer is written.
+        await Push(Farm("Ann", 40));
+        await Push(Farm("Bob", 120), "bob");
+        await Push("""{"worlds":{"81":{"units":{"1":{"x":99}}}}}""", "bob");
+
+        var pulls = await Task.WhenAll(Enumerable.Range(0, 24).Select(i => Pull(i % 2 == 0 ? "ann" : "bob")));
+
+        for (var i = 0; i < pulls.Length; i++)
+        {
+            var (name, units) = i % 2 == 0 ? ("Ann", 40) : ("Bob", 120);
+            Assert.Equal(name, (string?)pulls[i]["user"]!["aka"]);
+            var stored = pulls[i]["worlds"]!["81"]!["units"]!.AsObject();
+            Assert.Equal(units, stored.Count);
+            Assert.Equal(name == "Bob" ? 99 : 1, (int)stored["1"]!["x"]!);
+            Assert.Equal(units, (int)stored[$"{units}"]!["x"]!);
+        }
+
+        static string Farm(string name, int units) =>
+            new JsonObject
+            {
+                ["user"] = new JsonObject { ["aka"] = name },
+                ["worlds"] = new JsonObject
+                {
+                    ["81"] = new JsonObject
+                    {
+                        ["units"] = new JsonObject(
+                            Enumerable
+                                .Range(1, units)
+                                .Select(id => KeyValuePair.Create($"{id}", (JsonNode?)new JsonObject { ["x"] = id }))
+                        ),
+                    },
+                },
+            }.ToJsonString();
+    }
+
+    [Fact]
     public async Task Partial_pushes_leave_the_rest_alone()
     {
         await Push(FullSave);
