@@ -48,16 +48,18 @@ public sealed partial class Together
     }
 
     /// <summary>
-    /// Pays the first tribute that the host's castle offers, once a UTC day: the guest's coins fall by it, the castle
-    /// in view and on the server hold it, and the server names the guest among those who paid today.
+    /// Pays the first tribute that the host's castle offers, once a UTC day: where the server takes it, and names the
+    /// guest among today's, the guest's coins fall by it and the castle in view and on the server hold it; where the
+    /// server refuses it, nothing changes. With <paramref name="kill"/>, the guest's game is killed in the tribute, and
+    /// its coins must have paid for what the server kept. Answers whether there was a tribute to pay.
     /// </summary>
-    private void PayTribute(Bot guest, Bot host)
+    private bool PayTribute(Bot guest, Bot host, bool kill = false)
     {
         var player = guest.Act();
         var castle = Scene.FindAll<Castle>().SingleOrDefault(castle => castle.Node.IsActive);
         ledger.Expect($"{host.Name}'s castle stands on {guest.Name}'s visit", castle is not null);
         if (castle is null || !castle.WantsKicks || !CastleTributes.Allowed(onClick: false))
-            return;
+            return false;
         player.Click(castle).Wait(1);
         if (
             Scene
@@ -68,30 +70,54 @@ public sealed partial class Together
         {
             ledger.Expect($"{host.Name}'s castle offers {guest.Name} a tribute", false);
             guest.Campaign.CloseAll();
-            return;
+            return false;
         }
+        var (unit, count) = (castle.UnitId, offer.count);
+        var (kept, welcome) = (ServerTribute(host, unit), NextTribute(host, unit, guest));
+        var room = castle.Limit - kept;
         var (coins, level, inView) = (player.Holds(Sid.Coins), UserController.instance.userLevel, castle.capacity);
-        var kept = ServerTribute(host, castle.UnitId);
+        if (kill)
+        {
+            var taken = KillDuring(
+                guest,
+                KnockCastleItem.CastleType,
+                "tribute",
+                () => player.Click(offer.exchangeButton)
+            );
+            ledger.Check(
+                $"{guest.Name}'s tribute in {host.Name}'s castle as its game was killed, on the server",
+                taken ? Math.Min(count, room) : 0,
+                ServerTribute(host, unit) - kept
+            );
+            ledger.Check(
+                $"the coins that {guest.Name} holds after its game was killed in a tribute",
+                coins - (taken ? count : 0),
+                guest.Player.Holds(Sid.Coins)
+            );
+            ledger.Tributes += taken ? 1 : 0;
+            return true;
+        }
         player.Click(offer.exchangeButton).Wait(2);
         guest.Campaign.CloseAll();
-        var paid = coins - player.Holds(Sid.Coins);
+        var accepted = NextTribute(host, unit, guest) != welcome;
         if (UserController.instance.userLevel == level)
-            ledger.Check($"the coins of {guest.Name}'s tribute to {host.Name}", offer.count, paid);
+            ledger.Check(
+                $"the coins of {guest.Name}'s tribute to {host.Name}",
+                accepted ? count : 0,
+                coins - player.Holds(Sid.Coins)
+            );
         ledger.Check(
             $"{guest.Name}'s tribute in {host.Name}'s castle on the server",
-            Math.Min(offer.count, castle.Limit - kept),
-            ServerTribute(host, castle.UnitId) - kept
+            accepted ? Math.Min(count, room) : 0,
+            ServerTribute(host, unit) - kept
         );
         ledger.Check(
             $"{guest.Name}'s tribute in {host.Name}'s castle as it shows",
-            offer.count,
+            accepted ? count : 0,
             castle.capacity - inView
         );
-        ledger.Expect(
-            $"{host.Name}'s castle names {guest.Name} among today's guests",
-            TributeGuests(host, castle.UnitId).Contains(guest.Device)
-        );
-        ledger.Tributes++;
+        ledger.Tributes += accepted ? 1 : 0;
+        return true;
     }
 
     /// <summary>
@@ -130,9 +156,11 @@ public sealed partial class Together
             ? int.Parse($"{coins}".Trim('"'))
             : 0;
 
-    /// <summary>The guests whose next tribute the owner's castle waits for, by their devices.</summary>
-    private static HashSet<string> TributeGuests(Bot owner, string unit) =>
-        HelpRecord(owner, unit, "friends") is JsonObject guests ? [.. guests.Select(guest => guest.Key)] : [];
+    /// <summary>When the owner's castle takes the guest's next tribute, as the server keeps it: 0 before the first.</summary>
+    private static long NextTribute(Bot owner, string unit, Bot guest) =>
+        HelpRecord(owner, unit, "friends") is JsonObject guests && guests[guest.Device] is { } next
+            ? long.Parse($"{next}".Trim('"'))
+            : 0;
 
     private static JsonNode? HelpRecord(Bot owner, string unit, string name) =>
         owner

@@ -110,8 +110,9 @@ public sealed partial class Together
             standing.Count - standing.Except(seen).Count() + seen.Except(standing).Count()
         );
         ledger.Visits++;
-        // A guest whose game died in a kick comes back and visits again.
-        if (KillsIn(Deal.Kick) && KickAndDie(guest, host, serverKicks))
+        // A guest whose game died in a kick, or in the tribute where no building wants kicks, comes back and visits
+        // again.
+        if (KillsIn(Deal.Kick) && (KickAndDie(guest, host, serverKicks) || PayTribute(guest, host, kill: true)))
             Settle(guest).Visit(host.Key);
         SpendFreeActions(guest, host);
         PayTribute(guest, host);
