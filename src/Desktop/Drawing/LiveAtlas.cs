@@ -240,7 +240,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (idle is not null && (idle.LastDrawn < frame - IdleFrames || sheets.Count == MostSheets))
             (filling = idle).Empty();
         else if (sheets.Count < MostSheets)
-            sheets.Add(filling = new Sheet(new Texture2D(device, Side, Side, mipmap: true, SurfaceFormat.Color)));
+            sheets.Add(filling = new Sheet(PageTextures.Make(device, Side, Side)));
         else
             return false;
         return filling.TryPlace(part, frame);

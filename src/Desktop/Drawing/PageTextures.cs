@@ -70,11 +70,28 @@ internal sealed class PageTextures(GraphicsDevice device, Action<string> warn) :
 
     private Texture2D Upload(List<Level> levels)
     {
-        var texture = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
+        var texture = Make(device, levels[0].Width, levels[0].Height);
         for (var i = 0; i < levels.Count; i++)
             texture.SetData(i, null, levels[i].Texels, 0, levels[i].Texels.Length);
         return texture;
     }
+
+    /// <summary>A texture with mipmaps, for a page or a sheet.</summary>
+    /// <remarks>
+    /// Making a texture binds it to the device's active unit behind the device's back: the next call drawn from the
+    /// page that the device takes to be bound there would be drawn from the new texture, pieces of another sheet over
+    /// the frame in which a world's pictures first came. The device is told to bind its pages anew.
+    /// </remarks>
+    internal static Texture2D Make(GraphicsDevice device, int width, int height)
+    {
+        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        for (var unit = 0; unit < Units; unit++)
+            device.Textures[unit] = null;
+        return texture;
+    }
+
+    /// <summary>The texture units that the painter draws from: the page's and the glyphs'.</summary>
+    private const int Units = 2;
 
     internal static void Premultiply(Span<byte> texels)
     {
