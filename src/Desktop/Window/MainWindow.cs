@@ -35,6 +35,9 @@ internal sealed class MainWindow : Xna.Game
     private DateTime lastFrameAt = DateTime.MaxValue;
     private Painter painter = null!;
 
+    /// <summary>The window's icon until it has been read and set.</summary>
+    private Task<WindowIcon.Texels>? icon;
+
     /// <summary>The frame being painted, and the one that the game lists meanwhile.</summary>
     /// <summary>What the window hands the game for its next frame.</summary>
     private float seconds;
@@ -106,16 +109,20 @@ internal sealed class MainWindow : Xna.Game
         if (quitBeforeStart)
             runtime.RequestQuit();
         input = new WindowInput(Window, runtime);
-        Picture? icon = null;
-        game.Run(() => icon = Assets.Picture("app-icon"));
-        if (icon is not null)
-            WindowIcon.Set(Window, icon);
+        Picture? picture = null;
+        game.Run(() => picture = Assets.Picture("app-icon"));
+        icon = picture is null ? null : WindowIcon.Read(picture);
         HasOpened = true;
     }
 
     // The game's thread is idle from here to the draw: the window may read what the game left.
     protected override void Update(Xna.GameTime time)
     {
+        if (icon is { IsCompleted: true } read)
+        {
+            icon = null;
+            WindowIcon.Set(Window, read.GetAwaiter().GetResult());
+        }
         seconds = WaitForFrame();
         slept = MachineSlept();
         if (slept)
