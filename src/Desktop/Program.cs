@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Cloudacre.Game;
 using Cloudacre.Server;
@@ -77,9 +78,15 @@ internal static class Program
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
+        // The embedded server's port is taken first, so that the run need not wait for the server: what the game asks
+        // before the server is up waits in the port's queue.
+        var port = options.Server is null ? GameServer.TakePort() : null;
+        var serverUrl = options.Server?.AbsoluteUri ?? GameServer.AddressOf(port!) + "/";
         using var server = new Background<GameServer?>(() =>
-            options.Server is null ? StartServer(folder, web, options.ServerClock) : null
+            port is null ? null : StartServer(folder, port, options.ServerClock)
         );
+        if (port is not null)
+            web.Prepare(serverUrl);
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var fonts = new SystemFonts();
@@ -102,7 +109,7 @@ internal static class Program
                         OpenLink = Shell.OpenLink,
                         CopyText = Clipboard.Set,
                     },
-                    ServerUrl = options.Server?.AbsoluteUri ?? server.Value!.Address + "/",
+                    ServerUrl = serverUrl,
                     DataFolder = folder.Root,
                     DeveloperMode = options.Developer,
                     Setting = Environment.GetEnvironmentVariable,
@@ -112,7 +119,8 @@ internal static class Program
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
         using var ending = new Ending(log);
-        using var game = new GameThread(Start, GameStart.Begin);
+        // A server that cannot start stops the start before the window shows the game.
+        using var game = new GameThread(Start, GameStart.Begin, ready: () => _ = server.Value);
         using var window = new MainWindow(game, fonts, speakers, log, pictures, folder.Forward, ending);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
@@ -140,14 +148,12 @@ internal static class Program
 
     private static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
-    private static GameServer StartServer(DataFolder folder, WebRequests web, string clockFrom)
+    private static GameServer StartServer(DataFolder folder, Socket port, string clockFrom)
     {
         var options = new ServerOptions { DatabasePath = folder.ServerPath, ContentFolder = Assets.Folder };
         options.Clock = ShiftedClock.StartingAt(clockFrom, options.Clock);
         options.Salt = Environment.GetEnvironmentVariable(WebRequestPost.SaltSetting) ?? options.Salt;
-        var server = GameServer.Start(options);
-        web.Prepare(server.Address + "/");
-        return server;
+        return GameServer.Start(options, port);
     }
 
     /// <summary>Makes a signal end the game as closing the window does, with a save.</summary>

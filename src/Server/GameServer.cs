@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -33,18 +34,56 @@ public sealed class GameServer : IDisposable
     public long BodyBytesHeld => front.BodyBytesHeld;
 
     /// <summary>Scheme, host and port, without a closing slash.</summary>
-    public string Address => $"http://127.0.0.1:{Port}";
+    public string Address => AddressOf(Port);
+
+    /// <summary>The address of a port that <see cref="TakePort"/> took.</summary>
+    public static string AddressOf(Socket port) => AddressOf(((IPEndPoint)port.LocalEndPoint!).Port);
 
     public bool IsRunning => app != null;
 
+    /// <summary>
+    /// Takes a free loopback port for a server that starts later, so that its address can be handed out at once:
+    /// whatever connects before the server is up waits in the port's queue until it is.
+    /// </summary>
+    public static Socket TakePort()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen();
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Returns once the server answers. The store is opened while the web host is put together.</summary>
-    public static GameServer Start(ServerOptions options)
+    /// <param name="port">A port that <see cref="TakePort"/> took, which the server listens on in place of the
+    /// options' own; it is closed if the server cannot start.</param>
+    public static GameServer Start(ServerOptions options, Socket? port = null)
+    {
+        try
+        {
+            return Start(options, port is null ? options.Port : ((IPEndPoint)port.LocalEndPoint!).Port, port);
+        }
+        catch
+        {
+            port?.Dispose();
+            throw;
+        }
+    }
+
+    private static GameServer Start(ServerOptions options, int port, Socket? taken)
     {
         var opening = Task.Run(() => new GameServer(options));
         WebApplication host;
         try
         {
-            host = WebHostOn(options, options.Port);
+            host = WebHostOn(options, port, taken);
         }
         catch
         {
@@ -101,7 +140,10 @@ public sealed class GameServer : IDisposable
         store.Dispose();
     }
 
-    private static WebApplication WebHostOn(ServerOptions options, int port)
+    private static string AddressOf(int port) => $"http://127.0.0.1:{port}";
+
+    /// <param name="taken">The port's socket, already bound, which the web server takes over and closes as it stops.</param>
+    private static WebApplication WebHostOn(ServerOptions options, int port, Socket? taken = null)
     {
         var limit = new ConnectionLimit(options);
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -115,7 +157,12 @@ public sealed class GameServer : IDisposable
             });
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.
-        builder.WebHost.UseSockets(sockets => sockets.WaitForDataBeforeAllocatingBuffer = false);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.WaitForDataBeforeAllocatingBuffer = false;
+            if (taken is not null)
+                sockets.CreateBoundListenSocket = _ => taken;
+        });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         return builder.Build();
     }

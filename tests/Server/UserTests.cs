@@ -22,6 +22,21 @@ public abstract class UserTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task A_request_to_a_port_taken_ahead_waits_for_its_server_and_is_answered()
+    {
+        Server.Dispose();
+        var port = GameServer.TakePort();
+        using var http = new HttpClient();
+        var early = http.GetStringAsync(GameServer.AddressOf(port) + "/");
+        await Task.Delay(200);
+        Assert.False(early.IsCompleted);
+
+        Server = GameServer.Start(Server.Options, port);
+        Assert.Equal(GameServer.AddressOf(port), Server.Address);
+        Assert.Contains("Cloudacre", await early);
+    }
+
+    [Fact]
     public async Task No_request_of_the_player_lifts_a_ban_and_one_given_an_end_ends_by_itself()
     {
         await GiveKey("ann");

@@ -16,6 +16,7 @@ internal sealed class GameThread : IDisposable
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(1);
 
     private readonly Thread thread;
+    private readonly Action? ready;
     private readonly ManualResetEventSlim headStartOver = new();
     private readonly SemaphoreSlim handed = new(0),
         done = new(0);
@@ -28,21 +29,25 @@ internal sealed class GameThread : IDisposable
 
     /// <param name="make">Makes the run, on the game's thread.</param>
     /// <param name="begin">Begins the game on the run just made.</param>
-    public GameThread(Func<Runtime> make, Action begin)
+    /// <param name="ready">Waits for what the run uses but may begin without, on the thread that attaches; its failure
+    /// is one of the start too.</param>
+    public GameThread(Func<Runtime> make, Action begin, Action? ready = null)
     {
+        this.ready = ready;
         thread = new Thread(() => Live(make, begin)) { IsBackground = true, Name = "Game" };
         thread.Start();
     }
 
     /// <summary>
     /// Ends the head start once its step under way is over, and answers the run, which stays on the game's thread: only
-    /// what any thread may use of it is for the caller. A failure to make it is thrown here.
+    /// what any thread may use of it is for the caller. A failure to make it, or of what it is ready with, is thrown here.
     /// </summary>
     public Runtime Attach()
     {
         attached = true;
         headStartOver.Wait();
         failure?.Throw();
+        ready?.Invoke();
         return runtime!;
     }
 
