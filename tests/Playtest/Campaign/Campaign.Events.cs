@@ -95,8 +95,8 @@ public sealed partial class Campaign
         Note(
             $"the festival's missions ask for {string.Join("; ", Enumerable.Range(0, festival.missions.Count).Where(index => !festival.isCompleteConcreteMission(index)).Select(index => string.Join(", ", festival.GetNeedMaterials(index).Select(need => $"{need.Value} of sid {need.Key} ({Holds(need.Key)} held)"))))}"
         );
-        // On its last day, what the drops did not bring is skipped for gems earned in play, keeping the spare, where
-        // no round of it is done yet.
+        // On its last day, what the drops did not bring is skipped for gems earned in play, where no round of it is
+        // done yet: the final reward pays gems back.
         var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400 && !eventsDone.Contains(Festival);
         if (festival.IsEnoughToCompleteSomeMission() || lastDay)
             Attempt(
@@ -112,7 +112,8 @@ public sealed partial class Campaign
                         else if (
                             lastDay
                             && rows.FirstOrDefault(row =>
-                                player.CanClick(row.skipButton) && GemsCover(festival.GetMissionSkipCost(row.index_))
+                                player.CanClick(row.skipButton)
+                                && Holds(Sid.Gems) >= festival.GetMissionSkipCost(row.index_)
                             )
                                 is { } skipped
                         )
@@ -125,6 +126,14 @@ public sealed partial class Campaign
             );
         if (festival.isComplete && !festival.IsMissionCountMode)
             festivalRounds++;
+        ProvideForTheFestival();
+        CountEvents();
+    }
+
+    /// <summary>Has the farm make the goods that the festival's open missions ask for beside their drops.</summary>
+    private void ProvideForTheFestival()
+    {
+        var festival = EventSystemManager.instance;
         for (var index = 0; index < festival.missions.Count; index++)
         {
             if (festival.isCompleteConcreteMission(index))
@@ -132,14 +141,13 @@ public sealed partial class Campaign
             foreach (var (sid, count) in festival.GetNeedMaterials(index).Where(need => IsMadeHere(need.Key)).ToList())
                 Provide(sid, count);
         }
-        CountEvents();
     }
 
     /// <summary>
     /// While the festival runs unfinished, the farm works as a player works it for the festival's drops,
     /// which come only from work: every production building with a free place in its queue makes the quickest of its
-    /// recipes that the stock can spare the makings for twice over, the hungry are fed, the fields sown and the paper
-    /// lanterns that drift by tapped.
+    /// recipes that the stock can spare the makings for, once the missions' own goods are under way; the hungry are fed,
+    /// the fields sown and the paper lanterns that drift by tapped.
     /// </summary>
     private void WorkForTheFestival()
     {
@@ -151,6 +159,8 @@ public sealed partial class Campaign
             || festival.IsMissionCountMode && festival.CheckComplete()
         )
             return;
+        ProvideForTheFestival();
+        ReadyTheFlightToTheBarrels();
         foreach (
             var building in Scene
                 .FindAll<Building>()
@@ -170,9 +180,7 @@ public sealed partial class Campaign
                     && offer.Recipe.Entry?.IntOr("level") <= Level
                     && offer.Recipe.Ingredients.All(need =>
                         need.Key != Sid.Energy
-                        && (
-                            need.Key == Sid.Workers || Holds(need.Key) >= 2 * need.Value && !reserved.Contains(need.Key)
-                        )
+                        && (need.Key == Sid.Workers || Holds(need.Key) >= need.Value + Spare(need.Key))
                     )
                 )
                 .Select(offer => offer.Recipe)
@@ -194,4 +202,13 @@ public sealed partial class Campaign
             )
                 Attempt($"catch the lantern of sid {lantern.sid}", () => player.Click(lantern).Wait(1));
     }
+
+    /// <summary>
+    /// What the festival's filler work leaves of a material: all of one that a mission, a building or the contest waits
+    /// for, and nothing of the rest.
+    /// </summary>
+    private int Spare(int sid) =>
+        reserved.Contains(sid) || keptFromKicks.ContainsKey(sid) || contestWants.ContainsKey(sid)
+            ? int.MaxValue / 2
+            : 0;
 }

@@ -50,6 +50,9 @@ public sealed partial class Campaign
     /// <summary>Contest missions handed in, for points.</summary>
     private int contestMissions;
 
+    /// <summary>The times a day that one contest mission is handed in at most.</summary>
+    private const int ContestRepeatsADay = 3;
+
     /// <summary>The categories' prize materials bought on the missions' rows.</summary>
     private int prizeMaterialsBought;
 
@@ -113,7 +116,7 @@ public sealed partial class Campaign
         new(wheelSpins, bakes, bakersPrizes, gateAnnouncements, barrelsBlown, castleCoins, FairShows);
 
     private string SocialFigures =>
-        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  prize_materials_bought: {prizeMaterialsBought}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  {KiteChain}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
+        $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  shows_bought: {showsBought}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  prize_materials_bought: {prizeMaterialsBought}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  {KiteChain}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
 
     private bool SocialGameIsOver =>
         StoryIsOver
@@ -198,6 +201,12 @@ public sealed partial class Campaign
     /// <summary>The shows that each fairground, by its unit id, has finished with the neighbours' kicks.</summary>
     private readonly Dictionary<string, int> showsFinished = [];
 
+    /// <summary>The kicks that a show may still lack for the bot to wait for the neighbours, rather than buy them.</summary>
+    private const int KicksWorthWaitingFor = 4;
+
+    /// <summary>The shows whose kicks were bought with gems.</summary>
+    private int showsBought;
+
     /// <summary>The shows finished at all the fairgrounds.</summary>
     private int FairShows => showsFinished.Values.Sum();
 
@@ -231,8 +240,30 @@ public sealed partial class Campaign
                 OpenShow(sid, showsFinished.GetValueOrDefault(tower.UnitId));
                 continue;
             }
-            if (tower.NeedKicks is not { } need || tower.ReadKicks() < need)
+            if (tower.NeedKicks is not { } need)
                 continue;
+            if (tower.ReadKicks() < need)
+            {
+                // A show that the neighbours' kicks would take many days more to make ready is bought ready with gems
+                // earned in play, when they can be spared.
+                if (
+                    tower is Fair slow
+                    && need - tower.ReadKicks() > KicksWorthWaitingFor
+                    && GemsCover(slow.Form("req", slow.OpenForm).IntOr("s"))
+                )
+                    Attempt(
+                        $"buy the kicks of the show of sid {sid}",
+                        () =>
+                        {
+                            var progress = WindowManager.instance.fairWindowProgress;
+                            player.Open(slow).Click(progress.buyButton.Node).Wait(2);
+                            if (progress.IsOpen && progress.buildButton.Node.IsActive)
+                                showsBought++;
+                            CloseWindows();
+                        }
+                    );
+                continue;
+            }
             if (tower is Fair fair)
             {
                 Attempt($"finish the show of sid {sid}", () => FinishTheShow(fair));
@@ -286,7 +317,12 @@ public sealed partial class Campaign
             foreach (var (sid, count) in building.NextNeeds)
                 keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
         }
-        // And the price of the castle's next keep.
+        // And the goods of each fairground's next show, and the price of the castle's next keep.
+        foreach (var fair in OwnTowers().OfType<Fair>().Where(fair => !fair.HasOpenForm && !TowerIsDone(fair)))
+        {
+            foreach (var (sid, count) in SidMap.From(fair.Form("obj", showsFinished.GetValueOrDefault(fair.UnitId))))
+                keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
+        }
         if (
             OwnCastle() is { } castle
             && Enumerable.Range(0, castle.Entry["form"]["req"].Count).FirstOrDefault(castle.IsLocked, -1)
@@ -415,30 +451,33 @@ public sealed partial class Campaign
                     var window = WindowManager.instance.farmContestCategoryWindow;
                     foreach (var row in window.missionsItems.Where(row => row.Node.IsActive).ToList())
                     {
-                        // The category's prize material that the stock lacks is bought on the row, a gem each, for a
-                        // mission whose goods the farm made.
-                        for (
-                            var bought = 0;
-                            row.model is { } asked
-                                && bought < asked.additionalMaterialCount
-                                && row.buyAdditionalMaterialButtonGO.IsActive
-                                && Holds(asked.needMaterialSid) >= asked.needMaterialCount
-                                && GemsCover(1);
-                            bought++
-                        )
+                        // A mission may be handed in again as long as the stock holds its goods, a few times a day.
+                        for (var handedIn = 0; handedIn < ContestRepeatsADay && row.model is { } asked; handedIn++)
                         {
-                            player.Click(row.buyAdditionalMaterialButtonGO).Wait(1);
-                            prizeMaterialsBought++;
-                            if (WindowManager.instance.GetLastOpenWindow()?.Get<Window>() != window)
-                                player.DismissWindows();
-                        }
-                        if (row.completeMissionButton.Node.IsActive)
-                        {
-                            player.CompleteContestMission(row.model!.ID);
+                            // The category's prize material that the stock lacks is bought on the row, a gem each, for
+                            // a mission whose goods the farm made.
+                            for (
+                                var bought = 0;
+                                bought < asked.additionalMaterialCount
+                                    && row.buyAdditionalMaterialButtonGO.IsActive
+                                    && Holds(asked.needMaterialSid) >= asked.needMaterialCount
+                                    && GemsCover(1);
+                                bought++
+                            )
+                            {
+                                player.Click(row.buyAdditionalMaterialButtonGO).Wait(1);
+                                prizeMaterialsBought++;
+                                if (WindowManager.instance.GetLastOpenWindow()?.Get<Window>() != window)
+                                    player.DismissWindows();
+                            }
+                            if (!row.completeMissionButton.Node.IsActive)
+                            {
+                                wanted[asked.needMaterialSid] = ContestRepeatsADay * asked.needMaterialCount;
+                                break;
+                            }
+                            player.CompleteContestMission(asked.ID);
                             contestMissions++;
                         }
-                        else if (row.model is { } mission)
-                            wanted[mission.needMaterialSid] = mission.needMaterialCount;
                     }
                     player.Click("Back").ContestAnswered();
                 }
@@ -447,7 +486,7 @@ public sealed partial class Campaign
         );
         contestWants = wanted;
         foreach (
-            var (sid, count) in wanted.Where(need => IsMadeHere(need.Key)).OrderBy(need => need.Value).Take(2).ToList()
+            var (sid, count) in wanted.Where(need => IsMadeHere(need.Key)).OrderBy(need => need.Value).Take(4).ToList()
         )
             Provide(sid, count);
     }
@@ -467,15 +506,27 @@ public sealed partial class Campaign
             player.Wait(1);
         if (final.IsOpen)
             player.ContestAnswered();
-        if (!manager.isRewardCredited || manager.statistic is not { } statistic)
+        if (!KeepTheContestsPlaces())
             return;
+        if (final.IsOpen)
+            player.Click(final.takeRewardButton).Wait(2);
+        CloseWindows();
+    }
+
+    /// <summary>
+    /// Keeps the places that the contest paid, once it has: the game knows them only until it starts again, so every
+    /// round looks, wherever the final window opened.
+    /// </summary>
+    private bool KeepTheContestsPlaces()
+    {
+        var manager = FarmContestManager.instance;
+        if (contestPlaces.Count > 0 || !manager.isRewardCredited || manager.statistic is not { } statistic)
+            return contestPlaces.Count > 0;
         for (var category = 0; category < manager.dataAsset!.categories.Count; category++)
         {
             if (statistic.GetPlayerPlace(category) is > 0 and var place)
                 contestPlaces[category + 1] = place;
         }
-        if (final.IsOpen)
-            player.Click(final.takeRewardButton).Wait(2);
-        CloseWindows();
+        return contestPlaces.Count > 0;
     }
 }

@@ -147,6 +147,8 @@ public sealed partial class Campaign(Player player)
     {
         ListenToStock();
         Round();
+        if (StoryIsOver)
+            KeepTheContestsPlaces();
         Report();
         Watch();
     }
