@@ -27,6 +27,9 @@ public sealed partial class Campaign
     /// <summary>The festival's final rewards taken, each followed by its rest and a new round of missions.</summary>
     private int festivalRounds;
 
+    /// <summary>The ends of the festival's rests seen, one for each final reward.</summary>
+    private readonly HashSet<int> festivalRests = [];
+
     /// <summary>The festival's own quests, which count its missions and its whole round.</summary>
     private static readonly string[] FestivalQuests = ["3201", "3202"];
 
@@ -73,6 +76,12 @@ public sealed partial class Campaign
         // A festival pays its final reward once every mission is done; a parade, whose missions are each done a number
         // of times, ends once they all are.
         var festival = EventSystemManager.instance;
+        // Each final reward starts a rest of its own, which the save keeps until the next round's missions.
+        if (
+            festival is { isComplete: true, IsMissionCountMode: false }
+            && festivalRests.Add(festival.coldawnFinishTime)
+        )
+            festivalRounds++;
         if (festival.IsMissionCountMode ? festival.CheckComplete() : festivalRounds > 0)
             eventsDone.Add(festival.IsMissionCountMode ? Parade : Festival);
     }
@@ -124,8 +133,6 @@ public sealed partial class Campaign
                     CloseWindows();
                 }
             );
-        if (festival.isComplete && !festival.IsMissionCountMode)
-            festivalRounds++;
         ProvideForTheFestival();
         CountEvents();
     }
