@@ -32,5 +32,29 @@ public struct DrawItem
 
     /// <summary>Null for a quad.</summary>
     public string? Text;
-    public TextStyle Style;
+
+    /// <summary>
+    /// For text, whose colour is the tint. A run of text takes no texels of a page, so its style is kept where a quad
+    /// keeps its texture coordinates: every frame lists many thousands of items, and each is the smaller for it.
+    /// </summary>
+    public TextStyle Style
+    {
+        readonly get =>
+            new(
+                UvBottomLeft.X,
+                Tint,
+                (FontWeight)UvBottomLeft.Y,
+                UvTopLeft.X,
+                new Color(UvTopRight.X, UvTopRight.Y, UvBottomRight.X, UvBottomRight.Y)
+            );
+        set
+        {
+            (UvBottomLeft, UvTopLeft) = (new Vector2(value.Size, (float)value.Weight), new Vector2(value.Outline, 0));
+            (UvTopRight, UvBottomRight) = (
+                new Vector2(value.OutlineColor.R, value.OutlineColor.G),
+                new Vector2(value.OutlineColor.B, value.OutlineColor.A)
+            );
+            Tint = value.Color;
+        }
+    }
 }

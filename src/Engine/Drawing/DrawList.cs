@@ -45,7 +45,7 @@ public sealed class DrawList
             new(uv.Max.X, uv.Y),
             uv.Max
         );
-        Fill(ref item, page, tint, look, text: null, style: default);
+        Fill(ref item, page, tint, look, text: null);
     }
 
     /// <summary>Adds any quad of a node's plane, given clockwise from its bottom left; two corners may be the same.</summary>
@@ -64,7 +64,7 @@ public sealed class DrawList
         if (!Project(world, corners[0], corners[1], corners[2], corners[3], ref item))
             return;
         (item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight) = (uvs[0], uvs[1], uvs[2], uvs[3]);
-        Fill(ref item, page, tint, look, text: null, style: default);
+        Fill(ref item, page, tint, look, text: null);
     }
 
     /// <summary>Adds one line of text, whose baseline starts at a point of a node's plane.</summary>
@@ -76,8 +76,8 @@ public sealed class DrawList
         ref var item = ref Next();
         if (!Project(world, baseline, baseline + up, baseline + up + right, baseline + right, ref item))
             return;
-        (item.UvBottomLeft, item.UvTopLeft, item.UvTopRight, item.UvBottomRight) = (default, default, default, default);
-        Fill(ref item, page: null, style.Color, look: default, text, style);
+        item.Style = style;
+        Fill(ref item, page: null, style.Color, look: default, text);
     }
 
     /// <summary>The window pixels that a rectangle of a node's plane covers, as for <see cref="Clip"/>.</summary>
@@ -179,9 +179,9 @@ public sealed class DrawList
         limit = items.Length;
     }
 
-    private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text, in TextStyle style)
+    private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text)
     {
-        (item.Page, item.Tint, item.Look, item.Text, item.Style) = (page, tint, look, text, style);
+        (item.Page, item.Tint, item.Look, item.Text) = (page, tint, look, text);
         count++;
     }
 
