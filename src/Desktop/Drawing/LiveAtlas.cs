@@ -31,6 +31,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private const int MostSheets = 8;
     private const int MostReadersAtOnce = 6;
 
+    /// <summary>
+    /// Readers that get this far ahead of the uploads wait, so that the strips out at once, which go back to the shared
+    /// pool and stay there, are few.
+    /// </summary>
+    private const int MostStripsWaiting = 32;
+
     /// <summary>A sheet left undrawn for this many frames is emptied for new pictures before another is made.</summary>
     private const int IdleFrames = 30;
 
@@ -186,7 +192,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         using var waiting = wantedBySource
             .OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width)
             .GetEnumerator();
-        using var copied = new BlockingCollection<Strip?>();
+        using var copied = new BlockingCollection<Strip?>(MostStripsWaiting);
         var changed = new HashSet<Sheet>();
         var reading = 0;
         for (; reading < MostReadersAtOnce && waiting.MoveNext(); reading++)
