@@ -306,6 +306,23 @@ public sealed class WindowStackJourneys
             }
         );
 
+    /// <summary>The gifts' windows lie in a group of their feature's, which must come in front with the one shown.</summary>
+    [Fact]
+    public Task A_window_in_its_feature_s_group_comes_in_front_of_one_shown_before_it() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock("Robin").Wait(2);
+                var gifts = WindowManager.instance.viralFriendsGift;
+                WindowManager.instance.chestBonusWindow.Activate();
+                player.Wait(1);
+                gifts.InitializationSend();
+                player.Wait(1).Shot("gifts-over-chests");
+                Assert.True(player.CanClick("ClickSend"), "the sky chests cover the friends' gifts");
+            }
+        );
+
     private static bool IsRibbon(Label label) => label.Node is { Name: "Ribbon", IsActive: true };
 
     private static float ScreenY(float y) => Camera.Interface.WorldToScreen(new Vector3(0, y, 0)).Y;

@@ -69,6 +69,7 @@ public sealed partial class WindowManager
         if (window.GrowSeconds > 0)
             window.Grow(window.GrowSeconds);
         KeepRibbonOnScreen(window);
+        RiseWithGroup(window);
         if (window.Stacked)
             openWindows.Add(window.Node);
         if (window.ShrinksBeneath)
@@ -318,6 +319,18 @@ public sealed partial class WindowManager
         var by = Math.Min(over, below);
         node.LocalPosition -= new Vector3(0, by, 0);
         lowered[window] = by;
+    }
+
+    /// <summary>
+    /// A window that a feature keeps in a group of its own rises only among the group's: the group goes in front of
+    /// the windows shown before it too, as a window at the top rises by itself.
+    /// </summary>
+    private void RiseWithGroup(Window window)
+    {
+        if (!window.Node.IsWithin(rootToParent))
+            return;
+        for (var node = window.Node.Parent; node != rootToParent && node is not null; node = node.Parent)
+            node.SiblingIndex = int.MaxValue;
     }
 
     /// <summary>What a ribbon's band keeps clear of the screen's top edge.</summary>
