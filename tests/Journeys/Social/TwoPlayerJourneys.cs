@@ -45,7 +45,11 @@ public sealed class TwoPlayerJourneys
             robin.Click("SwitchFriendPanel").Wait(1);
             robin.Click(Strip.pooledObjects.First(tile => tile.id == sorrelKey).Node);
             robin.Until(() => App.instance.isFriendWorld && UserController.instance.friendID == sorrelKey, seconds: 30);
-            robin.Wait(3).Shot("visit").Click(TerritoryItem.HomeButton);
+            // Her card over the counters names her and shows her face, as her tile did.
+            robin.Wait(3).Expect("Visiting Sorrel").Shot("visit");
+            var face = Scene.Find("FriendCard")!.Descendant("ui-person")!.Require<Image>().Picture!;
+            Assert.StartsWith("photo-", face.Name);
+            robin.Click(TerritoryItem.HomeButton);
             robin.Until(() => !App.instance.isFriendWorld, seconds: 30).Wait(3).DismissWindows();
 
             // Robin's gift goes to Sorrel with the neighbours', and she takes it at her next start.

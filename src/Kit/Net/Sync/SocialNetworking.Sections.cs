@@ -62,6 +62,11 @@ public sealed partial class SocialNetworking
             }
         );
 
+    /// <summary>The identity of the last push that found the friends listed.</summary>
+    private const string PushedIdentityKey = "pushedIdentity";
+
+    private static readonly string[] IdentityFields = ["fk", "year", "sex", "photo", "aka"];
+
     private void AddIdentity(Section user)
     {
         if (SocialFriendsManager.instance.isNeighborsLoaded)
@@ -71,6 +76,22 @@ public sealed partial class SocialNetworking
             user["sex"] = sex;
             user["photo"] = EncodingPhotoLink($"{PictureHost}{platformId}/picture?width=75&height=75");
             user["aka"] = aka;
+            var identity = Json.Object();
+            foreach (var field in IdentityFields)
+                identity[field] = (string)user[field]!;
+            if (identity.ToJson() is var text && text != Prefs.GetString(PushedIdentityKey))
+                Prefs.SetString(PushedIdentityKey, text);
+        }
+        // A level lists the friends some seconds after it starts, and a push meanwhile, which the server keeps whole,
+        // would leave the friends who visit a nameless player without a face.
+        else if (
+            Prefs.GetInt(SocialLoginKey) == SignedIn
+            && Json.TryParse(Prefs.GetString(PushedIdentityKey), out var pushed)
+            && pushed.Keys.Count > 0
+        )
+        {
+            foreach (var (field, value) in pushed.Entries)
+                user[field] = value.Text;
         }
         else if (CheckNeedConectionToGameServices() && ConnectToGameAccount())
         {
