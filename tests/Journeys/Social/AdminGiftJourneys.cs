@@ -33,6 +33,25 @@ public sealed class AdminGiftJourneys
         );
 
     [Fact]
+    public Task A_gift_of_one_item_stands_in_the_middle_of_its_well() =>
+        Play.From(
+            Saves.AfterTutorial,
+            player =>
+            {
+                player.Wait(2).DismissWindows();
+                var gift = SidMap.Of(Sid.Gems, 10);
+                Stock.instance.AddAll(gift);
+                AdminGiftWindow.Show(gift);
+                player.Expect(Target.Of<AdminGiftWindow>(), "10").Wait(1).Shot("one");
+                var window = WindowManager.instance.adminGifWindow;
+                var card = Assert.Single(window.GetAllInChildren<AdminGiftItem>()).Require<Widget>().WorldArea;
+                var well = window.scroll.view.Require<Widget>().WorldArea;
+                Assert.InRange(card.Center.X - well.Center.X, -0.01f, 0.01f);
+                Assert.False(window.scroll.view.Enabled);
+            }
+        );
+
+    [Fact]
     public Task On_a_treasure_island_goods_first_show_the_warning_that_they_went_home() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(25).InWorld("Doubloon Cay"),

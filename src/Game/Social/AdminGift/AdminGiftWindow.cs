@@ -44,8 +44,7 @@ public sealed class AdminGiftWindow : Window
         foreach (var (sid, count) in giftsData)
             objectsToClear.Add(scroll.Add(AdminGiftItem.Create()).Show(sid, count).Node);
         scroll.view.Enabled = false;
-        if (giftsData.Count > RowsShown)
-            StartRoutine(LetScroll());
+        StartRoutine(LayOut(scrolls: giftsData.Count > RowsShown));
     }
 
     public void GetBonus()
@@ -72,12 +71,13 @@ public sealed class AdminGiftWindow : Window
 
     private static bool NotCurrency(int sid) => !Stock.instance.IsCurrency(sid);
 
-    private Routine LetScroll()
+    /// <summary>Once its items are made, a short row stands in the middle of the well, and a long one scrolls.</summary>
+    private Routine LayOut(bool scrolls)
     {
         yield return Wait.Frame;
         scroll.grid.Reposition();
         scroll.view.ResetPosition();
         yield return Wait.Frame;
-        scroll.view.Enabled = true;
+        scroll.view.Enabled = scrolls;
     }
 }
