@@ -248,6 +248,30 @@ public abstract class LanguageJourneys(string language)
             }
         );
 
+    /// <summary>Joining Flock as a player does, from the strip's free tile, and the leave to post that a gift asks.</summary>
+    [Fact]
+    public Task Joining_flock_fits_its_texts() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                var english = ShippedTexts.EnglishOnly(language);
+                player.Click("SwitchFriendPanel").Wait(1);
+                var strip = Scene.Single<FriendsPanel>();
+                player.Click(strip.pooledObjects[1].Node).Wait(1).Read($"{language}-flock-invitation", english);
+                player.Click("Login").Wait(1).Read($"{language}-flock-join", english);
+                player.Click("FlockName").Type("Wren").Click("Portrait fox").Click("Confirm");
+                player.Expect(Target.Of<AdminGiftWindow>()).Wait(1).Read($"{language}-flock-bonus", english);
+                WindowManager.instance.CloseAllWindows();
+
+                var viral = WindowManager.instance.viralFriendsGift;
+                viral.sendInvite = false;
+                viral.InitializationSend();
+                player.Wait(1).Click("ClickSend").Expect(Target.Of<FlockLoginWindow>()).Wait(1);
+                player.Read($"{language}-flock-allow", english);
+            }
+        );
+
     private static void GainLevel() =>
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))
