@@ -67,13 +67,24 @@ public sealed class Backend(ServerOptions options, Store store)
     private static T Admitted<T>(Session session, GameRequest request, bool writes, bool spends, Func<Session, T> work)
     {
         Admit(session, request, writes);
-        if (!spends)
-            return work(session);
-        var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
-        session.Players.SpendCountAhead(signature.Device, signature.Count, key);
-        var result = work(session);
-        session.Players.SpendCount(signature.Device, signature.Count, key);
-        return result;
+        var deal = writes && request.SignedBy is { } signed ? new Dealing(signed.Device, signed.Count) : null;
+        session.Deal = deal;
+        try
+        {
+            if (!spends)
+                return work(session);
+            var (signature, key) = (request.SignedBy!.Value, request.SignerKey.Key);
+            session.Players.SpendCountAhead(signature.Device, signature.Count, key);
+            var result = work(session);
+            session.Players.SpendCount(signature.Device, signature.Count, key);
+            return result;
+        }
+        finally
+        {
+            session.Deal = null;
+            // A work that runs again decides anew.
+            request.Deal = deal is { Taken: true } ? deal.Count : null;
+        }
     }
 
     /// <summary>

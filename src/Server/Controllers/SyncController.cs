@@ -44,9 +44,11 @@ internal sealed class SyncController(Backend backend) : Controller
             throw Refusal.TooLate();
         List<SaveReader.Section> sections;
         List<string> worldIds;
+        PushedDeals? deals;
         try
         {
             sections = SaveReader.Sections(request.RequiredUtf8("data"));
+            deals = PushedDeals.Take(sections);
             worldIds = SaveRules.Check(sections);
         }
         finally
@@ -93,6 +95,24 @@ internal sealed class SyncController(Backend backend) : Controller
                     }
                 );
             }
+            else if (name == "stock" && deals is not null && id == Players.OwnerOf(id))
+                writes.Add(
+                    (session, stored) =>
+                    {
+                        // The deals that the pushed stock does not hold are laid over it, in the store and in the game.
+                        var missing = deals.Missing(new StockDeals(session).Of(id));
+                        if (!stored.IsNewer(name, version))
+                            return;
+                        if (missing.Count == 0)
+                        {
+                            session.Saves.Write(id, name, section.Json, version);
+                            return;
+                        }
+                        var stock = ParseObject(section);
+                        deals.Laid = StockDeals.LayOver(stock, missing);
+                        session.Saves.Write(id, name, stock.ToJsonString(), version);
+                    }
+                );
             else
                 writes.Add(
                     (session, stored) =>
@@ -124,6 +144,11 @@ internal sealed class SyncController(Backend backend) : Controller
                     int.MaxValue,
                     backend.Options.PushBytesPerDay
                 );
+                if (deals is not null && id == Players.OwnerOf(id))
+                {
+                    deals.Laid = null;
+                    new StockDeals(session).Forget(id, deals.Saved);
+                }
                 foreach (var write in writes)
                     write(session, stored);
                 session.Players.RecordVisit(id, now);
@@ -133,7 +158,7 @@ internal sealed class SyncController(Backend backend) : Controller
                     session.Players.MakeGiftsDue(id);
             }
         );
-        return [];
+        return deals?.Laid is { Count: > 0 } laid ? new JsonObject { ["deals"] = laid } : [];
     }
 
     /// <summary>A pull only reads, even the owner's of the backup, which the game loads as its way out of a ban.</summary>
@@ -182,6 +207,11 @@ internal sealed class SyncController(Backend backend) : Controller
                 if (isVisit)
                     return new() { ["json"] = Visit(save) };
                 save["user"]!["ban"] = (int)session.Players.BanOf(id, now);
+                // The stored stock holds every deal that the server still keeps, which a device restoring it holds then.
+                if (id == owner)
+                    save[PushedDeals.Section] = new JsonArray([
+                        .. new StockDeals(session).Of(id).Select(each => (JsonNode?)each.Deal),
+                    ]);
                 save["gifts"] = new Gifts(session).Waiting(id);
                 return new JsonObject { ["json"] = save };
             },

@@ -25,6 +25,7 @@ internal sealed class Dispatcher
         [
             Players.Schema,
             Saves.Schema,
+            StockDeals.Schema,
             DailyUse.Schema,
             .. controllers.Values.Select(each => each.Schema),
         ];
@@ -62,6 +63,9 @@ internal sealed class Dispatcher
             throw;
         }
         data["__time"] = backend.Now;
+        // The game marks the deal as its stock takes its changes, so that its pushes do not take them again.
+        if (request.Deal is { } deal)
+            data["__deal"] = deal;
         return data;
     }
 

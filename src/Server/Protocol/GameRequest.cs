@@ -54,6 +54,9 @@ public sealed class GameRequest : IDisposable
     /// <summary>The remote address that the request came from, if the connection has one.</summary>
     public System.Net.IPAddress? From { get; internal set; }
 
+    /// <summary>The counter under which the request's work changed its device's stored stock, if it did.</summary>
+    internal long? Deal { get; set; }
+
     /// <summary>Rises with every request that a device signs: a push's sections are as new as this.</summary>
     public long Version => SignedBy?.Count ?? 0;
 

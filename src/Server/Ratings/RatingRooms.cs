@@ -153,7 +153,8 @@ public sealed class RatingRooms(Backend backend) : RatingActions
                 List<(string, int)> changes = [.. taken.Select(each => (each.Key, -each.Value))];
                 if (rating.Score > 0)
                     changes.Add(($"{rating.Score}", count));
-                stocks.Change(device, changes);
+                // The game exchanged the pieces itself before it reported the points.
+                stocks.Change(device, changes, asDeal: false);
                 AddPoints(session, rating, PlayerOf(session, device) ?? HeldPrefix + device, count);
                 return new JsonObject();
             }

@@ -22,6 +22,12 @@ public abstract class Session : IDisposable
     public Players Players { get; }
     public Saves Saves { get; }
 
+    /// <summary>
+    /// The signed request whose work runs, by its device and counter, under which the work's changes to that device's
+    /// stored stock are kept as one deal; null for an unsigned request and outside a request's work.
+    /// </summary>
+    internal Dealing? Deal { get; set; }
+
     /// <summary>Whether the connection was lost, and the store must open another for the next work.</summary>
     public virtual bool IsBroken => false;
 

@@ -224,7 +224,7 @@ public class SaveJourneys
             Farm,
             player =>
             {
-                string[] sections = ["user", "worlds", "ach", "friendsIDs", "friends", "quests", "stock"];
+                string[] sections = ["user", "worlds", "ach", "friendsIDs", "friends", "quests", "stock", "deals"];
                 string[] user =
                 [
                     "uID",

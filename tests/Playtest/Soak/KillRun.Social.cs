@@ -11,6 +11,9 @@ public static partial class KillRun
     /// <summary>The counts that the next round reads on the server before its game starts, by key.</summary>
     private const string WatchVariable = "CLOUDACRE_KILL_WATCH";
 
+    /// <summary>The materials that the next round tells the stock of, once its start has pushed and heard back.</summary>
+    private const string HoldsVariable = "CLOUDACRE_KILL_HOLDS";
+
     private const int TradeShop = 5110;
 
     /// <summary>Tells what the server counts for each key that the run watches, as the kill left it.</summary>
@@ -60,6 +63,15 @@ public static partial class KillRun
 
         public int GivenTwice { get; private set; }
         public int GivenLost { get; private set; }
+
+        /// <summary>Deals that the game took the answer of and did not save since: what they paid and gave, by sid.</summary>
+        private readonly List<(string Key, Dictionary<int, (int Before, int After)> Changes)> unsaved = [];
+
+        /// <summary>Deals that the game's next start held as if they had never been, or took twice.</summary>
+        public int FreeInGame { get; private set; }
+        public int TwiceInGame { get; private set; }
+
+        private string Holds => string.Join(';', unsaved.SelectMany(deal => deal.Changes.Keys).Distinct());
         public int Deals { get; private set; }
         public int DealsBegun { get; private set; }
 
@@ -77,6 +89,16 @@ public static partial class KillRun
                 case "dealt" when parts is [_, var key, var count]:
                     watched[key] = (long.Parse(count), true);
                     Deals++;
+                    return true;
+                case "paid" when parts is [_, var key, .. var changes]:
+                    unsaved.Add((key, Changes(changes)));
+                    return true;
+                case "done":
+                    // The save holds what the deals did; the line is a save's, too.
+                    unsaved.Clear();
+                    return false;
+                case "holds":
+                    CheckHolds(Changes(parts[1..]));
                     return true;
                 case "counted" when parts is [_, var key, var text]:
                     // A deal under way adds one kick, or one mission's points, or nothing; one that was answered has
@@ -107,9 +129,88 @@ public static partial class KillRun
         }
     }
 
+    /// <summary>Reads "SID=BEFORE>AFTER" or "SID=COUNT" pairs.</summary>
+    private static Dictionary<int, (int Before, int After)> Changes(IEnumerable<string> pairs) =>
+        pairs
+            .Select(pair => pair.Split('=', '>'))
+            .ToDictionary(pair => int.Parse(pair[0]), pair => (int.Parse(pair[1]), int.Parse(pair[^1])));
+
+    private sealed partial class Lane
+    {
+        /// <summary>
+        /// A start after a deal that the game took the answer of and did not save must hold what the deal paid and gave,
+        /// as the server does: not the stock of before it (the deal came back free), nor its changes twice.
+        /// </summary>
+        private void CheckHolds(Dictionary<int, (int Before, int After)> held)
+        {
+            foreach (var (key, changes) in unsaved)
+            {
+                foreach (var (sid, (before, after)) in changes)
+                {
+                    if (!held.TryGetValue(sid, out var now) || before == after)
+                        continue;
+                    if (now.After == before)
+                    {
+                        FreeInGame++;
+                        Console.Error.WriteLine(
+                            $"Free in the game in {folder}: {key} left {sid} at {before}, not {after}"
+                        );
+                    }
+                    else if (now.After == after + (after - before))
+                    {
+                        TwiceInGame++;
+                        Console.Error.WriteLine($"Twice in the game in {folder}: {key} took {sid} to {now.After}");
+                    }
+                }
+            }
+            unsaved.Clear();
+        }
+    }
+
     public sealed partial class Steps
     {
         private static string FriendKey => UserController.instance.friendUId ?? "";
+
+        /// <summary>The materials of the stock, for what a deal changed; gems stand for the round's markers.</summary>
+        private static Dictionary<int, int> Stocked() =>
+            Wallet.Current.GetStockByWorldState(0).Where(each => each.Key != Sid.Gems).ToDictionary();
+
+        /// <summary>Tells what the deal whose answer the game took changed in the stock, if anything.</summary>
+        private void TellPaid(string key, Dictionary<int, int> before)
+        {
+            var now = Stocked();
+            var changed = now
+                .Keys.Union(before.Keys)
+                .Where(sid => now.GetValueOrDefault(sid) != before.GetValueOrDefault(sid))
+                .Select(sid => $"{sid}={before.GetValueOrDefault(sid)}>{now.GetValueOrDefault(sid)}")
+                .ToList();
+            if (changed.Count > 0)
+                tell($"paid {key} {string.Join(' ', changed)}");
+        }
+
+        /// <summary>
+        /// Once the start has pushed and heard back, tells the stock of the materials that the run asks after, which a
+        /// deal that the save lacks has changed by then.
+        /// </summary>
+        public void TellHolds()
+        {
+            var sids = (Environment.GetEnvironmentVariable(HoldsVariable) ?? "").Split(
+                ';',
+                StringSplitOptions.RemoveEmptyEntries
+            );
+            if (sids.Length == 0)
+                return;
+            try
+            {
+                player.Until(() => SocialNetworking.instance.isConnected, seconds: 15, what: "the start's push");
+            }
+            catch (JourneyException)
+            {
+                // The server may be down; what the stock holds then is told all the same.
+            }
+            var stock = Stocked();
+            tell($"holds {string.Join(' ', sids.Select(sid => $"{sid}={stock.GetValueOrDefault(int.Parse(sid))}"))}");
+        }
 
         private static bool InFlock => Host.Current.SocialNetwork.IsLoggedIn;
 
@@ -203,12 +304,13 @@ public static partial class KillRun
             var key = $"kick/{FriendKey}/{Scene.LevelName}/{building.UnitId}";
             tell($"deal {key} {Counted(player, key)}");
             MaybeStopTheServer();
-            var before = building.capacity;
+            var (before, stocked) = (building.capacity, Stocked());
             player
                 .Click(row.exchangeButton)
                 .Until(() => building.capacity != before || !WaitToLoadWindow.instance.IsOpen);
             player.Wait(1);
             tell($"dealt {key} {Counted(player, key)}");
+            TellPaid(key, stocked);
         }
 
         /// <summary>Sends the trade shop's docked ship with an order of one slot.</summary>
@@ -230,7 +332,9 @@ public static partial class KillRun
                 player.Click(Target.Named(nameof(TradeshopShipItem.SendShip)).In(Target.Named("Ship1"))).Wait(0.5);
                 player.Click("Item4001").Wait(0.2).Click("PutInSlot").Wait(0.2);
                 MaybeStopTheServer();
+                var stocked = Stocked();
                 player.Click("SendOrder").Until(() => !window.IsOpen, what: "the ship to leave");
+                TellPaid($"ship/{player.Device.Id}", stocked);
             }
             CloseWindows();
             SavedAndDone();
@@ -248,8 +352,10 @@ public static partial class KillRun
             var key = $"contest/{player.Device.Id}";
             tell($"deal {key} {Counted(player, key)}");
             MaybeStopTheServer();
+            var stocked = Stocked();
             player.CompleteContestMission(1);
             tell($"dealt {key} {Counted(player, key)}");
+            TellPaid(key, stocked);
             CloseWindows();
             SavedAndDone();
         }

@@ -57,12 +57,14 @@ public static partial class KillRun
         var (lost, damaged, failed) = (lanes.Sum(l => l.Lost), lanes.Sum(l => l.Damaged), lanes.Sum(l => l.Failed));
         var untold = lanes.Count(l => l.ToldOfFullDisk == 0);
         var (twice, gone) = (lanes.Sum(l => l.GivenTwice), lanes.Sum(l => l.GivenLost));
+        var (free, paidTwice) = (lanes.Sum(l => l.FreeInGame), lanes.Sum(l => l.TwiceInGame));
         Console.WriteLine(
             $"rounds: {lanes.Sum(l => l.Kills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
                 + $"\ndeals_begun: {lanes.Sum(l => l.DealsBegun)}\ndeals_answered: {lanes.Sum(l => l.Deals)}"
                 + $"\ngiven_twice: {twice}\ngiven_lost: {gone}"
+                + $"\ngame_given_twice: {free}\ngame_paid_twice: {paidTwice}"
         );
-        return lost + damaged + failed + untold + twice + gone == 0 ? 0 : 1;
+        return lost + damaged + failed + untold + twice + gone + free + paidTwice == 0 ? 0 : 1;
     }
 
     /// <summary>One data folder, played by a process after another.</summary>
@@ -122,6 +124,7 @@ public static partial class KillRun
                         [SeedVariable] = $"{seed}",
                         [ModeVariable] = $"{mode}",
                         [WatchVariable] = Watch,
+                        [HoldsVariable] = Holds,
                         // Else the runtime maps its code through files, which the limit would stop.
                         ["DOTNET_EnableWriteXorExecute"] = "0",
                     },
@@ -260,6 +263,7 @@ public static partial class KillRun
             steps.Launched();
             player.UntilInWorld();
             steps.Loaded();
+            steps.TellHolds();
             var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
             if (mode == Mode.FullDisk)
                 steps.FillDisk();

@@ -88,6 +88,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
     private static JsonNode Untimed(JsonNode data)
     {
         data.AsObject().Remove("__time");
+        data.AsObject().Remove("__deal");
         return data;
     }
 

@@ -47,6 +47,7 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
     {
         var data = await DataOf(await sent);
         data.AsObject().Remove("__time");
+        data.AsObject().Remove("__deal");
         return data;
     }
 

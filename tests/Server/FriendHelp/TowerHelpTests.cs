@@ -71,6 +71,7 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     {
         var data = await DataOf(await sent);
         data.AsObject().Remove("__time");
+        data.AsObject().Remove("__deal");
         return data;
     }
 

@@ -171,6 +171,7 @@ public abstract class FarmContestTests(bool onPostgres) : ServerTest(onPostgres)
         {
             var data = await DataOf(await Take(player));
             data.AsObject().Remove("__time");
+            data.AsObject().Remove("__deal");
             return data;
         }
     }

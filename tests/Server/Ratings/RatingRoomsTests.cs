@@ -221,6 +221,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
     {
         var data = (await answer).DeepClone().AsObject();
         data.Remove("__time");
+        data.Remove("__deal");
         return data;
     }
 }

@@ -73,6 +73,37 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
     private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
 
     [Fact]
+    public async Task A_push_from_a_save_without_a_deal_gets_the_deal_laid_over_it_until_a_save_holds_it()
+    {
+        await Players("\"3\":100", "\"3\":0");
+        var deal = (long)(await DataOf(await Send(Order(Slot(0, 4001, 4, 20), null, null))))["__deal"]!;
+        Task<JsonNode> Pushed(int coins, string held, string saved) =>
+            Ask(
+                "sync/push",
+                "ann",
+                ("data", $$$"""{"stock":{"3":{{{coins}}}},"deals":{"in":[{{{held}}}],"saved":[{{{saved}}}]}}""")
+            );
+
+        // The game came back to a save of before the ship sailed: its push pays for the ship again.
+        AssertJson("{\"deals\":{\"" + deal + "\":{\"3\":-20}}}", await WithoutTime(Pushed(100, "", "")));
+        AssertJson("""{"3":80}""", await StockOf("ann"));
+        AssertJson($"[{deal}]", (await Pull())["deals"]);
+
+        // A stock that holds the deal is kept as it came, and once a save on the device holds it, the server forgets it.
+        AssertJson("{}", await WithoutTime(Pushed(70, $"{deal}", "")));
+        AssertJson("""{"3":70}""", await StockOf("ann"));
+        await Pushed(70, $"{deal}", $"{deal}");
+        AssertJson("[]", (await Pull())["deals"]);
+        AssertJson("{}", await WithoutTime(Pushed(100, "", "")));
+        AssertJson("""{"3":100}""", await StockOf("ann"));
+
+        Assert.Equal(
+            HttpStatusCode.BadRequest,
+            (await Post(Sent("sync/push", "ann", ("data", """{"stock":{"3":1},"deals":{"in":["x"]}}""")))).StatusCode
+        );
+    }
+
+    [Fact]
     public async Task An_order_is_paid_as_it_sails_sold_into_by_another_player_and_taken_home_with_the_taxed_coins()
     {
         await Players("\"3\":100", "\"4001\":10,\"3\":0");
@@ -266,6 +297,7 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
     {
         var node = await data;
         node.AsObject().Remove("__time");
+        node.AsObject().Remove("__deal");
         return node;
     }
 

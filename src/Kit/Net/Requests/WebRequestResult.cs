@@ -36,10 +36,16 @@ public sealed class WebRequestResult(int id, string[]? read = null) : IShared
     /// Each call has a tree of its own to change. A save's answer is large, so the first is parsed ahead, and only
     /// along the path that was given, if one was; the calls after it parse the whole answer.
     /// </remarks>
-    public Json? ReadData() =>
-        (Interlocked.Exchange(ref parsed, null) ?? (Json.TryParse(resultString, out var answer) ? answer : null))?.Get(
-            "data"
-        );
+    public Json? ReadData()
+    {
+        var data = (
+            Interlocked.Exchange(ref parsed, null) ?? (Json.TryParse(resultString, out var answer) ? answer : null)
+        )?.Get("data");
+        // An answer that changed the server's copy of the stock is read as the stock here takes the same changes.
+        if (data?.Has(StockDeals.AnswerKey) == true)
+            StockDeals.Heard(data);
+        return data;
+    }
 
     /// <summary>Calls the handler once the request has ended, unless its owner is gone or inactive by then.</summary>
     public RoutineHandle Then(Component owner, Action<WebRequestResult> handler) => owner.StartRoutine(Await(handler));

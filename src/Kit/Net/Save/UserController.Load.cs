@@ -176,6 +176,7 @@ public sealed partial class UserController
         var onTreasureIsland = isTreasureIsland;
         isTreasureIsland = 0;
         stock.LoadStock(userJsonFile["stock"]);
+        StockDeals.Load(userJsonFile.Get(StockDeals.Key));
         isTreasureIsland = onTreasureIsland;
         if (isTreasureIsland == 1)
             stock.LoadStock(userCurrentWorldFile[Scene.LevelName]["islandStock"]);

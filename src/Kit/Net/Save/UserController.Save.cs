@@ -52,6 +52,7 @@ public sealed partial class UserController
         if (!app.isFriendWorld)
             SaveWorld(app);
         Prefs.SetString(LocalSave.User, user);
+        StockDeals.Written((long[])userData[StockDeals.Key]!);
         Sections.ForEach(section => section.Saved());
         // A visitor's trips leave the way back alone: it must name the world that the current document holds.
         if (!app.isFriendWorld && !string.IsNullOrEmpty(app.changeWorldName))
@@ -74,6 +75,7 @@ public sealed partial class UserController
             userData["islandStock"] = stock.GetStockByWorldState(1);
         userData["shop"] = stock.ShopData;
         userData["stock"] = stock.GetStockByWorldState(0);
+        userData[StockDeals.Key] = StockDeals.Document;
         userData["shipHold"] = stock.ShipHold;
         userData["shipLevel"] = shipLevel;
         if (shipUpgrade != 0)

@@ -70,6 +70,9 @@ public sealed class LoadUserSaveSingleton
         void Require(params string[] keys) => Array.ForEach(keys, key => save[key] = Unquoted(user[key]));
 
         save["stock"] = Json.From(SidMap.From(Section(data, "stock")));
+        // The server's stock holds each deal that it names.
+        if (data.Get(StockDeals.Key) is { IsArray: true } deals)
+            save[StockDeals.Key] = deals;
         save["levels"] = user["level"].Int;
         save["quests"] = loadQuests(data);
         Require("shop");

@@ -21,6 +21,7 @@ public static class ServerCopy
         ["worlds"] = 200,
         ["quests"] = 600,
         ["stock"] = 700,
+        [StockDeals.Key] = 750,
     };
 
     /// <summary>The kit's own keys of the player's record, a hundred apart but where one was put in beside another.</summary>

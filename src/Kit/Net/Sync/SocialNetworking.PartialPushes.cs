@@ -35,8 +35,19 @@ public sealed partial class SocialNetworking
         };
 
     /// <summary>Pushes the stock and then, whatever the answer, runs the operation that depends on it.</summary>
-    public void UpdateStockWebRequest(NextRequest n, RequestContext? hash) =>
-        Push(User.userID, () => new { stock = PushUserStock() }).Then(this, _ => n(hash));
+    public void UpdateStockWebRequest(NextRequest n, RequestContext? hash)
+    {
+        long[] told = [];
+        Push(User.userID, () => new { stock = PushUserStock(), deals = StockDeals.Section(out told) })
+            .Then(
+                this,
+                result =>
+                {
+                    StockDeals.Pushed(result, told);
+                    n(hash);
+                }
+            );
+    }
 
     /// <summary>Pushes the quests as they are now, unless the player's save belongs to a social account.</summary>
     public void SendTutorialQuestsWebRequest()

@@ -51,7 +51,8 @@ public sealed partial class SocialNetworking
     /// <summary>Always the global stock: a treasure island's own travels in its world record.</summary>
     public object PushUserStock() => Wallet.Current.GetStockByWorldState(0);
 
-    private Section BuildSave() =>
+    /// <param name="told">The deals of the last save written that the push names.</param>
+    private Section BuildSave(out long[] told) =>
         ServerCopy.Sections(
             new()
             {
@@ -59,6 +60,7 @@ public sealed partial class SocialNetworking
                 ["worlds"] = PushUserWorld(),
                 ["quests"] = PushUserQuests(),
                 ["stock"] = PushUserStock(),
+                [StockDeals.Key] = StockDeals.Section(out told),
             }
         );
 

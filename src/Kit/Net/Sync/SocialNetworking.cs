@@ -59,9 +59,17 @@ public sealed partial class SocialNetworking : Component
             return;
 
         var needBackUp = h?.GetValueOrDefault("needBackUp") is true;
-        var push = Push(needBackUp ? uId + BackupSuffix : uId, BuildSave);
+        long[] told = [];
+        var push = Push(needBackUp ? uId + BackupSuffix : uId, () => BuildSave(out told));
         if (!needBackUp)
-            push.Then(this, _ => LoadUserSaveFromServerWebRequest());
+            push.Then(
+                this,
+                result =>
+                {
+                    StockDeals.Pushed(result, told);
+                    LoadUserSaveFromServerWebRequest();
+                }
+            );
     }
 
     /// <summary>Pulls the own save, of which the player's section, gifts and worlds are kept.</summary>
