@@ -76,7 +76,7 @@ public sealed partial class Player
     /// <summary>Starts the program and returns before its first frame.</summary>
     public Player Launch()
     {
-        var address = Stage.Server.Address + "/";
+        var address = Stage.ServerAddress + "/";
         Boot(ServerElsewhere ? address.Replace("//127.0.0.1:", $"//{Errands.Elsewhere}:") : address);
         unwritten?.Write();
         unwritten = null;

@@ -11,22 +11,27 @@ public sealed partial class Stage : IDisposable
     private readonly Lazy<GameServer> server;
 
     /// <param name="keptFolder">A folder that outlasts the stage, so that a later process can play on from it.</param>
-    internal Stage(string album, string? keptFolder = null)
+    /// <param name="serverElsewhere">The address of a server that runs in a process of its own on the folder's
+    /// database, in place of the stage's own.</param>
+    internal Stage(string album, string? keptFolder = null, string? serverElsewhere = null)
     {
         Album = album;
+        ServerElsewhere = serverElsewhere;
         (folder, isKept) = keptFolder is null
             ? (Directory.CreateTempSubdirectory("cloudacre-journey-"), false)
             : (Directory.CreateDirectory(keptFolder), true);
         server = new(() =>
-            GameServer.Start(
-                new ServerOptions
-                {
-                    DatabasePath = Path.Combine(folder.FullName, "server.db"),
-                    ContentFolder = Assets.Folder,
-                    Clock = Clock,
-                    SocialAccountOf = token => token.StartsWith(TokenPrefix) ? token[TokenPrefix.Length..] : null,
-                }
-            )
+            ServerElsewhere is not null
+                ? throw new InvalidOperationException("The stage's server runs in a process of its own.")
+                : GameServer.Start(
+                    new ServerOptions
+                    {
+                        DatabasePath = DatabasePath,
+                        ContentFolder = Assets.Folder,
+                        Clock = Clock,
+                        SocialAccountOf = token => token.StartsWith(TokenPrefix) ? token[TokenPrefix.Length..] : null,
+                    }
+                )
         );
     }
 
@@ -39,6 +44,15 @@ public sealed partial class Stage : IDisposable
     public VirtualClock Clock { get; } = new();
 
     public GameServer Server => server.Value;
+
+    /// <summary>The address of a server in another process, which the stage neither starts nor stops; null for its own.</summary>
+    internal string? ServerElsewhere { get; }
+
+    /// <summary>Where the players' games reach the server.</summary>
+    internal string ServerAddress => ServerElsewhere ?? Server.Address;
+
+    /// <summary>The server's database, which a server in another process keeps in the stage's folder too.</summary>
+    internal string DatabasePath => Path.Combine(folder.FullName, "server.db");
 
     /// <summary>What the names of this journey's shots begin with.</summary>
     internal string Album { get; }

@@ -6,8 +6,11 @@ public sealed partial class Player
     public Json ServerSave => Json.Parse(OnServer(session => session.Saves.Read(Device.Id))?.ToJsonString() ?? "null");
 
     /// <summary>Does on the server what its operator would, and returns once it is stored.</summary>
+    /// <remarks>A server in another process is only read, beside its own writes.</remarks>
     public T OnServer<T>(Func<Cloudacre.Server.Session, T> work) =>
-        Stage.Server.Backend.Store.Write(work).GetAwaiter().GetResult();
+        Stage.ServerElsewhere is null
+            ? Stage.Server.Backend.Store.Write(work).GetAwaiter().GetResult()
+            : Cloudacre.Server.SqliteStore.ReadAlone(Stage.DatabasePath, work);
 
     public void OnServer(Action<Cloudacre.Server.Session> work) =>
         Stage.Server.Backend.Store.Write(work).GetAwaiter().GetResult();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cloudacre.Server;
 
 namespace Cloudacre.Playtest;
@@ -367,21 +368,57 @@ public static partial class KillRun
             Done();
         }
 
-        /// <summary>Now and then the server goes down just before a deal and comes back a moment later.</summary>
+        /// <summary>
+        /// Now and then the server dies just before a deal and comes back a moment later: the lane that keeps it kills
+        /// it once told, and the round goes on once it no longer answers.
+        /// </summary>
         private void MaybeStopTheServer()
         {
             if (random.Next(5) > 0)
                 return;
-            var server = player.Stage.Server;
-            server.Stop();
+            if (player.Stage.ServerElsewhere is not { } address)
+            {
+                var server = player.Stage.Server;
+                server.Stop();
+                player.Wait(random.Next(1, 4));
+                server.Restart();
+                return;
+            }
+            tell(StopServer);
+            var port = new Uri(address).Port;
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(5) && Answers(port); )
+                Thread.Sleep(20);
             player.Wait(random.Next(1, 4));
-            server.Restart();
         }
 
+        private static bool Answers(int port)
+        {
+            try
+            {
+                using var probe = new System.Net.Sockets.TcpClient();
+                probe.Connect(System.Net.IPAddress.Loopback, port);
+                return true;
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>
+        /// Closes the windows as a player does. While the server is starting again the game says that it cannot reach
+        /// it, and a player waits a moment before trying again.
+        /// </summary>
         private void CloseWindows()
         {
-            for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
+            for (var tries = 0; tries < 60 && !Monkey.IsFree(player); tries++)
+            {
+                if (tries >= 20 && !Scene.FindAll<NoInternetWindow>().Any(window => window.IsOpen))
+                    break;
+                if (Scene.FindAll<NoInternetWindow>().Any(window => window.IsOpen))
+                    Thread.Sleep(500);
                 Monkey.CloseTopWindow(player, random, attempt: tries);
+            }
         }
 
         private static List<string> Neighbours() =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Timer = System.Threading.Timer;
 
 namespace Cloudacre.Playtest;
 
@@ -59,7 +60,7 @@ public static partial class KillRun
         var (twice, gone) = (lanes.Sum(l => l.GivenTwice), lanes.Sum(l => l.GivenLost));
         var (free, paidTwice) = (lanes.Sum(l => l.FreeInGame), lanes.Sum(l => l.TwiceInGame));
         Console.WriteLine(
-            $"rounds: {lanes.Sum(l => l.Kills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
+            $"rounds: {lanes.Sum(l => l.Kills)}\nserver_kills: {lanes.Sum(l => l.ServerKills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
                 + $"\ndeals_begun: {lanes.Sum(l => l.DealsBegun)}\ndeals_answered: {lanes.Sum(l => l.Deals)}"
                 + $"\ngiven_twice: {twice}\ngiven_lost: {gone}"
                 + $"\ngame_given_twice: {free}\ngame_paid_twice: {paidTwice}"
@@ -97,6 +98,7 @@ public static partial class KillRun
             }
             finally
             {
+                KillServer();
                 if (Lost + Damaged + Failed == 0)
                     Directory.Delete(folder, recursive: true);
                 else
@@ -109,6 +111,7 @@ public static partial class KillRun
             var started = Stopwatch.StartNew();
             Journal($"round {round} {mode}");
             string[] command = [DotnetHost, typeof(KillRun).Assembly.Location, Round, folder, $"{round}"];
+            StartServer(Epoch + TimeSpan.FromDays(round));
 
             // No file may grow past 48 KiB, which leaves room to open the databases but not for a save: as on a full
             // disk. The signal for it would end the process.
@@ -124,6 +127,7 @@ public static partial class KillRun
                         [SeedVariable] = $"{seed}",
                         [ModeVariable] = $"{mode}",
                         [WatchVariable] = Watch,
+                        [ServerVariable] = ServerAddress,
                         [HoldsVariable] = Holds,
                         // Else the runtime maps its code through files, which the limit would stop.
                         ["DOTNET_EnableWriteXorExecute"] = "0",
@@ -147,6 +151,11 @@ public static partial class KillRun
             // A deal with the server takes a few seconds: a visit, a kick, a ship or a contest's answer.
             var life = TimeSpan.FromMilliseconds(early ? random.Next(500, 6000) : random.Next(0, 8000));
             var (killed, isLast) = (false, mode != Mode.Play);
+            // In some rounds the server dies on its own too, while the game goes on.
+            using var serverDeath =
+                !isLast && random.Next(4) == 0
+                    ? KillServerAfter(TimeSpan.FromMilliseconds(random.Next(0, 8000)))
+                    : null;
             if (!isLast && (early ? ready : loaded).Wait(TimeSpan.FromMinutes(2)) && !process.WaitForExit(life))
             {
                 process.Kill();
@@ -155,6 +164,9 @@ public static partial class KillRun
             if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
                 process.Kill();
             process.WaitForExit();
+            serverDeath?.Dispose();
+            // The server dies with each round, whatever it was doing for the game.
+            KillServer();
 
             if (!killed && (process.ExitCode != 0 || !isLast))
             {
@@ -179,6 +191,11 @@ public static partial class KillRun
         {
             if (line == Ready)
                 ready.Set();
+            if (line == StopServer)
+            {
+                KillServerAfter(TimeSpan.Zero);
+                return;
+            }
             if (line?.Split(' ') is not [var word, var state, ..] parts)
                 return;
             lock (gate)
@@ -248,7 +265,7 @@ public static partial class KillRun
     public static int PlayRound(string folder, int round)
     {
         var random = new Random(int.Parse(Environment.GetEnvironmentVariable(SeedVariable) ?? "1") * 1000 + round);
-        using var stage = new Stage("kill", folder);
+        using var stage = new Stage("kill", folder, Environment.GetEnvironmentVariable(ServerVariable));
         stage.Clock.Now = Epoch + TimeSpan.FromDays(round);
         var player = stage.NewPlayer(round == 0 ? FirstSave : Saves.NewGame);
         var steps = new Steps(player, random, Console.WriteLine) { Marker = round * 10_000 };
@@ -371,8 +388,7 @@ public static partial class KillRun
         {
             var (from, to) = Here == Home ? (Home, Meadow) : (Meadow, Home);
             Begin([from, to]);
-            for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
-                Monkey.CloseTopWindow(player, random, attempt: tries);
+            CloseWindows();
             player.FlyTo(to);
             Done();
         }

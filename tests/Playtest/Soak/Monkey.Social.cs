@@ -96,6 +96,8 @@ public sealed partial class Monkey
                 VisitSomeone(friends[random.Next(friends.Count)]);
             else if (deed < 8)
                 OpenSomething();
+            else if (deed == 9 && inFlock && !abroad)
+                StrangerComes();
             else
                 NeighboursTurn();
         }
@@ -181,6 +183,42 @@ public sealed partial class Monkey
         var chosen = choices[random.Next(choices.Count)];
         Note($"opening {chosen.Name}").Click(chosen).Wait(1);
     }
+
+    /// <summary>
+    /// Another player joins Flock, and either asks the player to be friends, which the inbox shows at its next look, or
+    /// is looked up by the friend code in the invites window, which shows the stranger's card.
+    /// </summary>
+    private void StrangerComes()
+    {
+        var asks = random.Next(2) == 0;
+        var stranger = $"stranger-{player.Device.Id}-{++strangers}";
+        var code = player.OnServer(session =>
+        {
+            var flock = new Cloudacre.Server.Flock(session);
+            var now = player.Stage.Server.Backend.Now;
+            var account = flock.Open(stranger, "Juniper", "owl", now);
+            if (asks && flock.OfDevice(player.Device.Id) is { } own)
+                flock.AddRequest(new("", account.Id, own.Id, "", "Let's be friends!", "", now, Friendship: true));
+            return account.Code;
+        });
+        if (asks)
+        {
+            Note("a stranger asks to be friends").Wait(Flock.PollSeconds + 1);
+            return;
+        }
+        Note("looking a stranger up")
+            .Click("ButtonOpenInvitesWindow")
+            .Wait(1)
+            .Click("PlayerId")
+            .Type(code)
+            .Click("Search")
+            .Wait(1)
+            .Click("AddSearched")
+            .Wait(1);
+    }
+
+    /// <summary>Strangers who came in this episode, each with an account of their own.</summary>
+    private int strangers;
 
     /// <summary>Leaves the game for a quarter to a whole day, over at least one turn of the neighbours' schedule.</summary>
     private void NeighboursTurn()

@@ -63,6 +63,9 @@ public sealed partial class Monkey(Player player, int seed)
     /// <summary>The season in which the game last started, whose dated content it has read.</summary>
     private long season = SeasonOf(player);
 
+    /// <summary>The month in which the game last started, when the calendar forgets the months out of its reach.</summary>
+    private int month = player.Stage.Clock.Now.Month;
+
     /// <summary>Inputs until the server that has gone away listens again.</summary>
     private int serverBackIn;
 
@@ -592,6 +595,21 @@ public sealed partial class Monkey(Player player, int seed)
     }
 
     /// <summary>The ship's upgrade that ended between the save and now has raised its level by itself.</summary>
+    /// <summary>
+    /// A heroes' adventure whose time has run out by now has ended by itself, and a start counts it so at once, where
+    /// the game that saved it notices within a second of the clock's last answer: its house waits for the heroes.
+    /// </summary>
+    private static void LeaveOutAdventuresEnded(Json before, Json after, int to)
+    {
+        var ended = (before["user"].Get("instances")?.Values ?? []).Any(record =>
+            (record.IsText && Json.TryParse(record.Text, out var parsed) ? parsed : record).Get("finishTime") is { } end
+            && long.TryParse(end.Text, out var at)
+            && at <= to
+        );
+        if (ended)
+            (before["user"]["endedInst"], after["user"]["endedInst"]) = (Json.Null, Json.Null);
+    }
+
     private static void LeaveOutTheShipRaised(Json before, Json after, int from, int to)
     {
         if (before["user"].Get("shipUpgrade") is { IsNumber: true } end && end.Int > from && end.Int <= to)
@@ -669,6 +687,8 @@ public sealed partial class Monkey(Player player, int seed)
     {
         var began = season;
         season = SeasonOf(player);
+        var monthBegan = month;
+        month = player.Stage.Clock.Now.Month;
         if (saved is not ({ } before, var day, var time, var offersIn))
             return;
         var after = SaveState.Take();
@@ -686,6 +706,17 @@ public sealed partial class Monkey(Player player, int seed)
 
         LeaveOutOffersMetAtTheStart(before, after, offersIn);
         LeaveOutTheShipRaised(before, after, from: time - TimerSlack, to: Countdown.Now);
+        LeaveOutAdventuresEnded(before, after, to: Countdown.Now);
+        // A game that started in the month before forgets the months that the calendar no longer reaches at its next
+        // start.
+        if (monthBegan != month)
+        {
+            foreach (var key in new[] { "calendarGifts", "collectedReward" })
+                (before["user"][key], after["user"][key]) = (Json.Null, Json.Null);
+        }
+        // The deals that the stock holds are named until the server has heard that a save holds them, which the
+        // start's push tells it.
+        (before["user"][Game.StockDeals.Key], after["user"][Game.StockDeals.Key]) = (Json.Null, Json.Null);
         LeaveOutEmptyRatings(before, after);
 
         // What is daily starts anew at midnight, which a restart may pass; and a run reads the season's dates, of

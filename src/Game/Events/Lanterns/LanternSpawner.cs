@@ -115,7 +115,11 @@ public sealed class LanternSpawner : Component
                 sid,
                 arrived =>
                 {
-                    templates[arrived] = PrefabsManager.instance.GetUnit(arrived)!;
+                    // A template may come after the world has gone, and one whose bundle failed comes as none.
+                    if (IsDestroyed)
+                        return;
+                    if (PrefabsManager.instance.GetUnit(arrived) is { } template)
+                        templates[arrived] = template;
                     if (--left == 0)
                         loaded();
                 }
@@ -167,7 +171,7 @@ public sealed class LanternSpawner : Component
     public void SpawnLanterns()
     {
         var quota = Quota;
-        foreach (var sid in lanternToSpawn)
+        foreach (var sid in lanternToSpawn.Where(templates.ContainsKey))
             for (var n = countSpawnedBySid.GetValueOrDefault(int.Parse(sid)); n < quota; n++)
                 Create(sid);
     }

@@ -53,6 +53,16 @@ public sealed class SqliteStore : Store
         copier.Start();
     }
 
+    /// <summary>
+    /// Reads a store that a server in another process keeps, as an operator's tool does: on a connection of its own that
+    /// only reads, beside that server's writes.
+    /// </summary>
+    public static T ReadAlone<T>(string path, Func<Session, T> work)
+    {
+        using var session = new SqliteSession(path, ReaderSetup);
+        return work(session);
+    }
+
     public override void Prepare(string schema) => Write(session => session.Execute(schema)).GetAwaiter().GetResult();
 
     /// <remarks>On the caller's own thread, as a read is over sooner than another thread would wake for it.</remarks>

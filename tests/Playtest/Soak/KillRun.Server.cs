@@ -1,0 +1,103 @@
+using Timer = System.Threading.Timer;
+
+namespace Cloudacre.Playtest;
+
+// The server of a lane: a process of its own on the lane's database, on one port for the whole lane, which each round
+// starts anew on the round's day and which dies with SIGKILL at the round's end, now and then in the middle of a round
+// too, and when the round asks it to, just before a deal; what it answered before it died must stay answered.
+public static partial class KillRun
+{
+    /// <summary>Where the round's game reaches the lane's server.</summary>
+    private const string ServerVariable = "CLOUDACRE_KILL_SERVER";
+
+    /// <summary>A round's word for the lane to kill its server now, and start it again a moment later.</summary>
+    private const string StopServer = "stop-server";
+
+    private sealed partial class Lane
+    {
+        private readonly int port = ServerProcess.FreePort();
+        private readonly Lock serverGate = new();
+        private ServerProcess? server;
+
+        /// <summary>The deaths to come, kept until they have come.</summary>
+        private readonly List<Timer> deaths = [];
+
+        /// <summary>The server's time when it last started, and the moment it did: it runs on from there.</summary>
+        private (DateTimeOffset Time, DateTimeOffset At) clock;
+
+        public int ServerKills { get; private set; }
+
+        private string ServerAddress => $"http://127.0.0.1:{port}";
+
+        private void StartServer(DateTimeOffset time)
+        {
+            lock (serverGate)
+            {
+                server?.Kill();
+                clock = (time, DateTimeOffset.UtcNow);
+                server = ServerProcess
+                    .Start(
+                        port,
+                        Assets.Folder,
+                        "--DatabasePath",
+                        Path.Combine(folder, "server.db"),
+                        "--ClockFrom",
+                        $"{time.ToUnixTimeSeconds()}"
+                    )
+                    .GetAwaiter()
+                    .GetResult();
+            }
+        }
+
+        private void KillServer()
+        {
+            lock (serverGate)
+            {
+                if (server is null)
+                    return;
+                server.Dispose();
+                server = null;
+                ServerKills++;
+            }
+        }
+
+        /// <summary>Kills the server after a while, and starts it again on the same clock a moment later.</summary>
+        private Timer KillServerAfter(TimeSpan delay)
+        {
+            var down = TimeSpan.FromMilliseconds(random.Next(500, 3000));
+            var death = new Timer(
+                _ =>
+                {
+                    lock (serverGate)
+                    {
+                        if (server is null)
+                            return;
+                        KillServer();
+                    }
+                    Thread.Sleep(down);
+                    lock (serverGate)
+                    {
+                        if (server is not null)
+                            return;
+                        var now = clock.Time + (DateTimeOffset.UtcNow - clock.At);
+                        try
+                        {
+                            StartServer(now);
+                        }
+                        catch (Exception trouble) when (trouble is InvalidOperationException or TimeoutException)
+                        {
+                            Console.Error.WriteLine($"The server of {folder} did not start again: {trouble.Message}");
+                        }
+                    }
+                },
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            lock (serverGate)
+                deaths.Add(death);
+            death.Change(delay, Timeout.InfiniteTimeSpan);
+            return death;
+        }
+    }
+}
