@@ -132,6 +132,9 @@ internal sealed class SyncController(Backend backend) : Controller
             request,
             session =>
             {
+                // The deals go to the store with the versions, in the push's first trip.
+                if (deals is not null && id == Players.OwnerOf(id))
+                    new StockDeals(session).ReadAhead(id);
                 var stored = session.Saves.VersionsOf(id, now, units: !isFull && pushesUnits);
                 if (stored.Ban != Ban.None)
                     throw Refusal.Forbidden("A banned player's save stays as it is.");

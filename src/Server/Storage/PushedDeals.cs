@@ -60,8 +60,8 @@ internal sealed class PushedDeals
         }
     }
 
-    /// <summary>The deals that the server keeps and the pushed stock does not hold.</summary>
+    /// <summary>The deals that the server keeps and the pushed stock does not hold, nor the save that it forgets them for.</summary>
     public List<(long Deal, Dictionary<string, int> Changes)> Missing(
         List<(long Deal, Dictionary<string, int> Changes)> kept
-    ) => [.. kept.Where(each => !held.Contains(each.Deal))];
+    ) => [.. kept.Where(each => !held.Contains(each.Deal) && !Saved.Contains(each.Deal))];
 }

@@ -53,13 +53,14 @@ public sealed class StockDeals(Session session)
         );
     }
 
+    private const string OfQuery = "SELECT deal, changes FROM stock_deals WHERE player = $1 ORDER BY deal";
+
+    /// <summary>Asks for the player's deals ahead, for them to go to the store with the next statement.</summary>
+    public void ReadAhead(string player) => session.ReadAhead(OfQuery, player);
+
     /// <summary>The player's deals that no push has shown in the device's save yet, oldest first.</summary>
     public List<(long Deal, Dictionary<string, int> Changes)> Of(string player) =>
-        session.Query(
-            "SELECT deal, changes FROM stock_deals WHERE player = $1 ORDER BY deal",
-            row => (row.Long(0), ChangesOf(row.Text(1))),
-            player
-        );
+        session.Query(OfQuery, row => (row.Long(0), ChangesOf(row.Text(1))), player);
 
     private static Dictionary<string, int> ChangesOf(string json) =>
         (JsonNode.Parse(json) as JsonObject ?? [])
