@@ -411,14 +411,45 @@ public static partial class KillRun
         /// </summary>
         private void CloseWindows()
         {
-            for (var tries = 0; tries < 60 && !Monkey.IsFree(player); tries++)
+            for (var tries = 0; tries < 20 && !Monkey.IsFree(player); tries++)
             {
-                if (tries >= 20 && !Scene.FindAll<NoInternetWindow>().Any(window => window.IsOpen))
-                    break;
-                if (Scene.FindAll<NoInternetWindow>().Any(window => window.IsOpen))
-                    Thread.Sleep(500);
+                if (IsCutOff)
+                    WaitForTheServer();
                 Monkey.CloseTopWindow(player, random, attempt: tries);
             }
+        }
+
+        /// <summary>
+        /// Waits for the world to come, as a player does while the server is away: the game says that it cannot reach
+        /// the server, and the player tries again once it is back.
+        /// </summary>
+        public void UntilInWorld()
+        {
+            for (var tries = 0; ; tries++)
+            {
+                try
+                {
+                    player.UntilInWorld();
+                    return;
+                }
+                catch (JourneyException) when (tries < 5 && IsCutOff)
+                {
+                    WaitForTheServer();
+                    player.Click("CheckInternet");
+                }
+            }
+        }
+
+        private static bool IsCutOff => Scene.FindAll<NoInternetWindow>().Any(window => window.IsOpen);
+
+        /// <summary>Waits, in the real time in which a server in a process of its own starts again, for it to answer.</summary>
+        private void WaitForTheServer()
+        {
+            if (player.Stage.ServerElsewhere is not { } address)
+                return;
+            var port = new Uri(address).Port;
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(90) && !Answers(port); )
+                Thread.Sleep(200);
         }
 
         private static List<string> Neighbours() =>

@@ -278,7 +278,7 @@ public static partial class KillRun
             Prefs.Flush();
             Console.WriteLine(Ready);
             steps.Launched();
-            player.UntilInWorld();
+            steps.UntilInWorld();
             steps.Loaded();
             steps.TellHolds();
             var mode = Enum.Parse<Mode>(Environment.GetEnvironmentVariable(ModeVariable) ?? nameof(Mode.Play));
@@ -400,7 +400,8 @@ public static partial class KillRun
             worlds = [Here, Home];
             Tell("begin", State(kept[Sid.Gems].Int, Home, kept[Sid.Coins].Int));
             var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
-            player.Until(() => pull.finish).UntilInWorld();
+            player.Until(() => pull.finish);
+            UntilInWorld();
             Done();
         }
 
@@ -409,7 +410,7 @@ public static partial class KillRun
             worlds = [Here];
             player.Quit().Launch();
             Launched();
-            player.UntilInWorld();
+            UntilInWorld();
             Loaded();
         }
 
