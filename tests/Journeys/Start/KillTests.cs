@@ -4,8 +4,19 @@ namespace Cloudacre.Journeys;
 public class KillTests
 {
     [Fact]
-    public async Task A_game_killed_while_it_saves_travels_and_restores_starts_from_its_last_save() =>
-        Assert.Equal(0, await KillRun.Run(seed: 1, rounds: 4));
+    public async Task A_game_killed_while_it_saves_travels_and_restores_starts_from_its_last_save()
+    {
+        var told = new StringWriter();
+        KillRun.ErrorLog = TextWriter.Synchronized(told);
+        try
+        {
+            Assert.True(await KillRun.Run(seed: 1, rounds: 4) == 0, $"The kill run found trouble:\n{told}");
+        }
+        finally
+        {
+            KillRun.ErrorLog = Console.Error;
+        }
+    }
 
     /// <summary>
     /// The fifth day's gift is three gems, which a round takes when it closes the gift's window on its way to the map:

@@ -59,7 +59,7 @@ public static partial class KillRun
         private void Trouble(string text)
         {
             Damaged++;
-            Console.Error.WriteLine(text);
+            ErrorLog.WriteLine(text);
         }
 
         private static string Log(string data) =>

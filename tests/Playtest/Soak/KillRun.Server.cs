@@ -86,7 +86,7 @@ public static partial class KillRun
                         }
                         catch (Exception trouble) when (trouble is InvalidOperationException or TimeoutException)
                         {
-                            Console.Error.WriteLine($"The server of {folder} did not start again: {trouble.Message}");
+                            ErrorLog.WriteLine($"The server of {folder} did not start again: {trouble.Message}");
                         }
                     }
                 },

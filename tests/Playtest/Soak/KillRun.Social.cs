@@ -114,12 +114,12 @@ public static partial class KillRun
                         if (now < was.Count)
                         {
                             GivenLost++;
-                            Console.Error.WriteLine($"Gone in {folder}: {key} was {was.Count}, now {now}");
+                            ErrorLog.WriteLine($"Gone in {folder}: {key} was {was.Count}, now {now}");
                         }
                         else if (!once)
                         {
                             GivenTwice++;
-                            Console.Error.WriteLine($"Given twice in {folder}: {key} was {was.Count}, now {now}");
+                            ErrorLog.WriteLine($"Given twice in {folder}: {key} was {was.Count}, now {now}");
                         }
                     }
                     watched[key] = (now, true);
@@ -153,14 +153,12 @@ public static partial class KillRun
                     if (now.After == before)
                     {
                         FreeInGame++;
-                        Console.Error.WriteLine(
-                            $"Free in the game in {folder}: {key} left {sid} at {before}, not {after}"
-                        );
+                        ErrorLog.WriteLine($"Free in the game in {folder}: {key} left {sid} at {before}, not {after}");
                     }
                     else if (now.After == after + (after - before))
                     {
                         TwiceInGame++;
-                        Console.Error.WriteLine($"Twice in the game in {folder}: {key} took {sid} to {now.After}");
+                        ErrorLog.WriteLine($"Twice in the game in {folder}: {key} took {sid} to {now.After}");
                     }
                 }
             }
@@ -239,7 +237,7 @@ public static partial class KillRun
             {
                 // A window that the game opens by itself, such as the day's errands, may stand in the way; the deal
                 // is given up as a player would, and the next step goes on from wherever it stands.
-                Console.Error.WriteLine($"A deal was given up: {missed.Message.Split('\n')[0]}");
+                ErrorLog.WriteLine($"A deal was given up: {missed.Message.Split('\n')[0]}");
                 CloseWindows();
                 if (App.instance.isFriendWorld)
                     player.GoHome();

@@ -18,6 +18,9 @@ public static partial class KillRun
 {
     public const string Round = "kill-round";
 
+    /// <summary>Where the run tells what went wrong, as it goes: the error stream, unless a test reads it.</summary>
+    public static TextWriter ErrorLog { get; set; } = Console.Error;
+
     private const int Lanes = 4;
     private const int Home = 81;
     private const int Meadow = 790;
@@ -102,7 +105,7 @@ public static partial class KillRun
                 if (Lost + Damaged + Failed == 0)
                     Directory.Delete(folder, recursive: true);
                 else
-                    Console.Error.WriteLine($"The data folder is kept: {folder}");
+                    ErrorLog.WriteLine($"The data folder is kept: {folder}");
             }
         }
 
@@ -171,7 +174,7 @@ public static partial class KillRun
             if (!killed && (process.ExitCode != 0 || !isLast))
             {
                 Failed++;
-                Console.Error.WriteLine(
+                ErrorLog.WriteLine(
                     $"Round {round} of {folder} ended with {process.ExitCode} after {started.Elapsed.TotalSeconds:0.0} s:\n{string.Join('\n', errors.TakeLast(30))}"
                 );
             }
@@ -220,7 +223,7 @@ public static partial class KillRun
                         if (parts.Contains("damaged"))
                         {
                             Damaged++;
-                            Console.Error.WriteLine($"The save in {folder} was damaged: {line}");
+                            ErrorLog.WriteLine($"The save in {folder} was damaged: {line}");
                         }
                         acceptable.Add(state);
                         loaded.Set();
@@ -230,7 +233,7 @@ public static partial class KillRun
                         if (acceptable.Count > 0 && !acceptable.Contains(state))
                         {
                             Lost++;
-                            Console.Error.WriteLine(
+                            ErrorLog.WriteLine(
                                 $"Lost in {folder}: loaded {state}, but expected one of {string.Join(", ", acceptable)}"
                             );
                         }
@@ -319,12 +322,12 @@ public static partial class KillRun
                 }
                 player.Wait(random.Next(4));
             }
-            Console.Error.WriteLine("Nobody killed this round.");
+            ErrorLog.WriteLine("Nobody killed this round.");
             return 4;
         }
         catch (Exception trouble)
         {
-            Console.Error.WriteLine(trouble);
+            ErrorLog.WriteLine(trouble);
             return 3;
         }
     }
