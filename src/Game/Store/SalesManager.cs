@@ -94,16 +94,21 @@ public sealed partial class SalesManager : Component, ILevelListener
     /// <summary>A paid "actions" offer was delivered: one that may be bought once is marked bought for good.</summary>
     /// <remarks>
     /// A pass that ran while the payment was under way may have ended the offer and dropped it from the archive; it is
-    /// archived again as bought, so that the purchase completes and the offer stays gone.
+    /// archived again as bought, so that the purchase completes and the offer stays gone, with the start that reading
+    /// the save gives it.
     /// </remarks>
     public void BuyAction(string saleId)
     {
-        if (Entry(Actions, saleId)?.Get("more") is not { } more)
+        if (Entry(Actions, saleId) is not { } entry || entry.Get("more") is not { } more)
             return;
         if (more.Text == "0")
         {
             if (!actionsArchive.TryGetValue(saleId, out var item))
-                actionsArchive[saleId] = item = new SalesItem(saleId, Countdown.Now, true, Actions);
+            {
+                var start =
+                    entry.TextOr("type") != "2" ? CalculateStartTime(Actions, entry, Countdown.Now) : Countdown.Now;
+                actionsArchive[saleId] = item = new SalesItem(saleId, start, true, Actions);
+            }
             item.buyed = true;
             offers.Remove(KeyOf(saleId, item.type));
         }

@@ -137,6 +137,17 @@ public class OfferRuleJourneys
                 Offers.BuyAction("5301");
                 Assert.True(Offers.actionsArchive["5301"].buyed);
                 Assert.False(OnSale("5301", "actions"));
+
+                // A unique offer archived so starts where the table puts it, as it does once the save is read again.
+                Offers.actionsArchive.Remove("5340");
+                Offers.BuyAction("5340");
+                var start = Offers.actionsArchive["5340"].startTime;
+                UserController.instance.SaveUserData();
+                player.Restart().Until(() => Offers.loaded);
+                Assert.Equal(
+                    (true, start),
+                    (Offers.actionsArchive["5340"].buyed, Offers.actionsArchive["5340"].startTime)
+                );
             }
         );
 
