@@ -11,7 +11,31 @@ namespace Cloudacre.Server.Tests;
 /// <remarks>Run on each store.</remarks>
 public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : ServerTest(onPostgres)
 {
-    public sealed class OnSqlite(ITestOutputHelper output) : TrustTests(onPostgres: false, output);
+    public sealed class OnSqlite(ITestOutputHelper output) : TrustTests(onPostgres: false, output)
+    {
+        [Fact]
+        public async Task Reads_near_a_device_s_mark_have_the_next_written_ahead_which_a_restart_keeps_to()
+        {
+            await GiveKey("ann");
+            var time = Signed("user/time", "ann");
+            // The first read waits for its mark, 512 above it; one within half of that has the next written meanwhile.
+            foreach (var count in new[] { 1, 300 })
+                await DataOf(await Post(SignedBy("ann", time, count)));
+            for (var tries = 0; await Mark() < 812 && tries < 250; tries++)
+                await Task.Delay(20);
+            Assert.Equal(812, await Mark());
+
+            Server.Dispose();
+            Server = GameServer.Start(Server.Options);
+            Assert.Equal(HttpStatusCode.Conflict, (await Post(SignedBy("ann", time, 700))).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await Post(SignedBy("ann", time, 900))).StatusCode);
+
+            Task<long> Mark() =>
+                Look(session =>
+                    session.Query("SELECT mark FROM read_marks WHERE device = 'ann'", row => row.Long(0)).Single()
+                );
+        }
+    }
 
     public sealed class OnPostgres(ITestOutputHelper output) : TrustTests(onPostgres: true, output)
     {

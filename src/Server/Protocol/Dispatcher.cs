@@ -80,7 +80,9 @@ internal sealed class Dispatcher
         // A key that was read before the counters were forgotten may hold a mark that has risen since.
         if (backend.Counts.Forgot(signature.Device))
             key = await backend.Store.Read(session => session.Players.KeyOf(signature.Device)) ?? key;
-        var mark = backend.Counts.Spend(signature.Device, signature.Count, key);
+        var mark = backend.Counts.Spend(signature.Device, signature.Count, key, out var ahead);
+        if (ahead > 0 && backend.Store.KeepsCountersAlone)
+            _ = RaiseAhead(signature.Device, ahead);
         if (mark > 0 && backend.Store.KeepsCountersAlone)
         {
             try
@@ -95,6 +97,20 @@ internal sealed class Dispatcher
         }
         if (!key.Confirmed)
             await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
+    }
+
+    /// <summary>Writes a device's next mark while its reads go on below the last, which none of them waits for.</summary>
+    private async Task RaiseAhead(string device, long mark)
+    {
+        try
+        {
+            await backend.Store.Write(session => session.Players.RaiseReadMark(device, mark));
+            backend.Counts.Raised(device, mark);
+        }
+        catch (Exception)
+        {
+            backend.Counts.NotRaised(device);
+        }
     }
 
     /// <summary>How the sender stands to the player whom the request names, or backs up.</summary>

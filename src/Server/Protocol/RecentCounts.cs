@@ -20,9 +20,9 @@ internal sealed class RecentCounts(int most)
 
     private readonly Lock gate = new();
 
-    // By device: the counters taken here, the mark that the store holds for them, and the one that it held at this
-    // server's start, at or below which none is taken.
-    private readonly Dictionary<string, (Counts Counts, long Mark, long Floor)> byDevice = [];
+    // By device: the counters taken here, the mark that the store holds for them, the one that it held at this
+    // server's start, at or below which none is taken, and whether a higher mark is being written ahead of need.
+    private readonly Dictionary<string, (Counts Counts, long Mark, long Floor, bool Raising)> byDevice = [];
 
     // Whether it has forgotten the devices once, after which a key that was read before may hold a stale mark.
     private bool forgot;
@@ -49,8 +49,15 @@ internal sealed class RecentCounts(int most)
     /// server started; returns the mark that the store must hold before the request is answered, or 0, and the store
     /// is told so by <see cref="Raised"/> once it holds it.
     /// </summary>
-    public long Spend(string device, long count, DeviceKey stored)
+    /// <param name="ahead">
+    /// A mark for the store to hold without the request's waiting for it, or 0: once the counters come within half a
+    /// lease of the mark held, the next is written while they go on below it, so that a device's reads seldom wait
+    /// for the store's writes, which on SQLite go in line behind every push. <see cref="Raised"/> tells that it is
+    /// held, and <see cref="NotRaised"/> that it failed.
+    /// </param>
+    public long Spend(string device, long count, DeviceKey stored, out long ahead)
     {
+        ahead = 0;
         lock (gate)
         {
             if (!byDevice.TryGetValue(device, out var recent))
@@ -60,12 +67,19 @@ internal sealed class RecentCounts(int most)
                     byDevice.Clear();
                     forgot = true;
                 }
-                recent = (default, stored.ReadMark, stored.ReadMark);
+                recent = (default, stored.ReadMark, stored.ReadMark, false);
             }
             if (count <= recent.Floor || stored.Counts.IsSpent(count) || !recent.Counts.Spend(count))
                 throw Refusal.Conflict("This request has been seen already.");
+            if (count > recent.Mark)
+            {
+                byDevice[device] = recent;
+                return count + Lease;
+            }
+            if (!recent.Raising && count > recent.Mark - Lease / 2)
+                (recent.Raising, ahead) = (true, count + Lease);
             byDevice[device] = recent;
-            return count > recent.Mark ? count + Lease : 0;
+            return 0;
         }
     }
 
@@ -75,7 +89,17 @@ internal sealed class RecentCounts(int most)
         lock (gate)
         {
             if (byDevice.TryGetValue(device, out var recent) && recent.Mark < mark)
-                byDevice[device] = recent with { Mark = mark };
+                byDevice[device] = recent with { Mark = mark, Raising = false };
+        }
+    }
+
+    /// <summary>Notes that a mark written ahead did not reach the store, which the next read near the mark tries again.</summary>
+    public void NotRaised(string device)
+    {
+        lock (gate)
+        {
+            if (byDevice.TryGetValue(device, out var recent))
+                byDevice[device] = recent with { Raising = false };
         }
     }
 }
