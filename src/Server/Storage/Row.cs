@@ -30,6 +30,10 @@ public readonly struct Row
     public long Long(int column) =>
         Convert.ToInt64(values is null ? reader!.GetValue(column) : values[column], CultureInfo.InvariantCulture);
 
+    /// <summary>A text column's UTF-8 in the buffer lent, good until the next row is read into it.</summary>
+    internal ReadOnlySpan<byte> Utf8(int column, Session.Lent lent) =>
+        values is null ? session!.Utf8(reader!, column, lent) : Utf8(column);
+
     /// <summary>A text column as the UTF-8 that it holds, without making a string of it where the store need not.</summary>
     public byte[] Utf8(int column) =>
         values is null

@@ -77,16 +77,27 @@ public abstract class Session : IDisposable
     /// Runs a query whose last column is text, and hands each row its UTF-8 without an array of its own where the
     /// store can: the other columns are read from the row as from any other.
     /// </summary>
-    public virtual void QueryUtf8(string sql, Utf8Row each, params ReadOnlySpan<object?> arguments) =>
-        Query(
-            sql,
-            row =>
-            {
-                each(row, row.Utf8(row.Count - 1));
-                return 0;
-            },
-            arguments
-        );
+    public virtual void QueryUtf8(string sql, Utf8Row each, params ReadOnlySpan<object?> arguments)
+    {
+        var lent = new Lent();
+        try
+        {
+            Query(
+                sql,
+                row =>
+                {
+                    each(row, row.Utf8(row.Count - 1, lent));
+                    return 0;
+                },
+                arguments
+            );
+        }
+        finally
+        {
+            if (lent.Buffer is { } buffer)
+                Buffers.Return(buffer);
+        }
+    }
 
     /// <summary>The first column of the first row as text; null when there is no row.</summary>
     public string? Text(string sql, params ReadOnlySpan<object?> arguments) =>
@@ -101,6 +112,30 @@ public abstract class Session : IDisposable
 
     /// <summary>A text column's UTF-8.</summary>
     internal abstract byte[] Utf8(DbDataReader reader, int column);
+
+    /// <summary>A text column's UTF-8, read into the buffer lent, which is one of the server's buffers, taken anew when too small.</summary>
+    internal virtual ReadOnlySpan<byte> Utf8(DbDataReader reader, int column, Lent lent)
+    {
+        var bytes = Utf8(reader, column);
+        bytes.CopyTo(lent.Room(bytes.Length));
+        return lent.Buffer.AsSpan(0, bytes.Length);
+    }
+
+    /// <summary>A buffer that a query reads its rows' UTF-8 into, one row at a time.</summary>
+    internal sealed class Lent
+    {
+        public byte[]? Buffer { get; private set; }
+
+        /// <summary>The buffer, with room for this many bytes.</summary>
+        public byte[] Room(int length)
+        {
+            if (Buffer is { } buffer && buffer.Length >= length)
+                return buffer;
+            if (Buffer is not null)
+                Buffers.Return(Buffer);
+            return Buffer = Buffers.Rent(length);
+        }
+    }
 
     /// <summary>The unbound parameter that stands for $<paramref name="number"/>.</summary>
     protected abstract DbParameter Parameter(int number);

@@ -26,6 +26,15 @@ internal sealed class PostgresSession(NpgsqlConnection connection) : Session(con
 
     internal override byte[] Utf8(DbDataReader reader, int column) => reader.GetFieldValue<byte[]>(column);
 
+    // A text's bytes are copied from the row as it came, with no array of their own: a pulled farm's worlds are a
+    // hundred kilobytes.
+    internal override ReadOnlySpan<byte> Utf8(DbDataReader reader, int column, Lent lent)
+    {
+        var length = (int)reader.GetBytes(column, 0, null, 0, 0);
+        var buffer = lent.Room(length);
+        return buffer.AsSpan(0, (int)reader.GetBytes(column, 0, buffer, 0, length));
+    }
+
     // Positional parameters are those without a name.
     protected override DbParameter Parameter(int number) => new NpgsqlParameter();
 
