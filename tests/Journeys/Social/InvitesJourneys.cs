@@ -85,6 +85,27 @@ public sealed class InvitesJourneys
         });
 
     [Fact]
+    public Task A_player_who_logs_in_to_ask_a_found_player_may_ask_at_once_and_sees_the_own_friend_code() =>
+        Play.On(stage =>
+        {
+            stage.NewPlayer(Saves.AfterTutorial.AtLevel(6)).Start().JoinFlock("Sorrel", "owl");
+            var player = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start();
+            var window = WindowManager.instance.invitesWindow;
+            player.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            Assert.Equal("", window.friendCodeLabel.Text);
+            player.Click("ClearInputField").Click("PlayerId").Type("device-of-player1").Click("Search").Wait(1);
+
+            // Asking needs Flock: the player logs in from the question and comes back to the window.
+            player.Click("AddSearched").Expect(Target.Of<LoginNoticeWindow>()).Click("Login");
+            player.Click("FlockName").Type("Wren").Click("Portrait fox").Click("Confirm");
+            player.Until(() => SocialFriendsManager.instance.isNeighborsLoaded, seconds: 10).Wait(1);
+            player.Shot("logged in");
+            var code = Locale.__e(Texts.FlockCode, "");
+            Assert.True(window.friendCodeLabel.Text.StartsWith(code) && window.friendCodeLabel.Text != code);
+            Assert.True(window.addSearchedBackground.Interactable, "the invitation stays grey");
+        });
+
+    [Fact]
     public Task Friends_who_play_pay_the_rewards_once_each_and_friends_who_do_not_are_invited() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),

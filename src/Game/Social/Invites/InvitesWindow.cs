@@ -101,11 +101,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     public override void Initialization()
     {
         userIdLabel.Text = UserController.instance.userID;
-        friendCodeLabel.Text =
-            Host.Current.SocialNetwork is Flock { IsLoggedIn: true, Account: { } account }
-            && account.TextOr("code") is { Length: > 0 } code
-                ? Locale.__e(Texts.FlockCode, code)
-                : "";
+        ShowFriendCode();
         TitleLable.Text = Lang.localeDictionary[Ladder?.Title ?? ""];
         BodyLable.Text = Lang.localeDictionary[Ladder?.Description ?? ""];
         (state, lastState) = (TabState.none, TabState.neighbors);
@@ -253,11 +249,27 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
         );
     }
 
+    private void ShowFriendCode() =>
+        friendCodeLabel.Text =
+            Host.Current.SocialNetwork is Flock { IsLoggedIn: true, Account: { } account }
+            && account.TextOr("code") is { Length: > 0 } code
+                ? Locale.__e(Texts.FlockCode, code)
+                : "";
+
+    /// <summary>A login that the window asked for shows the player's own code and gives the invitation back.</summary>
+    private void OnLoggedIn()
+    {
+        ShowFriendCode();
+        SetLook(addSearchedBackground, searchPersonId != "" && !IsKnown(searchPersonId));
+    }
+
     protected override void PopIn()
     {
         inviteWind.SetActive(true);
         freebieWind.SetActive(false);
         ShowRewardMark();
+        var social = SocialNetworking.instance;
+        WhileOpen(() => social.OnFBConnect += OnLoggedIn, () => social.OnFBConnect -= OnLoggedIn);
         if (Ladder is not { } ladder)
             return;
         WhileOpen(() => ladder.reciveRevard += OnRewardTaken, () => ladder.reciveRevard -= OnRewardTaken);
