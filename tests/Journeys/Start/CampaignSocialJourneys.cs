@@ -30,8 +30,8 @@ public class CampaignSocialJourneys
 
     /// <summary>
     /// Two days of the festival: the bot reads the grounds' gate, follows it to the cay and clears a stand there with a
-    /// barrel, spins the wheel's free spin each day, bakes the confectioner's every level, and empties the castle's
-    /// coffers that the neighbours' tribute filled.
+    /// barrel, spins the wheel's free spin each day, bakes the confectioner's every level, empties the castle's coffers
+    /// that the neighbours' tribute filled, and hands in the festival's first mission once the farm's work dropped it.
     /// </summary>
     [Fact]
     [RunsLong]
@@ -53,5 +53,7 @@ public class CampaignSocialJourneys
             Assert.True(tally is { GateAnnouncements: 1, Barrels: 1 }, $"{tally}");
             Assert.True(tally is { WheelSpins: 2, Bakes: 18 }, $"{tally}");
             Assert.True(tally.CastleCoins > 0, $"{tally}");
+            // The farm worked for the festival's drops, and the first mission that they made was handed in.
+            Assert.True(EventSystemManager.instance.isCompleteConcreteMission(0));
         });
 }

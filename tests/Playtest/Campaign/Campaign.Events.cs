@@ -112,7 +112,7 @@ public sealed partial class Campaign
                 "hand in the festival's missions",
                 () =>
                 {
-                    player.Click("EventButton").Wait(1);
+                    OpenTheFestival();
                     for (var tries = 0; tries < 12 && WindowManager.instance.eventSystemWindow.IsOpen; tries++)
                     {
                         var rows = Scene.FindAll<EventItem>().Where(row => row.Node.IsActive).ToList();
@@ -135,6 +135,25 @@ public sealed partial class Campaign
             );
         ProvideForTheFestival();
         CountEvents();
+    }
+
+    /// <summary>
+    /// Opens the festival's window from the HUD's event button, or, where the button shows another event that asked for
+    /// it last, from the help of the festival's open quest; fails when neither opens it.
+    /// </summary>
+    private void OpenTheFestival()
+    {
+        var window = WindowManager.instance.eventSystemWindow;
+        if (WindowManager.AnyOpen)
+            CloseWindows();
+        if (player.Sees("EventButton"))
+            player.Click("EventButton").Wait(1);
+        if (!window.IsOpen && FestivalQuests.FirstOrDefault(QuestManager.instance.openQuests.ContainsKey) is { } quest)
+        {
+            CloseWindows();
+            player.AskHelp(int.Parse(quest)).Wait(1);
+        }
+        player.Until(() => window.IsOpen, seconds: 3, "the festival's window");
     }
 
     /// <summary>Has the farm make the goods that the festival's open missions ask for beside their drops.</summary>
