@@ -199,6 +199,12 @@ public sealed partial class Together
                 promised
             );
             var energy = player.Holds(Sid.Energy);
+            // The prompt comes back at the next start, until it has been answered.
+            if (KillsIn(Deal.Take))
+            {
+                TakeAndDie(bot, other, energy + promised, kept, () => player.Click("GrabGifts"));
+                return;
+            }
             player.Click("GrabGifts").Until(() => !viral.viralWindowGrab.IsOpen).Wait(1);
             ledger.Check($"the energy of {bot.Name}'s prompt", promised, player.Holds(Sid.Energy) - energy);
             ledger.Check($"{other.Name}'s gift left on the server once taken", 0, Waiting(bot, other));
@@ -252,6 +258,13 @@ public sealed partial class Together
         var senders = GiftManager.instance.gifts.Keys.ToList();
         ledger.Check($"{sender.Name}'s gift shown to {recipient.Name}", kept, senders.Count(key => key == sender.Key));
         var energy = player.Holds(Sid.Energy);
+        if (KillsIn(Deal.Take))
+        {
+            var paid = energy + GiftManager.EnergyPerSender * senders.Count;
+            if (!TakeAndDie(recipient, sender, paid, kept, () => player.Click("GrabGifts")))
+                TakeGifts(recipient, sender);
+            return;
+        }
         player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy).Wait(1);
         Settle(recipient);
         ledger.Check(

@@ -1,6 +1,7 @@
 namespace Cloudacre.Playtest;
 
-// A deal cut short: from the second day on, one of the two games is killed in the middle of a gift, a kick or a sale,
+// A deal cut short: from the second day on, one of the two games is killed in the middle of a gift sent, a kick, a sale
+// or the gifts taken,
 // either before the deal's request has left the device or once the server has answered it and before the game has heard;
 // nothing may be lost or had twice for it, on either side or on the server.
 public sealed partial class Together
@@ -10,14 +11,18 @@ public sealed partial class Together
         Gift,
         Kick,
         Sale,
+        Take,
     }
 
     /// <summary>
-    /// The deal that today's kill falls in, and whether the server is to have taken its request by then: the gift, the
-    /// kick and the sale in turn, a day each, the server taking the request three days running and then not, and so on.
+    /// The deal that today's kill falls in, and whether the server is to have taken its request by then: a gift sent,
+    /// a kick, a sale and the gifts taken in turn, a day each, the server taking the request four days running and then
+    /// not, and so on.
     /// </summary>
     private (Deal Deal, bool Taken)? KillToday =>
-        ledger.Day < 2 ? null : ((Deal)((ledger.Day - 2) % 3), (ledger.Day - 2) / 3 % 2 == 0);
+        ledger.Day < 2 ? null : ((Deal)((ledger.Day - 2) % Deals), (ledger.Day - 2) / Deals % 2 == 0);
+
+    private static readonly int Deals = Enum.GetValues<Deal>().Length;
 
     /// <summary>Whether a kill is still due today, and falls in this kind of deal.</summary>
     private bool KillsIn(Deal deal) => !killedToday && KillToday?.Deal == deal;
@@ -112,5 +117,28 @@ public sealed partial class Together
         if (taken)
             ledger.KicksGiven++;
         return true;
+    }
+
+    /// <summary>
+    /// The gifts taken, killed: the server gives the sender's gift up once or not at all, and the recipient's energy
+    /// has gained what the taken gifts pay, or nothing. Answers whether the server gave them up.
+    /// </summary>
+    private bool TakeAndDie(Bot recipient, Bot sender, int paid, long kept, Action press)
+    {
+        var energy = recipient.Player.Holds(Sid.Energy);
+        var taken = KillDuring(recipient, "gift", "grab", press);
+        ledger.Check(
+            $"the energy that {recipient.Name} holds after its game was killed taking gifts",
+            taken ? paid : energy,
+            recipient.Player.Holds(Sid.Energy)
+        );
+        ledger.Check(
+            $"{sender.Name}'s gift left on the server after {recipient.Name}'s game was killed taking it",
+            taken ? 0 : kept,
+            Waiting(recipient, sender)
+        );
+        if (taken && kept > 0)
+            ledger.GiftsReceived++;
+        return taken;
     }
 }
