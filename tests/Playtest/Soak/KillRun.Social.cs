@@ -199,14 +199,16 @@ public static partial class KillRun
             );
             if (sids.Length == 0)
                 return;
-            try
-            {
-                player.Until(() => SocialNetworking.instance.isConnected, seconds: 15, what: "the start's push");
-            }
-            catch (JourneyException)
-            {
-                // The server may be down; what the stock holds then is told all the same.
-            }
+            // The server lays the deals that the save lacks over the start's first push of the stock; while it is away
+            // they wait for a push that it answers, and nothing is told.
+            for (
+                var waited = Stopwatch.StartNew();
+                waited.Elapsed < TimeSpan.FromSeconds(60) && !Game.StockDeals.IsSettled;
+
+            )
+                player.Wait(0.2);
+            if (!Game.StockDeals.IsSettled)
+                return;
             var stock = Stocked();
             tell($"holds {string.Join(' ', sids.Select(sid => $"{sid}={stock.GetValueOrDefault(int.Parse(sid))}"))}");
         }

@@ -36,6 +36,12 @@ public static class StockDeals
 
     private static HashSet<long> Held => held ??= [];
 
+    /// <summary>Whether a push of the stock has been answered since the game started: the stock then holds every deal.</summary>
+    public static bool IsSettled => settled;
+
+    [ThreadStatic]
+    private static bool settled;
+
     /// <summary>Reads the deals of the save document that the stock was just read from.</summary>
     public static void Load(Json? document)
     {
@@ -75,6 +81,7 @@ public static class StockDeals
     {
         if (result.Failed || result.ReadData() is not { } data)
             return;
+        settled = true;
         Held.ExceptWith(told);
         foreach (var (name, entry) in data.Get(Key)?.Entries ?? [])
         {
