@@ -466,7 +466,15 @@ public sealed partial class Monkey(Player player, int seed)
             )
             .OfType<Button>()
             .ToList();
-        List<Button> ways = [.. buttons.Where(button => button.Icon?.Picture?.Name == "ui-close").Take(1), .. answers];
+        // A cross also clears a text field, so the window's own Close is tried first among the crosses.
+        List<Button> ways =
+        [
+            .. buttons
+                .Where(button => button.Icon?.Picture?.Name == "ui-close")
+                .OrderBy(button => button.Node.Name == "Close" ? 0 : 1)
+                .Take(1),
+            .. answers,
+        ];
         var button = ways.Count > 0 ? ways[attempt / 2 % ways.Count] : null;
         return button?.Node
             ?? new[] { "Shade", "Outside" }
