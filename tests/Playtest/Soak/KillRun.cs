@@ -392,7 +392,17 @@ public static partial class KillRun
             var (from, to) = Here == Home ? (Home, Meadow) : (Meadow, Home);
             Begin([from, to]);
             CloseWindows();
-            player.FlyTo(to);
+            try
+            {
+                player.FlyTo(to);
+            }
+            catch (JourneyException missed) when (missed.Message.StartsWith("Cannot get at") && Here == from)
+            {
+                // A window that the game opens by itself, such as a quest's, may come over the map; the player closes
+                // it and flies again.
+                CloseWindows();
+                player.FlyTo(to);
+            }
             Done();
         }
 
