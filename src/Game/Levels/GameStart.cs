@@ -16,6 +16,8 @@ public static class GameStart
     {
         Runtime.ReadAhead(Assemblies);
         App.ReadAhead();
+        SceneConfiguratorResource.ReadAhead();
+        AssetBundleLoader.ReadAhead();
     }
 
     public static void Begin()

@@ -142,6 +142,14 @@ public sealed class AssetBundleLoader : Component
             Scene.SingleOrNull<PrefabsManager>()?.AddUnit(template.Name, template);
     }
 
+    /// <summary>Prepares on a pool thread what reading the stored lists takes, for a run that has yet to begin.</summary>
+    public static void ReadAhead() =>
+        Task.Run(() =>
+        {
+            Json.PrepareToRead<OrderedDictionary<string, BundleVersion>>();
+            Json.PrepareToRead<OrderedDictionary<string, string>>();
+        });
+
     private static OrderedDictionary<string, T> ReadStored<T>(string key)
     {
         try
