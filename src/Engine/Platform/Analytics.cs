@@ -22,7 +22,9 @@ public static class Analytics
             );
             File.AppendAllLines(Path.Combine(folder, FileName), [line]);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        // The system's limit on sizes is told as a length out of range; it is a full disk all the same.
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             Log.Warning($"The event {name} was not recorded: {error.Message}");
         }
