@@ -15,7 +15,8 @@ public static partial class KillRun
 
     private sealed partial class Lane
     {
-        private readonly int port = ServerProcess.FreePort();
+        /// <summary>The lane's port, which another program may take while the server is down; a round then gets another.</summary>
+        private int port = ServerProcess.FreePort();
         private readonly Lock serverGate = new();
         private ServerProcess? server;
 
@@ -29,11 +30,29 @@ public static partial class KillRun
 
         private string ServerAddress => $"http://127.0.0.1:{port}";
 
+        /// <summary>Starts the server for a round, on another port where something else has taken the lane's.</summary>
+        private void StartRoundServer(DateTimeOffset time)
+        {
+            for (var tries = 1; ; tries++)
+            {
+                try
+                {
+                    StartServer(time);
+                    return;
+                }
+                catch (Exception trouble) when ((trouble is InvalidOperationException or TimeoutException) && tries < 5)
+                {
+                    port = ServerProcess.FreePort();
+                }
+            }
+        }
+
         private void StartServer(DateTimeOffset time)
         {
             lock (serverGate)
             {
                 server?.Kill();
+                server = null;
                 clock = (time, DateTimeOffset.UtcNow);
                 server = ServerProcess
                     .Start(

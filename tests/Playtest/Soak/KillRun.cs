@@ -114,7 +114,7 @@ public static partial class KillRun
             var started = Stopwatch.StartNew();
             Journal($"round {round} {mode}");
             string[] command = [DotnetHost, typeof(KillRun).Assembly.Location, Round, folder, $"{round}"];
-            StartServer(Epoch + TimeSpan.FromDays(round));
+            StartRoundServer(Epoch + TimeSpan.FromDays(round));
 
             // No file may grow past 48 KiB, which leaves room to open the databases but not for a save: as on a full
             // disk. The signal for it would end the process.
