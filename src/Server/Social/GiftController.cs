@@ -64,7 +64,19 @@ internal sealed class GiftController(Backend backend) : Controller
                 : throw Refusal.Malformed("time must be a server time.");
         return backend.Write(
             request,
-            session => new JsonObject { ["taken"] = new Gifts(session).Take(request.UserId, upTo) }
+            session =>
+            {
+                var taken = new Gifts(session).Take(request.UserId, upTo);
+                // The stored stock takes the energy that the game adds as it reads the answer, so that a game that dies
+                // before its next save finds the gifts neither gone unpaid nor waiting to be taken again.
+                var senders = taken.Select(gift => (string?)gift!["from"]).Distinct().Count();
+                if (senders > 0)
+                    new Stocks(session).Change(
+                        request.UserId,
+                        [(Neighbours.Schedule.GiftSid, Gifts.EnergyPerSender * senders)]
+                    );
+                return new JsonObject { ["taken"] = taken };
+            }
         );
     }
 }

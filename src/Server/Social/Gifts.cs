@@ -16,6 +16,9 @@ public sealed class Gifts(Session session)
         CREATE UNIQUE INDEX IF NOT EXISTS gifts_once_a_day ON gifts (player, sender, day);
         """;
 
+    /// <summary>The energy that a take pays for each sender whose gifts it takes, however many days each sent one.</summary>
+    public const int EnergyPerSender = 30;
+
     /// <summary>How many gifts a pull of one's own save lists at most, the oldest first.</summary>
     public const int Listed = 100;
 

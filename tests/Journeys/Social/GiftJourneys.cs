@@ -53,6 +53,31 @@ public sealed class GiftJourneys
             }
         );
 
+    [Fact]
+    public Task Gifts_taken_just_before_a_crash_pay_their_energy_once() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock("Robin").Wait(2);
+                player.Skip(days: 1).Restart().Until(() => SocialFriendsManager.instance.GetAllFriends().Count > 1);
+                var senders = GiftManager.instance.LoadGifts().Count;
+                Assert.True(senders > 0);
+                player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
+                var energy = player.Holds(Sid.Energy);
+                player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy);
+
+                // The game dies before it saves again: the server has given the gifts up, and the start that follows
+                // pays their energy over the save of before.
+                player.Kill().Start().UntilPushed();
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+                Assert.Equal(energy + 30 * senders, player.ServerSave["stock"].IntOr($"{Sid.Energy}"));
+                UserController.instance.SaveUserData();
+                player.Restart().UntilPushed();
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+            }
+        );
+
     [RunsLong]
     [Fact]
     public Task The_day_s_prompt_takes_the_gifts_sends_energy_and_invites_on_every_third_day() =>

@@ -128,7 +128,18 @@ public sealed class GiftManager : Component
     {
         var upTo = GetLastGiftTime();
         var request = new RequestFields("gift", "grab", UserController.instance.userID) { ["time"] = $"{upTo}" };
-        StartRoutine(Await(request.Send(), answer => Grabbed(answer, upTo, taken)));
+        var sent = request.Send();
+        StartRoutine(
+            Await(
+                sent,
+                answer =>
+                {
+                    // The server's copy of the stock took the energy that the stock here now takes.
+                    _ = sent.ReadData();
+                    Grabbed(answer, upTo, taken);
+                }
+            )
+        );
     }
 
     /// <summary>
