@@ -86,9 +86,10 @@ public sealed class DrawList
 
     internal void Reset()
     {
-        // Room is kept for half as much again as the last frame held, as for any list that is filled anew each frame.
-        if (items.Length < count + count / 2)
-            items = new DrawItem[2 * count];
+        // Room is kept for a quarter as much again as the last frame held: a frame lists about as much as the one
+        // before, and a farm's lists are long enough for each item of room to count.
+        if (items.Length < count + count / 8)
+            items = new DrawItem[count + count / 4];
         (count, limit) = (0, items.Length);
         Background = Color.Black;
     }
@@ -140,13 +141,13 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Lets go of the array of the list that it was drawn into. Its own array is kept with half as much again as the
-    /// room that it will be given, so that a part that outgrows its room by a little, as parts do, takes no memory.
+    /// Lets go of the array of the list that it was drawn into. Its own array is kept with a quarter as much again as
+    /// the room that it will be given, so that a part that outgrows its room by a little, as parts do, takes no memory.
     /// </summary>
     internal void EndPart(int room)
     {
         if (own.Length < room + 4)
-            own = new DrawItem[room + room / 2 + 4];
+            own = new DrawItem[room + room / 4 + 4];
         (items, first, count, limit, isBorrowed) = (own, 0, 0, own.Length, false);
         Camera = null!;
     }
