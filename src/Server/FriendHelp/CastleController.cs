@@ -162,8 +162,8 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
         );
 
     /// <summary>
-    /// A visitor's tribute: paid from the visitor's stock into the castle, up to its limit, once until the next UTC
-    /// midnight; the offer's treasure is the visitor's thanks.
+    /// A visitor's tribute: paid from the visitor's stock into the castle, as much of it as fits under the limit, once
+    /// until the next UTC midnight; the offer's treasure is the visitor's thanks. The answer's "paid" is what was taken.
     /// </summary>
     private async Task<JsonObject?> Tribute(GameRequest request)
     {
@@ -196,14 +196,16 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
                     ?? throw Refusal.Malformed($"The castle offers no tribute {offerKey}.");
                 if (!rolled)
                     (bonus, rolled) = (Backend.GameData.Roll((string?)offer["tr"] ?? "", Random.Shared), true);
-                var (sid, count) = ($"{GameData.Int(offer["sid"])}", GameData.Int(offer["cnt"]));
-                new Stocks(session).Change(guest, [(sid, -count), .. bonus.Select(won => (won.Key, won.Value))]);
+                // A castle near its limit takes only what still fits: the guest keeps the rest.
+                var sid = $"{GameData.Int(offer["sid"])}";
+                var paid = Math.Min(GameData.Int(offer["cnt"]), limit - waiting);
+                new Stocks(session).Change(guest, [(sid, -paid), .. bonus.Select(won => (won.Key, won.Value))]);
 
-                unit["tribute"] = new JsonObject { [Coins] = Math.Min(limit, waiting + count) };
+                unit["tribute"] = new JsonObject { [Coins] = waiting + paid };
                 var met = (JsonObject)friends.DeepClone();
                 met[guest] = (now / Day + 1) * Day;
                 unit["friends"] = met;
-                return new JsonObject { ["bonus"] = Bonus(bonus) };
+                return new JsonObject { ["bonus"] = Bonus(bonus), ["paid"] = paid };
             }
         );
     }

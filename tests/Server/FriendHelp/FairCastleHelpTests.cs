@@ -152,7 +152,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
 
         // A built castle shows its first view before its owner ever chose one, so that visitors may pay.
         Assert.Equal(1, (int)(await UnitOfAnn("2"))["view"]!);
-        AssertJson("""{"bonus":{"7":{"1":0}}}""", Untimed(await DataOf(await Tribute(ann))));
+        AssertJson("""{"bonus":{"7":{"1":0}},"paid":20}""", Untimed(await DataOf(await Tribute(ann))));
         Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
         AssertJson("""{"3":80,"7":1}""", await StockOf("bob"));
 
@@ -197,6 +197,35 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
                 )
             )
         );
+
+    [Fact]
+    public async Task A_castle_near_its_limit_takes_only_the_part_of_a_tribute_that_fits_and_the_guest_keeps_the_rest()
+    {
+        var ann = (await Friends("""{"3":0}""", """{"3":100}"""))[0];
+        await Server.Backend.Store.Write(
+            "ann",
+            session =>
+            {
+                new Cloudacre.Server.FriendHelp(session).Set(
+                    "ann",
+                    "81",
+                    "2",
+                    "tribute",
+                    new JsonObject { ["3"] = 25 }
+                );
+                return 0;
+            }
+        );
+
+        // Of the offer's 20 coins only 5 fit under the limit of 30: Bob pays those and keeps his other 95.
+        AssertJson("""{"bonus":{"7":{"1":0}},"paid":5}""", Untimed(await DataOf(await Tribute(ann))));
+        Assert.Equal((95, 30), ((await CoinsOf("bob")).Held, (await CoinsOf("ann")).Waiting));
+
+        // Full, the castle refuses the next day's tribute and takes nothing.
+        Clock.Now = Clock.Now.AddDays(1);
+        Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
+        Assert.Equal((95, 30), ((await CoinsOf("bob")).Held, (await CoinsOf("ann")).Waiting));
+    }
 
     /// <summary>
     /// The owner's work, as a collection's: it reads what waits in the castle, holds its turn until it is let go, and

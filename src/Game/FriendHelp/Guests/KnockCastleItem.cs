@@ -60,15 +60,17 @@ public sealed class KnockCastleItem : OfferRow
         unit.SendAfterStock(request, Paid);
     }
 
-    /// <summary>The server took the tribute: it is paid, the castle holds it, the bonus flies and the day's turn is used.</summary>
+    /// <summary>The server took the tribute, or the part of it that fits: it is paid, the castle holds it, the bonus flies and the day's turn is used.</summary>
     private void Paid(Json answer)
     {
-        Stock.instance.Take(sid, count);
-        StatisticsCollector.instance.AddToStat(StatisticType.Action, count, [CastleType, "kick", $"{Sid.Coins}"]);
+        // A castle near its limit takes only what still fits, and the server says how much that was.
+        var paid = Math.Clamp(answer.IntOr("paid", count), 0, count);
+        Stock.instance.Take(sid, paid);
+        StatisticsCollector.instance.AddToStat(StatisticType.Action, paid, [CastleType, "kick", $"{Sid.Coins}"]);
         var held = Stock.instance.GetMaterialCount(sid);
         needCountLabel.Text = $"{Lang.localeDictionary[Texts.InStock]} {held}";
         exchangeButton.SetHue(held < 1 ? Hue.Grey : Hue.Green);
-        unit.capacity += count;
+        unit.capacity += paid;
         unit.HideNotification();
         Reports.Action(unit.type, "tribute", unit.sid);
         var bonus = KnockItem.BonusOf(answer);
