@@ -148,6 +148,36 @@ public sealed class GiftJourneys
         );
 
     [Fact]
+    public Task The_day_s_prompt_pays_the_gifts_that_it_shows_and_leaves_a_later_one_waiting() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                var viral = () => WindowManager.instance.viralFriendsGift;
+                player.JoinFlock("Robin").Wait(20);
+                player.Skip(days: 1).Restart().Until(() => viral().viralWindowGrab.IsOpen, seconds: 40).Wait(1);
+                var senders = viral().gifts.Count;
+                Assert.Equal($"{30 * senders}", viral().viralWindowGrab.giftCountLabel.Text);
+
+                // While the prompt stands open a friend's gift arrives, and the game's next ask for gifts finds it.
+                var (device, backend) = (UserController.instance.userID, player.Stage.Server.Backend);
+                backend
+                    .Store.Write(
+                        device,
+                        session => new Cloudacre.Server.Gifts(session).Give(device, "latecomer", "2", backend.Now)
+                    )
+                    .GetAwaiter()
+                    .GetResult();
+                player.Until(() => GiftManager.instance.gifts.ContainsKey("latecomer"), seconds: 60);
+
+                var energy = player.Holds(Sid.Energy);
+                player.Click("GrabGifts").Until(() => viral().viralWindowSend.IsOpen).Wait(1);
+                Assert.Equal(energy + 30 * senders, player.Holds(Sid.Energy));
+                Assert.Equal(["latecomer"], GiftManager.instance.gifts.Keys);
+            }
+        );
+
+    [Fact]
     public Task A_neighbour_s_gift_comes_with_the_next_pull_and_two_takes_at_once_pay_it_once() =>
         Play.From(
             Saves.AfterTutorial.AtLevel(10),

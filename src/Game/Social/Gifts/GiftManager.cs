@@ -121,12 +121,12 @@ public sealed class GiftManager : Component
     public void GrabGifts() => GrabGiftsWebRequest(null);
 
     /// <summary>
-    /// Takes every gift up to the newest that the player has seen. Whoever pays for the take is handed this take's own
-    /// answer, so that two takes on their way at once pay each gift once between them.
+    /// Takes every gift up to the newest that the player has seen, or up to the time given. Whoever pays for the take
+    /// is handed this take's own answer, so that two takes on their way at once pay each gift once between them.
     /// </summary>
-    public void GrabGiftsWebRequest(RequestContext? h, giftAction? taken = null)
+    public void GrabGiftsWebRequest(RequestContext? h, giftAction? taken = null, int? upToTime = null)
     {
-        var upTo = GetLastGiftTime();
+        var upTo = upToTime ?? GetLastGiftTime();
         var request = new RequestFields("gift", "grab", UserController.instance.userID) { ["time"] = $"{upTo}" };
         var sent = request.Send();
         StartRoutine(

@@ -40,7 +40,11 @@ public sealed class ViralFriendsGift : Component
         OpenGrabWindow("");
     }
 
-    public void LoadGifts() => gifts = GiftManager.instance.LoadGifts();
+    /// <summary>
+    /// The senders that the prompt lists, kept as they were when it opened: a gift that comes in later waits for the
+    /// next take rather than being paid unseen.
+    /// </summary>
+    public void LoadGifts() => gifts = new(GiftManager.instance.LoadGifts());
 
     public void OpenGrabWindow(string answer)
     {
@@ -166,7 +170,9 @@ public sealed class ViralFriendsGift : Component
         SelectAllFriends(true);
     }
 
-    public void Grab() => GiftManager.instance.GrabGiftsWebRequest(null, CollectGift);
+    /// <summary>Takes the gifts that the prompt shows, up to the newest of them, and no later one.</summary>
+    public void Grab() =>
+        GiftManager.instance.GrabGiftsWebRequest(null, CollectGift, gifts.Values.DefaultIfEmpty().Max());
 
     /// <summary>
     /// The take's answer: each sender whose gifts the server gave up brings its energy, once; a take that failed
