@@ -115,12 +115,18 @@ public sealed partial class Campaign
                     OpenTheFestival();
                     for (var tries = 0; tries < 12 && WindowManager.instance.eventSystemWindow.IsOpen; tries++)
                     {
-                        var rows = Scene.FindAll<EventItem>().Where(row => row.Node.IsActive).ToList();
+                        // The dearest mission to skip is handed in first, so that what the makings cannot cover
+                        // is skipped for the fewest gems.
+                        var rows = Scene
+                            .FindAll<EventItem>()
+                            .Where(row => row.Node.IsActive)
+                            .OrderByDescending(row => festival.GetMissionSkipCost(row.index_))
+                            .ToList();
                         if (rows.FirstOrDefault(row => player.CanClick(row.completeButton)) is { } ready)
                             player.Click(ready.completeButton).Wait(1.5);
                         else if (
                             lastDay
-                            && rows.FirstOrDefault(row =>
+                            && rows.LastOrDefault(row =>
                                 player.CanClick(row.skipButton)
                                 && Holds(Sid.Gems) >= festival.GetMissionSkipCost(row.index_)
                             )

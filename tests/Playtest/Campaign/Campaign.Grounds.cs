@@ -61,7 +61,10 @@ public sealed partial class Campaign
         }
         Travel(island);
         if (World != island)
+        {
+            Note($"the flight to world {island} waits for its charge");
             return;
+        }
         BlowABarrel();
         CloseWindows();
         Travel(Home);
