@@ -201,5 +201,5 @@ public class FarmContestTests
     [InlineData(59, "00:00:59")]
     [InlineData(0, "00:00:00")]
     public void The_countdown_shows_hours_from_one_day_down(int seconds, string shown) =>
-        Assert.Equal(shown, FarmContestManager.TimeLeft(seconds));
+        Assert.Equal(shown, TimeConverter.timeToIcon(seconds));
 }

@@ -30,7 +30,8 @@ public sealed class RatingJourneys
                 player.Wait(1).Click("RatingButton").Expect(Target.Of<LoginNoticeWindow>()).Shot("login first");
                 player.Click(Target.Named("Close").In(Target.Of<LoginNoticeWindow>())).Wait(1).JoinFlock();
                 player.Until(() => Rating.HasRoom).Expect("RatingButton").Wait(1.5).Shot("icon");
-                Assert.Matches(@"\d", Rating.buttonLabel!.Text);
+                // The HUD's timers read alike: the days straight after their number, as the contest's does.
+                Assert.Matches(@"^(\d+d|\d{2}:\d{2}:\d{2})$", Rating.buttonLabel!.Text);
 
                 player.Click("RatingButton").Expect(Target.Of<PointsWindow>()).Wait(1).Shot("points");
                 var logs = Target.Of<PointsItem>(row => row.sid == 4001);

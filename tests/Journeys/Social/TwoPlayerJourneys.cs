@@ -55,12 +55,17 @@ public sealed class TwoPlayerJourneys
             // Robin's gift goes to Sorrel with the neighbours', and she takes it at her next start.
             robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
             Assert.Contains(sorrelKey, WindowManager.instance.giftWindow.friendsIds);
+            var robinsEnergy = robin.Holds(Sid.Energy);
             robin.Click("SendGifts").Until(() => robin.TimesSent("gift", "broadcast") == 1).Wait(1);
 
             // A second gift the same UTC day does not reach her, and Robin is told why.
             robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Click("SendGifts");
             robin.Until(() => robin.TimesSent("gift", "broadcast") == 2).Expect("Once a day");
             robin.Shot("once a day").Click("OK");
+            // Sending brings the sender nothing: the gifts waiting for him stay until he takes them himself.
+            robin.Wait(8);
+            Assert.Equal(robinsEnergy, robin.Holds(Sid.Energy));
+            Assert.Equal(0, robin.TimesSent("gift", "grab"));
 
             sorrel.Restart().Wait(2).DismissWindows();
             Assert.Contains(robinKey, GiftManager.instance.LoadGifts().Keys);

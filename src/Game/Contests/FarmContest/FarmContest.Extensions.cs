@@ -27,7 +27,6 @@ public static class FarmContestTexts
 {
     extension(Texts)
     {
-        public static string ContestDays => "flash:1382952379727";
         public static string ContestLeaderboard => "contest:leaderboard";
         public static string ContestBack => "flash:1497432967154";
         public static string ContestRewards => "flash:1414160740806";

@@ -9,8 +9,6 @@ public sealed partial class FarmContestManager : Component, IExplainedInPages
 {
     public const string Help = "farmContestHelp";
 
-    private const int Day = 86400;
-
     public FarmContestModel? fullModel;
     public FarmContestStatistic? statistic;
     public FarmContestDataAsset? dataAsset;
@@ -104,14 +102,10 @@ public sealed partial class FarmContestManager : Component, IExplainedInPages
                 yield break;
             }
             if (TimerLabel is { } label)
-                label.Text = TimeLeft(left);
+                label.Text = TimeConverter.timeToIcon(left);
             yield return Wait.Seconds(1);
         }
     }
-
-    /// <summary>The countdown under the icon: whole days while more than one is left, then hours, minutes and seconds.</summary>
-    public static string TimeLeft(int seconds) =>
-        seconds > Day ? $"{seconds / Day}{Locale.__e(Texts.ContestDays)}" : TimeConverter.timeToString(seconds);
 
     public bool CheckFarmContestValid() =>
         dataAsset is not null

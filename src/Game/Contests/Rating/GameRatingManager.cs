@@ -247,7 +247,7 @@ public sealed partial class GameRatingManager : Component, IStockListener
             if (now <= data.EndTime && buttonLabel is { } label)
             {
                 label.Node.SetActive(true);
-                label.Text = TimeConverter.timeToDays(data.EndTime - now);
+                label.Text = TimeConverter.timeToIcon(data.EndTime - now);
             }
             return;
         }

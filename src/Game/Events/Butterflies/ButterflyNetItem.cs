@@ -49,17 +49,17 @@ public sealed class ButterflyNetItem : Component, IWidgetListener
                 [
                     row.shine = Theme.Halo(Width - 24, Height - 24).Hidden().Node,
                     Theme.Meadow(100, 92).At(-Width / 2 + 64, 0).With(row.itemSprite = Theme.Icon(null, 84)),
-                    row.nameLabel = Theme.Heading(width: 220, size: 20).Pivoted(Pivot.Left).At(-Width / 2 + 128, 28),
+                    row.nameLabel = Theme.Heading(width: 220, size: 20).Pivoted(Pivot.Left).At(-Width / 2 + 128, 34),
                     row.haveNeedCountLabel = Theme
                         .Counter(width: 80, size: 22)
                         .Pivoted(Pivot.Left)
-                        .At(-Width / 2 + 128, -6),
+                        .At(-Width / 2 + 128, 3),
                     row.searchButton = Theme
                         .Round(Hue.Blue, "ui-search", row.HelpButtonClick, 34)
                         .Named(nameof(HelpButtonClick))
-                        .At(-Width / 2 + 232, -2)
+                        .At(-Width / 2 + 232, 2)
                         .Node,
-                    row.timeLabel = Theme.Readout("ui-clock", 150, 30).At(-Width / 2 + 203, -38),
+                    row.timeLabel = Theme.Readout("ui-clock", 150, 30).At(-Width / 2 + 203, -40),
                     row.buyButton = Theme
                         .Price(Hue.Blue, "gems", row.BuyMaterials, 170, 48)
                         .Named(nameof(BuyMaterials))

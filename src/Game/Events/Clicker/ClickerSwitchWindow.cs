@@ -20,8 +20,8 @@ public sealed class ClickerSwitchWindow : Window
                 [
                     window.titleLabel = Theme.Ribbon("", 460),
                     Theme.Close(window.CloseWindow),
-                    window.descriptionLabel = Theme.Body(Texts.ClickerChoose, 700, 50, 19).At(0, 150),
-                    (window.cells = Theme.Cells(250, 270).At(0, -10)),
+                    window.descriptionLabel = Theme.Body(Texts.ClickerChoose, 700, 50, 19),
+                    window.cells = Theme.Cells(250, 270),
                     window.completeDescriptionGO = Theme
                         .Group(
                             "DoneNote",
@@ -52,7 +52,11 @@ public sealed class ClickerSwitchWindow : Window
         titleLabel.Text = Locale.__e(asset.title);
         ClearObjects();
         clickerSwitchItems.Clear();
-        completeDescriptionGO.SetActive(available.Contains(false));
+        var done = available.Contains(false);
+        completeDescriptionGO.SetActive(done);
+        // Without the note of a clicker done for the day, the tiles take its place, so that no band stays empty.
+        descriptionLabel.At(0, done ? 150 : 140);
+        cells.At(0, done ? -10 : -40);
         for (var index = 0; index < asset.clickers.Count; index++)
         {
             var clicker = asset.clickers[index];
