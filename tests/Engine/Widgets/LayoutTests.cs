@@ -7,7 +7,10 @@ public sealed class LayoutTests : EngineTest
     public LayoutTests() => root = InterfaceRoot.Create();
 
     [Theory]
-    [InlineData("aaa bbb ccc", Overflow.ResizeHeight, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", Overflow.ResizeHeight, "aaa|bbb ccc")]
+    [InlineData("aaa bbb cccccc", Overflow.ResizeHeight, "aaa bbb|cccccc")]
+    [InlineData("aaa bbb ccc\nddd", Overflow.ResizeHeight, "aaa|bbb ccc|ddd")]
+    [InlineData("一二三四五六七八九", Overflow.ResizeHeight, "一二三四五六七|八九")]
     [InlineData("aaa bbb ccc", Overflow.Shrink, "aaa bbb ccc")]
     [InlineData("aaa bbb ccc", Overflow.Clamp, "aaa bb…")]
     [InlineData("a[FF0000FF]b[-]c [x]", Overflow.ResizeFreely, "a|b|c [x]")]

@@ -112,6 +112,8 @@ public class Label : Widget
             && size > SmallestFont
         )
             size = Math.Max(SmallestFont, MathF.Floor(size * 0.96f));
+        if (block.LineCount <= LinesIn(height, size))
+            block.KeepLastWordsCompany(width);
         block.Cut(LinesIn(height, size), width);
         block.MakeRuns();
     }

@@ -9,6 +9,7 @@ internal sealed class TextBlock
 
     private readonly List<(int Start, Color? Color)> colors = [];
     private readonly List<(int Start, int End)> lines = [];
+    private readonly List<int> paragraphEnds = [];
     private string plain = "";
     private FontWeight weight;
 
@@ -45,6 +46,7 @@ internal sealed class TextBlock
     {
         FontSize = fontSize;
         lines.Clear();
+        paragraphEnds.Clear();
         var whole = true;
         foreach (var paragraph in plain.AsSpan().Split('\n'))
         {
@@ -57,8 +59,47 @@ internal sealed class TextBlock
                 for (start = end; start < stop && plain[start] == ' '; )
                     start++;
             } while (start < stop);
+            paragraphEnds.Add(lines.Count - 1);
         }
         return whole;
+    }
+
+    /// <summary>
+    /// Ends no paragraph on a word of its own: the line before gives up its last word when both then fit the width.
+    /// The count of lines stays, and no line grows past the width.
+    /// </summary>
+    public void KeepLastWordsCompany(float width)
+    {
+        foreach (var last in paragraphEnds)
+            if (last > 0 && !paragraphEnds.Contains(last - 1))
+                KeepCompany(last, width);
+    }
+
+    private void KeepCompany(int last, float width)
+    {
+        var (start, end) = lines[last];
+        var (before, beforeEnd) = lines[last - 1];
+        if (BreakWithin(start, end) > start || !CanBreakAt(beforeEnd))
+            return;
+        var split = BreakWithin(before, beforeEnd);
+        if (split <= before)
+            return;
+        var moved = split;
+        while (moved < beforeEnd && plain[moved] == ' ')
+            moved++;
+        if (Measure(moved, end) > width)
+            return;
+        lines[last - 1] = (before, split);
+        lines[last] = (moved, end);
+    }
+
+    /// <summary>The last place strictly inside a stretch where a line may break; the stretch's start without one.</summary>
+    private int BreakWithin(int start, int end)
+    {
+        for (var index = end - 1; index > start; index--)
+            if (CanBreakAt(index))
+                return index;
+        return start;
     }
 
     /// <summary>Drops the lines after the given number, and marks the cut.</summary>
