@@ -409,7 +409,9 @@ public static partial class KillRun
         /// <summary>Restores the server's save of this device, which brings the game home.</summary>
         public void Pull()
         {
-            var kept = player.ServerSave["stock"];
+            // A device whose first push the server has not yet taken has nothing there to restore.
+            if (player.ServerSave.Get("stock") is not { } kept)
+                return;
             worlds = [Here, Home];
             Tell("begin", State(kept[Sid.Gems].Int, Home, kept[Sid.Coins].Int));
             var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
