@@ -201,7 +201,7 @@ public sealed class EventJourneys
                 Assert.Equal(1, stock.GetMaterialCount(PowderBarrel));
 
                 var island = rock.ReplaceComponent.unitIsland!;
-                var cell = FreeCellNear(island, rock.ReplaceComponent.positionInGrid);
+                var cell = Player.FreeCellNear(island, rock.ReplaceComponent.positionInGrid)!.Value;
                 player.MoveTo("PowderButton").Press().MoveBy(-120, 0);
                 player.Until(() => App.instance.replaceMode, seconds: 5);
                 player
@@ -230,18 +230,6 @@ public sealed class EventJourneys
                 Assert.True(stock.GetMaterialCount(3122) > amber);
             }
         );
-
-    /// <summary>A free cell a few cells from the given one, where a barrel can stand.</summary>
-    private static Vector2 FreeCellNear(Island island, Vector2 origin) =>
-        (
-            from dx in Enumerable.Range(-5, 11)
-            from dz in Enumerable.Range(-5, 11)
-            let cell = new Vector2(origin.X + dx, origin.Y + dz)
-            where Math.Abs(dx) + Math.Abs(dz) >= 2 && island.checkPlace(cell, Vector2.One)
-            where island.IsThisGridIsOpen((int)cell.X, (int)cell.Y)
-            orderby Math.Abs(dx) + Math.Abs(dz)
-            select cell
-        ).First();
 
     /// <summary>The Lantern Parade's days: the last week of the season after the Kite Festival's.</summary>
     private static readonly DateTimeOffset ParadeDay = new(2026, 4, 7, 9, 0, 0, TimeSpan.Zero);

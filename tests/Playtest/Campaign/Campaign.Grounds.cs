@@ -172,17 +172,7 @@ public sealed partial class Campaign
             )
         )
         {
-            var island = rock.ReplaceComponent.unitIsland!;
-            var origin = rock.ReplaceComponent.positionInGrid;
-            var cell = (
-                from dx in Enumerable.Range(-5, 11)
-                from dz in Enumerable.Range(-5, 11)
-                let near = new Vector2(origin.X + dx, origin.Y + dz)
-                where Math.Abs(dx) + Math.Abs(dz) >= 2 && island.checkPlace(near, Vector2.One)
-                where island.IsThisGridIsOpen((int)near.X, (int)near.Y)
-                orderby Math.Abs(dx) + Math.Abs(dz)
-                select (Vector2?)near
-            ).FirstOrDefault();
+            var cell = Player.FreeCellNear(rock.ReplaceComponent.unitIsland!, rock.ReplaceComponent.positionInGrid);
             if (cell is { } free)
                 return (rock, free);
         }
