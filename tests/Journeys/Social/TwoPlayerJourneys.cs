@@ -78,6 +78,43 @@ public sealed class TwoPlayerJourneys
 
     [RunsLong]
     [Fact]
+    public Task The_gifts_page_pays_the_senders_it_shows_and_a_friend_s_gift_sent_while_it_is_open_waits() =>
+        Play.On(stage =>
+        {
+            var sorrel = stage.NewPlayer(Saves.AfterTutorial.AtLevel(8)).Start().JoinFlock("Sorrel", "owl");
+            var sorrelKey = SocialNetworking.instance.platformId;
+            var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
+            var robinKey = SocialNetworking.instance.platformId;
+            stage.MakeFriends(robinKey, sorrelKey);
+            robin.Restart().Wait(3).DismissWindows();
+
+            // A day on, the neighbours' gifts wait for Sorrel, and her get page lists their senders.
+            sorrel.Skip(days: 1).Restart().Wait(2).DismissWindows();
+            sorrel.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
+            var shown = GiftManager.instance.gifts.Keys.ToList();
+            Assert.NotEmpty(shown);
+            Assert.DoesNotContain(robinKey, shown);
+
+            // Robin sends his gift while her page stands open, and her game's next ask for gifts finds it.
+            robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
+            Assert.Contains(sorrelKey, WindowManager.instance.giftWindow.friendsIds);
+            robin.Click("SendGifts").Until(() => robin.TimesSent("gift", "broadcast") == 1).Wait(1);
+            sorrel.Wait(Flock.PollSeconds + 1).Until(() => GiftManager.instance.gifts.ContainsKey(robinKey));
+            sorrel.ExpectNo($"Friend {robinKey}");
+
+            // Her take pays the senders that the page showed; Robin's gift waits, marked, for her next take.
+            var energy = sorrel.Holds(Sid.Energy);
+            sorrel.Click("GrabGifts").Until(() => sorrel.Holds(Sid.Energy) > energy).Wait(1);
+            Assert.Equal(energy + 30 * shown.Count, sorrel.Holds(Sid.Energy));
+            Assert.Equal([robinKey], GiftManager.instance.gifts.Keys);
+            sorrel.Expect("SendGifts").Click(Target.Named("Close").In(Target.Of<GiftWindow>())).Wait(1);
+            sorrel.Click("ButtonOpenGifts").Expect($"Friend {robinKey}").Wait(1);
+            sorrel.Click("GrabGifts").Until(() => sorrel.Holds(Sid.Energy) > energy + 30 * shown.Count).Wait(2);
+            Assert.Equal(energy + 30 * (shown.Count + 1), sorrel.Holds(Sid.Energy));
+        });
+
+    [RunsLong]
+    [Fact]
     public Task Two_friends_playing_side_by_side_see_a_request_an_acceptance_and_a_gift_without_a_restart() =>
         Play.On(stage =>
         {

@@ -211,8 +211,11 @@ public sealed class GiftManager : Component
         icon.StartRoutine(icon.boom(top: true, Vector3.Zero, firstWaiting: 1.5f, leftRight: 0));
     }
 
-    /// <summary>The take of the get page: pays each sender's energy once the server has given the gifts up.</summary>
-    public void TakeGifts() => GrabGiftsWebRequest(null, CollectTaken);
+    /// <summary>
+    /// The take of the get page: pays each sender's energy once the server has given the gifts up, those up to the
+    /// time given when the page names one, so that a gift that came in after the page was drawn waits for the next.
+    /// </summary>
+    public void TakeGifts(int? upToTime = null) => GrabGiftsWebRequest(null, CollectTaken, upToTime);
 
     public void OpenViralWindow(object? sender, EventArgs args) => StartRoutine(TryOpenViralWindow());
 

@@ -62,10 +62,15 @@ public sealed class GiftWindow : Window
         Build(give: true, [.. friends.Keys], id => friends.GetValueOrDefault(id));
     }
 
+    /// <summary>The newest gift among the senders that the get page shows, up to which its take goes.</summary>
+    public int shownUpTo;
+
     public void InitializationGet()
     {
         var friends = SocialFriendsManager.instance.GetAllFriends();
-        Build(give: false, [.. GiftManager.instance.gifts.Keys], id => friends.GetValueOrDefault(id));
+        var gifts = GiftManager.instance.gifts;
+        shownUpTo = gifts.Values.DefaultIfEmpty().Max();
+        Build(give: false, [.. gifts.Keys], id => friends.GetValueOrDefault(id));
     }
 
     public void InitScroll()
@@ -115,7 +120,7 @@ public sealed class GiftWindow : Window
     public void GrabGifts()
     {
         SoundManager.Play(Sounds.Click);
-        GiftManager.instance.TakeGifts();
+        GiftManager.instance.TakeGifts(shownUpTo);
         CloseWindow();
     }
 
