@@ -331,6 +331,14 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
             ("""{"ach":{"1":{"stage":1,"owner":"eve"}}}""", "ach.1.owner"),
             ("""{"friendsIDs":[1]}""", "friendsIDs[0]"),
             ("""{"stock":{"3":1},"wallet":{}}""", "wallet"),
+            // Keys and texts sent with escapes, numbers in other forms, and values of any form beneath a known field.
+            ("""{"worlds":{"81":{"units":{"1":{"\u0078\u0078":1}}}}}""", "worlds.81.units.1.xx"),
+            ("""{"worlds":{"81":{"units":{"1":{"x":1e2}}}}}""", "worlds.81.units.1.x"),
+            ("""{"worlds":{"81":{"units":{"1":{"x":-0.0}}}}}""", "worlds.81.units.1.x"),
+            ("""{"user":{"other":{"a":[1,{"b":"\udc00"}]}}}""", "user.other.a[1].b"),
+            ("""{"user":{"le\u0076el":1001}}""", "user.level"),
+            ("""{"stock":{"\u0033":-1}}""", "stock.3"),
+            ("""{"friends":{"1":{"aka":"x","uid":7}}}""", "friends.1.uid"),
         ];
         foreach (var (save, named) in cases)
         {
@@ -339,6 +347,21 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
             Assert.Equal((HttpStatusCode.BadRequest, true), (response.StatusCode, error!.Contains(named)));
         }
         Assert.Equal(before, (await Pull()).ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_push_with_white_space_and_escapes_where_the_game_writes_none_is_kept_as_sent()
+    {
+        const string save = """
+            { "user" : { "le\u0076el" : 7 , "aka" : "\u00c9va \ud83d\ude00", "other" : [ { "a" : "\n" } , null , true ] } ,
+              "stock" : { "\u0033" : 5 } ,
+              "worlds" : { "81" : { "units" : { "1" : { "\u0078" : 3 , "sid" : "1\"2" , "formulaId" : null } } } } }
+            """;
+        await Push(save);
+        var pulled = await Pull();
+        AssertJson("""{"3":5}""", pulled["stock"]);
+        Assert.Equal(("\u00c9va \ud83d\ude00", 7), ((string?)pulled["user"]!["aka"], (int)pulled["user"]!["level"]!));
+        Assert.Equal(3, (int)pulled["worlds"]!["81"]!["units"]!["1"]!["x"]!);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Cloudacre.Server;
 // server meets pushes before the runtime would have optimised these, so they are compiled optimised at once.
 internal static partial class SaveRules
 {
-    private delegate bool Rule(ref Utf8JsonReader reader);
+    private delegate bool Rule(ref SaveTokens reader);
 
     private static readonly Rule CountRule = Count;
     private static readonly Rule WholeRule = Whole;
@@ -24,7 +24,7 @@ internal static partial class SaveRules
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Keeps(string name, ReadOnlySpan<byte> json, List<string> worlds)
     {
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = SaveReader.MaxDepth });
+        var reader = new SaveTokens(json);
         if (!reader.Read())
             return false;
         try
@@ -48,7 +48,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool User(ref Utf8JsonReader reader)
+    private static bool User(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -88,7 +88,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Field Known(ref Utf8JsonReader reader)
+    private static Field Known(ref SaveTokens reader)
     {
         if (reader.ValueTextEquals("level"u8))
             return Field.Level;
@@ -114,7 +114,7 @@ internal static partial class SaveRules
 
     /// <summary>The worlds of a save, whose ids are kept as they are read, so that nothing reads them again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Worlds(ref Utf8JsonReader reader, List<string> ids)
+    private static bool Worlds(ref SaveTokens reader, List<string> ids)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -129,7 +129,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool World(ref Utf8JsonReader reader)
+    private static bool World(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -153,7 +153,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Units(ref Utf8JsonReader reader)
+    private static bool Units(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -167,7 +167,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Unit(ref Utf8JsonReader reader)
+    private static bool Unit(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -212,7 +212,7 @@ internal static partial class SaveRules
         name.SequenceEqual(field) ? kind : JsonTokenType.None;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Character(ref Utf8JsonReader reader)
+    private static bool Character(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -232,7 +232,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Friend(ref Utf8JsonReader reader)
+    private static bool Friend(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -249,7 +249,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Achievement(ref Utf8JsonReader reader)
+    private static bool Achievement(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -265,10 +265,10 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Quest(ref Utf8JsonReader reader) => Map(ref reader, WholeRule);
+    private static bool Quest(ref SaveTokens reader) => Map(ref reader, WholeRule);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Counts(ref Utf8JsonReader reader)
+    private static bool Counts(ref SaveTokens reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -284,7 +284,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsSid(ref Utf8JsonReader reader) =>
+    private static bool IsSid(ref SaveTokens reader) =>
         reader.ValueIsEscaped
             ? int.TryParse(reader.GetString(), out var named) && named >= 0
             : Utf8Parser.TryParse(reader.ValueSpan, out int sid, out var used)
@@ -292,23 +292,23 @@ internal static partial class SaveRules
                 && sid >= 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Count(ref Utf8JsonReader reader) => Whole(ref reader, 0, MostCount);
+    private static bool Count(ref SaveTokens reader) => Whole(ref reader, 0, MostCount);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Whole(ref Utf8JsonReader reader) => Whole(ref reader, int.MinValue, int.MaxValue);
+    private static bool Whole(ref SaveTokens reader) => Whole(ref reader, int.MinValue, int.MaxValue);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Whole(ref Utf8JsonReader reader, long least, long most) =>
+    private static bool Whole(ref SaveTokens reader, long least, long most) =>
         reader.TokenType == JsonTokenType.Number
         && reader.TryGetInt64(out var number)
         && number >= least
         && number <= most;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Text(ref Utf8JsonReader reader) => Text(ref reader, int.MaxValue);
+    private static bool Text(ref SaveTokens reader) => Text(ref reader, int.MaxValue);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Text(ref Utf8JsonReader reader, int longest)
+    private static bool Text(ref SaveTokens reader, int longest)
     {
         if (reader.TokenType != JsonTokenType.String)
             return false;
@@ -325,7 +325,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Map(ref Utf8JsonReader reader, Rule each)
+    private static bool Map(ref SaveTokens reader, Rule each)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             return false;
@@ -339,7 +339,7 @@ internal static partial class SaveRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool List(ref Utf8JsonReader reader, Rule each)
+    private static bool List(ref SaveTokens reader, Rule each)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
             return false;
@@ -353,7 +353,7 @@ internal static partial class SaveRules
 
     /// <summary>A value of any form, whose texts must still be valid.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Anything(ref Utf8JsonReader reader)
+    private static bool Anything(ref SaveTokens reader)
     {
         if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
             return reader.TokenType != JsonTokenType.String || Text(ref reader);
