@@ -31,7 +31,8 @@ public class CampaignSocialJourneys
     /// <summary>
     /// Two days of the festival: the bot reads the grounds' gate, follows it to the cay and clears a stand there with a
     /// barrel, spins the wheel's free spin each day, bakes the confectioner's every level, empties the castle's coffers
-    /// that the neighbours' tribute filled, and hands in the festival's first mission once the farm's work dropped it.
+    /// that the neighbours' tribute filled, and hands in the festival's three missions for the final reward, the third
+    /// scrolled to in the window's list, once the farm's work dropped the kite paper that they ask beside what it holds.
     /// </summary>
     [Fact]
     [RunsLong]
@@ -41,7 +42,9 @@ public class CampaignSocialJourneys
             stage.Clock.Now = new(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
             var save = Saves
                 .AfterTutorial.AtLevel(16)
-                .Holding((Sid.Coins, 5000), (Sid.Gems, 30), ("Bread", 4), ("Sailcloth", 2))
+                .Holding((Sid.Coins, 5000), (Sid.Gems, 30), ("Bread", 6), ("Sailcloth", 2))
+                // The festival's twine and ribbons, and the goods that each of its missions may ask beside them.
+                .Holding((5702, 10), (5703, 10), (4040, 4), (4042, 4), (4045, 4), (4056, 4), (4057, 2))
                 .WithUnit(Sid.Port)
                 .WithPreference(TreasureWindowStart.ShownKey, 1)
                 .WithUnit("Wheel of Fortune")
@@ -53,7 +56,6 @@ public class CampaignSocialJourneys
             Assert.True(tally is { GateAnnouncements: 1, Barrels: 1 }, $"{tally}");
             Assert.True(tally is { WheelSpins: 2, Bakes: 18 }, $"{tally}");
             Assert.True(tally.CastleCoins > 0, $"{tally}");
-            // The farm worked for the festival's drops, and the first mission that they made was handed in.
-            Assert.True(EventSystemManager.instance.isCompleteConcreteMission(0));
+            Assert.True(EventSystemManager.instance.isComplete, "The festival's final reward was not taken.");
         });
 }

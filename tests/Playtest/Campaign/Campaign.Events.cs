@@ -116,18 +116,19 @@ public sealed partial class Campaign
                     for (var tries = 0; tries < 12 && WindowManager.instance.eventSystemWindow.IsOpen; tries++)
                     {
                         // The dearest mission to skip is handed in first, so that what the makings cannot cover
-                        // is skipped for the fewest gems.
+                        // is skipped for the fewest gems. The list shows two rows at a time, so a row's button may
+                        // have to be scrolled to.
                         var rows = Scene
                             .FindAll<EventItem>()
                             .Where(row => row.Node.IsActive)
                             .OrderByDescending(row => festival.GetMissionSkipCost(row.index_))
                             .ToList();
-                        if (rows.FirstOrDefault(row => player.CanClick(row.completeButton)) is { } ready)
+                        if (rows.FirstOrDefault(row => row.completeButton.Node.IsActive) is { } ready)
                             player.Click(ready.completeButton).Wait(1.5);
                         else if (
                             lastDay
                             && rows.LastOrDefault(row =>
-                                player.CanClick(row.skipButton)
+                                row.skipButton.Node.IsActive
                                 && Holds(Sid.Gems) >= festival.GetMissionSkipCost(row.index_)
                             )
                                 is { } skipped
@@ -192,7 +193,6 @@ public sealed partial class Campaign
         )
             return;
         ProvideForTheFestival();
-        ReadyTheFlightToTheBarrels();
         foreach (
             var building in Scene
                 .FindAll<Building>()

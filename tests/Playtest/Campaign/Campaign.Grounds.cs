@@ -70,13 +70,6 @@ public sealed partial class Campaign
         Travel(Home);
     }
 
-    /// <summary>While a flight to the barrels' island is due, the farm makes what the flight charges.</summary>
-    private void ReadyTheFlightToTheBarrels()
-    {
-        if (barrelIsland is { } island && barrelsBlown < groundsSeen.Count)
-            ProvideAll(SidMap.From(Catalogue(island).Get("charge")));
-    }
-
     private static readonly int[] Barrels = [786, 787, 788];
 
     private static int BarrelsHeld() => Barrels.Sum(Holds);

@@ -23,6 +23,9 @@ public sealed partial class Campaign
     /// <summary>Rounds a day while the festival runs unfinished, whose makings drop only from work on the farm.</summary>
     private const int FestivalRoundsADay = 12;
 
+    /// <summary>Whether the days past the story have begun, whose rounds go on to the social game's errands.</summary>
+    private bool playingSocially;
+
     private int visits;
     private int freeActionsSpent;
     private int kicksGiven;
@@ -62,6 +65,7 @@ public sealed partial class Campaign
     public void PlayTheSocialGame()
     {
         var from = player.Stage.Clock.Now;
+        playingSocially = true;
         for (var day = 1; day <= SocialDays && !SocialGameIsOver; day++)
         {
             PlayASocialDay();

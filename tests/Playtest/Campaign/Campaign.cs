@@ -199,6 +199,9 @@ public sealed partial class Campaign(Player player)
         shopWanted = levelWanted = energyWanted = false;
         CloseWindows();
         Tend();
+        // In the social game the barrels' trip goes first in a round, once its charge is made, before other work eats it.
+        if (playingSocially)
+            VisitTheGrounds();
         var world = World;
         PursueMissions();
         if (StoryIsOver)
