@@ -153,7 +153,7 @@ public sealed partial class Player
             : null;
     }
 
-    private static string Obstacle(Target target)
+    internal static string Obstacle(Target target)
     {
         if (MiddleOf(target) is not { } middle)
             return "nothing active fits";

@@ -12,17 +12,23 @@ internal static class VisitBench
 {
     private const int Rounds = 3;
 
-    /// <summary>Frames that a press or a release is held for, as a hand would.</summary>
-    private const int Held = 2;
+    /// <summary>How long a press is held, as a hand holds it.</summary>
+    private static readonly TimeSpan Held = TimeSpan.FromSeconds(0.1);
 
-    /// <summary>Frames to wait for what a tap opens before giving up on it.</summary>
-    private const int Patience = 3_000;
+    /// <summary>How long a target stays in one place before it is pressed.</summary>
+    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(0.2);
+
+    /// <summary>From one tap's release to the next look for a target.</summary>
+    private static readonly TimeSpan Between = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>How long to wait for what a tap opens before giving up on it.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     public static IEnumerable<bool> Visits(BenchWindow window)
     {
         while (!window.IsPlayable)
             yield return true;
-        foreach (var frame in Wait(60))
+        foreach (var frame in Wait(TimeSpan.FromSeconds(1)))
             yield return frame;
         foreach (var frame in JoinFlock(window))
             yield return frame;
@@ -41,7 +47,7 @@ internal static class VisitBench
             foreach (var frame in Until(() => In(host) && window.IsPlayable))
                 yield return frame;
             visits.Add(clock.Elapsed.TotalMilliseconds);
-            foreach (var frame in Wait(30))
+            foreach (var frame in Wait(Between))
                 yield return frame;
 
             foreach (var frame in Tap(window, TerritoryItem.HomeButton, clock))
@@ -49,7 +55,7 @@ internal static class VisitBench
             foreach (var frame in Until(() => In(null) && window.IsPlayable))
                 yield return frame;
             homes.Add(clock.Elapsed.TotalMilliseconds);
-            foreach (var frame in Wait(30))
+            foreach (var frame in Wait(Between))
                 yield return frame;
         }
         var (visit, home) = (Median(visits), Median(homes));
@@ -95,20 +101,28 @@ internal static class VisitBench
     }
 
     /// <summary>
-    /// Waits until the target can be pressed, then presses and lets go; the clock, if any, starts at the release, as a
-    /// tap is taken then.
+    /// Waits until the target can be pressed and has come to rest, as a hand waits for a sliding strip, then presses and
+    /// lets go; the clock, if any, starts at the release, as a tap is taken then. The waits are in seconds, the game's
+    /// own time, so that a quick machine does not press what is still on its way.
     /// </summary>
     private static IEnumerable<bool> Tap(BenchWindow window, Target target, Stopwatch? clock = null)
     {
+        var (waited, still) = (Stopwatch.StartNew(), new Stopwatch());
         Vector2? pixel = null;
-        for (var frame = 0; (pixel = PixelOn(target)) is null; frame++)
+        while (!still.IsRunning || still.Elapsed < Rest)
         {
-            if (frame == Patience)
-                throw new TimeoutException($"The bench could not press {target}.");
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException($"The bench could not press {target}: {Player.Obstacle(target)}.");
             yield return true;
+            var now = PixelOn(target);
+            if (now is null || pixel is null || Vector2.Distance(now.Value, pixel.Value) >= 0.5f)
+                still.Reset();
+            else if (!still.IsRunning)
+                still.Start();
+            pixel = now;
         }
         var input = window.Game.Input;
-        input.MoveTo(pixel.Value);
+        input.MoveTo(pixel!.Value);
         yield return true;
         input.Press();
         foreach (var frame in Wait(Held))
@@ -120,7 +134,7 @@ internal static class VisitBench
             yield break;
         }
         // Long enough for the game to take it, and for the next not to count as a double tap.
-        foreach (var frame in Wait(30))
+        foreach (var frame in Wait(Between))
             yield return frame;
     }
 
@@ -129,15 +143,21 @@ internal static class VisitBench
 
     private static IEnumerable<bool> Until(Func<bool> done)
     {
-        for (var frame = 0; !done(); frame++)
+        for (var waited = Stopwatch.StartNew(); !done(); )
         {
-            if (frame == Patience)
+            if (waited.Elapsed > Patience)
                 throw new TimeoutException("A world did not land in time.");
             yield return true;
         }
     }
 
-    private static IEnumerable<bool> Wait(int frames) => Enumerable.Repeat(true, frames);
+    /// <summary>At least one frame, and as many more as the time takes.</summary>
+    private static IEnumerable<bool> Wait(TimeSpan time)
+    {
+        var waited = Stopwatch.StartNew();
+        do yield return true;
+        while (waited.Elapsed < time);
+    }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
