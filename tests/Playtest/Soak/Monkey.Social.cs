@@ -10,6 +10,8 @@ public sealed partial class Monkey
     /// <summary>A Monday that begins a season, whose 28 days bring each event, mini-game and contest in turn.</summary>
     private static readonly DateTimeOffset SeasonStart = new(2026, 2, 16, 9, 0, 0, TimeSpan.Zero);
 
+    private static readonly DateTimeOffset NewYearsDay = new(2027, 1, 1, 9, 0, 0, TimeSpan.Zero);
+
     /// <summary>What friends help, the wheel, the butterfly keeper, the trade shop, the staged buildings, the heroes'
     /// houses, the rally's mast and the kitchen whose bakes the confectioner asks for.</summary>
     private static int[] Social => [562, 5560, 5590, 763, 689, 2955, 5110, 5600, 5610, 5611, 243, 239, 5900, 4708];
@@ -41,7 +43,12 @@ public sealed partial class Monkey
     public static Player Begin(Stage stage, int seed)
     {
         if (!IsSocial(seed))
+        {
+            // Some play on New Year's Day.
+            if (seed % 5 == 1 && seed / 5 % 4 == 0)
+                stage.Clock.Now = NewYearsDay;
             return stage.NewPlayer(StartOf(seed)).Start();
+        }
         stage.Clock.Now = SeasonStart + TimeSpan.FromDays(seed / 8 % 28) + TimeSpan.FromHours(seed % 13);
         return stage.NewPlayer(SocialFarm(seed)).Start();
     }
@@ -64,7 +71,13 @@ public sealed partial class Monkey
                 ("Nails", 30),
                 ("Rope", 30),
                 ("Apple Pie", 10),
-                ("Bread", 10)
+                ("Bread", 10),
+                // What the contest's first missions ask, and a ticket to the orchard catch.
+                ("Wheat", 60),
+                ("Carrot", 20),
+                ("Flour", 10),
+                (5800, 4),
+                (5784, 1)
             )
             .OwningHeroes(292, 532)
             .WithQuest(3035);
@@ -73,8 +86,8 @@ public sealed partial class Monkey
 
     /// <summary>
     /// One of the social half's deeds, as a player does it from a free screen: joins Flock, visits a neighbour,
-    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, or lets the neighbours have
-    /// their turn. A deed that a window opening in the middle spoils is only counted.
+    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, plays a pastime to its end,
+    /// or lets the neighbours have their turn. A deed that a window opening in the middle spoils is only counted.
     /// </summary>
     private void ActSocially()
     {
@@ -94,8 +107,10 @@ public sealed partial class Monkey
                 Note("going home").GoHome();
             else if (deed < 3 && Neighbours() is { Count: > 0 } friends)
                 VisitSomeone(friends[random.Next(friends.Count)]);
-            else if (deed < 8)
+            else if (deed < 6)
                 OpenSomething();
+            else if (deed < 8)
+                PlayAPastime();
             else if (deed == 9 && inFlock && !abroad)
                 StrangerComes();
             else

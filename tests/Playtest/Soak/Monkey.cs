@@ -82,8 +82,12 @@ public sealed partial class Monkey(Player player, int seed)
         return (seed % 5) switch
         {
             0 => Saves.NewGame,
-            1 => rich.WithQuest(3016),
-            2 => Built.Aggregate(rich, (save, unit) => save.WithUnit(unit)).WithQuest(3035),
+            // Back after an update, with a quest against the clock among the story's.
+            1 => rich.WithUnit(GreatField)
+                .WithQuest(3016)
+                .WithQuest(3049)
+                .WithPreference(UpdateNewsManager.LastUpdateTimeKey, 0),
+            2 => Built.Concat(Windowed).Aggregate(rich, (save, unit) => save.WithUnit(unit)).WithQuest(3035),
             3 => rich.InWorld(Worlds[seed / 5 % Worlds.Length]).WithQuest(1848),
             _ => Crowded(seed),
         };
@@ -92,6 +96,12 @@ public sealed partial class Monkey(Player player, int seed)
     private static int[] Worlds => [790, 2083, 2199, 767, 2662, 3139];
 
     private static int[] Built => [789, 4702, 4703, 4831, 4921, 1299, 4931, 5034, 4722];
+
+    /// <summary>More of the story's buildings with windows of their own: a picture house, a cat garden, a gazebo, a
+    /// den, a beacon and an energy cellar.</summary>
+    private static int[] Windowed => [5371, 4950, 5041, 4601, 4723, 161];
+
+    private const int GreatField = 4832;
 
     /// <summary>Late in the story: every world open, a crowded home and stock in plenty.</summary>
     private static Save Crowded(int seed)
