@@ -35,6 +35,40 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task A_start_s_question_is_answered_while_a_crowd_s_pushes_and_pulls_wait_for_their_reads()
+    {
+        await Push(FullSave);
+        using var held = new ManualResetEventSlim();
+        var store = Server.Backend.Store;
+        // More of each than a store has connections for reads of any kind; on threads of their own, as on SQLite a
+        // read runs on the thread that asks it.
+        var crowd = Enumerable
+            .Range(0, 24)
+            .SelectMany(_ =>
+                new[]
+                {
+                    Task.Factory.StartNew(
+                        () => store.ReadForPush(_ => held.Wait(Patience)),
+                        TaskCreationOptions.LongRunning
+                    ),
+                    Task.Factory.StartNew(
+                        () => store.ReadLarge(_ => held.Wait(Patience)),
+                        TaskCreationOptions.LongRunning
+                    ),
+                }
+            )
+            .ToList();
+        await Task.Delay(200);
+
+        var clock = Stopwatch.StartNew();
+        Assert.Equal("", (string?)(await Ask("user/time"))["ban"]);
+        var waited = clock.Elapsed;
+        held.Set();
+        await Task.WhenAll(await Task.WhenAll(crowd));
+        Assert.True(waited < Patience / 2, $"The question waited {waited.TotalSeconds:0.0} s behind the crowd.");
+    }
+
+    [Fact]
     public async Task Queries_asked_ahead_give_their_own_rows_whether_read_in_order_or_not_or_never()
     {
         await Push(FullSave);

@@ -308,7 +308,7 @@ internal sealed class SyncController(Backend backend) : Controller
     {
         user.Remove("ban");
         user.Remove("adminGift");
-        var (stored, seen) = await backend.Store.Read(session => session.Saves.ReadWithVersion(id, "user"));
+        var (stored, seen) = await backend.Store.ReadForPush(session => session.Saves.ReadWithVersion(id, "user"));
         return new(id, user, version == 0 ? -1 : seen, WithCreateTime(user, stored?["createtime"]));
     }
 

@@ -24,6 +24,7 @@ internal sealed class Crew : IDisposable
     private readonly Action<Session, List<StoreJob>> run;
     private readonly Action<List<StoreJob>> finish;
     private readonly int batch;
+    private readonly bool goesOn;
     private readonly Thread[] threads;
 
     // Work being handed over now, which the closing waits for, so that none comes in after the threads have ended.
@@ -32,15 +33,21 @@ internal sealed class Crew : IDisposable
 
     /// <param name="run">Runs a batch of work and commits it, leaving the failure of each on the work itself.</param>
     /// <param name="finish">Hands a batch's outcomes to its requests; by default at once.</param>
+    /// <param name="goesOn">
+    /// Whether a request goes on on the thread that handed it its outcome, until it next waits, rather than on a pool
+    /// thread: for work whose requests have little left to do after it.
+    /// </param>
     public Crew(
         string name,
         int size,
         int batch,
         Func<Session> open,
         Action<Session, List<StoreJob>> run,
-        Action<List<StoreJob>>? finish = null
+        Action<List<StoreJob>>? finish = null,
+        bool goesOn = false
     )
     {
+        this.goesOn = goesOn;
         this.open = open;
         this.run = run;
         this.finish = finish ?? (jobs => jobs.ForEach(job => job.Finish()));
@@ -52,7 +59,7 @@ internal sealed class Crew : IDisposable
 
     public Task<T> Add<T>(Func<Session, T> work, string[]? players = null)
     {
-        var job = new StoreJob<T>(work) { Players = players ?? [] };
+        var job = new StoreJob<T>(work, goesOn) { Players = players ?? [] };
         Interlocked.Increment(ref adding);
         try
         {

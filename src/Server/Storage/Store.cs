@@ -27,6 +27,13 @@ public abstract class Store : IDisposable
     /// </summary>
     public virtual Task<T> ReadLarge<T>(Func<Session, T> work) => Read(work);
 
+    /// <summary>
+    /// Runs work that only reads, as <see cref="Read{T}"/>, for a push that writes next: where reads wait for a
+    /// connection, these wait apart from the others too, so that the small questions never queue behind a crowd's
+    /// pushes, each of which asks one.
+    /// </summary>
+    public virtual Task<T> ReadForPush<T>(Func<Session, T> work) => Read(work);
+
     /// <summary>Runs work that writes, and completes only once what it did is durable.</summary>
     /// <param name="player">
     /// The player whose state the work reads and changes, if it is one's: no other work for that player runs at the

@@ -33,16 +33,19 @@ internal abstract class StoreJob
     /// <summary>Tells the work's request that it failed for lack of time, whatever the store said of it.</summary>
     public void TookTooLong() => Failure = Refusal.TooLate();
 
-    /// <summary>Hands the outcome to the request that waits for it, on a thread of its own.</summary>
+    /// <summary>Hands the outcome to the request that waits for it, on a pool thread unless the request goes on here.</summary>
     public abstract void Finish();
 
     protected abstract void Keep(Session session);
 }
 
 /// <inheritdoc />
-internal sealed class StoreJob<T>(Func<Session, T> work) : StoreJob
+/// <param name="goesOn">Whether the request goes on on the thread that finishes the work, until it next waits.</param>
+internal sealed class StoreJob<T>(Func<Session, T> work, bool goesOn = false) : StoreJob
 {
-    private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<T> done = new(
+        goesOn ? TaskCreationOptions.None : TaskCreationOptions.RunContinuationsAsynchronously
+    );
     private T? result;
 
     public Task<T> Task => done.Task;

@@ -15,8 +15,9 @@ namespace Cloudacre.Server;
 public sealed class PostgresStore : Store
 {
     private const int Writers = 16;
-    private const int Readers = 16;
+    private const int Readers = 12;
     private const int LargeReaders = 8;
+    private const int PushReaders = 8;
     private const int Tries = 10;
 
     // Any number, the same in every process, that marks who is creating the tables.
@@ -34,18 +35,22 @@ public sealed class PostgresStore : Store
     private readonly Crew writers;
     private readonly Crew readers;
     private readonly Crew largeReaders;
+    private readonly Crew pushReaders;
 
     public PostgresStore(string connection)
     {
         var settings = new NpgsqlConnectionStringBuilder(connection)
         {
             MaxAutoPrepare = 64,
-            MaxPoolSize = Writers + Readers + LargeReaders,
+            MaxPoolSize = Writers + Readers + LargeReaders + PushReaders,
         };
         source = NpgsqlDataSource.Create(settings);
         writers = new Crew("PostgreSQL writer", Writers, 1, Open, Commit);
-        readers = new Crew("PostgreSQL reader", Readers, 1, OpenReader, ReadOn);
+        // A small question's answer is written on its reader's thread, which is soon done with it, rather than wait for
+        // a pool thread behind a crowd's requests.
+        readers = new Crew("PostgreSQL reader", Readers, 1, OpenReader, ReadOn, goesOn: true);
         largeReaders = new Crew("PostgreSQL reader of saves", LargeReaders, 1, OpenReader, ReadOn);
+        pushReaders = new Crew("PostgreSQL reader for pushes", PushReaders, 1, OpenReader, ReadOn);
     }
 
     public override void Prepare(string schema) =>
@@ -61,6 +66,8 @@ public sealed class PostgresStore : Store
 
     public override Task<T> ReadLarge<T>(Func<Session, T> work) => largeReaders.Add(work);
 
+    public override Task<T> ReadForPush<T>(Func<Session, T> work) => pushReaders.Add(work);
+
     protected override Task<T> WriteFor<T>(string[] players, Func<Session, T> work) => writers.Add(work, players);
 
     /// <summary>Each server keeps only the counters that it has seen, so the others' go through the database.</summary>
@@ -70,6 +77,7 @@ public sealed class PostgresStore : Store
     {
         readers.Dispose();
         largeReaders.Dispose();
+        pushReaders.Dispose();
         writers.Dispose();
         source.Dispose();
     }
