@@ -608,9 +608,16 @@ public sealed partial class Campaign
         if (
             !BuildUp(sid, Catalogue(sid)["devel"]["obj"].Count, 0)
             || Scene.FindAll<Fair>().FirstOrDefault(fair => fair.sid == $"{sid}") is not { HasOpenForm: false } fair
-            || !ProvideAll(SidMap.From(fair.Form("obj", show)))
         )
             return;
+        var costs = SidMap.From(fair.Form("obj", show));
+        if (!ProvideAll(costs))
+        {
+            Note(
+                $"show {show} of sid {sid} waits for {string.Join(", ", costs.Where(cost => Holds(cost.Key) < cost.Value).Select(cost => $"{cost.Value} of sid {cost.Key} ({Holds(cost.Key)} held)"))}"
+            );
+            return;
+        }
         Attempt(
             $"open show {show} of sid {sid}",
             () =>

@@ -293,6 +293,23 @@ public sealed partial class Campaign
         CountTowers();
     }
 
+    /// <summary>Opens each built fairground's next show, or sets the farm to making what it costs.</summary>
+    private void OpenTheNextShows()
+    {
+        foreach (
+            var fair in OwnTowers()
+                .OfType<Fair>()
+                .Where(fair =>
+                    !fair.HasOpenForm && !fair.IsSite && !fair.IsConstructing && !fair.needCollect && !TowerIsDone(fair)
+                )
+        )
+        {
+            if (WindowManager.AnyOpen)
+                CloseWindows();
+            OpenShow(int.Parse(fair.sid), showsFinished.GetValueOrDefault(fair.UnitId));
+        }
+    }
+
     /// <summary>Finishes a show that the neighbours' kicks made ready, from its window, and takes its treasure.</summary>
     private void FinishTheShow(Fair fair)
     {

@@ -199,9 +199,13 @@ public sealed partial class Campaign(Player player)
         shopWanted = levelWanted = energyWanted = false;
         CloseWindows();
         Tend();
-        // In the social game the barrels' trip goes first in a round, once its charge is made, before other work eats it.
+        // In the social game the barrels' trip and the fair's next show go first in a round, once what they cost is
+        // made, before other work eats it.
         if (playingSocially)
+        {
             VisitTheGrounds();
+            OpenTheNextShows();
+        }
         var world = World;
         PursueMissions();
         if (StoryIsOver)
