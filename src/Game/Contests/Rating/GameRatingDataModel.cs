@@ -31,7 +31,7 @@ public sealed class GameRatingDataModel : IUpdatableAssetGameJson
     }
 
     /// <summary>Seconds of the repeating season by which the content dates the rating.</summary>
-    public const int SeasonSeconds = 28 * 86400;
+    public const int SeasonSeconds = Seasons.Length;
 
     /// <summary>How many runs of a rating its number tells apart: the run is its last four digits.</summary>
     public const int Runs = 10000;

@@ -10,7 +10,7 @@ public sealed partial class RushWindow : Window
     public const int COUNT_WEEK = 3;
 
     /// <summary>Seconds from one season's start to the next, by which the rush comes again.</summary>
-    public const int SeasonSeconds = 28 * 86400;
+    public const int SeasonSeconds = Seasons.Length;
 
     [field: ThreadStatic]
     public static int FRIEND_COOLDOWN { get; set; }

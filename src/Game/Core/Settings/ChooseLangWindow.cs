@@ -21,7 +21,7 @@ public sealed partial class ChooseLangWindow : Window
         Prefs.SetString(Lang.PreferenceKey, twoLettersCode);
         settingsWindow.OpenClosePanel();
         WindowManager.instance.waitToLoadWindow.OpenWindow(false);
-        Lang.PickLanguage(Reload);
+        Lang.PickLanguage(App.LoadAgain);
     }
 
     public override bool LiesApart => true;
@@ -30,14 +30,5 @@ public sealed partial class ChooseLangWindow : Window
     {
         SetLang(Lang.pickedLanguage);
         grid.GetAllInChildren<ChooseLangItem>().Find(row => row.langCode == twoLettersCode)?.SetLang();
-    }
-
-    private static void Reload()
-    {
-        UserController.instance.SaveBeforeLeaving();
-        if (App.instance.isFriendWorld)
-            FriendData.instance.ClearFriendData();
-        App.ResetGameJson();
-        Scene.Load(Prefs.GetString(LocalSave.LastScene, LevelNames.Home));
     }
 }

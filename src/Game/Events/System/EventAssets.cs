@@ -6,12 +6,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public static class EventAssets
 {
-    private const long Day = 86400;
-    private const long Season = 28 * Day;
-
-    /// <summary>Seasons begin on a Monday, as the server counts them.</summary>
-    private const long FirstMonday = 4 * Day;
-
     /// <summary>The key of each event in "eventmissions", and whether it is the one counted by missions.</summary>
     private static readonly (string Key, bool CountsMissions)[] Variants = [("1", false), ("2", true)];
 
@@ -20,7 +14,7 @@ public static class EventAssets
 
     public static EventDataAsset? Events(Json gameData, long time)
     {
-        var season = (time - FirstMonday) / Season;
+        var season = Seasons.Number(time);
         var (key, countsMissions) = Variants[(int)(season % Variants.Length)];
         if (gameData.Get("eventmissions")?.Get(key) is not { } entry)
             return null;

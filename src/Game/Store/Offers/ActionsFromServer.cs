@@ -29,17 +29,30 @@ public static class ActionsFromServer
             Prefs.SetString(VersionKey, Device.Current.AppVersion);
             Prefs.SetInt(TimeKey, 0);
         }
-        lastUpdateTime = Math.Max(lastUpdateTime, Prefs.GetInt(TimeKey));
         actionsJsonFromPrefs = Json.TryParse(Prefs.GetString(CacheKey), out var cache) ? cache : Json.Object();
+        Ask(lastUpdateTime, updateId);
+        // A new season's offers are sent once it has begun: a game that runs on into it asks again then.
+        Seasons.AskAgainAtTurn(
+            nameof(ActionsFromServer),
+            () =>
+            {
+                isReady = false;
+                Ask(lastUpdateTime, updateId);
+            },
+            () => isReady ? Prefs.GetInt(TimeKey) : null
+        );
+    }
+
+    /// <summary>Asks for what changed since the newer of the update list's time and the last answer's.</summary>
+    private static void Ask(int lastUpdateTime, string updateId) =>
         new RequestFields("user", "actions", Device.Current.Id)
         {
             ["list"] = "1",
             ["upd"] = updateId,
-            ["lastChange"] = $"{lastUpdateTime}",
+            ["lastChange"] = $"{Math.Max(lastUpdateTime, Prefs.GetInt(TimeKey))}",
         }
             .Send()
-            .Then(SalesManager.instance, Answered);
-    }
+            .Then(MainThread.instance, Answered);
 
     /// <summary>Lays the cached entries over the tables that the game data has, each replacing its namesake whole.</summary>
     public static void GetActualActions(Json gameData)

@@ -69,6 +69,7 @@ public sealed class UnixTime : Component
     {
         Node.SurvivesLevels = true;
         Node.GetOrAdd<Timer>();
+        Node.GetOrAdd<Seasons>();
         WhileAlive(() => Timer.OnTick += Tick, () => Timer.OnTick -= Tick);
     }
 

@@ -10,4 +10,17 @@ public sealed partial class App
         GameDataFromServer.GetActualGameData(staticJsonData);
         TranslateGameData(staticJsonData);
     }
+
+    /// <summary>
+    /// Saves, and loads the level of the player's world again from the save, with the game data read, laid over with
+    /// the server's changes and translated anew, as a start does.
+    /// </summary>
+    public static void LoadAgain()
+    {
+        UserController.instance.SaveBeforeLeaving();
+        if (instance.isFriendWorld)
+            FriendData.instance.ClearFriendData();
+        ResetGameJson();
+        Scene.Load(Prefs.GetString(LocalSave.LastScene, LevelNames.Home));
+    }
 }

@@ -28,6 +28,16 @@ public static class GameDataFromServer
         gameDataJsonFromPrefs =
             Json.TryParse(Prefs.GetString(CacheKey), out var cache) && cache.IsObject ? cache : Json.Object();
         GetGameDataFromServer(Math.Max(lastUpdateTime, Prefs.GetInt(TimeKey)), updateID);
+        // The dates are those of the season of the answer: a game that runs on into the next asks again then.
+        Seasons.AskAgainAtTurn(
+            nameof(GameDataFromServer),
+            () =>
+            {
+                IsReady = false;
+                GetGameDataFromServer(Math.Max(lastUpdateTime, Prefs.GetInt(TimeKey)), updateID);
+            },
+            () => IsReady ? Prefs.GetInt(TimeKey) : null
+        );
     }
 
     public static void GetGameDataFromServer(int lastUpdateTime, string updateID) =>
