@@ -143,6 +143,24 @@ public sealed class SeasonJourneys
             Assert.Equal(held, Held(player));
         });
 
+    [Fact]
+    public Task A_fence_being_placed_at_the_turn_is_set_down_and_paid_once_before_the_world_is_loaded_anew() =>
+        Play.On(stage =>
+        {
+            var player = InTheLastMinutes(stage);
+            var (level, coins, fences) = (App.instance, player.Holds("Coins"), Units.Of("Picket Fence").Find().Count);
+            player.DragFromShop("Picket Fence").Wait(minutes: 5).Shot("placing at the turn");
+            Assert.Equal(level, App.instance);
+            // The fence offers the next in its row, which the player declines.
+            player.Click(ConfirmReplace.ConfirmButton).Click(ConfirmReplace.CancelButton);
+            player.Until(() => App.instance != level).Wait(2);
+            var paid = coins - player.Holds("Coins");
+            Assert.True(paid > 0);
+            Assert.Equal(fences + 1, Units.Of("Picket Fence").Find().Count);
+            player.Restart().Wait(2);
+            Assert.Equal((coins - paid, fences + 1), (player.Holds("Coins"), Units.Of("Picket Fence").Find().Count));
+        });
+
     private static (int Cake, int Stars, int Gems, int Coins) Held(Player player) =>
         (player.Holds(CloudCake), player.Holds(FestivalStars), player.Holds("Gems"), player.Holds("Coins"));
 }

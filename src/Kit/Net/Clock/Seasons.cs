@@ -105,7 +105,7 @@ public sealed class Seasons : Component
     private static bool AtRest() =>
         !LevelNames.InLoader
         && !Scene.IsUnloading
-        && Scene.SingleOrNull<App>() is { isFriendWorld: false, activeUnitForReplace: null }
+        && Scene.SingleOrNull<App>() is { isFriendWorld: false, replaceMode: false }
         && UserController.current is { CanSave: true }
         && OpenWindows.Present
         && !OpenWindows.Any

@@ -113,7 +113,9 @@ public sealed partial class Replace : Component
     /// <summary>Removes the unit from the world and the save. One that is not lifted calls <see cref="FreeAfterDelete"/> first.</summary>
     public void DeleteUnit()
     {
-        LeaveReplaceMode();
+        // A unit that goes by itself, as an event's set does when its days are over, leaves another's placement be.
+        if (App.instance.activeUnitForReplace is not { } placed || placed == Node || AttachedBar is not null)
+            LeaveReplaceMode();
         thisUnit.FreeFurry();
         try
         {
