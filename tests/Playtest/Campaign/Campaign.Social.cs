@@ -8,11 +8,12 @@ public sealed partial class Campaign
 {
     /// <summary>
     /// The days played past the story at most: enough for a contest and a rating of the next season to end, and for a
-    /// tower to climb to its top at the one kick a day that the neighbours give.
+    /// tower and a fairground to climb to their tops at the one kick a day that the neighbours give each. The fair's five
+    /// shows take 50 kicks, less those of the shows bought with gems, and wait on the goods that open them besides.
     /// </summary>
     public int SocialDays { get; init; } = DefaultSocialDays;
 
-    private const int DefaultSocialDays = 40;
+    private const int DefaultSocialDays = 70;
 
     /// <summary>The hour of the day at which the bot comes back.</summary>
     private const int MorningHour = 9;
