@@ -21,7 +21,8 @@ internal sealed class GameThread : IDisposable
     private readonly SemaphoreSlim handed = new(0),
         done = new(0);
     private volatile bool attached,
-        ending;
+        ending,
+        awaited;
     private Runtime? runtime;
     private Action? work;
     private ExceptionDispatchInfo? failure;
@@ -62,7 +63,7 @@ internal sealed class GameThread : IDisposable
     public void Begin(Action work)
     {
         Finish();
-        (this.work, busy) = (work, true);
+        (this.work, busy, awaited) = (work, true, false);
         handed.Release();
     }
 
@@ -71,11 +72,18 @@ internal sealed class GameThread : IDisposable
     {
         if (busy)
         {
+            awaited = true;
             done.Wait();
             busy = false;
         }
         failure?.Throw();
     }
+
+    /// <summary>
+    /// Whether the window waits for the work under way, on the game's thread: work that may go on by itself, such as
+    /// stepping while the window paints, ends as soon as it can.
+    /// </summary>
+    public bool IsAwaited => awaited;
 
     /// <summary>Ends the thread once its work is over, so that what the run uses can be disposed after it.</summary>
     public void Dispose()

@@ -42,6 +42,9 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>What the window hands the game for its next frame.</summary>
     private float seconds;
 
+    /// <summary>The game's thread's own: what it stepped by itself in the frame before, which the next frame's step leaves out.</summary>
+    private float steppedAhead;
+
     private bool slept,
         minimised,
         disposed;
@@ -242,7 +245,25 @@ internal sealed class MainWindow : Xna.Game
 
     private void StepAndList(DrawList next)
     {
-        runtime.Step(seconds);
+        StepBy(Math.Max(0, seconds - steppedAhead));
+        steppedAhead = 0;
+        // Until the world is in play, the game steps on by itself for as long as the window is still painting the
+        // frame before: the first frames of a level make the pages that it shows, which held the loading up meanwhile.
+        var clock = Stopwatch.StartNew();
+        while (!inPlay && !game.IsAwaited && !runtime.QuitRequested)
+        {
+            Thread.Sleep(1);
+            var elapsed = (float)clock.Elapsed.TotalSeconds;
+            clock.Restart();
+            StepBy(elapsed);
+            steppedAhead += elapsed;
+        }
+        runtime.Draw(next);
+    }
+
+    private void StepBy(float elapsed)
+    {
+        runtime.Step(elapsed);
         // From the step that asks, so that a window that never gets to its end is ended too.
         if (runtime.QuitRequested)
             ending.Now(ClosingTheWindow);
@@ -257,7 +278,6 @@ internal sealed class MainWindow : Xna.Game
             inPlay = true;
             Log.Info($"The world of level {level} is in play, with {units.loadedUnitsCount} units.");
         }
-        runtime.Draw(next);
     }
 
     /// <summary>Pauses the game while the window is minimised, and wakes it from a sleep of the machine as from a pause.</summary>

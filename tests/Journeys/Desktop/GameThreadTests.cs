@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cloudacre.Desktop;
 
 namespace Cloudacre.Journeys;
@@ -32,6 +33,29 @@ public sealed class GameThreadTests
         painted.Set();
         game.Finish();
         Assert.True(waited);
+    }
+
+    [Fact]
+    public void Work_that_goes_on_by_itself_ends_once_the_caller_waits_for_it()
+    {
+        using var game = new GameThread(() => new Runtime(), () => { });
+        game.Attach();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            var (awaitedAtFirst, endedByWait) = (true, false);
+            game.Begin(() =>
+            {
+                awaitedAtFirst = game.IsAwaited;
+                var clock = Stopwatch.StartNew();
+                while (!game.IsAwaited && clock.Elapsed < Patience)
+                    Thread.Sleep(1);
+                endedByWait = game.IsAwaited;
+            });
+            Thread.Sleep(20);
+            game.Finish();
+            Assert.False(awaitedAtFirst);
+            Assert.True(endedByWait);
+        }
     }
 
     [Fact]
