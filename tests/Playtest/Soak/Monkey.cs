@@ -85,6 +85,7 @@ public sealed partial class Monkey(Player player, int seed)
             // Back after an update, with a quest against the clock among the story's.
             1 => rich.WithUnit(GreatField)
                 .WithQuest(3016)
+                .AfterQuest(3047)
                 .WithQuest(3049)
                 .WithPreference(UpdateNewsManager.LastUpdateTimeKey, 0),
             2 => Built.Concat(Windowed).Aggregate(rich, (save, unit) => save.WithUnit(unit)).WithQuest(3035),
