@@ -40,6 +40,7 @@ public sealed partial class Monkey(Player player, int seed)
         "Cancel",
         "Close",
         "Back",
+        "Leave",
         "Take",
         "Try again",
         "Yes",
@@ -477,12 +478,14 @@ public sealed partial class Monkey(Player player, int seed)
             )
             .OfType<Button>()
             .ToList();
-        // A cross also clears a text field, so the window's own Close is tried first among the crosses.
+        // A cross also clears a text field, so the window's own Close is tried first among the crosses; without a
+        // cross, an arrow back, as out of a paused room of a mini-game.
         List<Button> ways =
         [
             .. buttons
-                .Where(button => button.Icon?.Picture?.Name == "ui-close")
-                .OrderBy(button => button.Node.Name == "Close" ? 0 : 1)
+                .Where(button => button.Icon?.Picture?.Name is "ui-close" or "ui-left")
+                .OrderBy(button => button.Icon?.Picture?.Name == "ui-close" ? 0 : 1)
+                .ThenBy(button => button.Node.Name == "Close" ? 0 : 1)
                 .Take(1),
             .. answers,
         ];
@@ -613,6 +616,24 @@ public sealed partial class Monkey(Player player, int seed)
         }
     }
 
+    /// <summary>
+    /// A deal that the server made while the game had not yet heard its answer, such as gifts taken just before a quit,
+    /// is laid over the stock by the start's push: the save of before could not hold it.
+    /// </summary>
+    private static void LeaveOutDealsLaid(Json after)
+    {
+        if (after["user"].Get("stock") is not { IsObject: true } stock)
+            return;
+        foreach (var (_, changes) in Game.StockDeals.Laid)
+        {
+            foreach (var (sid, count) in changes)
+            {
+                if (stock.Get($"{sid}") is { IsNumber: true } held)
+                    stock[$"{sid}"] = Json.From(held.Long - count);
+            }
+        }
+    }
+
     /// <summary>The ship's upgrade that ended between the save and now has raised its level by itself.</summary>
     /// <summary>
     /// A heroes' adventure whose time has run out by now has ended by itself, and a start counts it so at once, where
@@ -736,6 +757,7 @@ public sealed partial class Monkey(Player player, int seed)
         // The deals that the stock holds are named until the server has heard that a save holds them, which the
         // start's push tells it.
         (before["user"][Game.StockDeals.Key], after["user"][Game.StockDeals.Key]) = (Json.Null, Json.Null);
+        LeaveOutDealsLaid(after);
         LeaveOutEmptyRatings(before, after);
 
         // What is daily starts anew at midnight, which a restart may pass; and a run reads the season's dates, of

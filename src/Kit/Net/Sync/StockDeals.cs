@@ -36,6 +36,9 @@ public static class StockDeals
 
     private static HashSet<long> Held => held ??= [];
 
+    /// <summary>The changes of the deals that a push laid over the stock here and whose own answer has not come.</summary>
+    public static IReadOnlyDictionary<long, SidMap> Laid => laid ?? [];
+
     /// <summary>Whether a push of the stock has been answered since the game started: the stock then holds every deal.</summary>
     public static bool IsSettled => settled;
 
