@@ -85,6 +85,20 @@ public sealed class SeasonJourneys
         });
 
     [Fact]
+    public Task A_visit_across_the_turn_stays_with_the_friend_and_home_comes_back_in_the_new_season() =>
+        Play.On(stage =>
+        {
+            var player = InTheLastMinutes(stage).JoinFlock().Visit("fn02");
+            var visit = App.instance;
+            player.Wait(minutes: 4);
+            Assert.True(visit == App.instance && App.instance.isFriendWorld);
+            player.GoHome().Until(() => GameRatingManager.instance.Data?.StartTime > Countdown.Now).Wait(2);
+            var running = Season();
+            player.Restart().Wait(2);
+            Assert.Equal(running, Season());
+        });
+
+    [Fact]
     public Task The_rating_of_the_new_season_opens_on_its_day_in_a_game_that_ran_on_from_the_last() =>
         Play.On(stage =>
         {
