@@ -60,8 +60,10 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
                 HttpCompletionOption.ResponseHeadersRead,
                 patience.Token
             );
-            await response.Content.LoadIntoBufferAsync(call.MaxBytes, patience.Token);
-            return new HttpAnswer((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+            return new HttpAnswer(
+                (int)response.StatusCode,
+                await Read(response.Content, call.MaxBytes, patience.Token)
+            );
         }
         catch (OperationCanceledException)
         {
@@ -74,6 +76,25 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     }
 
     public void Dispose() => client.Dispose();
+
+    /// <summary>
+    /// The answer's bytes, read straight into an array of their length when the server tells it: buffered first, a
+    /// big farm's save grew a stream of twice its length and was then copied out of it.
+    /// </summary>
+    private static async Task<byte[]> Read(HttpContent content, int most, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is not { } length)
+        {
+            await content.LoadIntoBufferAsync(most, token);
+            return await content.ReadAsByteArrayAsync(token);
+        }
+        if (length > most)
+            throw new HttpRequestException($"The answer of {length} bytes is longer than the {most} that are taken.");
+        var body = new byte[length];
+        await using var stream = await content.ReadAsStreamAsync(token);
+        await stream.ReadExactlyAsync(body, token);
+        return body;
+    }
 
     private void Begin(Func<Task> work)
     {

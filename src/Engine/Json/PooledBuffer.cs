@@ -6,39 +6,52 @@ namespace Cloudacre.Engine;
 /// Bytes written into an array of the shared pool, which grows by taking a larger one. A save's texts are hundreds of
 /// kilobytes: a new array for each would be garbage of the kind that only a full collection takes.
 /// </summary>
-public sealed class PooledBuffer(int capacity = 4096) : IBufferWriter<byte>, IDisposable
+/// <param name="front">Room left before the first byte, for a few bytes that are known only once the rest is written.</param>
+public sealed class PooledBuffer(int capacity = 4096, int front = 0) : IBufferWriter<byte>, IDisposable
 {
-    private byte[] array = ArrayPool<byte>.Shared.Rent(capacity);
+    private byte[] array = ArrayPool<byte>.Shared.Rent(capacity + front);
+    private int start = front;
+    private int end = front;
 
-    public int WrittenCount { get; private set; }
+    public int WrittenCount => end - start;
 
-    public ReadOnlyMemory<byte> WrittenMemory => array.AsMemory(0, WrittenCount);
+    public ReadOnlyMemory<byte> WrittenMemory => array.AsMemory(start, WrittenCount);
 
-    public ReadOnlySpan<byte> WrittenSpan => array.AsSpan(0, WrittenCount);
+    public ReadOnlySpan<byte> WrittenSpan => array.AsSpan(start, WrittenCount);
 
     public void Advance(int count)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)count, (uint)(array.Length - WrittenCount));
-        WrittenCount += count;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)count, (uint)(array.Length - end));
+        end += count;
     }
 
     public Memory<byte> GetMemory(int sizeHint = 0)
     {
         var room = Room(sizeHint);
-        return array.AsMemory(WrittenCount, room);
+        return array.AsMemory(end, room);
     }
 
     public Span<byte> GetSpan(int sizeHint = 0)
     {
         var room = Room(sizeHint);
-        return array.AsSpan(WrittenCount, room);
+        return array.AsSpan(end, room);
+    }
+
+    /// <summary>Writes the bytes before those written, when the room left in front holds them.</summary>
+    public bool TryPrepend(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > start)
+            return false;
+        start -= bytes.Length;
+        bytes.CopyTo(array.AsSpan(start));
+        return true;
     }
 
     /// <summary>Gives the array back; what was written must no longer be read.</summary>
     public void Dispose()
     {
         var given = array;
-        (array, WrittenCount) = ([], 0);
+        (array, start, end) = ([], 0, 0);
         if (given.Length > 0)
             ArrayPool<byte>.Shared.Return(given);
     }
@@ -46,14 +59,14 @@ public sealed class PooledBuffer(int capacity = 4096) : IBufferWriter<byte>, IDi
     private int Room(int sizeHint)
     {
         var needed = Math.Max(sizeHint, 1);
-        if (array.Length - WrittenCount < needed)
+        if (array.Length - end < needed)
         {
-            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(2 * array.Length, WrittenCount + needed));
-            WrittenSpan.CopyTo(larger);
+            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(2 * array.Length, end + needed));
+            array.AsSpan(0, end).CopyTo(larger);
             if (array.Length > 0)
                 ArrayPool<byte>.Shared.Return(array);
             array = larger;
         }
-        return array.Length - WrittenCount;
+        return array.Length - end;
     }
 }

@@ -193,14 +193,17 @@ public sealed class RequestTests : IHttp, IDisposable
         );
     }
 
-    /// <summary>A document is written straight into the body as UTF-8, and must say what its text would.</summary>
+    /// <summary>
+    /// A document is written straight into the body as UTF-8, in pieces, and must say what its text would: a run of
+    /// three-byte letters longer than three pieces has letters cut between two of them.
+    /// </summary>
     [Fact]
     public void A_document_is_sent_and_signed_as_the_text_of_its_JSON()
     {
         var save = new Dictionary<string, object?>
         {
             ["aka"] = "\"Ёж\" <&+%> \n\t\u0001 😀",
-            ["long"] = new string('a', (16 << 10) - 3) + "😀" + new string('ж', 20_000),
+            ["long"] = new string('a', (16 << 10) - 3) + "😀" + new string('ж', 20_000) + new string('€', 20_000),
             ["units"] = new object?[] { 1, 2.5, null, true },
         };
         new RequestFields("sync", "push", "me") { ["synctype"] = "1", Document = ("data", save) }.Send();

@@ -33,6 +33,9 @@ internal sealed class RequestSigner(Host host, string url)
     // earlier run can have reached, unless the clock was put back.
     private const long CountsPerSecond = 1024;
 
+    /// <summary>The room that a form leaves in front for the device and counter, which a save's push is not copied for.</summary>
+    public const int Front = 128;
+
     private readonly Lock gate = new();
     private readonly string device = host.Device.Id;
     private readonly List<Action> held = [];
@@ -113,16 +116,24 @@ internal sealed class RequestSigner(Host host, string url)
         }
     }
 
-    /// <summary>The form itself when no key is known; otherwise a new buffer, and the form's is given back.</summary>
+    /// <summary>
+    /// The form itself, signed in place when its room in front holds the device and counter; otherwise a new buffer,
+    /// and the form's is given back.
+    /// </summary>
     private PooledBuffer Seal(PooledBuffer form)
     {
         if (key is not { } known)
             return form;
         var next = Interlocked.Increment(ref count);
-        var signed = new PooledBuffer(form.WrittenCount + 256);
-        Encoding.UTF8.GetBytes(FormattableString.Invariant($"device={device}&count={next}&"), signed);
-        signed.Write(form.WrittenSpan);
-        form.Dispose();
+        var before = Encoding.UTF8.GetBytes(FormattableString.Invariant($"device={device}&count={next}&"));
+        var signed = form;
+        if (!form.TryPrepend(before))
+        {
+            signed = new PooledBuffer(form.WrittenCount + 256);
+            signed.Write(before);
+            signed.Write(form.WrittenSpan);
+            form.Dispose();
+        }
         Span<byte> digest = stackalloc byte[HMACSHA256.HashSizeInBytes];
         HMACSHA256.HashData(known, signed.WrittenSpan, digest);
         Encoding.ASCII.GetBytes("&sign=" + Convert.ToHexStringLower(digest), signed);

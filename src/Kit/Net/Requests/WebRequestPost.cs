@@ -159,7 +159,10 @@ public static class WebRequestPost
         }
     }
 
-    /// <summary>The signed form, with the document as the text of the last field; safe on any thread.</summary>
+    /// <summary>
+    /// The signed form, with the document as the text of the last field, and room in front for the signer; safe on any
+    /// thread.
+    /// </summary>
     private static PooledBuffer Body(
         KeyValuePair<string, string?>[] fields,
         string? documentName,
@@ -168,7 +171,7 @@ public static class WebRequestPost
     )
     {
         var crc = Checksum(fields, document, documentName is not null, signing);
-        var body = new PooledBuffer(document.Length + document.Length / 16 + 1024);
+        var body = new PooledBuffer(document.Length + document.Length / 16 + 1024, RequestSigner.Front);
         Encoding.UTF8.GetBytes("data=", body);
         using (var writer = Json.Writer(body))
         {
@@ -183,8 +186,14 @@ public static class WebRequestPost
             }
             if (documentName is not null)
             {
+                // In pieces: escaped whole, a big farm's save took a scratch buffer of six times its length.
                 writer.WritePropertyName(documentName);
-                writer.WriteStringValue(document);
+                do
+                {
+                    var piece = document[..Math.Min(document.Length, Piece)];
+                    document = document[piece.Length..];
+                    writer.WriteStringValueSegment(piece, isFinalSegment: document.IsEmpty);
+                } while (!document.IsEmpty);
             }
             writer.WriteEndObject();
         }
