@@ -8,7 +8,8 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
-/// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room. Pages
+/// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room, and so
+/// does any sheet that a new level has not drawn, such as the loading screen's. Pages
 /// are read on other cores, the longest first, and their pictures go onto the sheets in strips of a block's height
 /// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage. What a start puts
 /// on the sheets first is noted for the next start, which reads it ahead.
@@ -16,6 +17,12 @@ namespace Cloudacre.Desktop;
 internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, LiveAtlas.Notes? notes = null) : IDisposable
 {
     public const int Side = 2048;
+
+    /// <summary>
+    /// The side of the one sheet that may be made smaller, beyond the kept sheets: what a window adds to a full
+    /// island is often a few pictures, for which a whole sheet would hold mostly nothing.
+    /// </summary>
+    private const int SmallSide = Side / 2;
 
     /// <summary>
     /// Parts are copied in squares of this many texels, lined up as on their page, so that the mipmaps down to one texel
@@ -62,6 +69,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private Sheet? filling;
     private long frame;
 
+    /// <summary>The level that the last frame showed, and the frame that first showed it.</summary>
+    private int level;
+    private long levelBegan;
+
     /// <summary>Where an item of the last prepared frame lies on its sheet, if one holds its picture.</summary>
     /// <param name="texels">The size of the item's page, by which its points are turned into texels.</param>
     /// <param name="shift">What moves a texel of its page to where the sheet holds it.</param>
@@ -70,7 +81,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         (texels, shift) = (default, default);
         if (partOf[item] is not { On: not null } part)
             return false;
-        (texels, shift) = (new Vector2(part.Source.Page.Width, part.Source.Page.Height), part.Shift);
+        // Scaled to a whole sheet's side, which the points are divided by.
+        var scale = Side / (float)part.On.Side;
+        (texels, shift) = (new Vector2(part.Source.Page.Width, part.Source.Page.Height) * scale, part.Shift * scale);
         return true;
     }
 
@@ -81,9 +94,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// Puts on sheets whatever a frame needs, and tells the sheet that each item is drawn from; what cannot be had
     /// that way is left without one and goes to <paramref name="whole"/>.
     /// </summary>
-    public void Prepare(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom, List<TexturePage> whole)
+    /// <param name="level">Which level the frame shows, as <see cref="DrawList.Level"/> counts them.</param>
+    public void Prepare(ReadOnlySpan<DrawItem> items, int level, Span<Texture2D?> drawnFrom, List<TexturePage> whole)
     {
         frame++;
+        if (level != this.level)
+            (this.level, levelBegan) = (level, frame);
         if (partOf.Length < items.Length)
             partOf = new Part?[items.Length * 2];
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
@@ -151,13 +167,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
     }
 
-    /// <summary>The sheet drawn longest ago, if that was before a frame.</summary>
-    private Sheet? Oldest(long before)
+    /// <summary>The sheet drawn longest ago, if that was before a frame; one that can hold the part, if given.</summary>
+    private Sheet? Oldest(long before, Part? part = null)
     {
         Sheet? oldest = null;
         foreach (var sheet in sheets)
         {
-            if (sheet.LastDrawn < before && (oldest is null || sheet.LastDrawn < oldest.LastDrawn))
+            if (
+                sheet.LastDrawn < before
+                && (oldest is null || sheet.LastDrawn < oldest.LastDrawn)
+                && (part is null || (part.Width <= sheet.Side && part.Height <= sheet.Side))
+            )
                 oldest = sheet;
         }
         return oldest;
@@ -234,19 +254,33 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
     /// <summary>
     /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
-    /// full, the next is begun on a sheet that has not been drawn for a while, or a new one, or the one drawn longest ago.
+    /// full, the next is begun on a sheet that has not been drawn for a while or not in this level, or a new one, or
+    /// the one drawn longest ago. Beyond the kept sheets, the first new one is a small one.
     /// </summary>
     private bool Place(Part part)
     {
         if (part.Width > Side || part.Height > Side)
             return false;
+        if (filling?.LastDrawn < levelBegan)
+            filling.Empty();
         if (filling?.TryPlace(part, frame) == true)
             return true;
-        var idle = Oldest(frame);
-        if (idle is not null && (idle.LastDrawn < frame - IdleFrames || sheets.Count == MostSheets))
+        var idle = Oldest(frame, part);
+        if (
+            idle is not null
+            && (idle.LastDrawn < frame - IdleFrames || idle.LastDrawn < levelBegan || sheets.Count == MostSheets)
+        )
             (filling = idle).Empty();
         else if (sheets.Count < MostSheets)
-            sheets.Add(filling = new Sheet(PageTextures.Make(device, Side, Side)));
+        {
+            var small =
+                sheets.Count >= KeptSheets
+                && !sheets.Exists(sheet => sheet.Side == SmallSide)
+                && part.Width <= SmallSide
+                && part.Height <= SmallSide;
+            var side = small ? SmallSide : Side;
+            sheets.Add(filling = new Sheet(PageTextures.Make(device, side, side), side));
+        }
         else
             return false;
         return filling.TryPlace(part, frame);
@@ -356,14 +390,14 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
         strip
             .Level(BlockLevels)
-            .CopyTo(sheet.Coarse.AsSpan(((top >> BlockLevels) * Sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4));
+            .CopyTo(sheet.Coarse.AsSpan(((top >> BlockLevels) * sheet.CoarseSide + (part.SheetX >> BlockLevels)) * 4));
         strip.Return();
         return sheet;
     }
 
     private void UploadCoarseLevels(Sheet sheet)
     {
-        var (from, side) = (sheet.Coarse, Sheet.CoarseSide);
+        var (from, side) = (sheet.Coarse, sheet.CoarseSide);
         for (var index = BlockLevels + 1; index < sheet.Texture.LevelCount; index++)
         {
             var half = PageTextures.HalfSize(side, side).Width;
@@ -584,19 +618,19 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     }
 
     /// <summary>One texture of the atlas, filled from the top: each part goes as high as it can, then as far left.</summary>
-    internal sealed class Sheet(Texture2D texture)
+    internal sealed class Sheet(Texture2D texture, int side)
     {
-        public const int CoarseSide = Side >> BlockLevels;
-
         /// <summary>How far down each column of blocks is taken.</summary>
-        private readonly int[] skyline = new int[CoarseSide];
+        private readonly int[] skyline = new int[side >> BlockLevels];
 
         public Texture2D Texture => texture;
+        public int Side => side;
+        public int CoarseSide => side >> BlockLevels;
         public List<Part> Holds { get; } = [];
         public long LastDrawn { get; set; }
 
         /// <summary>Its mipmap of one texel a block, from which the coarser ones are made.</summary>
-        public byte[] Coarse { get; } = new byte[CoarseSide * CoarseSide * 4];
+        public byte[] Coarse { get; } = new byte[(side >> BlockLevels) * (side >> BlockLevels) * 4];
 
         public bool TryPlace(Part part, long frame)
         {

@@ -58,7 +58,7 @@ public sealed class Painter : IDisposable
             textures = new Texture2D?[items.Length * 2];
         var drawnFrom = textures.AsSpan(0, items.Length);
         whole.Clear();
-        atlas.Prepare(items, drawnFrom, whole);
+        atlas.Prepare(items, list.Level, drawnFrom, whole);
         pages.Prepare(whole);
         for (var i = 0; whole.Count > 0 && i < items.Length; i++)
         {

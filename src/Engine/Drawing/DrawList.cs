@@ -22,6 +22,9 @@ public sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(first, count - first);
     public Color Background { get; private set; }
 
+    /// <summary>Which level the frame shows: a count of the levels loaded, which a host can tell a new level by.</summary>
+    public int Level { get; private set; }
+
     /// <summary>The camera that is drawing.</summary>
     public Camera Camera { get; private set; } = null!;
 
@@ -92,6 +95,7 @@ public sealed class DrawList
             items = new DrawItem[count + count / 4];
         (count, limit) = (0, items.Length);
         Background = Color.Black;
+        Level = Scene.LevelsLoaded;
     }
 
     internal void Begin(Camera camera)

@@ -40,6 +40,10 @@ public static class Scene
 
     public static double SecondsSinceLoad => Frame.Time - loadedAt;
 
+    /// <summary>How many levels have been loaded on this thread, the one running included.</summary>
+    [field: ThreadStatic]
+    public static int LevelsLoaded { get; private set; }
+
     public static IReadOnlyList<Node> Roots => State.Roots;
 
     /// <summary>Makes an empty node at the top of the level.</summary>
@@ -122,6 +126,7 @@ public static class Scene
         Prefs.Flush();
         LevelName = load.Name;
         loadedAt = Frame.Time;
+        LevelsLoaded++;
 
         State.IsBuilding = true;
         Log.Guard(load.Name, static name => LevelBuilder?.Invoke(name));
