@@ -110,6 +110,7 @@ internal static class BenchParts
             }
         }
         window.Frozen = false;
+        window.ForgetBareFrame();
         var (gameFrame, bareFrame) = (Median(game), Median(bare));
         Tell("frame_ms", gameFrame * 1000);
         Tell("bare_frame_ms", bareFrame * 1000);

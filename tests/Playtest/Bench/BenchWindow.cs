@@ -72,6 +72,16 @@ internal sealed class BenchWindow : Xna.Game
         }
     }
 
+    /// <summary>
+    /// Lets the bare loop's frame go once its rounds are over: a copy of every vertex of a frame, which is the bench's
+    /// and not the game's, would count in the memory that the game is measured to hold.
+    /// </summary>
+    public void ForgetBareFrame()
+    {
+        recording.Calls.Clear();
+        (recorded, indices) = (false, []);
+    }
+
     /// <summary>On the window's thread, from the start of the frame before to the start of this one.</summary>
     public double LastFrameSeconds { get; private set; }
 
