@@ -127,24 +127,25 @@ internal sealed unsafe class Speakers : ISpeakers
     }
 
     /// <summary>
-    /// Feeds a looped clip of 16-bit samples to the device a quarter of a second at a time, through a few buffers that
-    /// are filled again in turn, so that neither the clip nor its playing takes memory.
+    /// Feeds a looped clip of 16-bit samples to the device a second at a time, through one buffer that is filled again
+    /// for each, so that neither the clip nor its playing takes memory. The device keeps its own copy of what is queued,
+    /// and the sound library takes a little memory for each piece handed over, which whole seconds keep few.
     /// </summary>
     private sealed class WaveStream
     {
-        private const int Buffers = 3;
+        /// <summary>The seconds queued at the device: what the window's thread may be held up for without a gap.</summary>
+        private const int Queued = 2;
 
         private readonly FileStream file;
         private readonly long start,
             length;
-        private readonly byte[][] buffers;
+        private readonly byte[] buffer;
         private long position;
-        private int next;
 
         private WaveStream(FileStream file, int rate, int channels, long start, long length)
         {
             (this.file, this.start, this.length) = (file, start, length);
-            buffers = [.. Enumerable.Range(0, Buffers).Select(_ => new byte[rate * channels * 2 / 4])];
+            buffer = new byte[rate * channels * 2];
             Sound = new DynamicSoundEffectInstance(rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
             Sound.BufferNeeded += (_, _) => Fill();
             file.Position = start;
@@ -213,9 +214,8 @@ internal sealed unsafe class Speakers : ISpeakers
 
         private void Fill()
         {
-            while (!Sound.IsDisposed && Sound.PendingBufferCount < Buffers && length >= 2)
+            while (!Sound.IsDisposed && Sound.PendingBufferCount < Queued && length >= 2)
             {
-                var buffer = buffers[next++ % Buffers];
                 var wanted = (int)Math.Min(buffer.Length, length - position) & ~1;
                 var read = file.Read(buffer, 0, wanted) & ~1;
                 position += read;

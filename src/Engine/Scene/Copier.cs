@@ -72,8 +72,11 @@ internal sealed class Copier
             MapFields(twin, plan);
             foreach (var (field, value) in plan.Fresh)
                 field.SetValue(twin, value);
-            foreach (var (field, collection) in plan.Emptied)
-                field.SetValue(twin, Activator.CreateInstance(collection));
+            foreach (var (field, collection, room) in plan.Emptied)
+                field.SetValue(
+                    twin,
+                    room > 0 ? Activator.CreateInstance(collection, room) : Activator.CreateInstance(collection)
+                );
             if (plan.Made.Length == 0)
                 continue;
             var fresh = Activator.CreateInstance(source.GetType(), nonPublic: true);
@@ -182,6 +185,14 @@ internal sealed class Copier
             ? !type.IsPrimitive && type.GetFields(Declared).Any(field => CanReferInside(field.FieldType))
             : type != typeof(string) && !type.IsPointer && !typeof(IShared).IsAssignableFrom(type);
 
+    /// <summary>The room made in a collection that tells it and can be made with it; none for others.</summary>
+    private static int RoomOf(object collection) =>
+        collection.GetType() is var type
+        && type.GetProperty("Capacity")?.GetValue(collection) is int room
+        && type.GetConstructor([typeof(int)]) is not null
+            ? room
+            : 0;
+
     private static Plan PlanOf(Type type) => Plans.GetOrAdd(type, MakePlan);
 
     private static Plan MakePlan(Type type)
@@ -197,7 +208,7 @@ internal sealed class Copier
                 : null;
         var (shared, emptied, made) = (
             new List<(FieldInfo, object?)>(),
-            new List<(FieldInfo, Type)>(),
+            new List<(FieldInfo, Type, int)>(),
             new List<FieldInfo>()
         );
         foreach (var field in fresh)
@@ -205,9 +216,10 @@ internal sealed class Copier
             var value = prototype is null ? null : field.GetValue(prototype);
             if (prototype is not null && (value is null or string || !CanReferInside(field.FieldType)))
                 shared.Add((field, value));
-            // An empty collection is made alone, rather than with a whole new component around it.
+            // An empty collection is made alone, rather than with a whole new component around it, with the room that
+            // a new component gives it, so that a copy fills it as often as the original without growing it.
             else if (value is ICollection { Count: 0 } && KindOf(value.GetType()) == Kind.Collection)
-                emptied.Add((field, value.GetType()));
+                emptied.Add((field, value.GetType(), RoomOf(value)));
             else
                 made.Add(field);
         }
@@ -258,7 +270,9 @@ internal sealed class Copier
     }
 
     /// <param name="Fresh">Fields that start afresh in every copy, with the value that a new component has.</param>
-    /// <param name="Emptied">Fields that start afresh with an empty collection of their own, of the type given.</param>
+    /// <param name="Emptied">
+    /// Fields that start afresh with an empty collection of their own, of the type given, with room made for so many.
+    /// </param>
     /// <param name="Made">Fields that start afresh with objects of their own, which a new component makes.</param>
     private sealed record Plan(
         Kind Kind,
@@ -266,7 +280,7 @@ internal sealed class Copier
         FieldInfo[] Mapped,
         FieldInfo[] Events,
         (FieldInfo Field, object? Value)[] Fresh,
-        (FieldInfo Field, Type Collection)[] Emptied,
+        (FieldInfo Field, Type Collection, int Room)[] Emptied,
         FieldInfo[] Made
     );
 }

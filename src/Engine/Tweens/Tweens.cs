@@ -28,7 +28,9 @@ public static class Tweens
     /// <summary>Moves on a smooth curve from where the node is through every point.</summary>
     public static Tween MoveAlong(this Node node, IEnumerable<Vector3> path, float seconds, bool local = false)
     {
-        List<Vector3> points = [.. path];
+        // With room for the start, which comes in front of the points.
+        var points = new List<Vector3>(path.TryGetNonEnumeratedCount(out var count) ? count + 1 : 0);
+        points.AddRange(path);
         return new Tween(
             node,
             TweenKind.Move,
@@ -38,7 +40,10 @@ public static class Tweens
                 var here = local ? node.LocalPosition : node.Position;
                 if (points.Count == 0 || Vector3.DistanceSquared(points[0], here) > 1e-8f)
                     points.Insert(0, here);
-                tween.Length = points.Zip(points.Skip(1), Vector3.Distance).Sum();
+                var length = 0f;
+                for (var point = 1; point < points.Count; point++)
+                    length += Vector3.Distance(points[point - 1], points[point]);
+                tween.Length = length;
                 return t => Place(node, local, Curve.Through(points, t));
             }
         );

@@ -20,5 +20,5 @@ public sealed record Neighbour(string Id, string Device, string Name, string Por
         Plays ? Math.Min(HighestLevel, StartLevel + (int)(Math.Max(0, now - born) / (DaysALevel * 86400L))) : 0;
 
     /// <summary>Its place in the roster, which staggers its deeds against the others'.</summary>
-    public int Index => int.Parse(Id[2..], System.Globalization.CultureInfo.InvariantCulture) - 1;
+    public int Index => int.Parse(Id.AsSpan(2), System.Globalization.CultureInfo.InvariantCulture) - 1;
 }

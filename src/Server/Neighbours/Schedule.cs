@@ -41,9 +41,15 @@ public static class Schedule
         /// <summary>The times in (after, upTo] at which the neighbour does it.</summary>
         public IEnumerable<long> Times(Neighbour neighbour, long after, long upTo)
         {
-            var offset = Offset(neighbour);
-            for (var time = FloorDiv(after - offset, Period) * Period + Period + offset; time <= upTo; time += Period)
+            for (var time = FirstAfter(neighbour, after); time <= upTo; time += Period)
                 yield return time;
+        }
+
+        /// <summary>The first time after the given one at which the neighbour does it.</summary>
+        public long FirstAfter(Neighbour neighbour, long after)
+        {
+            var offset = Offset(neighbour);
+            return FloorDiv(after - offset, Period) * Period + Period + offset;
         }
     }
 
@@ -87,12 +93,25 @@ public static class Schedule
     {
         var now = backend.Now;
         var done = await backend.Store.Read(session => Clock(session, "done"));
-        if (
-            done is { } last
-            && !Deeds.Any(deed => Roster.All.Where(deed.Who).Any(each => deed.Times(each, last, now).Any()))
-        )
+        if (done is { } last && !AnyDue(last, now))
             return;
         await backend.Store.Write(Owner, session => Run(backend, session, now));
+    }
+
+    /// <summary>Whether any deed falls due in (after, upTo]. Asked at each player's request, so it makes no garbage.</summary>
+    private static bool AnyDue(long after, long upTo)
+    {
+        // By index: a list behind its interface would hand out an enumerator of its own.
+        var (deeds, neighbours) = (Deeds, Roster.All);
+        for (var each = 0; each < deeds.Count; each++)
+        {
+            for (var one = 0; one < neighbours.Count; one++)
+            {
+                if (deeds[each].Who(neighbours[one]) && deeds[each].FirstAfter(neighbours[one], after) <= upTo)
+                    return true;
+            }
+        }
+        return false;
     }
 
     internal static void Run(Backend backend, Session session, long now)

@@ -351,6 +351,7 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal([], second.seen);
         Assert.Equal((7, null, 5), (first.mark, first.note, template.mark));
         Assert.NotSame(first.seen, second.seen);
+        Assert.Equal((64, 0), (first.room.Capacity, first.room.Count));
     }
 
     private sealed class Idle : Component;
@@ -404,6 +405,9 @@ public sealed class LifecycleTests : EngineTest
 
         [NotCopied]
         public int mark = 7;
+
+        [NotCopied]
+        public List<string> room = new(64);
 
         [NotCopied]
         public object? note;

@@ -9,7 +9,8 @@ public sealed class WorkersManager : Component
     private readonly List<CharWorking> workersList = [];
     private readonly OrderedDictionary<int, PriorityCharWork> priorTable = [];
 
-    private bool toldOfNoHeroes;
+    private bool toldOfNoHeroes,
+        lookingAgain;
     private bool hearsClicks;
 
     /// <summary>Puts the heroes to work; without heroes, it looks again every second for as long as the world runs.</summary>
@@ -18,10 +19,19 @@ public sealed class WorkersManager : Component
         var user = UserController.instance;
         if (user.heros.Count == 0)
         {
-            if (!toldOfNoHeroes)
-                Log.Info("There are no heroes yet; they are looked for again in a second.");
-            toldOfNoHeroes = true;
-            Delay(1, LoadHeroesInfo);
+            // One repeating call looks again, rather than a new delay each second.
+            if (!lookingAgain)
+            {
+                if (!toldOfNoHeroes)
+                    Log.Info("There are no heroes yet; they are looked for again every second.");
+                Repeat(1, 1, LoadHeroesInfo);
+            }
+            (toldOfNoHeroes, lookingAgain) = (true, true);
+        }
+        else if (lookingAgain)
+        {
+            CancelDelays(LoadHeroesInfo);
+            lookingAgain = false;
         }
         foreach (var hero in user.heros.Values)
         {

@@ -25,10 +25,7 @@ public sealed class BarterSpawner(
     {
         if (!HasRoom || (validQuestsID is not null && !HasOpenQuest))
             return 0;
-        List<int> choice = [.. sidsToSpawn.Where(IsDue)];
-        foreach (var unit in canSpawnEquals ? [] : spawnedUnits)
-            choice.Remove(unit.GetSid());
-        return choice.Count > 0 ? Rng.Pick(choice) : 0;
+        return PickUnspawned(IsDue);
     }
 
     /// <summary>Whether the server time lies within the visitor's dates, both ends included.</summary>

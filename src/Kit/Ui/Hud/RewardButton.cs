@@ -71,7 +71,11 @@ public sealed class RewardButton : Component
     {
         if (RequestDict.Count == 0)
             throw new InvalidOperationException("RequestDict is empty!");
-        var best = RequestDict[shownPriority = RequestDict.Keys.Max()];
+        // By the dictionary's own enumerator: a timer files its request again every second.
+        var highest = int.MinValue;
+        foreach (var priority in RequestDict.Keys)
+            highest = Math.Max(highest, priority);
+        var best = RequestDict[shownPriority = highest];
         Install(best);
         best.onCommit_method?.Invoke();
     }

@@ -47,13 +47,25 @@ public class SpawnerBase(
     public virtual void RemoveUnitFromList(ISpawnable unit) => spawnedUnits.Remove(unit);
 
     /// <summary>0 when nothing is to appear.</summary>
-    public virtual int GetSidToSpawn()
+    public virtual int GetSidToSpawn() => HasRoom && HasOpenQuest ? PickUnspawned(null) : 0;
+
+    /// <summary>The sids that a pick chooses among, kept for the next: the spawners are asked every few seconds.</summary>
+    private readonly List<int> choice = [];
+
+    /// <summary>
+    /// One of the sids, of those that pass where a test is given, of which fewer live than the list names, unless they
+    /// may repeat; 0 for none.
+    /// </summary>
+    protected int PickUnspawned(Func<int, bool>? passes)
     {
-        if (!HasRoom || !HasOpenQuest)
-            return 0;
-        List<int> choice = [.. sidsToSpawn];
-        foreach (var unit in canSpawnEquals ? [] : spawnedUnits)
-            choice.Remove(unit.GetSid());
+        choice.Clear();
+        foreach (var sid in sidsToSpawn)
+        {
+            if (passes?.Invoke(sid) != false)
+                choice.Add(sid);
+        }
+        for (var unit = 0; !canSpawnEquals && unit < spawnedUnits.Count; unit++)
+            choice.Remove(spawnedUnits[unit].GetSid());
         return choice.Count > 0 ? Rng.Pick(choice) : 0;
     }
 }

@@ -13,9 +13,13 @@ public sealed class StonePath : StoneRotator
 
     protected override float Turn => rotate;
 
+    /// <summary>The path, found at the first run and kept for the next: the stone runs it for as long as it lives.</summary>
+    [NotCopied]
+    private NamedPath? path;
+
     public void move()
     {
-        var points = NamedPath.Find(pathName).nodes;
+        var points = (path ??= NamedPath.Find(pathName)).nodes;
         Node.MoveAlong(reversed ? Enumerable.Reverse(points) : points, time).Eased(Ease.Linear).Then(move);
     }
 
