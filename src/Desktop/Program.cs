@@ -55,7 +55,8 @@ internal static class Program
             _ => null,
         };
 
-    private static void Play(Options options)
+    /// <param name="opened">Told of the window once it is made, before it runs; for the bench, which watches it.</param>
+    internal static void Play(Options options, Action<MainWindow>? opened = null)
     {
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -125,6 +126,7 @@ internal static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);
+        opened?.Invoke(window);
         try
         {
             window.Run();

@@ -53,7 +53,9 @@ internal sealed class MainWindow : Xna.Game
     private string level = "";
 
     /// <summary>Whether the level's world has all its units, as a player finds it when the loading screen goes.</summary>
-    private bool inPlay;
+    private volatile bool inPlay;
+
+    private long framesShown;
 
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
     private (string Body, Task<bool> Shown)? notice;
@@ -95,6 +97,12 @@ internal sealed class MainWindow : Xna.Game
 
     /// <summary>Whether the window has its device and the game: a failure from here on is not one of the start.</summary>
     public bool HasOpened { get; private set; }
+
+    /// <summary>The frames presented so far, for another thread to count how often the window draws.</summary>
+    public long FramesShown => Volatile.Read(ref framesShown);
+
+    /// <summary>Whether the world of the level has all its units, read from another thread.</summary>
+    public bool InPlay => inPlay;
 
     /// <summary>Has the game end as closing the window does, with a save; before the game has begun, as soon as it has.</summary>
     public void RequestQuit()
@@ -170,6 +178,7 @@ internal sealed class MainWindow : Xna.Game
     {
         base.EndDraw();
         frames.End();
+        Volatile.Write(ref framesShown, framesShown + 1);
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ internal static class Bench
         "large",
         "island",
         "visit",
+        "rest",
         "start",
         "load",
     ];
@@ -112,6 +113,15 @@ internal static class Bench
             );
             await Attempt("island", async () => Report(await Part("island", Folder("island"), 0)));
             await Attempt("visit", async () => Report(await Part("visit", Folder("visit"), 0)));
+            // The starting island, written by the bench's own window, then left alone in the program's for a minute.
+            await Attempt(
+                "rest",
+                async () =>
+                {
+                    await Part("island", Folder("rest"), 0);
+                    Report(await Part("rest", Folder("rest"), 1));
+                }
+            );
             await Attempt("start", () => MeasureStarts(Folder("start")));
             await Attempt("load", MeasureLoads);
         }

@@ -30,6 +30,9 @@ internal static class BenchParts
                 var isNew = !File.Exists(Path.Combine(dataFolder, "preferences.db"));
                 BenchWindow.Run(dataFolder, isNew ? Farm.Of(units) : null, window => UntilPlayable(window, isNew));
                 break;
+            case "rest":
+                RestBench.Run(dataFolder, units);
+                break;
             case "visit":
                 BenchWindow.Run(dataFolder, Saves.AfterTutorial, VisitBench.Visits);
                 break;
@@ -220,9 +223,12 @@ internal static class BenchParts
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <summary>The most memory that the process has held at once, as the system counts it.</summary>
-    private static double PeakMebibytes() =>
+    private static double PeakMebibytes() => StatusMebibytes("VmHWM:");
+
+    /// <summary>A figure of the process's memory that the system tells in its status, such as "VmRSS:".</summary>
+    public static double StatusMebibytes(string field) =>
         File.ReadLines("/proc/self/status")
-            .First(line => line.StartsWith("VmHWM:"))
+            .First(line => line.StartsWith(field))
             .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]
             is var kib
             ? long.Parse(kib) / 1024.0
