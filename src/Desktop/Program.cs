@@ -66,6 +66,7 @@ internal static class Program
         using var folder = new DataFolder(options.DataDirectory);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
+        using var heap = NativeHeap.TrimEveryMinute();
         log.Write(
             new(
                 LogLevel.Info,

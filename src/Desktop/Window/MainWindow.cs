@@ -104,6 +104,9 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Whether the world of the level has all its units, read from another thread.</summary>
     public bool InPlay => inPlay;
 
+    /// <summary>The frames a second that the game asks for now, read from another thread.</summary>
+    public int TargetFrameRate => Volatile.Read(ref runtime)?.TargetFrameRate ?? 0;
+
     /// <summary>Has the game end as closing the window does, with a save; before the game has begun, as soon as it has.</summary>
     public void RequestQuit()
     {

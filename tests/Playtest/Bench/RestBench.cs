@@ -60,6 +60,7 @@ internal static class RestBench
         var early = Reading.Take(window);
         Thread.Sleep(Early);
         BenchParts.Tell("rest_fps_early", Reading.Take(window).Since(early).FramesPerSecond);
+        BenchParts.Tell("rest_target_fps_early", window.TargetFrameRate);
 
         Thread.Sleep(Slowed - sinceInPlay.Elapsed);
         var (first, rss) = (Reading.Take(window), ResidentMebibytes());
@@ -68,6 +69,7 @@ internal static class RestBench
         var rest = Reading.Take(window).Since(first);
         var minutes = rest.Seconds / 60;
         BenchParts.Tell("rest_fps", rest.FramesPerSecond);
+        BenchParts.Tell("rest_target_fps", window.TargetFrameRate);
         BenchParts.Tell("rest_cores", rest.Processor / rest.Seconds);
         BenchParts.Tell("rest_bytes_per_s", rest.Allocated / rest.Seconds);
         BenchParts.Tell("rest_rss_mib", rss);
