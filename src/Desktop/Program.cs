@@ -62,6 +62,9 @@ internal static class Program
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         if (!Sdl.HasDisplay())
             throw new CannotStartException("There is no display to open a window on.");
+        // What the run is made of is read on other cores from the first, while the folder, the saves and the server are
+        // got ready here.
+        GameStart.ReadAhead();
 
         using var folder = new DataFolder(options.DataDirectory);
         folder.CompileAheadAtNextStart();
@@ -89,7 +92,6 @@ internal static class Program
         );
         if (port is not null)
             web.Prepare(serverUrl);
-        GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var fonts = new SystemFonts();
         var speakers = new Speakers();
@@ -98,7 +100,8 @@ internal static class Program
             new(
                 new Host
                 {
-                    Preferences = preferences.Value,
+                    // The run is made while the saves are still opening, and waits for them as it begins.
+                    Preferences = new OpeningPreferences(preferences),
                     Http = web,
                     RunInBackground = web.RunInBackground,
                     Speakers = speakers,
@@ -122,7 +125,15 @@ internal static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write(new(LogLevel.Error, $"{e.ExceptionObject}"));
         using var ending = new Ending(log);
         // A server that cannot start stops the start before the window shows the game.
-        using var game = new GameThread(Start, GameStart.Begin, ready: () => _ = server.Value);
+        using var game = new GameThread(
+            Start,
+            () =>
+            {
+                _ = preferences.Value;
+                GameStart.Begin();
+            },
+            ready: () => _ = server.Value
+        );
         using var window = new MainWindow(game, fonts, speakers, log, pictures, folder.Forward, ending);
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
