@@ -68,16 +68,29 @@ build_unless_unchanged() {
 
 # The names, times and sizes of what a build leaves for the tests, and of the cached packages that it used.
 built_fingerprint() {
-  local assets folder
+  local assets=(artifacts/obj/*/project.assets.json)
   {
     find artifacts/bin artifacts/content -type f ! -path 'artifacts/bin/built-from*' -printf '%p %T@ %s\n' 2>/dev/null
-    for assets in artifacts/obj/*/project.assets.json; do
-      [[ -f $assets ]] || continue
-      folder=$(sed -n '/"packageFolders"/{n;s/^ *"\(.*\)": {.*/\1/p;q}' "$assets")
-      [[ -n $folder ]] || continue
-      grep -o '"path": "[^"]*"' "$assets" | sed 's/^"path": "//;s/"$//' | grep -v '\.csproj$' |
-        sed "s|^|$folder|" | xargs -r -d '\n' sh -c 'find "$@" -printf "%p %T@ %s\n" 2>/dev/null || true' find
-    done
+    # One reading of all the restores, and one search of the packages that they name: a few programs for each restore
+    # took a third of a second on a busy machine.
+    [[ ! -f ${assets[0]} ]] || awk '
+      function named(   i) { if (folder != "") for (i = 1; i <= count; i++) print folder paths[i]; count = 0 }
+      FNR == 1 { named(); folder = ""; looked = 0; folder_next = 0 }
+      {
+        rest = $0
+        while (match(rest, /"path": "[^"]*"/)) {
+          path = substr(rest, RSTART + 9, RLENGTH - 10)
+          if (path !~ /\.csproj$/) paths[++count] = path
+          rest = substr(rest, RSTART + RLENGTH)
+        }
+      }
+      folder_next {
+        folder_next = 0
+        if ($0 ~ /^ *".*": \{/) { folder = $0; sub(/^ *"/, "", folder); sub(/": \{.*$/, "", folder) }
+      }
+      !looked && /"packageFolders"/ { looked = 1; folder_next = 1 }
+      END { named() }
+    ' "${assets[@]}" | xargs -r -d '\n' sh -c 'find "$@" -printf "%p %T@ %s\n" 2>/dev/null || true' find
   } | sort -u | md5sum
 }
 
