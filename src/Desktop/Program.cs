@@ -93,7 +93,9 @@ internal static class Program
         if (port is not null)
             web.Prepare(serverUrl);
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
-        var fonts = new SystemFonts();
+        // The installed fonts are looked for on another core, so that the game's thread need not wait for them to begin.
+        var fonts = Task.Run(() => new SystemFonts());
+        var found = new FoundFonts(fonts);
         var speakers = new Speakers();
 
         Runtime Start() =>
@@ -105,7 +107,7 @@ internal static class Program
                     Http = web,
                     RunInBackground = web.RunInBackground,
                     Speakers = speakers,
-                    Fonts = fonts,
+                    Fonts = found,
                     Log = log.Write,
                     Device = new Device
                     {
@@ -134,7 +136,15 @@ internal static class Program
             },
             ready: () => _ = server.Value
         );
-        using var window = new MainWindow(game, fonts, speakers, log, pictures, folder.Forward, ending);
+        using var window = new MainWindow(
+            game,
+            fonts.GetAwaiter().GetResult(),
+            speakers,
+            log,
+            pictures,
+            folder.Forward,
+            ending
+        );
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, window);
