@@ -4,21 +4,9 @@ namespace Cloudacre.Game;
 /// Brings barter visitors only within their dates: one whose time is over would take itself away at once and leave
 /// room for the next, again and again.
 /// </summary>
-public sealed class BarterSpawner(
-    List<int> sids,
-    bool canRepeat,
-    int most,
-    int level,
-    List<string> worlds,
-    List<string>? quests,
-    bool isSerial
-) : SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial)
+public sealed class BarterSpawner(ConcreteSpawnerData data) : SpawnerBase(data)
 {
-    public static SpawnerBase From(ConcreteSpawnerData data)
-    {
-        var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
-        return new BarterSpawner(sids, canRepeat, most, level, worlds, quests, isSerial);
-    }
+    public static SpawnerBase From(ConcreteSpawnerData data) => new BarterSpawner(data);
 
     /// <summary>A visitor that is due now, of those that the spawner has no more of than its list allows.</summary>
     public override int GetSidToSpawn()

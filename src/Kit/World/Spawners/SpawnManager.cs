@@ -105,13 +105,8 @@ public sealed class SpawnManager : Component
     public static void RegisterKind(SpawnerType type, Func<ConcreteSpawnerData, SpawnerBase> make) =>
         kinds.Register(type, make);
 
-    private static SpawnerBase Create(ConcreteSpawnerData data)
-    {
-        if (kinds[data.spawnerType] is { } make)
-            return make(data);
-        var (sids, worlds, canRepeat, most, level, quests, isSerial, _) = data;
-        return new SpawnerBase(sids, canRepeat, most, level, worlds, quests, isSerial);
-    }
+    private static SpawnerBase Create(ConcreteSpawnerData data) =>
+        kinds[data.spawnerType] is { } make ? make(data) : new SpawnerBase(data);
 
     public static bool IsFree(Island island, Vector2 cell, Vector2 size, bool checkIsWall = true) =>
         island.TakesPlacements

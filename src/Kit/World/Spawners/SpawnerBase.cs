@@ -11,6 +11,18 @@ public class SpawnerBase(
     bool isConsistentSpawner
 )
 {
+    /// <summary>A spawner as a definition of the game data describes it.</summary>
+    public SpawnerBase(ConcreteSpawnerData data)
+        : this(
+            data.sidsToSpawn,
+            data.isCanSpawnEquals,
+            data.maxCountToSpawn,
+            data.startLevel,
+            data.worldsToSpawn,
+            data.validQuestsID,
+            data.isConsistentSpawner
+        ) { }
+
     public readonly List<int> sidsToSpawn = sidsToSpawn;
     public readonly List<ISpawnable> spawnedUnits = [];
 
