@@ -10,6 +10,7 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
     private const float Height = 96;
     private const float PictureSize = 90;
     private const int TipLine = 28;
+    private const float TipSeconds = 5;
 
     public Node buyButton = null!;
     public Node? useElement;
@@ -81,21 +82,7 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
 
     public void Buy() => buyMethod(sid);
 
-    public void OnClick()
-    {
-        var tips = ToolTipManager.instance;
-        tips.showTime = 5;
-        tips.ShowToolTipBySidAuto(
-            Node.Parent?.Parent ?? Node,
-            Node,
-            $"{sid}",
-            Vector2.One,
-            new Vector2(0, 50),
-            needDescription: true,
-            TipLine,
-            needFliptop: true
-        );
-    }
+    public void OnClick() => ToolTipManager.instance.ShowRowTip(Node, $"{sid}", TipSeconds, TipLine, needFliptop: true);
 
     public bool IsUse() => useLeftTime > 0;
 

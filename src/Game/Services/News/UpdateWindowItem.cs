@@ -39,19 +39,6 @@ public sealed class UpdateWindowItem : Component, IWidgetListener
         sprite.Size = picture.Size * scale;
     }
 
-    public void OnClick()
-    {
-        var tips = ToolTipManager.instance;
-        tips.showTime = TipSeconds;
-        tips.ShowToolTipBySidAuto(
-            Node.Parent?.Parent ?? Node,
-            Node,
-            $"{sid}",
-            Vector2.One,
-            new Vector2(0, 50),
-            needDescription: true,
-            TipLine,
-            needFliptop: false
-        );
-    }
+    public void OnClick() =>
+        ToolTipManager.instance.ShowRowTip(Node, $"{sid}", TipSeconds, TipLine, needFliptop: false);
 }

@@ -87,6 +87,25 @@ public sealed class ToolTipManager : Component
             }
         );
 
+    /// <summary>
+    /// The tip of a row's item, its title over its description, half a row above it and kept inside the list that
+    /// holds the row, for the given seconds.
+    /// </summary>
+    public void ShowRowTip(Node row, string sid, float seconds, int maxCharInLine, bool needFliptop)
+    {
+        showTime = seconds;
+        ShowToolTipBySidAuto(
+            row.Parent?.Parent ?? row,
+            row,
+            sid,
+            Vector2.One,
+            new Vector2(0, 50),
+            needDescription: true,
+            maxCharInLine,
+            needFliptop
+        );
+    }
+
     public void ShowToolTipMessage(Node globalParent, Node parent, string message, Vector2 parSize, Vector2 offset) =>
         ShowFitted(globalParent, new Request(parent, message, (parSize * offset).WithZ(), TemplateLine), InsideLeft);
 
