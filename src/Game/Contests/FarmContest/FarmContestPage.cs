@@ -17,4 +17,26 @@ public static class FarmContestPage
             index => open($"{index}"),
             [.. Enumerable.Range(0, FarmContestRewardsWindow.Tabs).Select(_ => ("", (string?)icon))]
         );
+
+    /// <summary>Captions each tab with its category's name; a tab that no category takes is hidden.</summary>
+    public static void NameTabs(TabBar tabs, IEnumerable<string> names)
+    {
+        using var name = names.GetEnumerator();
+        foreach (var tab in tabs.tabs)
+        {
+            var caption = name.MoveNext() ? name.Current : null;
+            tab.Caption.Text = caption ?? "";
+            tab.Node.SetActive(caption is not null);
+        }
+    }
+
+    /// <summary>Makes the category whose tab was pressed, given as its position in text, the current one; false when it already was.</summary>
+    public static bool TakeTab(string index, ref int current)
+    {
+        var chosen = int.Parse(index, System.Globalization.CultureInfo.InvariantCulture);
+        if (chosen == current)
+            return false;
+        current = chosen;
+        return true;
+    }
 }

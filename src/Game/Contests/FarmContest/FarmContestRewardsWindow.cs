@@ -73,12 +73,10 @@ public sealed class FarmContestRewardsWindow : Window, IFarmContestStatisticUpda
             helpButton.Clicked = model.helpButtonAction;
             statisticButton.Clicked = model.statisticOpenAction;
             (title.Text, description.Text) = (model.title, model.description);
-            for (var i = 0; i < categoriesBookmarks.tabs.Count; i++)
-            {
-                var caption = model.rewardCategories.ElementAtOrDefault(i)?.categoryName;
-                categoriesBookmarks.tabs[i].Caption.Text = caption ?? "";
-                categoriesBookmarks.tabs[i].Node.SetActive(caption is not null);
-            }
+            FarmContestPage.NameTabs(
+                categoriesBookmarks,
+                model.rewardCategories.Select(category => category.categoryName)
+            );
             for (var k = 0; k < model.rewardCategories[0].rewards.Count; k++)
             {
                 var tile = FarmContestRewardCategoryItemRewardItem.Create();
@@ -101,11 +99,8 @@ public sealed class FarmContestRewardsWindow : Window, IFarmContestStatisticUpda
 
     public void OpenCategoryByIndex(string index)
     {
-        var chosen = int.Parse(index, System.Globalization.CultureInfo.InvariantCulture);
-        if (chosen == currentCategoryIndex)
-            return;
-        currentCategoryIndex = chosen;
-        OpenCategory();
+        if (FarmContestPage.TakeTab(index, ref currentCategoryIndex))
+            OpenCategory();
     }
 
     /// <summary>Fills the tiles from the chosen category; the bar fills half for each bracket above the widest.</summary>

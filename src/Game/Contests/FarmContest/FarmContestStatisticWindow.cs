@@ -114,12 +114,7 @@ public sealed class FarmContestStatisticWindow : Window, IFarmContestStatisticUp
             rewardButton.Clicked = model.rewardWindowOpenAction;
             backButton.Clicked = model.mainWindowOpenAction;
             updateButton.Clicked = UpdateStatisticButtonPress;
-            for (var i = 0; i < categoriesBookmarks.tabs.Count; i++)
-            {
-                var caption = model.categories.ElementAtOrDefault(i)?.categoryName;
-                categoriesBookmarks.tabs[i].Caption.Text = caption ?? "";
-                categoriesBookmarks.tabs[i].Node.SetActive(caption is not null);
-            }
+            FarmContestPage.NameTabs(categoriesBookmarks, model.categories.Select(category => category.categoryName));
             isFirstInitialization = false;
         }
         categoriesBookmarks.Select(currentCategoryIndex);
@@ -168,11 +163,8 @@ public sealed class FarmContestStatisticWindow : Window, IFarmContestStatisticUp
 
     public void OpenCategoryByIndex(string index)
     {
-        var chosen = int.Parse(index, System.Globalization.CultureInfo.InvariantCulture);
-        if (chosen == currentCategoryIndex)
-            return;
-        currentCategoryIndex = chosen;
-        OpenCategory();
+        if (FarmContestPage.TakeTab(index, ref currentCategoryIndex))
+            OpenCategory();
     }
 
     public void UpdateStatisticButtonPress() => updateStatisticAction?.Invoke();
