@@ -42,14 +42,9 @@ public sealed class SalesSetsDecorItem : Component
     {
         SoundManager.Play(Sounds.Click);
         var stock = Stock.instance;
-        if (stock.GetMaterialCount(Sid.Gems) < buyPrice)
-        {
-            Stock.OpenBank("Gems");
+        if (!stock.IsEnoughBuyValute(buyPrice, Sid.Gems, StatisticType.Object, "buy", $"{sid}"))
             return;
-        }
-        stock.Take(Sid.Gems, buyPrice);
         stock.Add(sid, 1, putToGlobalStock: ActionsStock.GoesHome(sid));
-        StatisticsCollector.instance.AddToStat(StatisticType.Object, buyPrice, [$"{sid}", "buy", "5"]);
         SalesManager.instance.BuySale(setId);
         window.Require<Window>().CloseWindow();
         UserController.instance.SaveUserData();

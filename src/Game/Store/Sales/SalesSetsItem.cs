@@ -57,15 +57,10 @@ public sealed class SalesSetsItem : Component
     {
         SoundManager.Play(Sounds.Click);
         var stock = Stock.instance;
-        if (stock.GetMaterialCount(Sid.Gems) < buyPrice)
-        {
-            Stock.OpenBank("Gems");
+        if (!stock.IsEnoughBuyValute(buyPrice, Sid.Gems, StatisticType.Object, "buy", $"{actionId}_{id}"))
             return;
-        }
-        stock.Take(Sid.Gems, buyPrice);
         foreach (var (sid, count) in sidsCounts)
             stock.Add(sid, count, putToGlobalStock: ActionsStock.GoesHome(sid));
-        StatisticsCollector.instance.AddToStat(StatisticType.Object, buyPrice, [$"{actionId}_{id}", "buy", "5"]);
         var bought = sidsCounts;
         SalesManager.instance.BuyBulk(actionId);
         window.Require<Window>().CloseWindow();
