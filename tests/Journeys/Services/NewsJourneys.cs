@@ -142,16 +142,7 @@ public sealed class NewsJourneys
 
     [RunsLong]
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("fr")]
-    [InlineData("es")]
-    [InlineData("it")]
-    [InlineData("pt")]
-    [InlineData("nl")]
-    [InlineData("pl")]
-    [InlineData("ru")]
-    [InlineData("cn")]
+    [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
     public Task The_news_fits_its_texts_in_every_language(string language) =>
         Play.From(
             Unread().WithPreference(Lang.PreferenceKey, language),

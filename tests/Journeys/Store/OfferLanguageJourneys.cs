@@ -7,16 +7,7 @@ public sealed class OfferLanguageJourneys
 
     [RunsLong]
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("fr")]
-    [InlineData("es")]
-    [InlineData("it")]
-    [InlineData("pt")]
-    [InlineData("nl")]
-    [InlineData("pl")]
-    [InlineData("ru")]
-    [InlineData("cn")]
+    [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
     public Task The_offers_windows_fit_their_texts(string language) =>
         Play.From(
             Saves.AfterTutorial.AtLevel(8).Holding((Sid.Gems, 50)).WithPreference(Lang.PreferenceKey, language),
