@@ -122,9 +122,7 @@ public sealed class FairJourneys
             Fairground,
             player =>
             {
-                player.JoinFlock().Wait(2);
-                if (player.Sees("OK"))
-                    player.Click("OK");
+                player.JoinFlockAndSettle();
                 var fair = player.UnitOf<Fair>("Fairground");
                 player.Open(fair).Click(Form(0)).Click(OpenButton);
                 player

@@ -19,15 +19,10 @@ public sealed class FriendHelpRefusalJourneys
     [InlineData("763")]
     public Task A_visitor_s_help_that_the_server_did_not_take_costs_nothing_and_counts_nothing(string building) =>
         Play.From(
-            KickMaterials.Aggregate(
-                Saves.AfterTutorial.AtLevel(15).Holding(Sid.Coins, 500),
-                (save, material) => save.Holding(material, 6)
-            ),
+            VisitorHelpJourneys.Visitor,
             player =>
             {
-                player.JoinFlock().Wait(2);
-                if (player.Sees("OK"))
-                    player.Click("OK");
+                player.JoinFlockAndSettle();
                 player.Visit(VisitorHelpJourneys.Host(Countdown.Now));
                 FriendHelpUnit unit;
                 Target pay;

@@ -47,7 +47,7 @@ public sealed class TowerJourneys
             player =>
             {
                 // Barnaby's tower stands at its first floor, which wants three kicks.
-                JoinFlock(player);
+                player.JoinFlockAndSettle();
                 player.Click("SwitchFriendPanel").Wait(1);
                 var bram = Scene
                     .Single<FriendsPanel>()
@@ -94,7 +94,7 @@ public sealed class TowerJourneys
             player =>
             {
                 var tower = player.UnitOf<Floors>("Lookout Tower");
-                JoinFlock(player);
+                player.JoinFlockAndSettle();
 
                 // The neighbours kick the tower while the player is away, one a day, and the next pull brings their kicks.
                 player.Skip(hours: 72).Until(() => tower.ServerKicks > 0, seconds: 400, what: "the neighbours' kicks");
@@ -224,7 +224,7 @@ public sealed class TowerJourneys
             Saves.AfterTutorial.AtLevel(6).Holding("Log", 10),
             player =>
             {
-                JoinFlock(player);
+                player.JoinFlockAndSettle();
                 // The Lookout Tower's two construction steps come before its four floors, so level 4 is its third floor
                 // and 6 its last grow; the Sky Belfry's three steps put its last grow at 7.
                 foreach (
@@ -248,11 +248,4 @@ public sealed class TowerJourneys
                 }
             }
         );
-
-    private static void JoinFlock(Player player)
-    {
-        player.JoinFlock().Wait(2);
-        if (player.Sees("OK"))
-            player.Click("OK");
-    }
 }

@@ -23,6 +23,13 @@ public sealed class VisitorHelpJourneys
         "Cookies",
     ];
 
+    /// <summary>A farm that can pay any kick and tribute of a friend's help building.</summary>
+    internal static Save Visitor =>
+        KickMaterials.Aggregate(
+            Saves.AfterTutorial.AtLevel(15).Holding(Sid.Coins, 500),
+            (save, material) => save.Holding(material, 6)
+        );
+
     /// <summary>The first neighbour whose Fairground shows a form and whose castle a view, as the server lays them out.</summary>
     internal static string Host(long now) =>
         Roster
@@ -47,15 +54,10 @@ public sealed class VisitorHelpJourneys
     [Fact]
     public Task A_visitor_kicks_a_friend_s_open_show_and_pays_tribute_once_until_the_next_UTC_day() =>
         Play.From(
-            KickMaterials.Aggregate(
-                Saves.AfterTutorial.AtLevel(15).Holding(Sid.Coins, 500),
-                (save, material) => save.Holding(material, 6)
-            ),
+            Visitor,
             player =>
             {
-                player.JoinFlock().Wait(2);
-                if (player.Sees("OK"))
-                    player.Click("OK");
+                player.JoinFlockAndSettle();
                 var host = Host(Countdown.Now);
                 player.Visit(host);
 

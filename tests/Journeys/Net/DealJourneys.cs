@@ -28,9 +28,7 @@ public sealed class DealJourneys
         {
             stage.Clock.Now = ContestDay;
             var player = stage.NewPlayer(Farm).Start();
-            player.JoinFlock().Wait(2);
-            if (player.Sees("OK"))
-                player.Click("OK");
+            player.JoinFlockAndSettle();
             player.UntilPushed();
 
             var before = Held();
