@@ -44,9 +44,8 @@ public sealed class ActionUniversalWindow : Window
             PickedUnit!.MoveToUnit();
 
         // The rows' help arrow would cover the description.
-        const int PastTheArrow = ConstructionItem.MAX_ELEMENT + 1;
         foreach (var (sid, count) in need)
-            objectsToClear.Add(list.Add(ConstructionItem.Create()).Show(sid, count, number: PastTheArrow).Node);
+            objectsToClear.Add(list.Add(ConstructionItem.Create()).ShowWithoutArrow(sid, count).Node);
         list.view.Enabled = need.Count > RowsInView;
         list.view.ResetPosition();
         CheckButtonColor();

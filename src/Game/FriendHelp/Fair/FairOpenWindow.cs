@@ -60,10 +60,9 @@ public sealed class FairOpenWindow : Window
         count = 0;
 
         // The cards' help arrow would cover the description.
-        const int PastTheArrow = ConstructionItem.MAX_ELEMENT + 1;
         foreach (var (sid, n) in need)
         {
-            objectsToClear.Add(list.Add(ConstructionItem.Create()).Show(sid, n, number: PastTheArrow).Node);
+            objectsToClear.Add(list.Add(ConstructionItem.Create()).ShowWithoutArrow(sid, n).Node);
             count++;
         }
         list.view.Enabled = count > RowsInView;

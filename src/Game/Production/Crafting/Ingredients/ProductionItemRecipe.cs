@@ -33,7 +33,5 @@ public sealed class ProductionItemRecipe : Component
             }
         );
 
-    // A number past the last that may carry the construction window's help arrow.
-    public void Initialization(int sid, int needCount) =>
-        card.Show(sid, needCount, number: ConstructionItem.MAX_ELEMENT + 1);
+    public void Initialization(int sid, int needCount) => card.ShowWithoutArrow(sid, needCount);
 }

@@ -64,6 +64,12 @@ public sealed partial class ConstructionItem : Component, ISortable, IWidgetList
         return this;
     }
 
+    /// <summary>
+    /// Fills the row from the stock as a row past the last that may carry the construction window's help arrow, for a
+    /// window whose text the arrow would cover.
+    /// </summary>
+    public ConstructionItem ShowWithoutArrow(int sid, int needCount) => Show(sid, needCount, number: MAX_ELEMENT + 1);
+
     /// <param name="number">How many rows were made before this one.</param>
     public void Initialization(int sid, string labelText, int needCount, bool isEnough, int sort, int number)
     {
