@@ -31,6 +31,15 @@ public sealed class AdventureJourneys
             {
                 player.Click(Units.Of(Guild)).Wait(1).Shot("choice");
                 Assert.NotNull(Window.GetInChildren<FingerTip>());
+                var plank = Window.bonusContainer.Require<Widget>().WorldArea;
+                Assert.All(
+                    Window.Heroes,
+                    hero =>
+                        Assert.True(
+                            hero.Require<Widget>().WorldArea.Min.Y >= plank.Max.Y,
+                            "a hero's card under the rewards"
+                        )
+                );
                 Assert.Equal(Beginners, Window.room);
                 var acorn = Window.outsItems[0];
                 Assert.Equal(0, acorn.chanceToGet);

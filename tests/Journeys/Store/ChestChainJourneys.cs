@@ -40,6 +40,7 @@ public class ChestChainJourneys
                         var help = WindowManager.instance.simpleWindow;
                         var description = Lang.localeDictionary[MBoxManager.instance.BonusData.TextOr("description")];
                         Assert.Equal(("", description), (help.titleLabel.Text, help.messageLabel.Text));
+                        Assert.False(help.titleLabel.Node.IsActive, "the help shows an empty ribbon");
                         player.Click("OK").Wait(1);
                     }
                     var pays = MBoxManager.instance.ChestReward(chest);

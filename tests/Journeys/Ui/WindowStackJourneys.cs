@@ -272,13 +272,10 @@ public sealed class WindowStackJourneys
                 player.Resize(1280, 720);
                 List<string> off = [];
                 var measured = 0;
-                foreach (var getter in SubscriptionJourneys.WindowGetters)
-                {
-                    try
+                EachWindow(
+                    player,
+                    (name, window) =>
                     {
-                        var window = (Window)getter.Invoke(null, [WindowManager.instance])!;
-                        window.Activate();
-                        player.Wait(1);
                         // A frameless sheet is measured by its ribbon alone; a drawer still above the screen is not.
                         var frame = (window.Node.Child("Frame") ?? window.Node).Require<Widget>().WorldArea;
                         var foot = window.Node.Child("Frame") is null ? 0 : ScreenY(frame.Min.Y);
@@ -290,21 +287,69 @@ public sealed class WindowStackJourneys
                                 continue;
                             measured++;
                             if (band > Screen.Height - 4 || foot < 0)
-                                off.Add($"{getter.Name[4..]}: band at {band:0}, foot at {foot:0}");
+                                off.Add($"{name}: band at {band:0}, foot at {foot:0}");
                         }
-                        WindowManager.instance.CloseAllWindows();
-                        player.Wait(1);
                     }
-                    catch (Exception fault) when (fault is JourneyException or TargetInvocationException)
-                    {
-                        WindowManager.instance.CloseAllWindows();
-                        player.Wait(1);
-                    }
-                }
+                );
                 Assert.True(measured > 30, $"only {measured} ribbons measured");
                 Assert.True(off.Count == 0, string.Join("\n", off));
             }
         );
+
+    /// <summary>
+    /// A window's own buttons stand on its parchment, clear of the wooden rim at the top and foot of its frame (a row
+    /// that a window fills only in use may run wider than it is shown bare, so the sides are not measured). Round buttons (the close
+    /// cross, a help mark, a row's arrows) sit on the rim by design, and rows of a scrolled list are clipped by it.
+    /// </summary>
+    [Fact]
+    [RunsLong]
+    public Task Every_window_keeps_its_buttons_off_its_rim() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(20),
+            player =>
+            {
+                player.Resize(1280, 720);
+                List<string> on = [];
+                var measured = 0;
+                EachWindow(
+                    player,
+                    (name, window) =>
+                    {
+                        if (window.Node.Child("Frame") is not { } framed)
+                            return;
+                        var frame = OnScreen(framed.Require<Widget>().WorldArea);
+                        foreach (var button in window.GetAllInChildren<Button>().Where(OnParchment))
+                        {
+                            measured++;
+                            var area = OnScreen(button.Require<Widget>().WorldArea);
+                            var into = Math.Max(
+                                frame.Min.Y + FrameRim - area.Min.Y,
+                                area.Max.Y - frame.Max.Y + FrameRim
+                            );
+                            if (into > 0)
+                                on.Add($"{name}: {button.Node.Path[window.Node.Path.Length..]} by {into:0} px");
+                        }
+                    }
+                );
+                Assert.True(measured > 100, $"only {measured} buttons measured");
+                Assert.True(on.Count == 0, string.Join("\n", on));
+            }
+        );
+
+    /// <summary>How far in from a frame's edge its wooden rim reaches on a 720 screen, in pixels.</summary>
+    private const float FrameRim = 32;
+
+    private static Rect OnScreen(Rect area) =>
+        Rect.Between(
+            Camera.Interface.WorldToScreen(area.Min.WithZ()),
+            Camera.Interface.WorldToScreen(area.Max.WithZ())
+        );
+
+    private static bool OnParchment(Button button) =>
+        button.Node.IsActive
+        && !button.Background.KeepsAspect
+        && button.GetInParents<ScrollList>() is null
+        && button.GetInParents<ScrollView>() is null;
 
     /// <summary>The gifts' windows lie in a group of their feature's, which must come in front with the one shown.</summary>
     [Fact]
@@ -322,6 +367,24 @@ public sealed class WindowStackJourneys
                 Assert.True(player.CanClick("ClickSend"), "the sky chests cover the friends' gifts");
             }
         );
+
+    /// <summary>Opens every window of the game bare, one at a time, for the look to be measured, and closes it again.</summary>
+    private static void EachWindow(Player player, Action<string, Window> measure)
+    {
+        foreach (var getter in SubscriptionJourneys.WindowGetters)
+        {
+            try
+            {
+                var window = (Window)getter.Invoke(null, [WindowManager.instance])!;
+                window.Activate();
+                player.Wait(1);
+                measure(getter.Name[4..], window);
+            }
+            catch (Exception fault) when (fault is JourneyException or TargetInvocationException) { }
+            WindowManager.instance.CloseAllWindows();
+            player.Wait(1);
+        }
+    }
 
     private static bool IsRibbon(Label label) => label.Node is { Name: "Ribbon", IsActive: true };
 

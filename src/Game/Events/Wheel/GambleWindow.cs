@@ -76,7 +76,7 @@ public sealed class GambleWindow : Window
                     window.leftTimeLabel = Theme.Title("", 240, 34).At(200, -34),
                     window.freeSpinButton = Theme.Gold(Texts.WheelFreeSpin, window.FreeSpin, 230, 62).At(200, -150),
                     window.paidSpinButton.At(200, -150),
-                    window.cioseButtonTouch = Theme.Red(Texts.WheelClose, window.CloseWindow, 150, 44).At(200, -222),
+                    window.cioseButtonTouch = Theme.Red(Texts.WheelClose, window.CloseWindow, 150, 44).At(200, -216),
                 ];
             }
         );

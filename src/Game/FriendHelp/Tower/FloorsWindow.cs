@@ -9,6 +9,9 @@ public sealed class FloorsWindow : Window
     /// <summary>More guests than fit in view make the list scroll.</summary>
     public const int GuestsInView = 8;
 
+    /// <summary>The height of the bottom line, the count and its button, clear of the frame's rim.</summary>
+    private const float FootY = -194;
+
     public Label titleLabel = null!;
     public Label levelLabel = null!;
     public Label descriptionLabel = null!;
@@ -51,10 +54,12 @@ public sealed class FloorsWindow : Window
                             window.guestList = Theme.VerticalList(510, 288, 120, 150, columns: 4),
                             window.prize = Theme.Row(18).At(0, -10)
                         ),
-                    window.needCountLabel = Theme.Heading(width: 388, size: 22).At(-125, -213),
-                    window.buyButton = Theme.Price(Hue.Blue, "gems", window.BuyKicks, 200, 52).At(222, -213),
-                    window.buildButton = Theme.Green(Texts.Ready, window.Build, 200).At(222, -213),
-                    window.inviteButton = Theme.Gold(Texts.InviteHelpers, window.OpenCallWindow, 200).At(222, -152),
+                    window.needCountLabel = Theme.Heading(width: 388, size: 22).At(-125, FootY),
+                    window.buyButton = Theme.Price(Hue.Blue, "gems", window.BuyKicks, 200, 52).At(222, FootY),
+                    window.buildButton = Theme.Green(Texts.Ready, window.Build, 200).At(222, FootY),
+                    window.inviteButton = Theme
+                        .Gold(Texts.InviteHelpers, window.OpenCallWindow, 200)
+                        .At(222, FootY + 60),
                 ]
         );
 
@@ -95,7 +100,7 @@ public sealed class FloorsWindow : Window
                 prize.Node.AddChild(Theme.ItemSlot(110).Show(sid, $"x{count}").Node);
             needCountLabel.Text = Locale.__e(shown.Entry.TextOr("text9"));
             needCountLabel.Width = 572;
-            needCountLabel.Node.At(-100, -213);
+            needCountLabel.Node.At(-100, FootY);
             buyButton.Shown(false);
             inviteButton.Shown(false);
             descriptionLabel.Shown(false);
@@ -104,7 +109,7 @@ public sealed class FloorsWindow : Window
         }
         needKicks = shown.NeedKicks ?? 0;
         needCountLabel.Width = 388;
-        needCountLabel.Node.At(-125, -213);
+        needCountLabel.Node.At(-125, FootY);
         ShowCount();
     }
 
@@ -136,6 +141,6 @@ public sealed class FloorsWindow : Window
         buildButton.Shown(done);
         buyButton.Caption.Text = $"{Lang.localeDictionary[Texts.Buy]} {kicksLeft}";
         if (done)
-            needCountLabel.Node.At(-100, -213);
+            needCountLabel.Node.At(-100, FootY);
     }
 }

@@ -15,9 +15,10 @@ public sealed partial class LoginNoticeWindow : Window
     public Image furrySprite = null!;
 
     public static Node Template() =>
+        // Tall enough that the button, where it stands alone, is clear of the frame's rim.
         Theme.Prompt<LoginNoticeWindow>(
             560,
-            400,
+            444,
             window =>
                 [
                     Theme.Ribbon(Texts.SocialNetwork),

@@ -60,10 +60,11 @@ public sealed partial class InstanceWindow
         Theme
             .Group(
                 "Choice",
-                Theme.Heading(Texts.AdventureHeroes, 240).At(-350, 196),
+                Theme.Heading(Texts.AdventureHeroes, 240).At(-350, 206),
                 Theme
-                    .Cells(112, 120, columns: 2)
-                    .At(-350, 66)
+                    // Two rows of heroes between the heading and the rewards' plank, clear of both.
+                    .Cells(112, 116, columns: 2)
+                    .At(-350, 72)
                     .With([.. HeroSids.Select(sid => InstanceHero.Create(sid))]),
                 window.needTimeLabel = Theme.Readout("ui-clock", 170).At(10, 170),
                 TakesDrops(Theme.Well(450, 184))
@@ -83,12 +84,12 @@ public sealed partial class InstanceWindow
                             )
                             .At(0, 8)
                     ),
-                window.requireLabel = Theme.Heading(Texts.NeededItems, 220).At(365, 196),
+                window.requireLabel = Theme.Heading(Texts.NeededItems, 220).At(365, 206),
                 window.dragArrow = Theme.Icon("ui-arrow-right", 64).Hidden(),
                 window.requireGrid = Theme.Cells(100, 126, columns: 2).At(365, 80).Node,
                 window.bonusContainer = Theme
-                    .Plank(900, 124)
-                    .At(0, -104)
+                    .Plank(900, 120)
+                    .At(0, -106)
                     .With(
                         window.outsLabel = Theme.Heading(Texts.PossibleRewards, 230, 20).At(-320, 16),
                         window.partToSpeed = Theme
@@ -96,7 +97,7 @@ public sealed partial class InstanceWindow
                             .Tinted(Palette.Bark)
                             .At(-320, -24)
                             .Node,
-                        window.outsGrid = Theme.Row(8).At(90, 8).Node
+                        window.outsGrid = Theme.Row(8).At(90, 6).Node
                     )
                     .Node
             )

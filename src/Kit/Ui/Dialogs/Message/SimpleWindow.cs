@@ -202,6 +202,8 @@ public sealed partial class SimpleWindow : Window
     {
         (searchSidAfterClose, then) = ("", null);
         (titleLabel.Text, messageLabel.Text) = (title, message);
+        // A ribbon with no words on it reads as something missing: a message without a title goes without.
+        titleLabel.Shown(title != "");
         foreach (var button in (Button[])[okBttn, toShopBttn, upgradeBttn, constrBttn, getRewBttn])
             button.Shown(buttons.Contains(button));
     }
