@@ -765,6 +765,11 @@ public sealed partial class Monkey(Player player, int seed)
         if (player.Stage.Clock.Now.Date != day || began != season)
             return;
 
+        // A contest's prizes that were due as the game stopped are paid by the start, where the save of before could not
+        // hold them.
+        if (Scene.Find<FarmContestManager>() is { isRewardCredited: true })
+            return;
+
         // The confectioner's bakes start anew at the first look after their day, and a start is such a look.
         if (
             Parsed(before["user"].Get("Clicker")?.Get("clickersSave")) is { } bakes
