@@ -421,6 +421,8 @@ public sealed partial class Monkey(Player player, int seed)
     public static string CloseTopWindow(Player player, Random random, bool isPersistent = false, int attempt = 0)
     {
         var windows = OpenWindows();
+        if (windows is [.., CatcherMiniGameWindow { isPlayNow: true } room] && LeaveTheRoom(player, room) is { } left)
+            return left;
         foreach (var window in Enumerable.Reverse(isPersistent ? [] : windows))
         {
             // Each window counts its own tries, so that one that a "No" only brings back gets its other answers in turn.
@@ -438,6 +440,21 @@ public sealed partial class Monkey(Player player, int seed)
         }
         player.Key(Key.Escape);
         return "closing by Escape";
+    }
+
+    /// <summary>
+    /// A room of the orchard catch that is still in play is left as a player leaves it: paused, then the arrow back,
+    /// then Leave; its boosters, which a random choice would buy, only lengthen it.
+    /// </summary>
+    private static string? LeaveTheRoom(Player player, CatcherMiniGameWindow room)
+    {
+        var (button, what) = room switch
+        {
+            { isPause: false } => (room.pauseButtonSprite, "pausing the room"),
+            _ when room.quitPanelGO.IsActive => (room.quitButton, "leaving the room"),
+            _ => (room.closeButtonGO, "asking to leave the room"),
+        };
+        return Sight.PixelOn(button.Node) is { } pixel ? Tap(player, pixel, what) : null;
     }
 
     private static string Tap(Player player, Vector2 pixel, string what)
