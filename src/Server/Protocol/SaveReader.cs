@@ -1,7 +1,9 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -380,6 +382,13 @@ internal sealed class SaveReader
     {
         private const int ListedAtMost = 16;
 
+        // The hash's secrets: the start, and an odd factor.
+        private static readonly ulong[] Seeds =
+        [
+            BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
+            BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))) | 1,
+        ];
+
         private uint[] hashes = new uint[ListedAtMost];
 
         // Where each key lies: its offset in the input, or the complement of its offset in the bytes kept here.
@@ -461,14 +470,44 @@ internal sealed class SaveReader
 
         /// <summary>
         /// A hash of the <paramref name="length"/> bytes that <paramref name="room"/> starts with, seeded anew in each
-        /// process, so that nobody can make up in advance keys that all fall into one slot.
+        /// process, so that nobody can make up in advance keys that all fall into one slot: eight bytes at a time, each
+        /// mixed in by a whole multiplication with a secret of the process, which costs a key of a unit's a few
+        /// instructions, where the runtime's hash took a tenth of the reading of a farm's save.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint Hash(ReadOnlySpan<byte> room, int length)
         {
-            var hash = new HashCode();
-            hash.AddBytes(room[..length]);
-            return (uint)hash.ToHashCode();
+            var hash = Seeds[0] ^ (ulong)length;
+            var at = 0;
+            for (; at + sizeof(ulong) <= length; at += sizeof(ulong))
+                hash = Mix(hash ^ BinaryPrimitives.ReadUInt64LittleEndian(room[at..]));
+            if (at < length)
+            {
+                // The bytes after a key in the input are its closing quote and more, read and masked away.
+                var left = length - at;
+                var tail =
+                    room.Length - at >= sizeof(ulong)
+                        ? BinaryPrimitives.ReadUInt64LittleEndian(room[at..])
+                            & ulong.MaxValue >> 8 * (sizeof(ulong) - left)
+                        : Tail(room.Slice(at, left));
+                hash = Mix(hash ^ tail);
+            }
+            return (uint)(hash ^ hash >> 32);
+        }
+
+        private static ulong Tail(ReadOnlySpan<byte> bytes)
+        {
+            var tail = 0UL;
+            for (var i = bytes.Length - 1; i >= 0; i--)
+                tail = tail << 8 | bytes[i];
+            return tail;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static ulong Mix(ulong value)
+        {
+            var high = Math.BigMul(value, Seeds[1], out var low);
+            return high ^ low;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
