@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cloudacre.Server.Neighbours;
 
 /// <summary>
@@ -89,14 +91,30 @@ public static class Schedule
     }
 
     /// <summary>Does the deeds that have fallen due since the last time; only reads when none has.</summary>
+    /// <remarks>
+    /// The store's clock of what is done only goes on, so while nothing falls due after the time that this server last
+    /// read there, nothing falls due after the store's either, and it does not read it again: nearly every request of
+    /// a crowd asks this, which otherwise made one of the small reads that a start's questions wait behind.
+    /// </remarks>
     public static async Task CatchUp(Backend backend)
     {
         var now = backend.Now;
-        var done = await backend.Store.Read(session => Clock(session, "done"));
-        if (done is { } last && !AnyDue(last, now))
+        var seen = Seen.GetOrCreateValue(backend);
+        if (Volatile.Read(ref seen.Value) is var known and > 0 && !AnyDue(known, now))
             return;
+        var done = await backend.Store.Read(session => Clock(session, "done"));
+        if (done is { } last)
+        {
+            if (last > Volatile.Read(ref seen.Value))
+                Volatile.Write(ref seen.Value, last);
+            if (!AnyDue(last, now))
+                return;
+        }
         await backend.Store.Write(Owner, session => Run(backend, session, now));
     }
+
+    // What each server last read of the store's clock of what is done; 0 before it has read it.
+    private static readonly ConditionalWeakTable<Backend, StrongBox<long>> Seen = [];
 
     /// <summary>Whether any deed falls due in (after, upTo]. Asked at each player's request, so it makes no garbage.</summary>
     private static bool AnyDue(long after, long upTo)
