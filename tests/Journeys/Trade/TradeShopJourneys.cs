@@ -194,6 +194,8 @@ public sealed class TradeShopJourneys
                     .itemsGrid.Content.GetAllInChildren<TradeshopBuyItem>(includeInactive: true)
                     .Count();
                 Assert.Equal(TradeshopBuyWindow.Catalogue().Count, offered);
+                // The market trades only what has a worth: an item without one would be asked for free and refused.
+                Assert.DoesNotContain(TradeshopBuyWindow.Catalogue(), sid => App.Catalogue[$"{sid}"].IntOr("cost") < 1);
                 Assert.Equal(Composer.containersTransform.Count > 1, Composer.itemsGrid.view.Enabled);
 
                 // The first page shows the next arrow even when it is the only one; the last of several does not.

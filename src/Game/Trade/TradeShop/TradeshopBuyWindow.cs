@@ -69,7 +69,7 @@ public sealed class TradeshopBuyWindow : Component
         CanSendOrNot();
     }
 
-    /// <summary>The items that an order may ask for, in the catalogue's order.</summary>
+    /// <summary>The items that an order may ask for, in the catalogue's order: those that the market trades.</summary>
     public static List<int> Catalogue() =>
         [
             .. App
@@ -80,6 +80,8 @@ public sealed class TradeshopBuyWindow : Component
                     && item.Value.Get("price") is { Count: > 0 } price
                     && price.At(0) is { IsNull: false } first
                     && first.Text is not ("" or "0")
+                    // The market values an order by the item's worth and refuses one that has none.
+                    && item.Value.IntOr("cost") > 0
                     && int.TryParse(item.Key, out var sid)
                     && Stock.instance.VisibleInStock(sid)
                 )
