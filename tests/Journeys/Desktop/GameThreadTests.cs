@@ -43,15 +43,18 @@ public sealed class GameThreadTests
         for (var frame = 0; frame < 2; frame++)
         {
             var (awaitedAtFirst, endedByWait) = (true, false);
+            using var started = new ManualResetEventSlim();
             game.Begin(() =>
             {
                 awaitedAtFirst = game.IsAwaited;
+                started.Set();
                 var clock = Stopwatch.StartNew();
                 while (!game.IsAwaited && clock.Elapsed < Patience)
                     Thread.Sleep(1);
                 endedByWait = game.IsAwaited;
             });
-            Thread.Sleep(20);
+            // The caller waits only once the work is under way, however slowly its thread was woken.
+            Assert.True(started.Wait(Patience));
             game.Finish();
             Assert.False(awaitedAtFirst);
             Assert.True(endedByWait);
