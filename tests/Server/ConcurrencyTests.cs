@@ -69,6 +69,33 @@ public abstract class ConcurrencyTests(bool onPostgres) : ServerTest(onPostgres)
     }
 
     [Fact]
+    public async Task A_small_read_runs_on_the_thread_that_asks_it_and_more_than_the_store_has_connections_for_all_end()
+    {
+        await Push(FullSave);
+        var store = Server.Backend.Store;
+        // No thread of the store's is woken for it, which on a busy machine waits for a core.
+        var asker = Environment.CurrentManagedThreadId;
+        Assert.Equal(asker, await store.Read(_ => Environment.CurrentManagedThreadId));
+
+        using var held = new ManualResetEventSlim();
+        var crowd = Enumerable
+            .Range(0, 40)
+            .Select(_ =>
+                Task.Factory.StartNew(
+                    () => store.Read(session => held.Wait(Patience) && session.Saves.Read("ann", "stock") is not null),
+                    TaskCreationOptions.LongRunning
+                )
+            )
+            .ToList();
+        await Task.Delay(200);
+        held.Set();
+        Assert.All(await Task.WhenAll(await Task.WhenAll(crowd)), Assert.True);
+        // Each read's transaction has ended: the device's counters, which each signed read takes, are free to take.
+        for (var round = 0; round < 5; round++)
+            Assert.Equal("", (string?)(await Ask("user/time"))["ban"]);
+    }
+
+    [Fact]
     public async Task Queries_asked_ahead_give_their_own_rows_whether_read_in_order_or_not_or_never()
     {
         await Push(FullSave);

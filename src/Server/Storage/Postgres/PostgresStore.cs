@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Npgsql;
 
@@ -15,7 +16,8 @@ namespace Cloudacre.Server;
 public sealed class PostgresStore : Store
 {
     private const int Writers = 16;
-    private const int Readers = 12;
+    private const int ReadersHere = 12;
+    private const int Readers = 4;
     private const int LargeReaders = 8;
     private const int PushReaders = 8;
     private const int Tries = 10;
@@ -37,17 +39,25 @@ public sealed class PostgresStore : Store
     private readonly Crew largeReaders;
     private readonly Crew pushReaders;
 
+    // The connections on which a small read runs on its caller's thread, idle ones on top, and how many are open.
+    private readonly ConcurrentStack<Session> idleHere = [];
+    private int openHere;
+
+    // Reads under way on their callers' threads, which the closing waits for; and whether it has begun.
+    private int readingHere;
+    private volatile bool closed;
+
     public PostgresStore(string connection)
     {
         var settings = new NpgsqlConnectionStringBuilder(connection)
         {
             MaxAutoPrepare = 64,
-            MaxPoolSize = Writers + Readers + LargeReaders + PushReaders,
+            MaxPoolSize = Writers + ReadersHere + Readers + LargeReaders + PushReaders,
         };
         source = NpgsqlDataSource.Create(settings);
         writers = new Crew("PostgreSQL writer", Writers, 1, Open, Commit);
-        // A small question's answer is written on its reader's thread, which is soon done with it, rather than wait for
-        // a pool thread behind a crowd's requests.
+        // Small reads that find every connection of their own in use wait for these; the answer is written on the
+        // reader's thread, which is soon done with it, rather than wait for a pool thread behind a crowd's requests.
         readers = new Crew("PostgreSQL reader", Readers, 1, OpenReader, ReadOn, goesOn: true);
         largeReaders = new Crew("PostgreSQL reader of saves", LargeReaders, 1, OpenReader, ReadOn);
         pushReaders = new Crew("PostgreSQL reader for pushes", PushReaders, 1, OpenReader, ReadOn);
@@ -62,7 +72,51 @@ public sealed class PostgresStore : Store
             .GetAwaiter()
             .GetResult();
 
-    public override Task<T> Read<T>(Func<Session, T> work) => readers.Add(work);
+    /// <remarks>
+    /// A small read runs on its caller's own thread, which is already running, while one of its connections is free: a
+    /// reader's thread, woken for it, waited on a busy machine for a core as long as the database's answer took. The
+    /// request goes on at once with the rows; the end of the read's transaction is sent once the caller's thread is
+    /// done with the request's part that follows, without delaying it, and before the connection is lent again.
+    /// </remarks>
+    public override Task<T> Read<T>(Func<Session, T> work)
+    {
+        Interlocked.Increment(ref readingHere);
+        Session? session = null;
+        try
+        {
+            if (closed)
+                throw new ObjectDisposedException(nameof(Store), "The store is closed.");
+            session = Here();
+            if (session is null)
+                return readers.Add(work);
+            var job = new StoreJob<T>(work, goesOn: true);
+            try
+            {
+                ReadOn(session, [job]);
+            }
+            catch (Exception error)
+            {
+                job.Fail(error);
+            }
+            if (session.IsBroken)
+                Drop(session);
+            else
+                ThreadPool.UnsafeQueueUserWorkItem(EndHere, session, preferLocal: true);
+            session = null;
+            job.Finish();
+            return job.Task;
+        }
+        catch (Exception error)
+        {
+            if (session is not null)
+                Drop(session);
+            return Task.FromException<T>(error);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref readingHere);
+        }
+    }
 
     public override Task<T> ReadLarge<T>(Func<Session, T> work) => largeReaders.Add(work);
 
@@ -75,6 +129,12 @@ public sealed class PostgresStore : Store
 
     public override void Dispose()
     {
+        closed = true;
+        var spin = new SpinWait();
+        while (Volatile.Read(ref readingHere) > 0 || idleHere.Count < Volatile.Read(ref openHere))
+            spin.SpinOnce();
+        while (idleHere.TryPop(out var session))
+            session.Dispose();
         readers.Dispose();
         largeReaders.Dispose();
         pushReaders.Dispose();
@@ -103,6 +163,51 @@ public sealed class PostgresStore : Store
         var session = Open();
         session.Execute("SET synchronous_commit = off");
         return session;
+    }
+
+    /// <summary>An idle connection for a read on its caller's thread, or a new one while fewer are open; else null.</summary>
+    private Session? Here()
+    {
+        if (idleHere.TryPop(out var idle))
+            return idle;
+        if (Interlocked.Increment(ref openHere) > ReadersHere)
+        {
+            Interlocked.Decrement(ref openHere);
+            return null;
+        }
+        try
+        {
+            return OpenReader();
+        }
+        catch
+        {
+            Interlocked.Decrement(ref openHere);
+            throw;
+        }
+    }
+
+    /// <summary>Sends the end of a read's transaction, and lends its connection again.</summary>
+    private void EndHere(Session session)
+    {
+        try
+        {
+            session.Flush();
+        }
+        catch (Exception)
+        {
+            Drop(session);
+            return;
+        }
+        if (session.IsBroken)
+            Drop(session);
+        else
+            idleHere.Push(session);
+    }
+
+    private void Drop(Session session)
+    {
+        session.Dispose();
+        Interlocked.Decrement(ref openHere);
     }
 
     /// <summary>Lets no statement of the work run past the end of its request's time, before it waits for any lock.</summary>
