@@ -16,6 +16,9 @@ public sealed class DrawList
     private bool isPart,
         isBorrowed;
 
+    /// <summary>For a part that has outgrown its room, how many items it left there.</summary>
+    private int leftInRoom;
+
     private Matrix4x4 toWindow;
     private Vector3 eye;
 
@@ -110,11 +113,7 @@ public sealed class DrawList
     /// <summary>Leaves room for items that a part will draw straight into this list.</summary>
     internal void Skip(int room)
     {
-        if (count + room > items.Length)
-        {
-            Array.Resize(ref items, Math.Max(count + room, 2 * count));
-            limit = items.Length;
-        }
+        Reserve(count + room);
         count += room;
     }
 
@@ -128,31 +127,40 @@ public sealed class DrawList
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
     }
 
-    /// <summary>Whether a part has stayed within the room that it was given, where it was given it.</summary>
-    internal bool IsInPlace => isBorrowed;
+    /// <summary>How many items a part drew into the room that it was given.</summary>
+    internal int DrawnInRoom => isBorrowed ? count - first : leftInRoom;
 
-    /// <summary>Drops the items from a place on, and adds these instead.</summary>
-    internal void Replace(int from, ReadOnlySpan<DrawItem> others)
+    /// <summary>What a part drew beyond its room, in its own array.</summary>
+    internal ReadOnlySpan<DrawItem> Beyond => isBorrowed ? [] : items.AsSpan(0, count);
+
+    /// <summary>Makes room for so many items in all, keeping those there; a list that must grow keeps an eighth more.</summary>
+    internal void Reserve(int length)
     {
-        count = from;
-        if (count + others.Length > items.Length)
-        {
-            Array.Resize(ref items, Math.Max(count + others.Length, 2 * count));
-            limit = items.Length;
-        }
-        others.CopyTo(items.AsSpan(count));
-        count += others.Length;
+        if (length <= items.Length)
+            return;
+        Array.Resize(ref items, length + length / 8);
+        limit = items.Length;
     }
 
+    /// <summary>Moves items within the list, which may overlap where they go.</summary>
+    internal void Move(int from, int to, int length) => items.AsSpan(from, length).CopyTo(items.AsSpan(to));
+
+    /// <summary>Writes items at a place within the room that the list has.</summary>
+    internal void Put(int at, ReadOnlySpan<DrawItem> others) => others.CopyTo(items.AsSpan(at));
+
+    /// <summary>Ends the list at a place within its room.</summary>
+    internal void EndAt(int end) => count = end;
+
     /// <summary>
-    /// Lets go of the array of the list that it was drawn into. Its own array is kept with a quarter as much again as
-    /// the room that it will be given, so that a part that outgrows its room by a little, as parts do, takes no memory.
+    /// Lets go of the array of the list that it was drawn into. Its own array, for what outgrows the room, is kept while
+    /// it is small: a room is as long as what its part drew the frame before, so parts mostly outgrow it by a little,
+    /// and a whole run's worth is outgrown only when the sight changes at once, as when a world first appears.
     /// </summary>
     internal void EndPart(int room)
     {
-        if (own.Length < room + 4)
-            own = new DrawItem[room + room / 4 + 4];
-        (items, first, count, limit, isBorrowed) = (own, 0, 0, own.Length, false);
+        if (own.Length > room / 8 + 64)
+            own = [];
+        (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, own.Length, false, 0);
         Camera = null!;
     }
 
@@ -168,12 +176,11 @@ public sealed class DrawList
     {
         if (isBorrowed)
         {
-            // A part that has run out of the room that it was given goes on in its own array.
-            var drawn = count - first;
-            if (own.Length < drawn + 4)
-                own = new DrawItem[2 * drawn + 4];
-            items.AsSpan(first, drawn).CopyTo(own);
-            (items, first, count, isBorrowed) = (own, 0, drawn, false);
+            // A part that has run out of the room that it was given goes on in its own array, from its start.
+            leftInRoom = count - first;
+            if (own.Length < 16)
+                own = new DrawItem[16];
+            (items, first, count, isBorrowed) = (own, 0, 0, false);
         }
         else
         {

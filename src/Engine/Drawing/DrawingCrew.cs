@@ -36,8 +36,8 @@ internal sealed class DrawingCrew
     private readonly ManualResetEventSlim done = new(false);
     private ExceptionDispatchInfo? failure;
 
-    /// <summary>Where the end of a list is put together when the runs did not fill their room exactly.</summary>
-    private DrawItem[] tail = [];
+    /// <summary>Runs that are to move towards the list's end, in their order, while the list is put together.</summary>
+    private readonly List<Run> waiting = [];
     private Thread[] threads = [];
     private List<Renderer.Entry> seen = null!;
     private int used;
@@ -289,38 +289,53 @@ internal sealed class DrawingCrew
 
     /// <summary>
     /// Where each shared run drew exactly as much as the room that it was given, the list is whole already; otherwise
-    /// everything from the first run that did not is put together anew, and the room follows what was drawn.
+    /// everything from the first run that did not is moved up or down to follow on, within the list, and the room
+    /// follows what was drawn. A run that moves down waits for those after it to have moved out of its way; one that
+    /// moves up or stays goes at once, as those before it have gone.
     /// </summary>
     private void Join(DrawList list)
     {
-        var first = shared.FindIndex(run => !run.Part.IsInPlace || run.Part.Items.Length != run.Room);
+        var first = shared.FindIndex(run => run.Part.Beyond.Length > 0 || run.Part.DrawnInRoom != run.Room);
         if (first >= 0)
         {
-            // Taken out whole before any goes back, as parts may lie where others are to go.
-            var length = 0;
-            for (var i = runs.IndexOf(shared[first]); i < used; i++)
-                length += ItemsOf(runs[i], list).Length;
-            // Room for the whole list from the start, so that later, longer ends find it.
-            if (tail.Length < length)
-                tail = new DrawItem[Math.Max(length, list.Items.Length) * 3 / 2];
-            length = 0;
-            for (var i = runs.IndexOf(shared[first]); i < used; i++)
+            var from = runs.IndexOf(shared[first]);
+            var end = shared[first].At;
+            for (var i = from; i < used; i++)
             {
-                var items = ItemsOf(runs[i], list);
-                items.CopyTo(tail.AsSpan(length));
-                length += items.Length;
+                runs[i].To = end;
+                end += DrawnBy(runs[i]);
             }
-            list.Replace(shared[first].At, tail.AsSpan(0, length));
+            list.Reserve(end);
+            waiting.Clear();
+            for (var i = from; i < used; i++)
+            {
+                var next = i + 1 < used ? runs[i + 1].At : int.MaxValue;
+                if (runs[i].To + DrawnBy(runs[i]) > next)
+                    waiting.Add(runs[i]);
+                else
+                    Move(runs[i], list);
+            }
+            for (var i = waiting.Count - 1; i >= 0; i--)
+                Move(waiting[i], list);
+            list.EndAt(end);
         }
         foreach (var run in shared)
         {
-            run.Room = run.Part.Items.Length;
+            run.Room = DrawnBy(run);
             run.Part.EndPart(run.Room);
         }
     }
 
-    private static ReadOnlySpan<DrawItem> ItemsOf(Run run, DrawList list) =>
-        run.IsShared ? run.Part.Items : list.Between(run.At, run.At + run.Drawn);
+    private static int DrawnBy(Run run) => run.IsShared ? run.Part.DrawnInRoom + run.Part.Beyond.Length : run.Drawn;
+
+    private static void Move(Run run, DrawList list)
+    {
+        var inList = run.IsShared ? run.Part.DrawnInRoom : run.Drawn;
+        if (run.To != run.At)
+            list.Move(run.At, run.To, inList);
+        if (run.IsShared)
+            list.Put(run.To + inList, run.Part.Beyond);
+    }
 
     private void Hire(int helpers)
     {
@@ -369,6 +384,9 @@ internal sealed class DrawingCrew
 
         /// <summary>Where its items begin in the list, or, for a shared run, where its room begins.</summary>
         public int At;
+
+        /// <summary>Where its items are to begin once the list is put together.</summary>
+        public int To;
 
         /// <summary>For a run drawn alone, how many items it drew.</summary>
         public int Drawn;

@@ -165,6 +165,47 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void Drawables_that_draw_more_or_less_from_frame_to_frame_are_drawn_by_several_threads_as_by_one()
+    {
+        TiltedCamera();
+        var sprites = Enumerable
+            .Range(0, 900)
+            .Select(i => Scene.Create($"{i}").At(i % 30 * 0.1f, i / 30 * 0.1f).Add(new SpriteView { Picture = Square }))
+            .ToArray();
+        // Whole stretches that draw nothing or much more than the frame before, and a mixture of each at random.
+        Func<int, int, int>[] frames =
+        [
+            (_, _) => 1,
+            (i, _) => i < 450 ? 3 : 1,
+            (i, _) => i < 450 ? 0 : 1,
+            (_, _) => 3,
+            (_, _) => 0,
+            (i, _) => i >= 600 ? 3 : 1,
+            .. Enumerable.Repeat<Func<int, int, int>>((_, chance) => chance % 4, 12),
+            (_, _) => 1,
+        ];
+        var random = new Random(5);
+        DrawList[] lists = [new(), new()];
+        for (var frame = 0; frame < frames.Length; frame++)
+        {
+            for (var i = 0; i < sprites.Length; i++)
+            {
+                // Nothing, the sprite, the sprite and its shine, or its outline too.
+                var drawn = frames[frame](i, random.Next());
+                sprites[i].Color = new Color(1, 1, 1, drawn == 0 ? 0 : (i + 1) / 900f);
+                sprites[i].Shine = drawn >= 2 ? 0.5f : 0;
+                sprites[i].Outline = drawn == 3 ? Color.Black : null;
+            }
+            Run.DrawingThreads = 1;
+            var alone = Drawn();
+            Run.DrawingThreads = 4;
+            var list = lists[frame % 2];
+            Run.Draw(list);
+            Assert.Equal(alone, list.Items.ToArray());
+        }
+    }
+
+    [Fact]
     public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
     {
         TiltedCamera();
