@@ -76,15 +76,15 @@ public sealed class Painter : IDisposable
         batch.Begin();
         // Once every letter is on the glyphs' texture, the quads are collected on the collector's thread while this one
         // clears the window and sends each call as it is sealed.
-        var quads = PlaceLetters(items);
-        if (quads is { } count)
+        var ahead = PlaceLetters(items);
+        if (ahead)
         {
-            batch.CollectAhead(count);
+            batch.CollectAhead();
             collector.Begin(list);
         }
         device.Clear(background);
         batch.SetStates();
-        if (quads is not null)
+        if (ahead)
         {
             var waiting = new SpinWait();
             while (!collector.IsDone)
@@ -125,29 +125,20 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Puts every letter of the frame's texts on the glyphs' texture, in the order of the list, and counts
-    /// the frame's quads; null if the texture was full and has been cleared, so that the letters must be drawn as they
-    /// are placed.
+    /// Puts every letter of the frame's texts on the glyphs' texture, in the order of the list; false if the texture
+    /// was full and has been cleared, so that the letters must be drawn as they are placed.
     /// </summary>
-    private int? PlaceLetters(ReadOnlySpan<DrawItem> items)
+    private bool PlaceLetters(ReadOnlySpan<DrawItem> items)
     {
-        var (clears, quads) = (glyphs.Clears, 0);
+        var clears = glyphs.Clears;
         foreach (ref readonly var item in items)
         {
             if (item.Text is null)
-            {
-                quads++;
                 continue;
-            }
-            var letters = 0;
             foreach (var (glyph, _) in fonts.Set(item.Text, item.Style.Weight))
-            {
-                if (glyphs[glyph].Area.Width != 0)
-                    letters++;
-            }
-            quads += item.Style.Outline > 0 ? 2 * letters : letters;
+                _ = glyphs[glyph];
         }
-        return glyphs.Clears == clears ? quads : null;
+        return glyphs.Clears == clears;
     }
 
     private void DrawQuad(in DrawItem item, int index)

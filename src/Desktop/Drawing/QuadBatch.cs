@@ -5,12 +5,17 @@ namespace Cloudacre.Desktop;
 
 /// <summary>
 /// Collects quads and sends those that share a page to the device in one call. The quads may be collected on another
-/// thread than the device's: then the calls are sealed there, and sent by the device's thread as they come.
+/// thread than the device's: then the calls are sealed there, and sent by the device's thread as they come, and the
+/// vertices go round a few calls' worth of room, which the collecting thread waits for as the device's thread frees it.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
     /// <summary>The most quads in a call, which indices of 16 bits reach.</summary>
     private const int Capacity = 4096;
+
+    /// <summary>How many of the longest calls the vertices hold at once, and how many calls may wait to be sent.</summary>
+    private const int CallsOfRoom = 4,
+        MostWaiting = 1024;
 
     internal static readonly VertexDeclaration Layout = new(
         new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
@@ -23,8 +28,8 @@ internal sealed class QuadBatch : IDisposable
     private readonly GraphicsDevice device;
     private readonly Effect effect;
     private readonly short[] indices = new short[Capacity * 6];
-    private Vertex[] vertices = new Vertex[Capacity * 4];
-    private Call[] calls = new Call[1];
+    private readonly Vertex[] vertices = new Vertex[CallsOfRoom * Capacity * 4];
+    private readonly Call[] calls = new Call[MostWaiting];
 
     /// <summary>Where the call being collected begins, and where the vertices written so far end.</summary>
     private int start,
@@ -34,7 +39,14 @@ internal sealed class QuadBatch : IDisposable
     private int sealedCount,
         sent;
 
-    /// <summary>Whether the whole frame's quads are collected before they are sent, each call in a place of its own.</summary>
+    /// <summary>
+    /// How many vertices went before the round of the room that is being filled, and the end of the last call sent,
+    /// both counted from the frame's start.
+    /// </summary>
+    private long round,
+        freed;
+
+    /// <summary>Whether the quads are collected on another thread while the device's thread sends them.</summary>
     private bool ahead;
     private Texture2D? page;
     private Vector2 pixelSize;
@@ -70,23 +82,16 @@ internal sealed class QuadBatch : IDisposable
     public void Begin()
     {
         (DrawCalls, page, Pixels, ahead) = (0, null, 0, false);
-        (start, used, sealedCount, sent) = (0, 0, 0, 0);
+        (start, used, sealedCount, sent, round, freed) = (0, 0, 0, 0, 0, 0);
         window = new Vector2(device.Viewport.Width, device.Viewport.Height);
         pixelSize = new Vector2(2, -2) / window;
     }
 
     /// <summary>
-    /// Makes room for a frame of so many quads, which may then be collected on another thread while this one sends
-    /// each call by <see cref="SendSealed"/>.
+    /// Has the frame's quads collected on another thread from now on, while this one sends each call by
+    /// <see cref="SendSealed"/>.
     /// </summary>
-    public void CollectAhead(int quads)
-    {
-        if (vertices.Length < quads * 4)
-            vertices = new Vertex[(quads + quads / 4) * 4];
-        if (calls.Length < quads + 1)
-            calls = new Call[quads + quads / 4 + 1];
-        ahead = true;
-    }
+    public void CollectAhead() => ahead = true;
 
     /// <summary>Sets the device's states that every call is drawn with.</summary>
     public void SetStates()
@@ -163,7 +168,10 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == start)
             return;
-        calls[sealedCount] = new Call(page, start, used - start);
+        var wait = new SpinWait();
+        while (sealedCount - Volatile.Read(ref sent) == calls.Length)
+            wait.SpinOnce(sleep1Threshold: -1);
+        calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used);
         Volatile.Write(ref sealedCount, sealedCount + 1);
         start = used;
         if (ahead)
@@ -177,9 +185,9 @@ internal sealed class QuadBatch : IDisposable
     public int SendSealed()
     {
         var (from, until) = (sent, Volatile.Read(ref sealedCount));
-        for (; sent < until; sent++)
+        for (; sent < until; Volatile.Write(ref sent, sent + 1))
         {
-            var call = calls[sent];
+            var call = calls[sent % calls.Length];
             effect.Parameters[0].SetValue(call.Page);
             effect.CurrentTechnique.Passes[0].Apply();
             device.DrawUserIndexedPrimitives(
@@ -201,6 +209,7 @@ internal sealed class QuadBatch : IDisposable
                 )
             );
             DrawCalls++;
+            Volatile.Write(ref freed, call.Through);
         }
         return until - from;
     }
@@ -210,10 +219,34 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>The room for the next quad's vertices, in the call being collected.</summary>
     private Span<Vertex> Next()
     {
-        if (used - start == Capacity * 4 || used == vertices.Length)
+        if (used - start == Capacity * 4)
             Flush();
+        if (ahead)
+        {
+            if (used + 4 > vertices.Length)
+                TurnRound();
+            WaitForRoom(used + 4);
+        }
         used += 4;
         return vertices.AsSpan(used - 4, 4);
+    }
+
+    /// <summary>Moves the call being collected to the room's start, once what was sent from there is gone.</summary>
+    private void TurnRound()
+    {
+        var collected = used - start;
+        round += vertices.Length;
+        WaitForRoom(collected + 4);
+        vertices.AsSpan(start, collected).CopyTo(vertices);
+        (start, used) = (0, collected);
+    }
+
+    /// <summary>Waits until the device's thread has sent whatever lay in the room up to a place of this round.</summary>
+    private void WaitForRoom(int end)
+    {
+        var wait = new SpinWait();
+        while (round + end - Volatile.Read(ref freed) > vertices.Length)
+            wait.SpinOnce(sleep1Threshold: -1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -257,7 +290,8 @@ internal sealed class QuadBatch : IDisposable
         return reader.ReadToEnd();
     }
 
-    private readonly record struct Call(Texture2D? Page, int Start, int Count);
+    /// <param name="Through">Where its vertices end, counted from the frame's start.</param>
+    private readonly record struct Call(Texture2D? Page, int Start, int Count, long Through);
 
     internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
 }
