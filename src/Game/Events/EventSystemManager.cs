@@ -96,10 +96,15 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
     public static string TimeLeftText(int left) =>
         left > Day ? $"{left / Day}{Lang.localeDictionary[Texts.Days]}" : TimeConverter.timeToString(left);
 
-    /// <summary>The missions of this run: each one's saved option when the save has them, else one drawn at random.</summary>
+    /// <summary>
+    /// The missions of this run: each one's saved option when the save has them, else one drawn at random. An event
+    /// whose final reward is paid has none until its cool-down ends, as when the reward was paid, so that a start in
+    /// the cool-down comes back to the state it was saved in.
+    /// </summary>
     public void LoadEventData()
     {
-        var count = eventData!.requestData.Count;
+        var data = eventData!;
+        var count = isComplete ? 0 : data.requestData.Count;
         missions.Clear();
         var saved = eventSaveData?.missionsRandomIndex ?? [];
         for (var index = 0; index < count; index++)
@@ -107,8 +112,7 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
             // A save that names fewer options, or one the mission lacks, gets a fresh one for that mission.
             var option = index < saved.Count ? saved[index] : EventDataAsset.RandomOption;
             var mission =
-                eventData.GetEventMission(index, option)
-                ?? eventData.GetEventMission(index, EventDataAsset.RandomOption)!;
+                data.GetEventMission(index, option) ?? data.GetEventMission(index, EventDataAsset.RandomOption)!;
             missions.Add(mission);
         }
         eventSaveData = null;

@@ -93,6 +93,9 @@ public sealed class EventJourneys
                 (player.Holds(FestivalStars), player.Holds("Fertilizer"), player.Holds("Gems"))
             );
 
+            // A start in the rest holds it as it was saved, with no missions drawn before new ones come.
+            player.Restart().Until(Event.IsActiveEvent).Wait(2);
+            Assert.Equal((true, 0), (Event.isComplete, Event.Missions.Count));
             player.Click("EventButton").Wait(1).Shot("rest");
             Assert.True(Window.leftTimeGO.IsActive);
             gems = player.Holds("Gems");
