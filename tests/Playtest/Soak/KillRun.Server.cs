@@ -16,7 +16,7 @@ public static partial class KillRun
     private sealed partial class Lane
     {
         /// <summary>The lane's port, which another program may take while the server is down; a round then gets another.</summary>
-        private int port = ServerProcess.FreePort();
+        private int port = PortOf(seed);
         private readonly Lock serverGate = new();
         private ServerProcess? server;
 
@@ -29,6 +29,14 @@ public static partial class KillRun
         public int ServerKills { get; private set; }
 
         private string ServerAddress => $"http://127.0.0.1:{port}";
+
+        /// <summary>
+        /// A port of the lane's own, below the range from which the system gives ports to sockets bound to none and to
+        /// the connections that every program makes: on a port from there a lane's game was once answered by a server of
+        /// another store, which knew the device by another key and refused it. Runs of the same seeds side by side
+        /// part by their process.
+        /// </summary>
+        private static int PortOf(int seed) => 20000 + (int)((seed + 4L * Environment.ProcessId) % 12000);
 
         /// <summary>Starts the server for a round, on another port where something else has taken the lane's.</summary>
         private void StartRoundServer(DateTimeOffset time)
