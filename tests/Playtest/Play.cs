@@ -8,6 +8,9 @@ public static class Play
     /// <summary>Real time, after which a game that hangs within a frame fails its journey.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
+    /// <summary>Real time for a journey that plays several game days, which take minutes on a busy machine.</summary>
+    private static readonly TimeSpan LongPatience = TimeSpan.FromMinutes(8);
+
     /// <summary>Starts the game on a save, and hands it over once the world can be played.</summary>
     public static Task From(Save save, Action<Player> journey, [CallerFilePath] string file = "") =>
         On(stage => journey(stage.NewPlayer(save).Start()), file);
@@ -18,6 +21,10 @@ public static class Play
 
     /// <summary>For a journey that makes its own players: several of them, or one who is watched while loading.</summary>
     public static Task On(Action<Stage> journey, [CallerFilePath] string file = "") => On(journey, Patience, file);
+
+    /// <summary>For a journey of several game days that makes its own players.</summary>
+    public static Task Long(Action<Stage> journey, [CallerFilePath] string file = "") =>
+        On(journey, LongPatience, file);
 
     /// <summary>For a long run that makes its own players.</summary>
     public static Task On(Action<Stage> run, TimeSpan patience) => On(run, patience, "Soak");

@@ -9,7 +9,7 @@ public class CampaignContestJourneys
     [Fact]
     [RunsLong]
     public Task The_campaign_plays_the_rally_quest_with_neighbours_behind_its_cards() =>
-        Play.On(stage =>
+        Play.Long(stage =>
         {
             stage.Clock.Now = new(2026, 2, 18, 9, 0, 0, TimeSpan.Zero);
             var player = stage

@@ -10,7 +10,7 @@ public class CampaignSocialJourneys
     [Fact]
     [RunsLong]
     public Task The_campaign_plays_the_social_game_day_by_day() =>
-        Play.On(stage =>
+        Play.Long(stage =>
         {
             stage.Clock.Now = new(2026, 2, 27, 9, 0, 0, TimeSpan.Zero);
             var save = Saves
@@ -37,7 +37,7 @@ public class CampaignSocialJourneys
     [Fact]
     [RunsLong]
     public Task The_campaign_plays_the_grounds_the_pastimes_and_the_castle_on_festival_days() =>
-        Play.On(stage =>
+        Play.Long(stage =>
         {
             stage.Clock.Now = new(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
             var save = Saves

@@ -9,30 +9,18 @@ public class CampaignTogetherJourneys
     /// player's game is killed as the server takes its gift, and the gift is kept once. Every kick, gift, tribute and
     /// sale is had once on the other side, and each board shows both players' laurels as the server keeps them.
     /// </summary>
-    /// <remarks>Two games and a server play two social days here, several minutes of work on a busy machine, so
-    /// it is given more real time than a journey's usual patience before it counts as hung.</remarks>
     [Fact]
     [RunsLong]
     public Task Two_bots_befriend_visit_kick_give_trade_and_meet_in_a_rating_room_and_nothing_given_is_lost_or_doubled() =>
-        Play.On(
-            stage =>
-            {
-                var run = new Together(stage) { Days = 2 };
-                run.Play();
-                var tally = run.Tally;
-                Assert.Empty(tally.Faults);
-                Assert.True(tally is { Friends: 1, Visits: 4, GiftsSent: 4, GiftsReceived: 4 }, tally.Figures);
-                Assert.True(
-                    tally is { KicksGiven: 4, KicksReceived: 4, Trades: > 0, RatingRoomShared: 1 },
-                    tally.Figures
-                );
-                Assert.True(
-                    tally is { FreeActions: > 0, Tributes: 4, TributesCollected: > 0, Kills: 1 },
-                    tally.Figures
-                );
-                Assert.True(tally is { Lost: 0, Doubled: 0 }, tally.Figures);
-            },
-            TimeSpan.FromMinutes(8),
-            "CampaignTogetherJourneys.cs"
-        );
+        Play.Long(stage =>
+        {
+            var run = new Together(stage) { Days = 2 };
+            run.Play();
+            var tally = run.Tally;
+            Assert.Empty(tally.Faults);
+            Assert.True(tally is { Friends: 1, Visits: 4, GiftsSent: 4, GiftsReceived: 4 }, tally.Figures);
+            Assert.True(tally is { KicksGiven: 4, KicksReceived: 4, Trades: > 0, RatingRoomShared: 1 }, tally.Figures);
+            Assert.True(tally is { FreeActions: > 0, Tributes: 4, TributesCollected: > 0, Kills: 1 }, tally.Figures);
+            Assert.True(tally is { Lost: 0, Doubled: 0 }, tally.Figures);
+        });
 }
