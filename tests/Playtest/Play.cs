@@ -5,11 +5,15 @@ namespace Cloudacre.Playtest;
 /// <summary>Where a journey begins. Each gets a thread, a server, a clock and data folders of its own.</summary>
 public static class Play
 {
-    /// <summary>Real time, after which a game that hangs within a frame fails its journey.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    /// <summary>
+    /// Real time, after which a game that hangs within a frame fails its journey. A journey takes seconds on a quiet
+    /// machine, but the suite runs its journeys side by side, and on a machine that is busy besides, a long one has
+    /// taken more than three minutes.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(8);
 
     /// <summary>Real time for a journey that plays several game days, which take minutes on a busy machine.</summary>
-    private static readonly TimeSpan LongPatience = TimeSpan.FromMinutes(8);
+    private static readonly TimeSpan LongPatience = TimeSpan.FromMinutes(12);
 
     /// <summary>Starts the game on a save, and hands it over once the world can be played.</summary>
     public static Task From(Save save, Action<Player> journey, [CallerFilePath] string file = "") =>
