@@ -32,7 +32,10 @@ internal sealed class DrawOrder(SystemFonts fonts)
     public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items, ReadOnlySpan<object?> textures)
     {
         if (boxes.Length < items.Length)
-            (boxes, next, order) = (new Box[items.Length * 2], new int[items.Length * 2], new int[items.Length * 2]);
+        {
+            var room = items.Length + items.Length / 4;
+            (boxes, next, order) = (new Box[room], new int[room], new int[room]);
+        }
         runCount = 0;
         for (var item = 0; item < items.Length; item++)
         {

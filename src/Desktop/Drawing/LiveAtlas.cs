@@ -101,7 +101,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (level != this.level)
             (this.level, levelBegan) = (level, frame);
         if (partOf.Length < items.Length)
-            partOf = new Part?[items.Length * 2];
+            Array.Resize(ref partOf, items.Length + items.Length / 4);
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
         for (var i = 0; i < items.Length; i++)
         {
@@ -111,7 +111,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             {
                 if (page != lastPage)
                     (lastPage, lastSource) = (page, SourceOf(page));
-                part = lastSource!.Find(item);
+                // An item mostly shows what the item in its place showed the frame before.
+                part = lastSource!.Find(item, partOf[i]);
             }
             partOf[i] = part;
             if (part?.On is { } sheet)
@@ -415,21 +416,24 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// <summary>A page's pictures, found by where they lie.</summary>
     internal sealed class Source
     {
-        private readonly List<Part>[] grid;
-        private readonly int columns;
+        private readonly Part[]?[] grid;
+        private readonly int columns,
+            rows;
+        private readonly Vector2 size;
         private readonly Dictionary<(int X, int Y, int Width, int Height), Part> byArea = [];
 
         public Source(TexturePage page)
         {
             Page = page;
-            columns = (page.Width + GridCell - 1) / GridCell;
-            grid = new List<Part>[columns * ((page.Height + GridCell - 1) / GridCell)];
+            (columns, rows) = ((page.Width + GridCell - 1) / GridCell, (page.Height + GridCell - 1) / GridCell);
+            size = new Vector2(page.Width, page.Height);
+            var cells = new List<Part>?[columns * rows];
             foreach (var area in page.Parts.Distinct())
             {
                 var part = byArea[area] = new Part(this, area);
                 for (
                     var row = Math.Max(0, part.Y / GridCell);
-                    row <= Math.Min(Rows - 1, (part.Y + part.Height) / GridCell);
+                    row <= Math.Min(rows - 1, (part.Y + part.Height) / GridCell);
                     row++
                 )
                 for (
@@ -437,21 +441,30 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     column <= Math.Min(columns - 1, (part.X + part.Width) / GridCell);
                     column++
                 )
-                    (grid[row * columns + column] ??= []).Add(part);
+                    (cells[row * columns + column] ??= []).Add(part);
+            }
+            grid = [.. cells.Select(cell => cell?.ToArray())];
+            foreach (var cell in grid)
+            {
+                for (var i = 0; cell is not null && i < cell.Length; i++)
+                {
+                    for (var j = i + 1; j < cell.Length; j++)
+                    {
+                        if (cell[i] != cell[j] && cell[i].Meets(cell[j]))
+                            cell[i].IsAlone = cell[j].IsAlone = false;
+                    }
+                }
             }
         }
 
         public TexturePage Page { get; }
 
-        private int Rows => grid.Length / columns;
-
         /// <summary>The part of a picture that lies there, as the content's index gives it.</summary>
         public Part? At((int X, int Y, int Width, int Height) area) => byArea.GetValueOrDefault(area);
 
-        /// <summary>The part that holds all of an item's texels.</summary>
-        public Part? Find(in DrawItem item)
+        /// <summary>The part that holds all of an item's texels; that one is tried first, if given.</summary>
+        public Part? Find(in DrawItem item, Part? likely = null)
         {
-            var size = new Vector2(Page.Width, Page.Height);
             var (a, b, c, d) = (
                 item.UvBottomLeft * size,
                 item.UvTopLeft * size,
@@ -468,10 +481,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 column < 0
                 || row < 0
                 || column >= columns
-                || row >= Rows
+                || row >= rows
                 || grid[row * columns + column] is not { } parts
             )
                 return null;
+            // The only part that holds these texels is the part that holds them first.
+            if (likely is { IsAlone: true } && likely.Source == this && likely.Holds(min, max))
+                return likely;
             foreach (var part in parts)
             {
                 if (part.Holds(min, max))
@@ -524,8 +540,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         /// <summary>While its page is read ahead: the buffer that all its strips are cut from.</summary>
         public byte[]? Buffer { get; set; }
 
+        /// <summary>Whether no other part of its page holds any texel that it holds.</summary>
+        public bool IsAlone { get; set; } = true;
+
         public bool Holds(Vector2 min, Vector2 max) =>
             min.X >= least.X && min.Y >= least.Y && max.X <= most.X && max.Y <= most.Y;
+
+        /// <summary>Whether it and another hold some of the same points of the page.</summary>
+        public bool Meets(Part other) =>
+            least.X <= other.most.X && other.least.X <= most.X && least.Y <= other.most.Y && other.least.Y <= most.Y;
 
         private static int Down(int texels) => (int)Math.Floor(texels / (double)Block) * Block;
     }

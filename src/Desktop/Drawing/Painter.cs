@@ -20,6 +20,16 @@ public sealed class Painter : IDisposable
     private readonly Collector collector;
     private readonly List<TexturePage> whole = [];
     private Texture2D?[] textures = new Texture2D?[1024];
+
+    /// <summary>
+    /// The texts whose letters were placed for the frame before, and for this one, by weight: a text that has not
+    /// changed has all its letters on the glyphs' texture still, unless that has been cleared since.
+    /// </summary>
+    private Dictionary<string, FontWeight> placedBefore = new(ReferenceEqualityComparer.Instance),
+        placedNow = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many times the glyphs' texture had been cleared when the last frame's letters were placed.</summary>
+    private int placedAfterClears;
     private Color lastTint = Color.White;
     private Xna.Color lastPremultiplied = Premultiplied(Color.White);
 
@@ -55,7 +65,7 @@ public sealed class Painter : IDisposable
     {
         var items = list.Items;
         if (textures.Length < items.Length)
-            textures = new Texture2D?[items.Length * 2];
+            textures = new Texture2D?[items.Length + items.Length / 4];
         var drawnFrom = textures.AsSpan(0, items.Length);
         whole.Clear();
         atlas.Prepare(items, list.Level, drawnFrom, whole);
@@ -131,13 +141,27 @@ public sealed class Painter : IDisposable
     private bool PlaceLetters(ReadOnlySpan<DrawItem> items)
     {
         var clears = glyphs.Clears;
+        if (clears != placedAfterClears)
+            placedBefore.Clear();
         foreach (ref readonly var item in items)
         {
-            if (item.Text is null)
+            if (item.Text is not { } text)
                 continue;
-            foreach (var (glyph, _) in fonts.Set(item.Text, item.Style.Weight))
+            var weight = item.Style.Weight;
+            if (placedBefore.TryGetValue(text, out var placed) && placed == weight)
+            {
+                placedNow[text] = weight;
+                continue;
+            }
+            foreach (var (glyph, _) in fonts.Set(text, weight))
                 _ = glyphs[glyph];
+            placedNow[text] = weight;
         }
+        // What was placed before a clearing of this frame is gone again.
+        if (glyphs.Clears != clears)
+            placedNow.Clear();
+        placedBefore.Clear();
+        (placedBefore, placedNow, placedAfterClears) = (placedNow, placedBefore, glyphs.Clears);
         return glyphs.Clears == clears;
     }
 

@@ -90,12 +90,14 @@ public sealed class DrawList
     public Rect ToWindow(in Matrix4x4 world, Rect area) =>
         Rect.Between(Project(area.Min, world).XY(), Project(area.Max, world).XY());
 
-    internal void Reset()
+    /// <param name="expected">How many items the frame before held, if it was drawn in another list.</param>
+    internal void Reset(int expected = 0)
     {
         // Room is kept for a quarter as much again as the last frame held: a frame lists about as much as the one
         // before, and a farm's lists are long enough for each item of room to count.
-        if (items.Length < count + count / 8)
-            items = new DrawItem[count + count / 4];
+        var last = Math.Max(count, expected);
+        if (items.Length < last + last / 8)
+            items = new DrawItem[last + last / 4];
         (count, limit) = (0, items.Length);
         Background = Color.Black;
         Level = Scene.LevelsLoaded;

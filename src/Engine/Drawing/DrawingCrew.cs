@@ -154,6 +154,11 @@ internal sealed class DrawingCrew
     {
         seen = sight;
         Plan(threads);
+        // Room for as much as the runs drew the frame before, at once rather than by doubling.
+        var expected = list.Items.Length;
+        for (var i = 0; i < used; i++)
+            expected += runs[i].IsShared ? runs[i].Room : runs[i].Drawn;
+        list.Reserve(expected);
         // What the caller draws alone goes straight into the list, with room kept between for the shared runs.
         for (var i = 0; i < used; i++)
         {

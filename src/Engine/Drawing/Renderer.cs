@@ -11,10 +11,14 @@ internal static class Renderer
     [field: ThreadStatic]
     private static List<Entry> Seen => field ??= [];
 
+    /// <summary>How many items the list drawn last on this thread held: frames are drawn into lists by turns.</summary>
+    [ThreadStatic]
+    private static int lastLength;
+
     /// <param name="threads">How many threads may draw a long sight together.</param>
     public static void Draw(DrawList list, int threads)
     {
-        list.Reset();
+        list.Reset(lastLength);
         Cameras.Clear();
         foreach (var camera in Scene.All<Camera>())
         {
@@ -27,6 +31,7 @@ internal static class Renderer
         // Until the next frame is drawn, which may be long in a test, they would keep their level.
         Cameras.Clear();
         Seen.ClearForNextFrame();
+        lastLength = list.Items.Length;
     }
 
     private static void Draw(DrawList list, Camera camera, int threads)
