@@ -31,6 +31,9 @@ internal sealed class QuadBatch : IDisposable
     private readonly Vertex[] vertices = new Vertex[CallsOfRoom * Capacity * 4];
     private readonly Call[] calls = new Call[MostWaiting];
 
+    /// <summary>Set by the device's thread as each call goes, for the collecting thread to wait on, not spin, for room.</summary>
+    private readonly ManualResetEventSlim callSent = new(false, spinCount: 20);
+
     /// <summary>Where the call being collected begins, and where the vertices written so far end.</summary>
     private int start,
         used;
@@ -168,9 +171,8 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == start)
             return;
-        var wait = new SpinWait();
         while (sealedCount - Volatile.Read(ref sent) == calls.Length)
-            wait.SpinOnce(sleep1Threshold: -1);
+            AwaitCall();
         calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used);
         Volatile.Write(ref sealedCount, sealedCount + 1);
         start = used;
@@ -185,7 +187,7 @@ internal sealed class QuadBatch : IDisposable
     public int SendSealed()
     {
         var (from, until) = (sent, Volatile.Read(ref sealedCount));
-        for (; sent < until; Volatile.Write(ref sent, sent + 1))
+        while (sent < until)
         {
             var call = calls[sent % calls.Length];
             effect.Parameters[0].SetValue(call.Page);
@@ -210,11 +212,18 @@ internal sealed class QuadBatch : IDisposable
             );
             DrawCalls++;
             Volatile.Write(ref freed, call.Through);
+            Volatile.Write(ref sent, sent + 1);
+            if (ahead)
+                callSent.Set();
         }
         return until - from;
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        callSent.Dispose();
+    }
 
     /// <summary>The room for the next quad's vertices, in the call being collected.</summary>
     private Span<Vertex> Next()
@@ -244,9 +253,20 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Waits until the device's thread has sent whatever lay in the room up to a place of this round.</summary>
     private void WaitForRoom(int end)
     {
-        var wait = new SpinWait();
         while (round + end - Volatile.Read(ref freed) > vertices.Length)
-            wait.SpinOnce(sleep1Threshold: -1);
+            AwaitCall();
+    }
+
+    /// <summary>
+    /// Waits for the next call to be sent, unless one has gone since the caller looked: a call sent after the event is
+    /// reset sets it again.
+    /// </summary>
+    private void AwaitCall()
+    {
+        var (wasSent, wasFreed) = (Volatile.Read(ref sent), Volatile.Read(ref freed));
+        callSent.Reset();
+        if (Volatile.Read(ref sent) == wasSent && Volatile.Read(ref freed) == wasFreed)
+            callSent.Wait();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
