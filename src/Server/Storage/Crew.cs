@@ -57,6 +57,9 @@ internal sealed class Crew : IDisposable
             thread.Start();
     }
 
+    /// <summary>Whether work waits that no thread has taken yet.</summary>
+    public bool HasWaiting => !queue.IsEmpty;
+
     public Task<T> Add<T>(Func<Session, T> work, string[]? players = null)
     {
         var job = new StoreJob<T>(work, goesOn) { Players = players ?? [] };

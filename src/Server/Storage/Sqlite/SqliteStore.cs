@@ -9,7 +9,9 @@ namespace Cloudacre.Server;
 /// <remarks>
 /// Work is answered once a sync of the log that began after its commit has ended, which is what SQLite's own FULL sync
 /// would give; but the sync is taken on a thread of its own, for all the commits made since the last, while the writer
-/// goes on with the next work. The log is copied into the file by another thread, so that no commit waits for that copy.
+/// goes on with the next work. Only while no other work waits for the writer and no sync is under way does the writer
+/// sync its own commit, as a lone push would otherwise wait for that thread to wake. The log is copied into the file by
+/// another thread, so that no commit waits for that copy.
 /// </remarks>
 public sealed class SqliteStore : Store
 {
@@ -33,6 +35,10 @@ public sealed class SqliteStore : Store
     private readonly Thread copier;
     private volatile bool closing;
 
+    // Whether a sync is under way, which the writer then leaves its commit to; and the writer's own handle of the log.
+    private int syncing;
+    private FileStream? writersLog;
+
     public SqliteStore(string path)
     {
         this.path = path;
@@ -45,7 +51,7 @@ public sealed class SqliteStore : Store
             MostInOneCommit,
             () => new SqliteSession(path, WriterSetup),
             Commit,
-            unsynced.Add
+            Committed
         );
         // The first write sets the file up before any other connection opens it.
         Write(_ => { }).GetAwaiter().GetResult();
@@ -102,6 +108,7 @@ public sealed class SqliteStore : Store
     public override void Dispose()
     {
         writer.Dispose();
+        writersLog?.Dispose();
         unsynced.CompleteAdding();
         syncer.Join();
         unsynced.Dispose();
@@ -147,6 +154,24 @@ public sealed class SqliteStore : Store
         committed.Set();
     }
 
+    /// <summary>
+    /// Hands a commit's work to the sync's thread, or syncs it on the writer's own while nothing else waits for either.
+    /// </summary>
+    private void Committed(List<StoreJob> jobs)
+    {
+        if (!writer.HasWaiting && Interlocked.CompareExchange(ref syncing, 1, 0) == 0)
+        {
+            if (unsynced.Count == 0)
+            {
+                SyncAndAnswer(ref writersLog, jobs);
+                Volatile.Write(ref syncing, 0);
+                return;
+            }
+            Volatile.Write(ref syncing, 0);
+        }
+        unsynced.Add(jobs);
+    }
+
     /// <summary>Answers the work of the commits made so far, once the log that holds them is on the disk.</summary>
     private void SyncLog()
     {
@@ -155,37 +180,45 @@ public sealed class SqliteStore : Store
         {
             foreach (var first in unsynced.GetConsumingEnumerable())
             {
-                List<List<StoreJob>> batches = [first];
+                Volatile.Write(ref syncing, 1);
+                List<StoreJob> jobs = [.. first];
                 while (unsynced.TryTake(out var next))
-                    batches.Add(next);
-                try
-                {
-                    // Opened once the writer has made it, and kept, as a sync of any handle syncs the whole file.
-                    log ??= new FileStream(
-                        path + "-wal",
-                        FileMode.Open,
-                        FileAccess.ReadWrite,
-                        FileShare.ReadWrite | FileShare.Delete
-                    );
-                    log.Flush(flushToDisk: true);
-                }
-                catch (FileNotFoundException)
-                {
-                    // No commit has changed anything yet, and so none has written to the log.
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    foreach (var job in batches.SelectMany(batch => batch))
-                        job.Fail(error);
-                }
-                foreach (var job in batches.SelectMany(batch => batch))
-                    job.Finish();
+                    jobs.AddRange(next);
+                SyncAndAnswer(ref log, jobs);
+                Volatile.Write(ref syncing, 0);
             }
         }
         finally
         {
             log?.Dispose();
         }
+    }
+
+    /// <summary>Syncs the log, which holds the commits of the work, and then answers the work.</summary>
+    private void SyncAndAnswer(ref FileStream? log, List<StoreJob> jobs)
+    {
+        try
+        {
+            // Opened once the writer has made it, and kept, as a sync of any handle syncs the whole file.
+            log ??= new FileStream(
+                path + "-wal",
+                FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            log.Flush(flushToDisk: true);
+        }
+        catch (FileNotFoundException)
+        {
+            // No commit has changed anything yet, and so none has written to the log.
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            foreach (var job in jobs)
+                job.Fail(error);
+        }
+        foreach (var job in jobs)
+            job.Finish();
     }
 
     // A passive checkpoint copies what no reader still needs from the log, and never holds up the writer. One that
