@@ -35,8 +35,13 @@ internal sealed class FramePair
     {
         game.Begin(work);
         listing = true;
-        if (!fresh)
-            TakeNext();
+        if (fresh)
+            return shown;
+        // Listed first and painted then, while the game lists the frame after it, as in every other frame: the game
+        // does not wait for a paint that may be slow, such as the first, which makes the pages that it shows.
+        TakeNext();
+        game.Begin(work);
+        listing = true;
         return shown;
     }
 

@@ -257,8 +257,9 @@ internal sealed class MainWindow : Xna.Game
 
     private void StepAndList(DrawList next)
     {
+        // The time that the window hands is stepped once, also in a frame that is listed twice.
         StepBy(Math.Max(0, seconds - steppedAhead));
-        steppedAhead = 0;
+        (seconds, steppedAhead) = (0, 0);
         // Until the world is in play, the game steps on by itself for as long as the window is still painting the
         // frame before: the first frames of a level make the pages that it shows, which held the loading up meanwhile.
         var clock = Stopwatch.StartNew();

@@ -62,6 +62,25 @@ public sealed class GameThreadTests
     }
 
     [Fact]
+    public void A_frame_listed_before_its_paint_has_the_next_one_listed_while_it_is_painted()
+    {
+        using var game = new GameThread(() => new Runtime(), () => { });
+        game.Attach();
+        List<DrawList> listed = [];
+        var frames = new FramePair(game, listed.Add);
+
+        // The first frame has nothing before it to show, so it is listed first; the second is listed as it paints.
+        var first = frames.Begin();
+        frames.End();
+        var second = frames.Begin();
+        frames.End();
+
+        Assert.Equal(3, listed.Count);
+        Assert.Same(listed[0], first);
+        Assert.Same(listed[1], second);
+    }
+
+    [Fact]
     public void A_failure_on_the_games_thread_is_thrown_to_the_caller_as_it_was()
     {
         using (var failing = new GameThread(() => throw new IOException("no saves"), () => { }))
