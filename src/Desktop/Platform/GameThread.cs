@@ -6,8 +6,8 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// The thread that the run of the game lives on, from its making to its end. The run is made and begun there while the
 /// window opens, and steps by itself, with nothing drawn, as the loader waits on the saves, the server and the clock.
-/// Once the window has its device, the run does only the work that the window hands it: the game's part of a frame, which
-/// goes on while the window paints and presents the frame before, and whatever else touches the game.
+/// Once the window hands it work, the run does only that: the game's part of a frame, which goes on while the window
+/// paints and presents the frame before, and whatever else touches the game.
 /// </summary>
 /// <remarks>A failure of the work is thrown on the window's thread, where it would have been had the work been done there.</remarks>
 internal sealed class GameThread : IDisposable
@@ -17,11 +17,10 @@ internal sealed class GameThread : IDisposable
 
     private readonly Thread thread;
     private readonly Action? ready;
-    private readonly ManualResetEventSlim headStartOver = new();
+    private readonly ManualResetEventSlim made = new();
     private readonly SemaphoreSlim handed = new(0),
         done = new(0);
-    private volatile bool attached,
-        ending,
+    private volatile bool ending,
         awaited;
     private Runtime? runtime;
     private Action? work;
@@ -40,13 +39,13 @@ internal sealed class GameThread : IDisposable
     }
 
     /// <summary>
-    /// Ends the head start once its step under way is over, and answers the run, which stays on the game's thread: only
-    /// what any thread may use of it is for the caller. A failure to make it, or of what it is ready with, is thrown here.
+    /// Answers the run once it is made and begun, which stays on the game's thread: only what any thread may use of it
+    /// is for the caller. It goes on stepping by itself until the first work is handed to it. A failure to make or begin
+    /// it, or of what it is ready with, is thrown here.
     /// </summary>
     public Runtime Attach()
     {
-        attached = true;
-        headStartOver.Wait();
+        made.Wait();
         failure?.Throw();
         ready?.Invoke();
         return runtime!;
@@ -90,10 +89,10 @@ internal sealed class GameThread : IDisposable
     {
         if (ending)
             return;
-        attached = ending = true;
+        ending = true;
         handed.Release();
         thread.Join();
-        headStartOver.Dispose();
+        made.Dispose();
         handed.Dispose();
         done.Dispose();
     }
@@ -116,24 +115,36 @@ internal sealed class GameThread : IDisposable
     {
         try
         {
-            var made = make();
+            runtime = make();
             begin();
-            var clock = Stopwatch.StartNew();
-            while (!attached && !made.QuitRequested)
-            {
-                made.Step((float)clock.Elapsed.TotalSeconds);
-                clock.Restart();
-                Thread.Sleep(Pause);
-            }
-            runtime = made;
         }
         catch (Exception error)
         {
             failure = ExceptionDispatchInfo.Capture(error);
+            return;
         }
         finally
         {
-            headStartOver.Set();
+            made.Set();
+        }
+        // Until the first work comes, which takes its turn after the step under way.
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            while (!runtime.QuitRequested)
+            {
+                if (handed.Wait(Pause))
+                {
+                    handed.Release();
+                    break;
+                }
+                runtime.Step((float)clock.Elapsed.TotalSeconds);
+                clock.Restart();
+            }
+        }
+        catch (Exception error)
+        {
+            failure = ExceptionDispatchInfo.Capture(error);
         }
     }
 

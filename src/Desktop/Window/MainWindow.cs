@@ -35,8 +35,11 @@ internal sealed class MainWindow : Xna.Game
     private DateTime lastFrameAt = DateTime.MaxValue;
     private Painter painter = null!;
 
-    /// <summary>The window's icon until it has been read and set.</summary>
+    /// <summary>The window's icon, looked for by the game's first frame, until it has been read and set.</summary>
     private Task<WindowIcon.Texels>? icon;
+
+    /// <summary>The game's thread's own: whether the first frame has asked for the icon.</summary>
+    private bool iconAsked;
 
     /// <summary>The frame being painted, and the one that the game lists meanwhile.</summary>
     /// <summary>What the window hands the game for its next frame.</summary>
@@ -123,9 +126,6 @@ internal sealed class MainWindow : Xna.Game
         if (quitBeforeStart)
             runtime.RequestQuit();
         input = new WindowInput(Window, runtime);
-        Picture? picture = null;
-        game.Run(() => picture = Assets.Picture("app-icon"));
-        icon = picture is null ? null : WindowIcon.Read(picture);
         HasOpened = true;
     }
 
@@ -172,8 +172,10 @@ internal sealed class MainWindow : Xna.Game
         var size = (Math.Max(1, picture.Width), Math.Max(1, picture.Height));
         // A frame listed for another size of the window would be painted stretched.
         if (size != runtime.Host.ScreenSize)
+        {
             frames.Forget();
-        runtime.Host.ScreenSize = size;
+            game.Run(() => runtime.Host.ScreenSize = size);
+        }
         painter.Draw(frames.Begin());
     }
 
@@ -257,6 +259,11 @@ internal sealed class MainWindow : Xna.Game
 
     private void StepAndList(DrawList next)
     {
+        if (!iconAsked)
+        {
+            iconAsked = true;
+            icon = Assets.Picture("app-icon") is { } picture ? WindowIcon.Read(picture) : null;
+        }
         // The time that the window hands is stepped once, also in a frame that is listed twice.
         StepBy(Math.Max(0, seconds - steppedAhead));
         (seconds, steppedAhead) = (0, 0);

@@ -36,6 +36,28 @@ public sealed class GameThreadTests
     }
 
     [Fact]
+    public void The_run_steps_by_itself_once_attached_until_it_is_handed_work()
+    {
+        using var game = new GameThread(() => new Runtime(), () => { });
+        var run = game.Attach();
+        // While the window gets ready for its first frame, what the player did reaches the game all the same.
+        run.Input.MoveTo(new(3, 4));
+        var clock = Stopwatch.StartNew();
+        while (!run.Input.IsEmpty && clock.Elapsed < Patience)
+            Thread.Sleep(1);
+        Assert.True(run.Input.IsEmpty);
+
+        // The first work ends the stepping by itself: nothing steps the run beside it.
+        var steps = 0L;
+        game.Run(() => steps = Frame.Count);
+        run.Input.MoveTo(new(5, 6));
+        Thread.Sleep(50);
+        game.Run(() => steps = Frame.Count - steps);
+        Assert.Equal(0, steps);
+        Assert.False(run.Input.IsEmpty);
+    }
+
+    [Fact]
     public void Work_that_goes_on_by_itself_ends_once_the_caller_waits_for_it()
     {
         using var game = new GameThread(() => new Runtime(), () => { });
