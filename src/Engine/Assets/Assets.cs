@@ -13,7 +13,7 @@ public static class Assets
     public static void ReadAhead()
     {
         var folder = ContentLibrary.NearestFolder;
-        Task.Run(() => ContentLibrary.At(folder));
+        ContentLibrary.At(folder).ReadAhead();
     }
 
     /// <summary>A picture that ought to exist; one that does not is logged and draws as nothing.</summary>

@@ -5,37 +5,41 @@ namespace Cloudacre.Engine;
 /// <summary>The parsed indexes of one content folder. They never change, so every run in the process shares them.</summary>
 internal sealed class ContentLibrary
 {
-    /// <summary>Lazy, so that a run that asks while another thread reads the same folder waits for that reading.</summary>
-    private static readonly ConcurrentDictionary<string, Lazy<ContentLibrary>> ByFolder = new();
+    /// <summary>One for each folder, whose indexes are each read once, on first use or ahead of it.</summary>
+    private static readonly ConcurrentDictionary<string, ContentLibrary> ByFolder = new();
 
     private readonly string folder;
-    private readonly Dictionary<string, TexturePage> pages;
+    private readonly Lazy<(Dictionary<string, TexturePage> Pages, Dictionary<string, Picture> Pictures)> pictures;
+    private readonly Lazy<Dictionary<string, ClipSet>> clips;
+    private readonly Lazy<Json> templates;
 
+    /// <summary>Each index is read apart, so that what is wanted first waits only for its own.</summary>
     private ContentLibrary(string folder)
     {
         this.folder = folder;
-        var index = Read("pictures.json");
-        pages = (index.Get("pages")?.Entries ?? []).ToDictionary(
-            page => page.Key,
-            page => ReadPage(page.Key, page.Value)
+        pictures = new(ReadPictures);
+        clips = new(() =>
+            Read("clips.json").Entries.ToDictionary(set => set.Key, set => new ClipSet(set.Key, set.Value))
         );
-        Pictures = (index.Get("pictures")?.Entries ?? []).ToDictionary(
-            each => each.Key,
-            each => ReadPicture(each.Key, each.Value)
-        );
-        Clips = Read("clips.json").Entries.ToDictionary(set => set.Key, set => new ClipSet(set.Key, set.Value));
-        Templates = Read("templates.json");
+        templates = new(() => Read("templates.json"));
     }
 
     public static string NearestFolder { get; } = FindFolder();
 
-    public IReadOnlyDictionary<string, TexturePage> Pages => pages;
-    public IReadOnlyDictionary<string, Picture> Pictures { get; }
-    public IReadOnlyDictionary<string, ClipSet> Clips { get; }
-    public Json Templates { get; }
+    public IReadOnlyDictionary<string, TexturePage> Pages => pictures.Value.Pages;
+    public IReadOnlyDictionary<string, Picture> Pictures => pictures.Value.Pictures;
+    public IReadOnlyDictionary<string, ClipSet> Clips => clips.Value;
+    public Json Templates => templates.Value;
 
-    public static ContentLibrary At(string folder) =>
-        ByFolder.GetOrAdd(folder, path => new Lazy<ContentLibrary>(() => new ContentLibrary(path))).Value;
+    public static ContentLibrary At(string folder) => ByFolder.GetOrAdd(folder, path => new ContentLibrary(path));
+
+    /// <summary>Has other cores read the indexes, each on its own.</summary>
+    public void ReadAhead()
+    {
+        Task.Run(() => pictures.Value);
+        Task.Run(() => clips.Value);
+        Task.Run(() => templates.Value);
+    }
 
     private static string FindFolder()
     {
@@ -55,10 +59,26 @@ internal sealed class ContentLibrary
         return File.Exists(file) ? Json.Parse(File.ReadAllBytes(file)) : Json.Object();
     }
 
+    private (Dictionary<string, TexturePage>, Dictionary<string, Picture>) ReadPictures()
+    {
+        var index = Read("pictures.json");
+        var pages = (index.Get("pages")?.Entries ?? []).ToDictionary(
+            page => page.Key,
+            page => ReadPage(page.Key, page.Value)
+        );
+        return (
+            pages,
+            (index.Get("pictures")?.Entries ?? []).ToDictionary(
+                each => each.Key,
+                each => ReadPicture(pages, each.Key, each.Value)
+            )
+        );
+    }
+
     private TexturePage ReadPage(string name, Json size) =>
         new(name, size[0].Int, size[1].Int, () => File.OpenRead(Path.Combine(folder, "pages", name + ".png")));
 
-    private Picture ReadPicture(string name, Json entry)
+    private static Picture ReadPicture(Dictionary<string, TexturePage> pages, string name, Json entry)
     {
         var page = pages[entry["page"].Text];
         var pageSize = new Vector2(page.Width, page.Height);
@@ -78,11 +98,11 @@ internal sealed class ContentLibrary
         )
         {
             Mask = entry.Get("mask") is { } mask ? new SolidMask(Convert.FromBase64String(mask.Text)) : null,
-            Figure = entry.Has("joints") ? ReadFigure(name, entry) : null,
+            Figure = entry.Has("joints") ? ReadFigure(pages, name, entry) : null,
         };
     }
 
-    private Figure ReadFigure(string name, Json entry)
+    private static Figure ReadFigure(Dictionary<string, TexturePage> pages, string name, Json entry)
     {
         var names = entry["joints"].Keys.ToList();
         var joints = entry["joints"]
@@ -93,7 +113,10 @@ internal sealed class ContentLibrary
                 joint.Value["hidden"].Bool
             ));
         var layers = entry["layers"]
-            .Values.Select(layer => new Figure.Layer(ReadPicture(name, layer), names.IndexOf(layer["joint"].Text)));
+            .Values.Select(layer => new Figure.Layer(
+                ReadPicture(pages, name, layer),
+                names.IndexOf(layer["joint"].Text)
+            ));
         return new Figure([.. joints], [.. layers]);
     }
 }
