@@ -17,8 +17,12 @@ public static class TemplateReader
             .ToDictionary(named => named.Name, named => named.Layer, StringComparer.OrdinalIgnoreCase)
     );
 
-    /// <summary>Learns the component classes on a pool thread, for templates that will be read later.</summary>
-    public static void FindAhead() => Task.Run(() => FirstFound.Value);
+    /// <summary>Learns the component classes and the game's layers on pool threads, for templates that will be read later.</summary>
+    public static void FindAhead()
+    {
+        Task.Run(() => FirstFound.Value);
+        Task.Run(() => GameLayers.Value);
+    }
 
     /// <summary>The tree is outside the level.</summary>
     /// <exception cref="FormatException">The template names something that the code lacks; the message says where.</exception>

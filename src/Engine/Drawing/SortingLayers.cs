@@ -15,6 +15,9 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> All => Ranked.Value;
 
+    /// <summary>Learns the order on a pool thread, for a run that will draw later.</summary>
+    public static void FindAhead() => Task.Run(() => Ranked.Value);
+
     /// <summary>A layer's place from the back; an unknown name counts as the default layer.</summary>
     public static int Rank(string name) =>
         Array.IndexOf(Ranked.Value, name) is >= 0 and var rank

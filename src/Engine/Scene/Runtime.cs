@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
         ThreadStatics.FindAhead([typeof(Runtime).Assembly, .. gameAssemblies]);
         Assets.ReadAhead();
         TemplateReader.FindAhead();
+        SortingLayers.FindAhead();
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No game runs on this thread.");
