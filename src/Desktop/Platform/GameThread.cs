@@ -131,15 +131,11 @@ internal sealed class GameThread : IDisposable
         try
         {
             var clock = Stopwatch.StartNew();
-            while (!runtime.QuitRequested)
+            while (!runtime.QuitRequested && handed.CurrentCount == 0)
             {
-                if (handed.Wait(Pause))
-                {
-                    handed.Release();
-                    break;
-                }
                 runtime.Step((float)clock.Elapsed.TotalSeconds);
                 clock.Restart();
+                Thread.Sleep(Pause);
             }
         }
         catch (Exception error)
