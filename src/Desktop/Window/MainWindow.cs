@@ -25,7 +25,8 @@ internal sealed class MainWindow : Xna.Game
     private readonly LogFile log;
     private readonly LiveAtlas.Notes pictures;
     private readonly Stopwatch sinceLastFrame = new();
-    private readonly Action pause;
+    private readonly Action pause,
+        stepAhead;
     private readonly FramePair frames;
     private readonly ForwardRequest forward;
     private readonly Ending ending;
@@ -82,7 +83,7 @@ internal sealed class MainWindow : Xna.Game
     {
         (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
         (this.forward, this.ending) = (forward, ending);
-        (frames, pause) = (new FramePair(game, StepAndList), Pause);
+        (frames, pause, stepAhead) = (new FramePair(game, StepAndList), Pause, StepAhead);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -221,7 +222,16 @@ internal sealed class MainWindow : Xna.Game
         var length = runtime.IsPaused ? MinimisedFrame : TimeSpan.FromSeconds(1.0 / runtime.TargetFrameRate);
         var early = length - sinceLastFrame.Elapsed;
         if (early.TotalMilliseconds >= 2)
+        {
+            // Until the world is in play, the game steps on by itself while the window waits, as it does while the
+            // window paints: a load that waits for answers or for frames would otherwise wait for the window's clock.
+            var ahead = !inPlay && !runtime.IsPaused && !runtime.QuitRequested;
+            if (ahead)
+                game.Begin(stepAhead);
             Thread.Sleep(early);
+            if (ahead)
+                game.Finish();
+        }
         var elapsed = (float)sinceLastFrame.Elapsed.TotalSeconds;
         sinceLastFrame.Restart();
         return elapsed;
@@ -269,6 +279,13 @@ internal sealed class MainWindow : Xna.Game
         (seconds, steppedAhead) = (0, 0);
         // Until the world is in play, the game steps on by itself for as long as the window is still painting the
         // frame before: the first frames of a level make the pages that it shows, which held the loading up meanwhile.
+        StepAhead();
+        runtime.Draw(next);
+    }
+
+    /// <summary>Until the world is in play, steps by itself until the window waits for the game.</summary>
+    private void StepAhead()
+    {
         var clock = Stopwatch.StartNew();
         while (!inPlay && !game.IsAwaited && !runtime.QuitRequested)
         {
@@ -278,7 +295,6 @@ internal sealed class MainWindow : Xna.Game
             StepBy(elapsed);
             steppedAhead += elapsed;
         }
-        runtime.Draw(next);
     }
 
     private void StepBy(float elapsed)
