@@ -5,19 +5,20 @@ namespace Cloudacre.Game;
 /// <summary>Starts the game on a fresh runtime.</summary>
 public static class GameStart
 {
-    /// <summary>
-    /// Has other cores find the state of a run, read the content's indexes and the built-in game data, while the thread
-    /// that will make the run does other things first, such as opening a window.
-    /// </summary>
     /// <summary>The kit and the game, whose thread statics belong to a run.</summary>
     public static Assembly[] Assemblies => [typeof(App).Assembly, typeof(GameStart).Assembly];
 
+    /// <summary>
+    /// Has other cores find the state of a run, read the content's indexes and the built-in game data, and load what
+    /// signing needs, while the thread that will make the run does other things first, such as opening a window.
+    /// </summary>
     public static void ReadAhead()
     {
         Runtime.ReadAhead(Assemblies);
         App.ReadAhead();
         SceneConfiguratorResource.ReadAhead();
         AssetBundleLoader.ReadAhead();
+        WebRequestPost.ReadAhead();
     }
 
     public static void Begin()

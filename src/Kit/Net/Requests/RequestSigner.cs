@@ -52,6 +52,13 @@ internal sealed class RequestSigner(Host host, string url)
     }
 
     /// <summary>
+    /// Loads the system's cryptography on a pool thread: its first use takes a while, which the first signed request of
+    /// a start would wait for.
+    /// </summary>
+    public static void LoadAhead() =>
+        Task.Run(() => HMACSHA256.HashData(new byte[HMACSHA256.HashSizeInBytes], Array.Empty<byte>()));
+
+    /// <summary>
     /// Asks the server for the device's key and counter, unless that is known or being asked; on the game's thread,
     /// before each request, which the answer holds back.
     /// </summary>

@@ -27,6 +27,9 @@ public static class WebRequestPost
     [ThreadStatic]
     private static RequestSigner? signer;
 
+    /// <summary>Gets what signing needs ready on other cores, for a run that has yet to send its first request.</summary>
+    public static void ReadAhead() => RequestSigner.LoadAhead();
+
     public enum RouteType
     {
         STATISTICS,
