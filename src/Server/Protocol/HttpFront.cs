@@ -17,6 +17,13 @@ internal sealed class HttpFront(Backend backend)
     // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
     private readonly ConcurrentBag<ArrayBufferWriter<byte>> answers = [];
 
+    /// <summary>
+    /// A buffer grown larger than this by a rare answer, such as the pull of a farm of thousands of units, is left to
+    /// the collector rather than kept for answers that need a fraction of it: a server in the game's own process would
+    /// hold it for the whole run.
+    /// </summary>
+    private const int MostKeptAnswer = 1 << 20;
+
     private readonly BodyBudget bodies = new(backend.Options);
 
     /// <summary>The bytes that the bodies being received hold now.</summary>
@@ -152,7 +159,8 @@ internal sealed class HttpFront(Backend backend)
         finally
         {
             buffer.ResetWrittenCount();
-            answers.Add(buffer);
+            if (buffer.Capacity <= MostKeptAnswer)
+                answers.Add(buffer);
             StoredJson.GiveBack(answer);
         }
     }

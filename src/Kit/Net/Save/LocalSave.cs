@@ -53,6 +53,12 @@ public static class LocalSave
     }
 
     /// <summary>
+    /// Lets go of what <see cref="ParseAhead"/> made, once the level has read it: it holds the texts as they were, which
+    /// the level writes anew as it starts, and whatever the level did not take.
+    /// </summary>
+    public static void ForgetParsed() => ahead = null;
+
+    /// <summary>
     /// What the pool thread of <see cref="ParseAhead"/> has made of a part of a document that it parsed, once, if the
     /// document was read from it: the units of the current world, or the record of a stored world.
     /// </summary>

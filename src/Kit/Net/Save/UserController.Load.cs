@@ -13,8 +13,6 @@ public sealed partial class UserController
 
     private const float SaveInterval = 180;
 
-    /// <summary>The text of all stored worlds, as it was when the level started.</summary>
-    public string userWorldsFile = "";
     public Json userJsonFile = Json.Object();
     public Json userCurrentWorldFile = Json.Object();
     public Json userWorldsJsonFile = Json.Object();
@@ -38,7 +36,6 @@ public sealed partial class UserController
         if (!App.instance.isFriendWorld)
             Prefs.SetString(LocalSave.LastScene, Scene.LevelName);
 
-        userWorldsFile = Prefs.GetString(LocalSave.AllWorlds);
         userWorldsJsonFile = LocalSave.Read(LocalSave.AllWorlds, Json.Parse);
         userJsonFile = LocalSave.Read(LocalSave.User, LocalSave.ParseUser);
         userCurrentWorldFile = LocalSave.Read(LocalSave.CurrentWorld, Json.Parse);
@@ -64,6 +61,7 @@ public sealed partial class UserController
         World.CountUnitsAnew();
 
         LoadProfile();
+        LetLoadedDocumentsGo();
         LoadFeatures();
         StartGuidance();
 
@@ -113,6 +111,18 @@ public sealed partial class UserController
             tutorialManager?.SetActive(true);
         foreach (var section in Sections)
             section.Begin();
+    }
+
+    /// <summary>
+    /// Drops what the load has read its records from: the parsed documents hold each unit of the world once more as a
+    /// tree, beside the records made of them, which a farm of thousands of units pays for in megabytes. What is read
+    /// again later, the other worlds' records at a save or a trip, stays.
+    /// </summary>
+    private void LetLoadedDocumentsGo()
+    {
+        userCurrentWorldFile = Json.Object();
+        LocalSave.ForgetParsed();
+        WorldSaves.Current.ForgetStoredLive();
     }
 
     /// <summary>Runs a step that fails only on a damaged save. The level plays on, but nothing is written for it.</summary>

@@ -25,6 +25,9 @@ public interface IWorldSaves
 
     /// <summary>Rebuilds the records of the stored worlds as they were when the level started.</summary>
     void LoadWorlds(string? live = null);
+
+    /// <summary>Lets go of the stored copy of this level's own world once the load has read it.</summary>
+    void ForgetStoredLive();
 }
 
 /// <summary>The level's worlds, which register as each level is built.</summary>

@@ -89,6 +89,23 @@ public sealed class WorldManager : Component, IWorldSaves
         }
     }
 
+    /// <summary>
+    /// Lets go of the stored copy of this level's own world once the load has read it: a save or a trip writes this
+    /// world from the level, and the ids of its units are reserved already. Its thousands of units would otherwise
+    /// be held twice more, as records and as a tree.
+    /// </summary>
+    public void ForgetStoredLive()
+    {
+        if (App.instance.isFriendWorld)
+            return;
+        allWorldsData.Remove(Scene.LevelName);
+        if (
+            User.userWorldsJsonFile.Get("worlds")?.Get(Scene.LevelName) is { IsObject: true } stored
+            && stored.Has("units")
+        )
+            stored["units"] = Json.Object();
+    }
+
     /// <summary>All of the player's worlds, with this level's as it is now unless it is a friend's.</summary>
     public Record GetWorldData()
     {
