@@ -7,11 +7,9 @@ public sealed partial class Node
     private Vector3 localRotation;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 toWorld;
-    private Matrix4x4 toLocal;
+    private Inverse? inverse;
     private bool moved = true;
-    private bool invertible;
     private int version;
-    private int inverseVersion;
 
     public Vector3 LocalPosition
     {
@@ -107,13 +105,16 @@ public sealed partial class Node
     /// <summary>The matrix from the world into this node; there is none while it is scaled to nothing.</summary>
     public bool TryGetInverse(out Matrix4x4 inverse)
     {
-        if (inverseVersion != PlacementVersion)
+        var placed = PlacementVersion;
+        if (this.inverse is not { } kept || kept.Version != placed)
         {
-            inverseVersion = version;
-            invertible = Matrix4x4.Invert(toWorld, out toLocal) && float.IsFinite(toLocal.M41 + toLocal.M42);
+            kept = this.inverse ??= new Inverse();
+            kept.Version = placed;
+            kept.Exists =
+                Matrix4x4.Invert(toWorld, out kept.Matrix) && float.IsFinite(kept.Matrix.M41 + kept.Matrix.M42);
         }
-        inverse = toLocal;
-        return invertible;
+        inverse = kept.Matrix;
+        return kept.Exists;
     }
 
     /// <summary>Sets the local position, and answers this node.</summary>
@@ -151,5 +152,16 @@ public sealed partial class Node
             toWorld *= Parent.WorldMatrix;
         moved = false;
         version++;
+    }
+
+    /// <summary>
+    /// The matrix into a node from the world, kept while its placement stays. Only nodes that something is placed under
+    /// by its place in the world are ever asked, so the others, thousands in a large farm, hold none.
+    /// </summary>
+    private sealed class Inverse
+    {
+        public Matrix4x4 Matrix;
+        public int Version;
+        public bool Exists;
     }
 }
