@@ -61,7 +61,9 @@ public sealed partial class Json
     /// <summary>Whether the text is one JSON object, found without making its nodes.</summary>
     public static bool IsObjectText(string text)
     {
-        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        // Counted rather than taken at its most: a save's document would rent a buffer of three times its length and
+        // more, which the shared pool then keeps for the whole run.
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
         try
         {
             var reader = new Utf8JsonReader(utf8.AsSpan(0, Encoding.UTF8.GetBytes(text, utf8)));
