@@ -46,7 +46,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
-        collector = new Collector(Collect);
+        collector = new Collector(Collect, batch.Wake);
         glyphs.Clearing += batch.Flush;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
@@ -96,11 +96,10 @@ public sealed class Painter : IDisposable
         batch.SetStates();
         if (ahead)
         {
-            var waiting = new SpinWait();
             while (!collector.IsDone)
             {
                 if (batch.SendSealed() == 0)
-                    waiting.SpinOnce(sleep1Threshold: -1);
+                    batch.AwaitSealed();
             }
             batch.SendSealed();
             collector.ThrowIfFailed();
@@ -242,24 +241,26 @@ public sealed class Painter : IDisposable
     private sealed class Collector : IDisposable
     {
         private readonly Action<DrawList> collect;
+        private readonly Action done;
         private readonly SemaphoreSlim begun = new(0);
         private DrawList? list;
         private ExceptionDispatchInfo? failure;
-        private volatile bool done = true,
+        private volatile bool isDone = true,
             ended;
 
-        public Collector(Action<DrawList> collect)
+        /// <param name="done">Told on the collector's thread once a frame's quads are all sealed, or their collecting failed.</param>
+        public Collector(Action<DrawList> collect, Action done)
         {
-            this.collect = collect;
+            (this.collect, this.done) = (collect, done);
             new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
         }
 
         /// <summary>Whether the frame's quads are all sealed, or their collecting failed.</summary>
-        public bool IsDone => done;
+        public bool IsDone => isDone;
 
         public void Begin(DrawList frame)
         {
-            (list, failure, done) = (frame, null, false);
+            (list, failure, isDone) = (frame, null, false);
             begun.Release();
         }
 
@@ -287,7 +288,8 @@ public sealed class Painter : IDisposable
                     failure = ExceptionDispatchInfo.Capture(error);
                 }
                 list = null;
-                done = true;
+                isDone = true;
+                done();
             }
         }
     }

@@ -31,8 +31,15 @@ internal sealed class QuadBatch : IDisposable
     private readonly Vertex[] vertices = new Vertex[CallsOfRoom * Capacity * 4];
     private readonly Call[] calls = new Call[MostWaiting];
 
-    /// <summary>Set by the device's thread as each call goes, for the collecting thread to wait on, not spin, for room.</summary>
-    private readonly ManualResetEventSlim callSent = new(false, spinCount: 20);
+    /// <summary>
+    /// Set by the device's thread as each call goes, and by the collecting thread as each is sealed, for the other to
+    /// wait on: a thread that yields its core on a busy machine may wait long for it again, and one that is woken not.
+    /// </summary>
+    private readonly ManualResetEventSlim callSent = new(false, spinCount: 10),
+        callSealed = new(false, spinCount: 10);
+
+    /// <summary>Counts the calls sealed and the wakings of the device's thread, which it waits for a change of.</summary>
+    private int sealings;
 
     /// <summary>Where the call being collected begins, and where the vertices written so far end.</summary>
     private int start,
@@ -177,7 +184,10 @@ internal sealed class QuadBatch : IDisposable
         Volatile.Write(ref sealedCount, sealedCount + 1);
         start = used;
         if (ahead)
+        {
+            Wake();
             return;
+        }
         SendSealed();
         (start, used, sealedCount, sent) = (0, 0, 0, 0);
     }
@@ -219,10 +229,27 @@ internal sealed class QuadBatch : IDisposable
         return until - from;
     }
 
+    /// <summary>On the device's thread, while quads are collected ahead: waits until a call is sealed or it is woken.</summary>
+    public void AwaitSealed()
+    {
+        var was = Volatile.Read(ref sealings);
+        callSealed.Reset();
+        if (Volatile.Read(ref sealings) == was)
+            callSealed.Wait();
+    }
+
+    /// <summary>Wakes the device's thread if it is waiting for a call to be sealed, as when the collecting is over.</summary>
+    public void Wake()
+    {
+        Interlocked.Increment(ref sealings);
+        callSealed.Set();
+    }
+
     public void Dispose()
     {
         effect.Dispose();
         callSent.Dispose();
+        callSealed.Dispose();
     }
 
     /// <summary>The room for the next quad's vertices, in the call being collected.</summary>
