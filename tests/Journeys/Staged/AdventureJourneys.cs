@@ -40,6 +40,18 @@ public sealed class AdventureJourneys
                             "a hero's card under the rewards"
                         )
                 );
+                // Each reward's chance ring is whole, inside its slot and over it, not peeking out from behind it.
+                Assert.All(
+                    Window.outsItems,
+                    reward =>
+                    {
+                        var slot = reward.Node.Child("ui-slot")!;
+                        var (box, ring) = (slot.Require<Widget>().WorldArea, reward.chanceSprite.WorldArea);
+                        Assert.True(box.Contains(ring.Min) && box.Contains(ring.Max), $"ring {ring} in slot {box}");
+                        Assert.True(ring.Width >= box.Width * 0.8f);
+                        Assert.True(slot.SiblingIndex < reward.chanceSprite.Node.SiblingIndex, "a ring under its slot");
+                    }
+                );
                 Assert.Equal(Beginners, Window.room);
                 var acorn = Window.outsItems[0];
                 Assert.Equal(0, acorn.chanceToGet);

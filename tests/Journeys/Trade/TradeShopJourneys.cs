@@ -55,6 +55,22 @@ public sealed class TradeShopJourneys
                 Assert.Equal((coins - 12, 0), (player.Holds(Sid.Coins), shop.capacity));
                 player.Wait(2).Shot("sailed");
 
+                // At sea the card shows the ship small in an open sky, not at the pier; a ship that cannot be bought
+                // before the next one shows its price greyed.
+                player.Open(Shop).Until(() => Window.ships[0].speedButton.Node.IsActive, what: "the ship at sea");
+                var (away, third) = (Window.ships[0], Window.ships[2]);
+                var (aloft, moored) = (away.shipSprite.WorldArea, third.shipSprite.WorldArea);
+                Assert.True(
+                    aloft.Height < moored.Height * 0.8f && aloft.Y > moored.Y,
+                    $"away {aloft}, moored {moored}"
+                );
+                var price = App.Catalogue[$"{Shop}"]["devel"]["obj"]["3"].At(0).Text;
+                Assert.Equal(
+                    (true, price, false),
+                    (third.openButton.Node.IsActive, third.openButton.Caption.Text, third.openButton.Interactable)
+                );
+                player.Shot("at sea").Click("Close").Wait(1);
+
                 // Over the hours the neighbours buy into it, and the ship comes home with the goods they sold.
                 player
                     .Skip(hours: 7)
@@ -63,6 +79,17 @@ public sealed class TradeShopJourneys
                 Assert.All(
                     Window.ships[0].shipData!["items"].Values.Take(2),
                     item => Assert.Equal(1, item.IntOr("sold"))
+                );
+                // Home, it stands at the pier again, and what it brought shows in the line above Take.
+                var home = Window.ships[0];
+                var (goods, ship, take) = (
+                    home.itemsSprite[0].Node.Parent!.Require<Widget>().WorldArea,
+                    home.shipSprite.WorldArea,
+                    home.getButton.Node.Require<Widget>().WorldArea
+                );
+                Assert.True(
+                    goods.Max.Y <= ship.Y + 12 && goods.Y >= take.Max.Y,
+                    $"goods {goods}, ship {ship}, Take {take}"
                 );
                 player.Shot("back");
                 var (logs, stones) = (player.Holds("Log"), player.Holds("Stone"));

@@ -2,13 +2,19 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// One item of a room's window: a required item with what the player holds of it, or a possible reward with the
-/// chance that the chosen heroes give of it, shown as a ring around its picture.
+/// chance that the chosen heroes give of it, shown as a ring around its picture, inside its slot over a pale track.
 /// </summary>
 public sealed class InstanceItem : Component
 {
     private static readonly Color Unlikely = Color.Rgb(0xf0320a, 170 / 255f);
     private static readonly Color Even = Color.Rgb(0xf0960a, 170 / 255f);
     private static readonly Color Likely = Color.Rgb(0x3cb414, 170 / 255f);
+    private static readonly Color Track = Color.Rgb(0xe6c48c);
+
+    private const float SlotSize = 76;
+    private const float RingSize = 72;
+    private const float RequiredPicture = 60;
+    private const float RewardPicture = 44;
 
     public Node require = null!;
     public Node outs = null!;
@@ -21,6 +27,8 @@ public sealed class InstanceItem : Component
     public float chanceToGet;
     public Image materialSprite = null!;
     public Image chanceSprite = null!;
+    public Image chanceTrack = null!;
+    public Image slot = null!;
     public Label requireLabel = null!;
     public Label outsLabel = null!;
 
@@ -33,9 +41,14 @@ public sealed class InstanceItem : Component
             Theme.Box(96, 120),
             row =>
                 [
-                    row.chanceSprite = Theme.Icon("ui-ring", 92).At(0, 14),
-                    Theme.Slot(76).At(0, 14),
-                    row.materialSprite = Theme.Icon(null, 60).At(0, 14).With(new ClickTipOnCollider()).Clickable(),
+                    row.slot = Theme.Slot(SlotSize).At(0, 14),
+                    row.chanceTrack = Theme.Icon("ui-ring", RingSize).At(0, 14).Tinted(Track),
+                    row.chanceSprite = Theme.Icon("ui-ring", RingSize).At(0, 14),
+                    row.materialSprite = Theme
+                        .Icon(null, RequiredPicture)
+                        .At(0, 14)
+                        .With(new ClickTipOnCollider())
+                        .Clickable(),
                     row.require = Theme.Group(
                         "Require",
                         row.requireLabel = Theme.Heading(width: 92, size: 18).At(0, -42),
@@ -56,6 +69,9 @@ public sealed class InstanceItem : Component
         require.SetActive(isRequire);
         outs.SetActive(!isRequire);
         chanceSprite.Node.SetActive(!isRequire);
+        chanceTrack.Node.SetActive(!isRequire);
+        var picture = isRequire ? RequiredPicture : RewardPicture;
+        materialSprite.Size = new Vector2(picture, picture);
         if (!isRequire)
         {
             outsCount = count;

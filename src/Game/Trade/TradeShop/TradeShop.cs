@@ -43,7 +43,10 @@ public sealed partial class TradeShop : BuildableUnit
     }
 
     /// <summary>The gems that the next ship costs: the first value of the stage after the present level.</summary>
-    public int NextShipPrice => Devel.Get("obj")?.Get(unitLevel + 1) is { Count: > 0 } stage ? stage.At(0).Int : 0;
+    public int NextShipPrice => ShipPrice(unitLevel + 1);
+
+    /// <summary>The gems that a ship costs, the first value of its stage; 0 for one that is not sold.</summary>
+    public int ShipPrice(int ship) => Devel.Get("obj")?.Get(ship) is { Count: > 0 } stage ? stage.At(0).Int : 0;
 
     protected override void OnStart()
     {

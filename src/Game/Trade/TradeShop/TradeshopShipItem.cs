@@ -10,6 +10,10 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
     public const float Height = 330;
 
     public Image shipSprite = null!;
+
+    /// <summary>The ground the ship stands on at the pier, and the sky it sails in while it is away.</summary>
+    public Image meadow = null!;
+    public Image skySprite = null!;
     public Button sendButton = null!;
     public Button getButton = null!;
     public Button openButton = null!;
@@ -34,6 +38,15 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
 
     private static readonly Color Locked = Color.Rgb(0xb3adb8);
 
+    /// <summary>The goods row over the hull, for a look during the voyage, and in the line under the picture once home.</summary>
+    private const float GoodsOnHull = 30;
+    private const float GoodsUnderPicture = -40;
+
+    /// <summary>Far off in the sky while away: smaller and higher than at the pier.</summary>
+    private const float AwayScale = 0.62f;
+    private static readonly Vector3 AtPier = new(0, 80, 0);
+    private static readonly Vector3 Aloft = new(34, 100, 0);
+
     private static readonly string[] Pictures = ["tradeship-red", "tradeship-green", "tradeship-blue"];
 
     public static TradeshopShipItem Create(int shipId)
@@ -42,7 +55,8 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
             Theme.Card(Width, Height).Clickable(),
             ship =>
                 [
-                    Theme.Meadow(Width - 24, 156).At(0, 76),
+                    ship.meadow = Theme.Meadow(Width - 24, 156).At(0, 76),
+                    ship.skySprite = Theme.Icon("tradeship-sky", Width - 24, 156).At(0, 76),
                     ship.shipSprite = Theme.Icon(Pictures[shipId - 1], 190, 146).At(0, 80),
                     ship.lockObject = Theme.Icon("ui-lock", 84).At(0, 70).Node,
                     ship.itemsGrid = Theme.Row(10, ship.Entries()).At(0, 30).Node,
@@ -93,6 +107,10 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
         if (!isOpen)
             needBuy = shipId == tradeshop.unitLevel + 1;
         ShowOnly(null);
+        Ashore(true);
+        itemsGrid.LocalPosition = itemsGrid.LocalPosition with { Y = GoodsOnHull };
+        openButton.SetHue(Hue.Blue);
+        openButton.Interactable = true;
         messageLabel.Node.SetActive(true);
         timeLabel.Node.SetActive(false);
         lockObject.SetActive(false);
@@ -106,11 +124,15 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
             lockObject.SetActive(true);
             messageLabel.Node.SetActive(false);
             shipSprite.Color = Locked;
-            if (!needBuy)
-                return;
-            openCost = tradeshop.NextShipPrice;
+            // A ship further on shows its price greyed, to be bought once the one before it is.
+            openCost = needBuy ? tradeshop.NextShipPrice : tradeshop.ShipPrice(shipId);
             openButton.Caption.Text = $"{openCost}";
             ShowOnly(openButton);
+            if (!needBuy)
+            {
+                openButton.SetHue(Hue.Grey);
+                openButton.Interactable = false;
+            }
             return;
         }
         shipSprite.Color = Color.White;
@@ -121,6 +143,7 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
         }
 
         ShowOnly(speedButton);
+        Ashore(false);
         messageLabel.Node.SetActive(false);
         timeLabel.Node.SetActive(true);
         var finish = shipData.IntOr("start") + TradeShop.Voyage;
@@ -216,15 +239,27 @@ public sealed class TradeshopShipItem : Component, IWidgetListener
 
     protected override void OnDisable() => countdown?.Stop();
 
-    /// <summary>The ship waits for its takings to be taken.</summary>
+    /// <summary>The ship is at the pier again and waits for its takings to be taken, which are shown under it.</summary>
     private void Back()
     {
         countdown?.Stop();
         leftTime = 0;
         timeLabel.Node.SetActive(false);
+        Ashore(true);
         ShowOnly(getButton);
+        itemsGrid.LocalPosition = itemsGrid.LocalPosition with { Y = GoodsUnderPicture };
         itemsGrid.SetActive(true);
         itemsGrid.FadeTo(1, 0, children: false);
+    }
+
+    /// <summary>At the pier on its meadow, or away: small and high in an open sky.</summary>
+    private void Ashore(bool ashore)
+    {
+        meadow.Node.SetActive(ashore);
+        skySprite.Node.SetActive(!ashore);
+        shipSprite.Node.LocalPosition = ashore ? AtPier : Aloft;
+        var scale = ashore ? 1 : AwayScale;
+        shipSprite.Node.LocalScale = new Vector3(scale, scale, 1);
     }
 
     private void ShowOnly(Button? shown)
