@@ -17,6 +17,14 @@ public sealed class OneOffJourneys
                 var bot = player.UnitOf<Single>(Bot);
                 player.Click(Units.Of(Bot)).Expect(Target.Of<SingleWindow>()).Wait(1).Shot("short");
                 var window = WindowManager.instance.singleWindow;
+                // The arrow that points at what is short bobs clear of the heading above the materials.
+                var heading = window.levelLabel.WorldArea;
+                for (var look = 0; look < 8; look++)
+                {
+                    var arrow = Assert.Single(window.GetAllInChildren<ArrowUITip>()).Require<Widget>().WorldArea;
+                    Assert.False(arrow.Overlaps(heading), $"the arrow {arrow} over the heading {heading}");
+                    player.Wait(0.13f);
+                }
                 Assert.Equal([(4056, 3), (164, 1)], window.need.Select(entry => (entry.Key, entry.Value)));
                 Assert.False(window.upgradeBttnActive);
 

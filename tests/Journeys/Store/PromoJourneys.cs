@@ -32,6 +32,13 @@ public class PromoJourneys
             var rows = Scene.FindAll<UIPromoItem>().Where(row => row.Node.IsActive).ToList();
             Assert.Equal([false, false, true], rows.Select(row => row.isBonus));
             Assert.Equal(600, Window.actionBacking.Size.X);
+            // The buy button stands on the parchment, clear of the frame's wooden foot (32 px on this screen).
+            var buy = Window.GetAllInChildren<Button>().Single(button => button.Caption?.Text == "$1.99");
+            var (foot, bottom) = (
+                Camera.Interface.WorldToScreen(Window.Node.Child("Frame")!.Require<Widget>().WorldArea.Min.WithZ()).Y,
+                Camera.Interface.WorldToScreen(buy.Require<Widget>().WorldArea.Min.WithZ()).Y
+            );
+            Assert.True(Math.Abs(bottom - foot) >= 40, $"the buy button {Math.Abs(bottom - foot):0} px above the foot");
             // The bonus row has moved aside, dressed in its bow.
             Assert.True(rows[2].bow.IsActive);
             Assert.False(rows[0].bow.IsActive);

@@ -255,6 +255,14 @@ public sealed class WindowStackJourneys
                 var arrow = Assert.Single(window.GetAllInChildren<ArrowUITip>()).Require<Widget>().WorldArea;
                 var next = window.GetAllInChildren<QuestButton>().Select(button => button.Require<Widget>().WorldArea);
                 Assert.All(next, button => Assert.False(button.Overlaps(arrow), $"{button} under {arrow}"));
+                // Nor does it cover the end of the mission's title beside Help.
+                var title = window
+                    .GetAllInChildren<MissionItem>()
+                    .Single(row => row.buttonHelp.Require<Button>() == window.okButton)
+                    .Node.Child("Body")!
+                    .Require<Widget>()
+                    .WorldArea;
+                Assert.False(title.Overlaps(arrow), $"the title {title} under {arrow}");
             }
         );
 

@@ -5,6 +5,12 @@ public partial class MissionItem : Component
 {
     public const float Height = 98;
 
+    private const float TitleWidth = 316;
+    private const float TitleX = -26;
+
+    /// <summary>The room kept between the title and a hint that stands before Help.</summary>
+    private const float TitleGap = 6;
+
     /// <summary>The count of a skipped mission, until the engine finds it met.</summary>
     private const int Skipped = 99999;
 
@@ -38,7 +44,7 @@ public partial class MissionItem : Component
             row =>
                 [
                     Theme.Slot(80).At(-234, 1).With(row.sprite = Theme.Icon(null, 68)),
-                    row.description = Theme.Body("", 316, 48, 21).At(-26, 18),
+                    row.description = Theme.Body("", TitleWidth, 48, 21).At(TitleX, 18),
                     row.itemNeedHave = Theme.Bar(270, 26).At(-26, -23),
                     row.Actions(132).At(206, 1),
                 ]
@@ -52,8 +58,21 @@ public partial class MissionItem : Component
         (skip, need) = (data.IntOr("skip"), data["need"].Int);
         buttonSkip.Shown(skip > 0).Caption.Text = $"{Lang.localeDictionary[Texts.MissionSkip]} {skip}";
         description.Text = data.TextOr("title");
+        EndTitleAt(float.MaxValue);
         sprite.Picture = MissionPicture.Of(data);
         ShowProgress();
+    }
+
+    /// <summary>
+    /// Ends the title before a point of the row, where a hint stands beside Help, keeping its left edge; the title wraps
+    /// to the room that is left.
+    /// </summary>
+    public void EndTitleAt(float right)
+    {
+        var left = TitleX - TitleWidth / 2;
+        var width = Math.Clamp(right - TitleGap - left, TitleWidth / 2, TitleWidth);
+        description.Width = width;
+        description.Node.LocalPosition = description.Node.LocalPosition with { X = left + width / 2 };
     }
 
     public void Skip()

@@ -34,9 +34,9 @@ public sealed class SingleWindow : Window
                 [
                     window.constructUnitName = Theme.Ribbon(width: 440),
                     Theme.Close(window.CloseWindow),
-                    window.levelLabel = Theme.Heading(Texts.SetMaterials, 500, 22).At(0, 164),
-                    Theme.Well(720, 224).At(0, 10),
-                    window.rows = Theme.HorizontalList(700, 214, ConstructionItem.CellWidth).At(0, 10).WithArrows(),
+                    window.levelLabel = Theme.Heading(Texts.SetMaterials, 500, 22).At(0, 184),
+                    Theme.Well(720, 224).At(0, -4),
+                    window.rows = Theme.HorizontalList(700, 214, ConstructionItem.CellWidth).At(0, -4).WithArrows(),
                     window.upgradeButton = Theme
                         .Price(Hue.Gold, "ui-clock", window.Click, 240, 60)
                         .Named(nameof(Click))

@@ -65,9 +65,9 @@ public sealed class PromoWindow : Window
                                 window.timeLabel = Theme.Heading(width: 220),
                                 window.leftTimeLabel = Theme.Readout("ui-clock")
                             )
-                            .At(0, -150)
+                            .At(0, -142)
                             .Named("Time"),
-                        (window.buyButton = Theme.Green("", window.BuyAction, 230, 58)).At(0, -222)
+                        (window.buyButton = Theme.Green("", window.BuyAction, 230, 58)).At(0, -206)
                     ),
                 ]
         );

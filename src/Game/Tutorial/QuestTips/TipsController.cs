@@ -54,8 +54,8 @@ public sealed class TipsController : Component
 
     public void ShowQuestHelpTip(object? sender, EventArgs e)
     {
-        // From the right, over the frame: above, it would hide the end of the quest's story, and from the left the end
-        // of the mission's title. Only where the button to the next quest stands level with Help, from the left.
+        // From the right, over the frame: above, it would hide the end of the quest's story. Only where the button to the
+        // next quest stands level with Help, from the left, and the mission's title then ends before it.
         var window = WindowManager.instance.questWIndow;
         if (!IsBeginner || window.okButton.OrNull() is not { } help)
             return;
@@ -66,6 +66,9 @@ public sealed class TipsController : Component
         {
             arrow.Node.DestroyNow();
             arrow = (ArrowUITip)ArrowUITip.Beside(help.Node, ArrowUIPrefab, ArrowUITip.Direction.Left);
+            // The arrow bobs outwards by a quarter of its width.
+            if (help.GetInParents<MissionItem>() is { } row && arrow.widget.AreaIn(row.Node) is var at)
+                row.EndTitleAt(at.X - at.Width / 4);
         }
         arrow.Node.Add<UIArrowController>();
     }
