@@ -207,6 +207,15 @@ public sealed class TradeShopJourneys
             player =>
             {
                 Compose(player, 1, ("Log", 1), ("Stone", 0), ("Log", 0));
+                // An item's tip, of the top row, reads in whole lines and stays inside the composer's frame.
+                player.Click($"Item{TradeshopBuyWindow.Catalogue()[0]}").Wait(0.3).Shot("tip");
+                var composer = Composer.Window.Node;
+                var (bubble, frame) = (
+                    ToolTipManager.instance.TipRef!.background!.WorldArea,
+                    (composer.Child("Frame") ?? composer).Require<Widget>().WorldArea
+                );
+                Assert.True(bubble.Max.Y <= frame.Max.Y, $"the tip {bubble} above the frame {frame}");
+                Assert.True(bubble.Width > bubble.Height, $"a narrow tip {bubble}");
                 Assert.Equal(6 + 3 + 3, Composer.allItemsCost);
                 player.Expect(Locale.__e(Texts.SlotsFull)).Shot("full");
 

@@ -25,7 +25,9 @@ public sealed class TradeshopBuyItem : Component, IWidgetListener
         this.sid = sid;
         Node.Name = $"Item{sid}";
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
-        Node.GetOrAdd<ClickTipOnCollider>().Initialization(composer.Window.Node, sid, needDescription: true);
+        // The wide tip: its lines run long enough for a description, and it hangs below an item near the top.
+        Node.GetOrAdd<ClickTipOnCollider>()
+            .Initialization(composer.Window.Node, sid, needDescription: true, widely: true);
     }
 
     public void OnClick() => composer.SelectItem(sid, this);
