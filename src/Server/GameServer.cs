@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -164,6 +165,7 @@ public sealed class GameServer : IDisposable
                 sockets.CreateBoundListenSocket = _ => taken;
         });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();
         return builder.Build();
     }
 

@@ -11,10 +11,10 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     private readonly object gate = new();
     private int underWay;
 
-    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = useProxy })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    /// <summary>Connections open at once to a server on this machine: the start's burst of requests wait for a turn.</summary>
+    internal const int MostNearConnections = 16;
+
+    private readonly HttpClient client = new(Handler(useProxy)) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
     /// Asks a server once, answered or not, so that the game's first requests find the code that carries them ready
@@ -116,6 +116,22 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
             }
         });
     }
+
+    /// <remarks>
+    /// A server on this machine closes a connection that it no longer keeps, which the client finds as it takes it. Its
+    /// connections are kept for as long as the server keeps them, and their number is bounded: otherwise the client
+    /// looks over its idle ones every few seconds, and closes the start's dozens a minute later, which is all the work
+    /// and garbage that a game at rest makes between its polls.
+    /// </remarks>
+    private static SocketsHttpHandler Handler(bool useProxy) =>
+        useProxy
+            ? new SocketsHttpHandler { UseProxy = true }
+            : new SocketsHttpHandler
+            {
+                UseProxy = false,
+                MaxConnectionsPerServer = MostNearConnections,
+                PooledConnectionIdleTimeout = Timeout.InfiniteTimeSpan,
+            };
 
     private static HttpRequestMessage Request(HttpCall call) =>
         call.Body is not { } body

@@ -74,4 +74,96 @@ public sealed class WebRequestsTests
             listener.Stop();
         }
     }
+
+    /// <summary>
+    /// Connections to a server on this machine are kept until the server closes them; a request after that goes on a
+    /// new one and is answered.
+    /// </summary>
+    [Fact]
+    public async Task A_request_after_the_server_closed_its_kept_connection_is_answered_on_a_new_one()
+    {
+        using var web = new WebRequests(useProxy: false);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            var url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+            var first = web.Fetch(new HttpCall(url));
+            using (var kept = await listener.AcceptTcpClientAsync())
+            {
+                await Answer(kept, "one");
+                Assert.Equal("one", (await first).Text);
+            }
+            // Closed by the server at the end of the block, as one closes a connection it no longer keeps.
+            await Task.Delay(100);
+
+            var second = web.Fetch(new HttpCall(url));
+            using var fresh = await listener.AcceptTcpClientAsync();
+            await Answer(fresh, "two");
+            Assert.Equal((200, "two"), ((await second).Status, (await second).Text));
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
+    /// <summary>A burst of requests to a server on this machine shares a bounded number of connections, and all are answered.</summary>
+    [Fact]
+    public async Task A_burst_of_requests_waits_for_the_bounded_connections_and_each_is_answered()
+    {
+        using var web = new WebRequests(useProxy: false);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var accepted = new List<TcpClient>();
+        try
+        {
+            var url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+            var burst = Enumerable
+                .Range(0, WebRequests.MostNearConnections + 4)
+                .Select(_ => web.Fetch(new HttpCall(url)))
+                .ToList();
+            while (accepted.Count < WebRequests.MostNearConnections)
+                accepted.Add(await listener.AcceptTcpClientAsync());
+            await Task.Delay(300);
+            Assert.False(listener.Pending());
+
+            // Each connection answers all that come on it, so the requests that waited go on the connections freed.
+            var serving = accepted.Select(connection => Serve(connection)).ToList();
+            var answers = await Task.WhenAll(burst);
+            Assert.All(answers, answer => Assert.Equal((200, "ok"), (answer.Status, answer.Text)));
+        }
+        finally
+        {
+            foreach (var connection in accepted)
+                connection.Dispose();
+            listener.Stop();
+        }
+
+        static async Task Serve(TcpClient connection)
+        {
+            try
+            {
+                while (true)
+                    await Answer(connection, "ok");
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or EndOfStreamException) { }
+        }
+    }
+
+    /// <summary>Reads one request without a body and answers it, keeping the connection open.</summary>
+    private static async Task Answer(TcpClient connection, string body)
+    {
+        var (stream, read) = (connection.GetStream(), new List<byte>());
+        var piece = new byte[1];
+        while (!(read.Count >= 4 && read[^4] == '\r' && read[^3] == '\n' && read[^2] == '\r' && read[^1] == '\n'))
+        {
+            if (await stream.ReadAsync(piece) == 0)
+                throw new EndOfStreamException();
+            read.Add(piece[0]);
+        }
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n{body}")
+        );
+    }
 }
