@@ -286,12 +286,14 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Until the world is in play, steps by itself until the window waits for the game.</summary>
     private void StepAhead()
     {
-        var clock = Stopwatch.StartNew();
+        // A time stamp, not a stopwatch: this runs every frame, and a game at rest should make no garbage.
+        var clock = Stopwatch.GetTimestamp();
         while (!inPlay && !game.IsAwaited && !runtime.QuitRequested)
         {
             Thread.Sleep(1);
-            var elapsed = (float)clock.Elapsed.TotalSeconds;
-            clock.Restart();
+            var now = Stopwatch.GetTimestamp();
+            var elapsed = (float)Stopwatch.GetElapsedTime(clock, now).TotalSeconds;
+            clock = now;
             StepBy(elapsed);
             steppedAhead += elapsed;
         }
