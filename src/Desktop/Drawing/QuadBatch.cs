@@ -26,7 +26,10 @@ internal sealed class QuadBatch : IDisposable
     );
 
     private readonly GraphicsDevice device;
-    private readonly Effect effect;
+
+    /// <summary>The shader for a call that has letters, and the one for a call of pictures alone.</summary>
+    private readonly Effect lettered,
+        pictures;
     private readonly short[] indices = new short[Capacity * 6];
     private readonly Vertex[] vertices = new Vertex[CallsOfRoom * Capacity * 4];
     private readonly Call[] calls = new Call[MostWaiting];
@@ -59,21 +62,27 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Whether the quads are collected on another thread while the device's thread sends them.</summary>
     private bool ahead;
     private Texture2D? page;
+
+    /// <summary>Whether the call being collected has a letter.</summary>
+    private bool letters;
     private Vector2 pixelSize;
     private Vector2 window;
 
     public QuadBatch(GraphicsDevice device, Texture2D glyphs)
     {
         this.device = device;
-        effect = GlslEffect.Create(
+        var (vertex, fragment) = (Source("quads.vert"), Source("quads.frag"));
+        string[] attributes = ["position", "uvIn", "tintIn", "lookIn", "marginsIn"];
+        lettered = GlslEffect.Create(
             device,
-            Source("quads.vert"),
-            Source("quads.frag"),
+            vertex,
+            "#define LETTERS\n" + fragment,
             Layout,
-            attributes: ["position", "uvIn", "tintIn", "lookIn", "marginsIn"],
+            attributes,
             samplers: ["page", "glyphs"]
         );
-        effect.Parameters["glyphs"].SetValue(glyphs);
+        lettered.Parameters["glyphs"].SetValue(glyphs);
+        pictures = GlslEffect.Create(device, vertex, fragment, Layout, attributes, samplers: ["page"]);
 
         ReadOnlySpan<int> triangles = [0, 1, 2, 0, 2, 3];
         for (var i = 0; i < indices.Length; i++)
@@ -91,7 +100,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Starts a frame whose calls are sent as soon as they are sealed.</summary>
     public void Begin()
     {
-        (DrawCalls, page, Pixels, ahead) = (0, null, 0, false);
+        (DrawCalls, page, Pixels, ahead, letters) = (0, null, 0, false, false);
         (start, used, sealedCount, sent, round, freed) = (0, 0, 0, 0, 0, 0);
         window = new Vector2(device.Viewport.Width, device.Viewport.Height);
         pixelSize = new Vector2(2, -2) / window;
@@ -120,12 +129,14 @@ internal sealed class QuadBatch : IDisposable
         page = next;
     }
 
-    /// <summary>Adds a quad by its four corners in window pixels, in order round it.</summary>
+    /// <summary>Adds a letter's quad by its four corners in window pixels, in order round it.</summary>
     public void Add(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, Xna.Color tint, Vector3 look, Rect? clip)
     {
         var margins = Margins.Of(clip);
         Pixels += VisibleArea(corners[0].XY(), corners[1].XY(), corners[2].XY(), corners[3].XY(), clip);
         var quad = Next();
+        // After the room is taken, which may seal the call before.
+        letters = true;
         for (var i = 0; i < 4; i++)
             quad[i] = VertexAt(corners[i], uvs[i], tint, look, margins);
     }
@@ -180,9 +191,9 @@ internal sealed class QuadBatch : IDisposable
             return;
         while (sealedCount - Volatile.Read(ref sent) == calls.Length)
             AwaitCall();
-        calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used);
+        calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used, letters);
         Volatile.Write(ref sealedCount, sealedCount + 1);
-        start = used;
+        (start, letters) = (used, false);
         if (ahead)
         {
             Wake();
@@ -200,6 +211,7 @@ internal sealed class QuadBatch : IDisposable
         while (sent < until)
         {
             var call = calls[sent % calls.Length];
+            var effect = call.Letters ? lettered : pictures;
             effect.Parameters[0].SetValue(call.Page);
             effect.CurrentTechnique.Passes[0].Apply();
             device.DrawUserIndexedPrimitives(
@@ -247,7 +259,8 @@ internal sealed class QuadBatch : IDisposable
 
     public void Dispose()
     {
-        effect.Dispose();
+        lettered.Dispose();
+        pictures.Dispose();
         callSent.Dispose();
         callSealed.Dispose();
     }
@@ -338,7 +351,8 @@ internal sealed class QuadBatch : IDisposable
     }
 
     /// <param name="Through">Where its vertices end, counted from the frame's start.</param>
-    private readonly record struct Call(Texture2D? Page, int Start, int Count, long Through);
+    /// <param name="Letters">Whether it has a letter, which only the lettered shader draws.</param>
+    private readonly record struct Call(Texture2D? Page, int Start, int Count, long Through, bool Letters);
 
     internal readonly record struct Vertex(Vector3 Position, Vector2 Uv, Xna.Color Tint, Vector3 Look, Vector4 Margins);
 }

@@ -1,8 +1,12 @@
 // One shader for every look, for text and for clipping, so that only a change of page ends a batch.
 // All colours are premultiplied; light is added by a tint without alpha.
+// Built twice: with LETTERS for a call that has letters, and without for one of pictures alone. A software driver runs
+// every branch for every pixel, so that the letters' second texture cost each pixel of the world a second look-up.
 
 uniform sampler2D page;
+#ifdef LETTERS
 uniform sampler2D glyphs;
+#endif
 
 varying vec2 uv;
 varying vec4 tint;
@@ -14,9 +18,12 @@ const float sharpen = -0.6; // prefers the finer of two mipmaps
 void main()
 {
     vec4 texel = texture2D(page, uv, sharpen);
+#ifdef LETTERS
     if (look.x > 3.5)
         texel = vec4(clamp((texture2D(glyphs, uv).r - look.y) * look.z + 0.5, 0.0, 1.0));
-    else if (look.x > 2.5)
+    else
+#endif
+    if (look.x > 2.5)
         texel = vec4(1.0);
     else if (look.x > 1.5)
         texel = texel.aaaa;
