@@ -46,7 +46,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
-        collector = new Collector(Collect, batch.Wake);
+        collector = new Collector(Collect);
         glyphs.Clearing += batch.Flush;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
@@ -96,10 +96,11 @@ public sealed class Painter : IDisposable
         batch.SetStates();
         if (ahead)
         {
+            var waiting = new SpinWait();
             while (!collector.IsDone)
             {
                 if (batch.SendSealed() == 0)
-                    batch.AwaitSealed();
+                    waiting.SpinOnce(sleep1Threshold: -1);
             }
             batch.SendSealed();
             collector.ThrowIfFailed();
@@ -241,26 +242,24 @@ public sealed class Painter : IDisposable
     private sealed class Collector : IDisposable
     {
         private readonly Action<DrawList> collect;
-        private readonly Action done;
         private readonly SemaphoreSlim begun = new(0);
         private DrawList? list;
         private ExceptionDispatchInfo? failure;
-        private volatile bool isDone = true,
+        private volatile bool done = true,
             ended;
 
-        /// <param name="done">Told on the collector's thread once a frame's quads are all sealed, or their collecting failed.</param>
-        public Collector(Action<DrawList> collect, Action done)
+        public Collector(Action<DrawList> collect)
         {
-            (this.collect, this.done) = (collect, done);
+            this.collect = collect;
             new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
         }
 
         /// <summary>Whether the frame's quads are all sealed, or their collecting failed.</summary>
-        public bool IsDone => isDone;
+        public bool IsDone => done;
 
         public void Begin(DrawList frame)
         {
-            (list, failure, isDone) = (frame, null, false);
+            (list, failure, done) = (frame, null, false);
             begun.Release();
         }
 
@@ -288,8 +287,7 @@ public sealed class Painter : IDisposable
                     failure = ExceptionDispatchInfo.Capture(error);
                 }
                 list = null;
-                isDone = true;
-                done();
+                done = true;
             }
         }
     }

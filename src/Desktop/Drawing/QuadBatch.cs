@@ -34,16 +34,6 @@ internal sealed class QuadBatch : IDisposable
     private readonly Vertex[] vertices = new Vertex[CallsOfRoom * Capacity * 4];
     private readonly Call[] calls = new Call[MostWaiting];
 
-    /// <summary>
-    /// Set by the device's thread as each call goes, and by the collecting thread as each is sealed, for the other to
-    /// wait on: a thread that yields its core on a busy machine may wait long for it again, and one that is woken not.
-    /// </summary>
-    private readonly ManualResetEventSlim callSent = new(false, spinCount: 10),
-        callSealed = new(false, spinCount: 10);
-
-    /// <summary>Counts the calls sealed and the wakings of the device's thread, which it waits for a change of.</summary>
-    private int sealings;
-
     /// <summary>Where the call being collected begins, and where the vertices written so far end.</summary>
     private int start,
         used;
@@ -189,16 +179,14 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == start)
             return;
+        var wait = new SpinWait();
         while (sealedCount - Volatile.Read(ref sent) == calls.Length)
-            AwaitCall();
+            wait.SpinOnce(sleep1Threshold: -1);
         calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used, letters);
         Volatile.Write(ref sealedCount, sealedCount + 1);
         (start, letters) = (used, false);
         if (ahead)
-        {
-            Wake();
             return;
-        }
         SendSealed();
         (start, used, sealedCount, sent) = (0, 0, 0, 0);
     }
@@ -235,34 +223,14 @@ internal sealed class QuadBatch : IDisposable
             DrawCalls++;
             Volatile.Write(ref freed, call.Through);
             Volatile.Write(ref sent, sent + 1);
-            if (ahead)
-                callSent.Set();
         }
         return until - from;
-    }
-
-    /// <summary>On the device's thread, while quads are collected ahead: waits until a call is sealed or it is woken.</summary>
-    public void AwaitSealed()
-    {
-        var was = Volatile.Read(ref sealings);
-        callSealed.Reset();
-        if (Volatile.Read(ref sealings) == was)
-            callSealed.Wait();
-    }
-
-    /// <summary>Wakes the device's thread if it is waiting for a call to be sealed, as when the collecting is over.</summary>
-    public void Wake()
-    {
-        Interlocked.Increment(ref sealings);
-        callSealed.Set();
     }
 
     public void Dispose()
     {
         lettered.Dispose();
         pictures.Dispose();
-        callSent.Dispose();
-        callSealed.Dispose();
     }
 
     /// <summary>The room for the next quad's vertices, in the call being collected.</summary>
@@ -293,20 +261,9 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Waits until the device's thread has sent whatever lay in the room up to a place of this round.</summary>
     private void WaitForRoom(int end)
     {
+        var wait = new SpinWait();
         while (round + end - Volatile.Read(ref freed) > vertices.Length)
-            AwaitCall();
-    }
-
-    /// <summary>
-    /// Waits for the next call to be sent, unless one has gone since the caller looked: a call sent after the event is
-    /// reset sets it again.
-    /// </summary>
-    private void AwaitCall()
-    {
-        var (wasSent, wasFreed) = (Volatile.Read(ref sent), Volatile.Read(ref freed));
-        callSent.Reset();
-        if (Volatile.Read(ref sent) == wasSent && Volatile.Read(ref freed) == wasFreed)
-            callSent.Wait();
+            wait.SpinOnce(sleep1Threshold: -1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
