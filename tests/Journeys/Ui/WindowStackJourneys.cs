@@ -273,34 +273,26 @@ public sealed class WindowStackJourneys
     [Fact]
     [RunsLong]
     public Task Every_ribbon_stays_on_a_wide_screen() =>
-        Play.From(
-            Saves.AfterTutorial.AtLevel(20),
-            player =>
+        EachWindowAt720(
+            "ribbons",
+            moreThan: 30,
+            (name, window, off) =>
             {
-                player.Resize(1280, 720);
-                List<string> off = [];
                 var measured = 0;
-                EachWindow(
-                    player,
-                    (name, window) =>
-                    {
-                        // A frameless sheet is measured by its ribbon alone; a drawer still above the screen is not.
-                        var frame = (window.Node.Child("Frame") ?? window.Node).Require<Widget>().WorldArea;
-                        var foot = window.Node.Child("Frame") is null ? 0 : ScreenY(frame.Min.Y);
-                        foreach (var ribbon in window.GetAllInChildren<Label>().Where(IsRibbon))
-                        {
-                            var area = ribbon.Require<Image>().WorldArea;
-                            var band = ScreenY(area.Max.Y - Theme.RibbonClearTop * area.Height);
-                            if (ScreenY(frame.Min.Y) > Screen.Height)
-                                continue;
-                            measured++;
-                            if (band > Screen.Height - 4 || foot < 0)
-                                off.Add($"{name}: band at {band:0}, foot at {foot:0}");
-                        }
-                    }
-                );
-                Assert.True(measured > 30, $"only {measured} ribbons measured");
-                Assert.True(off.Count == 0, string.Join("\n", off));
+                // A frameless sheet is measured by its ribbon alone; a drawer still above the screen is not.
+                var frame = (window.Node.Child("Frame") ?? window.Node).Require<Widget>().WorldArea;
+                var foot = window.Node.Child("Frame") is null ? 0 : ScreenY(frame.Min.Y);
+                foreach (var ribbon in window.GetAllInChildren<Label>().Where(IsRibbon))
+                {
+                    var area = ribbon.Require<Image>().WorldArea;
+                    var band = ScreenY(area.Max.Y - Theme.RibbonClearTop * area.Height);
+                    if (ScreenY(frame.Min.Y) > Screen.Height)
+                        continue;
+                    measured++;
+                    if (band > Screen.Height - 4 || foot < 0)
+                        off.Add($"{name}: band at {band:0}, foot at {foot:0}");
+                }
+                return measured;
             }
         );
 
@@ -312,35 +304,42 @@ public sealed class WindowStackJourneys
     [Fact]
     [RunsLong]
     public Task Every_window_keeps_its_buttons_off_its_rim() =>
+        EachWindowAt720(
+            "buttons",
+            moreThan: 100,
+            (name, window, on) =>
+            {
+                if (window.Node.Child("Frame") is not { } framed)
+                    return 0;
+                var measured = 0;
+                var frame = OnScreen(framed.Require<Widget>().WorldArea);
+                foreach (var button in window.GetAllInChildren<Button>().Where(OnParchment))
+                {
+                    measured++;
+                    var area = OnScreen(button.Require<Widget>().WorldArea);
+                    var into = Math.Max(frame.Min.Y + FrameRim - area.Min.Y, area.Max.Y - frame.Max.Y + FrameRim);
+                    if (into > 0)
+                        on.Add($"{name}: {button.Node.Path[window.Node.Path.Length..]} by {into:0} px");
+                }
+                return measured;
+            }
+        );
+
+    /// <summary>
+    /// Opens every window alone at 1280x720 on a level-20 farm and measures each: the measure counts what it measured
+    /// and lists what is out of place. Fails if it measured too few, or listed anything.
+    /// </summary>
+    private static Task EachWindowAt720(string things, int moreThan, Func<string, Window, List<string>, int> measure) =>
         Play.From(
             Saves.AfterTutorial.AtLevel(20),
             player =>
             {
                 player.Resize(1280, 720);
-                List<string> on = [];
+                List<string> faults = [];
                 var measured = 0;
-                EachWindow(
-                    player,
-                    (name, window) =>
-                    {
-                        if (window.Node.Child("Frame") is not { } framed)
-                            return;
-                        var frame = OnScreen(framed.Require<Widget>().WorldArea);
-                        foreach (var button in window.GetAllInChildren<Button>().Where(OnParchment))
-                        {
-                            measured++;
-                            var area = OnScreen(button.Require<Widget>().WorldArea);
-                            var into = Math.Max(
-                                frame.Min.Y + FrameRim - area.Min.Y,
-                                area.Max.Y - frame.Max.Y + FrameRim
-                            );
-                            if (into > 0)
-                                on.Add($"{name}: {button.Node.Path[window.Node.Path.Length..]} by {into:0} px");
-                        }
-                    }
-                );
-                Assert.True(measured > 100, $"only {measured} buttons measured");
-                Assert.True(on.Count == 0, string.Join("\n", on));
+                EachWindow(player, (name, window) => measured += measure(name, window, faults));
+                Assert.True(measured > moreThan, $"only {measured} {things} measured");
+                Assert.True(faults.Count == 0, string.Join("\n", faults));
             }
         );
 
