@@ -13,6 +13,9 @@ public sealed class DrawList
 
     /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
     private DrawItem[] own = [];
+
+    /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
+    private const int KeptBeyondRoom = 256;
     private bool isPart,
         isBorrowed;
 
@@ -156,11 +159,13 @@ public sealed class DrawList
     /// <summary>
     /// Lets go of the array of the list that it was drawn into. Its own array, for what outgrows the room, is kept while
     /// it is small: a room is as long as what its part drew the frame before, so parts mostly outgrow it by a little,
-    /// and a whole run's worth is outgrown only when the sight changes at once, as when a world first appears.
+    /// and a whole run's worth is outgrown only when the sight changes at once, as when a world first appears. A few
+    /// hundred items are kept whatever the room: a unit that appears or a lantern that flies on outgrows a run by some
+    /// dozens, which grew an array of their own again each time at rest.
     /// </summary>
     internal void EndPart(int room)
     {
-        if (own.Length > room / 8 + 64)
+        if (own.Length > Math.Max(room / 8 + 64, KeptBeyondRoom))
             own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, own.Length, false, 0);
         Camera = null!;
