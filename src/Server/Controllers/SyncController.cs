@@ -179,47 +179,62 @@ internal sealed class SyncController(Backend backend) : Controller
         var owner = Players.OwnerOf(id);
         // A player's own pull brings the gifts that the neighbours have given by now and their kicks on the player's
         // own buildings; the schedule only reads when nothing has fallen due since the last request.
-        if (isVisit)
+        var helped = !isVisit && request.Access == Access.Owner && request["field"] != "fk";
+        if (isVisit || helped)
             await Neighbours.Schedule.CatchUp(backend);
-        else if (request.Access == Access.Owner && request["field"] != "fk")
-        {
-            await Neighbours.Schedule.CatchUp(backend);
-            await NeighbourHelp.CatchUp(backend, owner);
-        }
 
         var now = backend.Now;
-        return await backend.Read(
-            request,
-            session =>
-            {
-                if (isVisit && FriendSave(session, request, now) is { } friend)
-                    return friend.Save is null ? [] : new JsonObject { ["json"] = Visit(friend.Save) };
-                var save =
-                    session.Saves.Read(id)
-                    ?? (
-                        isVisit && visitor != "" && IsOwnAccount(session, request, visitor)
-                            ? SaveOfAccount(session, visitor)
-                            : null
-                    );
-                if (save == null)
-                    return [];
-                if (request["field"] == "fk")
-                    return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
-                new FriendHelp(session).Overlay(id, save);
-                CastleController.ShowFirstViews(backend.GameData, save);
-                if (isVisit)
-                    return new() { ["json"] = Visit(save) };
-                save["user"]!["ban"] = (int)session.Players.BanOf(id, now);
-                // The stored stock holds every deal that the server still keeps, which a device restoring it holds then.
-                if (id == owner)
-                    save[PushedDeals.Section] = new JsonArray([
-                        .. new StockDeals(session).Of(id).Select(each => (JsonNode?)each.Deal),
-                    ]);
-                save["gifts"] = new Gifts(session).Waiting(id);
-                return new JsonObject { ["json"] = save };
-            },
-            large: true
-        );
+        while (true)
+        {
+            var (due, save) = await backend.Read(
+                request,
+                session =>
+                {
+                    // Whether the neighbours' kicks are due goes with the save's first query: a save read before they
+                    // are given is not answered, but read again once they are.
+                    if (helped)
+                        NeighbourHelp.AskAhead(session, owner);
+                    var answer = Read(session, request, visitor, isVisit, owner, now);
+                    return (helped && NeighbourHelp.IsDue(session, owner, now), answer);
+                },
+                large: true
+            );
+            if (!due)
+                return save;
+            StoredJson.GiveBack(save);
+            await NeighbourHelp.Give(backend, owner, now);
+        }
+    }
+
+    /// <summary>What a pull answers, as the store has it now.</summary>
+    private JsonObject Read(Session session, GameRequest request, string visitor, bool isVisit, string owner, long now)
+    {
+        var id = request.UserId;
+        if (isVisit && FriendSave(session, request, now) is { } friend)
+            return friend.Save is null ? [] : new JsonObject { ["json"] = Visit(friend.Save) };
+        var save =
+            session.Saves.Read(id)
+            ?? (
+                isVisit && visitor != "" && IsOwnAccount(session, request, visitor)
+                    ? SaveOfAccount(session, visitor)
+                    : null
+            );
+        if (save == null)
+            return [];
+        if (request["field"] == "fk")
+            return new() { ["json"] = new JsonObject { ["fk"] = session.Players.AccountOf(id) } };
+        new FriendHelp(session).Overlay(id, save);
+        CastleController.ShowFirstViews(backend.GameData, save);
+        if (isVisit)
+            return new() { ["json"] = Visit(save) };
+        save["user"]!["ban"] = (int)session.Players.BanOf(id, now);
+        // The stored stock holds every deal that the server still keeps, which a device restoring it holds then.
+        if (id == owner)
+            save[PushedDeals.Section] = new JsonArray([
+                .. new StockDeals(session).Of(id).Select(each => (JsonNode?)each.Deal),
+            ]);
+        save["gifts"] = new Gifts(session).Waiting(id);
+        return new JsonObject { ["json"] = save };
     }
 
     /// <summary>

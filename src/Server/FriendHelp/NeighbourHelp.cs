@@ -15,14 +15,28 @@ public static class NeighbourHelp
     private const long Day = 86400;
     private const long LongestCatchUp = 14 * Day;
 
+    /// <summary>
+    /// Asks when the help was last caught up with the read's next query, so that a pull that finds none due takes no
+    /// trip to the store of its own for it; <see cref="IsDue"/> then tells.
+    /// </summary>
+    public static void AskAhead(Session session, string player) =>
+        session.ReadAhead(SinceQuery, player, ClockPrefix + player);
+
+    /// <summary>Whether help has fallen due since the last time, which <see cref="Give"/> then gives.</summary>
+    public static bool IsDue(Session session, string player, long now) =>
+        Since(session, player, now) is { } from && DueTimes(from, now).Any();
+
     /// <summary>Gives the help that has fallen due since the last time; only reads when none has.</summary>
     public static async Task CatchUp(Backend backend, string player)
     {
         var now = backend.Now;
-        var since = await backend.Store.Read(session => Since(session, player, now));
-        if (since is { } from && DueTimes(from, now).Any())
-            await backend.Store.Write(player, session => Run(backend, session, player, now));
+        if (await backend.Store.Read(session => IsDue(session, player, now)))
+            await Give(backend, player, now);
     }
+
+    /// <summary>Gives the help that has fallen due since the last time, as <see cref="IsDue"/> found.</summary>
+    public static Task Give(Backend backend, string player, long now) =>
+        backend.Store.Write(player, session => Run(backend, session, player, now));
 
     internal static void Run(Backend backend, Session session, string player, long now)
     {
@@ -40,21 +54,18 @@ public static class NeighbourHelp
         }
     }
 
+    private const string SinceQuery = """
+        SELECT a.created, COALESCE(c.time, a.created) FROM flock_accounts a
+        LEFT JOIN neighbour_clock c ON c.name = $2
+        WHERE a.device = $1
+        """;
+
     /// <summary>Since when the neighbours' help is owed: the last catch-up, or the account's making; null without one.</summary>
     /// <remarks>One query, as every pull of a player's own save asks it.</remarks>
     private static long? Since(Session session, string player, long now)
     {
         var (created, done) = session
-            .Query(
-                """
-                SELECT a.created, COALESCE(c.time, a.created) FROM flock_accounts a
-                LEFT JOIN neighbour_clock c ON c.name = $2
-                WHERE a.device = $1
-                """,
-                row => ((long?)row.Long(0), row.Long(1)),
-                player,
-                ClockPrefix + player
-            )
+            .Query(SinceQuery, row => ((long?)row.Long(0), row.Long(1)), player, ClockPrefix + player)
             .FirstOrDefault();
         return created is { } made ? Math.Max(Math.Max(done, made), now - LongestCatchUp) : null;
     }
