@@ -96,7 +96,10 @@ internal sealed class Dispatcher
             }
         }
         if (!key.Confirmed)
+        {
             await backend.Store.Write(signature.Device, session => session.Players.Confirm(signature.Device, key.Key));
+            backend.Keys.Confirmed(signature.Device, key);
+        }
     }
 
     /// <summary>Writes a device's next mark while its reads go on below the last, which none of them waits for.</summary>

@@ -22,11 +22,20 @@ internal sealed class KnownKeys(int most)
             return known;
         var read = await store.Read(session => session.Players.KeyOf(device));
         if (read is { Confirmed: true } confirmed)
-        {
-            if (byDevice.Count >= most)
-                byDevice.Clear();
-            byDevice[device] = confirmed;
-        }
+            Keep(device, confirmed);
         return read;
+    }
+
+    /// <summary>
+    /// Keeps a key that the store has made the device's since it was read, so that the device's next request, like
+    /// every one after it, finds it here: else a crowd of new devices each read theirs again at their second request.
+    /// </summary>
+    public void Confirmed(string device, DeviceKey read) => Keep(device, read with { Confirmed = true });
+
+    private void Keep(string device, DeviceKey key)
+    {
+        if (byDevice.Count >= most)
+            byDevice.Clear();
+        byDevice[device] = key;
     }
 }
