@@ -63,7 +63,13 @@ public sealed class PostgresStore : Store
         pushReaders = new Crew("PostgreSQL reader for pushes", PushReaders, 1, OpenReader, ReadOn);
     }
 
-    public override void Prepare(string schema) =>
+    /// <remarks>
+    /// The connections for small reads are opened here too, before the server takes its first request: opening one
+    /// takes a few trips to the database, which the first crowd's small questions otherwise waited for.
+    /// </remarks>
+    public override void Prepare(string schema)
+    {
+        var opening = Task.WhenAll(Enumerable.Range(0, ReadersHere).Select(_ => Task.Run(OpenHere)));
         Write(session =>
             {
                 session.Execute("SELECT pg_advisory_xact_lock($1)", SchemaLock);
@@ -71,6 +77,14 @@ public sealed class PostgresStore : Store
             })
             .GetAwaiter()
             .GetResult();
+        opening.GetAwaiter().GetResult();
+    }
+
+    private void OpenHere()
+    {
+        if (OpenAnother() is { } session)
+            idleHere.Push(session);
+    }
 
     /// <remarks>
     /// A small read runs on its caller's own thread, which is already running, while one of its connections is free: a
@@ -166,10 +180,10 @@ public sealed class PostgresStore : Store
     }
 
     /// <summary>An idle connection for a read on its caller's thread, or a new one while fewer are open; else null.</summary>
-    private Session? Here()
+    private Session? Here() => idleHere.TryPop(out var idle) ? idle : OpenAnother();
+
+    private Session? OpenAnother()
     {
-        if (idleHere.TryPop(out var idle))
-            return idle;
         if (Interlocked.Increment(ref openHere) > ReadersHere)
         {
             Interlocked.Decrement(ref openHere);
