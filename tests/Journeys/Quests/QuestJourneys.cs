@@ -69,6 +69,30 @@ public sealed class QuestJourneys
             }
         );
 
+    /// <summary>A mission's title that takes two lines keeps its letters clear of the bar below it, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
+    public Task A_two_line_mission_title_stands_clear_of_its_bar(string language) =>
+        Play.From(
+            Farm.WithQuest(15).WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                player.Wait(2);
+                if (!WindowManager.instance.questWIndow.IsOpen)
+                    player.OpenQuest(15);
+                player.Wait(1).Shot($"{language}-two-lines");
+                var row = WindowManager.instance.questWIndow.GetAllInChildren<MissionItem>().Single();
+                var title = row.Node.Child("Body")!.Require<Label>();
+                var bar = row.GetAllInChildren<Gauge>().Single();
+                var letters = title.Node.LocalPosition.Y - title.PrintedSize.Y / 2;
+                var top = bar.Node.LocalPosition.Y + bar.Require<Widget>().Size.Y / 2;
+                Assert.True(
+                    letters - top >= 6,
+                    $"{title.LineCount} lines of the title end {letters - top:0.0} above the bar"
+                );
+            }
+        );
+
     [Fact]
     public Task A_reward_stays_in_front_of_a_window_that_opens_after_it() =>
         Play.From(

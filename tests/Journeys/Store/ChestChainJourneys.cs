@@ -71,4 +71,29 @@ public class ChestChainJourneys
                 Assert.Equal(Assets.Picture(FreebieManager.IconPicture), Icon.icon.Picture);
             }
         );
+
+    /// <summary>
+    /// A chest that ripens while the player picks a friend from the strip waits for the player to rest: the click on
+    /// the friend goes to the friend, and the window comes up by itself at home afterwards.
+    /// </summary>
+    [Fact]
+    public Task A_chest_that_ripens_under_a_click_on_a_friend_waits_until_the_player_rests() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(5).WithChestReadyIn((int)MBoxManager.StartDelay + 4),
+            player =>
+            {
+                player.Until(() => Icon.Node.IsActive, what: "the chain's icon").OpenFriendStrip();
+                var friend = Scene
+                    .Single<FriendsPanel>()
+                    .pooledObjects.First(tile => tile.id == SocialFriendsManager.BuiltInFriend)
+                    .Node;
+                player.MoveTo(friend).Until(() => MBoxManager.instance.TimeLeft < 0, what: "the chest ripening");
+                player.Wait(2).Shot("aiming");
+                Assert.False(Window.IsOpen, "The chest's window came up under the pointer, aimed at a friend.");
+                player.Click(friend).Until(() => App.instance.isFriendWorld, seconds: 20, what: "the friend's world");
+
+                player.GoHome().Until(() => Window.IsOpen, what: "the chest's window once the player rests at home");
+                Assert.True(Window.chestItems[2].getRewardButton.IsActive);
+            }
+        );
 }

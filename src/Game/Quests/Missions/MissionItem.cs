@@ -8,6 +8,10 @@ public partial class MissionItem : Component
     private const float TitleWidth = 316;
     private const float TitleX = -26;
 
+    /// <summary>The title's room, two lines high, stands this far above the bar, so that a second line stays clear of it.</summary>
+    private const float TitleY = 19;
+    private const float BarY = -27;
+
     /// <summary>The room kept between the title and a hint that stands before Help.</summary>
     private const float TitleGap = 6;
 
@@ -44,8 +48,8 @@ public partial class MissionItem : Component
             row =>
                 [
                     Theme.Slot(80).At(-234, 1).With(row.sprite = Theme.Icon(null, 68)),
-                    row.description = Theme.Body("", TitleWidth, 48, 21).At(TitleX, 18),
-                    row.itemNeedHave = Theme.Bar(270, 26).At(-26, -23),
+                    row.description = Theme.Body("", TitleWidth, 48, 21).At(TitleX, TitleY),
+                    row.itemNeedHave = Theme.Bar(270, 26).At(-26, BarY),
                     row.Actions(132).At(206, 1),
                 ]
         );

@@ -214,12 +214,29 @@ public sealed partial class MBoxManager : Component
             EnableTimer(false);
     }
 
-    /// <summary>Opens the window the first time no other is open, if the step is still ready then.</summary>
+    /// <summary>
+    /// Opens the window the first time the player leaves the game alone, if the step is still ready then: no other
+    /// window open, the friends' strip shut, nothing being placed and the pointer up and still since the last look, so
+    /// that a click aimed at a friend or a unit never lands on a window that came up under it.
+    /// </summary>
     private Routine OpenWhenFree()
     {
-        do yield return Wait.Seconds(LookSeconds);
-        while (WindowManager.AnyOpen);
+        var pointer = Pointer.Position;
+        while (true)
+        {
+            yield return Wait.Seconds(LookSeconds);
+            var still = Pointer.Position == pointer;
+            pointer = Pointer.Position;
+            if (still && AtRest())
+                break;
+        }
         if (TimeLeft < 0 && !IsDone)
             OpenWindow();
     }
+
+    private static bool AtRest() =>
+        !WindowManager.AnyOpen
+        && !Pointer.IsHeld
+        && !InterfaceManager.instance.friendPanelOn
+        && Scene.SingleOrNull<App>() is { replaceMode: false };
 }
