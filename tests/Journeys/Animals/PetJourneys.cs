@@ -18,10 +18,13 @@ public class PetJourneys
 
                 for (var meal = 0; meal < 3; meal++)
                     player.Until(() => !puppy.Require<Walk>().walk).Open(puppy).Click(window.feedButton.Node).Wait(6);
+                // The time of the last meal comes back with the joy.
+                var fed = puppy.upgrade;
                 player.Restart().Wait(2);
+                var back = player.UnitOf<Pet>("Puppy");
                 Assert.Equal(
-                    (100, 2),
-                    (player.UnitOf<Pet>("Puppy").capacity, player.UnitOf<Unit>("Biscuit Bowl").capacity)
+                    (100, fed, 2),
+                    (back.capacity, back.upgrade, player.UnitOf<Unit>("Biscuit Bowl").capacity)
                 );
                 player.Click(Units.BubbleOf("Puppy"));
                 Assert.Equal((0, 60), (player.UnitOf<Pet>("Puppy").capacity, player.Holds(Sid.Coins)));

@@ -89,8 +89,9 @@ public sealed class Pet : Unit
     protected override void OnStart()
     {
         ReadCatalogue();
-        formulaId = [""];
-        capacity = ReplaceComponent.fromShop ? Entry.IntOr("start") : Math.Max(initializationData?.capacity ?? 0, 0);
+        // The record's times of the last meal or game and of the last reward are kept, as its joy is.
+        ReadRecord();
+        capacity = ReplaceComponent.fromShop ? Entry.IntOr("start") : Math.Max(capacity, 0);
         FillMyPettoyfoods();
         CheckJoyCapacity();
         StartRoutine(StartWalk());
