@@ -80,14 +80,21 @@ public sealed partial class Monkey
                 (5784, 1)
             )
             .OwningHeroes(292, 532)
-            .WithQuest(3035);
-        return Social.Aggregate(save, (farm, unit) => farm.WithUnit(unit));
+            .WithQuest(3035)
+            // The story's quests that the tower, the fairground and the castle lead to, to be done at a friend's,
+            // and the login and the rating that wait for a player who has done neither.
+            .AfterQuest(3150)
+            .AfterQuest(3161)
+            .AfterQuest(3163)
+            .AfterQuest(506);
+        return Social.Aggregate(save, Placed);
     }
 
     /// <summary>
     /// One of the social half's deeds, as a player does it from a free screen: joins Flock, visits a neighbour,
-    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, plays a pastime to its end,
-    /// or lets the neighbours have their turn. A deed that a window opening in the middle spoils is only counted.
+    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, asks a quest's help, plays a
+    /// pastime to its end, or lets the neighbours have their turn. A deed that a window opening in the middle spoils is
+    /// only counted.
     /// </summary>
     private void ActSocially()
     {
@@ -107,8 +114,10 @@ public sealed partial class Monkey
                 Note("going home").GoHome();
             else if (deed < 3 && Neighbours() is { Count: > 0 } friends)
                 VisitSomeone(friends[random.Next(friends.Count)]);
-            else if (deed < 6)
+            else if (deed < 5)
                 OpenSomething();
+            else if (deed < 6)
+                AskAQuestsHelp();
             else if (deed < 8)
                 PlayAPastime();
             else if (deed == 9 && inFlock && !abroad)
@@ -177,7 +186,7 @@ public sealed partial class Monkey
     }
 
     /// <summary>Presses one of the HUD's own buttons in sight, those of the events and contests among them, or taps a
-    /// unit of the social half.</summary>
+    /// unit of the social half or a pet's bowl or toy.</summary>
     private void OpenSomething()
     {
         var hud = Scene
@@ -189,7 +198,7 @@ public sealed partial class Monkey
             .Select(button => button.Node);
         var units = Scene
             .FindAll<Unit>()
-            .Where(unit => Social.Contains(int.TryParse(unit.sid, out var sid) ? sid : 0))
+            .Where(unit => unit is PetToyFood || Social.Contains(int.TryParse(unit.sid, out var sid) ? sid : 0))
             .Where(unit => Sight.PixelOn(unit.Node) is not null)
             .Select(unit => unit.Node);
         List<Node> choices = [.. hud.Distinct(), .. units];
@@ -197,6 +206,38 @@ public sealed partial class Monkey
             return;
         var chosen = choices[random.Next(choices.Count)];
         Note($"opening {chosen.Name}").Click(chosen).Wait(1);
+    }
+
+    /// <summary>
+    /// Turns the HUD's column of quests on a few icons, opens one of the quests in sight and presses Help at one of its
+    /// missions, wherever that leads.
+    /// </summary>
+    private void AskAQuestsHelp()
+    {
+        var on = Scene.SingleOrNull<QuestColumn>()?.Scroll.forward?.Node;
+        for (var turns = random.Next(4); turns > 0 && on is { IsActive: true }; turns--)
+        {
+            if (Sight.PixelOn(on) is null)
+                break;
+            Note("the quests turned on").Click(on).Wait(0.3);
+        }
+        var icons = Scene
+            .FindAll<QuestScrollItem>()
+            .Where(icon => icon.Node.IsActive && Sight.PixelOn(icon.Node) is not null)
+            .ToList();
+        if (icons.Count == 0)
+            return;
+        var icon = icons[random.Next(icons.Count)];
+        Note($"the help of quest {icon.QuestId}").Click(icon.Node).Wait(0.6);
+        var helps = Scene
+            .FindAll<MissionItem>()
+            .Select(row => row.buttonHelp)
+            .Where(button => button.IsActive && Sight.PixelOn(button) is not null)
+            .ToList();
+        if (helps.Count == 0)
+            return;
+        player.Click(helps[random.Next(helps.Count)]).Wait(1);
+        LookAtWindows();
     }
 
     /// <summary>

@@ -89,7 +89,7 @@ public sealed partial class Monkey(Player player, int seed)
                 .AfterQuest(3047)
                 .WithQuest(3049)
                 .WithPreference(UpdateNewsManager.LastUpdateTimeKey, 0),
-            2 => Built.Concat(Windowed).Aggregate(rich, (save, unit) => save.WithUnit(unit)).WithQuest(3035),
+            2 => Built.Concat(Windowed).Aggregate(rich, Placed).WithQuest(3035),
             3 => rich.InWorld(Worlds[seed / 5 % Worlds.Length]).WithQuest(1848),
             _ => Crowded(seed),
         };
@@ -105,6 +105,11 @@ public sealed partial class Monkey(Player player, int seed)
 
     private const int GreatField = 4832;
 
+    /// <summary>Adds a unit as the shop places it, with all its uses left where it has a number of them, as a pet's
+    /// bowl does: a record of none left is one used up, which the game takes away.</summary>
+    private static Save Placed(Save farm, int sid) =>
+        farm.WithUnit(sid, record: unit => unit.capacity = ((Item)sid).Entry.IntOr("capacity"));
+
     /// <summary>Late in the story: every world open, a crowded home and stock in plenty.</summary>
     private static Save Crowded(int seed)
     {
@@ -114,7 +119,7 @@ public sealed partial class Monkey(Player player, int seed)
             .With(draft => draft.User["openZones"] = Json.From(Worlds.Prepend(81).ToList()))
             .WithQuest(3035);
         for (var copy = 0; copy < 2; copy++)
-            save = Built.Aggregate(save, (farm, unit) => farm.WithUnit(unit));
+            save = Built.Aggregate(save, Placed);
         return seed / 5 % 2 == 0 ? save : save.InWorld(Worlds[seed / 10 % Worlds.Length]);
     }
 
