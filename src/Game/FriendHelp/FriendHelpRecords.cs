@@ -3,7 +3,16 @@ namespace Cloudacre.Game;
 /// <summary>Where the game server's records of friend-help units are read: the own pulled save, or the visited friend's.</summary>
 public static class FriendHelpRecords
 {
+    /// <summary>The catalogue's types of friend-help building, whose records the server keeps and the game reads.</summary>
+    private static readonly string[] HelpedTypes = ["castle", "fair", "floors", "mfloors"];
+
     private static UserController User => UserController.instance;
+
+    /// <summary>Whether a record of the pulled save is one that this feature reads: that of a friend-help building.</summary>
+    public static bool IsRead(Json record) =>
+        record.Get("sid") is { IsNull: false } sid
+        && App.Catalogue.Get(sid.Text)?.Get("type") is { IsNull: false } type
+        && HelpedTypes.Contains(type.Text, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The worlds of the save that the present level shows.</summary>
     private static Json? Worlds =>

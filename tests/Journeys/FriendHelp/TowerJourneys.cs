@@ -189,6 +189,20 @@ public sealed class TowerJourneys
         );
 
     [Fact]
+    public Task The_pulled_save_keeps_the_records_of_friend_help_buildings_and_lets_the_rest_of_the_farm_go() =>
+        Play.From(
+            Builder.WithUnit("Lookout Tower"),
+            player =>
+            {
+                var tower = player.UnitOf<Floors>("Lookout Tower");
+                player.Until(() => tower.ServerRecord is not null);
+                var pulled = UserController.instance.serverUserJsonFile!["worlds"][Scene.LevelName]["units"];
+                Assert.True(UnitPool.Instance.Units.Count > 1);
+                Assert.Equal([tower.UnitId], pulled.Keys);
+            }
+        );
+
+    [Fact]
     public Task A_boost_or_a_grow_that_does_not_reach_the_server_takes_nothing_and_says_so() =>
         Play.From(
             Builder.WithUnit("Lookout Tower"),

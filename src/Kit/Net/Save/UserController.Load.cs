@@ -21,7 +21,10 @@ public sealed partial class UserController
     /// <summary>The visited friend's save.</summary>
     public Json? friendJsonFile;
 
-    /// <summary>The player's own save as last pulled from the server, of which only the "user" section is kept.</summary>
+    /// <summary>
+    /// The player's own save as last pulled from the server: its "user" and "gifts", and of its worlds the records of
+    /// the units that the level reads from there.
+    /// </summary>
     public Json? serverUserJsonFile;
 
     private bool isDamaged;

@@ -72,7 +72,7 @@ public sealed partial class SocialNetworking : Component
             );
     }
 
-    /// <summary>Pulls the own save, of which the player's section, gifts and worlds are kept.</summary>
+    /// <summary>Pulls the own save, of which the player's section, the gifts and the records read are kept.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
         new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
 
@@ -143,10 +143,41 @@ public sealed partial class SocialNetworking : Component
         if (result.ReadData()?.Get("json") is not { IsObject: true } save)
             return;
 
+        KeepReadRecords(save);
         User.serverUserJsonFile = save;
         OwnSavePulled?.Invoke();
         photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
         ClaimAdminGiftWebRequest();
+    }
+
+    /// <summary>
+    /// Which of the pulled worlds' unit records the level reads, as the feature that answers friends' help knows them.
+    /// Where none registers, every record is kept.
+    /// </summary>
+    private static readonly Hook<Func<Json, bool>> readRecords = new("SocialNetworking.ReadRecords", needed: false);
+
+    public static void RegisterReadRecords(Func<Json, bool> isRead) => readRecords.Register(isRead);
+
+    /// <summary>
+    /// Drops the records of the pulled worlds that nothing reads: the server sends every unit back as it was pushed,
+    /// and a farm of thousands would hold its whole world once more as a tree until the next pull.
+    /// </summary>
+    private static void KeepReadRecords(Json save)
+    {
+        if (readRecords.Answer is not { } isRead || save.Get("worlds") is not { IsObject: true } worlds)
+            return;
+        foreach (var (_, world) in worlds.Entries)
+        {
+            if (world.Get("units") is not { IsObject: true } units)
+                continue;
+            var kept = Json.Object();
+            foreach (var (id, record) in units.Entries)
+            {
+                if (isRead(record))
+                    kept[id] = record;
+            }
+            world["units"] = kept;
+        }
     }
 
     /// <summary>Raised when a pull has brought the server's copy of the player's save.</summary>
