@@ -14,23 +14,28 @@ internal sealed class Pose(Node figure, int room)
 {
     private readonly List<Joint> joints = new(room);
 
+    /// <summary>The clip last bound, whose tracks the joints drive by their place in it.</summary>
+    private Track[] tracks = [];
+
     public void Bind(Clip clip)
     {
         // Joints that a clip leaves out rest, and are kept for the next clip that moves them.
         joints.RemoveAll(static joint => joint.Node.IsDestroyed);
         foreach (ref var joint in CollectionsMarshal.AsSpan(joints))
-            (joint.Track, joint.BlendFrom) = (null, joint.Value);
-        foreach (var track in clip.Tracks)
+            (joint.TrackAt, joint.BlendFrom) = (Joint.NoTrack, joint.Value);
+        tracks = clip.Tracks;
+        for (var at = 0; at < tracks.Length; at++)
         {
+            var track = tracks[at];
             if ((track.Target.Length == 0 ? figure : figure.Descendant(track.Target)) is not { } node)
                 continue;
             if (track.Channel == Channel.Scale)
             {
-                Drive(node, Channel.ScaleX, track);
-                Drive(node, Channel.ScaleY, track);
+                Drive(node, Channel.ScaleX, at);
+                Drive(node, Channel.ScaleY, at);
             }
             else
-                Drive(node, track.Channel, track);
+                Drive(node, track.Channel, at);
         }
     }
 
@@ -38,57 +43,82 @@ internal sealed class Pose(Node figure, int room)
     public void Apply(Clip clip, float time, float blend)
     {
         // A change of picture may bring new pieces, and so bind the clip again, halfway through: the list is looked
-        // up again for each joint, and a joint writes nothing of its own after it has changed a picture.
+        // up again for each joint, and a joint writes nothing of its own after it has changed a picture. The tracks
+        // too are those of the clip bound then.
         for (var i = 0; i < joints.Count; i++)
-            CollectionsMarshal.AsSpan(joints)[i].Apply(time, clip.Smooth, blend);
+        {
+            ref var joint = ref CollectionsMarshal.AsSpan(joints)[i];
+            joint.Apply(joint.TrackAt == Joint.NoTrack ? null : tracks[joint.TrackAt], time, clip.Smooth, blend);
+        }
     }
 
-    private void Drive(Node node, Channel channel, Track track)
+    private void Drive(Node node, Channel channel, int track)
     {
         foreach (ref var joint in CollectionsMarshal.AsSpan(joints))
         {
             if (ReferenceEquals(joint.Node, node) && joint.Channel == channel)
             {
-                joint.Track = track;
+                joint.TrackAt = (short)track;
                 return;
             }
         }
-        joints.Add(new Joint(node, channel) { Track = track });
+        joints.Add(new Joint(node, channel) { TrackAt = (short)track });
     }
 
+    /// <summary>What an alpha joint fades: the piece's own alpha and the pictures below it.</summary>
+    private sealed class Faded(Piece? piece, List<ITintable> tinted)
+    {
+        public Piece? Piece { get; } = piece;
+        public List<ITintable> Tinted { get; } = tinted;
+    }
+
+    /// <remarks>Packed small: a farm keeps room for a score of them in each of its thousands of animals.</remarks>
     private struct Joint
     {
-        /// <summary>For an alpha joint, the pictures that it fades; null for any other.</summary>
-        private readonly List<ITintable>? tinted;
-        private readonly Piece? piece;
-        private readonly float neutral;
+        public const short NoTrack = -1;
+
+        /// <summary>For an alpha joint, what it fades; null for any other.</summary>
+        private readonly Faded? faded;
         private float rest;
         private float written;
+        private readonly byte channel;
+
+        /// <summary>The value at rest is 1 for a factor, and 0 for an offset.</summary>
+        private readonly bool isFactor;
 
         public Joint(Node node, Channel channel)
         {
-            (Node, Channel) = (node, channel);
-            tinted = channel == Channel.Alpha ? node.GetAllInChildren<ITintable>(includeInactive: true) : null;
-            piece = channel == Channel.Alpha ? node.Get<Piece>() : null;
-            var isFactor = channel is Channel.ScaleX or Channel.ScaleY or Channel.Alpha;
-            Value = BlendFrom = neutral = isFactor && piece is not { Joint.IsHidden: true } ? 1 : 0;
+            (Node, this.channel) = (node, (byte)channel);
+            var piece = channel == Channel.Alpha ? node.Get<Piece>() : null;
+            faded =
+                channel == Channel.Alpha
+                    ? new Faded(piece, node.GetAllInChildren<ITintable>(includeInactive: true))
+                    : null;
+            isFactor =
+                (channel is Channel.ScaleX or Channel.ScaleY or Channel.Alpha) && piece is not { Joint.IsHidden: true };
+            Value = BlendFrom = neutral;
+            TrackAt = NoTrack;
             rest = written = Read();
         }
 
         public readonly Node Node { get; }
-        public readonly Channel Channel { get; }
-        public Track? Track { get; set; }
+        public readonly Channel Channel => (Channel)channel;
+
+        /// <summary>The place of its track in the clip bound, or <see cref="NoTrack"/>.</summary>
+        public short TrackAt { get; set; }
         public float Value { get; private set; }
         public float BlendFrom { get; set; }
         public readonly bool IsAtRest => Value == neutral;
 
-        public void Apply(float time, bool smooth, float blend)
+        private readonly float neutral => isFactor ? 1 : 0;
+
+        public void Apply(Track? track, float time, bool smooth, float blend)
         {
-            if (Track is null && IsAtRest)
+            if (track is null && IsAtRest)
                 return;
             if (Channel is Channel.Picture or Channel.Active)
             {
-                Step(time);
+                Step(track, time);
                 return;
             }
             if (Read() is var now && now != written)
@@ -96,18 +126,18 @@ internal sealed class Pose(Node figure, int room)
                     neutral == 0 ? rest + now - written
                     : Value == 0 ? now
                     : now / Value;
-            Value = float.Lerp(BlendFrom, Track?.NumberAt(time, smooth) ?? neutral, blend);
+            Value = float.Lerp(BlendFrom, track?.NumberAt(time, smooth) ?? neutral, blend);
             Write(neutral == 0 ? rest + Value : rest * Value);
             written = Read();
         }
 
-        private void Step(float time)
+        private readonly void Step(Track? track, float time)
         {
-            if (Track is null)
+            if (track is null)
                 return;
             if (Channel == Channel.Active)
-                Node.SetActive(Track.NumberAt(time, smooth: false) != 0);
-            else if (Node.Get<SpriteView>() is { } view && Track.TextAt(time) is var name && view.Picture?.Name != name)
+                Node.SetActive(track.NumberAt(time, smooth: false) != 0);
+            else if (Node.Get<SpriteView>() is { } view && track.TextAt(time) is var name && view.Picture?.Name != name)
                 view.Picture = name is "" or "null" ? null : Assets.Picture(name);
         }
 
@@ -142,8 +172,8 @@ internal sealed class Pose(Node figure, int room)
                     Node.LocalScale = Node.LocalScale with { Y = value };
                     break;
                 default:
-                    piece?.Alpha = value;
-                    foreach (var item in tinted!)
+                    faded!.Piece?.Alpha = value;
+                    foreach (var item in faded.Tinted)
                         item.Color = item.Color with { A = value };
                     break;
             }

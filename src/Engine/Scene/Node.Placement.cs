@@ -137,7 +137,7 @@ public sealed partial class Node
         if (moved)
             return;
         moved = true;
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.MarkMoved();
     }
 

@@ -26,10 +26,10 @@ public sealed partial class Node
         where T : class
     {
         var found = Get<T>();
-        for (var i = 0; found is null && i < children.Count; i++)
+        for (var i = 0; found is null && i < ChildNodes.Length; i++)
         {
-            if (includeInactive || children[i].ActiveSelf)
-                found = children[i].GetInChildren<T>(includeInactive);
+            if (includeInactive || ChildNodes[i].ActiveSelf)
+                found = ChildNodes[i].GetInChildren<T>(includeInactive);
         }
         return found;
     }
@@ -52,7 +52,7 @@ public sealed partial class Node
             if (component is T match)
                 found.Add(match);
         }
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
         {
             if (includeInactive || child.ActiveSelf)
                 child.CollectInChildren(found, includeInactive);
@@ -64,7 +64,7 @@ public sealed partial class Node
     {
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
         {
             if (first.SequenceEqual(child.name))
                 return slash < 0 ? child : child.Child(path[(slash + 1)..]);
@@ -75,7 +75,7 @@ public sealed partial class Node
     /// <summary>The first node of that name at any depth below, active or not.</summary>
     public Node? Descendant(string wanted)
     {
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
         {
             if ((child.name == wanted ? child : child.Descendant(wanted)) is { } found)
                 return found;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Cloudacre.Engine;
 /// </summary>
 public sealed partial class Node(string name = "") : SceneObject
 {
-    private readonly List<Node> children = [];
+    /// <summary>Made with the first child: most nodes of a farm are leaves.</summary>
+    private List<Node>? ownChildren;
     private readonly List<Component> components = [];
     private string name = name;
     private string tag = "";
@@ -26,7 +29,7 @@ public sealed partial class Node(string name = "") : SceneObject
     public Layers Layer { get; set; } = Layers.Default;
     public Node? Parent { get; private set; }
     public Node Root => Parent?.Root ?? this;
-    public IReadOnlyList<Node> Children => children;
+    public IReadOnlyList<Node> Children => ownChildren ?? (IReadOnlyList<Node>)Array.Empty<Node>();
     public IReadOnlyList<Component> Components => components;
     public bool InLevel { get; private set; }
 
@@ -47,11 +50,11 @@ public sealed partial class Node(string name = "") : SceneObject
 
     public int SiblingIndex
     {
-        get => Parent?.children.IndexOf(this) ?? 0;
+        get => Parent?.ownChildren!.IndexOf(this) ?? 0;
         set
         {
-            Parent?.children.RemoveSame(this);
-            Parent?.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Parent?.ownChildren!.RemoveSame(this);
+            Parent?.ownChildren!.Insert(Math.Clamp(value, 0, Parent.ownChildren.Count), this);
             Scene.TreeChanged();
         }
     }
@@ -67,7 +70,7 @@ public sealed partial class Node(string name = "") : SceneObject
     public void SetLayerWithChildren(Layers layer)
     {
         Layer = layer;
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.SetLayerWithChildren(layer);
     }
 
@@ -129,7 +132,7 @@ public sealed partial class Node(string name = "") : SceneObject
         LeaveParent();
         Parent = parent;
         if (parent is not null)
-            parent.children.Add(this);
+            (parent.ownChildren ??= []).Add(this);
         else if (InLevel)
             Scene.State.Roots.Add(this);
         MarkMoved();
@@ -187,7 +190,7 @@ public sealed partial class Node(string name = "") : SceneObject
 
     public void DestroyChildren()
     {
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.Destroy();
     }
 
@@ -204,6 +207,8 @@ public sealed partial class Node(string name = "") : SceneObject
 
     public override string ToString() => name;
 
+    private ReadOnlySpan<Node> ChildNodes => CollectionsMarshal.AsSpan(ownChildren);
+
     private bool dying;
 
     internal int IndexOf(Component component) => components.IndexOf(component);
@@ -214,7 +219,7 @@ public sealed partial class Node(string name = "") : SceneObject
     {
         InLevel = true;
         Scene.State.Index(this);
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.EnterLevel();
     }
 
@@ -229,9 +234,9 @@ public sealed partial class Node(string name = "") : SceneObject
     {
         for (var i = 0; i < components.Count; i++)
             components[i].Refresh();
-        if (children.Count == 0)
+        if (ChildNodes.IsEmpty)
             return;
-        foreach (var child in children.ToArray())
+        foreach (var child in ChildNodes.ToArray())
         {
             if (child.ActiveSelf)
                 child.RunActivitySteps();
@@ -245,7 +250,7 @@ public sealed partial class Node(string name = "") : SceneObject
         RefreshActivity();
         foreach (var component in components.ToArray())
             component.RunDestroyStep();
-        foreach (var child in children.ToArray())
+        foreach (var child in ChildNodes.ToArray())
             child.Shutdown();
     }
 
@@ -257,7 +262,7 @@ public sealed partial class Node(string name = "") : SceneObject
         IsDestroyed = true;
         foreach (var component in components)
             component.IsDestroyed = true;
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.Bury(unindex);
     }
 
@@ -272,7 +277,7 @@ public sealed partial class Node(string name = "") : SceneObject
             if (!active)
                 component.StopRoutines();
         }
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
             child.UpdateActivity();
         return true;
     }
@@ -280,7 +285,7 @@ public sealed partial class Node(string name = "") : SceneObject
     private void LeaveParent()
     {
         if (Parent is not null)
-            Parent.children.RemoveSame(this);
+            Parent.ownChildren!.RemoveSame(this);
         else if (InLevel)
             Scene.State.Roots.RemoveSame(this);
     }
@@ -298,15 +303,16 @@ public sealed partial class Node(string name = "") : SceneObject
         };
         // Made at their size: most copies keep the parts of their template, and thousands of them stay.
         copy.components.Capacity = components.Count;
-        copy.children.Capacity = children.Count;
+        if (ownChildren is { Count: > 0 })
+            copy.ownChildren = new(ownChildren.Count);
         copier.Pair(this, copy);
         foreach (var component in components)
             copy.components.Add(copier.Twin(component, copy));
-        foreach (var child in children)
+        foreach (var child in ChildNodes)
         {
             var childCopy = child.CopyTree(copier);
             childCopy.Parent = copy;
-            copy.children.Add(childCopy);
+            copy.ownChildren!.Add(childCopy);
         }
         return copy;
     }
