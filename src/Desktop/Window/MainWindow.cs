@@ -59,6 +59,17 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Whether the level's world has all its units, as a player finds it when the loading screen goes.</summary>
     private volatile bool inPlay;
 
+    /// <summary>
+    /// The first list made once a level's world was in play, and that level, until the window has presented it: the
+    /// log says when the player first sees the world, a frame or more after the game has it.
+    /// </summary>
+    private volatile DrawList? firstInPlay;
+
+    private volatile string firstInPlayLevel = "";
+
+    /// <summary>The game's thread's own: the world came into play since the last list.</summary>
+    private bool cameIntoPlay;
+
     private long framesShown;
 
     /// <summary>The latest notification, until it is known whether the desktop could show it.</summary>
@@ -183,6 +194,11 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (firstInPlay is { } list && list == frames.Shown)
+        {
+            firstInPlay = null;
+            log.Write(new(LogLevel.Info, $"The world of level {firstInPlayLevel} is on the screen."));
+        }
         frames.End();
         Volatile.Write(ref framesShown, framesShown + 1);
     }
@@ -281,6 +297,11 @@ internal sealed class MainWindow : Xna.Game
         // frame before: the first frames of a level make the pages that it shows, which held the loading up meanwhile.
         StepAhead();
         runtime.Draw(next);
+        if (cameIntoPlay)
+        {
+            (firstInPlayLevel, cameIntoPlay) = (level, false);
+            firstInPlay = next;
+        }
     }
 
     /// <summary>Until the world is in play, steps by itself until the window waits for the game.</summary>
@@ -313,7 +334,7 @@ internal sealed class MainWindow : Xna.Game
         var units = UnitPool.Instance;
         if (!inPlay && UserController.current && units.loadedUnitsCount >= units.allUnitsCount)
         {
-            inPlay = true;
+            (inPlay, cameIntoPlay) = (true, true);
             Log.Info($"The world of level {level} is in play, with {units.loadedUnitsCount} units.");
         }
     }

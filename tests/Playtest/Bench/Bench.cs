@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -54,6 +55,9 @@ internal static class Bench
 
     /// <summary>What the program logs once the world has every unit, as a player finds it when the loading screen goes.</summary>
     private const string InPlay = " is in play, with ";
+
+    /// <summary>What it logs once the window has presented the first frame of that world: the end of a start.</summary>
+    private const string OnTheScreen = " is on the screen.";
 
     private const int Terminate = 15;
 
@@ -172,14 +176,22 @@ internal static class Bench
             await ProgramToPlayable(folder);
             await Part("empty", folder, 0);
             List<double> game = [],
+                inPlay = [],
                 empty = [];
             for (var start = 0; start < Starts; start++)
             {
-                game.Add(await ProgramToPlayable(folder));
+                var (shown, world) = await ProgramToPlayable(folder);
+                game.Add(shown);
+                inPlay.Add(world);
                 empty.Add(await TimeToPlayable("empty", folder, 0));
             }
             var (median, bare) = (Median(game), Median(empty));
-            Report(("start_ms", median), ("empty_window_ms", bare), ("start_ratio", median / bare));
+            Report(
+                ("start_in_play_ms", Median(inPlay)),
+                ("start_ms", median),
+                ("empty_window_ms", bare),
+                ("start_ratio", median / bare)
+            );
         }
 
         async Task MeasureLoads()
@@ -254,10 +266,11 @@ internal static class Bench
     }
 
     /// <summary>
-    /// From starting the program on the folder until its log says that the world is in play. Then it is ended as a
-    /// signal ends it, with a save, so that the next start finds what a player's would.
+    /// From starting the program on the folder until its log says that the window shows the world in play, and until
+    /// the game had it in play, by the log's clock. Then it is ended as a signal ends it, with a save, so that the next
+    /// start finds what a player's would.
     /// </summary>
-    private static async Task<double> ProgramToPlayable(string folder)
+    private static async Task<(double Shown, double InPlay)> ProgramToPlayable(string folder)
     {
         var log = Path.Combine(folder, "log.txt");
         File.Delete(log);
@@ -272,10 +285,12 @@ internal static class Bench
         var said = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         using var patience = new CancellationTokenSource(StartPatience);
         double time;
+        string? text;
         try
         {
-            var reached = await UntilLogged(log, InPlay, process, patience.Token);
+            text = await UntilLogged(log, OnTheScreen, process, patience.Token);
             time = clock.Elapsed.TotalMilliseconds;
+            var reached = text is not null;
             if (reached)
                 _ = Signal(process.Id, Terminate);
             await process.WaitForExitAsync(patience.Token);
@@ -291,14 +306,27 @@ internal static class Bench
             throw new TimeoutException($"a start did not end within {StartPatience.TotalMinutes} minutes.");
         }
         return process.ExitCode == 0
-            ? time
+            ? (time, time - (LoggedAt(text!, OnTheScreen) - LoggedAt(text!, InPlay)).TotalMilliseconds)
             : throw new InvalidOperationException(
                 $"the program ended with status {process.ExitCode}: {string.Concat(await said).Trim()}"
             );
     }
 
-    /// <summary>Reads the log as it grows until it has the line; false if the program ends first.</summary>
-    private static async Task<bool> UntilLogged(string path, string line, Process process, CancellationToken patience)
+    /// <summary>The time of day of the log's first line that holds the text, which each line begins with.</summary>
+    private static TimeSpan LoggedAt(string log, string text) =>
+        TimeSpan.ParseExact(
+            log.Split('\n').First(line => line.Contains(text))[..12],
+            @"hh\:mm\:ss\.fff",
+            CultureInfo.InvariantCulture
+        );
+
+    /// <summary>Reads the log as it grows until it has the line, and answers it all; null if the program ends first.</summary>
+    private static async Task<string?> UntilLogged(
+        string path,
+        string line,
+        Process process,
+        CancellationToken patience
+    )
     {
         var text = new StringBuilder();
         var buffer = new byte[1 << 16];
@@ -311,11 +339,11 @@ internal static class Bench
                     log = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
                 for (int read; log is not null && (read = log.Read(buffer)) > 0; )
                     text.Append(Encoding.UTF8.GetString(buffer, 0, read));
-                if (text.ToString().Contains(line))
-                    return true;
+                if (text.ToString() is var told && told.Contains(line))
+                    return told;
                 await Task.Delay(1, patience);
             }
-            return false;
+            return null;
         }
         finally
         {
