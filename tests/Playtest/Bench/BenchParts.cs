@@ -12,7 +12,15 @@ internal static class BenchParts
     private const int Settling = 120;
     private const int Block = 30;
     private const int Rounds = 5;
-    private const int IdleFrames = 300;
+
+    /// <summary>
+    /// Seconds of the game's own time from the world's becoming playable until the game counts as at rest: by then the
+    /// start's once-only work is over, such as each unit's first rest and the pictures that the first frames meet.
+    /// </summary>
+    private const double RestAfter = 20;
+
+    /// <summary>Room for the frames of a time at rest, as many as a fast machine draws in it.</summary>
+    private const int MostIdleFrames = 8192;
     private const int UnsavedFrames = 5;
 
     public static int Run(string part, string dataFolder, int units)
@@ -70,10 +78,15 @@ internal static class BenchParts
             yield return true;
     }
 
+    /// <summary>The game's own time at which the world became playable.</summary>
+    [ThreadStatic]
+    private static double playableAt;
+
     private static IEnumerable<bool> Settle(BenchWindow window)
     {
         while (!window.IsPlayable)
             yield return true;
+        playableAt = Frame.Time;
         for (var frame = 0; frame < Settling; frame++)
         {
             if (frame % Block == 0)
@@ -123,18 +136,23 @@ internal static class BenchParts
         Tell("paint_ms", parts.Paint / frames.Count * 1000);
         Tell("units", UnitPool.Instance.loadedUnitsCount);
 
-        // Made before counting, which it would be counted in. Every thread's allocations count: the server's, the
-        // pool's and the game's own.
-        var idle = new List<double>(IdleFrames);
+        // At rest: from a moment of the game's own clock after the world became playable, over one round of the
+        // game's polls, so that every run counts the same work whatever its frame rate. Counted in frames, the start's
+        // last work fell inside on a fast machine and several rounds of polls on a slow one. Made before counting, which
+        // it would be counted in. Every thread's allocations count: the server's, the pool's and the game's own.
+        while (Frame.Time - playableAt < RestAfter)
+            yield return true;
+        var idle = new List<double>(MostIdleFrames);
         var (allocated, onThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
-        for (var frame = 0; frame < IdleFrames; frame++)
+        for (var from = Frame.Time; Frame.Time - from < Flock.PollSeconds; )
         {
             yield return true;
             idle.Add(window.LastFrameSeconds);
         }
         var (total, ofThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
-        Tell("idle_bytes", (total - allocated) / (double)IdleFrames);
-        Tell("idle_thread_bytes", (ofThread - onThread) / (double)IdleFrames);
+        Tell("idle_bytes", (total - allocated) / (double)idle.Count);
+        Tell("idle_thread_bytes", (ofThread - onThread) / (double)idle.Count);
+        Tell("idle_frames", idle.Count);
 
         // The usual frame of the moment: a busy machine's load drifts in the minute since the rounds.
         foreach (var frame in SaveAndSync(window, Median(idle)))
