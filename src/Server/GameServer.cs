@@ -165,7 +165,7 @@ public sealed class GameServer : IDisposable
                 sockets.CreateBoundListenSocket = _ => taken;
         });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
-        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(new KeptBlocks(KeptBlocks.ForOnePlayer));
         return builder.Build();
     }
 

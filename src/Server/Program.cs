@@ -1,9 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Cloudacre.Server;
@@ -36,6 +38,9 @@ internal static class Program
             kestrel.Limits.MaxConcurrentConnections = null;
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(limit.Admit));
         });
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(
+            new KeptBlocks(options.MaxConnections * KeptBlocks.ForEachConnection, pinned: false)
+        );
         using var store = Store.Open(options);
 
         var app = builder.Build();

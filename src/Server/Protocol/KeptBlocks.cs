@@ -5,21 +5,30 @@ using Microsoft.AspNetCore.Connections;
 namespace Cloudacre.Server;
 
 /// <summary>
-/// The blocks that the embedded server's connections read into and write from, kept once made. The web server's own
-/// pool lets idle blocks go after some seconds, so that a game at rest made new ones for each of its polls and each of
-/// its timed pushes; a game's own server needs only as many as its busiest moment did.
+/// The blocks that the server's connections read into and write from, kept once made. The web server's own pool lets
+/// idle blocks go after some seconds, so that a game at rest made new ones for each of its polls and each of its timed
+/// pushes, and a server's crowd made new ones all the time, each of a kind that only a whole collection clears; a
+/// server needs only as many as its busiest moment did.
 /// </summary>
-internal sealed class KeptBlocks : IMemoryPoolFactory<byte>
+/// <param name="most">What a pool keeps at most; a block beyond it is let go.</param>
+/// <param name="pinned">
+/// Whether a block lies where the collector never moves it. Each such block made counts towards a whole collection, as
+/// the largest objects do, and a crowd whose connections take more blocks than before makes thousands in a few seconds.
+/// </param>
+internal sealed class KeptBlocks(int most, bool pinned = true) : IMemoryPoolFactory<byte>
 {
     /// <summary>The web server's own size of block.</summary>
     private const int Size = 4096;
 
-    /// <summary>What a pool keeps at most, more than the push of a farm of 10,000 units takes; a block beyond it is let go.</summary>
-    private const int MostKept = 512;
+    /// <summary>Enough for the push of a farm of 10,000 units: what a game's own server keeps.</summary>
+    public const int ForOnePlayer = 512;
 
-    public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => new Pool();
+    /// <summary>Enough for a push of a hundred kilobytes on each connection at once.</summary>
+    public const int ForEachConnection = 32;
 
-    private sealed class Pool : MemoryPool<byte>
+    public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => new Pool(most, pinned);
+
+    private sealed class Pool(int most, bool pinned) : MemoryPool<byte>
     {
         private readonly ConcurrentQueue<Block> kept = new();
         private int count;
@@ -30,7 +39,7 @@ internal sealed class KeptBlocks : IMemoryPoolFactory<byte>
         {
             ArgumentOutOfRangeException.ThrowIfGreaterThan(minBufferSize, Size);
             if (!kept.TryDequeue(out var block))
-                return new Block(this);
+                return new Block(this, pinned);
             Interlocked.Decrement(ref count);
             block.Lend();
             return block;
@@ -38,7 +47,7 @@ internal sealed class KeptBlocks : IMemoryPoolFactory<byte>
 
         public void Return(Block block)
         {
-            if (Interlocked.Increment(ref count) > MostKept)
+            if (Interlocked.Increment(ref count) > most)
             {
                 Interlocked.Decrement(ref count);
                 return;
@@ -49,9 +58,9 @@ internal sealed class KeptBlocks : IMemoryPoolFactory<byte>
         protected override void Dispose(bool disposing) => kept.Clear();
     }
 
-    private sealed class Block(Pool pool) : IMemoryOwner<byte>
+    private sealed class Block(Pool pool, bool pinned) : IMemoryOwner<byte>
     {
-        private readonly byte[] bytes = GC.AllocateUninitializedArray<byte>(Size, pinned: true);
+        private readonly byte[] bytes = GC.AllocateUninitializedArray<byte>(Size, pinned);
 
         /// <summary>Whether it is out of the pool: a block given back twice must not be lent to two at once.</summary>
         private int lent = 1;
