@@ -143,6 +143,13 @@ public class PromoJourneys
             Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen);
             player.Click(Target.Named("Close").In(Window)).Expect("Happy New Year!").Shot("new-year");
             Assert.NotNull(WindowManager.instance.newYearCongrWindow.loadedSprite);
+
+            // Once a year: neither a visit nor the flight home greets again.
+            player.Click(Target.Named("Close").In(WindowManager.instance.newYearCongrWindow)).Wait(1);
+            player.Visit(SocialFriendsManager.BuiltInFriend).Wait(NewYearGreeting.FirstWait + 2);
+            Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen, "The greeting came again on a visit.");
+            player.GoHome().Wait(NewYearGreeting.FirstWait + 2);
+            Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen, "The greeting came again at home.");
         });
 
     [Theory]

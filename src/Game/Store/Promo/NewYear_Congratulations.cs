@@ -35,26 +35,35 @@ public sealed class NewYear_Congratulations : Window
     protected override void PopOut() => mainSprite.Picture = loadedSprite = null;
 }
 
-/// <summary>On the first of January by the server's clock, greets the player once no other window is open.</summary>
+/// <summary>
+/// On the first of January by the server's clock, greets the player once no other window is open: once that year, at
+/// home, not again at each visit and each return home that day.
+/// </summary>
 public sealed class NewYearGreeting : Component
 {
     public const float FirstWait = 3;
     public const float Every = 0.5f;
+
+    /// <summary>The device's preference of the last year greeted.</summary>
+    public const string GreetedKey = "newYearGreeted";
 
     public static bool IsNewYearsDay(int serverTime) =>
         DateTimeOffset.FromUnixTimeSeconds(serverTime) is { Month: 1, Day: 1 };
 
     protected override void OnStart()
     {
-        if (IsNewYearsDay(Countdown.Now))
+        if (IsNewYearsDay(Countdown.Now) && !App.instance.isFriendWorld && Prefs.GetInt(GreetedKey) != Year)
             StartRoutine(Greet());
     }
+
+    private static int Year => DateTimeOffset.FromUnixTimeSeconds(Countdown.Now).Year;
 
     private Routine Greet()
     {
         yield return Wait.Seconds(FirstWait);
         while (WindowManager.AnyOpen)
             yield return Wait.Seconds(Every);
+        Prefs.SetInt(GreetedKey, Year);
         WindowManager.instance.newYearCongrWindow.Activate();
     }
 }
