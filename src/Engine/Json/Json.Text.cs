@@ -100,7 +100,16 @@ public sealed partial class Json
     /// text is checked but made into no nodes. An answer of which one part is read need not be built whole. A step may
     /// name several keys side by side, split by "|", and each of them is followed.
     /// </summary>
-    public static bool TryParse(ReadOnlySpan<byte> utf8, string[] along, [NotNullWhen(true)] out Json? value)
+    public static bool TryParse(ReadOnlySpan<byte> utf8, string[] along, [NotNullWhen(true)] out Json? value) =>
+        TryParse(utf8, along, null, out value);
+
+    /// <summary>As above, and of the records that <paramref name="kept"/> names, makes only those that it keeps.</summary>
+    public static bool TryParse(
+        ReadOnlySpan<byte> utf8,
+        string[] along,
+        KeptRecords? kept,
+        [NotNullWhen(true)] out Json? value
+    )
     {
         try
         {
@@ -109,7 +118,7 @@ public sealed partial class Json
             try
             {
                 reader.Read();
-                value = ReadAlong(ref reader, nodes, along, 0);
+                value = ReadAlong(ref reader, nodes, along, 0, kept, []);
                 reader.Read();
             }
             finally
@@ -328,21 +337,55 @@ public sealed partial class Json
                 && (key == typeof(string) || key == typeof(int) || key == typeof(long))
         );
 
-    private static Json ReadAlong(ref Utf8JsonReader reader, NodeReader nodes, string[] along, int depth)
+    private static Json ReadAlong(
+        ref Utf8JsonReader reader,
+        NodeReader nodes,
+        string[] along,
+        int depth,
+        KeptRecords? kept,
+        List<string> path
+    )
     {
         if (depth == along.Length || reader.TokenType != JsonTokenType.StartObject)
-            return nodes.Read(ref reader);
+            return ReadKeeping(ref reader, nodes, kept, path);
         var record = Object();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var key = IsAlong(ref reader, along[depth]) ? reader.GetString()! : null;
             reader.Read();
             if (key is null)
+            {
                 reader.Skip();
-            else
-                record[key] = ReadAlong(ref reader, nodes, along, depth + 1);
+                continue;
+            }
+            path.Add(key);
+            record[key] = ReadAlong(ref reader, nodes, along, depth + 1, kept, path);
+            path.RemoveAt(path.Count - 1);
         }
         return record;
+    }
+
+    /// <summary>The whole value, but for the records on the way to which it lies, which are made only when kept.</summary>
+    private static Json ReadKeeping(ref Utf8JsonReader reader, NodeReader nodes, KeptRecords? kept, List<string> path)
+    {
+        if (kept is null || reader.TokenType != JsonTokenType.StartObject || !kept.Leads(path))
+            return nodes.Read(ref reader);
+        var isAt = path.Count == kept.At.Length;
+        var node = Object();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (isAt && reader.TokenType == JsonTokenType.StartObject && !kept.Keeps(reader))
+            {
+                reader.Skip();
+                continue;
+            }
+            path.Add(key);
+            node[key] = isAt ? nodes.Read(ref reader) : ReadKeeping(ref reader, nodes, kept, path);
+            path.RemoveAt(path.Count - 1);
+        }
+        return node;
     }
 
     private static bool IsAlong(ref Utf8JsonReader reader, string step)

@@ -13,6 +13,6 @@ public sealed class FriendHelpPart : ILevelPart
         UnitRequestFactoryController.Register("mfloors", FloorsFactoryActions.Create);
         MissionHelp.RegisterSeek("floors", "kick", App.ActionEnum.Default);
         level.Manager<HelpArrivals>();
-        SocialNetworking.RegisterReadRecords(FriendHelpRecords.IsRead);
+        SocialNetworking.RegisterReadRecords(FriendHelpRecords.ReadSids);
     }
 }

@@ -8,11 +8,21 @@ public static class FriendHelpRecords
 
     private static UserController User => UserController.instance;
 
-    /// <summary>Whether a record of the pulled save is one that this feature reads: that of a friend-help building.</summary>
-    public static bool IsRead(Json record) =>
-        record.Get("sid") is { IsNull: false } sid
-        && App.Catalogue.Get(sid.Text)?.Get("type") is { IsNull: false } type
-        && HelpedTypes.Contains(type.Text, StringComparer.OrdinalIgnoreCase);
+    /// <summary>
+    /// Tells the sids of friend-help buildings, whose records of the pulled save this feature reads, on any thread: the
+    /// catalogue's entries are looked through now, on the level's.
+    /// </summary>
+    public static Func<string, bool> ReadSids()
+    {
+        var sids = App
+            .Catalogue.Entries.Where(entry =>
+                entry.Value.Get("type") is { IsNull: false } type
+                && HelpedTypes.Contains(type.Text, StringComparer.OrdinalIgnoreCase)
+            )
+            .Select(entry => entry.Key)
+            .ToHashSet();
+        return sids.Contains;
+    }
 
     /// <summary>The worlds of the save that the present level shows.</summary>
     private static Json? Worlds =>

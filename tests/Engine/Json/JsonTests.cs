@@ -67,6 +67,32 @@ public sealed class JsonTests
     }
 
     [Fact]
+    public void A_parse_that_keeps_some_records_makes_only_those_and_the_rest_of_the_path_whole()
+    {
+        var text =
+            """
+            {"data":{"json":{"user":{"units":{"9":{"sid":"7"}}},"worlds":{
+              "home":{"zones":{"1":"a"},"units":{"1":{"id":1,"sid":"7"},"2":{"sid":"8","x":[1]},"3":{"sid":7},"4":5,"5":{}}},
+              "sky":{"units":{"6":{"x":{"sid":"8"},"sid":"8"}}}}}}}
+            """u8;
+        var kept = new KeptRecords(["data", "json", "worlds", "*", "units"], "sid", sid => sid == "7");
+
+        Assert.True(Json.TryParse(text, ["data", "json", "user|worlds"], kept, out var json));
+        Assert.Equal(
+            """{"data":{"json":{"user":{"units":{"9":{"sid":"7"}}},"worlds":{"home":{"zones":{"1":"a"},"units":{"1":{"id":1,"sid":"7"},"3":{"sid":7},"4":5}},"sky":{"units":{}}}}}}""",
+            json.ToJson()
+        );
+        Assert.False(
+            Json.TryParse(
+                """{"data":{"json":{"worlds":{"w":{"units":{"1":{"sid":"8","x":[}}}}}}}"""u8,
+                ["data", "json", "worlds"],
+                kept,
+                out _
+            )
+        );
+    }
+
+    [Fact]
     public void A_sid_map_keeps_its_order_after_a_removal()
     {
         SidMap map = new() { [5] = 1, [3] = 2 };

@@ -21,5 +21,7 @@ public sealed class RequestFields : OrderedDictionary<string, string?>
 
     /// <summary>Sends the request to the game server, for a routine to wait on.</summary>
     /// <param name="read">The path of keys to the only part of the answer that is read, when it is not all.</param>
-    public WebRequestResult Send(string[]? read = null) => WebRequestPost.StartSocketWebRequest(this, read: read);
+    /// <param name="kept">Records along that part of which only some are read.</param>
+    public WebRequestResult Send(string[]? read = null, KeptRecords? kept = null) =>
+        WebRequestPost.StartSocketWebRequest(this, read: read, kept: kept);
 }

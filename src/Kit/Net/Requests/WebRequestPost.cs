@@ -41,6 +41,7 @@ public static class WebRequestPost
 
     /// <summary>Returns at once, with the result that the answer or the failure completes.</summary>
     /// <param name="read">The path of keys to the only part of the answer that is parsed ahead, when it is not all.</param>
+    /// <param name="kept">Records along that part of which only some are parsed.</param>
     /// <remarks>
     /// A document is written here, from the game's records, and then signed and written into the form on a pool thread,
     /// as it is the whole save; the request then leaves from there.
@@ -48,10 +49,11 @@ public static class WebRequestPost
     public static WebRequestResult StartSocketWebRequest(
         OrderedDictionary<string, string?> dataDic,
         RouteType type = RouteType.NULL,
-        string[]? read = null
+        string[]? read = null,
+        KeptRecords? kept = null
     )
     {
-        var result = new WebRequestResult(curMaxID++, read);
+        var result = new WebRequestResult(curMaxID++, read, kept);
         var keys = signer ??= new RequestSigner(Host.Current, routeURL(RouteType.NULL));
         var request = new WebRequestObject(
             result,

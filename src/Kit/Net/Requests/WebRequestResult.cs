@@ -4,7 +4,8 @@ namespace Cloudacre.Game;
 
 /// <summary>The outcome of one request: made on the game's thread, completed on a pool thread.</summary>
 /// <param name="read">The path of keys to the only part of the answer that is parsed ahead, when it is not all.</param>
-public sealed class WebRequestResult(int id, string[]? read = null) : IShared
+/// <param name="kept">Records along that part of which only some are parsed.</param>
+public sealed class WebRequestResult(int id, string[]? read = null, KeptRecords? kept = null) : IShared
 {
     public const string Error = "ERROR";
 
@@ -70,7 +71,10 @@ public sealed class WebRequestResult(int id, string[]? read = null) : IShared
     /// </summary>
     public void Complete(byte[] utf8)
     {
-        parsed = (read is null ? Json.TryParse(utf8, out var tree) : Json.TryParse(utf8, read, out tree)) ? tree : null;
+        parsed =
+            (read is null ? Json.TryParse(utf8, out var tree) : Json.TryParse(utf8, read, kept, out tree))
+                ? tree
+                : null;
         body = utf8;
         finished = true;
     }

@@ -13,6 +13,9 @@ public sealed partial class SocialNetworking : Component
     // of friends' help on the player's buildings.
     private static readonly string[] PulledSection = ["data", "json", "user|gifts|worlds"];
 
+    /// <summary>The units of each pulled world, of which the level reads only some.</summary>
+    private static readonly string[] PulledRecords = ["data", "json", "worlds", "*", "units"];
+
     public string uId = Device.Current.Id;
 
     /// <summary>An answer to the own pull has come, if only a failure.</summary>
@@ -74,7 +77,12 @@ public sealed partial class SocialNetworking : Component
 
     /// <summary>Pulls the own save, of which the player's section, the gifts and the records read are kept.</summary>
     public void LoadUserSaveFromServerWebRequest() =>
-        new RequestFields("sync", "pop", uId).Send(read: PulledSection).Then(this, LoadUserSave_RequestComplete);
+        new RequestFields("sync", "pop", uId)
+            .Send(
+                read: PulledSection,
+                kept: readRecords.Answer is { } readSids ? new(PulledRecords, "sid", readSids()) : null
+            )
+            .Then(this, LoadUserSave_RequestComplete);
 
     /// <summary>
     /// Tells the player of a ban in force, with its message, whether it may be answered and its key; the dialog registers.
@@ -143,7 +151,6 @@ public sealed partial class SocialNetworking : Component
         if (result.ReadData()?.Get("json") is not { IsObject: true } save)
             return;
 
-        KeepReadRecords(save);
         User.serverUserJsonFile = save;
         OwnSavePulled?.Invoke();
         photoLink = save.Get("user")?.TextOr("photo", photoLink) ?? photoLink;
@@ -151,34 +158,17 @@ public sealed partial class SocialNetworking : Component
     }
 
     /// <summary>
-    /// Which of the pulled worlds' unit records the level reads, as the feature that answers friends' help knows them.
-    /// Where none registers, every record is kept.
+    /// Which of the pulled worlds' unit records the level reads, by their sid, as the feature that answers friends'
+    /// help knows them: asked as each pull is sent, for a test that the thread which parses the answer can use. Where
+    /// none registers, every record is kept. The server sends every unit back as it was pushed, and a farm of thousands
+    /// would otherwise hold its whole world once more as a tree until the next pull.
     /// </summary>
-    private static readonly Hook<Func<Json, bool>> readRecords = new("SocialNetworking.ReadRecords", needed: false);
+    private static readonly Hook<Func<Func<string, bool>>> readRecords = new(
+        "SocialNetworking.ReadRecords",
+        needed: false
+    );
 
-    public static void RegisterReadRecords(Func<Json, bool> isRead) => readRecords.Register(isRead);
-
-    /// <summary>
-    /// Drops the records of the pulled worlds that nothing reads: the server sends every unit back as it was pushed,
-    /// and a farm of thousands would hold its whole world once more as a tree until the next pull.
-    /// </summary>
-    private static void KeepReadRecords(Json save)
-    {
-        if (readRecords.Answer is not { } isRead || save.Get("worlds") is not { IsObject: true } worlds)
-            return;
-        foreach (var (_, world) in worlds.Entries)
-        {
-            if (world.Get("units") is not { IsObject: true } units)
-                continue;
-            var kept = Json.Object();
-            foreach (var (id, record) in units.Entries)
-            {
-                if (isRead(record))
-                    kept[id] = record;
-            }
-            world["units"] = kept;
-        }
-    }
+    public static void RegisterReadRecords(Func<Func<string, bool>> readSids) => readRecords.Register(readSids);
 
     /// <summary>Raised when a pull has brought the server's copy of the player's save.</summary>
     public event Action? OwnSavePulled;
