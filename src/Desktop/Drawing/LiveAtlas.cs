@@ -63,6 +63,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private readonly Dictionary<TexturePage, Source> sources = notes?.TakeSources() ?? [];
     private readonly Stopwatch sinceMade = Stopwatch.StartNew();
     private readonly List<Sheet> sheets = [];
+
+    /// <summary>Whole sheets made before a frame wanted them, each taken by the next whole sheet that is begun.</summary>
+    private readonly Stack<Texture2D> madeAhead = [];
     private readonly List<Part> wanted = [];
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
@@ -89,6 +92,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
     /// <summary>Moves a point of a page to where a sheet holds it, as <see cref="IsOnSheet"/> tells.</summary>
     public static Vector2 OnSheet(Vector2 uv, Vector2 texels, Vector2 shift) => (uv * texels + shift) / Side;
+
+    /// <summary>
+    /// Makes the whole sheets that the pictures read ahead went on at the last start, for the window to do while it
+    /// waits for the game's first frame: a sheet's memory is cleared as it is made, which would otherwise hold up the
+    /// frame that first needs it. What the noting time has not taken is given back then.
+    /// </summary>
+    public void MakeSheetsAhead()
+    {
+        for (var count = notes?.SheetsAhead() ?? 0; madeAhead.Count < count; )
+            madeAhead.Push(PageTextures.Make(device, Side, Side));
+    }
 
     /// <summary>
     /// Puts on sheets whatever a frame needs, and tells the sheet that each item is drawn from; what cannot be had
@@ -134,7 +148,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (sheets.Count > KeptSheets)
             Forget();
         if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
+        {
             notes.Close(warn);
+            GiveBackMadeAhead();
+        }
 
         // What was found on a sheet above stays there: the sheets that make room have not been drawn in this frame.
         for (var i = 0; missing && i < items.Length; i++)
@@ -151,8 +168,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     public void Dispose()
     {
         notes?.Close(warn);
+        GiveBackMadeAhead();
         foreach (var sheet in sheets)
             sheet.Texture.Dispose();
+    }
+
+    private void GiveBackMadeAhead()
+    {
+        while (madeAhead.TryPop(out var texture))
+            texture.Dispose();
     }
 
     /// <summary>Gives back sheets that have gone long undrawn, such as the loading screen's, down to a few.</summary>
@@ -280,7 +304,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 && part.Width <= SmallSide
                 && part.Height <= SmallSide;
             var side = small ? SmallSide : Side;
-            sheets.Add(filling = new Sheet(PageTextures.Make(device, side, side), side));
+            var texture = !small && madeAhead.TryPop(out var made) ? made : PageTextures.Make(device, side, side);
+            sheets.Add(filling = new Sheet(texture, side));
         }
         else
             return false;
@@ -657,22 +682,32 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         public bool TryPlace(Part part, long frame)
         {
-            var (width, height) = (part.Width / Block, part.Height / Block);
-            var (bestX, bestY) = (-1, int.MaxValue);
-            for (var x = 0; x + width <= CoarseSide; x++)
-            {
-                var y = 0;
-                for (var column = x; column < x + width; column++)
-                    y = Math.Max(y, skyline[column]);
-                if (y < bestY)
-                    (bestX, bestY) = (x, y);
-            }
-            if (bestX < 0 || bestY + height > CoarseSide)
+            if (!TryTake(skyline, part, out var x, out var y))
                 return false;
-            skyline.AsSpan(bestX, width).Fill(bestY + height);
-            (part.On, part.SheetX, part.SheetY) = (this, bestX * Block, bestY * Block);
+            (part.On, part.SheetX, part.SheetY) = (this, x, y);
             Holds.Add(part);
             LastDrawn = frame;
+            return true;
+        }
+
+        /// <summary>Finds room for the part below a skyline of a sheet's columns of blocks, and takes it.</summary>
+        /// <param name="x">Where the part goes, in texels.</param>
+        public static bool TryTake(int[] skyline, Part part, out int x, out int y)
+        {
+            var (width, height) = (part.Width / Block, part.Height / Block);
+            var (bestX, bestY) = (-1, int.MaxValue);
+            for (var left = 0; left + width <= skyline.Length; left++)
+            {
+                var top = 0;
+                for (var column = left; column < left + width; column++)
+                    top = Math.Max(top, skyline[column]);
+                if (top < bestY)
+                    (bestX, bestY) = (left, top);
+            }
+            (x, y) = (bestX * Block, bestY * Block);
+            if (bestX < 0 || bestY + height > skyline.Length)
+                return false;
+            skyline.AsSpan(bestX, width).Fill(bestY + height);
             return true;
         }
 
@@ -696,6 +731,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         private readonly string path;
         private readonly Task<Dictionary<TexturePage, Source>> sources;
         private readonly Dictionary<Part, (Task Read, List<Strip> Strips)> ahead = [];
+
+        /// <summary>What is read ahead, in the order in which the last start put it on the sheets.</summary>
+        private readonly List<Part> aheadInOrder = [];
         private readonly List<Part> noted = [];
         private readonly HashSet<Part> seen = [];
 
@@ -713,6 +751,31 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         /// <summary>The pages of what is read ahead, with its parts, for the atlas to find them by.</summary>
         public Dictionary<TexturePage, Source> TakeSources() => sources.Result;
+
+        /// <summary>
+        /// How many whole sheets what is read ahead fills, put on them in its order as the atlas puts a level's first
+        /// pictures, up to the sheets that the atlas keeps: as many as the last start began with. Answered once the
+        /// sources have been taken.
+        /// </summary>
+        public int SheetsAhead()
+        {
+            var (skyline, count) = (new int[Side >> BlockLevels], 0);
+            foreach (var part in aheadInOrder)
+            {
+                if (
+                    part.Width > Side
+                    || part.Height > Side
+                    || (count > 0 && Sheet.TryTake(skyline, part, out _, out _))
+                )
+                    continue;
+                if (count == KeptSheets)
+                    break;
+                Array.Clear(skyline);
+                Sheet.TryTake(skyline, part, out _, out _);
+                count++;
+            }
+            return count;
+        }
 
         /// <summary>The strips read ahead for the part, once, and the reading to wait for before they are all there.</summary>
         public (Task Read, List<Strip> Strips)? TakeReadAhead(Part part) =>
@@ -776,6 +839,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     if (source.At(area) is not { } part || (bytes += (long)part.Width * part.Height * 4) > MostAhead)
                         continue;
                     (byPage.TryGetValue(source, out var parts) ? parts : byPage[source] = []).Add(part);
+                    if (!aheadInOrder.Contains(part))
+                        aheadInOrder.Add(part);
                 }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)

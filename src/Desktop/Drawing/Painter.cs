@@ -52,6 +52,9 @@ public sealed class Painter : IDisposable
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
     }
 
+    /// <summary>Makes the atlas's sheets for what was read ahead, while there is nothing to paint yet.</summary>
+    internal void MakeSheetsAhead() => atlas.MakeSheetsAhead();
+
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => batch.DrawCalls;
 

@@ -39,4 +39,50 @@ public sealed class AtlasNotesTests
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_start_makes_as_many_whole_sheets_ahead_as_what_it_reads_ahead_fills_up_to_those_kept()
+    {
+        var folder = Directory.CreateTempSubdirectory("cloudacre-notes-").FullName;
+        List<LiveAtlas.Part> PartsOf(params string[] pages) =>
+            [
+                .. pages.SelectMany(name =>
+                {
+                    var source = new LiveAtlas.Source(Assets.FindPage(name)!);
+                    return source.Page.Parts.Distinct().Select(area => source.At(area)!);
+                }),
+            ];
+        int SheetsFor(List<LiveAtlas.Part> noted)
+        {
+            var path = Path.Combine(folder, "startup.pictures");
+            File.WriteAllLines(
+                path,
+                noted.Select(part =>
+                    $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                )
+            );
+            var notes = LiveAtlas.Notes.Begin(path, _ => { });
+            notes.TakeSources();
+            var sheets = notes.SheetsAhead();
+            notes.Close(_ => { });
+            return sheets;
+        }
+        // No sheet holds more blocks than its side allows.
+        static int AtLeast(List<LiveAtlas.Part> parts) =>
+            (int)Math.Ceiling(parts.Sum(part => (double)part.Width * part.Height) / (LiveAtlas.Side * LiveAtlas.Side));
+        try
+        {
+            Assert.Equal(0, SheetsFor([]));
+            Assert.Equal(1, SheetsFor(PartsOf("animals-0")[..1]));
+            var two = PartsOf("animals-0", "characters-0");
+            Assert.InRange(SheetsFor(two), Math.Max(2, AtLeast(two)), 3);
+            Assert.Equal(SheetsFor(two), SheetsFor([.. two, .. two]));
+            // Beyond the sheets that the atlas keeps, what is read ahead waits for the frames that want it.
+            Assert.Equal(4, SheetsFor(PartsOf("animals-0", "characters-0", "core-0", "economy-0", "events-0")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
