@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Cloudacre.Desktop;
 
 /// <summary>
@@ -14,7 +16,17 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// <summary>Connections open at once to a server on this machine: the start's burst of requests wait for a turn.</summary>
     internal const int MostNearConnections = 16;
 
-    private readonly HttpClient client = new(Handler(useProxy)) { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>
+    /// The handler itself, without a client around it: a client links a source of its own to each request's patience,
+    /// and goes through steps of its own, which made garbage at each of a resting game's polls.
+    /// </summary>
+    private readonly HttpMessageInvoker client = new(Handler(useProxy));
+
+    /// <summary>Sources of a request's patience that ran out on no request, each ready for another.</summary>
+    private readonly ConcurrentBag<CancellationTokenSource> patiences = [];
+
+    /// <summary>The type of a post's form as it is sent, written once rather than made and written out at every post.</summary>
+    private const string FormType = "application/x-www-form-urlencoded; charset=utf-8";
 
     /// <summary>
     /// Asks a server once, answered or not, so that the game's first requests find the code that carries them ready
@@ -51,15 +63,14 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// <summary>Never throws: a failure is an answer too.</summary>
     public async Task<HttpAnswer> Fetch(HttpCall call)
     {
+        if (!patiences.TryTake(out var patience))
+            patience = new CancellationTokenSource();
         try
         {
-            using var patience = new CancellationTokenSource(call.Timeout);
+            patience.CancelAfter(call.Timeout);
+            // The handler answers once the headers are in, and the body is read from the connection after them.
             using var request = Request(call);
-            using var response = await client.SendAsync(
-                request,
-                HttpCompletionOption.ResponseHeadersRead,
-                patience.Token
-            );
+            using var response = await client.SendAsync(request, patience.Token);
             return new HttpAnswer(
                 (int)response.StatusCode,
                 await Read(response.Content, call.MaxBytes, patience.Token)
@@ -72,6 +83,14 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
         catch (Exception error)
         {
             return HttpAnswer.Failed(error.Message);
+        }
+        finally
+        {
+            // One whose patience ran out is never lent again.
+            if (patience.TryReset())
+                patiences.Add(patience);
+            else
+                patience.Dispose();
         }
     }
 
@@ -133,14 +152,12 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
                 PooledConnectionIdleTimeout = Timeout.InfiniteTimeSpan,
             };
 
-    private static HttpRequestMessage Request(HttpCall call) =>
-        call.Body is not { } body
-            ? new(HttpMethod.Get, call.Url)
-            : new(HttpMethod.Post, call.Url)
-            {
-                Content = new ReadOnlyMemoryContent(body)
-                {
-                    Headers = { ContentType = new("application/x-www-form-urlencoded") { CharSet = "utf-8" } },
-                },
-            };
+    private static HttpRequestMessage Request(HttpCall call)
+    {
+        if (call.Body is not { } body)
+            return new(HttpMethod.Get, call.Url);
+        var content = new ReadOnlyMemoryContent(body);
+        content.Headers.TryAddWithoutValidation("Content-Type", FormType);
+        return new(HttpMethod.Post, call.Url) { Content = content };
+    }
 }

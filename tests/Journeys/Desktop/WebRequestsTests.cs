@@ -151,6 +151,51 @@ public sealed class WebRequestsTests
         }
     }
 
+    /// <summary>
+    /// A post leaves with the headers and body that the server has always been sent, on a connection that is kept: a
+    /// request whose patience ran out leaves none to the next, which waits as long as its own.
+    /// </summary>
+    [Fact]
+    public async Task A_post_goes_as_its_form_and_one_after_a_request_out_of_patience_waits_its_own()
+    {
+        using var web = new WebRequests(useProxy: false);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            var host = $"127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+            var impatient = await web.Fetch(
+                new HttpCall($"http://{host}/") { Timeout = TimeSpan.FromMilliseconds(200) }
+            );
+            Assert.Equal(0, impatient.Status);
+            (await listener.AcceptTcpClientAsync()).Dispose();
+
+            for (var post = 0; post < 2; post++)
+            {
+                var posting = web.Fetch(
+                    new HttpCall($"http://{host}/", "data={}&crc=1") { Timeout = TimeSpan.FromSeconds(20) }
+                );
+                using var connection = await listener.AcceptTcpClientAsync();
+                var expected =
+                    $"POST / HTTP/1.1\r\nHost: {host}\r\nContent-Type: application/x-www-form-urlencoded; charset=utf-8\r\n"
+                    + "Content-Length: 13\r\n\r\ndata={}&crc=1";
+                var sent = new byte[expected.Length];
+                await connection.GetStream().ReadExactlyAsync(sent);
+                Assert.Equal(expected, Encoding.ASCII.GetString(sent));
+                // Longer than the first request's patience, which must not end this one.
+                await Task.Delay(400);
+                await connection
+                    .GetStream()
+                    .WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());
+                Assert.Equal((200, "ok"), ((await posting).Status, (await posting).Text));
+            }
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
     /// <summary>Reads one request without a body and answers it, keeping the connection open.</summary>
     private static async Task Answer(TcpClient connection, string body)
     {
