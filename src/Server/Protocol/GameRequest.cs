@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -98,7 +99,11 @@ public sealed class GameRequest : IDisposable
                 ThreadPool.UnsafeQueueUserWorkItem(request.hashing, preferLocal: false);
             }
             else
-                Verify(checksum.Span, Checksum(salt, fields.Values, timestamp.Span));
+            {
+                Span<byte> expected = stackalloc byte[HexLength];
+                Checksum(salt, fields.Values, timestamp.Span, expected);
+                Verify(checksum.Span, expected);
+            }
             return request;
         }
         catch
@@ -153,7 +158,7 @@ public sealed class GameRequest : IDisposable
                 {
                     if (fields.Count == MaxFields)
                         throw new JsonException();
-                    var name = Encoding.UTF8.GetString(texts, used, scanner.ReadString(texts.AsSpan(used)));
+                    var name = Names.Of(texts.AsSpan(used, scanner.ReadString(texts.AsSpan(used))));
                     scanner.Take((byte)':');
                     if (scanner.Peek() == 'n')
                     {
@@ -216,11 +221,61 @@ public sealed class GameRequest : IDisposable
 
     private static byte[] Checksum(string salt, IEnumerable<ReadOnlyMemory<byte>?> values, ReadOnlySpan<byte> timestamp)
     {
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        md5.AppendData(Encoding.UTF8.GetBytes(salt));
+        var hex = new byte[HexLength];
+        Checksum(salt, values, timestamp, hex);
+        return hex;
+    }
+
+    private const int HexLength = 32;
+
+    /// <summary>Kept for this thread's next request, with the salt's UTF-8: a resting game's polls made both anew.</summary>
+    [ThreadStatic]
+    private static (IncrementalHash Md5, string Salt, byte[] SaltBytes)? summing;
+
+    /// <summary>Writes the checksum as the lower-case hexadecimal text that a request sends.</summary>
+    private static void Checksum(
+        string salt,
+        IEnumerable<ReadOnlyMemory<byte>?> values,
+        ReadOnlySpan<byte> timestamp,
+        Span<byte> hex
+    )
+    {
+        var (md5, kept, saltBytes) = summing ??= (IncrementalHash.CreateHash(HashAlgorithmName.MD5), "", []);
+        // Taken back while it is in use, so that a sum that fails halfway leaves nothing behind for the next.
+        summing = null;
+        if (!ReferenceEquals(kept, salt))
+            (kept, saltBytes) = (salt, Encoding.UTF8.GetBytes(salt));
+        md5.AppendData(saltBytes);
         foreach (var value in values)
             md5.AppendData(value.GetValueOrDefault().Span);
         md5.AppendData(timestamp);
-        return Encoding.ASCII.GetBytes(Convert.ToHexStringLower(md5.GetHashAndReset()));
+        Span<byte> sum = stackalloc byte[16];
+        md5.GetHashAndReset(sum);
+        _ = Convert.TryToHexStringLower(sum, hex, out _);
+        summing = (md5, kept, saltBytes);
+    }
+
+    /// <summary>
+    /// The names of the fields that requests have sent, each made once: the game's are the same few in every request.
+    /// A sender that sends others finds no more room once there are many.
+    /// </summary>
+    private static class Names
+    {
+        private const int Most = 512;
+        private static readonly ConcurrentDictionary<string, string> Known = new();
+        private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ByText =
+            Known.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        public static string Of(ReadOnlySpan<byte> utf8)
+        {
+            if (utf8.Length > 64)
+                return Encoding.UTF8.GetString(utf8);
+            Span<char> text = stackalloc char[64];
+            var length = Encoding.UTF8.GetChars(utf8, text);
+            if (ByText.TryGetValue(text[..length], out var known))
+                return known;
+            var name = new string(text[..length]);
+            return Known.Count < Most ? Known.GetOrAdd(name, name) : name;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 
 namespace Cloudacre.Game;
 
@@ -26,6 +27,16 @@ public static class WebRequestPost
 
     [ThreadStatic]
     private static RequestSigner? signer;
+
+    /// <summary>
+    /// What a body is summed and written with on this thread, kept for the next: a resting game's polls made them anew
+    /// for every request.
+    /// </summary>
+    [ThreadStatic]
+    private static (IncrementalHash Md5, Encoder Utf8)? summing;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? formWriter;
 
     /// <summary>Gets what signing needs ready on other cores, for a run that has yet to send its first request.</summary>
     public static void ReadAhead() => RequestSigner.LoadAhead();
@@ -116,15 +127,22 @@ public static class WebRequestPost
     /// The MD5 of the salt, the values, the document and the time, one after another in UTF-8: the sum of one long
     /// text, taken piece by piece, since a save's push is hundreds of kilobytes that would otherwise be copied again.
     /// </summary>
-    private static string Checksum(
+    /// <param name="sum">Where the sum's 16 bytes go.</param>
+    private static void Checksum(
         KeyValuePair<string, string?>[] fields,
         ReadOnlySpan<byte> document,
         bool hasDocument,
-        Signing signing
+        Signing signing,
+        Span<byte> sum
     )
     {
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        var encoder = Encoding.UTF8.GetEncoder();
+        var (md5, encoder) = summing ??= (
+            IncrementalHash.CreateHash(HashAlgorithmName.MD5),
+            Encoding.UTF8.GetEncoder()
+        );
+        // Taken back while it is in use, so that a sum that fails halfway leaves nothing behind for the next.
+        summing = null;
+        encoder.Reset();
         var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(Piece));
         try
         {
@@ -136,8 +154,11 @@ public static class WebRequestPost
                 Add("", last: true);
                 md5.AppendData(document);
             }
-            Add(signing.Pid.ToString(CultureInfo.InvariantCulture), last: true);
-            return Convert.ToHexStringLower(md5.GetHashAndReset());
+            Span<char> pid = stackalloc char[20];
+            _ = signing.Pid.TryFormat(pid, out var digits, provider: CultureInfo.InvariantCulture);
+            Add(pid[..digits], last: true);
+            md5.GetHashAndReset(sum);
+            summing = (md5, encoder);
         }
         finally
         {
@@ -175,38 +196,53 @@ public static class WebRequestPost
         Signing signing
     )
     {
-        var crc = Checksum(fields, document, documentName is not null, signing);
+        Span<byte> crc = stackalloc byte[16];
+        Checksum(fields, document, documentName is not null, signing, crc);
         var body = new PooledBuffer(document.Length + document.Length / 16 + 1024, RequestSigner.Front);
         Encoding.UTF8.GetBytes("data=", body);
-        using (var writer = Json.Writer(body))
+        var writer = formWriter ??= Json.Writer(body);
+        writer.Reset(body);
+        writer.WriteStartObject();
+        foreach (var (key, value) in fields)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in fields)
-            {
-                writer.WritePropertyName(key);
-                if (value is null)
-                    writer.WriteNullValue();
-                else
-                    writer.WriteStringValue(value);
-            }
-            if (documentName is not null)
-            {
-                // In pieces: escaped whole, a big farm's save took a scratch buffer of six times its length.
-                writer.WritePropertyName(documentName);
-                do
-                {
-                    var piece = document[..Math.Min(document.Length, Piece)];
-                    document = document[piece.Length..];
-                    writer.WriteStringValueSegment(piece, isFinalSegment: document.IsEmpty);
-                } while (!document.IsEmpty);
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName(key);
+            if (value is null)
+                writer.WriteNullValue();
+            else
+                writer.WriteStringValue(value);
         }
-        Encoding.UTF8.GetBytes(
-            FormattableString.Invariant($"&crc={crc}&pid={signing.Pid}&index={signing.Index}"),
-            body
-        );
+        if (documentName is not null)
+        {
+            // In pieces: escaped whole, a big farm's save took a scratch buffer of six times its length.
+            writer.WritePropertyName(documentName);
+            do
+            {
+                var piece = document[..Math.Min(document.Length, Piece)];
+                document = document[piece.Length..];
+                writer.WriteStringValueSegment(piece, isFinalSegment: document.IsEmpty);
+            } while (!document.IsEmpty);
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        var tail = body.GetSpan(96);
+        var at = Put(tail, "&crc="u8);
+        at += Convert.TryToHexStringLower(crc, tail[at..], out var hex) ? hex : throw new InvalidOperationException();
+        at += Put(tail[at..], "&pid="u8);
+        at += signing.Pid.TryFormat(tail[at..], out var pid, provider: CultureInfo.InvariantCulture)
+            ? pid
+            : throw new InvalidOperationException();
+        at += Put(tail[at..], "&index="u8);
+        at += signing.Index.TryFormat(tail[at..], out var index, provider: CultureInfo.InvariantCulture)
+            ? index
+            : throw new InvalidOperationException();
+        body.Advance(at);
         return body;
+    }
+
+    private static int Put(Span<byte> into, ReadOnlySpan<byte> text)
+    {
+        text.CopyTo(into);
+        return text.Length;
     }
 
     /// <summary>What a request is signed with besides its fields, as the game's thread knew it.</summary>
