@@ -97,6 +97,7 @@ internal static class Program
         var fonts = Task.Run(() => new SystemFonts());
         var found = new FoundFonts(fonts);
         var speakers = new Speakers();
+        var startMemory = new StartMemory();
 
         Runtime Start() =>
             new(
@@ -106,6 +107,7 @@ internal static class Program
                     Preferences = new OpeningPreferences(preferences),
                     Http = web,
                     RunInBackground = web.RunInBackground,
+                    WorldLoaded = startMemory.GiveBack,
                     Speakers = speakers,
                     Fonts = found,
                     Log = log.Write,

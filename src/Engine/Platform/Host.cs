@@ -18,6 +18,12 @@ public sealed partial class Host
     /// <summary>Runs work on a pool thread, where the run's statics cannot be reached.</summary>
     public Action<Action> RunInBackground { get; init; } = work => Task.Run(work);
 
+    /// <summary>
+    /// Told on a pool thread each time a world has placed all its units and their records are written: by then the
+    /// work of its load is done, and what that left behind can be given back.
+    /// </summary>
+    public Action? WorldLoaded { get; init; }
+
     /// <summary>The game server's address, ending in a slash.</summary>
     public string ServerUrl { get; set; } = "";
 

@@ -120,6 +120,7 @@ internal sealed class BenchWindow : Xna.Game
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var fonts = new SystemFonts();
+        var startMemory = new StartMemory();
 
         Runtime Start()
         {
@@ -131,6 +132,7 @@ internal sealed class BenchWindow : Xna.Game
                     Speakers = new Speakers(),
                     Fonts = fonts,
                     Log = log.Write,
+                    WorldLoaded = startMemory.GiveBack,
                     Device = new Device
                     {
                         Id = folder.DeviceId,

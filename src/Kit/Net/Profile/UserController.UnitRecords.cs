@@ -52,7 +52,12 @@ public sealed partial class UserController
         // The next save writes every record, most of them as the units have just recorded themselves: a pool thread
         // makes their texts meanwhile.
         UnitData[] records = [.. unitData.Values, .. currentUnitChanges.Values];
-        Host.Current.RunInBackground(() => Json.Prepare(records));
+        var host = Host.Current;
+        host.RunInBackground(() =>
+        {
+            Json.Prepare(records);
+            host.WorldLoaded?.Invoke();
+        });
     }
 
     internal void CountUnit(string sid) => unitsCount[sid] = unitsCount.GetValueOrDefault(sid) + 1;
