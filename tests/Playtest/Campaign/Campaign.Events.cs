@@ -104,9 +104,10 @@ public sealed partial class Campaign
         Note(
             $"the festival's missions ask for {string.Join("; ", Enumerable.Range(0, festival.missions.Count).Where(index => !festival.isCompleteConcreteMission(index)).Select(index => string.Join(", ", festival.GetNeedMaterials(index).Select(need => $"{need.Value} of sid {need.Key} ({Holds(need.Key)} held)"))))}"
         );
-        // On its last day, what the drops did not bring is skipped for gems earned in play, where no round of it is
-        // done yet: the final reward pays gems back.
-        var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400 && !eventsDone.Contains(Festival);
+        // On its last day, what the drops did not bring is skipped for gems earned in play: the final reward pays gems
+        // back. A later round, which its rest may start on that day, is skipped only with gems to spare.
+        var lastDay = festival.GetEventEndTime() - Countdown.Now < 86400;
+        var laterRound = eventsDone.Contains(Festival);
         if (festival.IsEnoughToCompleteSomeMission() || lastDay)
             Attempt(
                 "hand in the festival's missions",
@@ -129,7 +130,11 @@ public sealed partial class Campaign
                             lastDay
                             && rows.LastOrDefault(row =>
                                 row.skipButton.Node.IsActive
-                                && Holds(Sid.Gems) >= festival.GetMissionSkipCost(row.index_)
+                                && (
+                                    laterRound
+                                        ? GemsCover(festival.GetMissionSkipCost(row.index_))
+                                        : Holds(Sid.Gems) >= festival.GetMissionSkipCost(row.index_)
+                                )
                             )
                                 is { } skipped
                         )

@@ -15,6 +15,9 @@ public sealed partial class Campaign
 
     private const int DefaultSocialDays = 70;
 
+    /// <summary>Every show of the fair waits for the neighbours' kicks, and none is bought with gems.</summary>
+    public bool EarnsShows { get; init; }
+
     /// <summary>The hour of the day at which the bot comes back.</summary>
     private const int MorningHour = 9;
 
@@ -253,6 +256,7 @@ public sealed partial class Campaign
                 // earned in play, when they can be spared.
                 if (
                     tower is Fair slow
+                    && !EarnsShows
                     && need - tower.ReadKicks() > KicksWorthWaitingFor
                     && GemsCover(slow.Form("req", slow.OpenForm).IntOr("s"))
                 )

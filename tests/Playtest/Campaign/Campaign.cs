@@ -86,6 +86,7 @@ public sealed partial class Campaign(Player player)
                         SocialDays = Array.IndexOf(arguments, "--social-days") is >= 0 and var social
                             ? int.Parse(arguments[social + 1])
                             : DefaultSocialDays,
+                        EarnsShows = arguments.Contains("--earn-shows"),
                         Tracing = arguments.Contains("--trace"),
                         Ledger = arguments.Contains("--ledger"),
                     }.Play();
