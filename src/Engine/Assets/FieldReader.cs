@@ -36,6 +36,58 @@ internal sealed class FieldReader(Node node)
         return target;
     }
 
+    /// <summary>
+    /// Looks up the members that the templates' components set, and those of the records that they make, the worlds'
+    /// levels first: the first look at a type's members costs far more than reading a template does, and the level's
+    /// build waits for it.
+    /// </summary>
+    /// <param name="componentType">The component class that a template's key names, if it is known yet.</param>
+    internal static void FindAhead(Json templates, Func<string, Type?> componentType)
+    {
+        foreach (var (_, template) in templates.Entries.OrderBy(entry => !entry.Key.StartsWith("level-")))
+            FindIn(template, componentType);
+    }
+
+    private static void FindIn(Json template, Func<string, Type?> componentType)
+    {
+        foreach (var (key, value) in template.Entries)
+        {
+            if (key == "children")
+            {
+                foreach (var (_, child) in value.Entries)
+                    FindIn(child, componentType);
+            }
+            else if (char.IsUpper(key[0]) && value.IsObject && componentType(key) is { } type)
+                FindMembers(type, value);
+        }
+    }
+
+    private static void FindMembers(Type type, Json fields)
+    {
+        foreach (var (name, value) in fields.Entries)
+        {
+            var declared = Members.GetOrAdd((type, name), FindMember) switch
+            {
+                FieldInfo field => field.FieldType,
+                PropertyInfo property => property.PropertyType,
+                _ => null,
+            };
+            if (declared is null || declared == typeof(Json) || declared.IsAssignableTo(typeof(IDictionary)))
+                continue;
+            if (value.IsObject)
+                FindMembers(Nullable.GetUnderlyingType(declared) ?? declared, value);
+            else if (value.IsArray && declared != typeof(string) && declared.IsAssignableTo(typeof(IEnumerable)))
+            {
+                var kind = declared.GetElementType() ?? declared.GenericTypeArguments.FirstOrDefault();
+                foreach (var item in value.Values)
+                {
+                    if (kind is not null && item.IsObject)
+                        FindMembers(kind, item);
+                }
+            }
+        }
+    }
+
     private static MemberInfo? FindMember((Type Type, string Name) key) =>
         key
             .Type.GetMember(key.Name, MemberTypes.Field | MemberTypes.Property, Settable | BindingFlags.IgnoreCase)

@@ -17,10 +17,19 @@ public static class TemplateReader
             .ToDictionary(named => named.Name, named => named.Layer, StringComparer.OrdinalIgnoreCase)
     );
 
-    /// <summary>Learns the component classes and the game's layers on pool threads, for templates that will be read later.</summary>
+    /// <summary>
+    /// Learns the component classes, the members that the built-in templates set and the game's layers on pool
+    /// threads, for templates that will be read later.
+    /// </summary>
     public static void FindAhead()
     {
         Task.Run(() => FirstFound.Value);
+        Task.Run(() =>
+            FieldReader.FindAhead(
+                ContentLibrary.At(ContentLibrary.NearestFolder).Templates,
+                name => FirstFound.Value.GetValueOrDefault(name)
+            )
+        );
         Task.Run(() => GameLayers.Value);
     }
 
