@@ -97,7 +97,7 @@ internal static class Program
         var fonts = Task.Run(() => new SystemFonts());
         var found = new FoundFonts(fonts);
         var speakers = new Speakers();
-        var startMemory = new StartMemory();
+        var startMemory = new StartMemory(afterFirstShown: true);
 
         Runtime Start() =>
             new(
@@ -145,7 +145,8 @@ internal static class Program
             log,
             pictures,
             folder.Forward,
-            ending
+            ending,
+            startMemory.WorldShown
         );
         using var interrupt = QuitOn(PosixSignal.SIGINT, window);
         using var terminate = QuitOn(PosixSignal.SIGTERM, window);

@@ -5,9 +5,15 @@ namespace Cloudacre.Desktop;
 /// buffers are dead by then, but a game at rest makes too little garbage for the collector ever to run again, so the
 /// heap would hold their room for the rest of the run.
 /// </summary>
-internal sealed class StartMemory
+/// <param name="afterFirstShown">
+/// Whether it waits, besides, until the window has shown the first world: the collection stops every thread, and the
+/// first frame of the world is being listed and painted as its units are written.
+/// </param>
+internal sealed class StartMemory(bool afterFirstShown = false)
 {
-    private int given;
+    private int loaded,
+        shown = afterFirstShown ? 0 : 1,
+        given;
 
     /// <summary>
     /// The first time only, collects the whole heap, compacting it, and returns to the system what is then free.
@@ -15,7 +21,20 @@ internal sealed class StartMemory
     /// </summary>
     public void GiveBack()
     {
-        if (Interlocked.Exchange(ref given, 1) == 0)
+        Interlocked.Exchange(ref loaded, 1);
+        GiveBackOnceDue();
+    }
+
+    /// <summary>The window has shown a world; the collection is made on a pool thread, if it is due.</summary>
+    public void WorldShown()
+    {
+        if (Interlocked.Exchange(ref shown, 1) == 0)
+            Task.Run(GiveBackOnceDue);
+    }
+
+    private void GiveBackOnceDue()
+    {
+        if (Volatile.Read(ref loaded) == 1 && Volatile.Read(ref shown) == 1 && Interlocked.Exchange(ref given, 1) == 0)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

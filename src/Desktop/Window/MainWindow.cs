@@ -30,6 +30,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly FramePair frames;
     private readonly ForwardRequest forward;
     private readonly Ending ending;
+    private readonly Action worldShown;
     private Runtime runtime = null!;
     private WindowInput input = null!;
     private volatile bool quitBeforeStart;
@@ -82,6 +83,7 @@ internal sealed class MainWindow : Xna.Game
     /// <param name="pictures">What the last start drew first, being read ahead.</param>
     /// <param name="forward">Where a second start on the data folder asks for this window.</param>
     /// <param name="ending">Is told once the run is to end.</param>
+    /// <param name="worldShown">Is told, on the window's thread, each time it has presented the first frame of a world in play.</param>
     public MainWindow(
         GameThread game,
         SystemFonts fonts,
@@ -89,11 +91,12 @@ internal sealed class MainWindow : Xna.Game
         LogFile log,
         LiveAtlas.Notes pictures,
         ForwardRequest forward,
-        Ending ending
+        Ending ending,
+        Action worldShown
     )
     {
         (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
-        (this.forward, this.ending) = (forward, ending);
+        (this.forward, this.ending, this.worldShown) = (forward, ending, worldShown);
         (frames, pause, stepAhead) = (new FramePair(game, StepAndList), Pause, StepAhead);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
@@ -200,6 +203,7 @@ internal sealed class MainWindow : Xna.Game
         {
             firstInPlay = null;
             log.Write(new(LogLevel.Info, $"The world of level {firstInPlayLevel} is on the screen."));
+            worldShown();
         }
         frames.End();
         Volatile.Write(ref framesShown, framesShown + 1);
