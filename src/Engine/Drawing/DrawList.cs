@@ -14,8 +14,17 @@ public sealed class DrawList
     /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
     private DrawItem[] own = [];
 
+    /// <summary>
+    /// The own arrays that the parts of this list have let go, which the next part to outgrow its room takes up: in a
+    /// frame at rest one run or another outgrows its room by a little, seldom many at once, so a few arrays serve all.
+    /// </summary>
+    private Stack<DrawItem[]>? spares;
+
     /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
     private const int KeptBeyondRoom = 256;
+
+    /// <summary>How many let-go arrays a list keeps for its parts.</summary>
+    private const int SparesKept = 8;
     private bool isPart,
         isBorrowed;
 
@@ -130,6 +139,7 @@ public sealed class DrawList
     {
         (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
+        spares = whole.spares ??= new(SparesKept);
     }
 
     /// <summary>How many items a part drew into the room that it was given.</summary>
@@ -157,17 +167,25 @@ public sealed class DrawList
     internal void EndAt(int end) => count = end;
 
     /// <summary>
-    /// Lets go of the array of the list that it was drawn into. Its own array, for what outgrows the room, is kept while
-    /// it is small: a room is as long as what its part drew the frame before, so parts mostly outgrow it by a little,
-    /// and a whole run's worth is outgrown only when the sight changes at once, as when a world first appears. A few
-    /// hundred items are kept whatever the room: a unit that appears or a lantern that flies on outgrows a run by some
-    /// dozens, which grew an array of their own again each time at rest.
+    /// Lets go of the array of the list that it was drawn into, and of its own array, for what outgrew the room, once
+    /// the list has taken what is there. The own array is kept for the next part to outgrow while it is small: a room
+    /// is as long as what its part drew the frame before, so parts mostly outgrow it by a little, and a whole run's
+    /// worth is outgrown only when the sight changes at once, as when a world first appears. A few hundred items are
+    /// kept whatever the room: a unit that appears or a lantern that flies on outgrows a run by some dozens, which grew
+    /// an array again each time at rest, one run after another.
     /// </summary>
     internal void EndPart(int room)
     {
-        if (own.Length > Math.Max(room / 8 + 64, KeptBeyondRoom))
-            own = [];
-        (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, own.Length, false, 0);
+        if (own.Length > 0 && own.Length <= Math.Max(room / 8 + 64, KeptBeyondRoom))
+        {
+            // What it holds has been copied into the list; the pictures and texts that it names are let go.
+            Array.Clear(own, 0, count);
+            lock (spares!)
+                if (spares.Count < SparesKept)
+                    spares.Push(own);
+        }
+        own = [];
+        (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
         Camera = null!;
     }
 
@@ -185,8 +203,8 @@ public sealed class DrawList
         {
             // A part that has run out of the room that it was given goes on in its own array, from its start.
             leftInRoom = count - first;
-            if (own.Length < 16)
-                own = new DrawItem[16];
+            lock (spares!)
+                own = spares.TryPop(out var spare) ? spare : new DrawItem[16];
             (items, first, count, isBorrowed) = (own, 0, 0, false);
         }
         else
