@@ -17,14 +17,12 @@ public sealed class DrawList
     /// <summary>
     /// The own arrays that the parts of this list have let go, which the next part to outgrow its room takes up: in a
     /// frame at rest one run or another outgrows its room by a little, seldom many at once, so a few arrays serve all.
+    /// All are kept, since no more are made than the runs that outgrew their room at once.
     /// </summary>
     private Stack<DrawItem[]>? spares;
 
     /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
     private const int KeptBeyondRoom = 256;
-
-    /// <summary>How many let-go arrays a list keeps for its parts.</summary>
-    private const int SparesKept = 8;
     private bool isPart,
         isBorrowed;
 
@@ -139,7 +137,7 @@ public sealed class DrawList
     {
         (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
-        spares = whole.spares ??= new(SparesKept);
+        spares = whole.spares ??= [];
     }
 
     /// <summary>How many items a part drew into the room that it was given.</summary>
@@ -181,8 +179,7 @@ public sealed class DrawList
             // What it holds has been copied into the list; the pictures and texts that it names are let go.
             Array.Clear(own, 0, count);
             lock (spares!)
-                if (spares.Count < SparesKept)
-                    spares.Push(own);
+                spares.Push(own);
         }
         own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
