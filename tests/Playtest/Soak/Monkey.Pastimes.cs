@@ -1,8 +1,8 @@
 namespace Cloudacre.Playtest;
 
 // The social half's pastimes played on to where they end, as a player does them by pointer: into the orchard catch's
-// game behind its door, a rally flight through its obstacles to its reward, and a contest entered near its end and
-// waited out, when the window that pays its places opens.
+// game behind its door, a rally flight through its obstacles to its reward, a contest entered near its end and waited
+// out, when the window that pays its places opens, and the butterfly keeper's nets sent out.
 public sealed partial class Monkey
 {
     private const string RallyMast = "5900";
@@ -61,6 +61,35 @@ public sealed partial class Monkey
             player.Click(strike ? fly.hitButton : fly.skipButton).Wait(1);
         }
         player.Until(() => reward.IsOpen || !rally.IsOpen, seconds: 20, what: "the rally's reward");
+    }
+
+    /// <summary>
+    /// The butterfly keeper's stall: a catch chosen on its catching tab, the nets that it lacks bought with gems, and
+    /// the net sent out, after which a player may look at the stall again at once, which shows the catch's countdown. A
+    /// look while a net is out shows the countdown too, and one after the catch has come in takes its bubble.
+    /// </summary>
+    private void TendTheButterflies()
+    {
+        if (Scene.FindAll<TaskBarter>().FirstOrDefault() is not { } stall)
+            return;
+        var window = WindowManager.instance.butterflyWindow;
+        Note("the butterfly stall").Click(stall).Wait(1);
+        LookAtWindows();
+        if (!window.IsOpen)
+            return;
+        player.Click(Target.Named(nameof(ButterflyWindow.OnCathingSwitch)));
+        var rows = window.CatchingPanelGrid.Content.GetAllInChildren<ButterflyNetItem>();
+        if (rows.Count == 0)
+            return;
+        var row = rows[random.Next(rows.Count)];
+        if (row.buyButton.Node.IsActive)
+            Note($"nets for catch {row.FormulaNumber} bought").Click(row.buyButton).Wait(1);
+        if (!window.IsOpen || !row.collectButton.Node.IsActive)
+            return;
+        Note($"catch {row.FormulaNumber} sent out").Click(row.collectButton).Wait(1);
+        if (random.Next(2) == 0)
+            Note("the butterfly stall looked at again").Click(stall).Wait(1);
+        LookAtWindows();
     }
 
     /// <summary>

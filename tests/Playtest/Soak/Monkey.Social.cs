@@ -92,9 +92,9 @@ public sealed partial class Monkey
 
     /// <summary>
     /// One of the social half's deeds, as a player does it from a free screen: joins Flock, visits a neighbour,
-    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, asks a quest's help, plays a
-    /// pastime to its end, or lets the neighbours have their turn. A deed that a window opening in the middle spoils is
-    /// only counted.
+    /// helps at a friend's building, flies home, opens a window of the HUD or of a unit, asks a quest's help, sends the
+    /// butterfly keeper's net out, plays a pastime to its end, or lets the neighbours have their turn. A deed that a
+    /// window opening in the middle spoils is only counted.
     /// </summary>
     private void ActSocially()
     {
@@ -103,24 +103,26 @@ public sealed partial class Monkey
             return;
         var inFlock = Host.Current.SocialNetwork.IsLoggedIn;
         var abroad = App.instance.isFriendWorld;
-        var deed = random.Next(10);
+        var deed = random.Next(12);
         try
         {
             if (!inFlock && !abroad && UserController.current is { IsInTutorial: false })
                 Note("joining Flock").JoinFlock();
-            else if (abroad && deed < 5)
+            else if (abroad && deed < 6)
                 HelpHere();
             else if (abroad)
                 Note("going home").GoHome();
             else if (deed < 3 && Neighbours() is { Count: > 0 } friends)
                 VisitSomeone(friends[random.Next(friends.Count)]);
-            else if (deed < 5)
-                OpenSomething();
             else if (deed < 6)
+                OpenSomething();
+            else if (deed < 7)
                 AskAQuestsHelp();
             else if (deed < 8)
+                TendTheButterflies();
+            else if (deed < 10)
                 PlayAPastime();
-            else if (deed == 9 && inFlock && !abroad)
+            else if (deed == 11 && inFlock && !abroad)
                 StrangerComes();
             else
                 NeighboursTurn();
