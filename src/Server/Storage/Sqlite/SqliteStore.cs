@@ -18,6 +18,13 @@ public sealed class SqliteStore : Store
     /// <summary>Enough to take what a hundred players push at once in one commit, yet to answer each of them soon.</summary>
     private const int MostInOneCommit = 256;
 
+    /// <summary>
+    /// The works committed to the log before it is copied into the file. Once all of it is copied, the next commit
+    /// starts the log again from its head, and SQLite syncs that head before it goes on: copied after every commit, a
+    /// lone push waited for two syncs instead of one.
+    /// </summary>
+    private const int CopyAfter = 16;
+
     // NORMAL syncs the log only before a checkpoint, which copies it into the file and syncs that; the commits are
     // synced here. Large pages keep a save's hundred kilobytes in few of them; the size holds only for a new file.
     private const string WriterSetup = """
@@ -38,6 +45,9 @@ public sealed class SqliteStore : Store
     // Whether a sync is under way, which the writer then leaves its commit to; and the writer's own handle of the log.
     private int syncing;
     private FileStream? writersLog;
+
+    // The works that the writer has committed since it last woke the copier; the writer's alone.
+    private int uncopied;
 
     public SqliteStore(string path)
     {
@@ -151,7 +161,12 @@ public sealed class SqliteStore : Store
                 session.Execute("ROLLBACK");
             throw;
         }
-        committed.Set();
+        uncopied += jobs.Count;
+        if (uncopied >= CopyAfter)
+        {
+            uncopied = 0;
+            committed.Set();
+        }
     }
 
     /// <summary>
