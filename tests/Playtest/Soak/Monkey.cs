@@ -166,8 +166,11 @@ public sealed partial class Monkey(Player player, int seed)
         }
         switch (random.Next(1000))
         {
-            case < 720:
+            case < 700:
                 Point(Somewhere()).Press().Game.Input.Release();
+                break;
+            case < 720:
+                Browse();
                 break;
             case < 880:
                 Point(Somewhere()).Press().Wait(random.Next(3) == 0 ? 1 : 0);
@@ -331,6 +334,47 @@ public sealed partial class Monkey(Player player, int seed)
         player.Step();
         return Note(Sight.TopAt(pixel) is { } node ? $"{node.Parent?.Name}/{node.Name}" : "nothing");
     }
+
+    /// <summary>
+    /// Drags a list in sight along its way once or a few times, mostly on towards its end, each time from the button
+    /// in sight that leaves the most room for the drag, as a player looking for what lies further on; then taps one of
+    /// the buttons that it shows.
+    /// </summary>
+    private void Browse()
+    {
+        var lists = Scene
+            .FindAll<ScrollList>()
+            .Where(list => list.Node.IsActive && list.view.CanScroll && ButtonsShown(list).Count > 0)
+            .ToList();
+        if (lists.Count == 0)
+            return;
+        var list = lists[random.Next(lists.Count)];
+        var view = list.view;
+        var on = view.Value < 0.02f || (view.Value < 0.98f && random.Next(4) > 0);
+        // Later rows come up from below, and later columns in from the right.
+        var way = (view.Vertical ? Vector2.UnitY : -Vector2.UnitX) * (on ? 1 : -1);
+        Note($"browsing {list.Node.Parent?.Name} {(on ? "on" : "back")}");
+        for (var drags = random.Next(1, 4); drags > 0 && ButtonsShown(list) is { Count: > 0 } from; drags--)
+        {
+            var length = Vector2.Dot(Sight.AreaOf(list.Node).Size, Vector2.Abs(way)) * (0.5f + random.NextSingle());
+            Point(from.MinBy(pixel => Vector2.Dot(pixel, way))).Press();
+            var to = Sight.Window.Clamp(Pointer.Position + way * length) - Pointer.Position;
+            player.MoveBy(to.X, to.Y).Game.Input.Release();
+        }
+        player.Wait(1);
+        if (ButtonsShown(list) is { Count: > 0 } now)
+            Point(now[random.Next(now.Count)]).Press().Game.Input.Release();
+    }
+
+    /// <summary>Where a click reaches each button of a list that is in sight.</summary>
+    private static List<Vector2> ButtonsShown(ScrollList list) =>
+        [
+            .. list
+                .Content.GetAllInChildren<Button>()
+                .Where(button => button.Node.IsActive)
+                .Select(button => Sight.PixelOn(button.Node))
+                .OfType<Vector2>(),
+        ];
 
     /// <summary>Mostly something that takes the pointer, since a random pixel seldom does.</summary>
     private Vector2 Somewhere()
