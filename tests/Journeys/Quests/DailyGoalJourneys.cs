@@ -19,6 +19,32 @@ public sealed class DailyGoalJourneys
             }
         );
 
+    /// <summary>
+    /// The day's gift waits behind the quest that the first lessons open as the game begins, and then for the lead of
+    /// the Help that the player presses there: the camera's flight to the Old Well and the well's window.
+    /// </summary>
+    [Fact]
+    public Task The_daily_gift_waits_until_the_help_pressed_as_the_day_begins_has_shown_where_it_leads() =>
+        Play.From(
+            FirstMorning.AfterQuest(4).WithQuest(31),
+            player =>
+            {
+                var gift = WindowManager.instance.everydayBonusWindow;
+                player.Until(() => WindowManager.instance.questWIndow.IsOpen, what: "the Old Well's quest");
+                Assert.False(gift.IsOpen);
+                player.Click(Target.Named("Help").In(Player.Mission(1)));
+                for (var look = 0; look < 12; look++)
+                {
+                    player.Wait(0.5);
+                    Assert.False(gift.IsOpen, $"the daily gift covers the Help's lead {look * 0.5 + 0.5} s on");
+                }
+                // The lead ends in the well's own window, pointing at the water; the gift waits for it too.
+                player.Shot("lead").Click("Close");
+                player.Until(() => gift.IsOpen, seconds: 10, what: "the daily gift once the lead is over");
+                player.Click("Take");
+            }
+        );
+
     /// <summary>The day stored after the last gift taken, and the day that the next morning offers.</summary>
     [Theory]
     [InlineData(3, 3)]

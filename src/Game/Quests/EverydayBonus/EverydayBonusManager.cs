@@ -48,7 +48,8 @@ public sealed class EverydayBonusManager : Component
         Delay(2, OpenWhenFree);
     }
 
-    private void OpenWhenFree() => WindowManager.instance.WhenNoneOpen(Open);
+    /// <summary>Comes once the player rests, and not over the lead of a Help pressed as the game began.</summary>
+    private void OpenWhenFree() => PlayerRest.Then(this, Open);
 
     private void Open() => WindowManager.instance.everydayBonusWindow.Activate().Init(dayNumber);
 }

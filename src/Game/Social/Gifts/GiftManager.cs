@@ -219,7 +219,7 @@ public sealed class GiftManager : Component
 
     public void OpenViralWindow(object? sender, EventArgs args) => StartRoutine(TryOpenViralWindow());
 
-    /// <summary>Waits for the tutorial to end and the windows to close, then opens the day's prompt when it is due.</summary>
+    /// <summary>Waits for the tutorial's end and for the player to rest, then opens the day's prompt when due.</summary>
     public Routine TryOpenViralWindow()
     {
         if (!SocialNetworking.instance.IsLoggedToFB() || App.instance.isFriendWorld)
@@ -227,7 +227,7 @@ public sealed class GiftManager : Component
         while (UserController.instance.tutorialPhase >= 0)
             yield return Wait.Seconds(TutorialLook);
         yield return Wait.Seconds(AfterTutorial);
-        WindowManager.instance.WhenNoneOpen(OpenWhenDue);
+        PlayerRest.Then(this, OpenWhenDue);
     }
 
     private void OpenWhenDue()

@@ -19,8 +19,6 @@ public sealed partial class MBoxManager : Component
     /// <summary>How long after the level starts the icon is asked for.</summary>
     public const float StartDelay = 5;
 
-    private const float LookSeconds = 0.5f;
-
     public RewardButton? chestButton;
 
     private ChestData? _chestData;
@@ -214,29 +212,11 @@ public sealed partial class MBoxManager : Component
             EnableTimer(false);
     }
 
-    /// <summary>
-    /// Opens the window the first time the player leaves the game alone, if the step is still ready then: no other
-    /// window open, the friends' strip shut, nothing being placed and the pointer up and still since the last look, so
-    /// that a click aimed at a friend or a unit never lands on a window that came up under it.
-    /// </summary>
+    /// <summary>Opens the window the first time the player leaves the game alone, if the step is still ready then.</summary>
     private Routine OpenWhenFree()
     {
-        var pointer = Pointer.Position;
-        while (true)
-        {
-            yield return Wait.Seconds(LookSeconds);
-            var still = Pointer.Position == pointer;
-            pointer = Pointer.Position;
-            if (still && AtRest())
-                break;
-        }
+        yield return Wait.For(PlayerRest.Reached());
         if (TimeLeft < 0 && !IsDone)
             OpenWindow();
     }
-
-    private static bool AtRest() =>
-        !WindowManager.AnyOpen
-        && !Pointer.IsHeld
-        && !InterfaceManager.instance.friendPanelOn
-        && Scene.SingleOrNull<App>() is { replaceMode: false };
 }

@@ -94,13 +94,26 @@ public static class MissionHelp
     public static void Register(HelpKind kind, string action, Func<HelpedMission, bool> help, int order = 0) =>
         answers.Register((kind, action, order), help);
 
+    /// <summary>How long a help leads the eye: the camera's flight to the unit, and the arrow and outline over it.</summary>
+    public const float LeadSeconds = 7;
+
+    /// <summary>The game's time at which the last help's lead is over.</summary>
+    [ThreadStatic]
+    private static double leadEnds;
+
+    /// <summary>A help is showing the player where it leads, which nothing that comes by itself should cover.</summary>
+    public static bool Leading => Frame.Time < leadEnds;
+
     /// <summary>Whether a feature took the mission and gave its help.</summary>
-    public static bool Give(HelpedMission mission) =>
-        answers
+    public static bool Give(HelpedMission mission)
+    {
+        leadEnds = Frame.Time + LeadSeconds;
+        return answers
             .Keys.Where(key => key.Kind == mission.Kind && Names(key.Event, mission.Event))
             .OrderBy(key => key.Event == AnyEvent)
             .ThenBy(key => key.Order)
             .Any(key => answers[key]!(mission));
+    }
 
     /// <summary>
     /// Lets a feature say why the shop opens at a unit that a mission needs, where it is not plain, as the port that the
