@@ -35,6 +35,18 @@ public sealed class WindowStackJourneys
                 // One fluffling is out at work, so that the site is short of one.
                 UserController.instance.freeFurry.RemoveRange(1, UserController.instance.freeFurry.Count - 1);
                 player.Click(Units.Of(site)).Wait(1).Shot($"{site}-site");
+                if (Site.additionalBacking.Node.IsActive)
+                {
+                    // The plank under the needs holds its badges with no wide empty board beside them.
+                    var plank = Site.additionalBacking.WorldArea;
+                    var shown = Site.badges.Where(badge => badge.Node.IsActive).ToList();
+                    var span = shown.Sum(badge => badge.Require<Widget>().WorldArea.Width);
+                    var empty = plank.Width - span;
+                    Assert.True(
+                        empty < 0.6f * span / shown.Count,
+                        $"a plank {plank.Width} wide for {shown.Count} badges {span} wide"
+                    );
+                }
                 var dim = WorldDim;
                 Assert.True(dim > 0.3f, $"the world behind the site is dimmed: {dim}");
 

@@ -5,6 +5,10 @@ public sealed partial class ConstructWindow
     private const float Width = 874;
     private const float PlainHeight = 444;
     private const float TallHeight = 527;
+    private const float BadgeGap = 30;
+
+    /// <summary>The plank's room on either side of the badges that it holds.</summary>
+    private const float BadgeMargin = 48;
 
     public static Node Template() =>
         Theme.Dialog<ConstructWindow>(
@@ -24,11 +28,7 @@ public sealed partial class ConstructWindow
                         .Anchored(Pivot.TopRight, -58, -72),
                     Theme.Well(770, 214).Anchored(Pivot.Top, 0, -200).With(window.rows = Rows()),
                     window.tributeLabel = Theme.Body(width: 740, height: 70).Anchored(Pivot.Top, 0, -354),
-                    window.additionalBacking = Theme
-                        .Plank(770, 72)
-                        .Anchored(Pivot.Top, 0, -354)
-                        .With(Badges(window))
-                        .Node,
+                    window.additionalBacking = Theme.Plank(770, 72).Anchored(Pivot.Top, 0, -354).With(Badges(window)),
                     window.buttons = Theme
                         .Row(44, BuildNowButton(window), PayButtonAndGives(window))
                         .Anchored(Pivot.Bottom, 0, 89)
@@ -96,7 +96,7 @@ public sealed partial class ConstructWindow
             ResourceBadge.Create(Sid.Energy, "energy"),
             ResourceBadge.Create(Sid.Coins, "coins"),
         ];
-        return Theme.Row(30, [.. window.badges]);
+        return Theme.Row(BadgeGap, [.. window.badges]);
     }
 
     private static Node BuildNowButton(ConstructWindow window)
@@ -148,8 +148,16 @@ public sealed partial class ConstructWindow
     {
         var isTall = withBadges || isTribute;
         Require<Panel>().At(0, -22).Height = isTall ? TallHeight : PlainHeight;
-        additionalBacking.SetActive(withBadges);
+        additionalBacking.Shown(withBadges);
         tributeLabel.Shown(isTribute);
         needLabel.Shown(!isTribute);
+    }
+
+    /// <summary>The plank holds just the badges that show, so that one alone does not sit on a wide empty board.</summary>
+    private void FitBadges()
+    {
+        var shown = badges.Count(badge => badge.Node.ActiveSelf);
+        if (shown > 0)
+            additionalBacking.Width = shown * ResourceBadge.Width + (shown - 1) * BadgeGap + 2 * BadgeMargin;
     }
 }

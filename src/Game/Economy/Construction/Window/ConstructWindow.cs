@@ -11,7 +11,7 @@ public sealed partial class ConstructWindow : StagePopup
     public Label waitProdLabel = null!;
     public Label tributeLabel = null!;
     public ScrollList rows = null!;
-    public Node additionalBacking = null!;
+    public Image additionalBacking = null!;
     public List<ResourceBadge> badges = [];
     public Node buttons = null!;
     public Button upgradeButton = null!;
@@ -68,6 +68,7 @@ public sealed partial class ConstructWindow : StagePopup
         upgradeTimeLabel.OutlineColor = upgradeButton.Caption.OutlineColor;
         upgradeParticles.SetActive(upgradeBttnActive && needButtonShine);
         badges.ForEach(badge => badge.Show(isTribute ? [] : need));
+        FitBadges();
     }
 
     /// <summary>Pays with materials.</summary>

@@ -8,9 +8,12 @@ public sealed class ResourceBadge : Component
     public Node buyButton = null!;
     public Node glow = null!;
 
+    /// <summary>The room that one badge takes in its row.</summary>
+    public const float Width = 190;
+
     public static ResourceBadge Create(int sid, string icon) =>
         Theme.Item<ResourceBadge>(
-            Theme.Box(190, 52),
+            Theme.Box(Width, 52),
             badge =>
             {
                 badge.sid = sid;
