@@ -60,7 +60,18 @@ public sealed class TowerJourneys
 
                 // Each kick pays the visitor 12 coins back.
                 var coins = player.Holds("Coins");
-                player.Click(tower).Shot("offers").Expect("Help", "In stock: 10");
+                player.Click(tower).Shot("offers").Expect("Help", "In stock: 10", "Help: 0 of 3");
+                // The visitor sees how far the floor is, on a bar between the caption and the offers.
+                var knock = WindowManager.instance.knockWindow;
+                var (bar, ribbon, offers) = (
+                    knock.progress.Require<Widget>().WorldArea,
+                    knock.titleLabel.Require<Image>().WorldArea,
+                    knock.offers.Node.Parent!.Require<Widget>().WorldArea
+                );
+                Assert.True(
+                    bar.Max.Y <= ribbon.Min.Y && bar.Min.Y >= offers.Max.Y,
+                    $"{bar} not between {ribbon} and {offers}"
+                );
                 player.Click(Target.Named("Exchange").Beside("Log")).Wait(2);
                 Assert.Equal((8, 1, coins + 12), (player.Holds("Log"), tower.capacity, player.Holds("Coins")));
                 player
@@ -68,7 +79,8 @@ public sealed class TowerJourneys
                     .DismissWindows();
 
                 // Without a plank the plank's kick is not sent: the player is told what is missing.
-                player.Click(tower).Click(Target.Named("Exchange").Beside("Plank")).Expect("Sorry!").Click("OK");
+                player.Click(tower).Expect("Help: 1 of 3");
+                player.Click(Target.Named("Exchange").Beside("Plank")).Expect("Sorry!").Click("OK");
                 Assert.Equal(1, tower.capacity);
                 player.Click("Close").Until(() => !WindowManager.AnyOpen);
 

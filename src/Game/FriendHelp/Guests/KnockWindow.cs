@@ -5,7 +5,13 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class KnockWindow : OffersWindow
 {
-    public static Node Template() => Layout<KnockWindow>();
+    /// <summary>How far the building's level is: the kicks that it has of those that it needs.</summary>
+    public Gauge progress = null!;
+
+    public static Node Template() =>
+        Layout<KnockWindow>(ProgressRoom, window => [(window.progress = Theme.Bar(380, 34)).At(0, 143)]);
+
+    private const float ProgressRoom = 24;
 
     /// <param name="sid">The building's kind.</param>
     /// <param name="level">The form whose offers a fair shows; a tower has one set of offers for every level.</param>
@@ -16,6 +22,7 @@ public sealed class KnockWindow : OffersWindow
         if (OpenWindows.Count == 1)
             building.MoveToUnit();
         titleLabel.Text = building.unitName;
+        ShowProgress(building);
         foreach (var (material, offer) in building.KickOffers(level)?.Entries ?? [])
         {
             AddRow(KnockItem.Create())
@@ -27,6 +34,16 @@ public sealed class KnockWindow : OffersWindow
                 );
         }
         ShowRows();
+    }
+
+    /// <summary>The kicks given of those that the level needs, as its owner's window counts them.</summary>
+    private void ShowProgress(FriendHelpUnit building)
+    {
+        var need = building.NeedKicks ?? 0;
+        var given = Math.Min(building.capacity, need);
+        progress.Node.SetActive(need > 0);
+        progress.Value = need > 0 ? (float)given / need : 0;
+        progress.Caption.Text = $"{Locale.__e(Texts.FairHelpReceived)} {given} {Locale.__e(Texts.KicksOf)} {need}";
     }
 
     /// <summary>The pay kind of an offer that is paid in gems.</summary>

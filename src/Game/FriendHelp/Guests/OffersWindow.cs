@@ -9,16 +9,21 @@ public abstract class OffersWindow : Window
     public Label titleLabel = null!;
     public ScrollList offers = null!;
 
-    protected static Node Layout<T>()
+    /// <param name="above">What a window shows between its ribbon and its offers, in the headroom that it asks.</param>
+    protected static Node Layout<T>(float headroom = 0, Func<T, SceneObject[]>? above = null)
         where T : OffersWindow, new() =>
         Theme.Dialog<T>(
             920,
-            430,
+            430 + headroom,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(width: 480),
                     Theme.Close(window.CloseWindow),
-                    Theme.Well(820, 290).At(0, -26).With(window.offers = Theme.HorizontalList(808, 280, 200, 268)),
+                    Theme
+                        .Well(820, 290)
+                        .At(0, -26 - headroom / 2)
+                        .With(window.offers = Theme.HorizontalList(808, 280, 200, 268)),
+                    .. above?.Invoke(window) ?? [],
                 ]
         );
 
