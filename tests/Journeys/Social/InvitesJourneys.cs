@@ -45,8 +45,12 @@ public sealed class InvitesJourneys
             Assert.True(window.updateButton.Node.IsActive);
 
             // A neighbour's friend code finds a friend already, whom the player cannot add again.
+            // The box's reset mark is greyed as a hint until the player types over it.
             Assert.Equal("0", window.input.Text);
-            player.Click("PlayerId").Type("NB000003").Click("Search").Wait(1).Shot("friend found");
+            Assert.Equal(window.input.Placeholder!.Color, window.input.Label.Color);
+            player.Click("PlayerId").Type("NB000003");
+            Assert.Equal(Palette.Ink, window.input.Label.Color);
+            player.Click("Search").Wait(1).Shot("friend found");
             Assert.Equal("fn03", window.searchPersonId);
             Assert.False(window.addSearchedBackground.Interactable);
             Assert.True(window.searchedBackground.Interactable);

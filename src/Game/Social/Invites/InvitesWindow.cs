@@ -205,7 +205,14 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     {
         SoundManager.Play(Sounds.Click);
         input.Text = EmptySearch;
-        showsEmptySearch = true;
+        ShowEmptySearch(true);
+    }
+
+    /// <summary>The reset mark is greyed as a field's hint is, so that it reads as an empty box, not as a number typed.</summary>
+    private void ShowEmptySearch(bool empty)
+    {
+        showsEmptySearch = empty;
+        input.Label.Color = empty ? input.Placeholder?.Color ?? Palette.SoftInk : Palette.Ink;
     }
 
     /// <summary>Goes from the players to the rewards for friends, or back to the tab that was open.</summary>
@@ -409,7 +416,7 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
     {
         if (showsEmptySearch && input.Text.Length > EmptySearch.Length && input.Text.StartsWith(EmptySearch))
             input.Text = input.Text[EmptySearch.Length..];
-        showsEmptySearch = false;
+        ShowEmptySearch(false);
     }
 
     private static void SetLook(Button button, bool enabled) => button.Interactable = enabled;
