@@ -22,6 +22,8 @@ public class OfferWindowJourneys
                 player.Click(Icon("5340")).Expect("Kitchen Bundle", "+10").Shot("building");
                 var window = WindowManager.instance.buildingSaleWindow;
                 Assert.Equal((Kitchen, 2), (window.mainItemSid, window.items.Count));
+                // The goods that come with it stand one to a line, each after a dash and a space, not as minus counts.
+                Assert.Equal(["- 10 Cream", "- 6 Chocolate"], window.buildingDescription.Text.Split('\n')[1..]);
                 player.Click("$9.99").Click("Pay").Wait(1);
                 Assert.Equal((10, 6, 1), (player.Holds(Cream), player.Holds(Chocolate), player.Holds(Kitchen)));
                 player.ExpectNo(Icon("5340"));
