@@ -29,8 +29,14 @@ internal static class Program
         var options = new ServerOptions();
         builder.Configuration.Bind(options);
         options.Clock = ShiftedClock.StartingAt(options.ClockFrom, options.Clock);
-        if (options.SharePort)
-            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = SharedSocket);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            // A request goes on on the thread that read it, and its answer leaves from the thread that wrote it: each
+            // hop to the pool's queue, behind a crowd's pushes, was a wait of its own, up to 30 ms on a busy machine.
+            sockets.UnsafePreferInlineScheduling = true;
+            if (options.SharePort)
+                sockets.CreateBoundListenSocket = SharedSocket;
+        });
         var limit = new ConnectionLimit(options);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
