@@ -14,6 +14,18 @@ internal sealed class Scheduler
     /// </summary>
     private readonly Queue<(Entry Entry, Moment Moment)> soon = [];
     private Moment latestSoon;
+
+    /// <summary>
+    /// The group of waits for one change at the end of <see cref="soon"/>, which the next such wait joins if nothing else
+    /// has been put in line since: a farm's thousands of timers wait for the clock's next second, one after another.
+    /// </summary>
+    private List<Scheduled>? lastGroup;
+
+    /// <summary>What the last group waits for, and the place in line of the last wait that joined it.</summary>
+    private (Func<int>? Watched, int Seen, long Sequence) lastGroupOf;
+
+    /// <summary>Groups that have all gone on, for the next to take up.</summary>
+    private readonly Stack<List<Scheduled>> spareGroups = [];
     private readonly Queue<Scheduled> endOfFrame = [];
     private readonly Queue<Scheduled> fixedStep = [];
     private long sequence;
@@ -42,7 +54,10 @@ internal sealed class Scheduler
                 waiting.Add((entry, moment));
         }
         timed.EnqueueRange(waiting);
-        Keep(soon, next => !next.Entry.Work.HasEnded);
+        foreach (var (entry, _) in soon)
+            entry.Group?.RemoveAll(work => work.HasEnded);
+        Keep(soon, next => next.Entry.Group is { Count: > 0 } || next.Entry.Group is null && !next.Entry.Work.HasEnded);
+        lastGroup = null;
         Keep(endOfFrame, work => !work.HasEnded);
         Keep(fixedStep, work => !work.HasEnded);
     }
@@ -66,7 +81,11 @@ internal sealed class Scheduler
             {
                 if (next.Moment.Time > Frame.Time + Tolerance)
                     return;
-                Resume(soon.Dequeue().Entry);
+                soon.Dequeue();
+                if (next.Entry.Group is { } group)
+                    Resume(next.Entry, group);
+                else
+                    Resume(next.Entry);
             }
             else if (hasTimed && moment.Time <= Frame.Time + Tolerance)
                 Resume(timed.Dequeue());
@@ -103,6 +122,24 @@ internal sealed class Scheduler
             Resume(entry.Work);
     }
 
+    /// <summary>
+    /// A group's number is read once for all of it: nothing runs between the waits that it holds. Once it has changed,
+    /// each goes on or goes back in line by itself, in its turn, as it would have alone.
+    /// </summary>
+    private void Resume(Entry entry, List<Scheduled> group)
+    {
+        if (ReferenceEquals(group, lastGroup))
+            lastGroup = null;
+        if (IsUnchanged(entry))
+        {
+            After(entry, group);
+            return;
+        }
+        foreach (var work in group)
+            Resume(entry with { Work = work, Group = null });
+        Spare(group);
+    }
+
     /// <summary>A number that cannot be read has changed, so that the routine reads it itself and fails there.</summary>
     private static bool IsUnchanged(Entry entry)
     {
@@ -122,13 +159,78 @@ internal sealed class Scheduler
     {
         var moment = new Moment(Frame.Time + Math.Max(seconds, 2 * Tolerance), sequence++);
         if (seconds <= 2 * Tolerance && (soon.Count == 0 || latestSoon.CompareTo(moment) < 0))
+        {
+            if (entry.Watched is not null && JoinsLastGroup(entry.Watched, entry.Seen, moment, 1))
+            {
+                lastGroup!.Add(entry.Work);
+                return;
+            }
+            if (entry.Watched is not null)
+            {
+                // A group of one, which those that follow at once may join.
+                var group = spareGroups.TryPop(out var spare) ? spare : [];
+                group.Add(entry.Work);
+                entry = entry with { Group = group };
+                (lastGroup, lastGroupOf) = (group, (entry.Watched, entry.Seen, moment.Sequence));
+            }
             soon.Enqueue((entry, latestSoon = moment));
+        }
         else
             timed.Enqueue(entry, moment);
     }
 
+    /// <summary>Puts a group back in line whole, as its waits would each have gone, one after another.</summary>
+    private void After(Entry entry, List<Scheduled> group)
+    {
+        var moment = new Moment(Frame.Time + 2 * Tolerance, sequence);
+        if (soon.Count > 0 && latestSoon.CompareTo(moment) >= 0)
+        {
+            // Never so in a frame's order; the waits go back one by one, as they would have.
+            foreach (var work in group)
+                After(0, entry with { Work = work, Group = null });
+            Spare(group);
+            return;
+        }
+        sequence += group.Count;
+        if (JoinsLastGroup(entry.Watched!, entry.Seen, moment, group.Count))
+        {
+            lastGroup!.AddRange(group);
+            Spare(group);
+            return;
+        }
+        soon.Enqueue((entry, moment));
+        latestSoon = moment with { Sequence = sequence - 1 };
+        (lastGroup, lastGroupOf) = (group, (entry.Watched, entry.Seen, sequence - 1));
+    }
+
+    /// <summary>
+    /// Whether waits joined the group at the end of the line, which waits for the same number from the same value and
+    /// was put there just before them, with nothing in between.
+    /// </summary>
+    private bool JoinsLastGroup(Func<int> watched, int seen, Moment moment, int count)
+    {
+        if (
+            lastGroup is null
+            || lastGroupOf.Sequence != moment.Sequence - 1
+            || latestSoon.Time != moment.Time
+            || !ReferenceEquals(lastGroupOf.Watched, watched)
+            || lastGroupOf.Seen != seen
+        )
+            return false;
+        lastGroupOf.Sequence = moment.Sequence + count - 1;
+        latestSoon = moment with { Sequence = lastGroupOf.Sequence };
+        return true;
+    }
+
+    private void Spare(List<Scheduled> group)
+    {
+        group.Clear();
+        spareGroups.Push(group);
+    }
+
     /// <param name="Watched">For a wait for a change, what is read; the work goes on once it answers other than <paramref name="Seen"/>.</param>
-    private readonly record struct Entry(Scheduled Work, Func<int>? Watched, int Seen);
+    /// <param name="Group">For waits for a change that follow one another in line, all of them, in their order.</param>
+    private readonly record struct Entry(Scheduled Work, Func<int>? Watched, int Seen, List<Scheduled>? Group = null);
 
     private readonly record struct Moment(double Time, long Sequence) : IComparable<Moment>
     {

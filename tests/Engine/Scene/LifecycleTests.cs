@@ -144,6 +144,59 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    /// <param name="kinds">In order of starting: w waits for the change, p reads it every frame, c changes it twice,
+    /// t waits a sixtieth of a second, s waits for the change and is stopped.</param>
+    [Theory]
+    [InlineData("wwcwpww")]
+    [InlineData("wpwtwcwsw")]
+    [InlineData("cwwtwwsww")]
+    [InlineData("wwwwwwc")]
+    public void Waits_for_a_change_go_on_in_the_order_and_frame_of_routines_that_read_it_every_frame(string kinds)
+    {
+        Assert.Equal(Played(kinds.Replace('w', 'p')), Played(kinds));
+
+        List<string> Played(string kinds)
+        {
+            Calls.Clear();
+            var (idle, stopped, number, start) = (
+                Scene.Create("a").Add<Idle>(),
+                Scene.Create("b").Add<Idle>(),
+                0,
+                Frame.Count
+            );
+            Func<int> read = () => number;
+            foreach (var (i, kind) in kinds.Index())
+                (kind == 's' ? stopped : idle).StartRoutine(Routine(i, kind));
+            stopped.StopRoutines();
+            Step(0.2f);
+            return [.. Calls];
+
+            Routine Routine(int i, char kind)
+            {
+                for (var round = 0; round < (kind == 't' ? 8 : 2); round++)
+                {
+                    var seen = number;
+                    if (kind == 'c')
+                    {
+                        yield return Wait.Frame;
+                        yield return Wait.Frame;
+                        number++;
+                    }
+                    else if (kind == 't')
+                        yield return Wait.Seconds(1 / 60f);
+                    else if (kind == 'p')
+                    {
+                        while (number == seen)
+                            yield return Wait.Frame;
+                    }
+                    else
+                        yield return Wait.ForChange(read, seen);
+                    Calls.Add($"{i} {Frame.Count - start}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void A_destroyed_node_goes_at_the_end_of_the_frame_and_then_tests_as_absent()
     {
