@@ -62,6 +62,12 @@ internal sealed class DrawingCrew
     /// <summary>Threads that were woken and have not yet found the work gone.</summary>
     private int awake;
 
+    /// <summary>What the crew's own threads have allocated, each up to the end of its last work.</summary>
+    private long allocated;
+
+    /// <summary>What the crew's own threads, not the callers, have allocated, up to the end of their last work.</summary>
+    public static long AllocatedBytes => Interlocked.Read(ref Shared.allocated);
+
     /// <summary>Draws what a camera saw into a list that has begun it, if it is long enough to share out.</summary>
     /// <returns>False when the caller is to draw it alone.</returns>
     public static bool TryDraw(List<Renderer.Entry> seen, DrawList list, int threads)
@@ -357,6 +363,7 @@ internal sealed class DrawingCrew
 
     private void Serve()
     {
+        var counted = GC.GetAllocatedBytesForCurrentThread();
         while (true)
         {
             start.Wait();
@@ -366,6 +373,9 @@ internal sealed class DrawingCrew
             }
             finally
             {
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                Interlocked.Add(ref allocated, now - counted);
+                counted = now;
                 Interlocked.Decrement(ref awake);
             }
         }

@@ -50,6 +50,12 @@ public sealed class Runtime : IDisposable
     /// <summary>How many threads may build a draw list together; with one, the calling thread builds it alone.</summary>
     public int DrawingThreads { get; set; } = DrawingCrew.MostThreads;
 
+    /// <summary>
+    /// What the threads that help build draw lists have allocated, in every run of the process, up to the end of
+    /// their last work: the callers' own share is theirs.
+    /// </summary>
+    public static long DrawingThreadsAllocatedBytes => DrawingCrew.AllocatedBytes;
+
     /// <summary>The frames a second that the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -143,15 +143,13 @@ internal static class BenchParts
         while (Frame.Time - playableAt < RestAfter)
             yield return true;
         var idle = new List<double>(MostIdleFrames);
-        var (allocated, onThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
+        var before = ThreadShares.Before(window);
         for (var from = Frame.Time; Frame.Time - from < Flock.PollSeconds; )
         {
             yield return true;
             idle.Add(window.LastFrameSeconds);
         }
-        var (total, ofThread) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
-        Tell("idle_bytes", (total - allocated) / (double)idle.Count);
-        Tell("idle_thread_bytes", (ofThread - onThread) / (double)idle.Count);
+        ThreadShares.After(window).TellSince(before, "idle", idle.Count);
         Tell("idle_frames", idle.Count);
 
         // The usual frame of the moment: a busy machine's load drifts in the minute since the rounds.

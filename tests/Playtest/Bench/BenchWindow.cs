@@ -91,6 +91,9 @@ internal sealed class BenchWindow : Xna.Game
     /// </summary>
     public (double Step, double Scene, double Paint) LastParts => (stepping, sceneListing, painting);
 
+    /// <summary>What the window's thread had allocated when it handed the game this frame's script.</summary>
+    public long WindowAllocated { get; private set; }
+
     /// <summary>When the game was told to begin, after the saves and the server were ready.</summary>
     public Stopwatch SinceBegin { get; }
 
@@ -176,6 +179,7 @@ internal sealed class BenchWindow : Xna.Game
     {
         LastFrameSeconds = sinceLastFrame.Elapsed.TotalSeconds;
         sinceLastFrame.Restart();
+        WindowAllocated = GC.GetAllocatedBytesForCurrentThread();
         game.Run(scripted);
         if (ended || runtime.QuitRequested)
             Exit();

@@ -1,0 +1,93 @@
+namespace Cloudacre.Playtest;
+
+/// <summary>
+/// What the process's threads have allocated so far, by kind: the game's, where the bench's script runs, the window's,
+/// the drawing crew's and the pool's, beside the whole process's. The rest is on threads of the server's own and of
+/// the runtime: the store's, the web server's clock, timers and sockets.
+/// </summary>
+/// <remarks>
+/// A thread tells only its own count, so each kind is asked where it counts itself: the window as it hands over the
+/// frame's script, the crew at the end of its work, and each pool thread by a task of its own, all of which wait until
+/// each thread has taken one, so that no thread takes two.
+/// </remarks>
+internal sealed class ThreadShares
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private long total,
+        game,
+        window,
+        drawing;
+    private Dictionary<int, long> pool = [];
+
+    /// <summary>Taken as a count begins: the pool is asked first, since its tasks are the bench's own.</summary>
+    public static ThreadShares Before(BenchWindow window)
+    {
+        var shares = new ThreadShares { pool = PoolThreads() };
+        shares.TakeOthers(window);
+        return shares;
+    }
+
+    /// <summary>Taken as a count ends, with the pool asked last.</summary>
+    public static ThreadShares After(BenchWindow window)
+    {
+        var shares = new ThreadShares();
+        shares.TakeOthers(window);
+        shares.pool = PoolThreads();
+        return shares;
+    }
+
+    /// <summary>Tells each kind's bytes a frame, under the name's start, over the frames between the two counts.</summary>
+    public void TellSince(ThreadShares before, string name, int frames)
+    {
+        // A pool thread that began within the count counts from nothing; one that ended, or was too busy to answer,
+        // counts with the rest.
+        var ofPool = pool.Sum(thread => thread.Value - before.pool.GetValueOrDefault(thread.Key));
+        var all = total - before.total;
+        var (ofGame, ofWindow, ofDrawing) = (game - before.game, window - before.window, drawing - before.drawing);
+        BenchParts.Tell(name + "_bytes", all / (double)frames);
+        BenchParts.Tell(name + "_thread_bytes", ofGame / (double)frames);
+        BenchParts.Tell(name + "_window_bytes", ofWindow / (double)frames);
+        BenchParts.Tell(name + "_drawing_bytes", ofDrawing / (double)frames);
+        BenchParts.Tell(name + "_pool_bytes", ofPool / (double)frames);
+        BenchParts.Tell(name + "_other_bytes", (all - ofGame - ofWindow - ofDrawing - ofPool) / (double)frames);
+        BenchParts.Tell(name + "_pool_threads", pool.Count);
+    }
+
+    private void TakeOthers(BenchWindow bench)
+    {
+        (total, game) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
+        (window, drawing) = (bench.WindowAllocated, Runtime.DrawingThreadsAllocatedBytes);
+    }
+
+    /// <summary>What each of the pool's threads has allocated, by its id: those that answer within the patience.</summary>
+    private static Dictionary<int, long> PoolThreads()
+    {
+        var count = ThreadPool.ThreadCount;
+        var found = new (int Thread, long Bytes)[count];
+        var (taken, arrived, left) = (-1, new CountdownEvent(count), new CountdownEvent(count));
+        for (var i = 0; i < count; i++)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(
+                _ =>
+                {
+                    found[Interlocked.Increment(ref taken)] = (
+                        Environment.CurrentManagedThreadId,
+                        GC.GetAllocatedBytesForCurrentThread()
+                    );
+                    arrived.Signal();
+                    arrived.Wait(Patience);
+                    left.Signal();
+                },
+                null
+            );
+        }
+        left.Wait();
+        var byThread = new Dictionary<int, long>(count);
+        foreach (var (thread, bytes) in found)
+            byThread.TryAdd(thread, bytes);
+        arrived.Dispose();
+        left.Dispose();
+        return byThread;
+    }
+}
