@@ -17,9 +17,10 @@ public sealed class DrawList
     /// <summary>
     /// The own arrays that the parts of this list have let go, which the next part to outgrow its room takes up: in a
     /// frame at rest one run or another outgrows its room by a little, seldom many at once, so a few arrays serve all.
-    /// All are kept, since no more are made than the runs that outgrew their room at once.
+    /// All are kept, since no more are made than the runs that outgrew their room at once. A part takes the longest:
+    /// one that took a short array while a longer one lay spare grew it again, up to a few hundred items at a time.
     /// </summary>
-    private Stack<DrawItem[]>? spares;
+    private List<DrawItem[]>? spares;
 
     /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
     private const int KeptBeyondRoom = 256;
@@ -179,7 +180,7 @@ public sealed class DrawList
             // What it holds has been copied into the list; the pictures and texts that it names are let go.
             Array.Clear(own, 0, count);
             lock (spares!)
-                spares.Push(own);
+                spares.Add(own);
         }
         own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
@@ -200,8 +201,7 @@ public sealed class DrawList
         {
             // A part that has run out of the room that it was given goes on in its own array, from its start.
             leftInRoom = count - first;
-            lock (spares!)
-                own = spares.TryPop(out var spare) ? spare : new DrawItem[16];
+            own = TakeLongestSpare() ?? new DrawItem[16];
             (items, first, count, isBorrowed) = (own, 0, 0, false);
         }
         else
@@ -211,6 +211,25 @@ public sealed class DrawList
                 own = items;
         }
         limit = items.Length;
+    }
+
+    private DrawItem[]? TakeLongestSpare()
+    {
+        lock (spares!)
+        {
+            if (spares.Count == 0)
+                return null;
+            var longest = 0;
+            for (var i = 1; i < spares.Count; i++)
+            {
+                if (spares[i].Length > spares[longest].Length)
+                    longest = i;
+            }
+            var taken = spares[longest];
+            spares[longest] = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+            return taken;
+        }
     }
 
     private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text)
