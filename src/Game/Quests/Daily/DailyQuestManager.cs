@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Cloudacre.Game;
 
 /// <summary>The king's errands: up to three stages a day of a few missions drawn at random. They are kept on the device.</summary>
@@ -62,17 +64,51 @@ public sealed class DailyQuestManager : Component, ILevelListener, IHeroCompanio
         if (!IsRunningStage)
             return;
         var stage = Stage;
-        foreach (var id in dailyQuests.Keys.ToArray())
+        // Each action of the game comes here, so the missions are gone through as they were drawn, in a borrowed
+        // array rather than a copy of their own.
+        var drawn = dailyQuests.Count;
+        var ids = ArrayPool<string>.Shared.Rent(drawn);
+        try
         {
-            // A bonus can raise the player's level, and that can draw the day anew.
-            if (Stage != stage || !dailyQuests.ContainsKey(id))
-                return;
-            var mission = GetQuestItem(id);
-            if (mission["controller"].Text == controller && mission["event"].Text == _event)
-                Advance(id, count * mission["target"].Values.Count(target => target.Text == fId));
+            dailyQuests.Keys.CopyTo(ids, 0);
+            for (var i = 0; i < drawn; i++)
+            {
+                // A bonus can raise the player's level, and that can draw the day anew.
+                if (Stage != stage || !dailyQuests.ContainsKey(ids[i]))
+                    return;
+                var mission = GetQuestItem(ids[i]);
+                if (mission["controller"].Text == controller && mission["event"].Text == _event)
+                    Advance(ids[i], count * TimesNamed(mission["target"].Values, fId));
+            }
         }
-        if (Stage == stage && dailyQuests.Keys.All(IsMet))
+        finally
+        {
+            Array.Clear(ids, 0, drawn);
+            ArrayPool<string>.Shared.Return(ids);
+        }
+        if (Stage == stage && AllMet())
             StageComplete();
+    }
+
+    private static int TimesNamed(IReadOnlyList<Json> targets, string sid)
+    {
+        var times = 0;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].Text == sid)
+                times++;
+        }
+        return times;
+    }
+
+    private bool AllMet()
+    {
+        foreach (var id in dailyQuests.Keys)
+        {
+            if (!IsMet(id))
+                return false;
+        }
+        return true;
     }
 
     public void OpenDailyWindow() => WindowManager.instance.dailyQuestWindow.OpenWindow();
