@@ -22,6 +22,9 @@ public sealed class Tween : IShared
     private bool pingPong;
     private bool backwards;
 
+    /// <summary>Whether it is in <see cref="All"/>, where an ended one stays until the end of the frame.</summary>
+    private bool listed = true;
+
     /// <param name="begin">Reads the start value and answers the step that applies a progress.</param>
     internal Tween(Node node, TweenKind kind, float seconds, Func<Tween, Action<float>> begin)
     {
@@ -62,6 +65,23 @@ public sealed class Tween : IShared
     public Tween Then(Action call) => Set(ref completed, completed + call);
 
     public Tween EachStep(Action call) => Set(ref updated, updated + call);
+
+    /// <summary>
+    /// Sets off again from the start, taking this long or this speed, with its other settings and callbacks, whether it
+    /// ended, was stopped or still runs, and with no delay until one is given: a tween that a node makes over and over,
+    /// such as a flight, is made once. It reads its start and its end again as it begins.
+    /// </summary>
+    public Tween Restart(float secondsOrSpeed)
+    {
+        (seconds, delay, elapsed, apply, backwards, IsRunning) = (secondsOrSpeed, 0, 0, null, false, true);
+        if (!listed)
+        {
+            All.Add(this);
+            CollectionsMarshal.GetValueRefOrAddDefault(OnNode, Node, out _)++;
+            listed = true;
+        }
+        return this;
+    }
 
     public Tween Named(string name)
     {
@@ -109,8 +129,12 @@ public sealed class Tween : IShared
             var tween = all[i];
             if (tween.IsRunning)
                 all[kept++] = tween;
-            else if (--CollectionsMarshal.GetValueRefOrNullRef(onNode, tween.Node) == 0)
-                onNode.Remove(tween.Node);
+            else
+            {
+                tween.listed = false;
+                if (--CollectionsMarshal.GetValueRefOrNullRef(onNode, tween.Node) == 0)
+                    onNode.Remove(tween.Node);
+            }
         }
         all.RemoveRange(kept, all.Count - kept);
     }

@@ -5,6 +5,10 @@ public static class Tweens
 {
     public static Tween MoveTo(this Node node, Vector3 position, float seconds) => node.MoveTo(_ => position, seconds);
 
+    /// <summary>Moves to a point that is asked for as the move begins, and again each time that it is restarted.</summary>
+    public static Tween MoveTo(this Node node, Func<Vector3> position, float seconds) =>
+        node.MoveTo(_ => position(), seconds);
+
     /// <summary>Moves in the world, along the given axes only.</summary>
     public static Tween MoveTo(this Node node, float seconds, float? x = null, float? y = null, float? z = null) =>
         Move(node, local: false, seconds, from => new(x ?? from.X, y ?? from.Y, z ?? from.Z));
@@ -160,19 +164,25 @@ public static class Tweens
         Func<Vector3> read,
         Func<Vector3, Vector3> target,
         Action<Vector3> write
-    ) =>
-        new(
-            node,
-            kind,
-            seconds,
-            tween =>
-            {
-                var from = read();
-                var to = target(from);
-                tween.Length = Vector3.Distance(from, to);
-                return t => write(t == 1 ? to : from + (to - from) * t);
-            }
-        );
+    ) => new(node, kind, seconds, new Stretch(read, target, write).Begin);
+
+    /// <summary>Where a tween goes from and to, read as it begins: each beginning of one that restarts uses the same.</summary>
+    private sealed class Stretch(Func<Vector3> read, Func<Vector3, Vector3> target, Action<Vector3> write)
+    {
+        private Vector3 from,
+            to;
+        private Action<float>? apply;
+
+        public Action<float> Begin(Tween tween)
+        {
+            from = read();
+            to = target(from);
+            tween.Length = Vector3.Distance(from, to);
+            return apply ??= Apply;
+        }
+
+        private void Apply(float t) => write(t == 1 ? to : from + (to - from) * t);
+    }
 
     private static Tween Tint(Node node, float seconds, bool children, Func<Color, Color> target) =>
         new Tween(

@@ -36,6 +36,43 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
+    public void A_restarted_tween_goes_again_to_where_it_is_sent_as_it_begins_and_makes_nothing_new()
+    {
+        var (node, target, ends) = (Scene.Create("a"), new Vector3(4, 0, 0), 0);
+        Tween flight = null!;
+        flight = node.MoveTo(() => target, 2)
+            .BySpeed()
+            .Eased(Ease.Linear)
+            .Then(() =>
+            {
+                // Sent back from its end, once, after a wait.
+                if (++ends == 1)
+                    flight.Restart(2).After(0.5f);
+                target = -target;
+            });
+        Step(1);
+        AssertNear(new(2, 0, 0), node.Position);
+        Step(1);
+        Step(1);
+        // Half a second on its way back, and the frame in which the wait ran out.
+        Assert.InRange(node.Position.X, 2.9f, 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+            Step(0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertNear(new(-4, 0, 0), node.Position);
+        Assert.False(node.IsTweening());
+
+        // Long after it ended, from where it is, at a speed of its own.
+        flight.Restart(8);
+        Step(0.5f);
+        AssertNear(new(0, 0, 0), node.Position);
+        Step(0.5f);
+        Assert.Equal((3, new Vector3(4, 0, 0)), (ends, node.Position));
+    }
+
+    [Fact]
     public void An_animator_follows_parameters_takes_a_trigger_once_and_keeps_a_mirroring()
     {
         const string clips = """

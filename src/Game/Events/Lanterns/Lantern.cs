@@ -46,7 +46,10 @@ public sealed class Lantern : Unit, IFliesFree
 
     public Node? particle;
 
+    /// <summary>Made at the first flight and restarted for each one after it.</summary>
     private Tween? flight;
+
+    private Vector3 destination;
 
     /// <summary>The spawner's speed and the centre of its delays, in seconds.</summary>
     public void Initialization(float spawnerSpeed, int spawnerDelay)
@@ -100,8 +103,16 @@ public sealed class Lantern : Unit, IFliesFree
             spriteRenderer.FlipY = facesLeft;
             particle?.LocalPosition = new(0, facesLeft ? ParticleShift : -ParticleShift, 0);
         }
-        flight = parent.MoveTo(to, speed).BySpeed().Eased(Ease.Linear).After(delay).Then(Respawn);
+        destination = to;
+        // A copy of a lantern has its own root, and makes a flight of its own.
+        flight =
+            flight?.Node == parent
+                ? flight.Restart(speed)
+                : parent.MoveTo(Destination, speed).BySpeed().Eased(Ease.Linear).Then(Respawn);
+        flight.After(delay);
     }
+
+    private Vector3 Destination() => destination;
 
     public void Respawn() => LanternCollected?.Invoke(this);
 
