@@ -46,7 +46,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
-        collector = new Collector(Collect);
+        collector = new Collector(Collect, batch.Handoff);
         glyphs.Clearing += batch.Flush;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
@@ -99,11 +99,13 @@ public sealed class Painter : IDisposable
         batch.SetStates();
         if (ahead)
         {
-            var waiting = new SpinWait();
             while (!collector.IsDone)
             {
                 if (batch.SendSealed() == 0)
-                    waiting.SpinOnce(sleep1Threshold: -1);
+                    batch.Handoff.WaitWhile(
+                        this,
+                        static painter => !painter.collector.IsDone && !painter.batch.HasSealed
+                    );
             }
             batch.SendSealed();
             collector.ThrowIfFailed();
@@ -245,15 +247,16 @@ public sealed class Painter : IDisposable
     private sealed class Collector : IDisposable
     {
         private readonly Action<DrawList> collect;
+        private readonly Handoff handoff;
         private readonly SemaphoreSlim begun = new(0);
         private DrawList? list;
         private ExceptionDispatchInfo? failure;
         private volatile bool done = true,
             ended;
 
-        public Collector(Action<DrawList> collect)
+        public Collector(Action<DrawList> collect, Handoff handoff)
         {
-            this.collect = collect;
+            (this.collect, this.handoff) = (collect, handoff);
             new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
         }
 
@@ -291,6 +294,7 @@ public sealed class Painter : IDisposable
                 }
                 list = null;
                 done = true;
+                handoff.Tell();
             }
         }
     }

@@ -49,6 +49,9 @@ internal sealed class QuadBatch : IDisposable
     private long round,
         freed;
 
+    /// <summary>For the collecting thread, the end of the room that it waits for, counted from the frame's start.</summary>
+    private long wanted;
+
     /// <summary>Whether the quads are collected on another thread while the device's thread sends them.</summary>
     private bool ahead;
     private Texture2D? page;
@@ -80,6 +83,12 @@ internal sealed class QuadBatch : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>How the device's thread and the collecting one wait for each other.</summary>
+    public Handoff Handoff { get; } = new();
+
+    /// <summary>Whether a call is sealed that the device's thread has not sent.</summary>
+    public bool HasSealed => Volatile.Read(ref sealedCount) > sent;
 
     /// <summary>While set, each call is also kept here as it goes to the device, to be sent again as it was.</summary>
     public List<RecordedCall>? Recording { get; set; }
@@ -179,11 +188,13 @@ internal sealed class QuadBatch : IDisposable
     {
         if (used == start)
             return;
-        var wait = new SpinWait();
-        while (sealedCount - Volatile.Read(ref sent) == calls.Length)
-            wait.SpinOnce(sleep1Threshold: -1);
+        Handoff.WaitWhile(
+            this,
+            static batch => batch.sealedCount - Volatile.Read(ref batch.sent) == batch.calls.Length
+        );
         calls[sealedCount % calls.Length] = new Call(page, start, used - start, round + used, letters);
         Volatile.Write(ref sealedCount, sealedCount + 1);
+        Handoff.Tell();
         (start, letters) = (used, false);
         if (ahead)
             return;
@@ -223,6 +234,7 @@ internal sealed class QuadBatch : IDisposable
             DrawCalls++;
             Volatile.Write(ref freed, call.Through);
             Volatile.Write(ref sent, sent + 1);
+            Handoff.Tell();
         }
         return until - from;
     }
@@ -261,9 +273,8 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Waits until the device's thread has sent whatever lay in the room up to a place of this round.</summary>
     private void WaitForRoom(int end)
     {
-        var wait = new SpinWait();
-        while (round + end - Volatile.Read(ref freed) > vertices.Length)
-            wait.SpinOnce(sleep1Threshold: -1);
+        wanted = round + end;
+        Handoff.WaitWhile(this, static batch => batch.wanted - Volatile.Read(ref batch.freed) > batch.vertices.Length);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
