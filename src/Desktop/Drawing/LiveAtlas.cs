@@ -263,6 +263,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         foreach (var sheet in changed)
             UploadCoarseLevels(sheet);
         wantedBySource.Clear();
+        StripBuffers.Trim();
     }
 
     private void StartReading(Source source, List<Part> parts, BlockingCollection<Strip?> copied) =>
@@ -431,15 +432,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         for (var index = BlockLevels + 1; index < sheet.Texture.LevelCount; index++)
         {
             var half = PageTextures.HalfSize(side, side).Width;
-            var into = ArrayPool<byte>.Shared.Rent(half * half * 4);
+            var into = StripBuffers.Rent(half * half * 4);
             PageTextures.Halve(from, side, side, into);
             sheet.Texture.SetData(index, null, into, 0, half * half * 4);
             if (from != sheet.Coarse)
-                ArrayPool<byte>.Shared.Return(from);
+                StripBuffers.Return(from);
             (from, side) = (into, half);
         }
         if (from != sheet.Coarse)
-            ArrayPool<byte>.Shared.Return(from);
+            StripBuffers.Return(from);
     }
 
     /// <summary>A page's pictures, found by where they lie.</summary>
@@ -607,7 +608,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             {
                 (strip.arrays[level], strip.offsets[level]) = part.Buffer is { } buffer
                     ? (buffer, at)
-                    : (ArrayPool<byte>.Shared.Rent(Bytes(part, level)), 0);
+                    : (StripBuffers.Rent(Bytes(part, level)), 0);
                 at += Bytes(part, level);
                 if (cleared)
                     strip.Level(level).Clear();
@@ -661,11 +662,43 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 return;
             for (var level = 0; level <= BlockLevels; level++)
             {
-                ArrayPool<byte>.Shared.Return(arrays[level]);
+                StripBuffers.Return(arrays[level]);
                 arrays[level] = null!;
             }
             (Part, pooled) = (null!, false);
             spare.Enqueue(this);
+        }
+    }
+
+    /// <summary>
+    /// The buffers that strips and coarse levels are made in, by lengths rounded up to a power of two. A load keeps as
+    /// many as it has out at once, and once its pictures are on the sheets only a few of each length stay, enough for
+    /// the pictures met one by one in play. The shared pool kept a large load's dozens on every core for good, for no
+    /// collection ever comes to trim it in a game at rest.
+    /// </summary>
+    internal static class StripBuffers
+    {
+        private const int KeptEach = 4;
+        private static readonly ConcurrentQueue<byte[]>[] free =
+        [
+            .. Enumerable.Range(0, 32).Select(_ => new ConcurrentQueue<byte[]>()),
+        ];
+
+        public static byte[] Rent(int length)
+        {
+            var size = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, 16)));
+            return free[size].TryDequeue(out var array) ? array : GC.AllocateUninitializedArray<byte>(1 << size);
+        }
+
+        public static void Return(byte[] array) => free[BitOperations.Log2((uint)array.Length)].Enqueue(array);
+
+        /// <summary>Lets go of all but a few of each length, once a load is over.</summary>
+        public static void Trim()
+        {
+            foreach (var each in free)
+            {
+                while (each.Count > KeptEach && each.TryDequeue(out _)) { }
+            }
         }
     }
 
