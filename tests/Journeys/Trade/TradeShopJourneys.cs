@@ -216,6 +216,16 @@ public sealed class TradeShopJourneys
                 );
                 Assert.True(bubble.Max.Y <= frame.Max.Y, $"the tip {bubble} above the frame {frame}");
                 Assert.True(bubble.Width > bubble.Height, $"a narrow tip {bubble}");
+                // A tip of the lower row hangs below it, and leaves the upper row in sight.
+                var catalogue = TradeshopBuyWindow.Catalogue();
+                player.Click($"Item{catalogue[TradeshopBuyWindow.ItemsOnAPage - 1]}").Wait(0.3).Shot("tip-lower");
+                var lower = ToolTipManager.instance.TipRef!.background!.WorldArea;
+                foreach (var sid in catalogue.Take(TradeshopBuyWindow.ItemsOnAPage / 2))
+                {
+                    var upper = composer.Descendant($"Item{sid}")!.Require<Widget>().WorldArea;
+                    Assert.False(lower.Overlaps(upper), $"the lower row's tip {lower} covers {sid} at {upper}");
+                }
+                Assert.True(lower.Min.Y >= frame.Min.Y, $"the tip {lower} below the frame {frame}");
                 Assert.Equal(6 + 3 + 3, Composer.allItemsCost);
                 player.Expect(Locale.__e(Texts.SlotsFull)).Shot("full");
 

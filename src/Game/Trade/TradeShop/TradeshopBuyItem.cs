@@ -20,14 +20,17 @@ public sealed class TradeshopBuyItem : Component, IWidgetListener
         return item;
     }
 
-    public void Initialization(int sid)
+    /// <param name="lowerRow">The item stands in the page's lower row, whose tip hangs below it.</param>
+    public void Initialization(int sid, bool lowerRow = false)
     {
         this.sid = sid;
         Node.Name = $"Item{sid}";
         itemSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
-        // The wide tip: its lines run long enough for a description, and it hangs below an item near the top.
-        Node.GetOrAdd<ClickTipOnCollider>()
-            .Initialization(composer.Window.Node, sid, needDescription: true, widely: true);
+        // The wide tip: its lines run long enough for a description. It stands away from the other row, so that the
+        // items beside the one pressed stay in sight: above the upper row, and below the lower one.
+        var tip = Node.GetOrAdd<ClickTipOnCollider>();
+        tip.Initialization(composer.Window.Node, sid, needDescription: true, widely: true);
+        tip.below = lowerRow;
     }
 
     public void OnClick() => composer.SelectItem(sid, this);

@@ -99,11 +99,11 @@ public sealed class TradeshopBuyWindow : Component
             var container = Theme.Box(PageWidth, 250).Named($"Page{page + 1}").With(cells);
             itemsGrid.Add(container);
             containersTransform.Add(container.Node);
-            foreach (var sid in sids.Skip(page * ItemsOnAPage).Take(ItemsOnAPage))
+            foreach (var (place, sid) in sids.Skip(page * ItemsOnAPage).Take(ItemsOnAPage).Index())
             {
                 var item = TradeshopBuyItem.Create(this);
                 cells.With(item);
-                item.Initialization(sid);
+                item.Initialization(sid, lowerRow: place >= ItemsOnAPage / 2);
             }
         }
         itemsGrid.view.ResetPosition();

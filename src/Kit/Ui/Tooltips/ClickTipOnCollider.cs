@@ -6,6 +6,9 @@ public sealed class ClickTipOnCollider : Component, IWidgetListener
     private const int NarrowLine = 12;
     private const int WideLine = 30;
 
+    /// <summary>How far below the item's middle a tip that hangs below it begins: past the item's foot.</summary>
+    private const float BelowReach = 52;
+
     public int sid;
     public string message = "";
 
@@ -15,6 +18,9 @@ public sealed class ClickTipOnCollider : Component, IWidgetListener
     public bool widely;
     public bool isPhoto;
     public bool isLock;
+
+    /// <summary>The tip hangs below the item rather than above it, where it would cover the row above.</summary>
+    public bool below;
 
     public int CharSizeTall { get; set; } = NarrowLine;
 
@@ -53,7 +59,8 @@ public sealed class ClickTipOnCollider : Component, IWidgetListener
         if (sid == 0)
             return;
         var (container, offset, line) =
-            needDescription ? (window, new Vector2(0, 20), widely ? WideLine : CharSizeTall)
+            needDescription && below ? (window, new Vector2(0, -BelowReach), widely ? WideLine : CharSizeTall)
+            : needDescription ? (window, new Vector2(0, 20), widely ? WideLine : CharSizeTall)
             : sid == Sid.GuestEnergy ? (Node.Root, new Vector2(20, 50), NarrowLine)
             : (window, new Vector2(0, 50), CharSizeTall);
         ToolTipManager.instance.showTime = ToolTipManager.LongShowTime;
@@ -65,7 +72,8 @@ public sealed class ClickTipOnCollider : Component, IWidgetListener
             offset,
             needDescription,
             line,
-            needDescription && widely
+            needDescription && widely,
+            needDescription && below
         );
     }
 }

@@ -70,7 +70,8 @@ public sealed class ToolTipManager : Component
         Vector2 offset,
         bool needDescription = false,
         int maxCharInLine = TemplateLine,
-        bool needFliptop = false
+        bool needFliptop = false,
+        bool below = false
     ) =>
         WithItem(
             sid,
@@ -82,7 +83,10 @@ public sealed class ToolTipManager : Component
                 ShowFitted(
                     globalParent,
                     new Request(parent, text, (parSize * offset).WithZ(), maxCharInLine),
-                    needFliptop ? InsideLeftAndTop : InsideLeft
+                    below ? InsideLeftAndBottom
+                        : needFliptop ? InsideLeftAndTop
+                        : InsideLeft,
+                    below: below
                 );
             }
         );
@@ -142,6 +146,10 @@ public sealed class ToolTipManager : Component
     private static (bool, bool)? InsideLeftAndTop(Rect bubble, Rect container) =>
         (bubble.X >= container.X, bubble.Max.Y > container.Max.Y) is var flips && flips != (true, false) ? flips : null;
 
+    /// <summary>A tip that hangs below its point goes above it only where it would leave the container's foot.</summary>
+    private static (bool, bool)? InsideLeftAndBottom(Rect bubble, Rect container) =>
+        (bubble.X >= container.X, bubble.Min.Y >= container.Min.Y) is var flips && flips != (true, true) ? flips : null;
+
     private static (bool, bool)? InsideScreenHalves(Rect bubble, Rect container) =>
         (Screen.Width / 2 < bubble.Max.X + ScreenMargin, Screen.Height / 2 < bubble.Max.Y + ScreenMargin);
 
@@ -192,10 +200,10 @@ public sealed class ToolTipManager : Component
             }
         );
 
-    private void ShowFitted(Node container, Request request, Fit fit, bool flipFirst = true)
+    private void ShowFitted(Node container, Request request, Fit fit, bool flipFirst = true, bool below = false)
     {
         if (
-            Show(request, flipFirst, flipTop: false) is not { } first
+            Show(request, flipFirst, flipTop: below) is not { } first
             || container.OrNull()?.Get<Widget>() is not { } frame
         )
             return;
