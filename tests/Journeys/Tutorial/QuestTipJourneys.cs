@@ -33,6 +33,27 @@ public sealed class QuestTipJourneys
             }
         );
 
+    /// <summary>The card of the Old Well's quest stands clear of the chests' icon and its countdown.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public Task The_quest_s_tip_leaves_the_chests_countdown_in_sight(int width, int height) =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(3).AfterQuest(4).WithQuest(31).WithChestReadyIn(3600),
+            player =>
+            {
+                player.Resize(width, height);
+                var reward = TopPanel.instance.rewardButton;
+                ReadQuest(player).Until(() => Scene.Find<QuestTipWindow>()?.Node.IsActive == true);
+                player.Until(() => reward.Node.IsActive, what: "the chests' icon").Wait(1).Shot($"tip-{width}");
+                var (card, icon) = (
+                    Scene.Find<QuestTipWindow>()!.Require<Widget>().WorldArea,
+                    reward.Require<Widget>().WorldArea
+                );
+                Assert.False(card.Overlaps(icon), $"the tip {card} covers the chests' icon {icon}");
+            }
+        );
+
     [Fact]
     public Task The_arrow_over_a_harvested_field_rests_on_its_edge_and_hides_under_a_window() =>
         Play.From(

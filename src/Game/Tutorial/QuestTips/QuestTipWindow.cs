@@ -56,8 +56,8 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
     }
 
     /// <summary>
-    /// Stands clear of the whole column of offers, so that the card hides none of their icons; the column may have
-    /// filled since the card was made.
+    /// Stands clear of the whole column of offers and of the reward icon beside its top, so that the card hides none
+    /// of their icons nor the chests' countdown; the column may have filled since the card was made.
     /// </summary>
     private void Place()
     {
@@ -65,6 +65,8 @@ public sealed class QuestTipWindow : TipWindow, IWidgetListener
         var offered = offers.salesGrid.Node.Children.Count > 0 || offers.adsIcon.ActiveSelf;
         var clearance = offered ? offers.salesScroll.view.Panel.Width + ColumnGap : 0;
         var edge = tipParent.Require<Widget>().Area.Max.X;
+        if (TopPanel.instance.rewardButton is { Node.IsActive: true } reward)
+            clearance = Math.Max(clearance, edge - reward.Require<Widget>().AreaIn(tipParent).X + ColumnGap);
         tween.From = new Vector3(edge - clearance - Width / 2, Height * 1.5f, 0);
         tween.To = tween.From + new Vector3(clearance + Width, 0, 0);
     }
