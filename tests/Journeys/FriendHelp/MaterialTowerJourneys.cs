@@ -188,6 +188,16 @@ public sealed class MaterialTowerJourneys
                 Assert.NotNull(tower.GetInChildren<NotificationSample>());
 
                 player.Click(Units.Of(Tower)).Expect(Target.Of<MFloorsFriendWindow>()).Wait(1).Shot("visitor");
+                // The visitor sees how far the stage is, on a bar under the offers and inside the frame.
+                player.Expect($"Help: 0 of {need}");
+                var visitor = WindowManager.instance.mFloorsFriendWindow;
+                var (bar, frame) = (
+                    visitor.progress.Require<Widget>().WorldArea,
+                    (visitor.Node.Child("Frame") ?? visitor.Node).Require<Widget>().WorldArea
+                );
+                var cards = Scene.FindAll<MFloorsKickItem>().Select(row => row.Require<Widget>().WorldArea).ToList();
+                Assert.True(cards.TrueForAll(card => card.Min.Y > bar.Max.Y), $"the bar {bar} under the offers");
+                Assert.True(bar.Min.Y > frame.Min.Y, $"the bar {bar} inside the frame {frame}");
 
                 // An offer that the visitor cannot pay cannot be pressed, until the stock holds enough.
                 var glass = Scene.FindAll<MFloorsKickItem>().Single(row => row.name == "Glass");

@@ -22,7 +22,7 @@ public sealed class KnockWindow : OffersWindow
         if (OpenWindows.Count == 1)
             building.MoveToUnit();
         titleLabel.Text = building.unitName;
-        ShowProgress(building);
+        ShowProgress(progress, building);
         foreach (var (material, offer) in building.KickOffers(level)?.Entries ?? [])
         {
             AddRow(KnockItem.Create())
@@ -37,7 +37,7 @@ public sealed class KnockWindow : OffersWindow
     }
 
     /// <summary>The kicks given of those that the level needs, as its owner's window counts them.</summary>
-    private void ShowProgress(FriendHelpUnit building)
+    public static void ShowProgress(Gauge progress, FriendHelpUnit building)
     {
         var need = building.NeedKicks ?? 0;
         var given = Math.Min(building.capacity, need);

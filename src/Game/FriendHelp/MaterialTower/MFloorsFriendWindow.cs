@@ -7,18 +7,22 @@ public sealed class MFloorsFriendWindow : Window
     public Label descriptionLabel = null!;
     public Node knockGrid = null!;
 
+    /// <summary>How far the tower's stage is: the help given of the help that it needs.</summary>
+    public Gauge progress = null!;
+
     private Unit? focused;
 
     public static Node Template() =>
         Theme.Dialog<MFloorsFriendWindow>(
             660,
-            420,
+            470,
             window =>
                 [
                     window.titleLabel = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
-                    window.descriptionLabel = Theme.Body(width: 560, height: 70, size: 19).At(0, 116),
-                    window.knockGrid = Theme.Row(12).At(0, -42).Node,
+                    window.descriptionLabel = Theme.Body(width: 560, height: 70, size: 19).At(0, 141),
+                    window.knockGrid = Theme.Row(12).At(0, -17).Node,
+                    (window.progress = Theme.Bar(380, 34)).At(0, -152),
                 ]
         );
 
@@ -38,6 +42,7 @@ public sealed class MFloorsFriendWindow : Window
         knockGrid.Require<ChildLayout>().Reposition();
         titleLabel.Text = tower.unitName;
         descriptionLabel.Text = App.Catalogue[sid].TextOr("text6");
+        KnockWindow.ShowProgress(progress, tower);
     }
 
     protected override void PopOut()
