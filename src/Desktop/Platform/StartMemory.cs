@@ -1,11 +1,13 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Cloudacre.Desktop;
 
 /// <summary>
 /// Gives back the memory that the start's work left, once the first world is in play. The load's texts, lists and
 /// buffers are dead by then, but a game at rest makes too little garbage for the collector ever to run again, so the
-/// heap would hold their room for the rest of the run.
+/// heap would hold their room for the rest of the run. So would the C library's heaps, where the drawing driver compiled
+/// the first frames' shaders.
 /// </summary>
 /// <param name="afterFirstShown">
 /// Whether it waits, besides, until the window has shown the first world: the collection stops every thread, and the
@@ -55,6 +57,7 @@ internal sealed class StartMemory
             return;
         LetCollect();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeaps();
     }
 
     /// <summary>Ends the hold on the collector, unless the start outgrew it and the collector has run already.</summary>
@@ -70,4 +73,22 @@ internal sealed class StartMemory
             // The collector ran in the meantime, which ended the hold.
         }
     }
+
+    /// <summary>
+    /// Returns to the system the free pages inside the C library's heaps, which it otherwise gives back only from their
+    /// ends. Where the library has no such call, they stay.
+    /// </summary>
+    private static void TrimNativeHeaps()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }
