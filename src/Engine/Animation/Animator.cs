@@ -19,7 +19,12 @@ public sealed class Animator : Component
     [ThreadStatic]
     private static (long Frame, Rect Area) view;
 
-    private readonly Dictionary<string, int> parameters = [];
+    /// <summary>
+    /// The parameters that have been set, in the order in which they were first set: a figure sets a handful, which are
+    /// found faster by looking along them than by a table, and thousands of figures held a table each.
+    /// </summary>
+    private (string Name, int Value)[]? parameters;
+    private int parameterCount;
     private readonly List<string> triggers = [];
 
     [NotCopied]
@@ -51,7 +56,7 @@ public sealed class Animator : Component
     /// <summary>Seconds into the current clip.</summary>
     public float Time { get; private set; }
 
-    public int GetInt(string parameter) => parameters.GetValueOrDefault(parameter);
+    public int GetInt(string parameter) => IndexOf(parameter) is >= 0 and var at ? parameters![at].Value : 0;
 
     public bool GetBool(string parameter) => GetInt(parameter) != 0;
 
@@ -60,7 +65,25 @@ public sealed class Animator : Component
         var isNew = GetInt(parameter) != value;
         changed |= isNew;
         triggersRefused &= !isNew;
-        parameters[parameter] = value;
+        if (IndexOf(parameter) is >= 0 and var at)
+        {
+            parameters![at].Value = value;
+            return;
+        }
+        parameters ??= new (string, int)[4];
+        if (parameterCount == parameters.Length)
+            Array.Resize(ref parameters, 2 * parameterCount);
+        parameters[parameterCount++] = (parameter, value);
+    }
+
+    private int IndexOf(string parameter)
+    {
+        for (var i = 0; i < parameterCount; i++)
+        {
+            if (string.Equals(parameters![i].Name, parameter))
+                return i;
+        }
+        return -1;
     }
 
     public void SetBool(string parameter, bool value) => SetInt(parameter, value ? 1 : 0);

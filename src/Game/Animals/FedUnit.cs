@@ -1,7 +1,7 @@
 namespace Cloudacre.Game;
 
 /// <summary>What farm animals and fruit plants share: they are fed, produce for a while, and are gathered by hand.</summary>
-public abstract class FedUnit : Unit
+public abstract class FedUnit : Unit, IAlarmed
 {
     public const string Feed = "Feed";
     public const string Gather = "Gather";
@@ -10,11 +10,23 @@ public abstract class FedUnit : Unit
     private const string Fed = "1";
     private const float DoubleClickSeconds = 0.2f;
 
-    public int productTime;
     public int startTime;
     public int finishTime;
     public bool waitDoubleClick;
     public bool fromHelp;
+
+    /// <summary>The alarm of the production that runs, 0 while none does.</summary>
+    [NotCopied]
+    private long alarm;
+
+    /// <summary>The seconds left of the production that runs, 0 while none does.</summary>
+    public int productTime => alarm != 0 ? Math.Max(finishTime - Countdown.Now, 0) : 0;
+
+    long IAlarmed.Alarm
+    {
+        get => alarm;
+        set => alarm = value;
+    }
 
     public string productSid => Outs.KeyAt(^1);
 
@@ -64,7 +76,7 @@ public abstract class FedUnit : Unit
         if (IsFed)
         {
             StartProducing();
-            StartRoutine(Check());
+            Alarms.Set(this, finishTime);
         }
         Save();
     }
@@ -75,8 +87,8 @@ public abstract class FedUnit : Unit
     {
         if (!cantClick)
             return;
-        StopRoutines(nameof(Check));
-        (productTime, crafted, finishTime) = (0, Countdown.Now, Countdown.Now);
+        Alarms.Clear(this);
+        (crafted, finishTime) = (Countdown.Now, Countdown.Now);
         Product(int.Parse(productSid), formulaOutCount);
         Save();
     }
@@ -209,9 +221,13 @@ public abstract class FedUnit : Unit
         waitDoubleClick = false;
     }
 
-    private Routine Check()
+    void IAlarmed.Ring() => Product(int.Parse(productSid), formulaOutCount);
+
+    /// <summary>A production stops with the node, as a routine of its own would.</summary>
+    protected override void OnDisable()
     {
-        yield return Wait.For(Countdown.Until(finishTime, left => productTime = left));
-        Product(int.Parse(productSid), formulaOutCount);
+        if (!Node.IsActive)
+            Alarms.Clear(this);
+        base.OnDisable();
     }
 }
