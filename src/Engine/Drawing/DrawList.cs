@@ -30,6 +30,10 @@ public sealed class DrawList
     /// <summary>For a part that has outgrown its room, how many items it left there.</summary>
     private int leftInRoom;
 
+    /// <summary>For a part, how many drawables its run holds, and how many of them are still to draw, the one being drawn among them.</summary>
+    private int drawables;
+    internal int DrawablesLeft;
+
     private Matrix4x4 toWindow;
     private Vector3 eye;
 
@@ -134,8 +138,10 @@ public sealed class DrawList
 
     /// <summary>Begins a part of a list that has begun a camera, drawn into the list's room from a place on.</summary>
     /// <param name="room">How many items fit there; the part goes on in an array of its own beyond them.</param>
-    internal void BeginPart(DrawList whole, int at, int room)
+    /// <param name="drawables">How many drawables the part draws.</param>
+    internal void BeginPart(DrawList whole, int at, int room, int drawables)
     {
+        this.drawables = DrawablesLeft = drawables;
         (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
         spares = whole.spares ??= [];
@@ -147,12 +153,16 @@ public sealed class DrawList
     /// <summary>What a part drew beyond its room, in its own array.</summary>
     internal ReadOnlySpan<DrawItem> Beyond => isBorrowed ? [] : items.AsSpan(0, count);
 
-    /// <summary>Makes room for so many items in all, keeping those there; a list that must grow keeps an eighth more.</summary>
+    /// <summary>
+    /// Makes room for so many items in all, keeping those there. A list that must grow keeps a quarter more, as a reset
+    /// does, so that the next frame to list as much again finds room: with an eighth, a farm's second frame in the same
+    /// list outgrew it by a few items and made its whole array anew.
+    /// </summary>
     internal void Reserve(int length)
     {
         if (length <= items.Length)
             return;
-        Array.Resize(ref items, length + length / 8);
+        Array.Resize(ref items, length + length / 4);
         limit = items.Length;
     }
 
@@ -184,6 +194,7 @@ public sealed class DrawList
         }
         own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
+        (drawables, DrawablesLeft) = (0, 0);
         Camera = null!;
     }
 
@@ -206,7 +217,7 @@ public sealed class DrawList
         }
         else
         {
-            Array.Resize(ref items, Math.Max(4, 2 * count));
+            Array.Resize(ref items, Math.Max(4, isPart ? Math.Max(2 * count, count + LikelyStill()) : 2 * count));
             if (isPart)
                 own = items;
         }
@@ -230,6 +241,21 @@ public sealed class DrawList
             spares.RemoveAt(spares.Count - 1);
             return taken;
         }
+    }
+
+    /// <summary>
+    /// How many more items a part is likely to draw, by the items that its drawables have drawn so far, and an eighth
+    /// more: when a sight changes at once, as when a world first appears, a run's room is far too small, and its own
+    /// array would otherwise grow by doubling from a few items to thousands, each array garbage.
+    /// </summary>
+    private int LikelyStill()
+    {
+        // Told by a few drawables, which may be the run's largest, it would guess too much.
+        var done = drawables - DrawablesLeft;
+        if (done < 8)
+            return 0;
+        var likely = (long)(leftInRoom + count) * DrawablesLeft / done;
+        return (int)Math.Min(likely + likely / 8, int.MaxValue / 2);
     }
 
     private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text)

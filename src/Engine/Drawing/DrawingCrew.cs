@@ -179,7 +179,7 @@ internal sealed class DrawingCrew
             }
         }
         foreach (var run in shared)
-            run.Part.BeginPart(list, run.At, run.Room);
+            run.Part.BeginPart(list, run.At, run.Room, run.End - run.Start);
 
         Share(finding: false, shared.Count, threads);
         Join(list);
@@ -286,7 +286,7 @@ internal sealed class DrawingCrew
         var part = run.Part;
         for (var at = run.Start; at < run.End; at++)
         {
-            part.Clip = null;
+            (part.Clip, part.DrawablesLeft) = (null, run.End - at);
             try
             {
                 ((Drawable)seen[at].Component).Draw(part);
