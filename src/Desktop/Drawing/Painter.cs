@@ -48,6 +48,7 @@ public sealed class Painter : IDisposable
         order = new DrawOrder(fonts);
         collector = new Collector(Collect, batch.Handoff);
         glyphs.Clearing += batch.Flush;
+        glyphs.Grown += batch.UseGlyphs;
         foreach (var weight in Enum.GetValues<FontWeight>())
             glyphs.Prepare(Glyphs(fonts, CommonLetters, weight));
     }

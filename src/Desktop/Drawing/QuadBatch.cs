@@ -74,7 +74,7 @@ internal sealed class QuadBatch : IDisposable
             attributes,
             samplers: ["page", "glyphs"]
         );
-        lettered.Parameters["glyphs"].SetValue(glyphs);
+        UseGlyphs(glyphs);
         pictures = GlslEffect.Create(device, vertex, fragment, Layout, attributes, samplers: ["page"]);
 
         ReadOnlySpan<int> triangles = [0, 1, 2, 0, 2, 3];
@@ -89,6 +89,9 @@ internal sealed class QuadBatch : IDisposable
 
     /// <summary>Whether a call is sealed that the device's thread has not sent.</summary>
     public bool HasSealed => Volatile.Read(ref sealedCount) > sent;
+
+    /// <summary>Draws letters from this texture from the next call on.</summary>
+    public void UseGlyphs(Texture2D glyphs) => lettered.Parameters["glyphs"].SetValue(glyphs);
 
     /// <summary>While set, each call is also kept here as it goes to the device, to be sent again as it was.</summary>
     public List<RecordedCall>? Recording { get; set; }

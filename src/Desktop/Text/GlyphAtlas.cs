@@ -3,22 +3,35 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
 
-/// <summary>The distance fields of the glyphs drawn so far, packed in rows on one texture.</summary>
+/// <summary>
+/// The distance fields of the glyphs drawn so far, packed in rows on one texture. It begins a quarter as high as its
+/// full size, which holds the letters of most screens, for the device clears all of a texture's memory as it is made.
+/// Once that is full it grows to the full size, keeping its letters where they are, so that each letter lies where it
+/// would have lain on a full texture from the first, and is drawn the same.
+/// </summary>
 internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
 {
-    private const int Side = 2048;
+    private const int Side = 2048,
+        FirstHeight = Side / 4;
 
     private readonly Dictionary<Glyph, (Rect Area, Rect Uv)> placed = [];
     private readonly ConcurrentDictionary<Glyph, Task<(byte[] Field, Xna.Rectangle Box)>> made = new();
     private int left,
         top,
-        rowHeight;
+        rowHeight,
+        height = FirstHeight;
 
-    /// <summary>The texture is full and about to be reused: whatever refers to it must be drawn now.</summary>
+    /// <summary>
+    /// The texture is full and about to be reused, or replaced by a larger one: whatever refers to it must be drawn now.
+    /// </summary>
     public event Action? Clearing;
 
+    /// <summary>The texture has been replaced by a larger one, which letters are drawn from from now on.</summary>
+    public event Action<Texture2D>? Grown;
+
     /// <summary>A field needs one byte a texel, which the device keeps as luminance: the shader reads it in red.</summary>
-    public Texture2D Texture { get; } = new(device, Side, Side, mipmap: false, SurfaceFormat.Alpha8);
+    public Texture2D Texture { get; private set; } =
+        new(device, Side, FirstHeight, mipmap: false, SurfaceFormat.Alpha8);
 
     /// <summary>How many times the texture has been cleared.</summary>
     public int Clears { get; private set; }
@@ -51,14 +64,16 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
         // Half a texel is left out all round, so that filtering never reaches a neighbour.
         var area = new Rect(box.X, -box.Bottom, box.Width, box.Height).Grown(-0.5f);
         var uv = new Rect(slot.X, slot.Y, slot.Width, slot.Height).Grown(-0.5f);
-        return (Divided(area, Glyph.TexelsPerEm), Divided(uv, Side));
+        return (Divided(area, Glyph.TexelsPerEm), Divided(uv, new Vector2(Side, height)));
     }
 
     private Xna.Rectangle Reserve(int width, int height)
     {
         if (left + width > Side)
             (left, top, rowHeight) = (0, top + rowHeight, 0);
-        if (top + height > Side)
+        if (top + height > this.height && this.height < Side)
+            Grow();
+        if (top + height > this.height)
         {
             Clearing?.Invoke();
             Clears++;
@@ -70,5 +85,24 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
         return slot;
     }
 
+    /// <summary>Copies the letters onto a texture of the full size, where they keep their texels.</summary>
+    private void Grow()
+    {
+        Clearing?.Invoke();
+        var texels = new byte[Side * height];
+        Texture.GetData(texels);
+        Texture.Dispose();
+        Texture = new Texture2D(device, Side, Side, mipmap: false, SurfaceFormat.Alpha8);
+        Texture.SetData(0, new Xna.Rectangle(0, 0, Side, height), texels, 0, texels.Length);
+        // Scaled by a power of two, the points of the texture are the very numbers that the full size gives.
+        var shrink = height / (float)Side;
+        foreach (var (glyph, (area, uv)) in placed.ToList())
+            placed[glyph] = (area, uv with { Y = uv.Y * shrink, Height = uv.Height * shrink });
+        height = Side;
+        Grown?.Invoke(Texture);
+    }
+
     private static Rect Divided(Rect rect, float by) => Rect.Between(rect.Min / by, rect.Max / by);
+
+    private static Rect Divided(Rect rect, Vector2 by) => Rect.Between(rect.Min / by, rect.Max / by);
 }
