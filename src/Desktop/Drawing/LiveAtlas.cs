@@ -219,6 +219,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private void Load()
     {
         var readAhead = new List<(Task Read, List<Strip> Strips)>();
+        var large = wanted.Count > MostStripsWaiting;
         foreach (var part in wanted)
         {
             part.Wanted = false;
@@ -263,7 +264,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         foreach (var sheet in changed)
             UploadCoarseLevels(sheet);
         wantedBySource.Clear();
-        StripBuffers.Trim();
+        if (large)
+            StripBuffers.Trim();
     }
 
     private void StartReading(Source source, List<Part> parts, BlockingCollection<Strip?> copied) =>
@@ -672,13 +674,14 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
     /// <summary>
     /// The buffers that strips and coarse levels are made in, by lengths rounded up to a power of two. A load keeps as
-    /// many as it has out at once, and once its pictures are on the sheets only a few of each length stay, enough for
-    /// the pictures met one by one in play. The shared pool kept a large load's dozens on every core for good, for no
-    /// collection ever comes to trim it in a game at rest.
+    /// many as it has out at once. Once a large load, such as a level's first frame, is over, only a few of each length
+    /// stay, and the pictures met a few at a time in play keep what they take, so that they leave no garbage. The
+    /// shared pool kept a large load's dozens on every core for good, for no collection ever comes to trim it in a game
+    /// at rest.
     /// </summary>
     internal static class StripBuffers
     {
-        private const int KeptEach = 4;
+        private const int KeptEach = 8;
         private static readonly ConcurrentQueue<byte[]>[] free =
         [
             .. Enumerable.Range(0, 32).Select(_ => new ConcurrentQueue<byte[]>()),
@@ -692,7 +695,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         public static void Return(byte[] array) => free[BitOperations.Log2((uint)array.Length)].Enqueue(array);
 
-        /// <summary>Lets go of all but a few of each length, once a load is over.</summary>
+        /// <summary>Lets go of all but a few of each length.</summary>
         public static void Trim()
         {
             foreach (var each in free)
