@@ -3,13 +3,23 @@ using System.Buffers;
 namespace Cloudacre.Engine;
 
 /// <summary>
-/// Bytes written into an array of the shared pool, which grows by taking a larger one. A save's texts are hundreds of
-/// kilobytes: a new array for each would be garbage of the kind that only a full collection takes.
+/// Bytes written into an array of a pool, which grows by taking a larger one. A save's texts are hundreds of kilobytes:
+/// a new array for each would be garbage of the kind that only a full collection takes.
 /// </summary>
 /// <param name="front">Room left before the first byte, for a few bytes that are known only once the rest is written.</param>
 public sealed class PooledBuffer(int capacity = 4096, int front = 0) : IBufferWriter<byte>, IDisposable
 {
-    private byte[] array = ArrayPool<byte>.Shared.Rent(capacity + front);
+    /// <summary>
+    /// One pool that every thread takes from alike. A buffer is mostly written on one thread and given back on another,
+    /// and the shared pool keeps an array given back for the thread that gave it, so that the game's thread, which writes
+    /// each push's document, found none and took new arrays at every push of a big farm's save.
+    /// </summary>
+    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(
+        maxArrayLength: 1 << 26,
+        maxArraysPerBucket: 4
+    );
+
+    private byte[] array = Pool.Rent(capacity + front);
     private int start = front;
     private int end = front;
 
@@ -53,7 +63,7 @@ public sealed class PooledBuffer(int capacity = 4096, int front = 0) : IBufferWr
         var given = array;
         (array, start, end) = ([], 0, 0);
         if (given.Length > 0)
-            ArrayPool<byte>.Shared.Return(given);
+            Pool.Return(given);
     }
 
     private int Room(int sizeHint)
@@ -61,10 +71,10 @@ public sealed class PooledBuffer(int capacity = 4096, int front = 0) : IBufferWr
         var needed = Math.Max(sizeHint, 1);
         if (array.Length - end < needed)
         {
-            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(2 * array.Length, end + needed));
+            var larger = Pool.Rent(Math.Max(2 * array.Length, end + needed));
             array.AsSpan(0, end).CopyTo(larger);
             if (array.Length > 0)
-                ArrayPool<byte>.Shared.Return(array);
+                Pool.Return(array);
             array = larger;
         }
         return array.Length - end;
