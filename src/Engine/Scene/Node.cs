@@ -10,7 +10,9 @@ public sealed partial class Node(string name = "") : SceneObject
 {
     /// <summary>Made with the first child: most nodes of a farm are leaves.</summary>
     private List<Node>? ownChildren;
-    private readonly List<Component> components = [];
+
+    /// <summary>At their number: most nodes keep the few parts that their template gave them, and a list round each node's cost a farm megabytes.</summary>
+    private Component[] components = [];
     private string name = name;
     private string tag = "";
 
@@ -81,7 +83,8 @@ public sealed partial class Node(string name = "") : SceneObject
         where T : Component
     {
         component.Node = this;
-        components.Add(component);
+        Array.Resize(ref components, components.Length + 1);
+        components[^1] = component;
         if (InLevel)
             Scene.State.Index(component);
         component.Refresh();
@@ -211,9 +214,21 @@ public sealed partial class Node(string name = "") : SceneObject
 
     private bool dying;
 
-    internal int IndexOf(Component component) => components.IndexOf(component);
+    internal int IndexOf(Component component) => Array.IndexOf(components, component);
 
-    internal void Remove(Component component) => components.RemoveSame(component);
+    internal void Remove(Component component)
+    {
+        // That very object, looking from the end, where short-lived ones are.
+        var at = components.Length - 1;
+        while (at >= 0 && !ReferenceEquals(components[at], component))
+            at--;
+        if (at < 0)
+            return;
+        var fewer = new Component[components.Length - 1];
+        components.AsSpan(0, at).CopyTo(fewer);
+        components.AsSpan(at + 1).CopyTo(fewer.AsSpan(at));
+        components = fewer;
+    }
 
     internal void EnterLevel()
     {
@@ -232,7 +247,7 @@ public sealed partial class Node(string name = "") : SceneObject
 
     internal void RunActivitySteps()
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
             components[i].Refresh();
         if (ChildNodes.IsEmpty)
             return;
@@ -248,7 +263,7 @@ public sealed partial class Node(string name = "") : SceneObject
     {
         dying = true;
         RefreshActivity();
-        foreach (var component in components.ToArray())
+        foreach (var component in components)
             component.RunDestroyStep();
         foreach (var child in ChildNodes.ToArray())
             child.Shutdown();
@@ -301,13 +316,12 @@ public sealed partial class Node(string name = "") : SceneObject
             localRotation = localRotation,
             localScale = localScale,
         };
-        // Made at their size: most copies keep the parts of their template, and thousands of them stay.
-        copy.components.Capacity = components.Count;
+        copy.components = components.Length > 0 ? new Component[components.Length] : [];
         if (ownChildren is { Count: > 0 })
             copy.ownChildren = new(ownChildren.Count);
         copier.Pair(this, copy);
-        foreach (var component in components)
-            copy.components.Add(copier.Twin(component, copy));
+        for (var i = 0; i < components.Length; i++)
+            copy.components[i] = copier.Twin(components[i], copy);
         foreach (var child in ChildNodes)
         {
             var childCopy = child.CopyTree(copier);
