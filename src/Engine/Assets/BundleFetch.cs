@@ -21,6 +21,9 @@ public sealed class BundleFetch : IShared
     /// <summary>Once done: why there is no bundle.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>Once done: the server gave no answer at all, as without a connection.</summary>
+    public bool IsUnanswered { get; private set; }
+
     public bool IsDone
     {
         get
@@ -40,6 +43,7 @@ public sealed class BundleFetch : IShared
     {
         download = null;
         Bundle = answer.Ok ? Bundle.Open(name, answer.Body) : null;
+        IsUnanswered = answer.Status == 0;
         if (Bundle is not null)
             BundleCache.Keep(name, version, answer.Body);
         else

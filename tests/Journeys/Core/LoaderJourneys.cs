@@ -80,6 +80,33 @@ public class LoaderJourneys
         );
 
     [Fact]
+    public Task A_trip_without_a_connection_after_the_cache_was_cleared_waits_for_the_units_templates() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(25).WithUnit(Sid.Port),
+            player =>
+            {
+                // What the settings' Clear does: the kept bundles go, and the game forgets that it has read them.
+                BundleCache.Clear();
+                AssetBundleLoader.instance.ClearLoadedBundlesList();
+                player.Network.IsOffline = true;
+                player
+                    .Click(Target.Named("MapButton"))
+                    .Wait(1.5f)
+                    .Click(Target.Of<TerritoryItem>(item => item.Node.Name == "790"));
+                player.Until(() => Scene.LevelName == "790", seconds: 30).Wait(3);
+                Assert.True(WindowManager.instance.noInternetWindow.IsOpen);
+
+                player.Network.IsOffline = false;
+                player.Click("CheckInternet").Wait(8);
+                var records = UserController.instance.unitData.Keys.Select(int.Parse).ToHashSet();
+                var standing = Scene.FindAll<Unit>().Select(unit => unit.ReplaceComponent.id).ToHashSet();
+                Assert.NotEmpty(records);
+                Assert.Subset(standing, records);
+                Assert.True(UnitPool.Instance.loadedUnitsCount >= UnitPool.Instance.allUnitsCount);
+            }
+        );
+
+    [Fact]
     public Task A_bundle_whose_name_is_a_path_is_refused() =>
         Play.On(stage =>
         {

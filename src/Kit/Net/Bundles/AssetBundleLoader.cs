@@ -24,6 +24,9 @@ public sealed class AssetBundleLoader : Component
     private readonly Dictionary<string, (string Version, Bundle Bundle)> fetched = [];
     private readonly HashSet<string> ignoreBundles = [];
 
+    /// <summary>The bundles whose last fetch the server did not answer.</summary>
+    private readonly HashSet<string> unanswered = [];
+
     /// <summary>True for the bundles registered in this level, false for those on their way.</summary>
     private readonly Dictionary<string, bool> loadedBundles = [];
     private OrderedDictionary<string, BundleVersion> bundleNamesAndVersion = [];
@@ -44,6 +47,10 @@ public sealed class AssetBundleLoader : Component
         $"{(int)(downloadProgress * 100)}% ({bundlesDownloaded}/{wwwCountToDownload})";
 
     public bool ContainsInbundles(string unitSid) => sidToBundleNameDependency.ContainsKey(unitSid);
+
+    /// <summary>Whether the last fetch of the bundle that holds the sid got no answer, as without a connection.</summary>
+    public bool IsOutOfReach(string unitSid) =>
+        sidToBundleNameDependency.TryGetValue(unitSid, out var name) && unanswered.Contains(name);
 
     /// <summary>Forgets which bundles are registered. Those on their way still arrive, in whichever level runs then.</summary>
     public void ClearLoadedBundlesList()
@@ -266,6 +273,10 @@ public sealed class AssetBundleLoader : Component
 
         // Without the mark, a failure frees those who wait, and the next request fetches again.
         loadedBundles.Remove(name);
+        if (fetch.IsUnanswered)
+            unanswered.Add(name);
+        else
+            unanswered.Remove(name);
         if (fetch.Bundle is not { } bundle)
         {
             Log.Error($"The bundle {name} could not be loaded: {fetch.Error ?? "it holds nothing"}");

@@ -10,12 +10,26 @@ public partial class Island
 
     private int unitsUnderway;
 
-    /// <summary>Loads a saved unit's template, if need be, and places a copy. A unit that fails keeps its record.</summary>
+    /// <summary>How long a saved unit whose template the server did not send waits before it is asked for again.</summary>
+    private const float RefetchSeconds = 5;
+
+    /// <summary>
+    /// Loads a saved unit's template, if need be, and places a copy. A unit that fails keeps its record. Without a
+    /// connection the template is asked for again until it comes, with the player told, and the world's load waits for
+    /// it, rather than show the world without the unit until the next start.
+    /// </summary>
     public Routine AddUnit(UnitData data)
     {
         unitsUnderway++;
-        if (!PrefabsManager.instance.ContainsUnit(data.sid))
-            yield return Wait.For(AssetBundleLoader.instance.AddToPrefabsManager(data.sid));
+        var loader = AssetBundleLoader.instance;
+        while (!PrefabsManager.instance.ContainsUnit(data.sid))
+        {
+            yield return Wait.For(loader.AddToPrefabsManager(data.sid));
+            if (PrefabsManager.instance.ContainsUnit(data.sid) || !loader.IsOutOfReach(data.sid))
+                break;
+            Offline.Say();
+            yield return Wait.Seconds(RefetchSeconds);
+        }
         unitsUnderway--;
         if (!TryPlace(data))
             UnitPool.Instance.CancelExpected();
