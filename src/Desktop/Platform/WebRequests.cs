@@ -28,6 +28,12 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// <summary>The type of a post's form as it is sent, written once rather than made and written out at every post.</summary>
     private const string FormType = "application/x-www-form-urlencoded; charset=utf-8";
 
+    /// <summary>The addresses asked, each read once: a resting game asks the same few again and again.</summary>
+    private readonly ConcurrentDictionary<string, Uri> addresses = [];
+
+    /// <summary>More addresses than a game asks are read anew each time.</summary>
+    private const int MostAddresses = 256;
+
     /// <summary>
     /// Asks a server once, answered or not, so that the game's first requests find the code that carries them ready
     /// and a connection open.
@@ -140,7 +146,8 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// A server on this machine closes a connection that it no longer keeps, which the client finds as it takes it. Its
     /// connections are kept for as long as the server keeps them, and their number is bounded: otherwise the client
     /// looks over its idle ones every few seconds, and closes the start's dozens a minute later, which is all the work
-    /// and garbage that a game at rest makes between its polls.
+    /// and garbage that a game at rest makes between its polls. The game's server neither sends the client elsewhere
+    /// nor sets cookies, so no request goes through the steps that would follow or keep them.
     /// </remarks>
     private static SocketsHttpHandler Handler(bool useProxy) =>
         useProxy
@@ -150,14 +157,26 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
                 UseProxy = false,
                 MaxConnectionsPerServer = MostNearConnections,
                 PooledConnectionIdleTimeout = Timeout.InfiniteTimeSpan,
+                AllowAutoRedirect = false,
+                UseCookies = false,
             };
 
-    private static HttpRequestMessage Request(HttpCall call)
+    private HttpRequestMessage Request(HttpCall call)
     {
         if (call.Body is not { } body)
-            return new(HttpMethod.Get, call.Url);
+            return new(HttpMethod.Get, Address(call.Url));
         var content = new ReadOnlyMemoryContent(body);
         content.Headers.TryAddWithoutValidation("Content-Type", FormType);
-        return new(HttpMethod.Post, call.Url) { Content = content };
+        return new(HttpMethod.Post, Address(call.Url)) { Content = content };
+    }
+
+    private Uri Address(string url)
+    {
+        if (addresses.TryGetValue(url, out var known))
+            return known;
+        var address = new Uri(url, UriKind.RelativeOrAbsolute);
+        if (addresses.Count < MostAddresses)
+            addresses.TryAdd(url, address);
+        return address;
     }
 }

@@ -9,7 +9,9 @@ public static class Roster
     /// <summary>Every neighbour's account id begins so, and no player's does.</summary>
     public const string Prefix = "fn";
 
-    public static IReadOnlyList<Neighbour> All { get; } =
+    public static IReadOnlyList<Neighbour> All => Neighbours;
+
+    private static readonly Neighbour[] Neighbours =
     [
         new("fn01", "n01", "Hazel", "squirrel", 50, 30),
         new("fn02", "n02", "Barnaby", "panda", 41, 9),
@@ -33,8 +35,18 @@ public static class Roster
 
     public static Neighbour? Find(string account) => All.FirstOrDefault(neighbour => neighbour.Id == account);
 
-    public static Neighbour? OfDevice(string device) =>
-        device == "" ? null : All.FirstOrDefault(neighbour => neighbour.Device == device);
+    /// <summary>Asked of every request as it is let in, so without a closure.</summary>
+    public static Neighbour? OfDevice(string device)
+    {
+        if (device == "")
+            return null;
+        foreach (var neighbour in Neighbours)
+        {
+            if (neighbour.Device == device)
+                return neighbour;
+        }
+        return null;
+    }
 
     public static Account? Account(string id) => Find(id)?.Account;
 

@@ -15,7 +15,10 @@ internal sealed class HttpFront(Backend backend)
 
     // An answer is written in one of these and sent from it. A pulled save is hundreds of kilobytes, which as a new
     // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
-    private readonly ConcurrentBag<ArrayBufferWriter<byte>> answers = [];
+    private readonly ConcurrentBag<AnswerBuffer> answers = [];
+
+    /// <summary>The address that the last request came to, which the requests of one server mostly share.</summary>
+    private Origin? lastOrigin;
 
     /// <summary>
     /// A buffer grown larger than this by a rare answer, such as the pull of a farm of thousands of units, is left to
@@ -68,7 +71,7 @@ internal sealed class HttpFront(Backend backend)
                 }
                 using var request = GameRequest.Parse(form, backend.Options.Salt, later: true);
                 (request.SignedBy, request.SignerKey) = (signature, key);
-                request.Origin = $"{http.Request.Scheme}://{http.Request.Host}";
+                request.Origin = OriginOf(http.Request);
                 request.From = http.Connection.RemoteIpAddress;
                 data = await dispatcher.Answer(request);
             }
@@ -144,14 +147,26 @@ internal sealed class HttpFront(Backend backend)
         }
     }
 
+    /// <summary>The scheme and host that a request came to, as the links in its answer begin.</summary>
+    private string OriginOf(HttpRequest request)
+    {
+        var (scheme, host) = (request.Scheme, request.Host.Value);
+        var known = lastOrigin;
+        if (known is null || known.Scheme != scheme || known.Host != host)
+            lastOrigin = known = new Origin(scheme, host, $"{scheme}://{request.Host}");
+        return known.Text;
+    }
+
     private async Task Send(HttpContext http, JsonObject answer)
     {
-        if (!answers.TryTake(out var buffer))
-            buffer = new ArrayBufferWriter<byte>(1024);
+        if (!answers.TryTake(out var answerBuffer))
+            answerBuffer = new AnswerBuffer();
+        var buffer = answerBuffer.Bytes;
         try
         {
-            using (var writer = new Utf8JsonWriter(buffer))
-                answer.WriteTo(writer);
+            answerBuffer.Writer.Reset(buffer);
+            answer.WriteTo(answerBuffer.Writer);
+            answerBuffer.Writer.Flush();
             http.Response.ContentType = "application/json; charset=utf-8";
             http.Response.ContentLength = buffer.WrittenCount;
             await http.Response.Body.WriteAsync(buffer.WrittenMemory);
@@ -160,8 +175,17 @@ internal sealed class HttpFront(Backend backend)
         {
             buffer.ResetWrittenCount();
             if (buffer.Capacity <= MostKeptAnswer)
-                answers.Add(buffer);
+                answers.Add(answerBuffer);
             StoredJson.GiveBack(answer);
         }
+    }
+
+    private sealed record Origin(string Scheme, string? Host, string Text);
+
+    /// <summary>An answer's bytes and the writer that writes them, kept together.</summary>
+    private sealed class AnswerBuffer
+    {
+        public ArrayBufferWriter<byte> Bytes { get; } = new(1024);
+        public Utf8JsonWriter Writer { get; } = new(Stream.Null);
     }
 }

@@ -1,6 +1,8 @@
 using System.Buffers;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Cloudacre.Game;
 
@@ -132,7 +134,11 @@ internal sealed class RequestSigner(Host host, string url)
         if (key is not { } known)
             return form;
         var next = Interlocked.Increment(ref count);
-        var before = Encoding.UTF8.GetBytes(FormattableString.Invariant($"device={device}&count={next}&"));
+        // Written as bytes, with no text of their own: every request of a resting game is sealed.
+        Span<byte> room = stackalloc byte[Front];
+        var before = Utf8.TryWrite(room, CultureInfo.InvariantCulture, $"device={device}&count={next}&", out var length)
+            ? room[..length]
+            : Encoding.UTF8.GetBytes(FormattableString.Invariant($"device={device}&count={next}&"));
         var signed = form;
         if (!form.TryPrepend(before))
         {
@@ -143,9 +149,15 @@ internal sealed class RequestSigner(Host host, string url)
         }
         Span<byte> digest = stackalloc byte[HMACSHA256.HashSizeInBytes];
         HMACSHA256.HashData(known, signed.WrittenSpan, digest);
-        Encoding.ASCII.GetBytes("&sign=" + Convert.ToHexStringLower(digest), signed);
+        var tail = signed.GetSpan(Sign.Length + 2 * digest.Length);
+        Sign.CopyTo(tail);
+        if (!Convert.TryToHexStringLower(digest, tail[Sign.Length..], out var hex))
+            throw new InvalidOperationException();
+        signed.Advance(Sign.Length + hex);
         return signed;
     }
+
+    private static ReadOnlySpan<byte> Sign => "&sign="u8;
 
     private void Learn(HttpAnswer answer)
     {

@@ -78,7 +78,7 @@ public static class WebRequestPost
         };
         KeyValuePair<string, string?>[] fields = [.. dataDic];
         var signing = SigningNow(result.id + 1);
-        keys.Begin(Form);
+        keys.Begin(FormOfQuestion);
 
         // The body itself holds the device id, and a report's holds an e-mail address.
         if ((dataDic as RequestFields)?.Document is not var (name, value))
@@ -111,6 +111,9 @@ public static class WebRequestPost
         });
         return result;
     }
+
+    /// <summary>Made once, as every request hands it over.</summary>
+    private static readonly Func<OrderedDictionary<string, string?>, PooledBuffer> FormOfQuestion = Form;
 
     /// <summary>The unsigned form of a request that is no sender's and has no result: the device's first question.</summary>
     internal static PooledBuffer Form(OrderedDictionary<string, string?> fields) =>
