@@ -15,12 +15,14 @@ public sealed class DrawList
     private DrawItem[] own = [];
 
     /// <summary>
-    /// The own arrays that the parts of this list have let go, which the next part to outgrow its room takes up: in a
-    /// frame at rest one run or another outgrows its room by a little, seldom many at once, so a few arrays serve all.
-    /// All are kept, since no more are made than the runs that outgrew their room at once. A part takes the longest:
-    /// one that took a short array while a longer one lay spare grew it again, up to a few hundred items at a time.
+    /// The own arrays that parts have let go, which the next part to outgrow its room takes up: in a frame at rest one
+    /// run or another outgrows its room by a little, seldom many at once, so a few arrays serve all. All are kept, since
+    /// no more are made than the runs that outgrew their room at once. A part takes the longest: one that took a short
+    /// array while a longer one lay spare grew it again, up to a few hundred items at a time. The lists that a window
+    /// draws by turns share them, as every list of the process does: each list's own grew its arrays again, one list's
+    /// runs while the other's lay spare.
     /// </summary>
-    private List<DrawItem[]>? spares;
+    private static readonly List<DrawItem[]> Spares = [];
 
     /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
     private const int KeptBeyondRoom = 256;
@@ -144,7 +146,6 @@ public sealed class DrawList
         this.drawables = DrawablesLeft = drawables;
         (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
-        spares = whole.spares ??= [];
     }
 
     /// <summary>How many items a part drew into the room that it was given.</summary>
@@ -189,8 +190,8 @@ public sealed class DrawList
         {
             // What it holds has been copied into the list; the pictures and texts that it names are let go.
             Array.Clear(own, 0, count);
-            lock (spares!)
-                spares.Add(own);
+            lock (Spares)
+                Spares.Add(own);
         }
         own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
@@ -226,19 +227,19 @@ public sealed class DrawList
 
     private DrawItem[]? TakeLongestSpare()
     {
-        lock (spares!)
+        lock (Spares)
         {
-            if (spares.Count == 0)
+            if (Spares.Count == 0)
                 return null;
             var longest = 0;
-            for (var i = 1; i < spares.Count; i++)
+            for (var i = 1; i < Spares.Count; i++)
             {
-                if (spares[i].Length > spares[longest].Length)
+                if (Spares[i].Length > Spares[longest].Length)
                     longest = i;
             }
-            var taken = spares[longest];
-            spares[longest] = spares[^1];
-            spares.RemoveAt(spares.Count - 1);
+            var taken = Spares[longest];
+            Spares[longest] = Spares[^1];
+            Spares.RemoveAt(Spares.Count - 1);
             return taken;
         }
     }
