@@ -47,8 +47,9 @@ internal static class StoredJson
             lease.GiveBack();
         else if (answer is JsonObject members && depth < Deepest)
         {
-            foreach (var (_, member) in members)
-                GiveBack(member, depth + 1);
+            // By place: the object's enumerator is one more object for every answer.
+            for (var i = 0; i < members.Count; i++)
+                GiveBack(members.GetAt(i).Value, depth + 1);
         }
     }
 
