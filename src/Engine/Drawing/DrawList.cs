@@ -14,16 +14,6 @@ public sealed class DrawList
     /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
     private DrawItem[] own = [];
 
-    /// <summary>
-    /// The own arrays that parts have let go, which the next part to outgrow its room takes up: in a frame at rest one
-    /// run or another outgrows its room by a little, seldom many at once, so a few arrays serve all. All are kept, since
-    /// no more are made than the runs that outgrew their room at once. A part takes the longest: one that took a short
-    /// array while a longer one lay spare grew it again, up to a few hundred items at a time. The lists that a window
-    /// draws by turns share them, as every list of the process does: each list's own grew its arrays again, one list's
-    /// runs while the other's lay spare.
-    /// </summary>
-    private static readonly List<DrawItem[]> Spares = [];
-
     /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
     private const int KeptBeyondRoom = 256;
     private bool isPart,
@@ -190,8 +180,7 @@ public sealed class DrawList
         {
             // What it holds has been copied into the list; the pictures and texts that it names are let go.
             Array.Clear(own, 0, count);
-            lock (Spares)
-                Spares.Add(own);
+            DrawingCrew.KeepSpare(own);
         }
         own = [];
         (items, first, count, limit, isBorrowed, leftInRoom) = (own, 0, 0, 0, false, 0);
@@ -213,7 +202,7 @@ public sealed class DrawList
         {
             // A part that has run out of the room that it was given goes on in its own array, from its start.
             leftInRoom = count - first;
-            own = TakeLongestSpare() ?? new DrawItem[16];
+            own = DrawingCrew.TakeLongestSpare() ?? new DrawItem[16];
             (items, first, count, isBorrowed) = (own, 0, 0, false);
         }
         else
@@ -223,25 +212,6 @@ public sealed class DrawList
                 own = items;
         }
         limit = items.Length;
-    }
-
-    private DrawItem[]? TakeLongestSpare()
-    {
-        lock (Spares)
-        {
-            if (Spares.Count == 0)
-                return null;
-            var longest = 0;
-            for (var i = 1; i < Spares.Count; i++)
-            {
-                if (Spares[i].Length > Spares[longest].Length)
-                    longest = i;
-            }
-            var taken = Spares[longest];
-            Spares[longest] = Spares[^1];
-            Spares.RemoveAt(Spares.Count - 1);
-            return taken;
-        }
     }
 
     /// <summary>

@@ -62,6 +62,16 @@ internal sealed class DrawingCrew
     /// <summary>Threads that were woken and have not yet found the work gone.</summary>
     private int awake;
 
+    /// <summary>
+    /// The arrays that runs drew beyond their room in and let go, which the next run to outgrow its room takes up: in a
+    /// frame at rest one run or another outgrows its room by a little, seldom many at once, so a few arrays serve all.
+    /// All are kept, since no more are made than the runs that outgrew their room at once. A run takes the longest: one
+    /// that took a short array while a longer one lay spare grew it again, up to a few hundred items at a time. They
+    /// serve every list that the crew draws, as the lists that a window draws by turns: each list's own grew arrays
+    /// again, one list's runs while the other's lay spare.
+    /// </summary>
+    private readonly List<DrawItem[]> spares = [];
+
     /// <summary>What the crew's own threads have allocated, each up to the end of its last work.</summary>
     private long allocated;
 
@@ -105,6 +115,34 @@ internal sealed class DrawingCrew
             Monitor.Exit(Shared);
         }
         return true;
+    }
+
+    /// <summary>Takes the longest of the spare arrays, if there is one; on any of the crew's threads.</summary>
+    internal static DrawItem[]? TakeLongestSpare()
+    {
+        var spares = Shared.spares;
+        lock (spares)
+        {
+            if (spares.Count == 0)
+                return null;
+            var longest = 0;
+            for (var i = 1; i < spares.Count; i++)
+            {
+                if (spares[i].Length > spares[longest].Length)
+                    longest = i;
+            }
+            var taken = spares[longest];
+            spares[longest] = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+            return taken;
+        }
+    }
+
+    /// <summary>Keeps an array that a run let go, cleared, for the next to outgrow its room.</summary>
+    internal static void KeepSpare(DrawItem[] array)
+    {
+        lock (Shared.spares)
+            Shared.spares.Add(array);
     }
 
     /// <summary>Takes the crew unless another game has it, or this thread, drawing something that draws, has it already.</summary>
