@@ -26,6 +26,9 @@ internal sealed class BenchWindow : Xna.Game
         ended;
     private Runtime runtime = null!;
     private Action? duringNextStep;
+    private Action worldShown = () => { };
+    private bool worldListed;
+    private volatile DrawList? firstInPlay;
     private double stepping,
         sceneListing,
         painting;
@@ -105,6 +108,8 @@ internal sealed class BenchWindow : Xna.Game
     /// <summary>The script yields true to go on to the next frame; when it ends, the game quits with a save.</summary>
     public static void Run(string dataFolder, Save? save, Func<BenchWindow, IEnumerable<bool>> script)
     {
+        // As in the program: the collector is held off from the first allocation until the first world is shown.
+        var startMemory = new StartMemory(afterFirstShown: true, holdCollections: true);
         using var folder = new DataFolder(dataFolder);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
@@ -123,7 +128,6 @@ internal sealed class BenchWindow : Xna.Game
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var fonts = new SystemFonts();
-        var startMemory = new StartMemory();
 
         Runtime Start()
         {
@@ -161,7 +165,10 @@ internal sealed class BenchWindow : Xna.Game
                 GameStart.Begin();
             }
         );
-        using var window = new BenchWindow(game, sinceBegin, fonts, pictures, script);
+        using var window = new BenchWindow(game, sinceBegin, fonts, pictures, script)
+        {
+            worldShown = startMemory.WorldShown,
+        };
         window.Run();
     }
 
@@ -210,6 +217,11 @@ internal sealed class BenchWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (firstInPlay is { } list && list == frames.Shown)
+        {
+            firstInPlay = null;
+            worldShown();
+        }
         frames.End();
     }
 
@@ -224,6 +236,8 @@ internal sealed class BenchWindow : Xna.Game
         runtime.Step((float)LastFrameSeconds);
         var stepped = Stopwatch.GetTimestamp();
         runtime.Draw(next);
+        if (!worldListed && IsPlayable)
+            (worldListed, firstInPlay) = (true, next);
         (stepping, sceneListing) = (
             Stopwatch.GetElapsedTime(clock, stepped).TotalSeconds,
             Stopwatch.GetElapsedTime(stepped).TotalSeconds
