@@ -27,6 +27,21 @@ public sealed class ResourceJourneys
             }
         );
 
+    /// <summary>A spawn records itself with one empty recipe, and a save can come before the resource has started.</summary>
+    [Fact]
+    public Task A_resource_keeps_its_record_as_saved_over_a_restart() =>
+        Play.From(
+            Bare.WithUnit("Rock", record: rock => rock.formulaId = ["0"]).WithUnit("Oak"),
+            player =>
+            {
+                for (var start = 0; start < 2; start++, player.Restart())
+                {
+                    Assert.Equal(["0"], player.UnitOf<Resource>("Rock").formulaId);
+                    Assert.Empty(player.UnitOf<Resource>("Oak").formulaId);
+                }
+            }
+        );
+
     [Fact]
     public Task A_second_press_repeats_until_it_is_let_go_even_beside_the_resource() =>
         Play.From(

@@ -94,6 +94,10 @@ public sealed partial class Resource : Unit, ISpawnable, ITakesPresses
     {
         AddToSpawner();
         var hitsLeft = replace.fromShop ? 0 : initializationData?.capacity ?? 0;
+        // The record comes back as it was saved: a resource spawned just before a save was recorded with the spawn's
+        // list, and writing an empty one over it at the next start would load the world to another state.
+        if (!replace.fromShop && initializationData?.formulaId is { } recipes)
+            formulaId = [.. recipes];
         capacity = hitsLeft > 0 ? hitsLeft : Entry.Get("capacity")?.Int ?? 0;
         require = SidMap.From(Entry["require"]);
         sidCountProductMaterial = SidMap.From(Entry["outs"]);
