@@ -25,6 +25,7 @@ public sealed class SalesColumn : Component, IHudPart
     public int endTime;
 
     private SaleScrollItem? bankActionItemInScroll;
+    private int shownSlots = SaleSlots;
 
     public event EventHandler<SaleEventArg>? SaleItemAddEvent;
 
@@ -70,7 +71,7 @@ public sealed class SalesColumn : Component, IHudPart
             SaleItemAddEvent?.Invoke(this, new SaleEventArg(offer.sid, icon.Node));
         }
 
-        salesScroll.view.ResetPosition();
+        Rearrange();
     }
 
     /// <summary>The first icon of an offer of that id, whichever its table.</summary>
@@ -82,7 +83,7 @@ public sealed class SalesColumn : Component, IHudPart
         if (!item)
             return;
         item.Hidden().Destroy();
-        salesScroll.view.ResetPosition();
+        Rearrange();
     }
 
     public void ShowAdsIcon(bool available)
@@ -140,16 +141,28 @@ public sealed class SalesColumn : Component, IHudPart
         var icon = salesScroll.Add(SaleScrollItem.Create());
         icon.Initialize(sid, type);
         icon.SortOrder = order;
-        salesScroll.view.ResetPosition();
+        Rearrange();
         return icon;
     }
 
     /// <summary>The column gives up its topmost slot to the video icon.</summary>
     private void FitSalesTo(int slots)
     {
+        shownSlots = slots;
         salesScroll.view.Panel.Height = TopPanel.ColumnHeight(slots);
         salesScroll.At(0, (slots - SaleSlots) * TopPanel.SlotHeight / 2);
+        Rearrange();
+    }
+
+    /// <summary>
+    /// Back to the top; once there are more offers than slots, the whole column takes drags and the wheel, also in the
+    /// gaps between its icons, as the quests' column does.
+    /// </summary>
+    private void Rearrange()
+    {
         salesScroll.view.ResetPosition();
+        var icons = salesGrid.GetAllInChildren<SaleScrollItem>().Count(icon => icon.Node.IsActive);
+        salesScroll.view.Require<HitBox>().Enabled = icons > shownSlots;
     }
 
     /// <summary>A ribbon over a counter while the bank's bonus runs, which opens the bank.</summary>

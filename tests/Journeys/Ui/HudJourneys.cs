@@ -256,6 +256,40 @@ public class HudJourneys
             }
         );
 
+    /// <summary>Past its slots, a drag or a turn of the wheel between two offers moves the column, not the world.</summary>
+    [Fact]
+    public Task Offers_past_the_column_s_slots_scroll_from_between_their_icons_too() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(25),
+            player =>
+            {
+                player.Until(() => Sales.salesGrid.Items().Count() > 4);
+                Assert.True(ColumnTakesTheGap(player.Wait(1)));
+                player.Wheel(-2, Target.Pixel(Gap().X, Gap().Y)).Wait(1);
+                Assert.True(Sales.salesScroll.view.Value > 0);
+
+                // Whether a press at the middle of the gap between the first two icons goes to the column.
+                bool ColumnTakesTheGap(Player _)
+                {
+                    for (var node = Sight.TopAt(Gap()); node is not null; node = node.Parent)
+                        if (node == Sales.salesScroll.Node)
+                            return true;
+                    return false;
+                }
+
+                Vector2 Gap()
+                {
+                    var (upper, lower) = (
+                        Sight.AreaOf(Sales.salesGrid.Items().First()),
+                        Sight.AreaOf(Sales.salesGrid.Items().ElementAt(1))
+                    );
+                    if (upper.Y > lower.Y)
+                        (upper, lower) = (lower, upper);
+                    return new(upper.Center.X, (upper.Max.Y + lower.Min.Y) / 2);
+                }
+            }
+        );
+
     [Fact]
     public Task Quest_icons_of_this_world_stand_newest_first_and_scroll_from_the_fifth() =>
         Play.From(
