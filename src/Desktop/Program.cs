@@ -58,8 +58,6 @@ internal static class Program
     /// <param name="opened">Told of the window once it is made, before it runs; for the bench, which watches it.</param>
     internal static void Play(Options options, Action<MainWindow>? opened = null)
     {
-        // First of all, for the collector is held off from the start's first allocation to the first world's frame.
-        var startMemory = new StartMemory(afterFirstShown: true, holdCollections: true);
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         if (!Sdl.HasDisplay())
@@ -99,6 +97,7 @@ internal static class Program
         var fonts = Task.Run(() => new SystemFonts());
         var found = new FoundFonts(fonts);
         var speakers = new Speakers();
+        var startMemory = new StartMemory(afterFirstShown: true);
 
         Runtime Start() =>
             new(

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Runtime;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Desktop;
@@ -329,8 +328,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     /// <param name="kept">
     /// Whether the strips wait to be wanted, rather than going on their sheets at once: then each part's are cut from one
-    /// buffer of its own, which the collector never moves, instead of a few buffers of the shared pool going round. While
-    /// the start holds the collector off, nothing is moved anyway.
+    /// buffer of its own, which the collector never moves, instead of a few buffers of the shared pool going round.
     /// </param>
     private static void Read(Source source, List<Part> parts, Action<Strip> copied, Action<string> warn, bool kept)
     {
@@ -345,11 +343,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             if (bottom > top)
                 wanted.AsSpan(top, bottom - top).Fill(true);
         }
-        // Not pinned while the start holds the collector off, as an allocation on the pinned heap would make it run.
-        var pinned = GCSettings.LatencyMode != GCLatencyMode.NoGCRegion;
         foreach (var part in parts)
             part.Buffer = kept
-                ? GC.AllocateUninitializedArray<byte>(part.Height / Block * Strip.Length(part), pinned)
+                ? GC.AllocateUninitializedArray<byte>(part.Height / Block * Strip.Length(part), pinned: true)
                 : null;
         try
         {

@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Cloudacre.Desktop;
@@ -13,26 +12,11 @@ namespace Cloudacre.Desktop;
 /// Whether it waits, besides, until the window has shown the first world: the collection stops every thread, and the
 /// first frame of the world is being listed and painted as its units are written.
 /// </param>
-/// <param name="holdCollections">
-/// Whether the collector is kept from running at all until then, for the start's first <see cref="HeldBytes"/>: each
-/// of its collections stopped every thread on the way to the first world, and the memory that they found free is
-/// given back by the one collection afterwards all the same. Past that much, the collector runs as it always does.
-/// </param>
-internal sealed class StartMemory
+internal sealed class StartMemory(bool afterFirstShown = false)
 {
-    /// <summary>Room for what a start allocates on the way to a large farm: some 150 MB for one of 2,000 units.</summary>
-    internal const long HeldBytes = 256L << 20;
-
     private int loaded,
-        shown,
+        shown = afterFirstShown ? 0 : 1,
         given;
-
-    public StartMemory(bool afterFirstShown = false, bool holdCollections = false)
-    {
-        shown = afterFirstShown ? 0 : 1;
-        if (holdCollections)
-            GC.TryStartNoGCRegion(HeldBytes);
-    }
 
     /// <summary>
     /// The first time only, collects the whole heap, compacting it, and returns to the system what is then free.
@@ -55,23 +39,8 @@ internal sealed class StartMemory
     {
         if (Volatile.Read(ref loaded) == 0 || Volatile.Read(ref shown) == 0 || Interlocked.Exchange(ref given, 1) == 1)
             return;
-        LetCollect();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeaps();
-    }
-
-    /// <summary>Ends the hold on the collector, unless the start outgrew it and the collector has run already.</summary>
-    private static void LetCollect()
-    {
-        try
-        {
-            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-                GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // The collector ran in the meantime, which ended the hold.
-        }
     }
 
     /// <summary>

@@ -108,8 +108,8 @@ internal sealed class BenchWindow : Xna.Game
     /// <summary>The script yields true to go on to the next frame; when it ends, the game quits with a save.</summary>
     public static void Run(string dataFolder, Save? save, Func<BenchWindow, IEnumerable<bool>> script)
     {
-        // As in the program: the collector is held off from the first allocation until the first world is shown.
-        var startMemory = new StartMemory(afterFirstShown: true, holdCollections: true);
+        // As in the program: the start's memory is given back once the first world is in play and shown.
+        var startMemory = new StartMemory(afterFirstShown: true);
         using var folder = new DataFolder(dataFolder);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
