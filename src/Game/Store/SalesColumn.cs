@@ -154,15 +154,12 @@ public sealed class SalesColumn : Component, IHudPart
         Rearrange();
     }
 
-    /// <summary>
-    /// Back to the top; once there are more offers than slots, the whole column takes drags and the wheel, also in the
-    /// gaps between its icons, as the quests' column does.
-    /// </summary>
+    /// <summary>Back to the top, fitted to the offers that it shows.</summary>
     private void Rearrange()
     {
         salesScroll.view.ResetPosition();
         var icons = salesGrid.GetAllInChildren<SaleScrollItem>().Count(icon => icon.Node.IsActive);
-        salesScroll.view.Require<HitBox>().Enabled = icons > shownSlots;
+        TopPanel.FitColumn(salesScroll, icons, shownSlots);
     }
 
     /// <summary>A ribbon over a counter while the bank's bonus runs, which opens the bank.</summary>

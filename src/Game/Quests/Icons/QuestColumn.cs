@@ -62,7 +62,8 @@ public sealed class QuestColumn : Component, IHudPart, IQuestIcons
         }
 
         questScrollItems.ForEach(icon => icon.UpdateSortName());
-        Scroll.view.Enabled = Scroll.view.Require<HitBox>().Enabled = questScrollItems.Count > Slots;
+        Scroll.view.Enabled = questScrollItems.Count > Slots;
+        TopPanel.FitColumn(Scroll, questScrollItems.Count, Slots);
         Scroll.view.ResetPosition();
         firstCallUpdateQuestScroll = false;
     }

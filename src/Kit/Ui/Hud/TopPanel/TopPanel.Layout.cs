@@ -81,10 +81,17 @@ public sealed partial class TopPanel
         grid.Comparer = order;
         var list = Theme.Scroller(124, ColumnHeight(slots), grid, vertical: true);
 
-        // Until there is something to scroll, the world stays clickable around the icons.
-        list.view.With(new ClickBlock()).Require<HitBox>().Enabled = false;
+        list.view.With(new ClickBlock());
+        FitColumn(list, icons: 0, slots);
         return list;
     }
+
+    /// <summary>
+    /// Until a column holds more icons than it shows, the world stays clickable around them; past that, the whole
+    /// column takes drags and the wheel, also in the gaps between its icons.
+    /// </summary>
+    public static void FitColumn(ScrollList column, int icons, int slots) =>
+        column.view.Require<HitBox>().Enabled = icons > slots;
 
     /// <summary>
     /// How far down from the top of the screen the counters reach, in pixels, so that what the world shows there can
