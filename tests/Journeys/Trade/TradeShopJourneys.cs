@@ -216,16 +216,23 @@ public sealed class TradeShopJourneys
                 );
                 Assert.True(bubble.Max.Y <= frame.Max.Y, $"the tip {bubble} above the frame {frame}");
                 Assert.True(bubble.Width > bubble.Height, $"a narrow tip {bubble}");
-                // A tip of the lower row hangs below it, and leaves the upper row in sight.
+                // A tip of the lower row hangs below it, and leaves the upper row, the page's arrows and Send in sight.
                 var catalogue = TradeshopBuyWindow.Catalogue();
-                player.Click($"Item{catalogue[TradeshopBuyWindow.ItemsOnAPage - 1]}").Wait(0.3).Shot("tip-lower");
-                var lower = ToolTipManager.instance.TipRef!.background!.WorldArea;
-                foreach (var sid in catalogue.Take(TradeshopBuyWindow.ItemsOnAPage / 2))
+                Node[] controls = [Composer.prevButton.Node, Composer.nextButton.Node, Composer.sendBttn.Node];
+                foreach (var (place, picked) in catalogue.Take(TradeshopBuyWindow.ItemsOnAPage).Index().Skip(3))
                 {
-                    var upper = composer.Descendant($"Item{sid}")!.Require<Widget>().WorldArea;
-                    Assert.False(lower.Overlaps(upper), $"the lower row's tip {lower} covers {sid} at {upper}");
+                    player.Click($"Item{picked}").Wait(0.3).Shot($"tip-lower-{place}");
+                    var lower = ToolTipManager.instance.TipRef!.background!.WorldArea;
+                    var covered = catalogue
+                        .Take(TradeshopBuyWindow.ItemsOnAPage / 2)
+                        .Select(sid => composer.Descendant($"Item{sid}")!)
+                        .Concat(controls)
+                        .Where(node => node.IsActive && lower.Overlaps(node.Require<Widget>().WorldArea))
+                        .Select(node => node.Name)
+                        .ToList();
+                    Assert.True(covered.Count == 0, $"{picked}'s tip {lower} covers {string.Join(", ", covered)}");
+                    Assert.True(lower.Min.Y >= frame.Min.Y, $"the tip {lower} below the frame {frame}");
                 }
-                Assert.True(lower.Min.Y >= frame.Min.Y, $"the tip {lower} below the frame {frame}");
                 Assert.Equal(6 + 3 + 3, Composer.allItemsCost);
                 player.Expect(Locale.__e(Texts.SlotsFull)).Shot("full");
 

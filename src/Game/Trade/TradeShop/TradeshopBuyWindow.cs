@@ -310,16 +310,19 @@ public sealed class TradeshopBuyWindow : Component
                     .Round(Hue.Gold, "ui-left", () => window.MainWindowInit(window.unit), 52)
                     .Named("Back")
                     .Anchored(Pivot.TopLeft, 14, -14),
+                // The arrows stand at the page's sides and Send under the slots that it sends, so that the room
+                // under the page is the lower row's tips' own.
                 Theme.Well(PageWidth + 24, 300).At(-240, 40),
                 composer.itemsGrid.At(-240, 40),
-                composer.prevButton = Theme.Arrow(Pivot.Left, composer.ScrollPrevStep, 46).At(-360, -134),
-                composer.nextButton = Theme.Arrow(Pivot.Right, composer.ScrollNextStep, 46).At(-120, -134),
+                composer.prevButton = Theme.Arrow(Pivot.Left, composer.ScrollPrevStep, 46).At(-447, 40),
+                composer.nextButton = Theme.Arrow(Pivot.Right, composer.ScrollNextStep, 46).At(-33, 40),
                 composer.PickedPanel().At(230, 90),
                 composer.SlotsRow().At(230, -100),
                 composer.hintLabel = Theme.Note("", 420, 40, 18).At(230, -18),
-                Theme.ButtonRow(
-                    composer.sendBttn = Theme.Gold(Texts.Send, composer.SendShip, 240, 56).Named("SendOrder")
-                )
+                composer.sendBttn = Theme
+                    .Gold(Texts.Send, composer.SendShip, 240, 56)
+                    .Named("SendOrder")
+                    .Anchored(Pivot.Bottom, 230, 72)
             )
             .With(composer)
             .Node.SetActive(false);
