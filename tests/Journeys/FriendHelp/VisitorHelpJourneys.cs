@@ -72,7 +72,19 @@ public sealed class VisitorHelpJourneys
                     player.Holds(Sid.Coins),
                     castle.Entry["form"]["view"].At(castle.View).At(0).IntOr("cnt")
                 );
-                player.Click(castle).Shot("tribute").Click(Tribute(tribute)).Wait(2);
+                // The visitor sees how full the coffers are, on a bar between the caption and the offers.
+                player.Click(castle).Shot("tribute").Expect($"Tribute waiting: {castle.capacity}/{castle.Limit}");
+                var window = WindowManager.instance.knockCastleWindow;
+                var (bar, ribbon, offers) = (
+                    window.progress.Require<Widget>().WorldArea,
+                    window.titleLabel.Require<Image>().WorldArea,
+                    window.offers.Node.Parent!.Require<Widget>().WorldArea
+                );
+                Assert.True(
+                    bar.Max.Y <= ribbon.Min.Y && bar.Min.Y >= offers.Max.Y,
+                    $"{bar} not between {ribbon} and {offers}"
+                );
+                player.Click(Tribute(tribute)).Wait(2);
                 Assert.Equal((coins - tribute, tribute), (player.Holds(Sid.Coins), castle.capacity));
                 player
                     .Click(castle)

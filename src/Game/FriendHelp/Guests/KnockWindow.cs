@@ -5,13 +5,7 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class KnockWindow : OffersWindow
 {
-    /// <summary>How far the building's level is: the kicks that it has of those that it needs.</summary>
-    public Gauge progress = null!;
-
-    public static Node Template() =>
-        Layout<KnockWindow>(ProgressRoom, window => [(window.progress = Theme.Bar(380, 34)).At(0, 143)]);
-
-    private const float ProgressRoom = 24;
+    public static Node Template() => LayoutWithProgress<KnockWindow>();
 
     /// <param name="sid">The building's kind.</param>
     /// <param name="level">The form whose offers a fair shows; a tower has one set of offers for every level.</param>
@@ -34,16 +28,6 @@ public sealed class KnockWindow : OffersWindow
                 );
         }
         ShowRows();
-    }
-
-    /// <summary>The kicks given of those that the level needs, as its owner's window counts them.</summary>
-    public static void ShowProgress(Gauge progress, FriendHelpUnit building)
-    {
-        var need = building.NeedKicks ?? 0;
-        var given = Math.Min(building.capacity, need);
-        progress.Node.SetActive(need > 0);
-        progress.Value = need > 0 ? (float)given / need : 0;
-        progress.Caption.Text = $"{Locale.__e(Texts.FairHelpReceived)} {given} {Locale.__e(Texts.KicksOf)} {need}";
     }
 
     /// <summary>The pay kind of an offer that is paid in gems.</summary>

@@ -9,6 +9,11 @@ public abstract class OffersWindow : Window
     public Label titleLabel = null!;
     public ScrollList offers = null!;
 
+    /// <summary>How far the building is, on a bar between the ribbon and the offers, in the windows that show one.</summary>
+    public Gauge progress = null!;
+
+    private const float ProgressRoom = 24;
+
     /// <param name="above">What a window shows between its ribbon and its offers, in the headroom that it asks.</param>
     protected static Node Layout<T>(float headroom = 0, Func<T, SceneObject[]>? above = null)
         where T : OffersWindow, new() =>
@@ -26,6 +31,27 @@ public abstract class OffersWindow : Window
                     .. above?.Invoke(window) ?? [],
                 ]
         );
+
+    /// <summary>The window with a bar of how far the building is above its offers.</summary>
+    protected static Node LayoutWithProgress<T>()
+        where T : OffersWindow, new() =>
+        Layout<T>(ProgressRoom, window => [(window.progress = Theme.Bar(380, 34)).At(0, 143)]);
+
+    /// <summary>
+    /// The kicks given of those that the level needs, as its owner's window counts them; a castle counts its tribute
+    /// against its view's limit so.
+    /// </summary>
+    /// <param name="caption">The bar's text for the kicks given and needed; "Help: 1 of 3" unless given.</param>
+    public static void ShowProgress(Gauge progress, FriendHelpUnit building, Func<int, int, string>? caption = null)
+    {
+        var need = building.NeedKicks ?? 0;
+        var given = Math.Min(building.capacity, need);
+        progress.Node.SetActive(need > 0);
+        progress.Value = need > 0 ? (float)given / need : 0;
+        progress.Caption.Text =
+            caption?.Invoke(given, need)
+            ?? $"{Locale.__e(Texts.FairHelpReceived)} {given} {Locale.__e(Texts.KicksOf)} {need}";
+    }
 
     protected T AddRow<T>(T row)
         where T : Component

@@ -42,7 +42,7 @@ public sealed class MFloorsFriendWindow : Window
         knockGrid.Require<ChildLayout>().Reposition();
         titleLabel.Text = tower.unitName;
         descriptionLabel.Text = App.Catalogue[sid].TextOr("text6");
-        KnockWindow.ShowProgress(progress, tower);
+        OffersWindow.ShowProgress(progress, tower);
     }
 
     protected override void PopOut()
