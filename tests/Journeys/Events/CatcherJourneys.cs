@@ -147,6 +147,54 @@ public sealed class CatcherJourneys
         );
 
     [Fact]
+    public Task What_falls_shows_only_over_the_room_from_under_the_plank_along_its_top_to_its_foot() =>
+        OnCatchDay(
+            Farm.Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start");
+                var room = Game.bSView.WorldArea;
+                var plank = Game
+                    .liveSprite.Node.Parent!.Children.Select(child => child.Get<Image>())
+                    .Where(image => image?.Picture?.Name == "ui-plank")
+                    .Select(image => image!.WorldArea)
+                    .Single(area => area.Contains(Game.liveSprite.WorldArea.Center));
+                var sky = Rect.Between(room.Min, new(room.Max.X, plank.Min.Y)).Grown(0.001f);
+                var seen = 0;
+                for (var look = 0; look < 24; look++)
+                {
+                    player.Wait(0.5);
+                    foreach (var item in Game.spawner.goodFallingObjects.Concat(Game.spawner.badFallingObjects))
+                    {
+                        if (ShownArea(item.sprite) is not { } shown)
+                            continue;
+                        seen++;
+                        Assert.True(
+                            sky.Contains(shown.Min) && sky.Contains(shown.Max),
+                            $"{item.sid} shows at {shown}, out of the room's sky {sky}"
+                        );
+                    }
+                }
+                Assert.True(seen > 20, $"only {seen} sights of a falling object");
+            }
+        );
+
+    /// <summary>What the clipping panels that hold a widget leave of it in sight; null when nothing.</summary>
+    private static Rect? ShownArea(Widget widget)
+    {
+        var shown = widget.WorldArea;
+        for (var node = widget.Node.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Get<Panel>() is not { Clips: true } panel)
+                continue;
+            if (!panel.WorldArea.Overlaps(shown))
+                return null;
+            shown = shown.Intersect(panel.WorldArea);
+        }
+        return shown.Width > 0 && shown.Height > 0 ? shown : null;
+    }
+
+    [Fact]
     public Task Two_catches_in_one_frame_end_the_room_once() =>
         OnCatchDay(
             Farm.Holding((Ticket, 1)),

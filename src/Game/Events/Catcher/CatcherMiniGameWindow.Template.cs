@@ -3,6 +3,17 @@ namespace Cloudacre.Game;
 // The play window's layout: the room's readouts along the top, the field, and the steering and boosters below it.
 public sealed partial class CatcherMiniGameWindow
 {
+    private const float RoomWidth = 968;
+    private const float RoomHeight = 400;
+    private const float FieldY = 8;
+    private const float PlankHeight = 64;
+    private const float PlankY = 176;
+
+    /// <summary>Where the plank along the room's top leaves it, over the field's middle, and the room's height below that.</summary>
+    private const float SkyTop = PlankY - PlankHeight / 2 - FieldY;
+
+    private const float SkyHeight = SkyTop + RoomHeight / 2;
+
     public static Node Template() =>
         Theme.Dialog<CatcherMiniGameWindow>(
             1040,
@@ -18,7 +29,8 @@ public sealed partial class CatcherMiniGameWindow
                 (window.spawner.spawnTransformGO, window.spawner.catcher) = (spawnAnchor, window.controller);
                 window.gamePlayObjectsParent = Theme.Group(
                     "Field",
-                    spawnAnchor,
+                    // What falls shows only over the room, from under the plank along its top down to its foot.
+                    Theme.Clipped("Sky", new(RoomWidth, SkyHeight), new(0, SkyTop - SkyHeight / 2), spawnAnchor),
                     catcher,
                     Steer(window.controller, -1, "ui-left").At(-440, -150),
                     Steer(window.controller, 1, "ui-right").At(440, -150)
@@ -29,9 +41,9 @@ public sealed partial class CatcherMiniGameWindow
                 return
                 [
                     window.title = Theme.Ribbon(""),
-                    window.bSView = Theme.Sprite("catcher-room-1", 968, 400).At(0, 8),
-                    Theme.Plank(968, 64).At(0, 176),
-                    Theme.Icon("ui-clock", 40).At(-430, 176),
+                    window.bSView = Theme.Sprite("catcher-room-1", RoomWidth, RoomHeight).At(0, FieldY),
+                    Theme.Plank(RoomWidth, PlankHeight).At(0, PlankY),
+                    Theme.Icon("ui-clock", 40).At(-430, PlankY),
                     window.timeLabelDescription = Theme
                         .Note("flash:1383229215303", 90, 24, 16)
                         .Tinted(Palette.Cream)
@@ -39,17 +51,17 @@ public sealed partial class CatcherMiniGameWindow
                     // The clock's brown reads on parchment, not on the plank's wood: plain letters on a slot that holds them.
                     Theme.Slot(116, 32).At(-360, 164),
                     window.timeLabel = Theme.Heading("", 104, 21).At(-360, 164),
-                    Theme.Icon("ui-star", 40).At(-220, 176),
+                    Theme.Icon("ui-star", 40).At(-220, PlankY),
                     window.pointsLabelDescription = Theme
                         .Note("flash:1497433422177", 120, 24, 16)
                         .Tinted(Palette.Cream)
                         .At(-140, 192),
                     window.pointsLabel = Theme.Title("", 130, 26).At(-140, 162),
-                    window.liveSprite = Theme.Icon(null, 44).At(40, 176),
-                    window.liveCountLabel = Theme.Title("", 60, 28).At(90, 176),
-                    window.pauseButtonSprite.At(400, 176),
-                    window.closeButtonGO.At(460, 176),
-                    window.gamePlayObjectsParent.At(0, 8),
+                    window.liveSprite = Theme.Icon(null, 44).At(40, PlankY),
+                    window.liveCountLabel = Theme.Title("", 60, 28).At(90, PlankY),
+                    window.pauseButtonSprite.At(400, PlankY),
+                    window.closeButtonGO.At(460, PlankY),
+                    window.gamePlayObjectsParent.At(0, FieldY),
                     window.boosterRow = Theme.Row(12).At(0, -238).Node,
                     window.infoWindow.At(0, -22),
                     window.quitPanelGO = Theme

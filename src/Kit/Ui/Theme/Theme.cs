@@ -42,6 +42,19 @@ public static partial class Theme
     public static Node Group(string name, params ReadOnlySpan<SceneObject> content) =>
         Make(name, new Widget()).Node.With(content);
 
+    /// <summary>A node that shows of what it holds only what lies inside its rectangle, moved by offset off the node.</summary>
+    public static Node Clipped(string name, Vector2 size, Vector2 offset, params ReadOnlySpan<SceneObject> content) =>
+        Make(
+            name,
+            new Panel
+            {
+                Size = size,
+                Clips = true,
+                ClipOffset = offset,
+            }
+        )
+            .Node.With(content);
+
     /// <summary>An unseen rectangle.</summary>
     public static Widget Box(float width, float height) => Make("Box", new Widget { Size = new(width, height) });
 
