@@ -154,10 +154,19 @@ internal sealed class DrawingCrew
         var count = threads * RunsPerThread;
         while (chunks.Count < count)
             chunks.Add(new Chunk());
+        // Each chunk has the room that any has needed for what it leaves: which drawables fall in a chunk shifts with
+        // their number and the crew's, and the moving ones wander between chunks, so that one chunk or another grew
+        // its own for minutes of a game at rest.
+        var leftRoom = 0;
+        foreach (var chunk in chunks)
+            leftRoom = Math.Max(leftRoom, chunk.Left.Capacity);
         for (var i = 0; i < count; i++)
         {
             (chunks[i].Start, chunks[i].End) = (all.Count * i / count, all.Count * (i + 1) / count);
             chunks[i].Found.ClearForNextFrame();
+            // Not by doubling, which would have each grow past the others by turns, frame after frame.
+            if (chunks[i].Left.Capacity < leftRoom)
+                chunks[i].Left.Capacity = leftRoom;
         }
         Share(finding: true, count, threads);
 
@@ -177,7 +186,7 @@ internal sealed class DrawingCrew
                 if (k < found.Count)
                     seen.Add(found[k]);
             }
-            left.Clear();
+            left.ClearForNextFrame();
         }
         running = null!;
     }

@@ -10,6 +10,9 @@ public sealed class ParticleEmitter : Drawable, ITintable
 {
     private const int MostParticles = 400;
 
+    /// <summary>A long frame's worth of time, that particles may outlive their lifetime by before they are let go.</summary>
+    private const float LagSeconds = 0.5f;
+
     [NotCopied]
     private readonly List<Particle> particles = [];
 
@@ -83,6 +86,21 @@ public sealed class ParticleEmitter : Drawable, ITintable
     /// <summary>Seconds since the run began.</summary>
     public float Time { get; private set; }
 
+    /// <summary>
+    /// About the most particles that its runs keep alive at once, with a frame's lag, which its room is made for at the
+    /// first throw: grown by doubling, a looping emitter's room grew again whenever its count first went over, which
+    /// its rolls make it do now and then for minutes.
+    /// </summary>
+    private int MostAlive
+    {
+        get
+        {
+            var longest = MathF.Max(Lifetime.X, Lifetime.Y) + LagSeconds;
+            var bursts = Loop ? MathF.Ceiling(longest / MathF.Max(Duration, LagSeconds)) + 1 : 1;
+            return (int)MathF.Min(MostParticles, MathF.Ceiling(Rate * longest + Burst * bursts) + 1);
+        }
+    }
+
     public override Rect? LocalBounds =>
         Rect.Around(default, 2 * Area)
             .Grown(Size.Y * Math.Max(EndScale, 1) * 2 + (Speed.Y + Math.Abs(Gravity) * Lifetime.Y / 2) * Lifetime.Y);
@@ -112,6 +130,8 @@ public sealed class ParticleEmitter : Drawable, ITintable
             var at = Node.Position;
             rolls = new Random(BitConverter.SingleToInt32Bits(at.X) * 31 + BitConverter.SingleToInt32Bits(at.Y));
         }
+        if (particles.Count + count > particles.Capacity)
+            particles.EnsureCapacity(Math.Min(MostParticles, Math.Max(particles.Count + count, MostAlive)));
         for (; count > 0 && particles.Count < MostParticles; count--)
         {
             var place = Heading(Draw(new(0, 360))) * MathF.Sqrt(Roll()) * Area;

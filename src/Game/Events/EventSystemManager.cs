@@ -12,8 +12,6 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
     /// <summary>The reward index that stands for the final reward.</summary>
     private const int FinalReward = 999;
 
-    private const int Day = 86400;
-
     public EventDataAsset? eventData;
     public List<int> completedMissionsIndex = [];
     public Dictionary<int, int>? missonsCompleteCount;
@@ -93,8 +91,7 @@ public sealed partial class EventSystemManager : Component, IEnergyListener
     }
 
     /// <summary>Whole days and the day word while more than a day is left, else hours, minutes and seconds.</summary>
-    public static string TimeLeftText(int left) =>
-        left > Day ? $"{left / Day}{Lang.localeDictionary[Texts.Days]}" : TimeConverter.timeToString(left);
+    public static string TimeLeftText(int left) => TimeConverter.timeToIcon(left);
 
     /// <summary>
     /// The missions of this run: each one's saved option when the save has them, else one drawn at random. An event

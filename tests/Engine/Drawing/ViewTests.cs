@@ -206,6 +206,31 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void Finding_among_many_drawables_makes_nothing_once_its_lists_have_grown()
+    {
+        TiltedCamera();
+        // Stretches with more or fewer of those that only the calling thread can find.
+        for (var i = 0; i < 1600; i++)
+        {
+            var node = Scene.Create($"{i}").At(i % 40 * 0.1f, i / 40 * 0.1f);
+            if (i % (i / 100 % 4 + 2) == 0)
+                node.Add(new ParticleEmitter { Emitting = false });
+            else
+                node.Add(new SpriteView { Picture = Square });
+        }
+        DrawList[] lists = [new(), new()];
+        Run.DrawingThreads = 4;
+        static long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Runtime.DrawingThreadsAllocatedBytes;
+
+        for (var frame = 0; frame < 4; frame++)
+            Run.Draw(lists[frame % 2]);
+        var before = Allocated();
+        for (var frame = 0; frame < 40; frame++)
+            Run.Draw(lists[frame % 2]);
+        Assert.Equal(0, Allocated() - before);
+    }
+
+    [Fact]
     public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
     {
         TiltedCamera();

@@ -185,6 +185,29 @@ public sealed class MotionTests : EngineTest
         Assert.Equal(next, Host.Current.Random.Next());
     }
 
+    [Fact]
+    public void A_looping_emitter_makes_room_for_its_particles_once_as_it_first_throws()
+    {
+        var emitter = Scene
+            .Create("spray")
+            .Add(
+                new ParticleEmitter
+                {
+                    Rate = 40,
+                    Burst = 3,
+                    Duration = 1,
+                    Loop = true,
+                    Lifetime = new(0.5f, 2),
+                }
+            );
+        Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(emitter.IsAlive);
+    }
+
     [Theory]
     [InlineData(".#.|.#.|...", 7)]
     [InlineData("...|...|...", 3)]

@@ -19,6 +19,18 @@ public class ClockTests
         Assert.Equal([1, 2, 3, 3], new[] { 3.5f, 0.02f, 0.02f, 0.02f }.Select(TicksAfter));
     }
 
+    [Fact]
+    public void A_count_of_days_is_written_once_a_day_in_the_language_of_the_moment()
+    {
+        Lang.UseShippedTexts();
+        var (days, icon) = (TimeConverter.timeToDays(3 * 86400 + 70), TimeConverter.timeToIcon(3 * 86400 + 70));
+        Assert.Same(days, TimeConverter.timeToDays(3 * 86400 + 69));
+        Assert.Same(icon, TimeConverter.timeToIcon(3 * 86400 + 1));
+
+        Lang.Install(new LanguageAsset("de") { localeDictionary = { [Texts.Days] = "T" } });
+        Assert.Equal(("3 T", "3T"), (TimeConverter.timeToDays(3 * 86400 + 68), TimeConverter.timeToIcon(3 * 86400)));
+    }
+
     [Theory]
     [InlineData(0, "00:00:00", "00:00:00", "Ready")]
     [InlineData(59, "00:00:59", "00:00:59", "59 sec ")]

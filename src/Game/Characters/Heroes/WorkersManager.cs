@@ -40,8 +40,13 @@ public sealed class WorkersManager : Component
             else
                 Log.Warning($"The hero {hero.Node.Name} cannot work.");
         }
-        if (hearsClicks)
-            return;
+        if (!hearsClicks)
+            HearClicks(user);
+    }
+
+    /// <summary>Apart from the look each second, which would otherwise make the closure of this each time.</summary>
+    private void HearClicks(UserController user)
+    {
         hearsClicks = true;
         WhileAlive(() => user.UserClickResource += handle_res_click, () => user.UserClickResource -= handle_res_click);
     }
