@@ -16,8 +16,13 @@ internal sealed class DrawOrder(SystemFonts fonts)
     private Run[] runs = new Run[64];
     private int runCount;
 
+    private int arranged;
+
     /// <summary>How many runs of one page the last order has, plain colour and text aside.</summary>
     public int Runs { get; private set; }
+
+    /// <summary>The last order that <see cref="Arrange(ReadOnlySpan{DrawItem}, ReadOnlySpan{object})"/> answered.</summary>
+    public ReadOnlySpan<int> Last => order.AsSpan(0, arranged);
 
     /// <summary>The items' indices in the order to draw them, each on its page.</summary>
     public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items)
@@ -54,7 +59,8 @@ internal sealed class DrawOrder(SystemFonts fonts)
                 Runs++;
             runs[run].Page = null;
         }
-        return order.AsSpan(0, items.Length);
+        arranged = items.Length;
+        return Last;
     }
 
     private int RunFor(object? page, int item)

@@ -69,6 +69,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private readonly List<Part> wanted = [];
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
+
+    /// <summary>What <see cref="FindAhead"/> found for a frame to come: its items' parts, and the sheets they are on.</summary>
+    private Part?[] partAhead = new Part?[1024];
+    private readonly List<Sheet> sheetsAhead = [];
     private Sheet? filling;
     private long frame;
 
@@ -145,13 +149,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
         if (wanted.Count > 0)
             Load();
-        if (sheets.Count > KeptSheets)
-            Forget();
-        if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
-        {
-            notes.Close(warn);
-            GiveBackMadeAhead();
-        }
+        Tidy();
 
         // What was found on a sheet above stays there: the sheets that make room have not been drawn in this frame.
         for (var i = 0; missing && i < items.Length; i++)
@@ -165,12 +163,67 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
     }
 
+    /// <summary>
+    /// Finds the parts of a frame to come on any thread, while the atlas is left as it is: true if a sheet holds every
+    /// picture of it. Then <see cref="PrepareFound"/> prepares that frame as <see cref="Prepare"/> would, unless the
+    /// atlas changes meanwhile.
+    /// </summary>
+    public bool FindAhead(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom)
+    {
+        if (partAhead.Length < items.Length)
+            partAhead = new Part?[items.Length + items.Length / 4];
+        sheetsAhead.Clear();
+        var (lastPage, lastSource) = ((TexturePage?)null, (Source?)null);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Page is not { } page)
+            {
+                (partAhead[i], drawnFrom[i]) = (null, null);
+                continue;
+            }
+            if (page != lastPage && !sources.TryGetValue(page, out lastSource))
+                return false;
+            lastPage = page;
+            if (lastSource!.Find(item, i < partOf.Length ? partOf[i] : null) is not { On: { } sheet } part)
+                return false;
+            (partAhead[i], drawnFrom[i]) = (part, sheet.Texture);
+            if (!sheetsAhead.Contains(sheet))
+                sheetsAhead.Add(sheet);
+        }
+        return true;
+    }
+
+    /// <summary>Prepares the frame that <see cref="FindAhead"/> found all of on sheets, with what it found.</summary>
+    public void PrepareFound(int level)
+    {
+        frame++;
+        if (level != this.level)
+            (this.level, levelBegan) = (level, frame);
+        (partOf, partAhead) = (partAhead, partOf);
+        foreach (var sheet in sheetsAhead)
+            sheet.LastDrawn = frame;
+        Tidy();
+    }
+
     public void Dispose()
     {
         notes?.Close(warn);
         GiveBackMadeAhead();
         foreach (var sheet in sheets)
             sheet.Texture.Dispose();
+    }
+
+    /// <summary>After a frame's pictures are on sheets: gives back what has long gone undrawn, and ends the noting.</summary>
+    private void Tidy()
+    {
+        if (sheets.Count > KeptSheets)
+            Forget();
+        if (notes is { IsOpen: true } && sinceMade.Elapsed > NotingTime)
+        {
+            notes.Close(warn);
+            GiveBackMadeAhead();
+        }
     }
 
     private void GiveBackMadeAhead()

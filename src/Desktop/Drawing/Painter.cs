@@ -22,6 +22,21 @@ public sealed class Painter : IDisposable
     private Texture2D?[] textures = new Texture2D?[1024];
 
     /// <summary>
+    /// A frame that the game has listed is prepared on the collector's thread while the window presents the frame
+    /// before, once that one's painting is done: its items found on the atlas's sheets, and put in order. The paint of
+    /// it then begins with its first call. These are guarded by <see cref="aheadGate"/>.
+    /// </summary>
+    private readonly object aheadGate = new();
+    private DrawList? toPrepare,
+        preparing,
+        prepared;
+    private bool painting;
+    private Texture2D?[] texturesAhead = new Texture2D?[1024];
+
+    /// <summary>Whether the frame being painted was put in order ahead, so that the collector takes the order kept.</summary>
+    private bool isArranged;
+
+    /// <summary>
     /// The texts whose letters were placed for the frame before, and for this one, by weight: a text that has not
     /// changed has all its letters on the glyphs' texture still, unless that has been cleared since.
     /// </summary>
@@ -46,7 +61,7 @@ public sealed class Painter : IDisposable
         glyphs = new GlyphAtlas(device);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
-        collector = new Collector(Collect, batch.Handoff);
+        collector = new Collector(Collect, PrepareListed, batch.Handoff);
         glyphs.Clearing += batch.Flush;
         glyphs.Grown += batch.UseGlyphs;
         foreach (var weight in Enum.GetValues<FontWeight>())
@@ -65,14 +80,76 @@ public sealed class Painter : IDisposable
     /// <summary>While set, each frame is also kept in it as it goes to the device, in place of the one before.</summary>
     internal RecordedFrame? Recording { get; set; }
 
+    /// <summary>
+    /// Before the game lists anew in a list that it told of by <see cref="Listed"/>, on the game's thread: what was
+    /// prepared of it is no more.
+    /// </summary>
+    public void Relisting(DrawList list)
+    {
+        lock (aheadGate)
+        {
+            if (toPrepare == list)
+                toPrepare = null;
+            while (preparing == list)
+                Monitor.Wait(aheadGate);
+            if (prepared == list)
+                prepared = null;
+        }
+    }
+
+    /// <summary>After the game has listed a frame, on the game's thread: it is prepared ahead, if it can be.</summary>
+    public void Listed(DrawList list)
+    {
+        lock (aheadGate)
+        {
+            toPrepare = list;
+            if (!painting && preparing is null)
+                collector.Wake();
+        }
+    }
+
     public void Draw(DrawList list)
     {
+        bool ready;
+        lock (aheadGate)
+        {
+            painting = true;
+            while (preparing is not null)
+                Monitor.Wait(aheadGate);
+            ready = prepared == list;
+            prepared = null;
+            if (toPrepare == list)
+                toPrepare = null;
+        }
+        try
+        {
+            Paint(list, ready);
+        }
+        finally
+        {
+            lock (aheadGate)
+            {
+                painting = false;
+                if (toPrepare is not null)
+                    collector.Wake();
+            }
+        }
+    }
+
+    private void Paint(DrawList list, bool ready)
+    {
         var items = list.Items;
+        if (ready)
+            (textures, texturesAhead) = (texturesAhead, textures);
         if (textures.Length < items.Length)
             textures = new Texture2D?[items.Length + items.Length / 4];
         var drawnFrom = textures.AsSpan(0, items.Length);
         whole.Clear();
-        atlas.Prepare(items, list.Level, drawnFrom, whole);
+        if (ready)
+            atlas.PrepareFound(list.Level);
+        else
+            atlas.Prepare(items, list.Level, drawnFrom, whole);
+        isArranged = ready;
         pages.Prepare(whole);
         for (var i = 0; whole.Count > 0 && i < items.Length; i++)
         {
@@ -129,7 +206,10 @@ public sealed class Painter : IDisposable
     private void Collect(DrawList list)
     {
         var items = list.Items;
-        foreach (var index in order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length)))
+        var inOrder = isArranged
+            ? order.Last
+            : order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length));
+        foreach (var index in inOrder)
         {
             ref readonly var item = ref items[index];
             if (item.Text is null)
@@ -138,6 +218,41 @@ public sealed class Painter : IDisposable
                 DrawText(item);
         }
         batch.Flush();
+    }
+
+    /// <summary>On the collector's thread, between frames: prepares the frame that the game listed last, if any.</summary>
+    private void PrepareListed()
+    {
+        DrawList list;
+        lock (aheadGate)
+        {
+            if (painting || preparing is not null || toPrepare is null)
+                return;
+            (list, preparing, toPrepare) = (toPrepare, toPrepare, null);
+        }
+        var ready = false;
+        try
+        {
+            var items = list.Items;
+            if (texturesAhead.Length < items.Length)
+                texturesAhead = new Texture2D?[items.Length + items.Length / 4];
+            ready = atlas.FindAhead(items, texturesAhead.AsSpan(0, items.Length));
+            if (ready)
+                order.Arrange(items, new ReadOnlySpan<object?>(texturesAhead, 0, items.Length));
+        }
+        catch (Exception)
+        {
+            // Prepared again as it is painted, where a fault shows on the window's thread.
+            ready = false;
+        }
+        finally
+        {
+            lock (aheadGate)
+            {
+                (preparing, prepared) = (null, ready ? list : null);
+                Monitor.PulseAll(aheadGate);
+            }
+        }
     }
 
     /// <summary>
@@ -255,9 +370,12 @@ public sealed class Painter : IDisposable
         private volatile bool done = true,
             ended;
 
-        public Collector(Action<DrawList> collect, Handoff handoff)
+        private readonly Action between;
+
+        /// <param name="between">What it does once a frame's quads are collected, and when woken between frames.</param>
+        public Collector(Action<DrawList> collect, Action between, Handoff handoff)
         {
-            (this.collect, this.handoff) = (collect, handoff);
+            (this.collect, this.between, this.handoff) = (collect, between, handoff);
             new Thread(Run) { IsBackground = true, Name = "Painter's collector" }.Start();
         }
 
@@ -266,11 +384,16 @@ public sealed class Painter : IDisposable
 
         public void Begin(DrawList frame)
         {
-            (list, failure, done) = (frame, null, false);
+            (failure, done) = (null, false);
+            // Last, since a wake between frames may still be to come and find it.
+            Volatile.Write(ref list, frame);
             begun.Release();
         }
 
         public void ThrowIfFailed() => failure?.Throw();
+
+        /// <summary>Has it do its work between frames, unless it is collecting one.</summary>
+        public void Wake() => begun.Release();
 
         public void Dispose()
         {
@@ -285,17 +408,21 @@ public sealed class Painter : IDisposable
                 begun.Wait();
                 if (ended)
                     return;
-                try
+                if (Volatile.Read(ref list) is { } frame)
                 {
-                    collect(list!);
+                    try
+                    {
+                        collect(frame);
+                    }
+                    catch (Exception error)
+                    {
+                        failure = ExceptionDispatchInfo.Capture(error);
+                    }
+                    list = null;
+                    done = true;
+                    handoff.Tell();
                 }
-                catch (Exception error)
-                {
-                    failure = ExceptionDispatchInfo.Capture(error);
-                }
-                list = null;
-                done = true;
-                handoff.Tell();
+                between();
             }
         }
     }

@@ -21,8 +21,17 @@ internal sealed class FramePair
     public FramePair(GameThread game, Action<DrawList> stepAndList)
     {
         this.game = game;
-        work = () => stepAndList(next);
+        work = () =>
+        {
+            var list = next;
+            Painter?.Relisting(list);
+            stepAndList(list);
+            Painter?.Listed(list);
+        };
     }
+
+    /// <summary>Told of each list as the game lists it, so that it prepares the frame while the one before is presented.</summary>
+    public Painter? Painter { get; set; }
 
     /// <summary>The list last painted, for a frame in which the game does not step.</summary>
     public DrawList Shown => shown;

@@ -137,6 +137,7 @@ internal sealed class MainWindow : Xna.Game
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
         painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures);
+        frames.Painter = painter;
         // While the run may still be getting ready, so that the first frame of the world need not make them.
         painter.MakeSheetsAhead();
         Volatile.Write(ref runtime, game.Attach());

@@ -179,6 +179,7 @@ internal sealed class BenchWindow : Xna.Game
     protected override void LoadContent()
     {
         Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures);
+        frames.Painter = Painter;
         runtime = game.Attach();
     }
 
