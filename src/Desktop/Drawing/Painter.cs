@@ -161,9 +161,9 @@ public sealed class Painter : IDisposable
         if (Recording is { } recording)
         {
             recording.Background = background;
-            recording.Calls.Clear();
+            recording.Clear();
         }
-        batch.Recording = Recording?.Calls;
+        batch.Recording = Recording;
         batch.Begin();
         // Once every letter is on the glyphs' texture, the quads are collected on the collector's thread while this one
         // clears the window and sends each call as it is sealed.

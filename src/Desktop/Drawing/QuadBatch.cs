@@ -94,7 +94,7 @@ internal sealed class QuadBatch : IDisposable
     public void UseGlyphs(Texture2D glyphs) => lettered.Parameters["glyphs"].SetValue(glyphs);
 
     /// <summary>While set, each call is also kept here as it goes to the device, to be sent again as it was.</summary>
-    public List<RecordedCall>? Recording { get; set; }
+    public RecordedFrame? Recording { get; set; }
 
     /// <summary>The window pixels that the quads since <see cref="Begin"/> cover, each quad counted on its own.</summary>
     public double Pixels { get; private set; }
@@ -226,14 +226,7 @@ internal sealed class QuadBatch : IDisposable
                 call.Count / 2,
                 Layout
             );
-            Recording?.Add(
-                new RecordedCall(
-                    effect,
-                    call.Page,
-                    RecordedStates.Of(device),
-                    vertices[call.Start..(call.Start + call.Count)]
-                )
-            );
+            Recording?.Add(effect, call.Page, RecordedStates.Of(device), vertices.AsSpan(call.Start, call.Count));
             DrawCalls++;
             Volatile.Write(ref freed, call.Through);
             Volatile.Write(ref sent, sent + 1);

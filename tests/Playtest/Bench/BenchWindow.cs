@@ -71,17 +71,18 @@ internal sealed class BenchWindow : Xna.Game
         {
             frozen = value;
             // The game may have let a page go since.
-            recorded &= recording.Calls.TrueForAll(call => call.Page?.IsDisposed != true);
+            recorded &= recording.Calls.All(call => call.Page?.IsDisposed != true);
         }
     }
 
     /// <summary>
-    /// Lets the bare loop's frame go once its rounds are over: a copy of every vertex of a frame, which is the bench's
-    /// and not the game's, would count in the memory that the game is measured to hold.
+    /// Lets the bare loop's frame go once its rounds are over, its memory back to the system at once: a copy of every
+    /// vertex of a frame, which is the bench's and not the game's, would count in the memory that the game is measured
+    /// to hold. Nothing collects at rest, so the copy, merely let go, stayed in the process to its end.
     /// </summary>
     public void ForgetBareFrame()
     {
-        recording.Calls.Clear();
+        recording.Clear();
         (recorded, indices) = (false, []);
     }
 
@@ -113,6 +114,7 @@ internal sealed class BenchWindow : Xna.Game
         using var folder = new DataFolder(dataFolder);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
+        using var heap = NativeHeap.TrimEveryMinute();
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
