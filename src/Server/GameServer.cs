@@ -138,6 +138,7 @@ public sealed class GameServer : IDisposable
     public void Dispose()
     {
         Stop();
+        front.Dispose();
         store.Dispose();
     }
 

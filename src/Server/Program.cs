@@ -26,7 +26,7 @@ internal static class Program
         var builder = WebApplication.CreateBuilder(args);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
-        var options = new ServerOptions();
+        var options = new ServerOptions { BulkThreads = Math.Max(1, Environment.ProcessorCount / 6) };
         builder.Configuration.Bind(options);
         options.Clock = ShiftedClock.StartingAt(options.ClockFrom, options.Clock);
         builder.WebHost.UseSockets(sockets =>
@@ -50,7 +50,8 @@ internal static class Program
         using var store = Store.Open(options);
 
         var app = builder.Build();
-        app.Run(new HttpFront(new Backend(options, store)).Serve);
+        using var front = new HttpFront(new Backend(options, store));
+        app.Run(front.Serve);
         app.Run();
     }
 

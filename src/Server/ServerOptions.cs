@@ -106,6 +106,13 @@ public sealed record ServerOptions
     public int MaxRequestsInFlight { get; set; } = 16;
 
     /// <summary>
+    /// Threads of a lower priority than the others, on which a large request's signature and checksum are checked and
+    /// what it brings is read, so that a crowd's pushes leave cores to the small requests; 0 does that on the thread
+    /// that received the request. The server program has one for every six cores; a server inside another program, none.
+    /// </summary>
+    public int BulkThreads { get; set; }
+
+    /// <summary>
     /// Tells whom another social network's token belongs to: the player's id in that network, or null for a token that
     /// it did not give. Without one, a device is bound only to the Flock account whose token it holds.
     /// </summary>

@@ -276,11 +276,13 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.NotNull((await Pull())["worlds"]!["81"]!["units"]![longest]);
     }
 
-    [Fact]
-    public async Task A_large_push_is_refused_for_its_checksum_before_its_save()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task A_large_push_is_refused_for_its_checksum_before_its_save(int bulkThreads)
     {
         Server.Dispose();
-        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 1 << 20 });
+        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 1 << 20, BulkThreads = bulkThreads });
         var units = string.Join(",", Enumerable.Range(1, 3000).Select(id => $"\"{id}\":{{\"x\":{id}}}"));
         var save = """{"user":{"level":7},"worlds":{"81":{"units":{""" + units + "}}}}";
         string PushOf(string save) => Signed("sync/push", "ann", ("data", save));
@@ -297,6 +299,30 @@ public abstract class SyncTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.DoesNotContain("json", (await Ask("sync/pop")).ToJsonString());
         await Push(save);
         Assert.Equal(3000, (await Pull())["worlds"]!["81"]!["units"]!.AsObject().Count);
+    }
+
+    [Fact]
+    public async Task Large_pushes_at_once_are_checked_and_stored_by_one_bulk_thread()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 1 << 20, BulkThreads = 1 });
+        string[] players = [.. Enumerable.Range(0, 8).Select(each => $"p{each}")];
+        foreach (var player in players)
+            await GiveKey(player);
+        var units = string.Join(",", Enumerable.Range(1, 3000).Select(id => $"\"{id}\":{{\"x\":{id}}}"));
+        string SaveOf(string player) => $$"""{"user":{"aka":"{{player}}"},"worlds":{"81":{"units":{""" + units + "}}}}";
+
+        var signed = Sent("sync/push", "p0", ("data", SaveOf("p0")));
+        var forged = signed[..^1] + (signed[^1] == '0' ? '1' : '0');
+        Assert.Equal(HttpStatusCode.Forbidden, (await Post(forged)).StatusCode);
+        await Task.WhenAll(players.Select(player => Push(SaveOf(player), player)));
+
+        foreach (var player in players)
+        {
+            var save = await Pull(player);
+            Assert.Equal(player, (string?)save["user"]!["aka"]);
+            Assert.Equal(3000, save["worlds"]!["81"]!["units"]!.AsObject().Count);
+        }
     }
 
     [Fact]

@@ -7,8 +7,11 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Cloudacre.Server;
 
 /// <summary>The server's HTTP face: signed posts go to the controllers, everything else is a download.</summary>
-internal sealed class HttpFront(Backend backend)
+internal sealed class HttpFront(Backend backend) : IDisposable
 {
+    /// <summary>A body at least this long is checked and read on the bulk threads, where the server has them.</summary>
+    private const int BulkBytes = 16 << 10;
+
     private readonly Dispatcher dispatcher = new(backend);
     private readonly BundleHost bundles = new(backend.Options.ContentFolder);
     private readonly PortraitHost pictures = new(backend);
@@ -28,6 +31,8 @@ internal sealed class HttpFront(Backend backend)
     private const int MostKeptAnswer = 1 << 20;
 
     private readonly BodyBudget bodies = new(backend.Options);
+
+    private readonly Bulk? bulk = backend.Options.BulkThreads > 0 ? new Bulk(backend.Options.BulkThreads) : null;
 
     /// <summary>The bytes that the bodies being received hold now.</summary>
     public long BodyBytesHeld => bodies.Held;
@@ -56,6 +61,8 @@ internal sealed class HttpFront(Backend backend)
             using (var body = bodies.Begin(http.Connection.RemoteIpAddress, http.Abort))
             {
                 await ReadBody(http, busy, body);
+                if (bulk is not null && body.Length >= BulkBytes)
+                    await bulk.Enter();
                 // A signature is checked before anything is parsed, on the bytes as they came.
                 var form = body.Whole();
                 Signature? signature = null;
@@ -179,6 +186,9 @@ internal sealed class HttpFront(Backend backend)
             StoredJson.GiveBack(answer);
         }
     }
+
+    /// <summary>Ends the bulk threads, once they have gone through what was handed to them.</summary>
+    public void Dispose() => bulk?.Dispose();
 
     private sealed record Origin(string Scheme, string? Host, string Text);
 
