@@ -73,6 +73,10 @@ public partial class Island : Component
     }
 
     /// <summary>Lists a unit on its cells and walls them, unless it is one that others can share a cell with.</summary>
+    /// <remarks>
+    /// A cell keeps room for two walkers besides: a walker lists itself on each cell that it steps on, and each cell
+    /// that its units filled grew its list as the first walker came by, for as long as the game ran.
+    /// </remarks>
     /// <exception cref="IndexOutOfRangeException">At the first cell outside the grid.</exception>
     public void Take(Vector2 position, Vector2 unitSize, Unit takeUnit)
     {
@@ -81,10 +85,15 @@ public partial class Island : Component
         {
             var cell = grid[column, row];
             cell.isWall |= walls;
-            if (!cell.obj.Contains(takeUnit))
-                cell.obj.Add(takeUnit);
+            if (cell.obj.Contains(takeUnit))
+                continue;
+            cell.obj.EnsureCapacity(cell.obj.Count + 1 + WalkersPassing);
+            cell.obj.Add(takeUnit);
         }
     }
+
+    /// <summary>The walkers that a cell keeps room for beside its units.</summary>
+    private const int WalkersPassing = 2;
 
     /// <summary>Frees the cells that list a unit. Sky stays a wall, and so does a cell that another unit walls.</summary>
     public void Release(Vector2 position, Vector2 unitSize, Unit unit)
