@@ -34,6 +34,14 @@ public abstract class MiniGameLanguageJourneys(string language)
             player.Read($"{language}-room", english);
             player.Click(Game.infoWindow.startLevelButton).Wait(1).Click(Game.pauseButtonSprite);
             player.Click(Game.closeButtonGO).Expect(Game.quitButton).Read($"{language}-leave", english);
+            // The question stands beside the heart that leaving costs, inside the card, and no line of it runs into either.
+            var (card, heart) = (Game.quitPanelGO.Require<Widget>().WorldArea, Game.quitLiveSprite.WorldArea);
+            var question = Game.quitPanelGO.Children.Select(child => child.Get<Label>()).OfType<Label>().Single();
+            var text = question.WorldArea;
+            Assert.True(
+                !text.Overlaps(heart) && text.Min.X >= card.Min.X && text.Max.X <= card.Max.X,
+                $"the question at {text} runs into the heart at {heart} or out of the card {card}"
+            );
             player.Click(Game.cancelButton).Click(Game.pauseButtonSprite).Wait(1.5);
 
             // One fruit short of the goal, the next catch clears the room.

@@ -67,7 +67,8 @@ public sealed partial class CatcherMiniGameWindow
                     window.quitPanelGO = Theme
                         .Card(460, 250)
                         .With(
-                            Theme.Body("flash:1507208816023", 380, 90, 20).At(40, 44),
+                            // The question keeps clear of the heart at its left and of the card's edge at its right.
+                            Theme.Body("flash:1507208816023", 350, 90, 20).At(45, 44),
                             window.quitLiveSprite = Theme.Icon(null, 64).At(-176, 44),
                             window.quitButton = Theme
                                 .Red("flash:1507208680648", window.ReturnToEnterWindw, 170, 52)
