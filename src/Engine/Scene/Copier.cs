@@ -72,11 +72,8 @@ internal sealed class Copier
             MapFields(twin, plan);
             foreach (var (field, value) in plan.Fresh)
                 field.SetValue(twin, value);
-            foreach (var (field, collection, room) in plan.Emptied)
-                field.SetValue(
-                    twin,
-                    room > 0 ? Activator.CreateInstance(collection, room) : Activator.CreateInstance(collection)
-                );
+            foreach (var (field, make) in plan.Emptied)
+                field.SetValue(twin, make());
             if (plan.Made.Length == 0)
                 continue;
             var fresh = Activator.CreateInstance(source.GetType(), nonPublic: true);
@@ -185,13 +182,24 @@ internal sealed class Copier
             ? !type.IsPrimitive && type.GetFields(Declared).Any(field => CanReferInside(field.FieldType))
             : type != typeof(string) && !type.IsPointer && !typeof(IShared).IsAssignableFrom(type);
 
-    /// <summary>The room made in a collection that tells it and can be made with it; none for others.</summary>
-    private static int RoomOf(object collection) =>
-        collection.GetType() is var type
-        && type.GetProperty("Capacity")?.GetValue(collection) is int room
-        && type.GetConstructor([typeof(int)]) is not null
-            ? room
-            : 0;
+    /// <summary>
+    /// Makes an empty collection of the type of one, with the room made in it where it tells its room and can be made
+    /// with it. The constructor is looked up once: found anew for each of thousands of copies, it took longer than the
+    /// copy itself.
+    /// </summary>
+    private static Func<object> MakerOf(object collection)
+    {
+        var type = collection.GetType();
+        if (
+            type.GetProperty("Capacity")?.GetValue(collection) is int room and > 0
+            && type.GetConstructor([typeof(int)]) is { } withRoom
+        )
+        {
+            object[] arguments = [room];
+            return () => withRoom.Invoke(arguments);
+        }
+        return () => Activator.CreateInstance(type)!;
+    }
 
     private static Plan PlanOf(Type type) => Plans.GetOrAdd(type, MakePlan);
 
@@ -208,7 +216,7 @@ internal sealed class Copier
                 : null;
         var (shared, emptied, made) = (
             new List<(FieldInfo, object?)>(),
-            new List<(FieldInfo, Type, int)>(),
+            new List<(FieldInfo, Func<object>)>(),
             new List<FieldInfo>()
         );
         foreach (var field in fresh)
@@ -219,7 +227,7 @@ internal sealed class Copier
             // An empty collection is made alone, rather than with a whole new component around it, with the room that
             // a new component gives it, so that a copy fills it as often as the original without growing it.
             else if (value is ICollection { Count: 0 } && KindOf(value.GetType()) == Kind.Collection)
-                emptied.Add((field, value.GetType(), RoomOf(value)));
+                emptied.Add((field, MakerOf(value)));
             else
                 made.Add(field);
         }
@@ -271,7 +279,7 @@ internal sealed class Copier
 
     /// <param name="Fresh">Fields that start afresh in every copy, with the value that a new component has.</param>
     /// <param name="Emptied">
-    /// Fields that start afresh with an empty collection of their own, of the type given, with room made for so many.
+    /// Fields that start afresh with an empty collection of their own, which the maker gives, as a new component has.
     /// </param>
     /// <param name="Made">Fields that start afresh with objects of their own, which a new component makes.</param>
     private sealed record Plan(
@@ -280,7 +288,7 @@ internal sealed class Copier
         FieldInfo[] Mapped,
         FieldInfo[] Events,
         (FieldInfo Field, object? Value)[] Fresh,
-        (FieldInfo Field, Type Collection, int Room)[] Emptied,
+        (FieldInfo Field, Func<object> Make)[] Emptied,
         FieldInfo[] Made
     );
 }
