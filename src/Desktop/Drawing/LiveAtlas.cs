@@ -381,7 +381,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     /// <param name="kept">
     /// Whether the strips wait to be wanted, rather than going on their sheets at once: then each part's are cut from one
-    /// buffer of its own, which the collector never moves, instead of a few buffers of the shared pool going round.
+    /// buffer of its own, instead of a few buffers of the shared pool going round. Not pinned: the pinned heap's room is
+    /// shared with buffers that last the whole run, such as the server's, and what the read-ahead had taken of it, some
+    /// 55 MB at a later start of a 10,000-unit farm, stayed in the process once the start's memory was given back.
     /// </param>
     private static void Read(Source source, List<Part> parts, Action<Strip> copied, Action<string> warn, bool kept)
     {
@@ -397,9 +399,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 wanted.AsSpan(top, bottom - top).Fill(true);
         }
         foreach (var part in parts)
-            part.Buffer = kept
-                ? GC.AllocateUninitializedArray<byte>(part.Height / Block * Strip.Length(part), pinned: true)
-                : null;
+            part.Buffer = kept ? GC.AllocateUninitializedArray<byte>(part.Height / Block * Strip.Length(part)) : null;
         try
         {
             using var file = source.Page.Open();
