@@ -91,7 +91,10 @@ public sealed class GameData(string contentFolder)
         var file = Path.Combine(folder, "resources", "dataJSON", "game.json");
         if (!File.Exists(file))
             return ([], [], [], []);
-        var document = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? [];
+        // Parsed from its bytes, as the season's reading of the same file is: read as a text, it was first a text of twice
+        // its length, which the parse then turned back into bytes, at the pull during which a large farm's first frames
+        // are drawn.
+        var document = JsonNode.Parse(File.ReadAllBytes(file)) as JsonObject ?? [];
         return (
             document["storage"] as JsonObject ?? [],
             document["treasures"] as JsonObject ?? [],
