@@ -89,13 +89,14 @@ public sealed class ParticleEmitter : Drawable, ITintable
     /// <summary>
     /// About the most particles that its runs keep alive at once, with a frame's lag, which its room is made for at the
     /// first throw: grown by doubling, a looping emitter's room grew again whenever its count first went over, which
-    /// its rolls make it do now and then for minutes.
+    /// its rolls make it do now and then for minutes. A frame longer than the lag, on a busy machine, throws as many
+    /// more at once.
     /// </summary>
     private int MostAlive
     {
         get
         {
-            var longest = MathF.Max(Lifetime.X, Lifetime.Y) + LagSeconds;
+            var longest = MathF.Max(Lifetime.X, Lifetime.Y) + MathF.Max(LagSeconds, Frame.Delta);
             var bursts = Loop ? MathF.Ceiling(longest / MathF.Max(Duration, LagSeconds)) + 1 : 1;
             return (int)MathF.Min(MostParticles, MathF.Ceiling(Rate * longest + Burst * bursts) + 1);
         }
