@@ -14,6 +14,17 @@ internal sealed class FieldReader(Node node)
     /// <summary>The member that a template's key sets on a type, looked up once for every level that reads it.</summary>
     private static readonly ConcurrentDictionary<(Type Type, string Name), MemberInfo?> Members = new();
 
+    /// <summary>
+    /// A delegate of each property's setter, made once: set by reflection, every setter that the templates set twice had
+    /// code of its own compiled for it, a hundred of them on the way to the first world.
+    /// </summary>
+    private static readonly ConcurrentDictionary<PropertyInfo, Action<object, object?>> Setters = new();
+
+    private static readonly MethodInfo SetterBinder = typeof(FieldReader).GetMethod(
+        nameof(Setter),
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
     /// <summary>From [x, y, z], from [x, y], or from one number for both x and y.</summary>
     public static Vector3 Vector(Json value, float z) =>
         value.IsArray
@@ -100,9 +111,33 @@ internal sealed class FieldReader(Node node)
         if (member is FieldInfo field)
             field.SetValue(target, Read(field.FieldType, value));
         else if (member is PropertyInfo property)
-            property.SetValue(target, Read(property.PropertyType, value));
+            Setters.GetOrAdd(property, SetterOf)(target, Read(property.PropertyType, value));
         else
             throw new FormatException("There is no such public field.");
+    }
+
+    /// <summary>The setter of a class's property as a delegate, or reflection where none can be made, as for a struct's.</summary>
+    private static Action<object, object?> SetterOf(PropertyInfo property)
+    {
+        if (property is { DeclaringType.IsValueType: false, SetMethod: { IsStatic: false } setter })
+        {
+            try
+            {
+                return SetterBinder
+                    .MakeGenericMethod(property.DeclaringType, property.PropertyType)
+                    .CreateDelegate<Func<MethodInfo, Action<object, object?>>>()(setter);
+            }
+            catch (ArgumentException) { }
+        }
+        return property.SetValue;
+    }
+
+    /// <summary>Takes its target and value as objects; nothing sets a value type's default, as reflection does.</summary>
+    private static Action<object, object?> Setter<TTarget, TValue>(MethodInfo setter)
+        where TTarget : class
+    {
+        var set = setter.CreateDelegate<Action<TTarget, TValue>>();
+        return (target, value) => set((TTarget)target, value is null ? default! : (TValue)value);
     }
 
     private object? Read(Type declared, Json value) =>
