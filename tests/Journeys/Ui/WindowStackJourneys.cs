@@ -387,6 +387,31 @@ public sealed class WindowStackJourneys
             }
         );
 
+    /// <summary>
+    /// Escape pressed just after a tap on the great field asks to quit before the field's window has come, which then
+    /// opens over the question: the window and its controller share one node, and that window's cross must stay.
+    /// </summary>
+    [Fact]
+    public Task A_window_that_shares_its_node_with_its_controller_keeps_its_cross_over_the_question_beneath() =>
+        Play.From(
+            Ground.Bare.AtLevel(12).WithUnit(Farmland.GreatField, at: (26, 34)),
+            player =>
+            {
+                // Let go, and at once Escape, in the frames before the window comes.
+                player.MoveTo(Units.Of(Farmland.GreatField)).Press().Game.Input.Release();
+                player.Key(Key.Escape).Wait(1).Shot("field-over-question");
+                var field = WindowManager.instance.megaFieldWindow;
+                Assert.True(field.IsOpen && WindowManager.instance.quitWindow.IsOpen);
+                Assert.True(player.CanClick(Target.Named("Close").In(field)), "the field's window has no way out");
+
+                player.Click(Target.Named("Close").In(field)).Wait(1);
+                Assert.False(field.IsOpen);
+                player.Click(Locale.__e(Texts.No)).Wait(1);
+                Assert.False(WindowManager.instance.quitWindow.IsOpen);
+                Assert.False(InterfaceManager.instance.isHide);
+            }
+        );
+
     /// <summary>Opens every window of the game bare, one at a time, for the look to be measured, and closes it again.</summary>
     private static void EachWindow(Player player, Action<string, Window> measure)
     {

@@ -261,7 +261,9 @@ public sealed partial class WindowManager
             if (!part.IsDestroyed)
                 part.SetActive(true);
         coveredParts.Clear();
-        if (top is null || !over || !top.DimsBeneath || shown.SkipLast(1).All(beneath => beneath.HidesWhenCovered))
+        // A window on the top one's node, such as its controller, is the top window itself.
+        var beneath = top is null ? [] : shown.Where(window => window.Node != top.Node).ToList();
+        if (top is null || !over || !top.DimsBeneath || beneath.All(window => window.HidesWhenCovered))
             return;
 
         // Two captions one above the other read as one window's, and a cross beside the top one's as a second way
@@ -270,8 +272,8 @@ public sealed partial class WindowManager
         {
             if (!parts(top).Any())
                 continue;
-            foreach (var beneath in shown.SkipLast(1))
-            foreach (var part in parts(beneath).ToList())
+            foreach (var window in beneath)
+            foreach (var part in parts(window).ToList())
             {
                 part.SetActive(false);
                 coveredParts.Add(part);
