@@ -61,8 +61,9 @@ internal sealed class HttpFront(Backend backend) : IDisposable
             using (var body = bodies.Begin(http.Connection.RemoteIpAddress, http.Abort))
             {
                 await ReadBody(http, busy, body);
-                if (bulk is not null && body.Length >= BulkBytes)
-                    await bulk.Enter();
+                var onBulk = bulk is not null && body.Length >= BulkBytes;
+                if (onBulk)
+                    await bulk!.Enter();
                 // A signature is checked before anything is parsed, on the bytes as they came.
                 var form = body.Whole();
                 Signature? signature = null;
@@ -76,7 +77,8 @@ internal sealed class HttpFront(Backend backend) : IDisposable
                     Signature.Check(form.Span, key.Key);
                     (form, signature) = (inner, signed);
                 }
-                using var request = GameRequest.Parse(form, backend.Options.Salt, later: true);
+                // On the bulk threads the checksum is taken there too, not by a pool thread beside the request.
+                using var request = GameRequest.Parse(form, backend.Options.Salt, later: !onBulk);
                 (request.SignedBy, request.SignerKey) = (signature, key);
                 request.Origin = OriginOf(http.Request);
                 request.From = http.Connection.RemoteIpAddress;
