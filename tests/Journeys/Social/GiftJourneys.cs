@@ -99,6 +99,19 @@ public sealed class GiftJourneys
                 // Past the senders that the row shows whole, an arrow leads on, up to the last one whole.
                 var grab = viral().viralWindowGrab;
                 Assert.True(senders > ViralFriendsGiftGrabWindow.SendersInView, $"{senders} senders");
+                // The row shows its first senders whole, and nothing of the next one.
+                var row = grab.scroll.view.Require<Widget>().WorldArea;
+                var tiles = grab.scroll.Content.Children.Select(tile => tile.Require<Widget>().WorldArea).ToList();
+                Assert.All(
+                    tiles.Take(ViralFriendsGiftGrabWindow.SendersInView),
+                    tile =>
+                        Assert.True(
+                            row.Grown(0.01f).Contains(tile.Min) && row.Grown(0.01f).Contains(tile.Max),
+                            $"{tile} cut"
+                        )
+                );
+                var next = tiles[ViralFriendsGiftGrabWindow.SendersInView];
+                Assert.False(next.Grown(-0.01f).Overlaps(row), $"the next sender at {next} shows in {row}");
                 Assert.False(grab.arrows.leftArrow.Node.IsActive);
                 for (var turn = 0; turn < senders && grab.arrows.rightArrow.Node.IsActive; turn++)
                     player.Click(grab.arrows.rightArrow).Wait(1);

@@ -6,6 +6,11 @@ public sealed class ViralFriendsGiftGrabWindow : Window
     /// <summary>The senders whose tiles the row shows whole; beyond them, arrows lead on.</summary>
     public const int SendersInView = 4;
 
+    private const float SenderStep = ViralFriendsGrabItem.Width + 4;
+
+    /// <summary>The row is as wide as its whole tiles and the list's margin, so that none of the next shows cut.</summary>
+    private const float RowWidth = SendersInView * SenderStep + 6;
+
     public Label giftCountLabel = null!;
     public Image giftSprite = null!;
     public ScrollList scroll = null!;
@@ -27,11 +32,11 @@ public sealed class ViralFriendsGiftGrabWindow : Window
                     window.giftCountLabel = Theme.Readout("energy", 140).At(0, 12),
                     Theme.Heading(Texts.GiftsSentBy, 500, 19).At(0, -24),
                     Theme
-                        .Well(560, 126)
+                        .Well(RowWidth + 12, 126)
                         .At(0, -96)
                         .With(
-                            window.scroll = Theme.HorizontalList(548, 122, ViralFriendsGrabItem.Width + 4),
-                            window.arrows = ScrollHints.Around(window.scroll, 302)
+                            window.scroll = Theme.HorizontalList(RowWidth, 122, SenderStep),
+                            window.arrows = ScrollHints.Around(window.scroll, RowWidth / 2 + 28)
                         ),
                     Theme.ButtonRow(Theme.Green(Texts.TakeGifts, window.GrabGifts, 220)),
                 ]
