@@ -250,6 +250,17 @@ public sealed class EventJourneys
             player.Until(Event.IsActiveEvent).Wait(2).Click("EventButton").Wait(1);
             Assert.True(Event.IsMissionCountMode);
             player.Expect("The Lantern Parade", "0/3", "0/2").ExpectNo(Target.Text("Stage reward")).Shot("parade");
+            // The count of times done covers nothing of the materials that a mission asks for.
+            foreach (var row in Scene.FindAll<EventItem>().Where(row => row.completeCountLabel.Node.IsActive))
+            {
+                var tag = row.completeCountLabel.WorldArea;
+                var covered = row
+                    .grid.Node.GetAllInChildren<Image>()
+                    .Where(image => image.Node.IsActive && image.WorldArea.Overlaps(tag))
+                    .Select(image => image.Node.Name)
+                    .ToList();
+                Assert.True(covered.Count == 0, $"the count at {tag} covers {string.Join(", ", covered)}");
+            }
 
             // The stall of the festival's stars is a button away, and leads back.
             player.Click(nameof(EventSystemWindow.OpenStore)).Wait(1).Expect("Kite Stand").Shot("stall");
