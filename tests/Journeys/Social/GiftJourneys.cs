@@ -17,6 +17,9 @@ public sealed class GiftJourneys
                 .Values.Select(id => id.Text),
         ];
 
+    /// <summary>How high a card's rim and drop edge stand at its foot, in the units of its layout.</summary>
+    private const float CardFoot = 8;
+
     [Fact]
     public Task Gifts_go_to_the_friends_ticked_and_the_gifts_of_friends_pay_their_energy_once() =>
         Play.From(
@@ -28,6 +31,13 @@ public sealed class GiftJourneys
                 var left = friends.Keys.ElementAt(2);
 
                 player.Shot("hud").Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1).Shot("give");
+                // A name of two lines stays on the card's face, clear of its rim and of the drop edge at its foot.
+                foreach (var tile in Scene.FindAll<FriendItem>().Where(tile => tile.Node.IsActive))
+                {
+                    var (card, name) = (tile.Require<Widget>().WorldArea, tile.nameLabel.WorldArea);
+                    var foot = card.Height * CardFoot / FriendItem.Height;
+                    Assert.True(name.Min.Y >= card.Min.Y + foot, $"the name at {name} runs onto the foot of {card}");
+                }
                 player.Click($"Friend {left}").Click("NextPage").Wait(1).Shot("second page");
                 player.Click("SendGifts").Until(() => player.TimesSent("gift", "broadcast") == 1);
                 Assert.Equal(friends.Keys.Where(key => key != left), GiftedFriends(player));

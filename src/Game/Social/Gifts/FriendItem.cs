@@ -22,8 +22,9 @@ public sealed class FriendItem : Component, IWidgetListener
             Theme.Card(Width, Height).Clickable(),
             tile =>
                 [
-                    Theme.Slot(84).At(0, 16).With(tile.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 76)),
-                    tile.nameLabel = Theme.Body("", Width - 10, 40, 16).At(0, -48),
+                    // A name of two lines keeps to the card's face, above the rim and the drop edge at its foot.
+                    Theme.Slot(80).At(0, 22).With(tile.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 72)),
+                    tile.nameLabel = Theme.Body("", Width - 10, 40, 16).At(0, -42),
                     tile.mark = Theme.Icon("ui-check", 40).At(Width / 2 - 18, Height / 2 - 18).Named("Chosen").Node,
                 ]
         );
