@@ -78,6 +78,13 @@ internal sealed class DrawingCrew
     /// <summary>What the crew's own threads, not the callers, have allocated, up to the end of their last work.</summary>
     public static long AllocatedBytes => Interlocked.Read(ref Shared.allocated);
 
+    private DrawingCrew()
+    {
+        // The event makes the lock that it sleeps on the first time that a caller has to wait for the others, which
+        // may be in any frame of a game at rest: it is made here, with a wait of a millisecond on the unset event.
+        done.Wait(1);
+    }
+
     /// <summary>Draws what a camera saw into a list that has begun it, if it is long enough to share out.</summary>
     /// <returns>False when the caller is to draw it alone.</returns>
     public static bool TryDraw(List<Renderer.Entry> seen, DrawList list, int threads)
