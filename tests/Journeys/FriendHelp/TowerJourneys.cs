@@ -62,16 +62,7 @@ public sealed class TowerJourneys
                 var coins = player.Holds("Coins");
                 player.Click(tower).Shot("offers").Expect("Help", "In stock: 10", "Help: 0 of 3");
                 // The visitor sees how far the floor is, on a bar between the caption and the offers.
-                var knock = WindowManager.instance.knockWindow;
-                var (bar, ribbon, offers) = (
-                    knock.progress.Require<Widget>().WorldArea,
-                    knock.titleLabel.Require<Image>().WorldArea,
-                    knock.offers.Node.Parent!.Require<Widget>().WorldArea
-                );
-                Assert.True(
-                    bar.Max.Y <= ribbon.Min.Y && bar.Min.Y >= offers.Max.Y,
-                    $"{bar} not between {ribbon} and {offers}"
-                );
+                VisitorHelpJourneys.AssertBarBetweenRibbonAndOffers(WindowManager.instance.knockWindow);
                 player.Click(Target.Named("Exchange").Beside("Log")).Wait(2);
                 Assert.Equal((8, 1, coins + 12), (player.Holds("Log"), tower.capacity, player.Holds("Coins")));
                 player

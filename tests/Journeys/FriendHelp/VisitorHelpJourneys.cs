@@ -8,6 +8,17 @@ public sealed class VisitorHelpJourneys
 {
     private static readonly NeighbourWorlds Worlds = new(new ServerOptions().ContentFolder);
 
+    /// <summary>A visitor's window shows its bar of how far the building is between its ribbon and its offers.</summary>
+    internal static void AssertBarBetweenRibbonAndOffers(OffersWindow window)
+    {
+        var (bar, ribbon, offers) = (
+            window.progress.Require<Widget>().WorldArea,
+            window.titleLabel.Require<Image>().WorldArea,
+            window.offers.Node.Parent!.Require<Widget>().WorldArea
+        );
+        Assert.True(bar.Max.Y <= ribbon.Min.Y && bar.Min.Y >= offers.Max.Y, $"{bar} not between {ribbon} and {offers}");
+    }
+
     /// <summary>Enough of each material that a form's kick may ask for.</summary>
     internal static readonly string[] KickMaterials =
     [
@@ -74,16 +85,7 @@ public sealed class VisitorHelpJourneys
                 );
                 // The visitor sees how full the coffers are, on a bar between the caption and the offers.
                 player.Click(castle).Shot("tribute").Expect($"Tribute waiting: {castle.capacity}/{castle.Limit}");
-                var window = WindowManager.instance.knockCastleWindow;
-                var (bar, ribbon, offers) = (
-                    window.progress.Require<Widget>().WorldArea,
-                    window.titleLabel.Require<Image>().WorldArea,
-                    window.offers.Node.Parent!.Require<Widget>().WorldArea
-                );
-                Assert.True(
-                    bar.Max.Y <= ribbon.Min.Y && bar.Min.Y >= offers.Max.Y,
-                    $"{bar} not between {ribbon} and {offers}"
-                );
+                AssertBarBetweenRibbonAndOffers(WindowManager.instance.knockCastleWindow);
                 player.Click(Tribute(tribute)).Wait(2);
                 Assert.Equal((coins - tribute, tribute), (player.Holds(Sid.Coins), castle.capacity));
                 player
