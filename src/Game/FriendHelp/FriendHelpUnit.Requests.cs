@@ -1,7 +1,8 @@
 namespace Cloudacre.Game;
 
 // The owner's requests: the envelope that they share, the boost of the missing kicks, the grow into the next level and
-// the reward that it pays. Each changes the game only once the server has said yes.
+// the reward that it pays; and a visitor's kick, with the bonus that it brings. Each changes the game only once the
+// server has said yes.
 public abstract partial class FriendHelpUnit
 {
     /// <summary>The statistics' path of gems spent on kicks.</summary>
@@ -29,6 +30,59 @@ public abstract partial class FriendHelpUnit
     /// <summary>Sends once the server holds the stock as it is now, for a request whose price the server checks.</summary>
     public void SendAfterStock(RequestFields request, Action<Json> done, Action? refused = null) =>
         ServerCalls.SendAfterStock(this, request, done, () => Refused(refused));
+
+    /// <summary>
+    /// Sends a visitor's kick with one of the building's materials, in the visitor's name for the friend whose world is
+    /// shown. It goes once the server holds the visitor's stock as it is now, since the server takes the price from it;
+    /// the building waits for the answer, not the row, so that a kick that the server counted is paid for even when its
+    /// window was closed meanwhile.
+    /// </summary>
+    public void SendKick(int material, Action<Json> done) =>
+        SendAfterStock(
+            new RequestFields(type, "kick", User.friendUId)
+            {
+                ["wID"] = Scene.LevelName,
+                ["sID"] = sid,
+                ["id"] = UnitId,
+                ["guest"] = User.userID,
+                ["mID"] = $"{material}",
+            },
+            done
+        );
+
+    /// <summary>
+    /// A visitor's kick that the server counted: the building takes the server's count, its hand goes once the level has
+    /// all the help it needs, and the quests hear of it.
+    /// </summary>
+    public void TakeKick(Json answer)
+    {
+        capacity = answer.IntOr("kicks", capacity);
+        if (!WantsKicks)
+            HideNotification();
+        Reports.Action(type, "kick", sid);
+    }
+
+    /// <summary>The bonus of a help's answer: each key a sid, and the one key of its object the count.</summary>
+    public static SidMap BonusOf(Json answer)
+    {
+        SidMap bonus = [];
+        foreach (var (material, counts) in answer.Get("bonus")?.Entries ?? [])
+        {
+            if (int.TryParse(material, out var sid) && counts.Keys is [var first, ..] && int.TryParse(first, out var n))
+                bonus.Raise(sid, n);
+        }
+        return bonus;
+    }
+
+    /// <summary>Hands a visitor's bonus over in a bubble over the building, released at once.</summary>
+    public void ReleaseBonus(SidMap bonus)
+    {
+        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
+        bubble.sidAndCount = bonus;
+        if (bonus.Count > 0)
+            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite($"{bonus.Keys.Last()}"));
+        bubble.GuestMouseUp();
+    }
 
     /// <summary>Buys the missing kicks of the level for gems; short of gems, the bank opens on them and nothing is sent.</summary>
     /// <param name="done">Runs once the kicks are the unit's and the gems are spent.</param>

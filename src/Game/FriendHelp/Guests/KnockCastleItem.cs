@@ -73,9 +73,9 @@ public sealed class KnockCastleItem : OfferRow
         unit.capacity += paid;
         unit.HideNotification();
         Reports.Action(unit.type, "tribute", unit.sid);
-        var bonus = KnockItem.BonusOf(answer);
+        var bonus = FriendHelpUnit.BonusOf(answer);
         WindowManager.instance.openWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
-        KnockItem.Release(unit, bonus);
+        unit.ReleaseBonus(bonus);
         if (User.friendID is { Length: > 0 } friend)
             Scene.SingleOrNull<FriendsManager>()?.Record(friend).AddAction(FriendGiftData.friendActions.CASTLE);
     }

@@ -16,8 +16,6 @@ public sealed class KnockItem : OfferRow
     public Label needGemsLabel = null!;
     public Json data = Json.Null;
 
-    private static UserController User => UserController.instance;
-
     public static KnockItem Create() =>
         Layout<KnockItem>(
             Texts.KickPay,
@@ -65,15 +63,7 @@ public sealed class KnockItem : OfferRow
             return;
         }
         var building = App.instance.pickedUnit!.RequireInChildren<FriendHelpUnit>();
-        var request = new RequestFields(building.type, "kick", User.friendUId)
-        {
-            ["wID"] = Scene.LevelName,
-            ["sID"] = building.sid,
-            ["id"] = building.UnitId,
-            ["guest"] = User.userID,
-            ["mID"] = $"{sid}",
-        };
-        building.SendAfterStock(request, answer => Kicked(building, answer));
+        building.SendKick(sid, answer => Kicked(building, answer));
     }
 
     /// <summary>The server counted the kick: it is paid, the building takes the count, and the bonus flies.</summary>
@@ -87,36 +77,11 @@ public sealed class KnockItem : OfferRow
         else
             Stock.instance.Take(sid, count);
         ShowHeld();
-        building.capacity = answer.IntOr("kicks", building.capacity);
-        if (!building.WantsKicks)
-            building.HideNotification();
-        Reports.Action(building.type, "kick", building.sid);
+        building.TakeKick(answer);
 
-        var bonus = BonusOf(answer);
+        var bonus = FriendHelpUnit.BonusOf(answer);
         OpenWindows.LastOrDefault()?.Get<Window>()?.CloseWindowsCascade();
-        Release(building, bonus);
-    }
-
-    /// <summary>The bonus of an answer: each key a sid, and the one key of its object the count.</summary>
-    public static SidMap BonusOf(Json answer)
-    {
-        SidMap bonus = [];
-        foreach (var (material, counts) in answer.Get("bonus")?.Entries ?? [])
-        {
-            if (int.TryParse(material, out var sid) && counts.Keys is [var first, ..] && int.TryParse(first, out var n))
-                bonus.Raise(sid, n);
-        }
-        return bonus;
-    }
-
-    /// <summary>Hands the bonus to the visitor in a bubble over the friend's building, released at once.</summary>
-    public static void Release(Unit building, SidMap bonus)
-    {
-        var bubble = building.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
-        bubble.sidAndCount = bonus;
-        if (bonus.Count > 0)
-            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite($"{bonus.Keys.Last()}"));
-        bubble.GuestMouseUp();
+        building.ReleaseBonus(bonus);
     }
 
     private static List<Node> OpenWindows => WindowManager.instance.openWindows;

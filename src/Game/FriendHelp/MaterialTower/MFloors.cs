@@ -140,7 +140,7 @@ public sealed class MFloors : FriendHelpUnit
         AddMyKicks(data.IntOr("kicks"));
         Reports.Action("mfloors", "mkick", $"{MId}");
         Reports.Action("mfloors", "grow", sid);
-        GenerateReward(ReadBonus(data));
+        GenerateReward(BonusOf(data));
     }
 
     /// <summary>The count that the owner's own help has brought the stage to.</summary>
@@ -174,18 +174,6 @@ public sealed class MFloors : FriendHelpUnit
         treasure = unitLevel < Tower.Count ? Tower.At(unitLevel).TextOr("t") : Entry.TextOr("treasure");
         Reports.Action("mfloors", "reward", sid);
         PayReward(treasure);
-    }
-
-    /// <summary>The bonus of a help's answer: every key a sid, every key beneath it a count.</summary>
-    public static SidMap ReadBonus(Json data)
-    {
-        var reward = new SidMap();
-        foreach (var (bonusSid, counts) in data.Get("bonus")?.Entries ?? [])
-        {
-            foreach (var count in counts.Keys)
-                reward.TryAdd(int.Parse(bonusSid), int.Parse(count));
-        }
-        return reward;
     }
 
     protected override void OnStart()
