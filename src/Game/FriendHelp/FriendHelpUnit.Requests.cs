@@ -74,13 +74,15 @@ public abstract partial class FriendHelpUnit
         return bonus;
     }
 
-    /// <summary>Hands a visitor's bonus over in a bubble over the building, released at once.</summary>
-    public void ReleaseBonus(SidMap bonus)
+    /// <summary>Hands a bonus over in a bubble over the building, released at once.</summary>
+    /// <param name="height">How high over the building's foot the bubble stands.</param>
+    /// <param name="picture">The sid whose picture the bubble shows; by default the bonus's last.</param>
+    public void ReleaseBonus(SidMap bonus, float height = 0.5f, string? picture = null)
     {
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
+        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, height, 0));
         bubble.sidAndCount = bonus;
         if (bonus.Count > 0)
-            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite($"{bonus.Keys.Last()}"));
+            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(picture ?? $"{bonus.Keys.Last()}"));
         bubble.GuestMouseUp();
     }
 
@@ -141,17 +143,10 @@ public abstract partial class FriendHelpUnit
         capacity = 0;
         FriendHelpRecords.ClearHelp(UnitId);
 
+        // An item of a collection shows the collection's picture.
         var roll = Treasures.instance.Generate(treasure, false);
-        var height = SpriteHeight < 1 ? SpriteHeight * 2 : SpriteHeight;
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, height, 0));
-        bubble.sidAndCount = roll;
-        if (roll.Count > 0)
-        {
-            var last = $"{roll.Keys.Last()}";
-            var collection = App.Catalogue.Get(last)?.TextOr("collection") ?? "";
-            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(collection is "" ? last : collection));
-        }
-        bubble.GuestMouseUp();
+        var collection = roll.Count > 0 ? App.Catalogue.Get($"{roll.Keys.Last()}")?.TextOr("collection") : null;
+        ReleaseBonus(roll, SpriteHeight < 1 ? SpriteHeight * 2 : SpriteHeight, collection is "" ? null : collection);
     }
 
     /// <summary>

@@ -111,10 +111,7 @@ public sealed class CastleWindow : Window
             return;
         }
         tribute[tribute.KeyAt(0)] = 0;
-        var bubble = unit.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, 0.5f, 0));
-        bubble.sidAndCount = SidMap.Of(Sid.Coins, kicks);
-        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Coins));
-        bubble.GuestMouseUp();
+        unit.ReleaseBonus(SidMap.Of(Sid.Coins, kicks));
         CloseWindow();
     }
 }

@@ -56,12 +56,7 @@ public sealed class Fair : FriendHelpUnit, IPaysOnAnswer
     public void FinishFair()
     {
         treasure = Form("req", OpenForm).TextOr("tr");
-        var roll = Treasures.instance.Generate(treasure, false);
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, SpriteHeight * 0.5f, 0));
-        bubble.sidAndCount = roll;
-        if (roll.Count > 0)
-            bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(roll.Keys.Last()));
-        bubble.GuestMouseUp();
+        ReleaseBonus(Treasures.instance.Generate(treasure, false), SpriteHeight * 0.5f);
 
         (cantClick, capacity, unitLevel) = (false, 0, openProductLevel);
         FriendHelpRecords.ClearHelp(UnitId);
