@@ -40,7 +40,8 @@ public sealed partial class Campaign
             return;
         }
         var now = player.Stage.Clock.Now;
-        var friend = Neighbours()
+        var friend = Player
+            .Neighbours()
             .FirstOrDefault(friend =>
                 !helpedOut.TryGetValue((friend, kind), out var at) || (now - at).TotalHours >= RevisitHours
             );
@@ -65,21 +66,6 @@ public sealed partial class Campaign
                 }
             }
         );
-    }
-
-    /// <summary>The neighbours who play, in the strip's order, but for the built-in friend, whose farm is a picture.</summary>
-    private static List<string> Neighbours()
-    {
-        var strip = Scene.Find<FriendsPanel>();
-        if (strip is null)
-            return [];
-        return
-        [
-            .. strip
-                .neighbors.Select(neighbour => neighbour.Id)
-                .Where(id => id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id))
-                .Distinct(),
-        ];
     }
 
     /// <summary>Gives one help at a building of the kind that wants some; answers whether it was paid.</summary>

@@ -131,7 +131,7 @@ public sealed partial class Campaign
         && ContestsPlaced == 2
         && towers.Topped == towers.Owned
         && CastleIsDone
-        && Neighbours().All(visited.ContainsKey)
+        && Player.Neighbours().All(visited.ContainsKey)
         && tributesPaid > 0
         && shipsHome > 0
         && slotsSold > 0
@@ -388,7 +388,8 @@ public sealed partial class Campaign
         }
         var today = player.Stage.Clock.Now.Date;
         foreach (
-            var friend in Neighbours()
+            var friend in Player
+                .Neighbours()
                 .Where(friend => !visited.TryGetValue(friend, out var at) || at.Date < today)
                 .OrderBy(friend => visited.GetValueOrDefault(friend))
         )
@@ -396,7 +397,7 @@ public sealed partial class Campaign
             if (World != Home)
                 return;
             // Each day one neighbour is visited, once each has been.
-            if (visited.Count >= Neighbours().Count && visited.Values.Any(at => at.Date == today))
+            if (visited.Count >= Player.Neighbours().Count && visited.Values.Any(at => at.Date == today))
                 return;
             Attempt($"visit {friend}", () => VisitANeighbour(friend));
         }

@@ -14,6 +14,20 @@ public sealed partial class Player
             .Wait(1);
     }
 
+    /// <summary>The neighbours in the friends' strip who play, in its order, but for the built-in friend, whose farm is a picture.</summary>
+    public static List<string> Neighbours() =>
+        Scene.Find<FriendsPanel>() is { } strip
+            ?
+            [
+                .. strip
+                    .neighbors.Select(neighbour => neighbour.Id)
+                    .Where(id =>
+                        id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id)
+                    )
+                    .Distinct(),
+            ]
+            : [];
+
     /// <summary>Opens the friends' strip unless it is open.</summary>
     public Player OpenFriendStrip() =>
         InterfaceManager.instance.friendPanelOn ? this : Click("SwitchFriendPanel").Wait(1);

@@ -271,7 +271,7 @@ public static partial class KillRun
         {
             if (!InFlock || Here != Home)
                 return;
-            var friends = Neighbours();
+            var friends = Player.Neighbours();
             if (friends.Count == 0)
                 return;
             Begin([Home]);
@@ -451,18 +451,5 @@ public static partial class KillRun
             for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(90) && !Answers(port); )
                 Thread.Sleep(200);
         }
-
-        private static List<string> Neighbours() =>
-            Scene.Find<FriendsPanel>() is { } strip
-                ?
-                [
-                    .. strip
-                        .neighbors.Select(neighbour => neighbour.Id)
-                        .Where(id =>
-                            id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id)
-                        )
-                        .Distinct(),
-                ]
-                : [];
     }
 }

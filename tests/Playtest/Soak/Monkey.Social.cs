@@ -112,7 +112,7 @@ public sealed partial class Monkey
                 HelpHere();
             else if (abroad)
                 Note("going home").GoHome();
-            else if (deed < 3 && Neighbours() is { Count: > 0 } friends)
+            else if (deed < 3 && Player.Neighbours() is { Count: > 0 } friends)
                 VisitSomeone(friends[random.Next(friends.Count)]);
             else if (deed < 6)
                 OpenSomething();
@@ -284,20 +284,6 @@ public sealed partial class Monkey
         Note("the neighbours' turn").Skip(hours: random.Next(6, 25));
         NeighbourTurns++;
     }
-
-    /// <summary>The neighbours in the friends' strip who play, the built-in friend left out.</summary>
-    private static List<string> Neighbours() =>
-        Scene.Find<FriendsPanel>() is { } strip
-            ?
-            [
-                .. strip
-                    .neighbors.Select(neighbour => neighbour.Id)
-                    .Where(id =>
-                        id != SocialFriendsManager.BuiltInFriend && strip.pooledObjects.Any(tile => tile.id == id)
-                    )
-                    .Distinct(),
-            ]
-            : [];
 
     /// <summary>Counts each kind of window open now.</summary>
     private static void LookAtWindows()
