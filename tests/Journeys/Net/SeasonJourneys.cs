@@ -85,6 +85,28 @@ public sealed class SeasonJourneys
         });
 
     [Fact]
+    public Task A_game_first_started_without_the_server_takes_the_seasons_dates_once_it_is_reached() =>
+        Play.On(stage =>
+        {
+            // The festival's week, on a device that has never had an answer: the start has only the built-in data.
+            stage.Clock.Now = LastMinutes.AddDays(-3);
+            var player = stage.NewPlayer(Farm);
+            player.Network.IsOffline = true;
+            player.Launch().Expect("No connection").Network.IsOffline = false;
+            player.Click("Try again").UntilInWorld().DismissWindows();
+            var level = App.instance;
+            Assert.False(Event.isActiveEvent);
+
+            player.Until(() => App.instance != level, seconds: 90).Wait(2).Shot("the season's dates");
+            Assert.True(Event.isActiveEvent);
+            Assert.Single(Units.Of("Festival Gate").Find());
+            var running = Season();
+            player.Restart().Wait(2);
+            Assert.Equal(running, Season());
+            Assert.Single(Units.Of("Festival Gate").Find());
+        });
+
+    [Fact]
     public Task A_visit_across_the_turn_stays_with_the_friend_and_home_comes_back_in_the_new_season() =>
         Play.On(stage =>
         {

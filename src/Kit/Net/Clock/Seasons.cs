@@ -65,14 +65,17 @@ public sealed class Seasons : Component
 
     /// <summary>
     /// The start of the season of the data held, once the start's answers have come: an answer of the season before,
-    /// which is all that a start without the server has, is asked for again as the server is reached. 0 until then.
+    /// which is all that a start without the server has, is asked for again as the server is reached. So is what a
+    /// start holds that has never had an answer, on a new device or one whose last answer was not kept: the built-in
+    /// data, which has none of any season's dates, counts as the season before's. 0 until the answers have come.
     /// </summary>
     private static long HeldSince(long now)
     {
         var times = askers?.Select(asker => asker.AnsweredAt()).ToList() ?? [];
         if (times.Contains(null))
             return 0;
-        return StartAt(times.Where(time => time > 0).Select(time => time!.Value).Append(now).Min());
+        var season = StartAt(now);
+        return times.Select(time => time > 0 ? StartAt(time!.Value) : season - Length).Append(season).Min();
     }
 
     /// <summary>
