@@ -13,5 +13,5 @@ public static class Purchases
 
     /// <summary>Lets a shining icon hop out of a tile, to the right for 1 and to the left for -1.</summary>
     public static void Celebrate(int sid, Node tile, int leftRight) =>
-        CollectedItem.Create(sid, tile.Position, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f, leftRight);
+        CollectedItem.Burst(sid, tile.Position, leftRight);
 }

@@ -193,8 +193,7 @@ public class BFloors : BuildableUnit, IHoldsTreasure, IExplainedInPages
             MakeFly(rewarded, origin);
     }
 
-    public static void MakeFly(int rewarded, Vector3 origin) =>
-        CollectedItem.Create(rewarded, origin, 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
+    public static void MakeFly(int rewarded, Vector3 origin) => CollectedItem.Burst(rewarded, origin);
 
     public void ResetFillThings() => formulaId.Clear();
 

@@ -60,7 +60,7 @@ public sealed partial class FeederWindow : Window
             if (Shown.capacity < Shown.Consumes(row.slotIndex) && !storeBar.Node.IsTweening())
                 storeBar.Node.PunchScale(new Vector3(0, -0.5f, 0), 1);
             if (Shown.BusySlotOrGetReward(row.slotIndex))
-                Shown.lastReward.Keys.ToList().ForEach(sid => MakeFly(sid, Node));
+                Shown.lastReward.Keys.ToList().ForEach(sid => CollectedItem.Burst(sid, Node.Position));
         }
         UpdateCapacity();
         UpdateSlots();
@@ -83,9 +83,6 @@ public sealed partial class FeederWindow : Window
     public void UpgradeFeeder() => Shown.UpgradeFeeder();
 
     public void HelpButtonClick() => FeatureHelp.Show("unitHelp");
-
-    public static void MakeFly(int sid, Node parent) =>
-        CollectedItem.Create(sid, parent.Position, scale: 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
 
     protected override WorldHold HoldsWorld => WorldHold.Still;
 

@@ -132,9 +132,6 @@ public sealed partial class FarmContestManager
         while (WindowManager.AnyOpen)
             yield return Wait.Frame;
         foreach (var sid in sum.Keys)
-            MakeFly(sid, WindowManager.instance.farmContestFinalRewardWindow.Node.Position);
+            CollectedItem.Burst(sid, WindowManager.instance.farmContestFinalRewardWindow.Node.Position);
     }
-
-    public static void MakeFly(int sid, Vector3 from) =>
-        CollectedItem.Create(sid, from, scale: 1.6f, shining: true).Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 }

@@ -81,7 +81,7 @@ public sealed class LeaderboardItem : Component
         foreach (var (sid, count) in Treasures.instance.Generate(reward.Treasure))
         {
             Stock.instance.Add(sid, count);
-            CollectedItem.Create(sid, Node.Position, 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
+            CollectedItem.Burst(sid, Node.Position);
         }
         Manager.State = 1;
         Buttons();

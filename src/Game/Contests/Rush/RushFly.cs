@@ -234,8 +234,7 @@ public sealed class RushFly : RushPage
         Stock.instance.AddAll(lastTreasure);
     }
 
-    public static void MakeFly(int rewardId, Vector3 from) =>
-        CollectedItem.Create(rewardId, from, 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right);
+    public static void MakeFly(int rewardId, Vector3 from) => CollectedItem.Burst(rewardId, from);
 
     public void Finish()
     {

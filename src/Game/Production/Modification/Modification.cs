@@ -57,9 +57,7 @@ public sealed class Modification : BuildableUnit
         var reward = Treasures.instance.Generate(Entry.TextOr("treasure"));
         Stock.instance.AddAll(reward);
         foreach (var rewarded in reward.Keys)
-            CollectedItem
-                .Create(rewarded, WindowManager.instance.modificationWindow.Node.Position, 1.6f, shining: true)
-                .Bounce(2.5f, CollectedItem.Right);
+            CollectedItem.Burst(rewarded, WindowManager.instance.modificationWindow.Node.Position);
         Save();
     }
 

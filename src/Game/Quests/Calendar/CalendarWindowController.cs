@@ -147,6 +147,6 @@ public sealed class CalendarWindowController : Component
     private static void Pay(int sid, int count, Vector3 from)
     {
         Stock.instance.Add(sid, count);
-        CollectedItem.Create(sid, from, scale: 1.6f, shining: true).Bounce(2.5f, CollectedItem.SideFrom(from));
+        CollectedItem.Burst(sid, from, CollectedItem.SideFrom(from));
     }
 }

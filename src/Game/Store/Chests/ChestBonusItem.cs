@@ -76,6 +76,6 @@ public sealed class ChestBonusItem : Component
         MBoxManager.instance.SetBonusToNextChest();
         Stock.instance.AddAll(reward);
         foreach (var sid in reward.Keys)
-            ChestBonusWindow.MakeFly(sid, chestSprite.Node);
+            CollectedItem.Burst(sid, chestSprite.Node.Position);
     }
 }

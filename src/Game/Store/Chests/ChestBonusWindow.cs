@@ -120,7 +120,7 @@ public sealed class ChestBonusWindow : Window
         Stock.instance.AddAll(reward);
         MBoxManager.instance.SetBonusToNextChest();
         foreach (var sid in reward.Keys)
-            MakeFly(sid, mainRewardSprite.Node);
+            CollectedItem.Burst(sid, mainRewardSprite.Node.Position);
     }
 
     public void OnHelpButtonClick()
@@ -136,12 +136,6 @@ public sealed class ChestBonusWindow : Window
         chestItems.Clear();
         base.CloseWindow();
     }
-
-    /// <summary>One icon of a reward that flies from where it was taken to its counter.</summary>
-    public static void MakeFly(int sid, Node origin) =>
-        CollectedItem
-            .Create(sid, origin.Position, scale: 1.6f, shining: true)
-            .Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 
     /// <summary>
     /// Counts a label down to a server time, and a second past it shows the button that takes the reward in the

@@ -87,15 +87,10 @@ public sealed class AdsGiftWindow : Window
         base.CloseWindow();
         var (sid, count) = gifts.FirstOrDefault();
         for (var flight = 0; flight < Math.Min(count, MostFlights); flight++)
-            MakeFly(sid, Node.Parent!);
+            CollectedItem.Burst(sid, Node.Parent!.Position);
     }
 
     public override bool ClosesOthers => true;
-
-    private static void MakeFly(int rewardId, Node parentTrans) =>
-        CollectedItem
-            .Create(rewardId, parentTrans.Position, scale: 1.6f, shining: true)
-            .Bounce(firstWaiting: 2.5f, CollectedItem.Right);
 
     private Routine ShowReward(AdsItem chest)
     {

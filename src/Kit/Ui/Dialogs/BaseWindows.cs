@@ -22,8 +22,7 @@ public static class BaseWindows
         );
         FilledCircle.RegisterLook(FilledCircleLook.Make);
         Treasures.RegisterShows(
-            (sid, position) =>
-                CollectedItem.Create(sid, position, scale: 1.6f, shining: true).Bounce(2.5f, CollectedItem.Right),
+            (sid, position) => CollectedItem.Burst(sid, position),
             (reward, parent, askance) =>
             {
                 if (askance)

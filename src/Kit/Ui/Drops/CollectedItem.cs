@@ -48,6 +48,13 @@ public sealed class CollectedItem : Cloud
         Left = -1,
         EitherSide = 0;
 
+    /// <summary>
+    /// A reward's icon that bursts from a point of a window, large and shining, hops to a side and flies to its counter:
+    /// how a reward taken in a window shows, and a reward that bursts from a window's piece.
+    /// </summary>
+    public static void Burst(int sid, Vector3 from, int side = Right) =>
+        Create(sid, from, scale: 1.6f, shining: true).Bounce(2.5f, side);
+
     /// <summary>The side that a bought good's icon hops to: towards the middle of the interface, which stands at x -100.</summary>
     public static int SideFrom(Vector3 worldPosition) => worldPosition.X < -100 ? Right : Left;
 
