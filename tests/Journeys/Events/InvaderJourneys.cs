@@ -27,7 +27,7 @@ public sealed class InvaderJourneys
                 // too short to lift it higher.
                 var spot = gremlin.Node.ToWorld(new Vector3(-0.51f / 0.75f, 1.9f, 0));
                 Assert.Equal(
-                    (51, 67),
+                    (51, 72),
                     ((int)gremlin.MainSprite.Picture!.Width, (int)gremlin.MainSprite.Picture.Height)
                 );
                 Assert.True(
