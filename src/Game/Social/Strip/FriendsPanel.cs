@@ -10,6 +10,14 @@ public sealed class FriendsPanel : Component, IFriendStrip
     public const float CellWidth = 100;
     public const float Width = 830;
     public const float Height = 128;
+
+    /// <summary>
+    /// The strip shows this many tiles at rest, each whole: its view is as wide as their cells and has no margin of
+    /// its own, so that the next tile begins just past its end.
+    /// </summary>
+    private const int TilesInView = 8;
+
+    private const float ViewWidth = TilesInView * CellWidth;
     private const float TileHeight = 112;
     private const float SetUpDelay = 0.1f;
     private const float ResetDelay = 0.01f;
@@ -49,10 +57,11 @@ public sealed class FriendsPanel : Component, IFriendStrip
     public static Node Create()
     {
         var panel = new FriendsPanel();
-        var list = Theme.HorizontalList(Width - 40, TileHeight + 4, CellWidth, TileHeight);
+        var list = Theme.HorizontalList(ViewWidth, TileHeight + 4, CellWidth, TileHeight);
         list.grid.Automatic = false;
+        list.view.Padding = 0;
         panel.ScrollView = list.view;
-        panel.friendGrid = list.view.Node.AddChild("Ring").At(-(Width - 40) / 2, TileHeight / 2);
+        panel.friendGrid = list.view.Node.AddChild("Ring").At(-ViewWidth / 2, TileHeight / 2);
         var background = Theme.Sprite("friends-strip", Width, Height);
         panel.background = background.Node.Require<Widget>();
         return Theme.Group(nameof(FriendsPanel), background, list).At(Width / 2 - 40, 140).With(panel);
