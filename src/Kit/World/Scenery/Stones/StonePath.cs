@@ -13,14 +13,14 @@ public sealed class StonePath : StoneRotator
 
     protected override float Turn => rotate;
 
-    /// <summary>The path, found at the first run and kept for the next: the stone runs it for as long as it lives.</summary>
-    [NotCopied]
-    private NamedPath? path;
-
+    /// <summary>
+    /// Sets off round the path, a loop that ends where it begins, and goes round it again at each end: one tween serves
+    /// every lap, where a tween, its points and its calls made anew for each lap were garbage of a game at rest.
+    /// </summary>
     public void move()
     {
-        var points = (path ??= NamedPath.Find(pathName)).nodes;
-        Node.MoveAlong(reversed ? Enumerable.Reverse(points) : points, time).Eased(Ease.Linear).Then(move);
+        var points = NamedPath.Find(pathName).nodes;
+        Node.MoveAlong(reversed ? Enumerable.Reverse(points) : points, time).Eased(Ease.Linear).Looped();
     }
 
     public override void OnVisibilityChanged(bool visible)
