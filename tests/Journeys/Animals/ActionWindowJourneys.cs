@@ -13,7 +13,7 @@ public sealed class ActionWindowJourneys
                 .WithUnit("Gazebo", (28, 38), record: gazebo => gazebo.formulaId = ["100001"]),
             player =>
             {
-                player.Wait(2).Open("Gazebo").Click(View(1)).Wait(1);
+                player.Wait(2).Open("Gazebo").Click(Player.ViewRow(1)).Wait(1);
                 var window = WindowManager.instance.actionUniversalWindow;
                 var row = window.Node.GetAllInChildren<ConstructionItem>().Single();
                 Assert.Equal(("0/5", Hue.Grey), (row.haveNeedCountLabel.Text, HueOf(window.actionButton)));
@@ -31,6 +31,4 @@ public sealed class ActionWindowJourneys
         new[] { Hue.Gold, Hue.Grey }.Single(hue =>
             button.Background.Picture == Assets.Picture($"ui-button-{hue.ToString().ToLowerInvariant()}")
         );
-
-    private static Target View(int level) => Target.Of<ChangeableItem>(row => row.level == level, $"of view {level}");
 }

@@ -77,12 +77,12 @@ public class PetJourneys
             {
                 player.Construct("Gazebo").Wait(2).Open("Gazebo").Shot("gazebo-views");
                 player
-                    .Click(View(2))
+                    .Click(Player.ViewRow(2))
                     .Wait(1)
                     .Click(WindowManager.instance.actionUniversalWindow.actionButton.Node)
                     .Shot("gazebo-short");
                 Assert.True(player.UnitOf<Changeable>("Gazebo").IsLocked(2));
-                player.Restart().Wait(2).Open("Gazebo").Click(View(1)).Wait(1);
+                player.Restart().Wait(2).Open("Gazebo").Click(Player.ViewRow(1)).Wait(1);
                 player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Restart().Wait(2);
                 Assert.Equal(("110001", 0), (player.UnitOf<Unit>("Gazebo").formulaId[0], player.Holds("Pumpkin")));
 
@@ -105,7 +105,13 @@ public class PetJourneys
                 .WithUnit("Gazebo", (28, 38), record: gazebo => gazebo.formulaId = ["100001"]),
             player =>
             {
-                player.Wait(2).Click(Units.BubbleOf("Gazebo")).Wait(1).Open("Gazebo").Click(View(1)).Skip(minutes: 121);
+                player
+                    .Wait(2)
+                    .Click(Units.BubbleOf("Gazebo"))
+                    .Wait(1)
+                    .Open("Gazebo")
+                    .Click(Player.ViewRow(1))
+                    .Skip(minutes: 121);
                 player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
                 Assert.Equal((2, 60), (player.UnitOf<Unit>("Gazebo").unitLevel, player.Holds(Sid.Coins)));
                 player.Expect("Shop").ExpectNo(Units.BubbleOf("Gazebo"));
@@ -176,8 +182,6 @@ public class PetJourneys
         );
 
     private static int Frozen() => Scene.FindAll<Replace>().Count(unit => unit.blockState == BlockState.FROZEN);
-
-    private static Target View(int level) => Target.Of<ChangeableItem>(row => row.level == level, $"of view {level}");
 
     private static Node Row(string kitten) =>
         Scene.FindAll<ZooItem>().Single(row => row.matSid == kitten).findAddButton.Node;

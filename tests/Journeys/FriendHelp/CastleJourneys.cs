@@ -16,8 +16,6 @@ public sealed class CastleJourneys
     private static Save KeepWith(Action<UnitData> record) =>
         Ground.Bare.AtLevel(20).Holding(("Roof Tile", 6), (Sid.Coins, 2500)).WithUnit(Castle, (26, 36), 3, record);
 
-    private static Target View(int level) => Target.Of<ChangeableItem>(row => row.level == level, $"of view {level}");
-
     /// <summary>Puts coins in the castle's coffers on the server, as friends' tributes would.</summary>
     private static void Tribute(Player player, int coins)
     {
@@ -44,14 +42,14 @@ public sealed class CastleJourneys
                 player.Click(Window.collectButton.Node).Wait(2);
                 Assert.Equal((2800, 0), (player.Holds(Sid.Coins), player.UnitOf<Castle>(Castle).capacity));
 
-                player.Open(Castle).Expect("0/300").Click(View(1)).Wait(1).Shot("unlock");
+                player.Open(Castle).Expect("0/300").Click(Player.ViewRow(1)).Wait(1).Shot("unlock");
                 player.Click(WindowManager.instance.actionUniversalWindow.actionButton.Node).Wait(1);
                 var castle = player.UnitOf<Castle>(Castle);
                 Assert.Equal(("110001", 300, 0), (castle.formulaId[0], castle.Limit, player.Holds("Roof Tile")));
 
                 player.Open(Castle);
                 Assert.Equal([true, false], Window.Rows.Select(row => row.IsShown).Take(2));
-                player.Click(View(1)).Wait(1);
+                player.Click(Player.ViewRow(1)).Wait(1);
                 Assert.Equal((600, "castle-rose"), (castle.Limit, castle.MainSprite.Picture?.Name));
                 player.Open(Castle).Shot("rose-marked");
                 Assert.Equal([false, true], Window.Rows.Select(row => row.IsShown).Take(2));
@@ -95,7 +93,7 @@ public sealed class CastleJourneys
             {
                 var castle = player.UnitOf<Castle>(Castle);
                 var buy = WindowManager.instance.actionUniversalWindow.actionButton.Node;
-                player.Open(Castle).Click(View(1)).Wait(1);
+                player.Open(Castle).Click(Player.ViewRow(1)).Wait(1);
                 player.Network.IsOffline = true;
                 player.Click(buy).Wait(1).Shot("unlock-failed").Expect("Attention!");
                 Assert.Equal(
@@ -106,10 +104,10 @@ public sealed class CastleJourneys
                 player.Click("OK");
 
                 player.Network.IsOffline = false;
-                player.Open(Castle).Click(View(1)).Wait(1).Click(buy).Wait(1);
+                player.Open(Castle).Click(Player.ViewRow(1)).Wait(1).Click(buy).Wait(1);
                 player.Open(Castle);
                 player.Network.IsOffline = true;
-                player.Click(View(1)).Wait(1).Expect("Attention!");
+                player.Click(Player.ViewRow(1)).Wait(1).Expect("Attention!");
                 Assert.Equal((0, 300, "castle"), (castle.View, castle.Limit, castle.MainSprite.Picture?.Name));
                 Assert.False(WaitToLoadWindow.instance.IsOpen);
             }

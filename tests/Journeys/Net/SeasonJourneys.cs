@@ -16,8 +16,6 @@ public sealed class SeasonJourneys
 
     private static EventSystemManager Event => EventSystemManager.instance;
 
-    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
-
     private static Target Row(int mission) => Target.Of<EventItem>(row => row.index_ == mission && row.Node.IsActive);
 
     private static Player InTheLastMinutes(Stage stage)
@@ -149,7 +147,7 @@ public sealed class SeasonJourneys
         Play.On(stage =>
         {
             var player = InTheLastMinutes(stage);
-            player.Click(Icon("5301")).Expect("Premium Offer").Click("$4.99").Click("Pay").Wait(1);
+            player.Click(Player.OfferIcon("5301")).Expect("Premium Offer").Click("$4.99").Click("Pay").Wait(1);
             Assert.Equal(15, player.Holds(CloudCake));
 
             // The festival's three missions, skipped for gems, pay its final reward.
@@ -172,10 +170,10 @@ public sealed class SeasonJourneys
                 .Wait(2)
                 .Shot("after the turn");
             Assert.Equal(held, Held(player));
-            player.ExpectNo(Icon("5301"));
+            player.ExpectNo(Player.OfferIcon("5301"));
             Assert.True(SalesManager.instance.actionsArchive["5301"].buyed);
 
-            player.Restart().Wait(2).ExpectNo(Icon("5301"));
+            player.Restart().Wait(2).ExpectNo(Player.OfferIcon("5301"));
             Assert.Equal(held, Held(player));
         });
 

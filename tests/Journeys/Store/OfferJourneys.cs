@@ -6,21 +6,30 @@ public class OfferJourneys
 
     private static Save Farm => Saves.AfterTutorial.AtLevel(5).Holding((Sid.Gems, 0), (CloudCake, 0));
 
-    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
-
     [Fact]
     public Task A_premium_offer_is_bought_from_its_icon_and_stays_gone_after_a_restart() =>
         Play.From(
             Farm,
             player =>
             {
-                player.Expect(Icon("5301")).Shot("icons");
+                player.Expect(Player.OfferIcon("5301")).Shot("icons");
                 RequestKeys.Check(player, "user/actions");
                 Assert.Equal("Sale!", Scene.FindAll<SaleScrollItem>().Single(icon => icon.sid == "5301").timer.Text);
-                player.Click(Icon("5301")).Expect("Premium Offer").Shot("premium").Click("$4.99").Click("Pay").Wait(1);
+                player
+                    .Click(Player.OfferIcon("5301"))
+                    .Expect("Premium Offer")
+                    .Shot("premium")
+                    .Click("$4.99")
+                    .Click("Pay")
+                    .Wait(1);
                 Assert.Equal(15, player.Holds(CloudCake));
                 Assert.False(WindowManager.AnyOpen);
-                player.ExpectNo(Icon("5301")).Restart().Wait(4).Expect(Icon("5340")).ExpectNo(Icon("5301"));
+                player
+                    .ExpectNo(Player.OfferIcon("5301"))
+                    .Restart()
+                    .Wait(4)
+                    .Expect(Player.OfferIcon("5340"))
+                    .ExpectNo(Player.OfferIcon("5301"));
                 Assert.Equal(15, player.Holds(CloudCake));
             }
         );
@@ -46,10 +55,10 @@ public class OfferJourneys
             Farm,
             player =>
             {
-                player.Click(Icon("5301")).Click("$4.99").Shot("question").Click("Later").Wait(1);
+                player.Click(Player.OfferIcon("5301")).Click("$4.99").Shot("question").Click("Later").Wait(1);
                 Assert.False(WindowManager.AnyOpen);
                 Assert.NotNull(IAPNative.Instance.CurrentOrderData);
-                player.Click(Icon("5340")).Click("$9.99").Wait(1);
+                player.Click(Player.OfferIcon("5340")).Click("$9.99").Wait(1);
                 Assert.False(WindowManager.instance.payWindow.IsOpen);
                 player.Wait(DemoStore.ApprovalSeconds);
                 Assert.Equal(15, player.Holds(CloudCake));

@@ -3,8 +3,6 @@ namespace Cloudacre.Journeys;
 /// <summary>The offers' windows, read in every language: no key shows, no label shrinks past reading.</summary>
 public sealed class OfferLanguageJourneys
 {
-    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
-
     [RunsLong]
     [Theory]
     [MemberData(nameof(Languages.All), MemberType = typeof(Languages))]
@@ -15,7 +13,7 @@ public sealed class OfferLanguageJourneys
             {
                 void Look(string icon, string shot)
                 {
-                    player.Click(Icon(icon)).Wait(1).Shot($"{language}-{shot}").ExpectLegible();
+                    player.Click(Player.OfferIcon(icon)).Wait(1).Shot($"{language}-{shot}").ExpectLegible();
                     WindowManager.instance.CloseAllWindows();
                     player.Wait(1);
                 }
@@ -28,7 +26,9 @@ public sealed class OfferLanguageJourneys
                 Look("5330", "sets");
                 Look("5350", "big-sale");
                 Look(SalesManager.instance.offers.Values.Single(offer => offer.type == "sales").sid, "sale");
-                player.Click(Icon("5301")).Click(Target.Of<Button>(button => button.Node.Name == "BuyAction"));
+                player
+                    .Click(Player.OfferIcon("5301"))
+                    .Click(Target.Of<Button>(button => button.Node.Name == "BuyAction"));
                 player.Wait(1).Shot($"{language}-question").ExpectLegible();
             }
         );

@@ -193,7 +193,7 @@ public class OfferRuleJourneys
                 var bulk = Table("bulks")["5330"];
                 foreach (var key in new[] { "items", "iorder" })
                     bulk[key] = Json.Parse("""{"5331": 1, "5332": 1, "5333": 1, "5334": 1, "5335": 1}""");
-                player.Click(Target.Of<SaleScrollItem>(icon => icon.sid == "5330")).Click("NextPage");
+                player.Click(Player.OfferIcon("5330")).Click("NextPage");
                 var window = WindowManager.instance.salesSetsWindow;
                 Assert.Equal((2, 1), (window.PageCount, window.openPage));
                 Assert.Equal("5335", Assert.Single(Scene.FindAll<SalesSetsItem>(), set => set.Node.IsActive).id);

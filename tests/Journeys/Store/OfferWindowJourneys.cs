@@ -11,32 +11,30 @@ public class OfferWindowJourneys
 
     private static Save Farm => Saves.AfterTutorial.AtLevel(8).Holding((Sid.Gems, 0));
 
-    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
-
     [Fact]
     public Task A_building_offer_and_a_big_sales_row_are_bought_for_their_goods() =>
         Play.From(
             Farm.Holding((Cream, 0), (Chocolate, 0), (CloudCake, 0)),
             player =>
             {
-                player.Click(Icon("5340")).Expect("Kitchen Bundle", "+10").Shot("building");
+                player.Click(Player.OfferIcon("5340")).Expect("Kitchen Bundle", "+10").Shot("building");
                 var window = WindowManager.instance.buildingSaleWindow;
                 Assert.Equal((Kitchen, 2), (window.mainItemSid, window.items.Count));
                 // The goods that come with it stand one to a line, each after a dash and a space, not as minus counts.
                 Assert.Equal(["- 10 Cream", "- 6 Chocolate"], window.buildingDescription.Text.Split('\n')[1..]);
                 player.Click("$9.99").Click("Pay").Wait(1);
                 Assert.Equal((10, 6, 1), (player.Holds(Cream), player.Holds(Chocolate), player.Holds(Kitchen)));
-                player.ExpectNo(Icon("5340"));
+                player.ExpectNo(Player.OfferIcon("5340"));
 
                 // The big sale begins a week into the season; here it begins now.
                 App.staticJsonData["bigsale"]["5350"]["time"] = Countdown.Now - 60;
                 SalesManager.instance.UpdateOffers();
-                player.Click(Icon("5350")).Expect("Dragon Market", "x10").Shot("big-sale");
+                player.Click(Player.OfferIcon("5350")).Expect("Dragon Market", "x10").Shot("big-sale");
                 var row = Scene.FindAll<BigsaleItem>().Single(item => item.materialSid == CloudCake);
                 player.Click(row.buyButton).Click("Pay").Wait(1);
                 Assert.Equal(10, player.Holds(CloudCake));
                 Assert.InRange(Prefs.GetInt("vip"), Countdown.Now - 5, Countdown.Now);
-                player.Expect(Icon("5350"));
+                player.Expect(Player.OfferIcon("5350"));
             }
         );
 
@@ -47,7 +45,7 @@ public class OfferWindowJourneys
             player =>
             {
                 player
-                    .Click(Icon("5301"))
+                    .Click(Player.OfferIcon("5301"))
                     .Click("$4.99")
                     .Click("Pay")
                     .Wait(1)
@@ -65,7 +63,7 @@ public class OfferWindowJourneys
             Farm.Holding((Sid.Gems, 100), (SkyCrystal, 0), (Ice, 0), (2017, 0)),
             player =>
             {
-                player.Click(Icon("5330")).Expect("Sale!").Shot("sets");
+                player.Click(Player.OfferIcon("5330")).Expect("Sale!").Shot("sets");
                 var window = WindowManager.instance.salesSetsWindow;
                 Assert.Equal(2, window.PageCount);
                 player.Click("NextPage").Shot("sets-2", settle: 0.5);
@@ -80,7 +78,7 @@ public class OfferWindowJourneys
                 // Each half of the season has its sale, whose last pack may be bought once.
                 var sale = SalesManager.instance.offers.Values.Single(offer => offer.type == "sales").sid;
                 var last = int.Parse(App.staticJsonData["sales"][sale]["items"].Keys[^1]);
-                player.Click(Icon(sale)).Expect("Discounts").Shot("packs");
+                player.Click(Player.OfferIcon(sale)).Expect("Discounts").Shot("packs");
                 var packs = WindowManager.instance.salesWindow;
                 Assert.Equal(2, packs.pages.Count);
                 player.Click("NextPage").Shot("packs-2", settle: 0.5);
@@ -97,7 +95,7 @@ public class OfferWindowJourneys
                 Assert.Equal(0.5f, once.itemSprite.Alpha);
 
                 // The counts of the sale outlive a restart, through the save.
-                player.Restart().Wait(3).Click(Icon(sale)).Click("NextPage");
+                player.Restart().Wait(3).Click(Player.OfferIcon(sale)).Click("NextPage");
                 Assert.False(
                     Scene.FindAll<SalesPageItem>().Single(item => item.materialSid == last).button.Node.IsActive
                 );

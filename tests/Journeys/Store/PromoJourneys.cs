@@ -14,8 +14,6 @@ public class PromoJourneys
 
     private static PromoWindow Window => WindowManager.instance.promoWindow;
 
-    private static Target Icon(string sid) => Target.Of<SaleScrollItem>(icon => icon.sid == sid);
-
     private static Player On(Stage stage, DateTimeOffset day)
     {
         stage.Clock.Now = day;
@@ -27,7 +25,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, RangerDay);
-            player.Click(Icon("1")).Expect("Sale!").Wait(1).Shot("pack");
+            player.Click(Player.OfferIcon("1")).Expect("Sale!").Wait(1).Shot("pack");
             Assert.False(Window.uniqueWindow);
             var rows = Scene.FindAll<UIPromoItem>().Where(row => row.Node.IsActive).ToList();
             Assert.Equal([false, false, true], rows.Select(row => row.isBonus));
@@ -53,8 +51,8 @@ public class PromoJourneys
         {
             // Half a minute before the pack's time is over.
             var player = On(stage, new DateTimeOffset(2026, 3, 15, 23, 59, 30, TimeSpan.Zero));
-            var clicked = player.MoveTo(Icon("1")).TimePlayed;
-            player.Click(Icon("1")).Until(() => Window.IsOpen && Window.Node.LocalScale.X >= 1);
+            var clicked = player.MoveTo(Player.OfferIcon("1")).TimePlayed;
+            player.Click(Player.OfferIcon("1")).Until(() => Window.IsOpen && Window.Node.LocalScale.X >= 1);
             Assert.InRange((player.TimePlayed - clicked).TotalSeconds, 0.7, 0.9);
             Assert.InRange(Window.leftTime, 5, 30);
             player.Wait(Window.leftTime + 3);
@@ -67,7 +65,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, RangerDay);
-            player.Click(Icon("5360")).Expect("Guards the fields at night").Wait(1).Shot("ranger");
+            player.Click(Player.OfferIcon("5360")).Expect("Guards the fields at night").Wait(1).Shot("ranger");
             Assert.True(Window.uniqueWindow);
             Assert.False(Window.actionBacking.Node.IsActive);
             var ranger = Scene.FindAll<RangerWindow>().Single();
@@ -77,7 +75,7 @@ public class PromoJourneys
             Assert.Equal((8, 10, 10), (player.Holds(CloudCake), player.Holds(Fertilizer), player.Holds(Sid.Gems)));
             // The panel has gone with its picture; a plain pack then shows the window's own decoration.
             Assert.Null(ranger.loadedSprite);
-            player.Click(Icon("1")).Wait(1);
+            player.Click(Player.OfferIcon("1")).Wait(1);
             Assert.False(Window.uniqueWindow);
             Assert.False(ranger.Node.IsActive);
             Assert.True(Window.actionBacking.Node.IsActive);
@@ -88,7 +86,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, SheriffDay);
-            player.Click(Icon("5362")).Expect("Catches every thief").Wait(1).Shot("sheriff");
+            player.Click(Player.OfferIcon("5362")).Expect("Catches every thief").Wait(1).Shot("sheriff");
             var sheriff = Scene.FindAll<SheriffWindow>().Single();
             Assert.False(sheriff.timerRow.IsActive);
             player.Stage.Clock.Now += TimeSpan.FromHours(144);
@@ -114,7 +112,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, DateTimeOffset.Parse(day + "T09:00:00Z"));
-            player.Click(Icon(offer)).Expect(text).Wait(1).Shot("panel-" + offer);
+            player.Click(Player.OfferIcon(offer)).Expect(text).Wait(1).Shot("panel-" + offer);
             var panel = Scene.FindAll<SeasonalPanel>().Single(panel => panel.Node.IsActive);
             Assert.Equal(offer, panel.actionId);
             Assert.True(Window.uniqueWindow);
@@ -125,7 +123,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, new DateTimeOffset(2026, 2, 26, 9, 0, 0, TimeSpan.Zero));
-            player.Click(Icon(SeasonalPanels.SpringChest)).Wait(1);
+            player.Click(Player.OfferIcon(SeasonalPanels.SpringChest)).Wait(1);
             var chest = Scene.FindAll<SpringChestWindow>().Single();
             Assert.Matches(@"^\d d$", chest.timer!.Text);
             Assert.Equal([2289, 2290, 2291], chest.clickTip.Select(tip => tip.Node.Get<ClickTipOnCollider>()!.sid));
@@ -139,7 +137,7 @@ public class PromoJourneys
         Play.On(stage =>
         {
             var player = On(stage, new DateTimeOffset(2027, 1, 1, 10, 0, 0, TimeSpan.Zero));
-            player.Click(Icon("1")).Wait(NewYearGreeting.FirstWait + 2);
+            player.Click(Player.OfferIcon("1")).Wait(NewYearGreeting.FirstWait + 2);
             Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen);
             player.Click(Target.Named("Close").In(Window)).Expect("Happy New Year!").Shot("new-year");
             Assert.NotNull(WindowManager.instance.newYearCongrWindow.loadedSprite);

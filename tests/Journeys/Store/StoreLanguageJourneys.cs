@@ -38,7 +38,7 @@ public sealed class StoreLanguageJourneys
                     );
                 }
                 Look("used-up");
-                player.Click(Target.Of<SaleScrollItem>(icon => icon.sid == "5305"));
+                player.Click(Player.OfferIcon("5305"));
                 player.Wait(1).Shot($"{language}-cross-promotion").ExpectLegible();
                 player.Click("GoButtonPress");
                 Look("ask");

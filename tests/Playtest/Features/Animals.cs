@@ -17,6 +17,9 @@ public static partial class Units
 
 public sealed partial class Player
 {
+    /// <summary>The row of a view, by its level, in a changeable unit's window: a decoration's or the castle's.</summary>
+    public static Target ViewRow(int level) => Target.Of<ChangeableItem>(row => row.level == level, $"of view {level}");
+
     /// <summary>Feeds every hungry animal of a kind, or waters every such plant, for as long as the feed lasts.</summary>
     public Player Feed(Item kind)
     {
