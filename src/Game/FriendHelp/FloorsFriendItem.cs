@@ -27,9 +27,6 @@ public sealed class FloorsFriendItem : Component
             return;
         }
         (name, photoLink, nameLabel.Text) = (friend.aka, friend.photoLink, friend.aka);
-        if (photoLink is "")
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
-        else
-            StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
+        UniversalFriendManager.ShowPhoto(this, photo, photoLink);
     }
 }

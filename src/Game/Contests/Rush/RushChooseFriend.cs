@@ -58,10 +58,7 @@ public sealed class RushChooseFriend : Component
                 break;
         }
         photo.Greyed = state == StateChooseFriend.Cooldown;
-        if (photoLink == "")
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
-        else
-            StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
+        UniversalFriendManager.ShowPhoto(this, photo, photoLink);
     }
 
     public void OnChooseButton()

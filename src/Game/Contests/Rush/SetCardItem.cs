@@ -51,10 +51,7 @@ public sealed class SetCardItem : Component
         socialKey = key;
         photoLink = SocialFriendsManager.instance.GetPhotoLink(key);
         photo.Node.Parent!.SetActive(true);
-        if (photoLink == "")
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
-        else
-            StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
+        UniversalFriendManager.ShowPhoto(this, photo, photoLink);
         background.Greyed = false;
     }
 

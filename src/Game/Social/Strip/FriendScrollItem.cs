@@ -57,10 +57,8 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         photoLoad = null;
         if (id == SocialFriendsManager.BuiltInFriend)
             photo.Picture = Assets.Picture(BuiltInFriendPicture);
-        else if (photoLink == "")
-            UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
         else
-            photoLoad = StartRoutine(UniversalFriendManager.LoadPhoto(photo, photoLink));
+            photoLoad = UniversalFriendManager.ShowPhoto(this, photo, photoLink);
         foreach (var part in disabledObjectsIfFree)
             part.SetActive(true);
         freeBackSprite.SetActive(false);

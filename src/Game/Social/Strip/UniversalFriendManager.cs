@@ -43,6 +43,18 @@ public static class UniversalFriendManager
             _ => null,
         };
 
+    /// <summary>
+    /// A friend's photo, loaded by a routine of <paramref name="owner"/>; a friend without a link shows the network's own
+    /// face at once.
+    /// </summary>
+    public static RoutineHandle? ShowPhoto(Component owner, Image photo, string link)
+    {
+        if (link != "")
+            return owner.StartRoutine(LoadPhoto(photo, link));
+        SetPhoto(photo, stateIcon.DEFAULTFBICON);
+        return null;
+    }
+
     /// <summary>Shows the loading picture while a friend's photo comes, then the photo, or the network's own face.</summary>
     public static Routine LoadPhoto(Image photo, string link)
     {

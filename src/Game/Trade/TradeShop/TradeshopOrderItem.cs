@@ -171,16 +171,6 @@ public sealed class TradeshopOrderItem : Component
     private void ShowPhoto()
     {
         UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DEFAULTFBICON);
-        if (PhotoLink.CallFor(photoLink) is not { } call)
-            return;
-        UniversalFriendManager.SetPhoto(photo, UniversalFriendManager.stateIcon.DOWNLOADING);
-        StartRoutine(Fetch(call));
-    }
-
-    private Routine Fetch(HttpCall call)
-    {
-        var download = new Download(call);
-        yield return download.Done;
-        photo.Picture = PhotoLink.Read(download.Answer) ?? Assets.Picture(UniversalFriendManager.defaultFBSprite);
+        UniversalFriendManager.ShowPhoto(this, photo, photoLink);
     }
 }
