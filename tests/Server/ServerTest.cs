@@ -168,6 +168,25 @@ public abstract class ServerTest : IDisposable
     protected async Task<JsonNode> Pull(string user = "ann", params (string, string?)[] more) =>
         (await Ask("sync/pop", user, more))["json"]!;
 
+    /// <summary>A player's stock as the server holds it.</summary>
+    protected async Task<JsonNode?> StockOf(string user) => (await Pull(user))["stock"];
+
+    /// <summary>A unit of a player's home world as the server holds it.</summary>
+    protected async Task<JsonNode> UnitOf(string id, string user = "ann") =>
+        (await Pull(user))["worlds"]!["81"]!["units"]![id]!;
+
+    /// <summary>An answer's data without the server's time and the deal that an answer may carry.</summary>
+    protected static JsonNode Untimed(JsonNode data)
+    {
+        data.AsObject().Remove("__time");
+        data.AsObject().Remove("__deal");
+        return data;
+    }
+
+    /// <summary>The data of an answer that must have come, without the server's time and its deal.</summary>
+    protected static async Task<JsonNode> UntimedDataOf(Task<HttpResponseMessage> sent) =>
+        Untimed(await DataOf(await sent));
+
     protected async Task<HttpStatusCode> Status(string device, string call, params (string, string?)[] more) =>
         (await Post(Sent(call, device, more))).StatusCode;
 

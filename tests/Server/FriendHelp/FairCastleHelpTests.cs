@@ -85,17 +85,6 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
             )
         );
 
-    private static JsonNode Untimed(JsonNode data)
-    {
-        data.AsObject().Remove("__time");
-        data.AsObject().Remove("__deal");
-        return data;
-    }
-
-    private async Task<JsonNode> UnitOfAnn(string id) => (await Pull("ann"))["worlds"]!["81"]!["units"]![id]!;
-
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
-
     [Fact]
     public async Task A_form_is_paid_to_open_kicked_by_a_friend_and_finished_so_that_the_next_can_open()
     {
@@ -107,7 +96,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         // The game tells the server again at each start: the same form keeps its kicks and costs nothing more.
         Assert.Equal(HttpStatusCode.OK, (await Kick()).StatusCode);
         await Ask("fair/open", "ann", Fair(("view", "1")));
-        var fair = await UnitOfAnn("1");
+        var fair = await UnitOf("1");
         Assert.Equal((1, "1", 9), ((int)fair["view"]!, (string?)fair["kicks"], (int)(await StockOf("ann"))!["4001"]!));
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "fair/open", Fair(("view", "2"))));
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "fair/storage", Fair()));
@@ -115,7 +104,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         Assert.Equal(HttpStatusCode.OK, (await Kick()).StatusCode);
         Assert.Equal(HttpStatusCode.Conflict, (await Kick()).StatusCode);
         await Ask("fair/storage", "ann", Fair());
-        fair = await UnitOfAnn("1");
+        fair = await UnitOf("1");
         Assert.Equal((null, "0", "{}"), (fair["view"], (string?)fair["kicks"], fair["guests"]!.ToJsonString()));
 
         // With no form open there is nothing to kick, and the next form takes its own price.
@@ -151,7 +140,7 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         var ann = (await Friends("""{"3":0}""", """{"3":100}"""))[0];
 
         // A built castle shows its first view before its owner ever chose one, so that visitors may pay.
-        Assert.Equal(1, (int)(await UnitOfAnn("2"))["view"]!);
+        Assert.Equal(1, (int)(await UnitOf("2"))["view"]!);
         AssertJson("""{"bonus":{"7":{"1":0}},"paid":20}""", Untimed(await DataOf(await Tribute(ann))));
         Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
         AssertJson("""{"3":80,"7":1}""", await StockOf("bob"));
@@ -159,13 +148,13 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         // By the next day the day's neighbour has paid its tribute too, up to the limit, as Ann's pull finds; full,
         // the castle takes no more.
         Clock.Now = new DateTimeOffset(Clock.Now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero).AddHours(12);
-        var castle = await UnitOfAnn("2");
+        var castle = await UnitOf("2");
         Assert.Equal(HttpStatusCode.Conflict, (await Tribute(ann)).StatusCode);
         Assert.Equal(30, (int)castle["tribute"]!["3"]!);
         Assert.Single(castle["friends"]!.AsObject(), friend => friend.Key.StartsWith('n'));
 
         AssertJson("""{"coins":30}""", Untimed(await Ask("castle/storage", "ann", Castle())));
-        Assert.Equal((0, 30), ((int)(await UnitOfAnn("2"))["tribute"]!["3"]!, (int)(await StockOf("ann"))!["3"]!));
+        Assert.Equal((0, 30), ((int)(await UnitOf("2"))["tribute"]!["3"]!, (int)(await StockOf("ann"))!["3"]!));
         Assert.Equal(HttpStatusCode.OK, (await Tribute(ann)).StatusCode);
         AssertJson("""{"3":60,"7":2}""", await StockOf("bob"));
     }
@@ -176,14 +165,14 @@ public abstract class FairCastleHelpTests(bool onPostgres) : ServerTest(onPostgr
         await Friends("""{"4001":2}""", "{}");
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "Castle/view", Castle(("view", "2"))));
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "castle/open", Castle(("view", "2"))));
-        Assert.Null((await UnitOfAnn("2"))["views"]);
+        Assert.Null((await UnitOf("2"))["views"]);
 
         await Push("""{"stock":{"4001":5}}""", "ann");
         AssertJson("""{"views":{"1":1,"2":1}}""", Untimed(await Ask("castle/open", "ann", Castle(("view", "2")))));
         await Ask("castle/open", "ann", Castle(("view", "2")));
         Assert.Equal(2, (int)(await StockOf("ann"))!["4001"]!);
         await Ask("Castle/view", "ann", Castle(("view", "2")));
-        Assert.Equal(2, (int)(await UnitOfAnn("2"))["view"]!);
+        Assert.Equal(2, (int)(await UnitOf("2"))["view"]!);
         Assert.Equal(HttpStatusCode.BadRequest, await Status("ann", "Castle/view", Castle(("view", "3"))));
     }
 

@@ -43,27 +43,15 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
     private Task<HttpResponseMessage> Kick(string material) =>
         Post(SignedBy("bob", Signed("mfloors/kick", "ann", Names(("guest", "bob"), ("mID", material)))));
 
-    private static async Task<JsonNode> Answer(Task<HttpResponseMessage> sent)
-    {
-        var data = await DataOf(await sent);
-        data.AsObject().Remove("__time");
-        data.AsObject().Remove("__deal");
-        return data;
-    }
-
-    private async Task<JsonNode> TowerOfAnn() => (await Pull("ann"))["worlds"]!["81"]!["units"]!["1"]!;
-
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
-
     [Fact]
     public async Task The_owner_kicks_with_a_material_or_its_gem_price_and_friends_kick_by_the_offer_s_count()
     {
         await Friends("""{"4001":2,"5":4}""", """{"4001":1}""");
 
-        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await Answer(OwnKick("4001")));
-        AssertJson("""{"kicks":"3","bonus":{"7":{"2":0}}}""", await Answer(OwnKick("4002")));
+        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await UntimedDataOf(OwnKick("4001")));
+        AssertJson("""{"kicks":"3","bonus":{"7":{"2":0}}}""", await UntimedDataOf(OwnKick("4002")));
         AssertJson("""{"4001":0,"5":0,"7":4}""", await StockOf("ann"));
-        var tower = await TowerOfAnn();
+        var tower = await UnitOf("1");
         Assert.Equal(("3", "{}"), ((string?)tower["kicks"], tower["guests"]?.ToJsonString() ?? "{}"));
 
         // The stage is full: no kick of either side is taken, and nothing is paid.
@@ -72,8 +60,8 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
 
         // A grow starts the next stage from nothing, where a friend's kick gives two and names the friend.
         await Ask("mfloors/grow", "ann", Names());
-        AssertJson("""{"kicks":"2","bonus":{"7":{"2":0}}}""", await Answer(Kick("4001")));
-        tower = await TowerOfAnn();
+        AssertJson("""{"kicks":"2","bonus":{"7":{"2":0}}}""", await UntimedDataOf(Kick("4001")));
+        tower = await UnitOf("1");
         Assert.Equal(
             (1, "2", """{"bob":1}"""),
             ((int)tower["level"]!, (string?)tower["kicks"], tower["guests"]!.ToJsonString())
@@ -104,7 +92,7 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
             HttpStatusCode.Forbidden,
             (await Post(SignedBy("bob", Signed("mfloors/mkick", "ann", Names(("mID", "4001")))))).StatusCode
         );
-        Assert.Null((await TowerOfAnn())["kicks"]);
+        Assert.Null((await UnitOf("1"))["kicks"]);
         AssertJson("""{"4001":1,"5":3}""", await StockOf("ann"));
     }
 
@@ -114,12 +102,12 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
         await Friends("""{"5":2}""", "{}");
         Clock.Now += TimeSpan.FromHours(5);
         await Neighbours.Schedule.CatchUp(Server.Backend);
-        Assert.True((string?)(await TowerOfAnn())["kicks"] is null or "0" or "1");
+        Assert.True((string?)(await UnitOf("1"))["kicks"] is null or "0" or "1");
 
         // The neighbours who play come in turns, one a day; the stage takes what it needs and no more.
         Clock.Now += TimeSpan.FromDays(6);
         await Neighbours.Schedule.CatchUp(Server.Backend);
-        var tower = await TowerOfAnn();
+        var tower = await UnitOf("1");
         Assert.Equal("3", (string?)tower["kicks"]);
         Assert.Equal(3, tower["guests"]!.AsObject().Count);
         Assert.All(
@@ -133,7 +121,7 @@ public abstract class MaterialTowerHelpTests(bool onPostgres) : ServerTest(onPos
         await Ask("mfloors/grow", "ann", Names());
         Clock.Now += TimeSpan.FromHours(13);
         await Neighbours.Schedule.CatchUp(Server.Backend);
-        tower = await TowerOfAnn();
+        tower = await UnitOf("1");
         Assert.Equal((2, "0"), ((int)tower["level"]!, (string?)tower["kicks"]));
     }
 }

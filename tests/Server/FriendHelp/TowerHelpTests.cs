@@ -66,31 +66,18 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
             )
         );
 
-    /// <summary>The answer's data, without the server time that every answer has.</summary>
-    private static async Task<JsonNode> Answer(Task<HttpResponseMessage> sent)
-    {
-        var data = await DataOf(await sent);
-        data.AsObject().Remove("__time");
-        data.AsObject().Remove("__deal");
-        return data;
-    }
-
     private async Task<HttpStatusCode> StatusAs(string signer, string call, (string, string?)[] more) =>
         (await Post(SignedBy(signer, Signed(call, "ann", more)))).StatusCode;
-
-    private async Task<JsonNode> TowerOfAnn() => (await Pull("ann"))["worlds"]!["81"]!["units"]!["1"]!;
-
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
 
     [Fact]
     public async Task A_friend_pays_each_kick_and_gets_its_bonus_until_the_level_has_its_kicks_and_the_owner_grows()
     {
         await Friends("""{"5":0}""", """{"4001":1,"5":13}""");
 
-        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await Answer(Kick("4001")));
-        AssertJson("""{"kicks":"2","bonus":{"7":{"2":0}}}""", await Answer(Kick("4002")));
+        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await UntimedDataOf(Kick("4001")));
+        AssertJson("""{"kicks":"2","bonus":{"7":{"2":0}}}""", await UntimedDataOf(Kick("4002")));
         AssertJson("""{"4001":0,"5":7,"7":4}""", await StockOf("bob"));
-        var tower = await TowerOfAnn();
+        var tower = await UnitOf("1");
         Assert.Equal(("2", """{"bob":1}"""), ((string?)tower["kicks"], tower["guests"]!.ToJsonString()));
 
         // The level has its kicks: a third kick is refused before anything is paid.
@@ -100,9 +87,9 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         // The game pushes the tower before it raises its level, and the server's level stands until a push catches up.
         await Ask("floors/grow", "ann", Names());
         await Push("""{"worlds":{"81":{"units":{"1":{"sid":"900","level":2,"x":1}}}}}""");
-        tower = await TowerOfAnn();
+        tower = await UnitOf("1");
         Assert.Equal((3, "0", "{}"), ((int)tower["level"]!, (string?)tower["kicks"], tower["guests"]!.ToJsonString()));
-        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await Answer(Kick("4002")));
+        AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await UntimedDataOf(Kick("4002")));
     }
 
     [Fact]
@@ -111,7 +98,7 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         await Friends("""{"5":0}""", """{"4001":1,"5":13}""");
         AssertJson("{}", (await Ask("help/waiting", "ann"))["worlds"]);
 
-        await Answer(Kick("4001"));
+        await UntimedDataOf(Kick("4001"));
         AssertJson("""{"81":{"1":{"guests":{"bob":1},"kicks":"1"}}}""", (await Ask("help/waiting", "ann"))["worlds"]);
         AssertJson("{}", (await Ask("help/waiting", "bob"))["worlds"]);
         Assert.Equal(HttpStatusCode.Forbidden, await StatusAs("bob", "help/waiting", []));
@@ -121,19 +108,19 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
     public async Task The_owner_buys_the_missing_kicks_with_gems_and_grows_each_level_then_the_last_one_without_kicks()
     {
         await Friends("""{"5":3}""", """{"4001":1}""");
-        await Answer(Kick("4001"));
+        await UntimedDataOf(Kick("4001"));
 
-        AssertJson("""{"kicks":"2"}""", await Answer(Post(Sent("floors/boost", "ann", Names()))));
+        AssertJson("""{"kicks":"2"}""", await UntimedDataOf(Post(Sent("floors/boost", "ann", Names()))));
         Assert.Equal(2, (int)(await StockOf("ann"))!["5"]!);
         await Ask("floors/grow", "ann", Names());
-        AssertJson("""{"kicks":"1"}""", await Answer(Post(Sent("floors/boost", "ann", Names()))));
+        AssertJson("""{"kicks":"1"}""", await UntimedDataOf(Post(Sent("floors/boost", "ann", Names()))));
         await Ask("floors/grow", "ann", Names());
 
         // The last grow pays the final treasure in the game and needs no kicks; after it the tower is done.
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/boost", Names()));
-        AssertJson("""{"level":5}""", await Answer(Post(Sent("floors/grow", "ann", Names()))));
+        AssertJson("""{"level":5}""", await UntimedDataOf(Post(Sent("floors/grow", "ann", Names()))));
         Assert.Equal(HttpStatusCode.Conflict, await Status("ann", "floors/grow", Names()));
-        Assert.Equal(5, (int)(await TowerOfAnn())["level"]!);
+        Assert.Equal(5, (int)(await UnitOf("1"))["level"]!);
         Assert.Equal(1, (int)(await StockOf("ann"))!["5"]!);
     }
 
@@ -167,7 +154,7 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         foreach (var (why, send, expected) in cases)
             Assert.True(await send() == expected, why);
 
-        var tower = await TowerOfAnn();
+        var tower = await UnitOf("1");
         Assert.Equal((null, null, 2), (tower["kicks"], tower["guests"], (int)tower["level"]!));
         AssertJson("""{"4001":0,"5":5}""", await StockOf("bob"));
         AssertJson("""{"4001":5}""", await StockOf("eve"));
@@ -217,8 +204,8 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal(2, (int)tower["level"]!);
         Task<HttpResponseMessage> KickBram() =>
             Kick("4001", owner: "n02", unit: $"{Neighbours.NeighbourWorlds.HelpIds}");
-        await Answer(KickBram());
-        await Answer(KickBram());
+        await UntimedDataOf(KickBram());
+        await UntimedDataOf(KickBram());
         Assert.Equal(HttpStatusCode.Conflict, (await KickBram()).StatusCode);
 
         Clock.Now += TimeSpan.FromSeconds(Neighbours.Schedule.HelpPeriod);

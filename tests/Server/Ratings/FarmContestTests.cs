@@ -96,8 +96,6 @@ public abstract class FarmContestTests(bool onPostgres) : ServerTest(onPostgres)
     private Task<HttpResponseMessage> Take(Player player) =>
         Post(Sent("rating/getreward", player.Device, ("fk", player.Account), ("rID", "1"), ("mID", "1")));
 
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
-
     [Fact]
     public async Task Missions_score_from_the_stored_stock_and_rank_the_players_by_points_then_by_who_came_first()
     {
@@ -167,13 +165,7 @@ public abstract class FarmContestTests(bool onPostgres) : ServerTest(onPostgres)
         Assert.Equal("False", await CanTake(ann));
         Assert.Equal("500", $"{(await StockOf("ann"))!["3"]}");
 
-        async Task<JsonNode> Reward(Player player)
-        {
-            var data = await DataOf(await Take(player));
-            data.AsObject().Remove("__time");
-            data.AsObject().Remove("__deal");
-            return data;
-        }
+        Task<JsonNode> Reward(Player player) => UntimedDataOf(Take(player));
     }
 
     [Fact]

@@ -32,8 +32,6 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
 
     private static string WithGoods(string name = "Ann") => FullSave.Replace("Ann", name).Replace("\"5\":2", Goods);
 
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
-
     private void At(double day) => Clock.Now = DateTimeOffset.FromUnixTimeSeconds(SeasonStart + (long)(day * 86400));
 
     private Task<HttpStatusCode> Kick(string device, int count) =>
@@ -84,7 +82,7 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
         var bob = await Join("bob", "Bob");
         await Push(WithGoods("Bob"), "bob");
 
-        AssertJson("""{"roomID":""}""", await WithoutTime(FindRoom("ann")));
+        AssertJson("""{"roomID":""}""", Untimed(await FindRoom("ann")));
         var seat = (await Begin("ann"))["result"]!;
         var room = (string)seat["roomID"]!;
         Assert.True(room.Length >= 3);
@@ -215,13 +213,5 @@ public abstract class RatingRoomsTests(bool onPostgres) : ServerTest(onPostgres)
             FriendCounts.NeighbourCount(Neighbours.Roster.Find("fn02")!, Clock.Now.ToUnixTimeSeconds()),
             (int)result["n02"]!
         );
-    }
-
-    private async Task<JsonNode> WithoutTime(Task<JsonNode> answer)
-    {
-        var data = (await answer).DeepClone().AsObject();
-        data.Remove("__time");
-        data.Remove("__deal");
-        return data;
     }
 }

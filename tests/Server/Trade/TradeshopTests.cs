@@ -70,8 +70,6 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
 
     private Task<JsonNode> Ships() => Ask("tradeshop/check", "ann", ("wID", "81"));
 
-    private async Task<JsonNode?> StockOf(string device) => (await Pull(device))["stock"];
-
     [Fact]
     public async Task A_push_from_a_save_without_a_deal_gets_the_deal_laid_over_it_until_a_save_holds_it()
     {
@@ -85,16 +83,16 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
             );
 
         // The game came back to a save of before the ship sailed: its push pays for the ship again.
-        AssertJson("{\"deals\":{\"" + deal + "\":{\"3\":-20}}}", await WithoutTime(Pushed(100, "", "")));
+        AssertJson("{\"deals\":{\"" + deal + "\":{\"3\":-20}}}", Untimed(await Pushed(100, "", "")));
         AssertJson("""{"3":80}""", await StockOf("ann"));
         AssertJson($"[{deal}]", (await Pull())["deals"]);
 
         // A stock that holds the deal is kept as it came, and once a save on the device holds it, the server forgets it.
-        AssertJson("{}", await WithoutTime(Pushed(70, $"{deal}", "")));
+        AssertJson("{}", Untimed(await Pushed(70, $"{deal}", "")));
         AssertJson("""{"3":70}""", await StockOf("ann"));
         await Pushed(70, $"{deal}", $"{deal}");
         AssertJson("[]", (await Pull())["deals"]);
-        AssertJson("{}", await WithoutTime(Pushed(100, "", "")));
+        AssertJson("{}", Untimed(await Pushed(100, "", "")));
         AssertJson("""{"3":100}""", await StockOf("ann"));
 
         Assert.Equal(
@@ -119,12 +117,12 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
         // Bob sees Ann's order, sells the logs, and the slot is his alone.
         var listed = (await Users("bob"))["slots"]!["ann"]!;
         Assert.Equal(("Ann", 7), ((string?)listed["aka"], (int)listed["level"]!));
-        AssertJson("""{"slot":{"sid":"4001","count":4,"cost":20}}""", await DataWithoutTime(Sell("bob", "ann", 0)));
-        AssertJson("""{"error":"sold"}""", await DataWithoutTime(Sell("bob", "ann", 0)));
+        AssertJson("""{"slot":{"sid":"4001","count":4,"cost":20}}""", await UntimedDataOf(Sell("bob", "ann", 0)));
+        AssertJson("""{"error":"sold"}""", await UntimedDataOf(Sell("bob", "ann", 0)));
         AssertJson("""{"4001":6,"3":20}""", await StockOf("bob"));
 
         // Home again: the logs, and the planks' 14 coins less 10% (rounded up, 2).
-        AssertJson("""{"items":{"4001":4,"3":14}}""", await WithoutTime(Take()));
+        AssertJson("""{"items":{"4001":4,"3":14}}""", Untimed(await Take()));
         AssertJson("""{"3":78,"4001":4}""", await StockOf("ann"));
         AssertJson("{}", (await Ships())["ships"]);
     }
@@ -145,10 +143,7 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
         await Users("bob");
         await Users("eve");
 
-        var answers = await Task.WhenAll(
-            DataWithoutTime(Sell("bob", "ann", 0)),
-            DataWithoutTime(Sell("eve", "ann", 0))
-        );
+        var answers = await Task.WhenAll(UntimedDataOf(Sell("bob", "ann", 0)), UntimedDataOf(Sell("eve", "ann", 0)));
 
         Assert.Single(answers, answer => answer["slot"] is not null);
         Assert.Single(answers, answer => answer["error"] is not null);
@@ -273,7 +268,7 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
             .AsArray()
             .Select((item, slot) => (item, slot))
             .First(each => each.item is not null);
-        var answer = await DataWithoutTime(Sell("bob", first.Key, open.slot));
+        var answer = await UntimedDataOf(Sell("bob", first.Key, open.slot));
         Assert.Equal((string?)open.item!["sid"], (string?)answer["slot"]!["sid"]);
     }
 
@@ -288,19 +283,8 @@ public abstract class TradeshopTests(bool onPostgres) : ServerTest(onPostgres)
         // Ann takes her ship home, and Hazel posts her next order at her next turn.
         await Take();
         Clock.Now += TimeSpan.FromSeconds(TradeshopNeighbours.Period);
-        AssertJson("""{"error":"sold"}""", await DataWithoutTime(Sell("bob", "ann", 0)));
-        AssertJson("""{"error":"sold"}""", await DataWithoutTime(Sell("bob", "n01", open)));
+        AssertJson("""{"error":"sold"}""", await UntimedDataOf(Sell("bob", "ann", 0)));
+        AssertJson("""{"error":"sold"}""", await UntimedDataOf(Sell("bob", "n01", open)));
         AssertJson("""{"4001":40,"4002":40}""", await StockOf("bob"));
     }
-
-    private static async Task<JsonNode> WithoutTime(Task<JsonNode> data)
-    {
-        var node = await data;
-        node.AsObject().Remove("__time");
-        node.AsObject().Remove("__deal");
-        return node;
-    }
-
-    private static Task<JsonNode> DataWithoutTime(Task<HttpResponseMessage> sent) =>
-        WithoutTime(Task.Run(async () => await DataOf(await sent)));
 }
