@@ -21,6 +21,7 @@ public sealed class EventMessageWindow : Window
 
     private Action? action;
     private string pages = "";
+    private int endTime;
 
     public static Node Template() =>
         Theme.Dialog<EventMessageWindow>(
@@ -60,6 +61,7 @@ public sealed class EventMessageWindow : Window
         this.action = action;
         this.sid = sid;
         Explains("");
+        this.endTime = endTime;
         leftTime = endTime - Countdown.Now;
         timeLeft.Text = TimeConverter.timeToDays(Math.Max(leftTime, 0));
         StopRoutines(nameof(Check));
@@ -98,15 +100,15 @@ public sealed class EventMessageWindow : Window
 
     public void ShowPages() => FeatureHelp.Show(pages);
 
-    /// <summary>The feature is over once the time is up, and so is its notice.</summary>
+    /// <summary>
+    /// The feature is over once the time is up, and so is its notice. The count steps as every window's timer does, by
+    /// the server's clock.
+    /// </summary>
     private Routine Check()
     {
-        while (leftTime > 0)
-        {
-            leftTime--;
-            timeLeft.Text = TimeConverter.timeToDays(leftTime);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(
+            Countdown.Steps(endTime, left => timeLeft.Text = TimeConverter.timeToDays(leftTime = left))
+        );
         CloseWindow();
     }
 
