@@ -111,10 +111,16 @@ public sealed partial class Campaign(Player player)
     /// <summary>The top level, at which experience goes on counting: the level table's last entry.</summary>
     private static int LastLevel => App.staticJsonData["levels"].Count - 1;
 
-    public void Play()
+    /// <summary>Counts the run's days, its progress and its levels from where the game stands now.</summary>
+    public void CountFromHere()
     {
         started = lastProgress = levelReached = player.Stage.Clock.Now;
         lastSeen = (Level, 0, 0, ErrandStage);
+    }
+
+    public void Play()
+    {
+        CountFromHere();
         ListenToStock();
         player.PlayTutorial().DismissWindows();
         Report();

@@ -29,6 +29,7 @@ internal sealed class Bot(Player player, string name, string portrait)
     {
         player.Start().DismissWindows().JoinFlock(name, portrait);
         Campaign = new Campaign(player);
+        Campaign.CountFromHere();
         Key = SocialNetworking.instance.platformId;
         Device = Server.Query("SELECT device FROM flock_accounts WHERE id = $1", row => row.Text(0), Key).Single();
     }
