@@ -166,7 +166,7 @@ public sealed class GameServer : IDisposable
                 sockets.CreateBoundListenSocket = _ => taken;
         });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
-        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(new KeptBlocks(KeptBlocks.ForOnePlayer));
+        new KeptBlocks(KeptBlocks.ForOnePlayer).Serve(builder.Services);
         return builder.Build();
     }
 

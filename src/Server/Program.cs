@@ -44,9 +44,7 @@ internal static class Program
             kestrel.Limits.MaxConcurrentConnections = null;
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(limit.Admit));
         });
-        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(
-            new KeptBlocks(options.MaxConnections * KeptBlocks.ForEachConnection, pinned: false)
-        );
+        new KeptBlocks(options.MaxConnections * KeptBlocks.ForEachConnection, pinned: false).Serve(builder.Services);
         using var store = Store.Open(options);
 
         var app = builder.Build();

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Cloudacre.Server;
 
@@ -27,6 +28,25 @@ internal sealed class KeptBlocks(int most, bool pinned = true) : IMemoryPoolFact
     public const int ForEachConnection = 32;
 
     public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => new Pool(most, pinned);
+
+    /// <summary>
+    /// Has the web server take its blocks from these, in place of its own pools. The keeper of its own pools goes too:
+    /// it looked every second through pools that it no longer makes, which was garbage of every second that a game at
+    /// rest lives.
+    /// </summary>
+    public void Serve(IServiceCollection services)
+    {
+        services.AddSingleton<IMemoryPoolFactory<byte>>(this);
+        // The keeper is one of the handlers of the web server's heartbeat, a type that the web server keeps to itself.
+        for (var i = services.Count - 1; i >= 0; i--)
+        {
+            if (
+                services[i] is { ServiceType.Name: "IHeartbeatHandler", ImplementationFactory: { } make }
+                && make.GetType().GenericTypeArguments[^1].Name == "PinnedBlockMemoryPoolFactory"
+            )
+                services.RemoveAt(i);
+        }
+    }
 
     private sealed class Pool(int most, bool pinned) : MemoryPool<byte>
     {
