@@ -93,6 +93,7 @@ internal static class Program
         if (port is not null)
             web.Prepare(serverUrl);
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
+        var letters = KeptFields.Begin(folder.StartLettersPath, log.Warn);
         // The installed fonts are looked for on another core, so that the game's thread need not wait for them to begin.
         var fonts = Task.Run(() => new SystemFonts());
         var found = new FoundFonts(fonts);
@@ -144,6 +145,7 @@ internal static class Program
             speakers,
             log,
             pictures,
+            letters,
             folder.Forward,
             ending,
             startMemory.WorldShown

@@ -49,16 +49,23 @@ public sealed class Painter : IDisposable
     private Xna.Color lastPremultiplied = Premultiplied(Color.White);
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
-        : this(device, fonts, warn, null) { }
+        : this(device, fonts, warn, null, null) { }
 
     /// <param name="notes">What the last start drew first, being read ahead, and where to note this one's.</param>
-    internal Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn, LiveAtlas.Notes? notes)
+    /// <param name="fields">The fields of the letters that the last start drew first, and where to keep this one's.</param>
+    internal Painter(
+        GraphicsDevice device,
+        SystemFonts fonts,
+        Action<string> warn,
+        LiveAtlas.Notes? notes,
+        KeptFields? fields
+    )
     {
         this.device = device;
         this.fonts = fonts;
         pages = new PageTextures(device, warn);
         atlas = new LiveAtlas(device, warn, notes);
-        glyphs = new GlyphAtlas(device);
+        glyphs = new GlyphAtlas(device, fields, warn);
         batch = new QuadBatch(device, glyphs.Texture);
         order = new DrawOrder(fonts);
         collector = new Collector(Collect, PrepareListed, batch.Handoff);

@@ -40,6 +40,9 @@ public sealed class DataFolder : IDisposable
     /// <summary>The pictures that the last start drew first, which the next reads ahead.</summary>
     public string StartPicturesPath => PathOf("startup.pictures");
 
+    /// <summary>The fields of the letters that the last start drew first, which the next one takes from there.</summary>
+    public string StartLettersPath => PathOf("startup.letters");
+
     public string PathOf(string name) => Path.Combine(Root, name);
 
     /// <summary>

@@ -9,13 +9,15 @@ namespace Cloudacre.Desktop;
 /// Once that is full it grows to the full size, keeping its letters where they are, so that each letter lies where it
 /// would have lain on a full texture from the first, and is drawn the same.
 /// </summary>
-internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
+/// <param name="kept">The fields that the last start drew first, and where to note this one's.</param>
+internal sealed class GlyphAtlas(GraphicsDevice device, KeptFields? kept = null, Action<string>? warn = null)
+    : IDisposable
 {
     private const int Side = 2048,
         FirstHeight = Side / 4;
 
     private readonly Dictionary<Glyph, (Rect Area, Rect Uv)> placed = [];
-    private readonly ConcurrentDictionary<Glyph, Task<(byte[] Field, Xna.Rectangle Box)>> made = new();
+    private readonly ConcurrentDictionary<Glyph, Task<KeptFields.Field>> made = new();
     private int left,
         top,
         rowHeight,
@@ -40,21 +42,39 @@ internal sealed class GlyphAtlas(GraphicsDevice device) : IDisposable
     public (Rect Area, Rect Uv) this[Glyph glyph] =>
         placed.TryGetValue(glyph, out var place) ? place : placed[glyph] = Place(glyph);
 
-    public void Dispose() => Texture.Dispose();
+    public void Dispose()
+    {
+        kept?.Close(Warn);
+        Texture.Dispose();
+    }
 
-    /// <summary>Starts making the fields of glyphs that will soon be drawn, on other threads.</summary>
+    /// <summary>Starts making the fields of glyphs that will soon be drawn, on other threads, but for those kept.</summary>
     /// <remarks>A field takes milliseconds, and the first screens of a start show hundreds of letters.</remarks>
     public void Prepare(IEnumerable<Glyph> glyphs)
     {
         foreach (var glyph in glyphs)
-            made.GetOrAdd(glyph, static glyph => Task.Run(() => glyph.Face.DistanceField(glyph.Index)));
+            made.GetOrAdd(glyph, static (glyph, atlas) => atlas.Making(glyph), this);
     }
+
+    private Task<KeptFields.Field> Making(Glyph glyph) =>
+        kept?.Find(glyph) is { } field ? Task.FromResult(field) : Task.Run(() => Make(glyph));
+
+    private KeptFields.Field Make(Glyph glyph)
+    {
+        var (texels, box) = glyph.Face.DistanceField(glyph.Index);
+        var field = new KeptFields.Field(texels, box);
+        kept?.Keep(glyph, field);
+        return field;
+    }
+
+    private void Warn(string warning) => warn?.Invoke(warning);
 
     private (Rect Area, Rect Uv) Place(Glyph glyph)
     {
+        kept?.CloseIfDue(Warn);
         var (field, box) = made.TryRemove(glyph, out var making)
             ? making.GetAwaiter().GetResult()
-            : glyph.Face.DistanceField(glyph.Index);
+            : kept?.Find(glyph) ?? Make(glyph);
         if (field.Length == 0)
             return default;
 

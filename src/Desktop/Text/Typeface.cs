@@ -13,22 +13,35 @@ internal sealed unsafe class Typeface
     private readonly float emboldening;
     private readonly ConcurrentDictionary<(int, int), float> kerning = new();
 
-    private Typeface(stbtt_fontinfo font, float emboldening)
+    private Typeface(stbtt_fontinfo font, float emboldening, string identity)
     {
         this.font = font;
         this.emboldening = emboldening;
+        Identity = identity;
         emsPerUnit = stbtt_ScaleForMappingEmToPixels(font, 1);
     }
+
+    /// <summary>
+    /// The file that the face was read from, as it was then, and how far it is emboldened: what its fields are made of,
+    /// by which fields kept from another run are known for its own.
+    /// </summary>
+    public string Identity { get; }
 
     /// <summary>Reads a font, or the first of a collection; null if the file holds none.</summary>
     /// <param name="emboldening">How far to push every edge out, in ems, to bring a light face near a heavy one.</param>
     public static Typeface? Load(string path, float emboldening = 0)
     {
+        var file = new FileInfo(path);
         var bytes = File.ReadAllBytes(path);
+        var identity = FormattableString.Invariant(
+            $"{file.FullName} {bytes.Length} {file.LastWriteTimeUtc.Ticks} {emboldening:R}"
+        );
         fixed (byte* start = bytes)
         {
             var offset = bytes.Length < 16 ? -1 : stbtt_GetFontOffsetForIndex(start, 0);
-            return offset >= 0 && CreateFont(bytes, offset) is { } font ? new Typeface(font, emboldening) : null;
+            return offset >= 0 && CreateFont(bytes, offset) is { } font
+                ? new Typeface(font, emboldening, identity)
+                : null;
         }
     }
 

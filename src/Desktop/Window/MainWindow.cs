@@ -24,6 +24,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly Speakers speakers;
     private readonly LogFile log;
     private readonly LiveAtlas.Notes pictures;
+    private readonly KeptFields letters;
     private readonly Stopwatch sinceLastFrame = new();
     private readonly Action pause,
         stepAhead;
@@ -81,6 +82,7 @@ internal sealed class MainWindow : Xna.Game
 
     /// <param name="game">The run of the game, begun on its own thread while the window opens.</param>
     /// <param name="pictures">What the last start drew first, being read ahead.</param>
+    /// <param name="letters">The fields of the letters that the last start drew first, being read.</param>
     /// <param name="forward">Where a second start on the data folder asks for this window.</param>
     /// <param name="ending">Is told once the run is to end.</param>
     /// <param name="worldShown">Is told, on the window's thread, each time it has presented the first frame of a world in play.</param>
@@ -90,13 +92,14 @@ internal sealed class MainWindow : Xna.Game
         Speakers speakers,
         LogFile log,
         LiveAtlas.Notes pictures,
+        KeptFields letters,
         ForwardRequest forward,
         Ending ending,
         Action worldShown
     )
     {
         (this.game, this.fonts, this.speakers, this.log, this.pictures) = (game, fonts, speakers, log, pictures);
-        (this.forward, this.ending, this.worldShown) = (forward, ending, worldShown);
+        (this.letters, this.forward, this.ending, this.worldShown) = (letters, forward, ending, worldShown);
         (frames, pause, stepAhead) = (new FramePair(game, StepAndList), Pause, StepAhead);
         var size = new Host().ScreenSize;
         _ = new Xna.GraphicsDeviceManager(this)
@@ -136,7 +139,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void LoadContent()
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures);
+        painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures, letters);
         frames.Painter = painter;
         // While the run may still be getting ready, so that the first frame of the world need not make them.
         painter.MakeSheetsAhead();

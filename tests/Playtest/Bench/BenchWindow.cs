@@ -15,6 +15,7 @@ internal sealed class BenchWindow : Xna.Game
     private readonly GameThread game;
     private readonly SystemFonts fonts;
     private readonly LiveAtlas.Notes pictures;
+    private readonly KeptFields letters;
     private readonly IEnumerator<bool> script;
     private readonly Stopwatch sinceLastFrame = new();
     private readonly RecordedFrame recording = new();
@@ -38,10 +39,11 @@ internal sealed class BenchWindow : Xna.Game
         Stopwatch sinceBegin,
         SystemFonts fonts,
         LiveAtlas.Notes pictures,
+        KeptFields letters,
         Func<BenchWindow, IEnumerable<bool>> script
     )
     {
-        (this.game, SinceBegin, this.fonts, this.pictures) = (game, sinceBegin, fonts, pictures);
+        (this.game, SinceBegin, this.fonts, this.pictures, this.letters) = (game, sinceBegin, fonts, pictures, letters);
         this.script = script(this).GetEnumerator();
         (scripted, frames) = (Script, new FramePair(game, StepAndList));
         var size = new Host().ScreenSize;
@@ -129,6 +131,7 @@ internal sealed class BenchWindow : Xna.Game
         });
         GameStart.ReadAhead();
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
+        var letters = KeptFields.Begin(folder.StartLettersPath, log.Warn);
         var fonts = new SystemFonts();
 
         Runtime Start()
@@ -167,7 +170,7 @@ internal sealed class BenchWindow : Xna.Game
                 GameStart.Begin();
             }
         );
-        using var window = new BenchWindow(game, sinceBegin, fonts, pictures, script)
+        using var window = new BenchWindow(game, sinceBegin, fonts, pictures, letters, script)
         {
             worldShown = startMemory.WorldShown,
         };
@@ -180,7 +183,7 @@ internal sealed class BenchWindow : Xna.Game
 
     protected override void LoadContent()
     {
-        Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures);
+        Painter = new Painter(GraphicsDevice, fonts, warning => Console.Error.WriteLine(warning), pictures, letters);
         frames.Painter = Painter;
         runtime = game.Attach();
     }
