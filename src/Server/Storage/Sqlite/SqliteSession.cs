@@ -8,12 +8,14 @@ namespace Cloudacre.Server;
 /// <remarks>
 /// A statement that brings UTF-8, such as a pushed section, runs on SQLite's own interface, which binds the bytes where
 /// they lie: the provider binds only an array of their exact length, which was a copy of a hundred kilobytes, of the
-/// largest kind of garbage, for each farm pushed.
+/// largest kind of garbage, for each farm pushed. Queries run there too, each statement's rows read by one reader of its
+/// own, as <see cref="StatementRows"/> tells.
 /// </remarks>
 internal sealed class SqliteSession : Session
 {
-    // The statements run on SQLite's own interface, prepared once on the connection, with the place of each parameter.
-    private readonly Dictionary<string, (sqlite3_stmt Statement, int[] Places)> direct = [];
+    // The statements run on SQLite's own interface, prepared once on the connection, with the place of each parameter
+    // and the rows that its queries are read from.
+    private readonly Dictionary<string, (sqlite3_stmt Statement, int[] Places, StatementRows Rows)> direct = [];
 
     public SqliteSession(string path, string setup)
         : base(Opened(path))
@@ -26,7 +28,14 @@ internal sealed class SqliteSession : Session
 
     private sqlite3 Handle => ((SqliteConnection)Connection).Handle!;
 
-    internal override byte[] Utf8(DbDataReader reader, int column) => reader.GetFieldValue<byte[]>(column);
+    internal override byte[] Utf8(DbDataReader reader, int column) => ((StatementRows)reader).Utf8(column).ToArray();
+
+    internal override ReadOnlySpan<byte> Utf8(DbDataReader reader, int column, Lent lent)
+    {
+        var utf8 = ((StatementRows)reader).Utf8(column);
+        utf8.CopyTo(lent.Room(utf8.Length));
+        return lent.Buffer.AsSpan(0, utf8.Length);
+    }
 
     protected override DbParameter Parameter(int number) => new SqliteParameter { ParameterName = $"${number}" };
 
@@ -36,20 +45,19 @@ internal sealed class SqliteSession : Session
     protected override int ExecuteNow(DbCommand command) =>
         BringsUtf8(command) ? Direct(command) : base.ExecuteNow(command);
 
-    // A query that brings UTF-8 gives the provider a copy of it; none of the server's does.
+    /// <summary>On SQLite's own interface, whose rows are read as the provider's would be.</summary>
     protected override DbDataReader Open(DbCommand command)
     {
-        foreach (DbParameter parameter in command.Parameters)
-        {
-            if (parameter.Value is Utf8Text text)
-                parameter.Value = text.Bytes.ToArray();
-        }
-        return base.Open(command);
+        var (statement, places, rows) = Prepared(command.CommandText, command.Parameters.Count);
+        if (!rows.IsClosed)
+            throw new InvalidOperationException($"The rows of {command.CommandText} are still being read.");
+        Bind(statement, places, command.Parameters);
+        return rows.Begin();
     }
 
     public override void Dispose()
     {
-        foreach (var (statement, _) in direct.Values)
+        foreach (var (statement, _, _) in direct.Values)
             statement.Dispose();
         direct.Clear();
         base.Dispose();
@@ -62,7 +70,7 @@ internal sealed class SqliteSession : Session
     public override void QueryUtf8(string sql, Utf8Row each, params ReadOnlySpan<object?> arguments)
     {
         var db = Handle;
-        var (statement, places) = Prepared(sql, arguments.Length);
+        var (statement, places, _) = Prepared(sql, arguments.Length);
         try
         {
             for (var i = 0; i < places.Length; i++)
@@ -109,14 +117,10 @@ internal sealed class SqliteSession : Session
     private int Direct(DbCommand command)
     {
         var db = Handle;
-        var (statement, places) = Prepared(command.CommandText, command.Parameters.Count);
+        var (statement, places, _) = Prepared(command.CommandText, command.Parameters.Count);
         try
         {
-            for (var i = 0; i < places.Length; i++)
-            {
-                if (places[i] > 0)
-                    Check(BindDirect(statement, places[i], command.Parameters[i].Value), db);
-            }
+            Bind(statement, places, command.Parameters);
             var done = raw.sqlite3_step(statement);
             if (done is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
                 Check(done, db);
@@ -129,8 +133,17 @@ internal sealed class SqliteSession : Session
         }
     }
 
+    private void Bind(sqlite3_stmt statement, int[] places, DbParameterCollection parameters)
+    {
+        for (var i = 0; i < places.Length; i++)
+        {
+            if (places[i] > 0)
+                Check(BindDirect(statement, places[i], parameters[i].Value), Handle);
+        }
+    }
+
     /// <summary>A statement of one query, prepared once, and where SQLite places each of its parameters $1 and on.</summary>
-    private (sqlite3_stmt Statement, int[] Places) Prepared(string sql, int parameters)
+    private (sqlite3_stmt Statement, int[] Places, StatementRows Rows) Prepared(string sql, int parameters)
     {
         if (direct.TryGetValue(sql, out var prepared))
             return prepared;
@@ -139,7 +152,7 @@ internal sealed class SqliteSession : Session
         var places = new int[parameters];
         for (var i = 0; i < places.Length; i++)
             places[i] = raw.sqlite3_bind_parameter_index(statement, $"${i + 1}");
-        return direct[sql] = (statement, places);
+        return direct[sql] = (statement, places, new StatementRows(db, statement));
     }
 
     // SQLite copies what it is given into memory of its own before the call returns.
