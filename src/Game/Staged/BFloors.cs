@@ -174,9 +174,7 @@ public class BFloors : BuildableUnit, IHoldsTreasure, IExplainedInPages
         (cantClick, needCollect) = (false, true);
         if (GetInChildren<BonusItem>() is { Node.IsDoomed: false })
             return;
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, SpriteHeight, 0));
-        bubble.sidAndCount = Treasures.instance.Generate(GetTreasureID(false));
-        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Experience));
+        BonusItem.Hang(this, Treasures.instance.Generate(GetTreasureID(false)), new Vector3(0, SpriteHeight, 0));
         if (state == State.needField)
             crafted = 1;
         Save();

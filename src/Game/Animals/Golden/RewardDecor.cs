@@ -77,9 +77,7 @@ public abstract class RewardDecor : Unit, IPushUnit
         if (GetInChildren<BonusItem>() is { Node.IsDoomed: false })
             return;
         formulaId[0] = Ready;
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem);
-        bubble.sidAndCount = Treasures.instance.Generate(Entry.TextOr("shake"), needAdditional);
-        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Experience));
+        BonusItem.Hang(this, Treasures.instance.Generate(Entry.TextOr("shake"), needAdditional));
     }
 
     private Routine Check()

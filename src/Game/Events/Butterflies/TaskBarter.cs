@@ -131,13 +131,12 @@ public sealed class TaskBarter : Unit, ISpawnable
         if (GetInChildren<BonusItem>() is { Node.IsDoomed: false })
             return;
         treasure = data["formula"][formulaId[0]]["treasure"].At(0).Text;
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, SpriteHeight, 0));
+        var reward = new SidMap(Treasures.instance.Generate(treasure, needAdditional));
+        var bubble = BonusItem.Hang(this, reward, new Vector3(0, SpriteHeight, 0));
 
         // The catch hangs one step further forward than a unit's usual bubble.
         foreach (var sprite in bubble.Node.GetAllInChildren<SpriteView>().Where(sprite => !Cloud.CheckCloud(sprite)))
             sprite.SortingOrder++;
-        bubble.sidAndCount = new SidMap(Treasures.instance.Generate(treasure, needAdditional));
-        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Experience));
         Get<Animator>()?.SetTrigger("Ready");
     }
 

@@ -29,9 +29,7 @@ public abstract class TreasureUnit : YieldingUnit, IHoldsTreasure
     {
         if (GetInChildren<BonusItem>())
             return;
-        var bubble = AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, new Vector3(0, SpriteHeight, 0));
-        bubble.sidAndCount = Treasures.instance.Generate(Treasure);
-        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Experience));
+        BonusItem.Hang(this, Treasures.instance.Generate(Treasure), new Vector3(0, SpriteHeight, 0));
     }
 
     protected override void OpenOwnWindow() => OpenSpeedWindow(WindowManager.instance.speedWindowAnimalTree);

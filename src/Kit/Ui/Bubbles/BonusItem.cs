@@ -31,6 +31,16 @@ public sealed class BonusItem : Cloud, IRewardBubble
         return true;
     }
 
+    /// <summary>Hangs a rolled reward over a unit in a bubble that shows experience, as a producer's reward waits to be taken.</summary>
+    /// <param name="at">Where over the unit; by default its bubbles' spot.</param>
+    public static BonusItem Hang(Unit unit, SidMap reward, Vector3? at = null)
+    {
+        var bubble = unit.AddBubble<BonusItem>(PrefabsManager.instance.bonusItem, at);
+        bubble.sidAndCount = reward;
+        bubble.ShowIcon(MaterialSpriteManager.instance.GetSprite(Sid.Experience));
+        return bubble;
+    }
+
     public override void MouseUp()
     {
         if (App.instance.replaceMode || Node.IsDoomed)
