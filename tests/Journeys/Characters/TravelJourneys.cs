@@ -77,6 +77,16 @@ public sealed class TravelJourneys
                 player.Click(OnMap(Meadow)).Until(() => flown is not null);
                 Assert.True(flown > 0.5f, $"The sky darkened with the balloon {flown:P0} of its way in.");
                 player.Expect($"Flying to {App.Catalogue[Meadow]["title"].Text}...");
+                // The outlines of two words leave a gap between them at least as wide as an outline: a space holds three.
+                var caption = Scene.Find<TravelLoadWindow>()!.Node.GetAllInChildren<Label>().Single();
+                var (outline, space) = (
+                    caption.Outline * caption.PrintedFontSize,
+                    Host.Current.Fonts.Measure(" ", caption.PrintedFontSize, caption.Weight)
+                );
+                Assert.True(
+                    3 * outline <= space,
+                    $"an outline of {outline:0.0} px all but fills a space of {space:0.0} px"
+                );
 
                 Routine WatchTheSky()
                 {

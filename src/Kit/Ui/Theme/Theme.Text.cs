@@ -110,10 +110,10 @@ public static partial class Theme
         label.Width = high;
     }
 
-    /// <summary>Makes the letters white, with an outline of that colour.</summary>
-    public static Label Outlined(this Label label, Color outline)
+    /// <summary>Makes the letters white, with an outline of that colour, as wide as the kit's unless told in ems.</summary>
+    public static Label Outlined(this Label label, Color outline, float ems = OutlineEms)
     {
-        (label.Color, label.Outline, label.OutlineColor) = (Color.White, OutlineEms, outline);
+        (label.Color, label.Outline, label.OutlineColor) = (Color.White, ems, outline);
         return label;
     }
 }

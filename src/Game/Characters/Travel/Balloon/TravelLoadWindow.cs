@@ -5,6 +5,12 @@ public sealed class TravelLoadWindow : Window
 {
     private const string FriendVisit = "-1";
 
+    /// <summary>
+    /// The caption's outline, in ems: lighter than a title's, which at this size, dark on the pale clouds, all but
+    /// closed the gaps between the words.
+    /// </summary>
+    private const float CaptionOutline = 0.06f;
+
     private Label titleLabel = null!;
     private Widget sky = null!;
 
@@ -30,7 +36,7 @@ public sealed class TravelLoadWindow : Window
                         .Clickable()
                         .With(new Anchor { ToScreen = true, StretchMargin = 0 }),
                     .. window.tweenObjects.Select(part => part.Piece.At(part.Away.X, part.Away.Y)),
-                    window.titleLabel = Theme.Title("", 900, 38).At(0, -250),
+                    window.titleLabel = Theme.Title("", 900, 38).Outlined(Palette.Bark, CaptionOutline).At(0, -250),
                 ];
             }
         );
