@@ -19,8 +19,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     public const int Side = 2048;
 
     /// <summary>
-    /// The side of the one sheet that may be made smaller, beyond the kept sheets: what a window adds to a full
-    /// island is often a few pictures, for which a whole sheet would hold mostly nothing.
+    /// The side of the sheets made beyond the kept ones: what a window adds to a full island is often a few pictures,
+    /// for which a whole sheet would hold mostly nothing.
     /// </summary>
     private const int SmallSide = Side / 2;
 
@@ -35,6 +35,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private const int Margin = 4;
 
     private const int GridCell = 64;
+
+    /// <summary>The sheets take at most as many texels as this many whole ones, a small one a quarter of one.</summary>
     private const int MostSheets = 8;
     private const int MostReadersAtOnce = 6;
 
@@ -336,7 +338,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// <summary>
     /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
     /// full, the next is begun on a sheet that has not been drawn for a while or not in this level, or a new one, or
-    /// the one drawn longest ago. Beyond the kept sheets, the first new one is a small one.
+    /// the one drawn longest ago. Beyond the kept sheets, a new one is a small one, whatever is made already: a
+    /// window's picture that did not fit in what the first small sheet had left took a whole sheet of its own, 21 MB
+    /// for a few pictures.
     /// </summary>
     private bool Place(Part part)
     {
@@ -347,25 +351,28 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (filling?.TryPlace(part, frame) == true)
             return true;
         var idle = Oldest(frame, part);
-        if (
-            idle is not null
-            && (idle.LastDrawn < frame - IdleFrames || idle.LastDrawn < levelBegan || sheets.Count == MostSheets)
-        )
+        var small = sheets.Count >= KeptSheets && part.Width <= SmallSide && part.Height <= SmallSide;
+        var side = small ? SmallSide : Side;
+        var isFull = TexelsMade() + side * side > MostSheets * Side * Side;
+        if (idle is not null && (idle.LastDrawn < frame - IdleFrames || idle.LastDrawn < levelBegan || isFull))
             (filling = idle).Empty();
-        else if (sheets.Count < MostSheets)
+        else if (!isFull)
         {
-            var small =
-                sheets.Count >= KeptSheets
-                && !sheets.Exists(sheet => sheet.Side == SmallSide)
-                && part.Width <= SmallSide
-                && part.Height <= SmallSide;
-            var side = small ? SmallSide : Side;
             var texture = !small && madeAhead.TryPop(out var made) ? made : PageTextures.Make(device, side, side);
             sheets.Add(filling = new Sheet(texture, side));
         }
         else
             return false;
         return filling.TryPlace(part, frame);
+    }
+
+    /// <summary>The texels of the sheets made, in their finest level.</summary>
+    private long TexelsMade()
+    {
+        var texels = 0L;
+        foreach (var sheet in sheets)
+            texels += sheet.Side * sheet.Side;
+        return texels;
     }
 
     /// <summary>
