@@ -8,7 +8,7 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Preferences held in memory and written to an SQLite file, each save in one transaction. The game's thread only takes
 /// the changed texts; they are committed on a pool thread, one save at a time and in the order of the saves. A text
-/// given as UTF-8 is kept and written as those bytes.
+/// given as UTF-8 is kept and written as those bytes, and so is each text read from the file.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -35,7 +35,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             database.Execute("CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY, value TEXT NOT NULL)");
             values = database
-                .Query("SELECT key, value FROM preferences", row => (row.GetString(0), new Value(row.GetString(1))))
+                .Query(
+                    "SELECT key, value FROM preferences",
+                    row => (row.GetString(0), new Value(row.GetFieldValue<byte[]>(1)))
+                )
                 .ToDictionary();
         }
         catch
@@ -66,8 +69,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public string? Get(string key) => values.GetValueOrDefault(key)?.Text;
 
+    /// <summary>A long text is kept as its UTF-8, as if it had been given so.</summary>
     public void Set(string key, string? value)
     {
+        if (value is { Length: >= Value.Long })
+        {
+            SetUtf8(key, Encoding.UTF8.GetBytes(value), value);
+            return;
+        }
         if (value == Get(key))
             return;
         changed.Add(key);
@@ -77,13 +86,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             values[key] = new Value(value);
     }
 
-    /// <summary>A text that was read from the file is taken as changed: comparing would cost as much as writing.</summary>
-    public void SetUtf8(string key, byte[] utf8)
+    /// <summary>A text that is the same as the one kept, from the file or from the last save, is not written again.</summary>
+    public void SetUtf8(string key, byte[] utf8) => SetUtf8(key, utf8, text: null);
+
+    private void SetUtf8(string key, byte[] utf8, string? text)
     {
         if (values.GetValueOrDefault(key)?.Utf8 is { } kept && kept.AsSpan().SequenceEqual(utf8))
             return;
         changed.Add(key);
-        values[key] = new Value(utf8);
+        values[key] = new Value(utf8, text);
     }
 
     public void Clear()
@@ -175,19 +186,55 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    /// <summary>A value as it was set: a text, or the UTF-8 of one, whose text is made only when it is read.</summary>
+    /// <summary>
+    /// A value as it was set: a text, or the UTF-8 of one, whose text is made only when it is read. A long one keeps its
+    /// text only while the game holds it too: the saves of a large farm are read once as the world loads, and their
+    /// texts, twice as long as their UTF-8, otherwise stayed for the rest of the run.
+    /// </summary>
     private sealed class Value
     {
+        /// <summary>The length from which a text is kept only as long as another holds it, in bytes of UTF-8.</summary>
+        public const int Long = 64 << 10;
+
         private string? text;
+        private WeakReference<string>? made;
 
         public Value(string text) => this.text = text;
 
-        public Value(byte[] utf8) => Utf8 = utf8;
+        /// <param name="text">The text of the bytes, if it is at hand.</param>
+        public Value(byte[] utf8, string? text = null)
+        {
+            Utf8 = utf8;
+            if (text is not null)
+                Keep(text);
+        }
 
         public byte[]? Utf8 { get; }
 
         /// <summary>Read on the game's thread only.</summary>
-        public string Text => text ??= Encoding.UTF8.GetString(Utf8!);
+        public string Text
+        {
+            get
+            {
+                if (text is not null)
+                    return text;
+                if (made?.TryGetTarget(out var held) == true)
+                    return held;
+                var read = Encoding.UTF8.GetString(Utf8!);
+                Keep(read);
+                return read;
+            }
+        }
+
+        private void Keep(string read)
+        {
+            if (Utf8!.Length < Long)
+                text = read;
+            else if (made is null)
+                made = new WeakReference<string>(read);
+            else
+                made.SetTarget(read);
+        }
 
         /// <summary>What the writer stores: the bytes as they came, or else the text, which never changes.</summary>
         public object Stored => Utf8 ?? (object)text!;

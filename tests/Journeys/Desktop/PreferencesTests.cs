@@ -40,6 +40,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    /// <summary>A long text is kept as its UTF-8, and reads the same again once its text has gone.</summary>
+    [Fact]
+    public void A_long_text_from_the_file_reads_the_same_whether_or_not_its_last_reading_is_held()
+    {
+        var save = string.Concat(Enumerable.Repeat("{\"农场\":\"Старый\"},", 20_000));
+        using (var first = Open())
+        {
+            first.Set("save", save);
+            first.Set("empty", "");
+            Assert.Same(save, first.Get("save"));
+            first.Save();
+        }
+
+        using var second = Open();
+        var read = second.Get("save");
+        Assert.Equal(save, read);
+        Assert.Same(read, second.Get("save"));
+        Assert.Equal("", second.Get("empty"));
+        read = null;
+        GC.Collect();
+        Assert.Equal(save, second.Get("save"));
+    }
+
     /// <summary>The game's thread goes on while a save is committed: the next may not overtake it nor be folded away.</summary>
     [Fact]
     public void Saves_reach_the_file_in_their_order_and_a_flush_waits_for_all_of_them()
