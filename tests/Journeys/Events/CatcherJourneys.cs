@@ -166,7 +166,7 @@ public sealed class CatcherJourneys
                     player.Wait(0.5);
                     foreach (var item in Game.spawner.goodFallingObjects.Concat(Game.spawner.badFallingObjects))
                     {
-                        if (ShownArea(item.sprite) is not { } shown)
+                        if (Sight.ShownArea(item.sprite) is not { } shown)
                             continue;
                         seen++;
                         Assert.True(
@@ -178,21 +178,6 @@ public sealed class CatcherJourneys
                 Assert.True(seen > 20, $"only {seen} sights of a falling object");
             }
         );
-
-    /// <summary>What the clipping panels that hold a widget leave of it in sight; null when nothing.</summary>
-    private static Rect? ShownArea(Widget widget)
-    {
-        var shown = widget.WorldArea;
-        for (var node = widget.Node.Parent; node is not null; node = node.Parent)
-        {
-            if (node.Get<Panel>() is not { Clips: true } panel)
-                continue;
-            if (!panel.WorldArea.Overlaps(shown))
-                return null;
-            shown = shown.Intersect(panel.WorldArea);
-        }
-        return shown.Width > 0 && shown.Height > 0 ? shown : null;
-    }
 
     [Fact]
     public Task Two_catches_in_one_frame_end_the_room_once() =>

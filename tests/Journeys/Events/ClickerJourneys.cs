@@ -30,10 +30,31 @@ public sealed class ClickerJourneys
     private static Player OpenCake(Player player) =>
         player.Click(Units.Of("Dot the Confectioner")).Click("Clicker0").Expect("Keks0").Wait(0.6f);
 
+    /// <summary>Taps the bake; the crumbs that every tap drops show, and only over the well, under its plank and above its hint.</summary>
     private static void Tap(Player player, int times)
     {
+        var (well, plank, bubble) = (
+            Window.fallPlace.Parent!.Require<Image>().WorldArea,
+            Window.clicksCount.Node.Parent!.Parent!.Require<Image>().WorldArea,
+            Window.hint.Node.Parent!.Require<Image>().WorldArea
+        );
+        var between = Rect.Between(new(well.Min.X, bubble.Max.Y), new(well.Max.X, plank.Min.Y)).Grown(0.001f);
+        var seen = 0;
         for (var tap = 0; tap < times; tap++)
+        {
             player.Click("Keks0");
+            foreach (var crumb in Window.fallPlace.Children)
+            {
+                if (Sight.ShownArea(crumb.Require<Widget>()) is not { } shown)
+                    continue;
+                seen++;
+                Assert.True(
+                    between.Contains(shown.Min) && between.Contains(shown.Max),
+                    $"a crumb shows at {shown}, out of the well between its plank and its hint, {between}"
+                );
+            }
+        }
+        Assert.True(seen >= times, $"{seen} sights of a crumb in {times} taps");
     }
 
     private static Player CloseReward(Player player) =>

@@ -32,6 +32,21 @@ internal static class Sight
 
     public static Node? TopAt(Vector2 pixel) => ReceiversAt(pixel).FirstOrDefault();
 
+    /// <summary>What the clipping panels that hold a widget leave of it in sight; null when nothing.</summary>
+    public static Rect? ShownArea(Widget widget)
+    {
+        var shown = widget.WorldArea;
+        for (var node = widget.Node.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Get<Panel>() is not { Clips: true } panel)
+                continue;
+            if (!panel.WorldArea.Overlaps(shown))
+                return null;
+            shown = shown.Intersect(panel.WorldArea);
+        }
+        return shown.Width > 0 && shown.Height > 0 ? shown : null;
+    }
+
     /// <summary>Whether it is on the screen and not faded out; it may still be covered.</summary>
     public static bool IsInView(Node node) =>
         IsShown(node) && PixelsOf(AreaOf(node)).Any(pixel => IsUnclipped(node, pixel));

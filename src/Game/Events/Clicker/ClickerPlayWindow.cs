@@ -33,7 +33,9 @@ public abstract class ClickerPlayWindow : Window
                 .At(-190, -10)
                 .With([
                     .. backdrop,
-                    window.fallPlace = Theme.Group("Crumbs"),
+                    // Only between the plank and the hint: the crumbs fell on over the frame below the well and the
+                    // boosters beside it, and over the taps counted and the hint's words.
+                    window.fallPlace = Theme.Clipped("Crumbs", new(552, 290), new(0, -3)),
                     window.keksPlace = Theme.Group("Keks"),
                     Theme
                         .Plank(280, 60)
