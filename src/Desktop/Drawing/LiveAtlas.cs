@@ -28,7 +28,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// Parts are copied in squares of this many texels, lined up as on their page, so that the mipmaps down to one texel
     /// a square are those of the page. The coarser ones are made anew for the whole sheet.
     /// </summary>
-    private const int Block = 16;
+    internal const int Block = 16;
     private const int BlockLevels = 4;
 
     /// <summary>The room that the content build leaves round each picture, filled with its own edge.</summary>
@@ -833,6 +833,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         private readonly List<Part> noted = [];
         private readonly HashSet<Part> seen = [];
 
+        /// <summary>Keeps what is read ahead for the next start, once all of it has been read.</summary>
+        private Task keeping = Task.CompletedTask;
+
         private Notes(string path, Action<string> warn)
         {
             this.path = path;
@@ -896,6 +899,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     strip.Return();
             }
             ahead.Clear();
+            keeping.Wait();
             try
             {
                 File.WriteAllLines(
@@ -944,6 +948,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 warn($"Cannot read the last start's pictures in {path}: {error.Message}");
             }
             var readers = new SemaphoreSlim(MostReadersAhead);
+            var texels = KeptTexels.Read(TexelsPath, warn);
+            var keep = new ConcurrentBag<(Part Part, string Stamp, List<Strip> Strips)>();
+            var reads = new List<Task<bool>>();
             foreach (var (source, parts) in byPage)
             {
                 var strips = parts.Distinct().ToDictionary(part => part, _ => new List<Strip>());
@@ -952,18 +959,54 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     await readers.WaitAsync();
                     try
                     {
-                        Read(source, [.. strips.Keys], strip => strips[strip.Part].Add(strip), warn, kept: true);
+                        // Taken as the last start left them, if it kept all of the page's; else read from the page,
+                        // and kept for the next start unless the page could not be read.
+                        var stamp = KeptTexels.StampOf(source.Page);
+                        var taken = texels.Take(stamp, [.. strips.Keys], strip => strips[strip.Part].Add(strip));
+                        var whole = true;
+                        if (!taken)
+                        {
+                            Read(
+                                source,
+                                [.. strips.Keys],
+                                strip => strips[strip.Part].Add(strip),
+                                warning =>
+                                {
+                                    whole = false;
+                                    warn(warning);
+                                },
+                                kept: true
+                            );
+                        }
+                        if (whole)
+                        {
+                            foreach (var (part, its) in strips)
+                                keep.Add((part, stamp, its));
+                        }
+                        return taken;
                     }
                     finally
                     {
                         readers.Release();
                     }
                 });
+                reads.Add(read);
                 foreach (var (part, its) in strips)
                     ahead[part] = (read, its);
             }
+            // A page that had to be read has all that was read ahead kept anew for the next start.
+            keeping = Task.WhenAll(reads)
+                .ContinueWith(done =>
+                {
+                    texels.Dispose();
+                    if (done.IsCompletedSuccessfully && !done.Result.All(taken => taken))
+                        KeptTexels.Write(TexelsPath, keep, warn);
+                });
             return found;
         }
+
+        /// <summary>Where the texels read ahead are kept for the next start, beside the notes.</summary>
+        private string TexelsPath => Path.ChangeExtension(path, ".texels");
 
         private static (string Page, (int, int, int, int) Area)? Parse(string line) =>
             line.Split(' ') is [var page, var x, var y, var width, var height]

@@ -126,6 +126,7 @@ internal sealed class KeptFields
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             warn($"Cannot keep the start's letters in {path}: {error.Message}");
+            KeptTexels.GiveUp(written);
         }
     }
 

@@ -41,6 +41,56 @@ public sealed class AtlasNotesTests
     }
 
     [Fact]
+    public async Task A_start_takes_what_the_last_one_read_ahead_as_it_read_it_and_reads_again_what_it_cannot_take()
+    {
+        var folder = Directory.CreateTempSubdirectory("cloudacre-notes-").FullName;
+        var (path, kept) = (Path.Combine(folder, "startup.pictures"), Path.Combine(folder, "startup.texels"));
+        var warnings = new ConcurrentBag<string>();
+        var noted = Assets.FindPage("animals-0")!.Parts.Distinct().Take(3).ToList();
+        File.WriteAllLines(path, noted.Select(area => $"animals-0 {area.X} {area.Y} {area.Width} {area.Height}"));
+        // Every level of every strip, in order.
+        async Task<List<byte[]>> Start()
+        {
+            var notes = LiveAtlas.Notes.Begin(path, warnings.Add);
+            var source = Assert.Single(notes.TakeSources()).Value;
+            List<byte[]> texels = [];
+            foreach (var area in noted)
+            {
+                // Wanted again, and so noted for the next start.
+                notes.Note(source.At(area)!);
+                var (read, strips) = notes.TakeReadAhead(source.At(area)!)!.Value;
+                await read;
+                foreach (var strip in strips)
+                    texels.AddRange(Enumerable.Range(0, 5).Select(level => strip.Level(level).ToArray()));
+            }
+            notes.Close(warnings.Add);
+            return texels;
+        }
+        try
+        {
+            // The first start reads the page, and keeps what it read.
+            var read = await Start();
+            Assert.Contains(read, level => level.AsSpan().ContainsAnyExcept((byte)0));
+            var (written, length) = (File.GetLastWriteTimeUtc(kept), new FileInfo(kept).Length);
+
+            // The next takes it, and keeps it as it was.
+            Assert.Equal(read, await Start());
+            Assert.Equal(written, File.GetLastWriteTimeUtc(kept));
+
+            // What is damaged is read from the page again, and kept anew.
+            File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..^1]);
+            Assert.Equal(read, await Start());
+            Assert.Equal(length, new FileInfo(kept).Length);
+            Assert.Equal(read, await Start());
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_start_makes_as_many_whole_sheets_ahead_as_what_it_reads_ahead_fills_up_to_those_kept()
     {
         var folder = Directory.CreateTempSubdirectory("cloudacre-notes-").FullName;
