@@ -6,6 +6,15 @@ public sealed class TwoPlayerJourneys
 
     private static bool InStrip(string name) => Strip.neighbors.Any(friend => friend.Data.aka == name);
 
+    /// <summary>The names on the rows of the players to invite, as the invites window shows them.</summary>
+    private static List<string> PlayersToInvite() =>
+        [
+            .. WindowManager
+                .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
+                .OfType<InvitesItem>()
+                .Select(item => item.name),
+        ];
+
     [RunsLong]
     [Fact]
     public Task Two_players_on_one_server_become_friends_see_and_visit_each_other_and_a_gift_arrives() =>
@@ -129,6 +138,7 @@ public sealed class TwoPlayerJourneys
             sorrel.Expect($"Friend code: {code}").Shot("friend code");
             sorrel.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
             robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            Assert.Contains("Sorrel", PlayersToInvite());
             robin.Click("PlayerId").Type(code).Click("Search").Wait(1);
             robin.Click("AddSearched").Expect(Target.Of<FlockProfileCard>()).Expect("Sorrel").Click("AskFriendship");
             robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
@@ -146,6 +156,10 @@ public sealed class TwoPlayerJourneys
             // Robin, still playing, finds her on his strip, and his gift is marked on her HUD.
             robin.Wait(Flock.PollSeconds + 1).Until(() => InStrip("Sorrel"), seconds: 15);
             robin.Expect("Rewards for friends").Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
+            // A friend now, she is no longer among the players that he is offered to invite.
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            Assert.DoesNotContain("Sorrel", PlayersToInvite());
+            robin.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
             robin.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
             robin.Click("SendGifts").Until(() => robin.TimesSent("gift", "broadcast") == 1).Wait(1);
             sorrel.DismissWindows().Wait(Flock.PollSeconds + 1);

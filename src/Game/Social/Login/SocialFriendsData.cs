@@ -346,6 +346,8 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
                 friend!.level = entry.IntOr("level");
                 friend.uid = entry.TextOr("uID");
                 playingFriends[key] = friend;
+                // A player drawn to be invited before becoming a friend is one no more.
+                randomFriends?.Remove(key);
             }
         }
         else if (error == null)
