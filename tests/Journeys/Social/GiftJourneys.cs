@@ -39,6 +39,18 @@ public sealed class GiftJourneys
                     Assert.True(name.Min.Y >= card.Min.Y + foot, $"the name at {name} runs onto the foot of {card}");
                 }
                 player.Click($"Friend {left}").Click("NextPage").Wait(1).Shot("second page");
+                // A place where no friend stands takes no press, and so does not wear the sign that asks for one.
+                var empty = Scene.FindAll<FriendItem>().Where(tile => tile.Node.IsActive && tile.isFree).ToList();
+                Assert.NotEmpty(empty);
+                Assert.All(
+                    empty,
+                    tile =>
+                        Assert.True(
+                            !tile.Require<Collider>().Enabled
+                                && tile.photo.Picture?.Name != UniversalFriendManager.defaultAddSprite,
+                            $"an empty place shows {tile.photo.Picture?.Name}"
+                        )
+                );
                 player.Click("SendGifts").Until(() => player.TimesSent("gift", "broadcast") == 1);
                 Assert.Equal(friends.Keys.Where(key => key != left), GiftedFriends(player));
 
@@ -136,7 +148,8 @@ public sealed class GiftJourneys
                 var window = viral().viralWindowSend;
                 // The tab of the friends who play shows their portraits as the tab of all friends does.
                 player.Click("In the game").Wait(2).Shot("in the game");
-                var placeholders = new[] { "friend-avatar", "friend-loading", "friend-blank" }.Select(Assets.Picture);
+                string[] standIns = ["friend-avatar", "friend-loading", "friend-blank", "friend-empty"];
+                var placeholders = standIns.Select(Assets.Picture);
                 Assert.All(
                     viral().createdItems.Where(row => row.Node.Parent == window.appFriendsGrid.Content),
                     row => Assert.DoesNotContain(row.photo.Picture, placeholders)

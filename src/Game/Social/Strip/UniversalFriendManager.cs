@@ -6,8 +6,13 @@ public static class UniversalFriendManager
     public const string defaultFBSprite = "friend-avatar";
     public const string downloadingSprite = "friend-loading";
 
-    /// <summary>An empty place, where no friend stands: not to be taken for a friend without a photo.</summary>
-    public const string defaultSprite = "friend-blank";
+    /// <summary>
+    /// An empty place, where no friend stands: not to be taken for a friend without a photo, nor, as it takes no press,
+    /// for the free place of the strip that asks for a friend.
+    /// </summary>
+    public const string defaultSprite = "friend-empty";
+
+    /// <summary>A free place that asks for a friend, whose press goes to find one.</summary>
     public const string defaultAddSprite = "friend-blank";
     public const string defaultQuestionMark = "ui-question";
 
