@@ -19,6 +19,12 @@ public class LevelUpJourneys
                 player.Wait(1).Shot("new-items").Expect("3", "100", "30").ExpectNo("Share");
                 var opened = WindowManager.instance.levelWindow.grid.GetAllInChildren<LevelUpItem>();
                 Assert.NotEmpty(opened);
+                // More than the row shows whole: those beyond wait behind the arrow, none of them cut at the edge.
+                Assert.True(opened.Count > 4, $"{opened.Count} new in the shop");
+                var row = WindowManager.instance.levelWindow.scroll;
+                player.ExpectWholeOrHidden(row, opened.Select(item => item.Node));
+                player.Click("ArrowRight").Wait(1).ExpectWholeOrHidden(row, opened.Select(item => item.Node));
+                player.Click("ArrowLeft").Wait(1);
                 Assert.All(opened, item => Assert.Equal(3, App.Catalogue[item.sid]["level"].Int));
 
                 player.Click(opened[0]).Expect(Target.Of<ToolTipWindow>()).Shot("tip").Click("OK");

@@ -29,7 +29,7 @@ public sealed class FriendsStripJourneys
                 Assert.All(tiles.Skip(1), tile => Assert.True(tile.isFree));
                 Assert.Equal(strip.pooledObjects.Count, tiles.Count);
                 Assert.False(strip.ScrollView.Enabled);
-                AssertTilesWhole(strip);
+                player.ExpectWholeOrHidden(strip.ScrollView, strip.pooledObjects.Select(tile => tile.Node));
 
                 player.Click(tiles[1].Node).Shot("prompt");
                 var prompt = WindowManager.instance.loginNoticeWindow;
@@ -83,7 +83,7 @@ public sealed class FriendsStripJourneys
             {
                 player.JoinFlock().Click("SwitchFriendPanel").Wait(1);
                 var strip = Scene.Single<FriendsPanel>();
-                AssertTilesWhole(strip);
+                player.ExpectWholeOrHidden(strip.ScrollView, strip.pooledObjects.Select(tile => tile.Node));
                 var tile = strip.pooledObjects[2];
                 var name = tile.name;
                 player.MoveTo(tile.Node).Press().Wait(0.5).Expect(Target.TextWith(name));
@@ -91,16 +91,4 @@ public sealed class FriendsStripJourneys
                 player.ExpectNo(Target.TextWith(name));
             }
         );
-
-    /// <summary>The strip at rest shows each tile whole or not at all: none is cut at its end.</summary>
-    private static void AssertTilesWhole(FriendsPanel strip)
-    {
-        var view = strip.ScrollView.Require<Widget>().WorldArea;
-        foreach (var tile in strip.pooledObjects.Where(tile => tile.Node.IsActive))
-        {
-            var area = tile.Node.Require<Widget>().WorldArea;
-            var whole = view.Grown(0.01f).Contains(area.Min) && view.Grown(0.01f).Contains(area.Max);
-            Assert.True(whole || !area.Grown(-0.01f).Overlaps(view), $"a tile at {area} cut by the strip's {view}");
-        }
-    }
 }

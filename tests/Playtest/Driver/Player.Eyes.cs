@@ -71,6 +71,22 @@ public sealed partial class Player
         return shrunk.Count == 0 ? this : throw Failure($"Too long to read: {string.Join(", ", shrunk)}");
     }
 
+    /// <summary>Fails on an item that a list's view cuts at its edge: each of them shows whole or not at all.</summary>
+    public Player ExpectWholeOrHidden(ScrollView list, IEnumerable<Node> items)
+    {
+        const float Slack = 0.001f;
+        var view = list.Require<Widget>().WorldArea;
+        var cut = items
+            .Where(item => item.IsActive)
+            .Select(item => item.Require<Widget>().WorldArea)
+            .Where(area => !(view.Grown(Slack).Contains(area.Min) && view.Grown(Slack).Contains(area.Max)))
+            .Where(area => area.Grown(-Slack).Overlaps(view))
+            .ToList();
+        return cut.Count == 0
+            ? this
+            : throw Failure($"Cut at the edge of the list at {view}: {string.Join(", ", cut)}");
+    }
+
     /// <summary>Fails on a line of text on the screen that is one of these, as a whole.</summary>
     public Player ExpectNoLineOf(IReadOnlySet<string> lines, string what)
     {

@@ -6,6 +6,11 @@ public sealed partial class LevelUpWindow
     private const float RewardPitch = 104;
     private const float ShareRewardScale = 0.6f;
     private const int ScrollsFrom = 4;
+    private const int NewItemsInView = 4;
+    private const float NewItemStep = 140;
+
+    /// <summary>The row of new items is as wide as the cards that it shows whole, with their margins, and no more.</summary>
+    private const float NewItemsWidth = NewItemsInView * NewItemStep + 4;
 
     public static Node Template() => Theme.Sheet<LevelUpWindow>(900, 640, window => window.Content());
 
@@ -50,7 +55,7 @@ public sealed partial class LevelUpWindow
 
     private SceneObject[] Content()
     {
-        var newItems = Theme.HorizontalList(570, 156, 140).WithArrows(42).At(0, -16);
+        var newItems = Theme.HorizontalList(NewItemsWidth, 156, NewItemStep).WithArrows(42).At(0, -16);
         (scroll, grid) = (newItems.view, newItems.Content);
         var share = Theme.Blue(Texts.Share, OnShareBttnCkick, 200, 60);
         ShareBttnLabel = share.Caption;
