@@ -108,6 +108,30 @@ public abstract class LanguageJourneys(string language)
         );
 
     [Fact]
+    public Task The_windows_of_the_first_hour_fit_their_texts() =>
+        Play.From(
+            Saves.AfterTutorial.WithPreference(Lang.PreferenceKey, language),
+            player =>
+            {
+                var english = ShippedTexts.EnglishOnly(language);
+                player.Open("Windmill").Wait(1).Read($"{language}-windmill", english);
+                WindowManager.instance.CloseAllWindows();
+                player.Open("Lily Pond").Wait(1).Read($"{language}-lily-pond", english);
+                WindowManager.instance.CloseAllWindows();
+                player.Open("Market").Wait(1).Read($"{language}-orders", english);
+                WindowManager.instance.CloseAllWindows();
+                foreach (
+                    var (control, shot) in ((string, string)[])
+                        [("ButtonOpenAchivementsWindow", "chests"), ("CalendarButton", "calendar")]
+                )
+                {
+                    player.Click(control).Wait(1.5).Read($"{language}-{shot}", english);
+                    WindowManager.instance.CloseAllWindows();
+                }
+            }
+        );
+
+    [Fact]
     public Task The_mission_house_s_windows_fit_their_texts() =>
         Play.From(
             Saves

@@ -38,7 +38,7 @@ public partial class ProductFieldWindow
                 .At(0, 154)
                 .Clickable()
                 .With(
-                    buildingTitle = Theme.Ribbon(width: 300),
+                    buildingTitle = Theme.Ribbon(),
                     buildingDescription = Theme.Note(width: 570, height: 22).At(0, -80),
                     Theme.Box(0, 0).At(0, 6).With(list, arrows = ScrollHints.Around(list, PanelWidth / 2 - 6))
                 ),
