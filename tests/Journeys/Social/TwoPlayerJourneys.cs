@@ -33,8 +33,10 @@ public sealed class TwoPlayerJourneys
             robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(row.Node));
             robin.Expect(Target.Of<FlockProfileCard>()).Wait(1).Shot("card").Click("AskFriendship");
             robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
-            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1).Shot("request sent");
             Assert.False(InStrip("Sorrel"));
+            // Her row offers to add her no more: its button stays, greyed.
+            Assert.False(row.search.Require<Button>().Interactable, "Sorrel's row still offers to add her");
 
             // At her next start Flock tells Sorrel, and once she accepts Robin joins her strip.
             sorrel.Restart().Expect("Robin asks to be your friend on Flock.").Wait(1).Shot("asked");
@@ -142,7 +144,7 @@ public sealed class TwoPlayerJourneys
             robin.Click("PlayerId").Type(code).Click("Search").Wait(1);
             robin.Click("AddSearched").Expect(Target.Of<FlockProfileCard>()).Expect("Sorrel").Click("AskFriendship");
             robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
-            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1).Shot("request sent");
             robin.Click(Target.Named("Close").In(Target.Of<InvitesWindow>())).Wait(1);
 
             // Sorrel is told while she plays, and one Accept answers it: the inbox closes and nothing is refused.

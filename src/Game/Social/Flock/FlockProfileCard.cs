@@ -60,10 +60,14 @@ public sealed class FlockProfileCard : Window
 
     private void AskedFriendship(bool sent)
     {
-        if (sent)
-            codeLabel.Text = Lang.localeDictionary[Texts.FlockFriendshipAsked];
-        else
+        if (!sent)
+        {
             askFriendship.Interactable = true;
+            return;
+        }
+        codeLabel.Text = Lang.localeDictionary[Texts.FlockFriendshipAsked];
+        // Among those asked, whom the invites window offers no more to add.
+        SocialNetworking.instance.requestFriends[accountId] = new(nameLabel.Text, accountId, 0, "", "");
     }
 
     private Routine LoadPortrait(string link)

@@ -75,6 +75,18 @@ public sealed class InvitesItem : Component
             button.SetActive(key == shown);
     }
 
+    /// <summary>
+    /// A player asked to be a friend keeps the row's button greyed, as the search greys it for one: the request has
+    /// gone, and Flock waits for the answer. The card on which it was sent may close onto the row at any frame.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (state == invitesState.SEARCH && search.Get<Button>() is { Interactable: true } add && IsAsked)
+            add.Interactable = false;
+    }
+
+    private bool IsAsked => SocialNetworking.instance.requestFriends.ContainsKey(id);
+
     public void TurnOffButtons() => TurnOnConcretebutton(invitesState.NULL);
 
     protected override void OnStart()
