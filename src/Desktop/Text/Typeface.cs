@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Cloudacre.Desktop;
@@ -28,21 +29,33 @@ internal sealed unsafe class Typeface
     public string Identity { get; }
 
     /// <summary>Reads a font, or the first of a collection; null if the file holds none.</summary>
+    /// <remarks>
+    /// The file is read straight into the memory that the font library reads it from for the rest of the run. Read into
+    /// an array first, which the library copied, each face left its size in large garbage that only a full collection
+    /// takes: 2 MB for Lato's three at every start, 5 MB more once a letter needs the Chinese face.
+    /// </remarks>
     /// <param name="emboldening">How far to push every edge out, in ems, to bring a light face near a heavy one.</param>
     public static Typeface? Load(string path, float emboldening = 0)
     {
-        var file = new FileInfo(path);
-        var bytes = File.ReadAllBytes(path);
+        var info = new FileInfo(path);
+        using var file = File.OpenHandle(path);
+        var length = checked((int)RandomAccess.GetLength(file));
         var identity = FormattableString.Invariant(
-            $"{file.FullName} {bytes.Length} {file.LastWriteTimeUtc.Ticks} {emboldening:R}"
+            $"{info.FullName} {length} {info.LastWriteTimeUtc.Ticks} {emboldening:R}"
         );
-        fixed (byte* start = bytes)
-        {
-            var offset = bytes.Length < 16 ? -1 : stbtt_GetFontOffsetForIndex(start, 0);
-            return offset >= 0 && CreateFont(bytes, offset) is { } font
-                ? new Typeface(font, emboldening, identity)
-                : null;
-        }
+        var start = (byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1));
+        var font = new stbtt_fontinfo();
+        var read = 0;
+        while (
+            read < length
+            && RandomAccess.Read(file, new Span<byte>(start + read, length - read), read) is > 0 and var more
+        )
+            read += more;
+        var offset = read < 16 || read < length ? -1 : stbtt_GetFontOffsetForIndex(start, 0);
+        if (offset >= 0 && stbtt_InitFont(font, start, offset) != 0)
+            return new Typeface(font, emboldening, identity);
+        NativeMemory.Free(start);
+        return null;
     }
 
     public Glyph? Find(int codePoint)
