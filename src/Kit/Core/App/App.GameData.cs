@@ -13,6 +13,12 @@ public sealed partial class App
     /// <summary>The document of each content folder as built, read once. Runs work on copies, so it never changes.</summary>
     private static readonly ConcurrentDictionary<string, Lazy<Json>> BuiltIn = new();
 
+    /// <summary>
+    /// The document of a content folder read for the run that is about to begin, which takes it as its own: the program
+    /// has one run, and the copy kept beside that run's held 2.3 MB for the rest of it.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Task<Json>> ReadForNextRun = new();
+
     [ThreadStatic]
     public static bool isGameJsonTranslate;
 
@@ -36,9 +42,9 @@ public sealed partial class App
 
     /// <summary>
     /// Reads the built-in document of the nearest content folder on a pool thread, for a run that has yet to begin; the
-    /// loader then only copies it.
+    /// loader then takes it as it is, and any later reading goes the usual way.
     /// </summary>
-    public static void ReadAhead() => Task.Run(() => BuiltInDocument(Assets.Folder));
+    public static void ReadAhead() => ReadForNextRun.TryAdd(Assets.Folder, Task.Run(ParseBuiltIn));
 
     /// <summary>Makes the next island level read the document again, in the language chosen by then.</summary>
     public static void ResetGameJson() => (document, isGameJsonTranslate) = (null, false);
@@ -89,11 +95,14 @@ public sealed partial class App
     private static Json ReadDocument() =>
         Scene.Find("AdminFile")?.Get<AdminFileLoader>()?.adminFile is { Length: > 0 } replacement
             ? Json.Parse(replacement)
-            : BuiltInDocument(Assets.Folder).Clone();
+        : ReadForNextRun.TryRemove(Assets.Folder, out var read) ? read.GetAwaiter().GetResult()
+        : BuiltInDocument(Assets.Folder).Clone();
 
     // Whoever asks while another thread reads it waits for that reading.
     private static Json BuiltInDocument(string folder) =>
-        BuiltIn.GetOrAdd(folder, _ => new Lazy<Json>(() => Json.Parse(ReadFile(GameDataPath)))).Value;
+        BuiltIn.GetOrAdd(folder, _ => new Lazy<Json>(ParseBuiltIn)).Value;
+
+    private static Json ParseBuiltIn() => Json.Parse(ReadFile(GameDataPath));
 
     private static void Translate(Json data)
     {
