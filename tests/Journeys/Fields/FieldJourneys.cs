@@ -63,7 +63,12 @@ public class FieldJourneys
             Fields(2),
             player =>
             {
-                player.Click(Units.EmptyField).Wait(1).MoveTo(Target.Picture("ui-lock")).Press().Shot("lock-tip");
+                player.Click(Units.EmptyField).Wait(1);
+                // The row shows its first seeds whole and leaves the rest behind its arrow, none cut at its edge.
+                var seeds = WindowManager.instance.productFieldWindow;
+                Assert.True(seeds.scrollView.CanScroll);
+                player.ExpectWholeOrHidden(seeds.scrollView, seeds.prodItems.Select(item => item.Node));
+                player.MoveTo(Target.Picture("ui-lock")).Press().Shot("lock-tip");
                 player.Expect("Opens at level 3").Release();
                 player
                     .DragBy(Player.SeedOf("Starmelon"), 0, -60)

@@ -2,7 +2,10 @@ namespace Cloudacre.Game;
 
 public partial class ProductFieldWindow
 {
-    private const float ListWidth = 572;
+    private const float SeedStep = 104;
+
+    /// <summary>The row is as wide as the seeds that it shows whole and its margin, so that none of the next shows cut.</summary>
+    private const float ListWidth = SeedsInView * SeedStep + 6;
     private const float PanelWidth = 648;
     private const float PanelTop = 324;
 
@@ -26,7 +29,7 @@ public partial class ProductFieldWindow
 
     private SceneObject[] Content()
     {
-        list = Theme.HorizontalList(ListWidth, 190, 104);
+        list = Theme.HorizontalList(ListWidth, 190, SeedStep);
         list.view.Moved = Scrolled;
         grid = list.Content;
         return
