@@ -58,7 +58,8 @@ internal sealed class KeptTexels : IDisposable
             file = File.OpenHandle(path);
             return new(kept, file);
         }
-        catch (EndOfStreamException)
+        // Cut short, or a length that is no length at all.
+        catch (Exception error) when (error is EndOfStreamException or FormatException)
         {
             return Nothing();
         }

@@ -164,7 +164,8 @@ internal sealed class KeptFields
             }
             return fields;
         }
-        catch (EndOfStreamException)
+        // Cut short, or a length that is no length at all.
+        catch (Exception error) when (error is EndOfStreamException or FormatException)
         {
             return [];
         }

@@ -82,6 +82,11 @@ public sealed class AtlasNotesTests
             Assert.Equal(read, await Start());
             Assert.Equal(length, new FileInfo(kept).Length);
             Assert.Equal(read, await Start());
+
+            // And so is a file whose first length is no length at all.
+            File.WriteAllBytes(kept, Enumerable.Repeat((byte)0xFF, 64).ToArray());
+            Assert.Equal(read, await Start());
+            Assert.Equal(length, new FileInfo(kept).Length);
             Assert.Empty(warnings);
         }
         finally

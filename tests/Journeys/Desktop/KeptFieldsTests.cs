@@ -56,6 +56,8 @@ public sealed class KeptFieldsTests
             // A damaged file is passed over.
             File.WriteAllBytes(path, File.ReadAllBytes(path)[..200]);
             Assert.Null(KeptFields.Begin(path, warnings.Add).Find(glyphs[0]));
+            File.WriteAllBytes(path, Enumerable.Repeat((byte)0xFF, 64).ToArray());
+            Assert.Null(KeptFields.Begin(path, warnings.Add).Find(glyphs[0]));
             Assert.Empty(warnings);
         }
         finally
