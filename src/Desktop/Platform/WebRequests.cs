@@ -40,15 +40,36 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     /// </summary>
     public void Prepare(string url) => _ = Fetch(new HttpCall(url) { Timeout = TimeSpan.FromSeconds(3) });
 
-    public void Send(HttpCall call, Action<HttpAnswer> done) => Begin(async () => done(await Fetch(call)));
+    /// <remarks>
+    /// The call goes to the pool as it is, with no task or closure around it: a game at rest polls twice a round, and a
+    /// task run of a lambda that awaited another made about half a kilobyte at each.
+    /// </remarks>
+    public void Send(HttpCall call, Action<HttpAnswer> done)
+    {
+        Enter();
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static sending => _ = sending.Web.Carry(sending.Call, sending.Done),
+            new Sending(this, call, done),
+            preferLocal: false
+        );
+    }
 
     /// <summary>Work that may send a request in its turn, which counts as under way from the start of this one.</summary>
-    public void RunInBackground(Action work) =>
-        Begin(() =>
+    public void RunInBackground(Action work)
+    {
+        Enter();
+        Task.Run(() =>
         {
-            work();
-            return Task.CompletedTask;
+            try
+            {
+                work();
+            }
+            finally
+            {
+                Leave();
+            }
         });
+    }
 
     /// <summary>Waits until no request or work is under way, for the patience at most; says whether none is.</summary>
     public bool Settle(TimeSpan patience)
@@ -121,26 +142,34 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
         return body;
     }
 
-    private void Begin(Func<Task> work)
+    private async Task Carry(HttpCall call, Action<HttpAnswer> done)
+    {
+        try
+        {
+            done(await Fetch(call));
+        }
+        finally
+        {
+            Leave();
+        }
+    }
+
+    private void Enter()
     {
         lock (gate)
             underWay++;
-        Task.Run(async () =>
-        {
-            try
-            {
-                await work();
-            }
-            finally
-            {
-                lock (gate)
-                {
-                    if (--underWay == 0)
-                        Monitor.PulseAll(gate);
-                }
-            }
-        });
     }
+
+    private void Leave()
+    {
+        lock (gate)
+        {
+            if (--underWay == 0)
+                Monitor.PulseAll(gate);
+        }
+    }
+
+    private readonly record struct Sending(WebRequests Web, HttpCall Call, Action<HttpAnswer> Done);
 
     /// <remarks>
     /// A server on this machine closes a connection that it no longer keeps, which the client finds as it takes it. Its
