@@ -110,29 +110,45 @@ internal sealed class HttpFront(Backend backend) : IDisposable
     /// <summary>Reads the body into the budget's pieces as it arrives, whatever length was claimed.</summary>
     /// <remarks>
     /// A body that is not all there within the time limit is refused, and one that stops while others need the room is
-    /// closed: a sender that goes quiet holds only what it sent, and not for long.
+    /// closed: a sender that goes quiet holds only what it sent, and not for long. What has already come is taken as
+    /// it is, and the patience for the rest is made only when the body must be waited for: a poll's body comes with
+    /// its head, and a source linked to the request's and timed made a third of a kilobyte at each.
     /// </remarks>
     private async Task ReadBody(HttpContext http, ConnectionLimit.Busy busy, BodyBudget.Body body)
     {
         var options = backend.Options;
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = options.MaxRequestBytes;
         var expected = (int)Math.Min(http.Request.ContentLength ?? 0, options.MaxRequestBytes);
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
-        patience.CancelAfter(TimeSpan.FromSeconds(options.RequestSeconds));
+        CancellationTokenSource? patience = null;
         try
         {
             var reader = http.Request.BodyReader;
             busy.Arriving(0);
             while (true)
             {
-                // The connection hands the body over a few kilobytes at a time; waking for each piece would cost a
-                // large push more than reading it. Never more than this at once, as the connection stops taking in
-                // what nobody reads long before a body of the largest size, and the connection limit judges how
-                // fast a body comes by the pieces read.
-                var read = await reader.ReadAtLeastAsync(
-                    Math.Clamp(expected - body.Length, 1, 64 << 10),
-                    patience.Token
-                );
+                var ready = reader.TryRead(out var read);
+                if (ready && read.Buffer.IsEmpty && !read.IsCompleted)
+                {
+                    reader.AdvanceTo(read.Buffer.End);
+                    ready = false;
+                }
+                if (!ready)
+                {
+                    if (patience is null)
+                    {
+                        patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+                        // The limit began as the request did, so whatever time its head and first pieces took counts.
+                        patience.CancelAfter(TimeLimit.Patience);
+                    }
+                    // The connection hands the body over a few kilobytes at a time; waking for each piece would cost
+                    // a large push more than reading it. Never more than this at once, as the connection stops taking
+                    // in what nobody reads long before a body of the largest size, and the connection limit judges
+                    // how fast a body comes by the pieces read.
+                    read = await reader.ReadAtLeastAsync(
+                        Math.Clamp(expected - body.Length, 1, 64 << 10),
+                        patience.Token
+                    );
+                }
                 try
                 {
                     body.Append(read.Buffer);
@@ -153,6 +169,10 @@ internal sealed class HttpFront(Backend backend) : IDisposable
         catch (OperationCanceledException) when (!http.RequestAborted.IsCancellationRequested)
         {
             throw new BadHttpRequestException("The body came too slowly.", StatusCodes.Status408RequestTimeout);
+        }
+        finally
+        {
+            patience?.Dispose();
         }
     }
 
