@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Collections.Concurrent;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -16,19 +14,10 @@ internal sealed class HttpFront(Backend backend) : IDisposable
     private readonly BundleHost bundles = new(backend.Options.ContentFolder);
     private readonly PortraitHost pictures = new(backend);
 
-    // An answer is written in one of these and sent from it. A pulled save is hundreds of kilobytes, which as a new
-    // buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull.
-    private readonly ConcurrentBag<AnswerBuffer> answers = [];
+    private readonly Answers answers = new();
 
     /// <summary>The address that the last request came to, which the requests of one server mostly share.</summary>
     private Origin? lastOrigin;
-
-    /// <summary>
-    /// A buffer grown larger than this by a rare answer, such as the pull of a farm of thousands of units, is left to
-    /// the collector rather than kept for answers that need a fraction of it: a server in the game's own process would
-    /// hold it for the whole run.
-    /// </summary>
-    private const int MostKeptAnswer = 1 << 20;
 
     private readonly BodyBudget bodies = new(backend.Options);
 
@@ -186,38 +175,10 @@ internal sealed class HttpFront(Backend backend) : IDisposable
         return known.Text;
     }
 
-    private async Task Send(HttpContext http, JsonObject answer)
-    {
-        if (!answers.TryTake(out var answerBuffer))
-            answerBuffer = new AnswerBuffer();
-        var buffer = answerBuffer.Bytes;
-        try
-        {
-            answerBuffer.Writer.Reset(buffer);
-            answer.WriteTo(answerBuffer.Writer);
-            answerBuffer.Writer.Flush();
-            http.Response.ContentType = "application/json; charset=utf-8";
-            http.Response.ContentLength = buffer.WrittenCount;
-            await http.Response.Body.WriteAsync(buffer.WrittenMemory);
-        }
-        finally
-        {
-            buffer.ResetWrittenCount();
-            if (buffer.Capacity <= MostKeptAnswer)
-                answers.Add(answerBuffer);
-            StoredJson.GiveBack(answer);
-        }
-    }
+    private Task Send(HttpContext http, JsonObject answer) => answers.Send(http.Response, answer);
 
     /// <summary>Ends the bulk threads, once they have gone through what was handed to them.</summary>
     public void Dispose() => bulk?.Dispose();
 
     private sealed record Origin(string Scheme, string? Host, string Text);
-
-    /// <summary>An answer's bytes and the writer that writes them, kept together.</summary>
-    private sealed class AnswerBuffer
-    {
-        public ArrayBufferWriter<byte> Bytes { get; } = new(1024);
-        public Utf8JsonWriter Writer { get; } = new(Stream.Null);
-    }
 }

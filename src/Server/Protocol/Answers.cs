@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+
+namespace Cloudacre.Server;
+
+/// <summary>Writes answers and sends them.</summary>
+/// <remarks>
+/// An answer is written into the server's buffers and sent from them. A pulled save is hundreds of kilobytes, which as
+/// a new buffer, or as a text and then its bytes, would be garbage of the largest kind at every pull. Its length is
+/// known before the first byte goes, so that the client can read it straight into a place of that length.
+/// </remarks>
+internal sealed class Answers
+{
+    private readonly ConcurrentBag<Written> kept = [];
+
+    public async Task Send(HttpResponse response, JsonObject answer)
+    {
+        if (!kept.TryTake(out var written))
+            written = new Written();
+        var chunks = written.Chunks;
+        try
+        {
+            written.Writer.Reset(chunks);
+            answer.WriteTo(written.Writer);
+            written.Writer.Flush();
+            response.ContentType = "application/json; charset=utf-8";
+            response.ContentLength = chunks.Length;
+            for (var i = 0; i < chunks.Count; i++)
+                await response.Body.WriteAsync(chunks[i]);
+        }
+        finally
+        {
+            chunks.GiveBack();
+            kept.Add(written);
+            StoredJson.GiveBack(answer);
+        }
+    }
+
+    /// <summary>An answer's pieces and the writer that writes them, kept together.</summary>
+    private sealed class Written
+    {
+        public AnswerChunks Chunks { get; } = new();
+        public Utf8JsonWriter Writer { get; } = new(Stream.Null);
+    }
+}
