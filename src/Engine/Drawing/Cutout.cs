@@ -58,6 +58,9 @@ public sealed class Cutout : Component
         return true;
     }
 
+    /// <summary>How many items a drawing adds at most: one a layer, or the picture at rest.</summary>
+    internal int LikelyItems => IsRunning && figure is not null ? figure.Layers.Length : 1;
+
     /// <param name="world">The sprite's own matrix, which may be mirrored or shifted from its node's.</param>
     /// <returns>Whether there was a figure to draw.</returns>
     internal bool Draw(DrawList list, in Matrix4x4 world, Color color, Look look)

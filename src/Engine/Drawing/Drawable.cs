@@ -52,6 +52,12 @@ public abstract class Drawable : Component
     internal virtual bool KeepsToItself(in Renderer.Marks marks) => false;
 
     /// <summary>
+    /// About how many items it adds to a list, for the room that a crowded camera keeps for it the first time that it
+    /// draws it: better a few too many than too few, which would be drawn beyond the room and copied.
+    /// </summary>
+    internal virtual int LikelyItems => 1;
+
+    /// <summary>
     /// Whether <see cref="LocalBounds"/> reads only the drawable itself, so that it can be found in view on another
     /// thread while its node's placement is up to date.
     /// </summary>

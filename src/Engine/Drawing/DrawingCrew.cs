@@ -230,6 +230,7 @@ internal sealed class DrawingCrew
             {
                 DrawAlone(run, list);
                 run.Drawn = list.Items.Length - run.At;
+                run.HasDrawn = true;
             }
         }
         foreach (var run in shared)
@@ -272,10 +273,23 @@ internal sealed class DrawingCrew
                 runs.Add(new Run());
             var run = runs[used++];
             (run.Start, run.End, run.IsShared) = (at, end, isShared);
+            // A run that has never drawn, as when a world first appears, is given the room that its drawables are
+            // likely to take: from none, each shared run would draw it all beyond its room, in arrays of its own that
+            // grew by steps, and the whole list would be made again to take them in.
+            if (!run.HasDrawn)
+                run.Room = run.Drawn = Likely(at, end);
             if (isShared)
                 shared.Add(run);
             (at, isShared) = (end, next);
         }
+    }
+
+    private int Likely(int start, int end)
+    {
+        var likely = 0;
+        for (var i = start; i < end; i++)
+            likely += ((Drawable)seen[i].Component).LikelyItems;
+        return likely;
     }
 
     /// <summary>Takes pieces of the work until none is left; the thread that ends the last one says so.</summary>
@@ -386,7 +400,7 @@ internal sealed class DrawingCrew
         }
         foreach (var run in shared)
         {
-            run.Room = DrawnBy(run);
+            (run.Room, run.HasDrawn) = (DrawnBy(run), true);
             run.Part.EndPart(run.Room);
         }
     }
@@ -459,7 +473,8 @@ internal sealed class DrawingCrew
 
         /// <summary>For a run drawn alone, how many items it drew.</summary>
         public int Drawn;
-        public bool IsShared;
+        public bool IsShared,
+            HasDrawn;
         public DrawList Part { get; } = new();
 
         /// <summary>What its drawables threw, by their place in the sight.</summary>

@@ -56,6 +56,18 @@ public sealed class SpriteView : Drawable, ITintable
         return alone.Keeps;
     }
 
+    internal override int LikelyItems
+    {
+        get
+        {
+            if (Picture is null)
+                return 0;
+            var shape = Cutout?.LikelyItems ?? 1;
+            var shown = Scroll == Vector2.Zero ? shape : 4;
+            return shown + (Outline is null ? 0 : OutlineCopies * shape) + (Shine > 0 ? shape : 0);
+        }
+    }
+
     public override void Draw(DrawList list)
     {
         if (Picture is not { } picture)
