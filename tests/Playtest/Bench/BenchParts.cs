@@ -186,6 +186,7 @@ internal static class BenchParts
         var user = UserController.instance;
         var (paused, before) = (GC.GetTotalPauseDuration(), user.serverUserJsonFile);
         var collections = (Gen0: GC.CollectionCount(0), Gen2: GC.CollectionCount(2));
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var (saved, call) = (0.0, 0.0);
         window.DuringNextStep(() =>
         {
@@ -207,6 +208,8 @@ internal static class BenchParts
         }
         if (answered < 0)
             throw new TimeoutException($"The server did not answer the sync within {Settling} frames.");
+        // Every thread's, from the save to the frame after the answer: the game's, the pool's and the server's.
+        Tell("save_allocated_mib", (GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1048576.0);
         // The call itself holds up the game's thread, which a window with less to paint would wait for in full.
         if (call > stall)
             (stall, worst) = (call, 0);
