@@ -15,6 +15,9 @@ public class GoodsJourneys
             player =>
             {
                 player.Shot("icon", settle: 2).Click("EventButton").Shot("information").Click("OK").Shot("fair");
+                // The row shows its first goods whole and leaves the rest behind its arrow, none cut at its edge.
+                var row = Scene.FindAll<EventShopWindow>().Single().list;
+                player.ExpectWholeOrHidden(row.view, row.Content.Children);
                 player.Click(Buy("Balloon Post")).Expect("2/2").ExpectNo(Buy("Balloon Post")).Shot("capped");
                 Assert.Equal((1, 7), (player.Holds("Balloon Post"), player.Holds(Sid.Tickets)));
                 Assert.False(Buy("Fair Hamper").Find().Single().Require<Collider>().Enabled);

@@ -3,6 +3,12 @@ namespace Cloudacre.Game;
 /// <summary>A shop that sells goods into the stock, a piece at a time, for one special currency.</summary>
 public abstract class GoodsWindow : Window
 {
+    private const int GoodsInView = 3;
+    private const float GoodStep = 196;
+
+    /// <summary>The row is as wide as the goods that it shows whole and its margin, so that none of the next shows cut.</summary>
+    private const float ListWidth = GoodsInView * GoodStep + 6;
+
     public Label windowTitle = null!;
     public Label coinsCount = null!;
     public Label goButtonLabel = null!;
@@ -61,7 +67,7 @@ public abstract class GoodsWindow : Window
                     Theme
                         .Well(616, 282)
                         .At(0, 34)
-                        .With(window.list = Theme.HorizontalList(604, 276, 196).WithHoldArrows(312)),
+                        .With(window.list = Theme.HorizontalList(ListWidth, 276, GoodStep).WithHoldArrows(312)),
                     Theme.ButtonRow([window.coinsCount, .. extras(window), go]),
                 ];
             }
