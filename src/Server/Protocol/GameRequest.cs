@@ -10,7 +10,16 @@ namespace Cloudacre.Server;
 public sealed class GameRequest : IDisposable
 {
     // Kept as UTF-8, as the checksum is taken over it and a push's data goes to the save reader as it is.
-    private readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
+    private OrderedDictionary<string, ReadOnlyMemory<byte>?> fields;
+
+    /// <summary>
+    /// Tables of fields given back by the requests that read them, ready for others: a table grew twice to hold a
+    /// poll's few fields, some 600 bytes at every request.
+    /// </summary>
+    private static readonly ConcurrentBag<OrderedDictionary<string, ReadOnlyMemory<byte>?>> spareFields = [];
+
+    /// <summary>What a request given back reads: nothing, rather than the fields of the next to take its table.</summary>
+    private static readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> noFields = [];
 
     // A request at least this long may have its checksum taken while it is answered: a push's is a hundred
     // kilobytes, whose hash takes as long as going over its save.
@@ -28,8 +37,19 @@ public sealed class GameRequest : IDisposable
     /// <summary>Gives the fields' buffer back; nothing read from them as UTF-8 may be used after this.</summary>
     public void Dispose()
     {
-        if (Interlocked.Exchange(ref texts, null) is { } buffer)
-            Buffers.Return(buffer);
+        if (Interlocked.Exchange(ref texts, null) is not { } buffer)
+            return;
+        Buffers.Return(buffer);
+        // A checksum still being taken aside reads the table, which is then left to the collector.
+        if (hashing is null)
+            GiveBack(fields);
+        fields = noFields;
+    }
+
+    private static void GiveBack(OrderedDictionary<string, ReadOnlyMemory<byte>?> table)
+    {
+        table.Clear();
+        spareFields.Add(table);
     }
 
     /// <summary>The most fields of a request; the game's have fewer than ten.</summary>
@@ -150,7 +170,8 @@ public sealed class GameRequest : IDisposable
                 throw new JsonException();
             var scanner = new JsonScanner(json.Span);
             var used = 0;
-            var fields = new OrderedDictionary<string, ReadOnlyMemory<byte>?>();
+            if (!spareFields.TryTake(out var fields))
+                fields = new OrderedDictionary<string, ReadOnlyMemory<byte>?>(MaxFields / 2);
             scanner.Take((byte)'{');
             if (!scanner.TakeIf((byte)'}'))
             {
