@@ -103,11 +103,20 @@ public sealed partial class Walk : Component
     public void ResetRestAnimation() => animator?.SetInt(RestParameter, 0);
 
     /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
+    /// <remarks>
+    /// A cell that nothing has stood on yet grows its list to the room of one: grown as a list grows by itself, to
+    /// four, each cell of the paths that a resting farm's walkers took for the first time made 56 bytes rather than 32,
+    /// and held them for the rest of the run. While a farm is new, that was most of what its walkers made.
+    /// </remarks>
     public void SetObjectToGrid(Vector2 targetPosition)
     {
         clearNode();
         if (Get<Replace>() && OccupantsOf(targetPosition) is { } occupants && !occupants.Contains(thisReplace.thisUnit))
+        {
+            if (occupants.Capacity == 0)
+                occupants.Capacity = 1;
             occupants.Add(thisReplace.thisUnit);
+        }
     }
 
     public void clearNode()
