@@ -17,8 +17,8 @@ public sealed class GameRequestTests
     }
 
     /// <summary>
-    /// The table of a poll's fields is taken again by the next request, and a request given back reads none of the next
-    /// one's fields.
+    /// The table of a poll's fields is taken again by the next request, the player's id is made once however often it is
+    /// read, and a request given back reads none of the next one's fields.
     /// </summary>
     [Fact]
     public void Reading_a_poll_makes_little_besides_its_request_and_a_request_given_back_reads_nothing()
@@ -26,15 +26,22 @@ public sealed class GameRequestTests
         var form = Form(("ctr", "Social"), ("act", "news"), ("uID", "ann"), ("since", "17"), ("lang", "en"));
         for (var i = 0; i < 10; i++)
             GameRequest.Parse(form, Salt).Dispose();
+        var (action, ids) = ("", 0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             using var request = GameRequest.Parse(form, Salt);
-            Assert.Equal("news", request["act"]);
+            action = request["act"];
+            // As often as a poll's check, admission and work read it.
+            for (var read = 0; read < 3; read++)
+                ids += request.UserId.Length;
+            ids += request["uID"].Length;
         }
-        // The request itself, the text read and the walk of its values for the checksum. A table of its own grew
-        // twice on the way to five fields, and came to some 600 bytes more.
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 320);
+        var made = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.Equal(("news", 1200), (action, ids));
+        // The request itself, the texts read and the walk of its values for the checksum. A table of its own grew
+        // twice on the way to five fields, and came to some 600 bytes more, and each read of the id made it again.
+        Assert.InRange(made, 0, 320);
 
         var given = GameRequest.Parse(form, Salt);
         given.Dispose();

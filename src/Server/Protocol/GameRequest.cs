@@ -44,6 +44,7 @@ public sealed class GameRequest : IDisposable
         if (hashing is null)
             GiveBack(fields);
         fields = noFields;
+        userId = null;
     }
 
     private static void GiveBack(OrderedDictionary<string, ReadOnlyMemory<byte>?> table)
@@ -82,7 +83,12 @@ public sealed class GameRequest : IDisposable
     public long Version => SignedBy?.Count ?? 0;
 
     /// <summary>A field's text; empty when it is absent or null.</summary>
-    public string this[string field] =>
+    /// <remarks>The player's id is read by every step of a request, from its check to its work, and so made once.</remarks>
+    public string this[string field] => field == "uID" ? userId ??= Text(field) : Text(field);
+
+    private string? userId;
+
+    private string Text(string field) =>
         fields.GetValueOrDefault(field) is { } value ? Encoding.UTF8.GetString(value.Span) : "";
 
     public string Required(string field) =>
