@@ -14,16 +14,30 @@ internal sealed class Answers
 {
     private readonly ConcurrentBag<Written> kept = [];
 
-    public async Task Send(HttpResponse response, JsonObject answer)
+    /// <param name="asData">
+    /// Whether the answer is an action's data, which goes out under "data" beside "error": an object made around it
+    /// for its writing was some 330 bytes more at every request.
+    /// </param>
+    public async Task Send(HttpResponse response, JsonObject answer, bool asData = false)
     {
         if (!kept.TryTake(out var written))
             written = new Written();
         var chunks = written.Chunks;
         try
         {
-            written.Writer.Reset(chunks);
-            answer.WriteTo(written.Writer);
-            written.Writer.Flush();
+            var writer = written.Writer;
+            writer.Reset(chunks);
+            if (asData)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("error"u8, "0"u8);
+                writer.WritePropertyName("data"u8);
+                answer.WriteTo(writer);
+                writer.WriteEndObject();
+            }
+            else
+                answer.WriteTo(writer);
+            writer.Flush();
             response.ContentType = "application/json; charset=utf-8";
             response.ContentLength = chunks.Length;
             for (var i = 0; i < chunks.Count; i++)
@@ -33,7 +47,7 @@ internal sealed class Answers
         {
             chunks.GiveBack();
             kept.Add(written);
-            StoredJson.GiveBack(answer);
+            StoredJson.GiveBack(answer, depth: asData ? 1 : 0);
         }
     }
 

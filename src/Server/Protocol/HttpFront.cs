@@ -73,7 +73,7 @@ internal sealed class HttpFront(Backend backend) : IDisposable
                 request.From = http.Connection.RemoteIpAddress;
                 data = await dispatcher.Answer(request);
             }
-            await Send(http, new JsonObject { ["error"] = "0", ["data"] = data });
+            await Send(http, data, asData: true);
         }
         else if (http.Request.Path == "/")
         {
@@ -175,7 +175,8 @@ internal sealed class HttpFront(Backend backend) : IDisposable
         return known.Text;
     }
 
-    private Task Send(HttpContext http, JsonObject answer) => answers.Send(http.Response, answer);
+    private Task Send(HttpContext http, JsonObject answer, bool asData = false) =>
+        answers.Send(http.Response, answer, asData);
 
     /// <summary>Ends the bulk threads, once they have gone through what was handed to them.</summary>
     public void Dispose() => bulk?.Dispose();
