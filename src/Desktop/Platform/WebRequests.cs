@@ -41,14 +41,15 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     public void Prepare(string url) => _ = Fetch(new HttpCall(url) { Timeout = TimeSpan.FromSeconds(3) });
 
     /// <remarks>
-    /// The call goes to the pool as it is, with no task or closure around it: a game at rest polls twice a round, and a
-    /// task run of a lambda that awaited another made about half a kilobyte at each.
+    /// The call goes to the pool as it is, with no task or closure around it, and its fetch tells the answer itself: a
+    /// game at rest polls twice a round, and a task run of a lambda that awaited another made about half a kilobyte at
+    /// each.
     /// </remarks>
     public void Send(HttpCall call, Action<HttpAnswer> done)
     {
         Enter();
         ThreadPool.UnsafeQueueUserWorkItem(
-            static sending => _ = sending.Web.Carry(sending.Call, sending.Done),
+            static sending => _ = sending.Web.Fetch(sending.Call, sending.Done),
             new Sending(this, call, done),
             preferLocal: false
         );
@@ -88,8 +89,12 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     }
 
     /// <summary>Never throws: a failure is an answer too.</summary>
-    public async Task<HttpAnswer> Fetch(HttpCall call)
+    public Task<HttpAnswer> Fetch(HttpCall call) => Fetch(call, done: null);
+
+    /// <param name="done">Told the answer as the fetch ends, for a send, which is then no longer under way.</param>
+    private async Task<HttpAnswer> Fetch(HttpCall call, Action<HttpAnswer>? done)
     {
+        HttpAnswer answer;
         if (!patiences.TryTake(out var patience))
             patience = new CancellationTokenSource();
         try
@@ -98,18 +103,18 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
             // The handler answers once the headers are in, and the body is read from the connection after them.
             using var request = Request(call);
             using var response = await client.SendAsync(request, patience.Token);
-            return new HttpAnswer(
+            answer = new HttpAnswer(
                 (int)response.StatusCode,
                 await Read(response.Content, call.MaxBytes, patience.Token)
             );
         }
         catch (OperationCanceledException)
         {
-            return HttpAnswer.Failed($"no answer within {call.Timeout.TotalSeconds:0} s");
+            answer = HttpAnswer.Failed($"no answer within {call.Timeout.TotalSeconds:0} s");
         }
         catch (Exception error)
         {
-            return HttpAnswer.Failed(error.Message);
+            answer = HttpAnswer.Failed(error.Message);
         }
         finally
         {
@@ -119,6 +124,18 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
             else
                 patience.Dispose();
         }
+        if (done is not null)
+        {
+            try
+            {
+                done(answer);
+            }
+            finally
+            {
+                Leave();
+            }
+        }
+        return answer;
     }
 
     public void Dispose() => client.Dispose();
@@ -140,18 +157,6 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
         await using var stream = await content.ReadAsStreamAsync(token);
         await stream.ReadExactlyAsync(body, token);
         return body;
-    }
-
-    private async Task Carry(HttpCall call, Action<HttpAnswer> done)
-    {
-        try
-        {
-            done(await Fetch(call));
-        }
-        finally
-        {
-            Leave();
-        }
     }
 
     private void Enter()
