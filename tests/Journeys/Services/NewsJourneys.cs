@@ -31,6 +31,10 @@ public sealed class NewsJourneys
                     Window.description.Text
                 );
                 Assert.True(Window.scroll.view.Enabled, "Five items are more than the row shows.");
+                // Those beyond the row wait behind its arrow, none cut at its edge, also after a turn.
+                var rows = Window.scroll.Content.Children;
+                player.ExpectWholeOrHidden(Window.scroll.view, rows);
+                player.Click("ArrowRight").Wait(1).ExpectWholeOrHidden(Window.scroll.view, rows).Click("ArrowLeft");
                 Assert.True(InterfaceManager.instance.isHide, "The HUD goes away behind the news.");
 
                 // A click on an item tells of it for two seconds.

@@ -11,8 +11,10 @@ public sealed class UpdateNewsWindow : Window
     /// <summary>More rows than fit in view make the row scroll.</summary>
     public const int RowsInView = 3;
 
-    private const float ListWidth = 600;
     private const float RowWidth = 190;
+
+    /// <summary>The row is as wide as the items that it shows whole and its margin, so that none of the next shows cut.</summary>
+    private const float ListWidth = RowsInView * RowWidth + 6;
 
     public Image headSprite = null!;
     public Label okButton = null!;
