@@ -20,7 +20,13 @@ public sealed class FairJourneys
             player =>
             {
                 var fair = player.UnitOf<Fair>("Fairground");
-                player.Open(fair).Shot("forms").Click(Form(0)).Shot("open-form");
+                player.Open(fair).Shot("forms");
+                // The forms beyond the row wait behind its arrow, none cut at its edge, also after a turn.
+                var forms = Scene.FindAll<FairItem>().Select(form => form.Node).ToList();
+                var row = forms[0].GetInParents<ScrollView>()!;
+                player.ExpectWholeOrHidden(row, forms);
+                player.Click("ArrowRight").Wait(1).ExpectWholeOrHidden(row, forms).Click("ArrowLeft").Wait(1);
+                player.Click(Form(0)).Shot("open-form");
                 player.Click(OpenButton).Wait(1);
                 Assert.Equal(
                     (fair.openProductLevel + 1, 0, 0),
@@ -36,7 +42,7 @@ public sealed class FairJourneys
                 player.Click(WindowManager.instance.fairWindowProgress.buildButton.Node).Wait(2);
                 Assert.Equal((fair.openProductLevel, 180, 0), (fair.unitLevel, player.Holds(Sid.Coins), fair.capacity));
 
-                player.Open(fair).Expect(Form(0), Form(4));
+                player.Open(fair).Expect(Form(0)).Click("ArrowRight").Expect(Form(4));
                 RequestKeys.Check(player, "fair/open", "fair/boost", "fair/storage");
             }
         );

@@ -621,11 +621,14 @@ public sealed partial class Campaign
         Attempt(
             $"open show {show} of sid {sid}",
             () =>
-                player
-                    .Open(fair)
-                    .Click(Target.Of<FairItem>(row => row.level == show, $"of show {show}"))
-                    .Click(WindowManager.instance.fairOpenWindow.actionButton.Node)
-                    .Wait(1)
+            {
+                var form = Target.Of<FairItem>(row => row.level == show, $"of show {show}");
+                // The later shows wait behind the row's arrow.
+                player.Open(fair);
+                while (!player.Sees(form) && player.CanClick("ArrowRight"))
+                    player.Click("ArrowRight").Wait(1);
+                player.Click(form).Click(WindowManager.instance.fairOpenWindow.actionButton.Node).Wait(1);
+            }
         );
     }
 

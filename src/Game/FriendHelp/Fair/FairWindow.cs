@@ -3,6 +3,12 @@ namespace Cloudacre.Game;
 /// <summary>Lists the forms of the picked fair, one of which the owner may open.</summary>
 public sealed class FairWindow : Window
 {
+    private const int FormsInView = 4;
+    private const float FormStep = 200;
+
+    /// <summary>The row is as wide as the forms that it shows whole and its margin, so that none of the next shows cut.</summary>
+    private const float ListWidth = FormsInView * FormStep + 6;
+
     private Label titleLabel = null!;
     private ScrollList list = null!;
 
@@ -15,7 +21,7 @@ public sealed class FairWindow : Window
                     window.titleLabel = Theme.Ribbon(),
                     Theme.Close(window.CloseWindow),
                     Theme.Heading(Texts.FairChooseForm, 860).At(0, 126),
-                    (window.list = Theme.HorizontalList(920, 220, 200).WithArrows()).At(0, -36),
+                    (window.list = Theme.HorizontalList(ListWidth, 220, FormStep).WithArrows()).At(0, -36),
                 ]
         );
 
