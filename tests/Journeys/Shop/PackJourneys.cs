@@ -29,7 +29,11 @@ public class PackJourneys
             player =>
             {
                 Stock.OfferPurchase("Feed", Texts.StockUp);
-                player.Shot("feed", settle: 1).Hold(Target.Named("ArrowRight")).ExpectNo(Target.Named("ArrowRight"));
+                // The row shows its tiles whole at its start and at its end, none cut at its edge.
+                var row = WindowManager.instance.purchaseWindow.list;
+                player.Shot("feed", settle: 1).ExpectWholeOrHidden(row.view, row.Content.Children);
+                player.Hold(Target.Named("ArrowRight")).ExpectNo(Target.Named("ArrowRight"));
+                player.ExpectWholeOrHidden(row.view, row.Content.Children);
                 player.Click(Buy("Pail of Mash"));
                 Assert.Equal(10, player.Holds("Pig Mash"));
             }
