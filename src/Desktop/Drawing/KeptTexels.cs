@@ -143,15 +143,6 @@ internal sealed class KeptTexels : IDisposable
     public void Dispose() => file?.Dispose();
 
     /// <summary>Leaves no part of a file that could not be written, as on a full disk, to hold its room.</summary>
-    internal static void GiveUp(string written)
-    {
-        try
-        {
-            File.Delete(written);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
-    }
-
     /// <summary>Keeps the strips of the parts for the next start, those of each part cut from one buffer of its own.</summary>
     public static void Write(
         string path,
@@ -168,10 +159,9 @@ internal sealed class KeptTexels : IDisposable
                 && array.Length == kept.Strips.Count * LiveAtlas.Strip.Length(kept.Part)
             )
             .ToList();
-        var written = path + ".new";
-        try
-        {
-            using (var writer = new BinaryWriter(File.Create(written)))
+        KeptFile.Write(
+            path,
+            writer =>
             {
                 writer.Write(Heading);
                 writer.Write(Made);
@@ -189,13 +179,9 @@ internal sealed class KeptTexels : IDisposable
                 }
                 foreach (var (_, _, strips) in whole)
                     writer.Write(strips[0].Place(0).Array);
-            }
-            File.Move(written, path, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            warn($"Cannot keep the texels read ahead in {path}: {error.Message}");
-            GiveUp(written);
-        }
+            },
+            warn,
+            "the texels read ahead"
+        );
     }
 }

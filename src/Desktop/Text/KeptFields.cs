@@ -101,10 +101,9 @@ internal sealed class KeptFields
 
     private void Write(KeyValuePair<(string Face, int Index), Field>[] fields, Action<string> warn)
     {
-        var written = path + ".new";
-        try
-        {
-            using (var writer = new BinaryWriter(File.Create(written)))
+        KeptFile.Write(
+            path,
+            writer =>
             {
                 writer.Write(Heading);
                 writer.Write(Made);
@@ -120,14 +119,10 @@ internal sealed class KeptFields
                     writer.Write(texels.Length);
                     writer.Write(texels);
                 }
-            }
-            File.Move(written, path, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            warn($"Cannot keep the start's letters in {path}: {error.Message}");
-            KeptTexels.GiveUp(written);
-        }
+            },
+            warn,
+            "the start's letters"
+        );
     }
 
     /// <summary>The fields of the file, or none if it is of another build, damaged or missing.</summary>
