@@ -40,6 +40,27 @@ public class DecorJourneys
             }
         );
 
+    /// <summary>A tap on the peacock pans the camera for half a second before her window opens; the king's page, tapped
+    /// meanwhile, is picked instead, and only his errands open.</summary>
+    [Fact]
+    public Task The_kings_page_tapped_while_the_camera_pans_to_the_peacock_opens_his_errands_alone() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(9).WithUnit("Peacock"),
+            player =>
+            {
+                player.Click(Units.BubbleOf("Peacock")).Wait(1).MoveTo(Units.Of("Peacock")).Press();
+                player.Game.Input.Release();
+                // Where the page is now, a quarter of a second into the pan, rather than once the camera rests.
+                player.Wait(0.25);
+                var page = Target.Of<DailySender>().Find().Single();
+                player.Game.Input.MoveTo(
+                    Sight.PixelOn(page) ?? throw new InvalidOperationException("The page is out of sight.")
+                );
+                player.Press().Release().Expect("The King's Errands").Wait(1);
+                Assert.False(WindowManager.instance.speedWindowAnimalTree.IsOpen);
+            }
+        );
+
     [Fact]
     public Task A_bought_hedge_offers_the_next_in_its_row() =>
         Play.From(

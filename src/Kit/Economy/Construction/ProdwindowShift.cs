@@ -10,6 +10,9 @@ public sealed class ProdwindowShift : Component
     /// <summary>Whose clicks are answered; by default the unit on this node.</summary>
     public Unit? unit;
 
+    /// <summary>What was picked as the pan began. A unit picked during the pan has the tap, and this window stays shut.</summary>
+    private Node? pickedAtPan;
+
     protected override void OnStart() => (unit ??= Require<Unit>()).ClickEvent += Pan;
 
     private static Vector3? GroundAt(Vector2 viewportPoint) =>
@@ -24,12 +27,13 @@ public sealed class ProdwindowShift : Component
             Get<Unit>() is IOpensClose
                 ? (Node.Position.XY() + new Vector2(-0.1f, -0.9f)).WithZ(-6)
                 : camera.Node.Position + shift;
+        pickedAtPan = App.instance.pickedUnit;
         camera.Node.MoveTo(target, PanSeconds).Then(Finish);
     }
 
     private void Finish()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || !ReferenceEquals(App.instance.pickedUnit, pickedAtPan))
             return;
         Require<Unit>().OpenWindow();
         if (Get<Unit>() is IOpensClose)
