@@ -182,6 +182,15 @@ public sealed class Flock(Session session)
     public bool HasFound(string account, string found) =>
         session.Text("SELECT found FROM flock_found WHERE account = $1 AND found = $2", account, found) is not null;
 
+    /// <summary>Whether a request to become friends waits from one account to another, sent and not yet answered.</summary>
+    public bool HasAsked(string sender, string recipient) =>
+        session.Text(
+            "SELECT id FROM flock_requests WHERE recipient = $1 AND sender = $2 AND friendship = 1 LIMIT 1",
+            recipient,
+            sender
+        )
+            is not null;
+
     public string AddRequest(AppRequest request)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));

@@ -15,7 +15,10 @@ internal sealed class InvitesController(Backend backend) : Controller
             _ => null,
         };
 
-    /// <remarks>Those drawn count as found, so that the player may ask them to become friends.</remarks>
+    /// <remarks>
+    /// Those drawn count as found, so that the player may ask them to become friends; each says whether the player's
+    /// request to become friends waits for their answer already.
+    /// </remarks>
     private Task<JsonObject> Random(GameRequest request) =>
         backend.Write(
             request,
@@ -38,7 +41,13 @@ internal sealed class InvitesController(Backend backend) : Controller
                 JsonArray random =
                 [
                     .. drawn.Select(account =>
-                        (JsonNode)new JsonObject { ["fk"] = account.Id, ["aka"] = account.Name }
+                        (JsonNode)
+                            new JsonObject
+                            {
+                                ["fk"] = account.Id,
+                                ["aka"] = account.Name,
+                                ["asked"] = me is not null && flock.HasAsked(me.Id, account.Id),
+                            }
                     ),
                 ];
                 return new JsonObject { ["random"] = random };
@@ -68,6 +77,7 @@ internal sealed class InvitesController(Backend backend) : Controller
                         ["_id"] = found.Id,
                         ["level"] = FlockController.LevelOf(session, found, now),
                         ["photo"] = Portraits.LinkOf(request.Origin, found.Id),
+                        ["asked"] = me is not null && flock.HasAsked(me.Id, found.Id),
                     },
                 };
             }

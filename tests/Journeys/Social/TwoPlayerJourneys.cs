@@ -15,6 +15,12 @@ public sealed class TwoPlayerJourneys
                 .Select(item => item.name),
         ];
 
+    /// <summary>The row of the invites window's players to invite that names this player.</summary>
+    private static InvitesItem RowOf(string name) =>
+        WindowManager
+            .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
+            .Single(item => item?.name == name)!;
+
     [RunsLong]
     [Fact]
     public Task Two_players_on_one_server_become_friends_see_and_visit_each_other_and_a_gift_arrives() =>
@@ -27,16 +33,20 @@ public sealed class TwoPlayerJourneys
 
             // Robin finds Sorrel among the players to invite, and asks her on her card to be friends.
             robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
-            var row = WindowManager
-                .instance.invitesWindow.searchGrid.Content.Children.Select(node => node.Get<InvitesItem>())
-                .Single(item => item?.name == "Sorrel")!;
-            robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(row.Node));
+            robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(RowOf("Sorrel").Node));
             robin.Expect(Target.Of<FlockProfileCard>()).Wait(1).Shot("card").Click("AskFriendship");
             robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
             robin.Expect("Flock has sent your request.").Click("OK").Wait(1).Shot("request sent");
             Assert.False(InStrip("Sorrel"));
             // Her row offers to add her no more: its button stays, greyed.
-            Assert.False(row.search.Require<Button>().Interactable, "Sorrel's row still offers to add her");
+            Assert.False(RowOf("Sorrel").search.Require<Button>().Interactable, "Sorrel's row still offers to add her");
+            // And after his next start too, for the server tells him whom he asked.
+            robin.Restart().DismissWindows();
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1).Shot("asked before");
+            Assert.False(
+                RowOf("Sorrel").search.Require<Button>().Interactable,
+                "Sorrel's row offers to add her again after a restart"
+            );
 
             // At her next start Flock tells Sorrel, and once she accepts Robin joins her strip.
             sorrel.Restart().Expect("Robin asks to be your friend on Flock.").Wait(1).Shot("asked");

@@ -171,6 +171,8 @@ public sealed partial class InvitesWindow : Window, IPersonSearch
             var level = int.TryParse(friend.TextOr("level"), out var found) ? found : 0;
             var record = new SocialFriendData(DEFAULTNAME, searchPersonId, level, "", "");
             SocialNetworking.instance.searchedData = record;
+            if (friend.Get("asked")?.Bool == true)
+                SocialNetworking.instance.requestFriends[searchPersonId] = record;
             StartRoutine(ShowFound(record, friend.Get("photo") is { IsNull: false } photo ? photo.Text : null));
         }
         else

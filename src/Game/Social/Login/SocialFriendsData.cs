@@ -378,8 +378,12 @@ public sealed class SocialFriendsData(SocialFriendsManager owner) : ISocialFrien
         {
             var aka = player.Get("aka") is { IsNull: false } name ? name.Text : "Player";
             var key = player.Get("fk") is { IsNull: false } fk ? fk.Text : "";
-            if (!randomFriends.ContainsKey(key) && !key.Contains(SocialNetworking.BackupSuffix))
-                randomFriends[key] = new(aka, key, 0, PictureOf(key, "type=square"), "");
+            if (randomFriends.ContainsKey(key) || key.Contains(SocialNetworking.BackupSuffix))
+                continue;
+            randomFriends[key] = new(aka, key, 0, PictureOf(key, "type=square"), "");
+            // One whom the player asked to be a friend in an earlier run is still waited for, as one asked in this.
+            if (player.Get("asked")?.Bool == true)
+                Account.requestFriends[key] = randomFriends[key];
         }
         var callbacks = OnRandomUpdated;
         OnRandomUpdated = null;
