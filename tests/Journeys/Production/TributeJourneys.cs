@@ -51,8 +51,20 @@ public sealed class TributeJourneys
             Farm.AtLevel(23).Holding("Gems", 5000).InWorld("Starfall Terrace"),
             player =>
             {
+                var rows = WindowManager.instance.constructWindow.rows;
                 for (var stage = 1; stage <= 2; stage++)
-                    player.Open("Observatory").Click("Build now").Collect("Observatory");
+                {
+                    player.Open("Observatory").ExpectWholeOrHidden(rows.view, rows.Content.Children);
+                    // The second stage needs five: four cards show whole, and the fifth behind the arrow.
+                    if (stage == 2)
+                        player
+                            .Shot("observatory needs")
+                            .Click("ArrowRight")
+                            .Wait(1)
+                            .Shot("observatory needs, turned")
+                            .ExpectWholeOrHidden(rows.view, rows.Content.Children);
+                    player.Click("Build now").Collect("Observatory");
+                }
                 var gems = player.Skip(hours: 8).Wait(3).Shot("observatory").Holds("Gems");
                 Assert.Equal(gems + 2, player.Collect("Observatory").Holds("Gems"));
             }

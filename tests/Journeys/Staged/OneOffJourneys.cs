@@ -104,6 +104,10 @@ public sealed class OneOffJourneys
             {
                 player.Click(Units.Of(Wreck)).Expect(Target.Of<SingleWindow>()).Wait(0.5);
                 var window = WindowManager.instance.singleWindow;
+                // The later set's four materials show whole, in a row that does not scroll.
+                player
+                    .Shot($"later set {lost}")
+                    .ExpectWholeOrHidden(window.rows.view, window.items.Select(row => row.Node));
                 Assert.True(window.upgradeBttnActive);
                 // Taken without the stock telling anyone, as the workers are when they go off to work.
                 Stock.instance.SetStockValue(((Item)lost).Sid, lost == "Energy" ? 5 : 1);

@@ -36,7 +36,10 @@ public sealed class SingleWindow : Window
                     Theme.Close(window.CloseWindow),
                     window.levelLabel = Theme.Heading(Texts.SetMaterials, 500, 22).At(0, 184),
                     Theme.Well(720, 224).At(0, -4),
-                    window.rows = Theme.HorizontalList(700, 214, ConstructionItem.CellWidth).At(0, -4).WithArrows(),
+                    window.rows = Theme
+                        .HorizontalList(ConstructionItem.ListWidth(RowsInView), 214, ConstructionItem.CellWidth)
+                        .At(0, -4)
+                        .WithArrows(),
                     window.upgradeButton = Theme
                         .Price(Hue.Gold, "ui-clock", window.Click, 240, 60)
                         .Named(nameof(Click))

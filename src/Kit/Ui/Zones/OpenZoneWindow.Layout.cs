@@ -19,7 +19,11 @@ public sealed partial class OpenZoneWindow
                     window.bodySprite = Theme
                         .Well(770, 214)
                         .At(0, -12)
-                        .With(window.rows = Theme.HorizontalList(750, 206, ConstructionItem.CellWidth).WithArrows()),
+                        .With(
+                            window.rows = Theme
+                                .HorizontalList(ConstructionItem.ListWidth(4), 206, ConstructionItem.CellWidth)
+                                .WithArrows()
+                        ),
                     Theme.ButtonRow(
                         window.openButton = Theme.Green(Texts.Open, window.Click, 250, 58),
                         window.openButtonBuy = BuyButton(window)

@@ -52,7 +52,7 @@ public sealed partial class ConstructWindow
 
     private static ScrollList Rows()
     {
-        var list = Theme.HorizontalList(750, 206, ConstructionItem.CellWidth).WithArrows();
+        var list = Theme.HorizontalList(ConstructionItem.ListWidth(4), 206, ConstructionItem.CellWidth).WithArrows();
         list.grid.Comparer = ISortable.Ascending;
         return list;
     }

@@ -6,6 +6,12 @@ public sealed partial class ConstructionItem
     public const float CellWidth = 180;
     public const float CellHeight = 200;
 
+    /// <summary>
+    /// The width of a sideways list that shows this many rows whole and none of the next, as it keeps a margin of 6
+    /// before the first.
+    /// </summary>
+    public static float ListWidth(int rows) => rows * CellWidth + 6;
+
     /// <summary>A new row: <c>list.Add(ConstructionItem.Create()).Show(sid, count)</c>.</summary>
     public static ConstructionItem Create() =>
         Theme.Item<ConstructionItem>(
