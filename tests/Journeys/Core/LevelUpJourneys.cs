@@ -114,6 +114,27 @@ public class LevelUpJourneys
             }
         );
 
+    [Fact]
+    public Task A_row_of_three_pages_turns_by_whole_cards() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(7),
+            player =>
+            {
+                GainLevel();
+                player.Wait(2.5).Expect("OK");
+                var row = WindowManager.instance.levelWindow.scroll;
+                var opened = WindowManager.instance.levelWindow.grid.GetAllInChildren<LevelUpItem>();
+                Assert.True(opened.Count > 7, $"{opened.Count} new in the shop");
+                var items = opened.Select(item => item.Node).ToList();
+                // On to the end and back, a page at a time, each page of whole cards.
+                foreach (
+                    var (turn, arrow) in ((string[])["ArrowRight", "ArrowRight", "ArrowLeft", "ArrowLeft"]).Index()
+                )
+                    player.Click(arrow).Wait(1).Shot($"turn {turn + 1}").ExpectWholeOrHidden(row, items);
+                Assert.Equal(0, row.Value);
+            }
+        );
+
     private static void GainLevel() =>
         Stock.instance.AddAll(
             SidMap.Of(Sid.Experience, UserController.instance.needExp - Stock.instance.GetMaterialCount(Sid.Experience))

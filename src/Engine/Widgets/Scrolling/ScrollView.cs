@@ -91,6 +91,20 @@ public class ScrollView : Component
         Glide(Limited(ahead + distance), instantly: false);
     }
 
+    /// <summary>
+    /// Glides as <see cref="ScrollBy"/> does, but by the whole cells that the distance holds, at least one, and comes to
+    /// rest a whole number of cells from the start: content of even cells that showed whole ones at its start shows
+    /// whole ones again, and at its end too, as far as the end lets it.
+    /// </summary>
+    public void ScrollByCells(float distance, float cell)
+    {
+        var ahead = Spring.Enabled ? Vector2.Dot((Spring.Target - Node.LocalPosition).XY(), Forward) : 0;
+        var gone = ahead - Reach().Start;
+        var cells = Math.Max(1, MathF.Floor(Math.Abs(distance) / cell)) * Math.Sign(distance);
+        var to = (MathF.Round(gone / cell) + cells) * cell;
+        Glide(Limited(to - gone + ahead), instantly: false);
+    }
+
     /// <summary>Brings a child as near to the middle as the ends allow.</summary>
     public void ScrollTo(Node child, bool instantly = false) => Glide(Limited(DistanceTo(child)), instantly);
 

@@ -49,11 +49,15 @@ public sealed class ScrollList : Component
         forward?.Shown(view.CanScroll && view.Value < 0.98f);
     }
 
+    /// <summary>By most of the list's length, in whole cells of its grid, so that a row of cards stops on whole ones.</summary>
     private void Turn(int direction)
     {
+        var (length, cell) = view.Vertical ? (view.Panel.Height, grid.CellHeight) : (view.Panel.Width, grid.CellWidth);
         if (view.Centering is { } centering)
             centering.Step(direction);
+        else if (cell > 0)
+            view.ScrollByCells(direction * PageShare * length, cell);
         else
-            view.ScrollBy(direction * PageShare * (view.Vertical ? view.Panel.Height : view.Panel.Width));
+            view.ScrollBy(direction * PageShare * length);
     }
 }
