@@ -1,19 +1,29 @@
 using System.Net;
 using System.Net.Sockets;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Abstractions;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Cloudacre.Server;
 
 /// <summary>The game server and content host inside another program, listening on loopback.</summary>
+/// <remarks>
+/// The web server is made by hand, without the host that the server program builds around it: that host's builder,
+/// services and settings, none of which a server for one player reads, took most of the time that a start waited for
+/// its first answers. The web server, its limits and what it answers are the server program's own.
+/// </remarks>
 public sealed class GameServer : IDisposable
 {
     private readonly Store store;
     private readonly HttpFront front;
-    private WebApplication? app;
+    private KestrelServer? app;
 
     private GameServer(ServerOptions options)
     {
@@ -81,7 +91,7 @@ public sealed class GameServer : IDisposable
     private static GameServer Start(ServerOptions options, int port, Socket? taken)
     {
         var opening = Task.Run(() => new GameServer(options));
-        WebApplication host;
+        KestrelServer host;
         try
         {
             host = WebHostOn(options, port, taken);
@@ -98,7 +108,7 @@ public sealed class GameServer : IDisposable
         }
         catch
         {
-            Finish(() => host.DisposeAsync().AsTask());
+            host.Dispose();
             throw;
         }
         try
@@ -131,7 +141,7 @@ public sealed class GameServer : IDisposable
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
             await running.StopAsync(patience.Token);
-            await running.DisposeAsync();
+            running.Dispose();
         });
     }
 
@@ -145,47 +155,58 @@ public sealed class GameServer : IDisposable
     private static string AddressOf(int port) => $"http://127.0.0.1:{port}";
 
     /// <param name="taken">The port's socket, already bound, which the web server takes over and closes as it stops.</param>
-    private static WebApplication WebHostOn(ServerOptions options, int port, Socket? taken = null)
+    private static KestrelServer WebHostOn(ServerOptions options, int port, Socket? taken = null)
     {
         var limit = new ConnectionLimit(options);
-        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder
-            .WebHost.UseKestrelCore()
-            .ConfigureKestrel(kestrel =>
-            {
-                kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(limit.Admit));
-                // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.
-                kestrel.Limits.MaxConcurrentConnections = null;
-            });
+        var kestrel = new KestrelServerOptions();
+        kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(limit.Admit));
+        // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.
+        kestrel.Limits.MaxConcurrentConnections = null;
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.
-        builder.WebHost.UseSockets(sockets =>
-        {
-            sockets.WaitForDataBeforeAllocatingBuffer = false;
-            if (taken is not null)
-                sockets.CreateBoundListenSocket = _ => taken;
-        });
-        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
-        new KeptBlocks(KeptBlocks.ForOnePlayer).Serve(builder.Services);
-        return builder.Build();
+        var sockets = new SocketTransportOptions { WaitForDataBeforeAllocatingBuffer = false };
+        if (taken is not null)
+            sockets.CreateBoundListenSocket = _ => taken;
+        new KeptBlocks(KeptBlocks.ForOnePlayer).Serve(sockets);
+        return new KestrelServer(
+            new OptionsWrapper<KestrelServerOptions>(kestrel),
+            new SocketTransportFactory(new OptionsWrapper<SocketTransportOptions>(sockets), NullLoggerFactory.Instance),
+            NullLoggerFactory.Instance
+        );
     }
 
-    private void Listen(WebApplication host)
+    private void Listen(KestrelServer host)
     {
-        host.Run(front.Serve);
-        Finish(() => host.StartAsync());
-        Port = new Uri(host.Urls.Single()).Port;
+        Finish(() => host.StartAsync(new FrontApplication(front.Serve), CancellationToken.None));
+        Port = new Uri(host.Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.Single()).Port;
         app = host;
     }
 
     // On a pool thread, so that the caller's synchronization context cannot deadlock the wait.
     private static void Finish(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
-    /// <summary>Leaves Ctrl+C and SIGTERM to the hosting program, which saves before it stops the server.</summary>
-    private sealed class GuestLifetime : IHostLifetime
+    /// <summary>
+    /// Hands each request to the server's front, in a context that its connection keeps for the next request, as the
+    /// server program's host does. Nothing here touches Ctrl+C or SIGTERM, which the hosting program answers: it saves
+    /// before it stops the server.
+    /// </summary>
+    private sealed class FrontApplication(RequestDelegate serve) : IHttpApplication<HttpContext>
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public HttpContext CreateContext(IFeatureCollection features)
+        {
+            if (features is not IHostContextContainer<HttpContext> connection)
+                return new DefaultHttpContext(features);
+            if (connection.HostContext is DefaultHttpContext kept)
+            {
+                kept.Initialize(features);
+                return kept;
+            }
+            return connection.HostContext = new DefaultHttpContext(features);
+        }
 
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task ProcessRequestAsync(HttpContext context) => serve(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception) =>
+            ((DefaultHttpContext)context).Uninitialize();
     }
 }

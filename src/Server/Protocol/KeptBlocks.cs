@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Reflection;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Cloudacre.Server;
@@ -47,6 +49,18 @@ internal sealed class KeptBlocks(int most, bool pinned = true) : IMemoryPoolFact
                 services.RemoveAt(i);
         }
     }
+
+    /// <summary>
+    /// Has a web server made without services take its blocks from these: its sockets' setting of the pools is one
+    /// that only the services' own setup may write, and no keeper of pools is made without them.
+    /// </summary>
+    public void Serve(SocketTransportOptions sockets) =>
+        (
+            typeof(SocketTransportOptions).GetProperty(
+                "MemoryPoolFactory",
+                BindingFlags.Instance | BindingFlags.NonPublic
+            ) ?? throw new InvalidOperationException("The web server's sockets no longer take a factory of blocks.")
+        ).SetValue(sockets, this);
 
     private sealed class Pool(int most, bool pinned) : MemoryPool<byte>
     {
