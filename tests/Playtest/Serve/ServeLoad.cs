@@ -45,7 +45,22 @@ internal static class ServeLoad
     /// <summary>What the players' process prints once every player has pushed once, as its clock starts.</summary>
     private const string Playing = "playing";
 
-    public static async Task<int> Run(int players, int seconds, string store, int processes)
+    /// <summary>
+    /// What the bystander's 99th percentile must stay under, in milliseconds: a player who starts the game while the
+    /// crowd pushes waits less than this for the time.
+    /// </summary>
+    public const double MostBystanderP99 = 50;
+
+    /// <param name="mostBystanderP99">
+    /// A bystander that is not faster fails the run; infinity for a run that only looks for failed requests.
+    /// </param>
+    public static async Task<int> Run(
+        int players,
+        int seconds,
+        string store,
+        int processes,
+        double mostBystanderP99 = MostBystanderP99
+    )
     {
         var folder = Directory.CreateTempSubdirectory("cloudacre-load-");
         try
@@ -101,7 +116,12 @@ internal static class ServeLoad
                 // What a push costs the servers' processors, with its share of the pulls and the bystander's asking:
                 // a figure that moves less than the times with the machine's other load.
                 Console.WriteLine($"server_cpu_ms_a_push: {used / Math.Max(1, pushes):F2}");
-                return failures == 0 && playing.ExitCode == 0 ? 0 : 1;
+                // A bystander that was never answered is no faster than the bound either.
+                var p99 = Figures.Percentile(figures.Bystander.Order().ToList(), 0.99);
+                var slow = !(p99 < mostBystanderP99);
+                if (slow)
+                    await Console.Error.WriteLineAsync($"bystander_p99_ms is {p99:F1}, not under {mostBystanderP99}.");
+                return failures == 0 && playing.ExitCode == 0 && !slow ? 0 : 1;
             }
             finally
             {
@@ -349,7 +369,7 @@ internal static class ServeLoad
                 + $"{name}_p99_ms: {Percentile(sorted, 0.99):F1}\n";
         }
 
-        private static double Percentile(List<double> sorted, double share) =>
+        public static double Percentile(List<double> sorted, double share) =>
             sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
     }
 }
