@@ -92,6 +92,29 @@ public sealed class HeroJourneys
             }
         );
 
+    /// <summary>
+    /// The confectioner and the king's page come to cells beside the prince; a castle put up over those cells hid them
+    /// whole, and neither walked out of it.
+    /// </summary>
+    [Fact]
+    public Task The_princes_companions_stand_clear_of_a_castle_on_their_places_where_a_tap_reaches_each() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit("Sky Castle", (26, 39)),
+            player =>
+            {
+                player.Click(Units.Of("Dot the Confectioner")).Expect("Clicker0").Click("Close");
+                player.Click(Target.Of<DailySender>()).Expect("The King's Errands");
+                foreach (var companion in (Unit[])[Scene.Single<ClickerSender>(), Scene.Single<DailySender>()])
+                {
+                    var place = companion.ReplaceComponent;
+                    Assert.DoesNotContain(
+                        place.unitIsland!.UnitsNear(place.positionInGrid, Vector2.One, reach: 0),
+                        unit => unit is Castle
+                    );
+                }
+            }
+        );
+
     [Theory]
     [InlineData("Prince", 2)]
     [InlineData("Prince", 3)]

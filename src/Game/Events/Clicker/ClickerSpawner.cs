@@ -20,7 +20,7 @@ public sealed class ClickerSpawner : Component, ILevelListener
 
     public bool NeedInstantiateClicker() => UserController.instance.userLevel >= levelFromSpawn;
 
-    /// <summary>Puts the confectioner beside the hero; a level holds only one.</summary>
+    /// <summary>Puts the confectioner beside the hero, on the nearest cell free and in sight; a level holds one.</summary>
     public void CreateClickerSender(Node hero)
     {
         if (
@@ -35,10 +35,14 @@ public sealed class ClickerSpawner : Component, ILevelListener
         var place = offerer.RequireInChildren<Replace>();
         place.fromShop = false;
         place.blockState = BlockState.FREE;
-        var cell = heroUnit.ReplaceComponent.positionInGrid;
+        var (island, cell) = (hero.GetInParents<Island>()!, heroUnit.ReplaceComponent.positionInGrid);
         place.StandOn(
-            hero.GetInParents<Island>()!,
-            new Vector2(cell.X + heroUnit.lengthXwidth.X - 5, cell.Y + heroUnit.lengthXwidth.Y)
+            island,
+            SpawnManager.OpenCellNear(
+                island,
+                unit,
+                new Vector2(cell.X + heroUnit.lengthXwidth.X - 5, cell.Y + heroUnit.lengthXwidth.Y)
+            )
         );
     }
 

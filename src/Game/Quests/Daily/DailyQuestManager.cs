@@ -124,7 +124,10 @@ public sealed class DailyQuestManager : Component, ILevelListener, IHeroCompanio
     /// <summary>True when the quest giver is NOT to be placed.</summary>
     public bool CheckSenderCondition() => UserController.instance.isTreasureIsland == 1 || Stage < 1;
 
-    /// <summary>Puts the quest giver beside a hero. It is no saved unit, and comes anew with every level.</summary>
+    /// <summary>
+    /// Puts the quest giver beside a hero, on the nearest cell that is free and in sight. It is no saved unit, and comes
+    /// anew with every level.
+    /// </summary>
     public void CreateSender(Node parent)
     {
         if (CheckSenderCondition() || PrefabsManager.instance.GetUnit(SenderTemplate) is not { } template)
@@ -132,9 +135,14 @@ public sealed class DailyQuestManager : Component, ILevelListener, IHeroCompanio
         var (hero, sender) = (parent.RequireInChildren<Unit>(), template.Copy().RequireInChildren<Replace>());
         sender.fromShop = false;
         sender.blockState = BlockState.FREE;
+        var island = parent.GetInParents<Island>()!;
         sender.StandOn(
-            parent.GetInParents<Island>()!,
-            hero.ReplaceComponent.positionInGrid + hero.lengthXwidth - new Vector2(3, 0)
+            island,
+            SpawnManager.OpenCellNear(
+                island,
+                sender.thisUnit,
+                hero.ReplaceComponent.positionInGrid + hero.lengthXwidth - new Vector2(3, 0)
+            )
         );
     }
 

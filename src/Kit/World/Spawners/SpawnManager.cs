@@ -114,6 +114,29 @@ public sealed class SpawnManager : Component
         && WorldManager.instance.zonesData.ContainsKey(island.GetUnitZoneSid(cell));
 
     /// <summary>
+    /// The cell nearest to the one wanted, ring by ring out to <paramref name="reach"/>, on which a unit would stand
+    /// free and in sight, for one that comes to a place of its own, such as the prince's companions; the wanted cell
+    /// itself when there is none.
+    /// </summary>
+    public static Vector2 OpenCellNear(Island island, Unit unit, Vector2 wanted, int reach = 6)
+    {
+        var size = unit.lengthXwidth;
+        for (var ring = 0; ring <= reach; ring++)
+        for (var x = -ring; x <= ring; x++)
+        for (var z = -ring; z <= ring; z++)
+        {
+            var cell = wanted + new Vector2(x, z);
+            if (
+                Math.Max(Math.Abs(x), Math.Abs(z)) == ring
+                && IsFree(island, cell, size)
+                && !Crowds(island, unit, cell, size)
+            )
+                return cell;
+        }
+        return wanted;
+    }
+
+    /// <summary>
     /// Whether a unit standing on a cell would mostly hide a picture of a neighbour, such as an animal's body, or be
     /// mostly hidden by what is drawn over it: its neighbours' pictures together with their bubbles.
     /// </summary>
