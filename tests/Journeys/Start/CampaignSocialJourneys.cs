@@ -29,6 +29,27 @@ public class CampaignSocialJourneys
         });
 
     /// <summary>
+    /// A run past a story that is told, with a single day for the social game, whose contests and events take weeks:
+    /// the run fails once its figures are printed, naming the goals that the day left short.
+    /// </summary>
+    [Fact]
+    [RunsLong]
+    public Task A_campaign_whose_social_days_end_before_its_goals_fails() =>
+        Play.Long(stage =>
+        {
+            stage.Clock.Now = new(2026, 2, 27, 9, 0, 0, TimeSpan.Zero);
+            var save = Saves.AfterTutorial.AtLevel(16).Holding((Sid.Coins, 5000));
+            // The story's quests are read from the game data, which a first start loads.
+            stage.NewPlayer(save).Start();
+            var told = Campaign.StoryQuests.Aggregate(save, (done, quest) => done.AfterQuest(int.Parse(quest)));
+            var player = stage.NewPlayer(told).Start().Wait(2).DismissWindows();
+            var failure = Assert.Throws<JourneyException>(() => new Campaign(player) { SocialDays = 1 }.Play());
+            Assert.Contains("after day 1", failure.Message);
+            Assert.Contains("contests_placed", failure.Message);
+            Assert.DoesNotContain("story", failure.Message);
+        });
+
+    /// <summary>
     /// Two days of the festival: the bot reads the grounds' gate, follows it to the cay and clears a stand there with a
     /// barrel, spins the wheel's free spin each day, bakes the confectioner's every level, empties the castle's coffers
     /// that the neighbours' tribute filled, and hands in the festival's three missions for the final reward, the third

@@ -14,6 +14,9 @@ public sealed partial class Campaign
     /// </summary>
     private static List<string> Story => field ??= [.. StoryAndSeasons.Where(quest => !QuestRecord.Of(quest).IsTimed)];
 
+    /// <summary>The story's quests, for a save that has told it.</summary>
+    internal static IReadOnlyList<string> StoryQuests => Story;
+
     /// <summary>The quests that the bot plays when they are open: the story's, and the seasonal goals beside it.</summary>
     private static List<string> StoryAndSeasons =>
         field ??= [

@@ -126,17 +126,32 @@ public sealed partial class Campaign
     private string SocialFigures =>
         $"visits: {visits}  free_actions: {freeActionsSpent}  kicks_given: {kicksGiven}  tributes_paid: {tributesPaid}  floors_taken: {floorsTaken}  friend_buildings_done: {towers.Topped}/{towers.Owned}  fair_shows: {FairShows}  shows_bought: {showsBought}  {CastleFigures}  castle_coins: {castleCoins}  contest_missions: {contestMissions}  prize_materials_bought: {prizeMaterialsBought}  contests_placed: {ContestsPlaced}  contest_places: {ContestPlaces}  rating_place: {ratingPlace}  ratings_paid: {ratingsPaid.Count}  events_done: {EventsDone}  {KiteChain}  orders_sent: {ordersSent}  ships_home: {shipsHome}  slots_sold: {slotsSold}  event_island: {gateAnnouncements}  barrels: {barrelsBlown}  wheel_spins: {wheelSpins}  bakes: {bakes}  bakers_prizes: {bakersPrizes}/{BakersPrizes().Count()}";
 
-    private bool SocialGameIsOver =>
-        StoryIsOver
-        && ContestsPlaced == 2
-        && towers.Topped == towers.Owned
-        && CastleIsDone
-        && Player.Neighbours().All(visited.ContainsKey)
-        && tributesPaid > 0
-        && shipsHome > 0
-        && slotsSold > 0
-        && AllEvents.All(eventsDone.Contains)
-        && BakersPrizes().All(prize => Owned(prize.Sid) > 0);
+    private bool SocialGameIsOver => !SocialGoalsLeft().Any();
+
+    /// <summary>The social game's goals that are not met yet, each by the figure that tells it.</summary>
+    public IEnumerable<string> SocialGoalsLeft()
+    {
+        if (!StoryIsOver)
+            yield return "story";
+        if (ContestsPlaced < 2)
+            yield return "contests_placed";
+        if (towers.Topped < towers.Owned)
+            yield return "friend_buildings_done";
+        if (!CastleIsDone)
+            yield return "castle";
+        if (!Player.Neighbours().All(visited.ContainsKey))
+            yield return "visits";
+        if (tributesPaid == 0)
+            yield return "tributes_paid";
+        if (shipsHome == 0)
+            yield return "ships_home";
+        if (slotsSold == 0)
+            yield return "slots_sold";
+        if (!AllEvents.All(eventsDone.Contains))
+            yield return "events_done";
+        if (!BakersPrizes().All(prize => Owned(prize.Sid) > 0))
+            yield return "bakers_prizes";
+    }
 
     /// <summary>One day: the farm for a few rounds, then the towers, the neighbours, the contests, trade and events.</summary>
     private void PlayASocialDay()

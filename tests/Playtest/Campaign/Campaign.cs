@@ -122,7 +122,10 @@ public sealed partial class Campaign(Player player)
     {
         CountFromHere();
         ListenToStock();
-        player.PlayTutorial().DismissWindows();
+        // A game past its tutorial is played on from where it stands.
+        if (UserController.instance.IsInTutorial)
+            player.PlayTutorial();
+        player.DismissWindows();
         Report();
         // Levels go on past the story, so a run without a level to stop at ends with the story, and the social game
         // after it, which also waits for the days of the season that the story's last quests wait for.
@@ -147,6 +150,11 @@ public sealed partial class Campaign(Player player)
             Console.WriteLine($"later_open: {string.Join(" ", open)}");
         if (rested.Count > 0)
             Console.WriteLine($"later_rested: {string.Join(" ", rested.Select(key => $"{key.Quest}/{key.Mission}"))}");
+        // A run that plays the social game is to play it to its end: days that ran out before its goals fail it.
+        if (social && SocialGoalsLeft().ToList() is [_, ..] unmet)
+            throw new JourneyException(
+                $"The social game was not over after day {SocialDays} of it: {string.Join(", ", unmet)} still short."
+            );
     }
 
     /// <summary>One round of play, with what it reached told and watched for.</summary>
