@@ -27,6 +27,19 @@ public abstract class EventLanguageJourneys(string language)
                 .Click("EventButton")
                 .Wait(1)
                 .Read($"{language}-missions", english);
+            // Each reward's heading stands over its slots, its letters clear of them.
+            foreach (
+                var row in Scene
+                    .All<EventItem>()
+                    .ToArray()
+                    .Cast<EventItem>()
+                    .Where(row => row.rewardCaption.Node.IsActive)
+            )
+            {
+                var letters = row.rewardCaption.Node.LocalPosition.Y - row.rewardCaption.PrintedSize.Y / 2;
+                var slots = row.rewardGrid.Node.LocalPosition.Y + row.rewardSlots[0].Require<Widget>().Size.Y / 2;
+                Assert.True(letters >= slots, $"The reward's heading ends {slots - letters:0.0} into its slots");
+            }
             windows.CloseAllWindows();
 
             (festival.isComplete, festival.coldawnFinishTime) = (true, Countdown.Now + 3600);

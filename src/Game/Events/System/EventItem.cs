@@ -34,7 +34,7 @@ public sealed class EventItem : Component
                 [
                     row.grid = Theme.Row(6).At(-110, 0),
                     row.completeDescriptionLabel = Theme.Body(width: 330, height: 120).At(-116, 0).Hidden(),
-                    row.rewardCaption = Theme.Note(Texts.Reward, 150).At(188, 68),
+                    row.rewardCaption = Theme.Note(Texts.Reward, 150).At(188, 75),
                     row.rewardGrid = Theme.Row(4).At(188, 34),
                     // The count of times done hangs over the card's corner, above the magnifiers of the materials.
                     row.completeCountLabel = Theme.Tag("", 80).At(-262, 84).Hidden(),
