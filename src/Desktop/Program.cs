@@ -68,6 +68,14 @@ internal static class Program
 
         using var folder = new DataFolder(options.DataDirectory);
         folder.CompileAheadAtNextStart();
+        // The embedded server's port is taken first, so that the run need not wait for the server: what the game asks
+        // before the server is up waits in the port's queue. The server starts as soon as the folder is held, since the
+        // loader's first requests wait for it.
+        var port = options.Server is null ? GameServer.TakePort() : null;
+        var serverUrl = options.Server?.AbsoluteUri ?? GameServer.AddressOf(port!) + "/";
+        using var server = new Background<GameServer?>(() =>
+            port is null ? null : StartServer(folder, port, options.ServerClock)
+        );
         using var log = new LogFile(folder);
         using var heap = NativeHeap.TrimEveryMinute();
         log.Write(
@@ -83,15 +91,6 @@ internal static class Program
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
         using var web = new WebRequests(useProxy: options.Server is { IsLoopback: false });
-        // The embedded server's port is taken first, so that the run need not wait for the server: what the game asks
-        // before the server is up waits in the port's queue.
-        var port = options.Server is null ? GameServer.TakePort() : null;
-        var serverUrl = options.Server?.AbsoluteUri ?? GameServer.AddressOf(port!) + "/";
-        using var server = new Background<GameServer?>(() =>
-            port is null ? null : StartServer(folder, port, options.ServerClock)
-        );
-        if (port is not null)
-            web.Prepare(serverUrl);
         var pictures = LiveAtlas.Notes.Begin(folder.StartPicturesPath, log.Warn);
         var letters = KeptFields.Begin(folder.StartLettersPath, log.Warn);
         // The installed fonts are looked for on another core, so that the game's thread need not wait for them to begin.
@@ -139,6 +138,10 @@ internal static class Program
             },
             ready: () => _ = server.Value
         );
+        // Asked once the game's thread has begun, which need not wait for the request's first steps here: the game's
+        // own first request comes later still.
+        if (port is not null)
+            web.Prepare(serverUrl);
         using var window = new MainWindow(
             game,
             fonts.GetAwaiter().GetResult(),
