@@ -97,7 +97,8 @@ built_fingerprint() {
 # Runs a command on a screen of its own. Each run starts looking at another number, so that several can start at once.
 on_virtual_screen() {
   if command -v xvfb-run >/dev/null; then
-    xvfb-run --server-num $((100 + $$ % 20000)) --auto-servernum --server-args '-screen 0 1920x1080x24' \
+    # By the calling process's own id, so that screens started side by side by one script start apart.
+    xvfb-run --server-num $((100 + BASHPID % 20000)) --auto-servernum --server-args '-screen 0 1920x1080x24' \
       env -u WAYLAND_DISPLAY ALSOFT_DRIVERS=null "$@"
   else
     "$@"

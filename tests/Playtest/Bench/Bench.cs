@@ -13,7 +13,16 @@ internal static class Bench
 {
     private const int FarmUnits = 2_000;
     private const int LargeFarmUnits = 10_000;
-    private const int Starts = 5;
+    private static int Starts => Short ? 1 : 5;
+
+    /// <summary>Set for the bench's own processes when it runs short: every part once, in seconds rather than minutes.</summary>
+    private const string ShortVariable = "CLOUDACRE_BENCH_SHORT";
+
+    /// <summary>
+    /// Whether this is the bench's short run, which checks that every part still runs and tells its figures, with fewer
+    /// rounds and shorter waits: its figures are not held to the limits, which only a whole run measures.
+    /// </summary>
+    public static bool Short => Environment.GetEnvironmentVariable(ShortVariable) == "1";
 
     private static readonly (string Name, double Most)[] Limits =
     [
@@ -71,6 +80,11 @@ internal static class Bench
         if (arguments is ["--part", var part, var folder, var units])
             return BenchParts.Run(part, folder, int.Parse(units));
 
+        if (arguments.Contains("--short"))
+        {
+            Environment.SetEnvironmentVariable(ShortVariable, "1");
+            arguments = [.. arguments.Where(argument => argument != "--short")];
+        }
         var only = arguments.ToHashSet();
         if (only.Except(Parts).FirstOrDefault() is { } unknown)
         {
@@ -135,7 +149,7 @@ internal static class Bench
         }
 
         var misses = Limits
-            .Where(limit => figures.TryGetValue(limit.Name, out var value) && value > limit.Most)
+            .Where(limit => !Short && figures.TryGetValue(limit.Name, out var value) && value > limit.Most)
             .ToList();
         foreach (var (name, most) in misses)
             await Console.Error.WriteLineAsync($"{name} is {figures[name]:0.###}, above {most}.");
@@ -199,7 +213,7 @@ internal static class Bench
             var told = new Dictionary<int, List<Dictionary<string, double>>> { [1_000] = [], [4_000] = [] };
             foreach (var units in told.Keys)
                 await Part("start", Folder($"load-{units}"), units);
-            for (var round = 0; round < 3; round++)
+            for (var round = 0; round < (Short ? 1 : 3); round++)
             {
                 foreach (var (units, loads) in told)
                     loads.Add((await Part("start", Folder($"load-{units}"), units)).ToDictionary());

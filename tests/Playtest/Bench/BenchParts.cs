@@ -9,15 +9,22 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal static class BenchParts
 {
-    private const int Settling = 120;
+    private static int Settling => Bench.Short ? 20 : 120;
+
+    /// <summary>The frames within which the server must have answered a sync.</summary>
+    private const int AnswerFrames = 120;
+
     private const int Block = 30;
-    private const int Rounds = 5;
+    private static int Rounds => Bench.Short ? 1 : 5;
 
     /// <summary>
     /// Seconds of the game's own time from the world's becoming playable until the game counts as at rest: by then the
     /// start's once-only work is over, such as each unit's first rest and the pictures that the first frames meet.
     /// </summary>
-    private const double RestAfter = 20;
+    private static double RestAfter => Bench.Short ? 2 : 20;
+
+    /// <summary>The game's own seconds counted at rest: one round of its polls, or a few in the short run.</summary>
+    private static double IdleSeconds => Bench.Short ? 2 : Flock.PollSeconds;
 
     /// <summary>Room for the frames of a time at rest, as many as a fast machine draws in it.</summary>
     private const int MostIdleFrames = 8192;
@@ -144,7 +151,7 @@ internal static class BenchParts
             yield return true;
         var idle = new List<double>(MostIdleFrames);
         var before = ThreadShares.Before(window);
-        for (var from = Frame.Time; Frame.Time - from < Flock.PollSeconds; )
+        for (var from = Frame.Time; Frame.Time - from < IdleSeconds; )
         {
             yield return true;
             idle.Add(window.LastFrameSeconds);
@@ -198,7 +205,7 @@ internal static class BenchParts
         });
         // A frame's length is known at the start of the next, so the frame that took the answer is waited out too.
         var (stall, worst, answered) = (0.0, -1, -1);
-        for (var frame = 0; frame <= Settling && (answered < 0 || frame == answered + 1); frame++)
+        for (var frame = 0; frame <= AnswerFrames && (answered < 0 || frame == answered + 1); frame++)
         {
             yield return true;
             if (window.LastFrameSeconds - usualFrame > stall)
@@ -207,7 +214,7 @@ internal static class BenchParts
                 answered = frame;
         }
         if (answered < 0)
-            throw new TimeoutException($"The server did not answer the sync within {Settling} frames.");
+            throw new TimeoutException($"The server did not answer the sync within {AnswerFrames} frames.");
         // Every thread's, from the save to the frame after the answer: the game's, the pool's and the server's.
         Tell("save_allocated_mib", (GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1048576.0);
         // The call itself holds up the game's thread, which a window with less to paint would wait for in full.

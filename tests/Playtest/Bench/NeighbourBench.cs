@@ -14,7 +14,7 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal static class NeighbourBench
 {
-    public const int Players = 1_000;
+    public static int Players => Bench.Short ? 50 : 1_000;
 
     private const int Hours = 24;
 

@@ -11,8 +11,8 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal static class PushBench
 {
-    private const int Warming = 10;
-    private const int Tries = 40;
+    private static int Warming => Bench.Short ? 2 : 10;
+    private static int Tries => Bench.Short ? 5 : 40;
 
     public static async Task<(double Push, double Write, int Bytes)> Measure()
     {

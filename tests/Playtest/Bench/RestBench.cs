@@ -10,9 +10,9 @@ namespace Cloudacre.Playtest;
 internal static class RestBench
 {
     /// <summary>Counted from the world's being in play; the game slows down 45 s after its level starts.</summary>
-    private static readonly TimeSpan Early = TimeSpan.FromSeconds(30);
+    private static TimeSpan Early => TimeSpan.FromSeconds(Bench.Short ? 3 : 30);
 
-    private static readonly TimeSpan Slowed = TimeSpan.FromSeconds(55);
+    private static TimeSpan Slowed => TimeSpan.FromSeconds(Bench.Short ? 5 : 55);
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
@@ -27,7 +27,10 @@ internal static class RestBench
                 {
                     try
                     {
-                        Watch(window, TimeSpan.FromMinutes(Math.Max(1, minutes)));
+                        Watch(
+                            window,
+                            Bench.Short ? TimeSpan.FromSeconds(5) : TimeSpan.FromMinutes(Math.Max(1, minutes))
+                        );
                     }
                     catch (Exception error)
                     {

@@ -10,7 +10,7 @@ namespace Cloudacre.Playtest;
 /// </summary>
 internal static class VisitBench
 {
-    private const int Rounds = 3;
+    private static int Rounds => Bench.Short ? 1 : 3;
 
     /// <summary>How long a press is held, as a hand holds it.</summary>
     private static readonly TimeSpan Held = TimeSpan.FromSeconds(0.1);
