@@ -77,7 +77,7 @@ internal static class Program
             port is null ? null : StartServer(folder, port, options.ServerClock)
         );
         using var log = new LogFile(folder);
-        using var heap = NativeHeap.TrimEveryMinute();
+        using var heap = NativeHeap.Begin();
         log.Write(
             new(
                 LogLevel.Info,

@@ -3,20 +3,50 @@ using System.Runtime.InteropServices;
 namespace Cloudacre.Desktop;
 
 /// <summary>
-/// Hands the memory that native code has freed back to the system now and then. The C library keeps what a thread
-/// frees for that thread's later allocations, and the pool threads take turns at the large writes of saves and pushes,
-/// each leaving megabytes behind in a heap of its own: a game left alone grew by 2 to 5 MB a minute this way.
+/// Keeps the memory that native code frees from staying with the process. The C library keeps what a thread frees for
+/// that thread's later allocations, and the pool threads take turns at the large writes of saves and pushes, each
+/// leaving megabytes behind in a heap of its own: a game left alone grew by 2 to 5 MB a minute this way.
 /// </summary>
+/// <remarks>
+/// A large block is mapped from the system and given back to it as it is freed. The library would otherwise raise that
+/// size to the largest block freed so far, as a texture is, and from then on keep blocks of megabytes in the threads'
+/// heaps: each of the database's copies of a farm's worlds, made as a push stores them and as a pull reads them, was
+/// left behind on the thread that made it, 11 MB at a farm of 10,000 units. The frames' own blocks are far smaller and
+/// stay in the heaps, whose free ends are kept up to more than a frame's worth, as before; the rest is trimmed once a
+/// minute.
+/// </remarks>
 internal sealed class NativeHeap : IDisposable
 {
     private static readonly TimeSpan Every = TimeSpan.FromMinutes(1);
 
+    /// <summary>Blocks of this many bytes or more are mapped alone; a frame's drawing frees many of a quarter of it.</summary>
+    private const int MappedFrom = 256 << 10;
+
+    /// <summary>How much free room a heap keeps at its end: more than the drawing driver takes and frees in a frame.</summary>
+    private const int KeptAtEnd = 64 << 20;
+
     private readonly Timer? timer;
 
-    private NativeHeap() => timer = OperatingSystem.IsLinux() ? new Timer(_ => Trim(), null, Every, Every) : null;
+    private NativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            // Setting either size also stops the library from moving both by itself.
+            _ = MallocOption(TrimThreshold, KeptAtEnd);
+            _ = MallocOption(MmapThreshold, MappedFrom);
+        }
+        // A C library other than the GNU one has no such calls, and keeps its own ways.
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return;
+        }
+        timer = new Timer(_ => Trim(), null, Every, Every);
+    }
 
-    /// <summary>Trims every minute until disposed, where the system's C library can.</summary>
-    public static NativeHeap TrimEveryMinute() => new();
+    /// <summary>Maps large blocks alone, and trims every minute until disposed, where the system's C library can.</summary>
+    public static NativeHeap Begin() => new();
 
     public void Dispose() => timer?.Dispose();
 
@@ -26,13 +56,18 @@ internal sealed class NativeHeap : IDisposable
         {
             _ = MallocTrim(0);
         }
-        // A C library other than the GNU one has no such call, and keeps its own ways.
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
             timer?.Dispose();
         }
     }
 
+    private const int TrimThreshold = -1,
+        MmapThreshold = -3;
+
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallocOption(int option, int value);
 }

@@ -116,7 +116,7 @@ internal sealed class BenchWindow : Xna.Game
         using var folder = new DataFolder(dataFolder);
         folder.CompileAheadAtNextStart();
         using var log = new LogFile(folder);
-        using var heap = NativeHeap.TrimEveryMinute();
+        using var heap = NativeHeap.Begin();
         using var preferences = new Background<SqlitePreferences>(() =>
             SqlitePreferences.Open(folder.PreferencesPath, log.Warn)
         );
