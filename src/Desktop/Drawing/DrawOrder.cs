@@ -21,20 +21,28 @@ internal sealed class DrawOrder(SystemFonts fonts)
     /// <summary>How many runs of one page the last order has, plain colour and text aside.</summary>
     public int Runs { get; private set; }
 
-    /// <summary>The last order that <see cref="Arrange(ReadOnlySpan{DrawItem}, ReadOnlySpan{object})"/> answered.</summary>
+    /// <summary>
+    /// The last order that <see cref="Arrange(ReadOnlySpan{DrawItem}, ReadOnlySpan{object}, ReadOnlySpan{Rect})"/>
+    /// answered.
+    /// </summary>
     public ReadOnlySpan<int> Last => order.AsSpan(0, arranged);
 
     /// <summary>The items' indices in the order to draw them, each on its page.</summary>
-    public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items)
+    public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rect> clips = default)
     {
         var textures = new object?[items.Length];
         for (var i = 0; i < items.Length; i++)
             textures[i] = items[i].Page;
-        return Arrange(items, textures);
+        return Arrange(items, textures, clips);
     }
 
     /// <summary>The items' indices in the order to draw them, each on the texture given for it (null: on any).</summary>
-    public ReadOnlySpan<int> Arrange(ReadOnlySpan<DrawItem> items, ReadOnlySpan<object?> textures)
+    /// <param name="clips">The areas that the items' clips name, from number 1 on, as the list holds them.</param>
+    public ReadOnlySpan<int> Arrange(
+        ReadOnlySpan<DrawItem> items,
+        ReadOnlySpan<object?> textures,
+        ReadOnlySpan<Rect> clips = default
+    )
     {
         if (boxes.Length < items.Length)
         {
@@ -44,7 +52,8 @@ internal sealed class DrawOrder(SystemFonts fonts)
         runCount = 0;
         for (var item = 0; item < items.Length; item++)
         {
-            boxes[item] = items[item].Clip is { } clip ? AreaOf(items[item]).Within(clip) : AreaOf(items[item]);
+            boxes[item] =
+                items[item].Clip > 0 ? AreaOf(items[item]).Within(clips[items[item].Clip - 1]) : AreaOf(items[item]);
             next[item] = -1;
             Join(RunFor(textures[item], item), textures[item], item);
         }

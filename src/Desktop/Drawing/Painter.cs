@@ -215,14 +215,14 @@ public sealed class Painter : IDisposable
         var items = list.Items;
         var inOrder = isArranged
             ? order.Last
-            : order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length));
+            : order.Arrange(items, new ReadOnlySpan<object?>(textures, 0, items.Length), list.Clips);
         foreach (var index in inOrder)
         {
             ref readonly var item = ref items[index];
             if (item.Text is null)
-                DrawQuad(item, index);
+                DrawQuad(item, list.ClipOf(item), index);
             else
-                DrawText(item);
+                DrawText(item, list.ClipOf(item));
         }
         batch.Flush();
     }
@@ -245,7 +245,7 @@ public sealed class Painter : IDisposable
                 texturesAhead = new Texture2D?[items.Length + items.Length / 4];
             ready = atlas.FindAhead(items, texturesAhead.AsSpan(0, items.Length));
             if (ready)
-                order.Arrange(items, new ReadOnlySpan<object?>(texturesAhead, 0, items.Length));
+                order.Arrange(items, new ReadOnlySpan<object?>(texturesAhead, 0, items.Length), list.Clips);
         }
         catch (Exception)
         {
@@ -293,7 +293,7 @@ public sealed class Painter : IDisposable
         return glyphs.Clears == clears;
     }
 
-    private void DrawQuad(in DrawItem item, int index)
+    private void DrawQuad(in DrawItem item, Rect? clip, int index)
     {
         if (item.Page is not null)
             batch.Use(textures[index]!);
@@ -311,19 +311,19 @@ public sealed class Painter : IDisposable
         };
         var (texels, shift) = (Vector2.Zero, Vector2.Zero);
         var onSheet = item.Page is not null && atlas.IsOnSheet(index, out texels, out shift);
-        batch.Add(item, onSheet, texels, shift, tint, new Vector3((float)shading, 0, 0));
+        batch.Add(item, clip, onSheet, texels, shift, tint, new Vector3((float)shading, 0, 0));
     }
 
     // The whole outline goes first, so that no letter's outline lies over its neighbour.
-    private void DrawText(in DrawItem item)
+    private void DrawText(in DrawItem item, Rect? clip)
     {
         if (item.Style.Outline > 0)
-            DrawLetters(item, item.Style.OutlineColor, swell: item.Style.Outline / item.Style.Size);
-        DrawLetters(item, item.Tint, swell: 0);
+            DrawLetters(item, clip, item.Style.OutlineColor, swell: item.Style.Outline / item.Style.Size);
+        DrawLetters(item, clip, item.Tint, swell: 0);
     }
 
     /// <param name="swell">How far beyond its true edge each letter is filled, in ems.</param>
-    private void DrawLetters(in DrawItem item, Color color, float swell)
+    private void DrawLetters(in DrawItem item, Rect? clip, Color color, float swell)
     {
         var (right, up) = ((item.BottomRight - item.BottomLeft).XY(), (item.TopLeft - item.BottomLeft).XY());
         var edge = Math.Max(0.04f, 0.5f - swell / Glyph.Reach / 2);
@@ -347,7 +347,7 @@ public sealed class Painter : IDisposable
                 [new(uv.X, uv.Max.Y), uv.Min, new(uv.Max.X, uv.Y), uv.Max],
                 tint,
                 look,
-                item.Clip
+                clip
             );
         }
     }

@@ -147,16 +147,18 @@ internal sealed class QuadBatch : IDisposable
     /// Adds an item's quad; when <paramref name="onSheet"/>, its points of the page are moved to where a sheet of the
     /// atlas holds them.
     /// </summary>
-    public void Add(in DrawItem item, bool onSheet, Vector2 texels, Vector2 shift, Xna.Color tint, Vector3 look)
+    public void Add(
+        in DrawItem item,
+        Rect? clip,
+        bool onSheet,
+        Vector2 texels,
+        Vector2 shift,
+        Xna.Color tint,
+        Vector3 look
+    )
     {
-        var margins = Margins.Of(item.Clip);
-        Pixels += VisibleArea(
-            item.BottomLeft.XY(),
-            item.TopLeft.XY(),
-            item.TopRight.XY(),
-            item.BottomRight.XY(),
-            item.Clip
-        );
+        var margins = Margins.Of(clip);
+        Pixels += VisibleArea(item.BottomLeft.XY(), item.TopLeft.XY(), item.TopRight.XY(), item.BottomRight.XY(), clip);
         var quad = Next();
         if (onSheet)
         {

@@ -27,8 +27,11 @@ public struct DrawItem
     public Color Tint;
     public Look Look;
 
-    /// <summary>Nothing is drawn outside it.</summary>
-    public Rect? Clip;
+    /// <summary>
+    /// Nothing is drawn outside the list's clip of this number (<see cref="DrawList.ClipOf"/>), and 0 names none. A
+    /// number in place of the area makes each of the many thousands of items in a frame 16 bytes smaller.
+    /// </summary>
+    public int Clip;
 
     /// <summary>Null for a quad.</summary>
     public string? Text;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cloudacre.Engine;
 
 /// <summary>One frame's picture, back to front: all that the engine asks a host to draw.</summary>
@@ -14,7 +16,7 @@ public sealed class DrawList
     /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
     private DrawItem[] own = [];
 
-    /// <summary>How many items a part's own array may keep whatever its room, each about 140 bytes.</summary>
+    /// <summary>How many items a part's own array may keep whatever its room, each 120 bytes.</summary>
     private const int KeptBeyondRoom = 256;
     private bool isPart,
         isBorrowed;
@@ -29,7 +31,12 @@ public sealed class DrawList
     private Matrix4x4 toWindow;
     private Vector3 eye;
 
+    /// <summary>The areas that the items' clips name, from number 1 on.</summary>
+    private readonly List<Rect> clips = [];
+    private int clip;
+
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(first, count - first);
+
     public Color Background { get; private set; }
 
     /// <summary>Which level the frame shows: a count of the levels loaded, which a host can tell a new level by.</summary>
@@ -39,7 +46,30 @@ public sealed class DrawList
     public Camera Camera { get; private set; } = null!;
 
     /// <summary>Limits what is added from now on, in window pixels.</summary>
-    public Rect? Clip { get; set; }
+    /// <remarks>A part of a list, drawn beside others, draws without one.</remarks>
+    public Rect? Clip
+    {
+        get => clip == 0 ? null : clips[clip - 1];
+        set
+        {
+            if (value is not { } area)
+                clip = 0;
+            else if (isPart)
+                throw new InvalidOperationException("A part of a list is drawn without a clip.");
+            else
+            {
+                if (clips.Count == 0 || clips[^1] != area)
+                    clips.Add(area);
+                clip = clips.Count;
+            }
+        }
+    }
+
+    /// <summary>The area outside which an item of this list is not drawn, if any.</summary>
+    public Rect? ClipOf(in DrawItem item) => item.Clip == 0 ? null : clips[item.Clip - 1];
+
+    /// <summary>The areas of the clips, as the items name them from number 1 on.</summary>
+    public ReadOnlySpan<Rect> Clips => CollectionsMarshal.AsSpan(clips);
 
     /// <summary>Adds a rectangle of a node's plane, showing a whole picture or, without one, plain colour.</summary>
     public void Add(in Matrix4x4 world, Rect area, Picture? picture, Color tint, Look look = Look.Plain) =>
@@ -106,7 +136,8 @@ public sealed class DrawList
         if (items.Length < last + last / 8)
             items = new DrawItem[last + last / 4];
         (count, limit) = (0, items.Length);
-        Background = Color.Black;
+        (clip, Background) = (0, Color.Black);
+        clips.Clear();
         Level = Scene.LevelsLoaded;
     }
 
@@ -134,7 +165,7 @@ public sealed class DrawList
     internal void BeginPart(DrawList whole, int at, int room, int drawables)
     {
         this.drawables = DrawablesLeft = drawables;
-        (Camera, Clip, Background, toWindow, eye) = (whole.Camera, null, whole.Background, whole.toWindow, whole.eye);
+        (Camera, clip, Background, toWindow, eye) = (whole.Camera, 0, whole.Background, whole.toWindow, whole.eye);
         (items, first, count, limit, isPart, isBorrowed) = (whole.items, at, at, at + room, true, true);
     }
 
@@ -242,7 +273,7 @@ public sealed class DrawList
             Project(b, world),
             Project(c, world),
             Project(d, world),
-            Clip
+            clip
         );
         return item is { BottomLeft.Z: > 0, TopLeft.Z: > 0, TopRight.Z: > 0, BottomRight.Z: > 0 };
     }

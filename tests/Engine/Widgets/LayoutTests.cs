@@ -98,6 +98,32 @@ public sealed class LayoutTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void Text_inside_a_clipping_panel_is_cut_to_the_panel_and_text_beside_it_is_not()
+    {
+        root.AddChild("Panel")
+            .With(new Panel { Size = new(200, 100), Clips = true })
+            .AddChild("Inside")
+            .With(new Label { Text = "Inside", Size = new(100, 20) });
+        root.AddChild("Beside").With(new Label { Text = "Beside", Size = new(100, 20) });
+        var list = new DrawList();
+        Step();
+
+        // Twice, as two frames in one list: each numbers its clips afresh.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Run.Draw(list);
+            var items = list.Items.ToArray();
+            // The panel's 200 by 100 at the window's centre, scaled as a 1280 by 720 window scales the interface.
+            Assert.Equal(
+                new Rect(527.5f, 303.75f, 225, 112.5f),
+                list.ClipOf(items.Single(item => item.Text == "Inside"))
+            );
+            Assert.Null(list.ClipOf(items.Single(item => item.Text == "Beside")));
+            Assert.Equal(1, list.Clips.Length);
+        }
+    }
+
     private DrawItem[] Drawn()
     {
         var list = new DrawList();

@@ -62,14 +62,14 @@ public sealed class DrawOrderTests
             Text("Wheat", 10, 60),
             Quad('a', 40, 20, 20) with
             {
-                Clip = new Rect(0, 0, 100, 30),
+                Clip = 1,
             },
             Quad('a', 40, 40),
             Quad('a', 300, 300),
         ];
         var order = new DrawOrder(Fonts);
 
-        Assert.Equal([0, 3, 1, 2, 4, 5], order.Arrange(items).ToArray());
+        Assert.Equal([0, 3, 1, 2, 4, 5], order.Arrange(items, clips: [new Rect(0, 0, 100, 30)]).ToArray());
         Assert.Equal(3, order.Runs);
     }
 

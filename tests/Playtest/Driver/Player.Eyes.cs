@@ -18,7 +18,7 @@ public sealed partial class Player
             List<string> texts = [];
             foreach (ref readonly var item in picture.Items)
             {
-                if (item.Text is { } text && (item.Clip ?? screen).Overlaps(AreaOfText(item)))
+                if (item.Text is { } text && (picture.ClipOf(item) ?? screen).Overlaps(AreaOfText(item)))
                     texts.Add(text);
             }
             return texts;
