@@ -139,6 +139,12 @@ internal sealed class MainWindow : Xna.Game
     protected override void LoadContent()
     {
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        // MonoGame makes the window at a size of its own, 800 by 480, and gives it the game's size only once the
+        // drawing context is bound to it. A software driver reads a window's size as a context is bound to it, and
+        // again only after a present: the first frame would be drawn at the game's size into a buffer of the old one,
+        // and show its bottom-left corner at the top-left of the window, with the rest black. One present now, while
+        // the window is still hidden, has the driver read the size that the window has.
+        GraphicsDevice.Present();
         painter = new Painter(GraphicsDevice, fonts, log.Warn, pictures, letters);
         frames.Painter = painter;
         // While the run may still be getting ready, so that the first frame of the world need not make them.
