@@ -99,6 +99,13 @@ public static partial class KillRun
                 if (withProgram)
                     PlayDesktop(Math.Max(rounds / 4, 1));
             }
+            catch (TimeoutException trouble)
+            {
+                // A server that did not answer even on fresh ports, as on a machine loaded far past its cores: the lane
+                // ends as a failure, and the run still tells what this lane and the others found.
+                Failed++;
+                ErrorLog.WriteLine($"The lane of {folder} ends here: {trouble.Message}");
+            }
             finally
             {
                 KillServer();
