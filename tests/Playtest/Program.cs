@@ -33,13 +33,16 @@ internal static class Program
             );
         if (arguments is ["campaign", ..] && Option("--players", 1) == 2)
             return await Together.Run(arguments[1..]);
-        if (arguments is ["campaign", ..])
+        if (arguments is ["campaign", ..] && Option("--players", 1) == 1)
             return await Campaign.Run(arguments[1..]);
         await Console.Error.WriteLineAsync(
             "Usage: playtest monkey [--seed N] [--inputs N]\n       playtest kill [--seed N] [--rounds N]\n"
-                + "       playtest bench [PART...]\n       playtest campaign [--until LEVEL] [--saves DIR] [--trace] [--ledger]"
+                + "       playtest bench [--short] [PART...]"
+                + "\n       playtest campaign [--until LEVEL] [--days N] [--social-days N] [--earn-shows] [--saves DIR] [--trace] [--ledger]"
                 + "\n       playtest campaign --players 2 [--days N]"
                 + "\n       playtest flights [--flights N] [--every N] [--world SID] [--from DIR]"
+                + "\n       playtest serve-load [--players N] [--seconds N] [--store sqlite|postgres] [--processes N]"
+                + "\n       playtest serve-kill [--rounds N] [--store sqlite|postgres] [--processes N]"
         );
         return 2;
 

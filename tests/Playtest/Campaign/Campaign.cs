@@ -150,6 +150,15 @@ public sealed partial class Campaign(Player player)
             Console.WriteLine($"later_open: {string.Join(" ", open)}");
         if (rested.Count > 0)
             Console.WriteLine($"later_rested: {string.Join(" ", rested.Select(key => $"{key.Quest}/{key.Mission}"))}");
+        // The social game's own figures, a line each, for whatever reads the run's lines by their names.
+        if (social)
+        {
+            Console.WriteLine($"friend_buildings_done: {towers.Topped}/{towers.Owned}");
+            Console.WriteLine($"events_done: {EventsDone}");
+            Console.WriteLine($"contests_placed: {ContestsPlaced}");
+            Console.WriteLine($"contest_places: {ContestPlaces}");
+            Console.WriteLine($"play_time: {PlayTime}");
+        }
         // A run that plays the social game is to play it to its end: days that ran out before its goals fail it.
         if (social && SocialGoalsLeft().ToList() is [_, ..] unmet)
             throw new JourneyException(
