@@ -36,10 +36,15 @@ public sealed class RequestTests : IHttp, IDisposable
             GameStart.Assemblies
         );
 
+    /// <summary>Where the last request is held, when only its answer is wanted: it is then neither copied nor kept.</summary>
+    private Action<HttpAnswer>? answering;
+
     // The game may reuse the body's memory once the request has ended.
     void IHttp.Send(HttpCall call, Action<HttpAnswer> done)
     {
-        if (call.Form!.Contains("\"act\":\"key\""))
+        if (answering is not null)
+            answering = done;
+        else if (call.Form!.Contains("\"act\":\"key\""))
         {
             questions.Add(call.Form);
             done(
@@ -248,6 +253,46 @@ public sealed class RequestTests : IHttp, IDisposable
         Assert.Empty(RequestManager.Instance.RequestList);
         Assert.Null(Scene.Find<CoroWaiting>());
     }
+
+    /// <summary>
+    /// A resting game polls the server twice every half minute, and hears each answer in a routine: the game's thread
+    /// makes the request's record, its fields, its form and the wait for it, and little else.
+    /// </summary>
+    [Fact]
+    public void A_poll_and_the_routine_that_hears_it_make_little_on_the_games_thread()
+    {
+        var owner = Scene.Create("Poller").Add<Listener>();
+        var answer = new HttpAnswer(200, "{\"error\":\"0\",\"data\":{}}"u8.ToArray());
+        var (heard, made) = (0, 0L);
+        Action<WebRequestResult> hear = _ => heard++;
+        Poll();
+        answering = _ => { };
+        Poll();
+
+        made = 0;
+        Poll();
+        Assert.Equal(3, heard);
+        // Its fields 232 bytes, its send 552 and the routine 120: the pieces that each request holds of its own.
+        Assert.True(made <= 904, $"A poll made {made} bytes on the game's thread.");
+
+        void Poll()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            new RequestFields("help", "waiting", "me").Send().Then(owner, hear);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            var done = answering ?? sent[^1].Done;
+            // As the pool completes it.
+            var pool = new Thread(() => done(answer));
+            pool.Start();
+            pool.Join();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step(0.2f);
+            runtime.Step(0.2f);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private sealed class Listener : Component;
 
     [Fact]
     public void The_cipher_pads_with_zeros_and_reads_its_own_output()

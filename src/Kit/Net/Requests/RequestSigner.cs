@@ -110,6 +110,9 @@ internal sealed class RequestSigner(Host host, string url)
         send(Seal(form));
     }
 
+    /// <summary><see cref="Heard"/>, made once for every request to hand over.</summary>
+    public Action<int> Hearing => field ??= Heard;
+
     /// <summary>
     /// Hears how a signed request was answered: a counter that the server has seen already, as after the server started
     /// again, makes the next request ask for the counter to go on from.

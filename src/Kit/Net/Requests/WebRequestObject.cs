@@ -1,22 +1,34 @@
 namespace Cloudacre.Game;
 
 /// <summary>A request under way, holding all that its sending and completion need on a pool thread.</summary>
-/// <param name="Name">The controller and action, as in "sync/push", for the log.</param>
-internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queue, IHttp Http, string Url, string Name)
+/// <param name="Controller">The controller and action, named in the log as in "sync/push".</param>
+internal sealed record WebRequestObject(
+    WebRequestResult Result,
+    MainThread Queue,
+    IHttp Http,
+    string Url,
+    string? Controller,
+    string? Action
+)
 {
     /// <summary>The most of a refusal's body that the log keeps, when it is not the server's own reason.</summary>
     private const int MostOfBody = 200;
 
+    /// <summary>The body on its way, whose buffer goes back once the request has ended.</summary>
+    private PooledBuffer? body;
+
     /// <summary>Posts the body, and gives its buffer back once the request has ended.</summary>
-    public void Send(PooledBuffer body) =>
-        Http.Send(
-            new HttpCall(Url, body.WrittenMemory),
-            answer =>
-            {
-                body.Dispose();
-                Complete(answer);
-            }
-        );
+    public void Send(PooledBuffer body)
+    {
+        this.body = body;
+        Http.Send(new HttpCall(Url, body.WrittenMemory), Answered);
+    }
+
+    private void Answered(HttpAnswer answer)
+    {
+        body!.Dispose();
+        Complete(answer);
+    }
 
     /// <summary>Hears the status of each answer, as the signer does.</summary>
     public Action<int>? Heard { get; init; }
@@ -26,7 +38,7 @@ internal sealed record WebRequestObject(WebRequestResult Result, MainThread Queu
         Heard?.Invoke(answer.Status);
         if (!answer.Ok)
         {
-            Queue.Call(LogFailure, $"The request {Name} {Failure(answer)}");
+            Queue.Call(LogFailure, $"The request {Controller}/{Action} {Failure(answer)}");
             if (answer.Status == 0)
                 Result.Complete(WebRequestResult.Error);
             else

@@ -71,22 +71,25 @@ public static class WebRequestPost
             MainThread.instance,
             Host.Current.Http,
             routeURL(type),
-            $"{dataDic["ctr"]}/{dataDic["act"]}"
+            dataDic["ctr"],
+            dataDic["act"]
         )
         {
-            Heard = keys.Heard,
+            Heard = keys.Hearing,
         };
-        KeyValuePair<string, string?>[] fields = [.. dataDic];
         var signing = SigningNow(result.id + 1);
         keys.Begin(FormOfQuestion);
 
         // The body itself holds the device id, and a report's holds an e-mail address.
         if ((dataDic as RequestFields)?.Document is not var (name, value))
         {
-            var body = Body(fields, null, [], signing);
+            var body = Body(dataDic, null, [], signing);
             keys.Send(body, request.Send);
             return result;
         }
+
+        // Taken now, as the game's thread knew them: the body is written on a pool thread.
+        KeyValuePair<string, string?>[] fields = [.. dataDic];
 
         var document = new PooledBuffer(lastDocument + lastDocument / 8 + 1024);
         Json.Write(value, document);
@@ -117,7 +120,7 @@ public static class WebRequestPost
 
     /// <summary>The unsigned form of a request that is no sender's and has no result: the device's first question.</summary>
     internal static PooledBuffer Form(OrderedDictionary<string, string?> fields) =>
-        Body([.. fields], null, [], SigningNow(index: 0));
+        Body(fields, null, [], SigningNow(index: 0));
 
     // The server expects the local wall clock here, not true Unix time.
     private static Signing SigningNow(int index) =>
@@ -132,7 +135,7 @@ public static class WebRequestPost
     /// </summary>
     /// <param name="sum">Where the sum's 16 bytes go.</param>
     private static void Checksum(
-        KeyValuePair<string, string?>[] fields,
+        IReadOnlyList<KeyValuePair<string, string?>> fields,
         ReadOnlySpan<byte> document,
         bool hasDocument,
         Signing signing,
@@ -150,8 +153,9 @@ public static class WebRequestPost
         try
         {
             Add(signing.Salt);
-            foreach (var (_, value) in fields)
-                Add(value);
+            // By index: the list's enumerator would be made anew for each request.
+            for (var field = 0; field < fields.Count; field++)
+                Add(fields[field].Value);
             if (hasDocument)
             {
                 Add("", last: true);
@@ -193,7 +197,7 @@ public static class WebRequestPost
     /// thread.
     /// </summary>
     private static PooledBuffer Body(
-        KeyValuePair<string, string?>[] fields,
+        IReadOnlyList<KeyValuePair<string, string?>> fields,
         string? documentName,
         ReadOnlySpan<byte> document,
         Signing signing
@@ -206,8 +210,9 @@ public static class WebRequestPost
         var writer = formWriter ??= Json.Writer(body);
         writer.Reset(body);
         writer.WriteStartObject();
-        foreach (var (key, value) in fields)
+        for (var field = 0; field < fields.Count; field++)
         {
+            var (key, value) = fields[field];
             writer.WritePropertyName(key);
             if (value is null)
                 writer.WriteNullValue();

@@ -79,9 +79,11 @@ public sealed class WebRequestResult(int id, string[]? read = null, KeptRecords?
         finished = true;
     }
 
+    /// <summary>Looks as <see cref="Poll"/> does, with no routine of its own inside: every poll's answer is awaited.</summary>
     private Routine Await(Action<WebRequestResult> handler)
     {
-        yield return Finished;
+        while (!finish)
+            yield return Wait.Seconds(WebRequestPost.WAIT);
         handler(this);
     }
 
