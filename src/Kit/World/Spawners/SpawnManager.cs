@@ -80,8 +80,12 @@ public sealed class SpawnManager : Component
         if (sid == 0 || trySpawnSids.Contains(sid))
             return;
         trySpawnSids.Add(sid);
-        PrefabsManager.instance.TryLoadUnit($"{sid}", loaded => StartRoutine(FindCell(loaded)));
+        PrefabsManager.instance.TryLoadUnit($"{sid}", findCell ??= loaded => StartRoutine(FindCell(loaded)));
     }
+
+    /// <summary>Starts the search for a loaded template's cell: made once, as a resting farm spawns every few seconds.</summary>
+    [NotCopied]
+    private PrefabsManager.GetUnitDelegate? findCell;
 
     public void StartSpawn()
     {
@@ -223,11 +227,8 @@ public sealed class SpawnManager : Component
     {
         var area = App.Catalogue[sid]["area"];
         var size = new Vector2(area["w"].Int, area["h"].Int);
-        var islands = UserController.instance.Islands.Where(island =>
-            island.TakesPlacements && island.IsIslandAvailable()
-        );
         var template = PrefabsManager.instance.GetUnit(sid)?.GetInChildren<Unit>(includeInactive: true);
-        foreach (var island in islands.OrderBy(_ => Rng.Value).ToList())
+        foreach (var island in InRandomOrder(UserController.instance.Islands))
         {
             for (var tries = island.cells * island.rows; tries > 0; tries--)
             {
@@ -241,6 +242,45 @@ public sealed class SpawnManager : Component
             }
         }
         trySpawnSids.Remove(int.Parse(sid));
+    }
+
+    /// <summary>
+    /// The islands that take placements and are open, in a random order: each is given a roll in turn, and they are
+    /// sorted by their rolls, those of equal rolls kept in their order, as a sort by a roll for each does it. A single
+    /// island takes no roll, as that sort asks none for it, so that the rolls after it stay the same.
+    /// </summary>
+    private static Island[] InRandomOrder(List<Island> islands)
+    {
+        var count = 0;
+        foreach (var island in islands)
+        {
+            if (island.TakesPlacements && island.IsIslandAvailable())
+                count++;
+        }
+        var found = new Island[count];
+        Span<float> rolls = count <= 16 ? stackalloc float[count] : new float[count];
+        count = 0;
+        foreach (var island in islands)
+        {
+            if (island.TakesPlacements && island.IsIslandAvailable())
+                found[count++] = island;
+        }
+        if (found.Length < 2)
+            return found;
+        for (var index = 0; index < found.Length; index++)
+            rolls[index] = Rng.Value;
+        for (var index = 1; index < found.Length; index++)
+        {
+            var (island, roll, at) = (found[index], rolls[index], index);
+            for (; at > 0 && rolls[at - 1] > roll; at--)
+            {
+                found[at] = found[at - 1];
+                rolls[at] = rolls[at - 1];
+            }
+            found[at] = island;
+            rolls[at] = roll;
+        }
+        return found;
     }
 
     private sealed class Crowding
