@@ -86,4 +86,38 @@ public sealed class FlockSessionJourneys
                 Assert.Equal("", Prefs.GetString("flockToken"));
             }
         );
+
+    /// <summary>
+    /// On a slow machine the account's answer can come while the loader is still the level, before there are windows
+    /// to show requests in: the first look waits for the world, and the looks every half minute go on.
+    /// </summary>
+    [Fact]
+    public Task An_account_answer_that_comes_before_the_world_still_has_the_inbox_look_every_half_minute() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock().Quit().Launch();
+                var network = Host.Current.SocialNetwork;
+                var asked = AccountAsks(player);
+                player.Until(() => AccountAsks(player) > asked, what: "the account to be asked");
+                // Frames a quarter of a second long, so that the answer is taken before the world is built.
+                while (!network.IsInitialized)
+                {
+                    Assert.True(LevelNames.InLoader);
+                    player.Step(0.25f);
+                }
+                player.UntilInWorld();
+
+                player.OnServer(session =>
+                {
+                    var flock = new Cloudacre.Server.Flock(session);
+                    var now = player.Stage.Server.Backend.Now;
+                    var stranger = flock.Open("stranger", "Juniper", "owl", now);
+                    var own = flock.OfDevice(player.Device.Id)!;
+                    flock.AddRequest(new("", stranger.Id, own.Id, "", "Let's be friends!", "", now, Friendship: true));
+                });
+                player.Wait(Flock.PollSeconds + 1).Expect(Target.Of<FlockInboxWindow>()).Expect("Juniper");
+            }
+        );
 }

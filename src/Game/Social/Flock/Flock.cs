@@ -187,7 +187,16 @@ public sealed class Flock : ISocialNetwork
     /// <summary>Shows what waits for the player on Flock, once no window is open: friendships asked for and notes.</summary>
     public void CheckRequests()
     {
-        if (!IsLoggedIn || asking || WindowManager.instance.flockInboxWindow.IsOpen)
+        if (!IsLoggedIn || asking)
+            return;
+        // The account's answer may come while the loader is still the level; the first look waits for the world.
+        if (Scene.SingleOrNull<WindowManager>() is not { } windows)
+        {
+            asking = true;
+            Waiter.StartRoutine(CheckInWorld());
+            return;
+        }
+        if (windows.flockInboxWindow.IsOpen)
             return;
         asking = true;
         SendWithToken(Ask("requests", withToken: true), ShowRequests);
@@ -317,6 +326,13 @@ public sealed class Flock : ISocialNetwork
             .Entries.Where(entry => !entry.Value.IsObject && !entry.Value.IsArray)
             .ToDictionary(entry => entry.Key, entry => entry.Value.Text);
         done(new(null, false, reply, answer.Text));
+    }
+
+    private Routine CheckInWorld()
+    {
+        yield return Wait.Until(() => Scene.SingleOrNull<WindowManager>() != null);
+        asking = false;
+        CheckRequests();
     }
 
     private void ShowRequests(WebRequestResult result)
