@@ -60,6 +60,9 @@ public sealed partial class Campaign
     /// <summary>Plays rounds of the farm as each social day begins, which make what the friends' kicks pay with.</summary>
     internal void PlayTheFarm(int rounds)
     {
+        // With no quest open there is nothing to be stuck on: the two bots' days go on past the story's.
+        if (!UnmetMissions().Any())
+            lastProgress = player.Stage.Clock.Now;
         for (var round = 0; round < rounds; round++)
             Step();
         if (World != Home)
