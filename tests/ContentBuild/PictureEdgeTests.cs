@@ -22,9 +22,7 @@ public sealed class PictureEdgeTests
     [Fact]
     public void No_picture_s_soft_shadow_is_cut_off_at_its_edge()
     {
-        var root = AppContext.BaseDirectory;
-        while (!Directory.Exists(Path.Combine(root, "content", "kit")))
-            root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("the repository's content");
+        var root = Repository.Root;
         var report = new Report();
         var library = new PictureLibrary(report);
         library.Read(Places.Files(root).Where(file => file.EndsWith(".svg")));

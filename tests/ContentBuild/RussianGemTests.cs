@@ -12,9 +12,7 @@ public sealed partial class RussianGemTests
     [Fact]
     public void Every_crystal_in_the_russian_texts_is_a_sky_or_frost_crystal_or_the_druse()
     {
-        var root = AppContext.BaseDirectory;
-        while (!Directory.Exists(Path.Combine(root, "content", "kit")))
-            root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("the repository's content");
+        var root = Repository.Root;
         var strays = new[] { "src", "content" }
             .SelectMany(folder =>
                 Directory.EnumerateFiles(Path.Combine(root, folder), "texts.ru.yaml", SearchOption.AllDirectories)
