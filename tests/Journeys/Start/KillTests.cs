@@ -19,6 +19,37 @@ public class KillTests
     }
 
     /// <summary>
+    /// A step is done once its save is on the device. A restore that the server did not answer writes nothing, and the
+    /// world's unsaved marker must not count as saved; one that it answered is done once the restored world is in play.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_restore_is_told_done_only_with_what_it_left_on_the_device(bool offline) =>
+        Play.From(
+            KillRun.FirstSave,
+            player =>
+            {
+                var told = new List<string>();
+                var steps = new KillRun.Steps(player, new Random(1), told.Add) { Marker = 700 };
+                steps.Loaded();
+                var kept = player.ServerSave["stock"][$"{Sid.Gems}"].Int;
+                Stock.instance.SetStockValue(Sid.Gems, 900);
+                player.Network.IsOffline = offline;
+                steps.Pull();
+
+                Assert.Contains(told, line => line.StartsWith($"begin {kept}."));
+                var stock = LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["stock"];
+                var saved =
+                    $"{stock[$"{Sid.Gems}"].Int}.{stock[$"{Sid.Coins}"].Int}@{Prefs.GetString(LocalSave.LastScene)}";
+                Assert.All(told.Where(line => line.StartsWith("done ")), line => Assert.Equal($"done {saved}", line));
+                Assert.Equal(offline ? 900 : kept, Stock.instance.GetMaterialCount(Sid.Gems));
+                if (!offline)
+                    Assert.Equal($"done {saved}", told[^1]);
+            }
+        );
+
+    /// <summary>
     /// The fifth day's gift is three gems, which a round takes when it closes the gift's window on its way to the map:
     /// the save on arriving holds them, so a kill there must not count as a loss.
     /// </summary>

@@ -421,8 +421,19 @@ public static partial class KillRun
                 return;
             worlds = [Here, Home];
             Tell("begin", State(kept[Sid.Gems].Int, Home, kept[Sid.Coins].Int));
+            var levels = Scene.LevelsLoaded;
             var pull = SyncManager.instance.LoadAnotherSave(player.Device.Id);
             player.Until(() => pull.finish);
+            if (pull.Failed)
+            {
+                // Nothing came, so nothing was written: the world plays on with what it held, which is on the device
+                // only as far as its last save.
+                worlds = [Here];
+                return;
+            }
+            // The game takes the answer at its next look and writes it over the saves, then brings home anew from
+            // them; the world in play until then is the one that the restore replaces.
+            player.Until(() => Scene.LevelsLoaded != levels, what: "the restored save's world");
             UntilInWorld();
             Done();
         }
