@@ -40,17 +40,35 @@ public static partial class KillRun
                         RedirectStandardError = true,
                     }
                 )!;
+                // What the program says on its own streams, which is all there is of a start that ends before its log.
+                var said = new List<string>();
+                void Hear(string? line)
+                {
+                    lock (said)
+                        said.Add(line ?? "");
+                }
+                game.OutputDataReceived += (_, line) => Hear(line.Data);
+                game.ErrorDataReceived += (_, line) => Hear(line.Data);
+                game.BeginOutputReadLine();
+                game.BeginErrorReadLine();
+
                 var inPlay = round == rounds || random.Next(2) == 0;
-                if (inPlay && !Until(() => Log(data).Contains(" is running."), game))
-                    Trouble($"The program did not start on {data}:\n{Log(data)[^Math.Min(Log(data).Length, 3000)..]}");
-                else
+                var started = !inPlay || Until(() => Log(data).Contains(" is running."), game);
+                if (started)
                     Thread.Sleep(random.Next(inPlay ? 2000 : 5000));
+                var ended = game.HasExited ? $"it ended by itself with {game.ExitCode}" : "it was still running";
                 game.Kill();
+                // Until its streams have closed, so that all that it said has been heard.
                 game.WaitForExit();
                 DesktopKills++;
+                string Said() => $"{ended}, and said:\n{string.Join('\n', said.TakeLast(40))}";
 
+                if (!started)
+                    Trouble(
+                        $"The program did not start on {data}, in desktop round {round}:\n{Log(data)[^Math.Min(Log(data).Length, 3000)..]}\n{Said()}"
+                    );
                 if (Log(data).Contains("damaged") || Log(data).Contains(" Caught: "))
-                    Trouble($"The program found a damaged save or threw, in {data}:\n{Log(data)}");
+                    Trouble($"The program found a damaged save or threw, in {data}:\n{Log(data)}\n{Said()}");
                 if (FarmIn(data) is var now && now != farm)
                     Trouble($"The program lost the farm in {data}: it held {farm}, and now {now}.");
             }
