@@ -19,6 +19,24 @@ public sealed class Backend(ServerOptions options, Store store)
     /// <summary>The catalogue and treasures of the content that the server hosts.</summary>
     public GameData GameData { get; } = new(options.ContentFolder);
 
+    // Requests roll at once on several threads, which a seeded source must take one at a time.
+    private readonly Random rolls = options.RollSeed is { } seed ? new(seed) : Random.Shared;
+    private readonly Lock rolling = new();
+
+    /// <summary>Rolls a treasure's table, as <see cref="GameData.Roll"/> does, from the server's source of rolls.</summary>
+    public Dictionary<string, int> Roll(string treasure)
+    {
+        lock (rolling)
+            return GameData.Roll(treasure, rolls);
+    }
+
+    /// <summary>Puts the values in an order drawn from the server's source of rolls.</summary>
+    public void Shuffle<T>(T[] values)
+    {
+        lock (rolling)
+            rolls.Shuffle(values);
+    }
+
     /// <summary>The kinds of building that friends help, found once the catalogue is first needed.</summary>
     public FriendHelpKinds FriendHelpKinds => field ??= new(this);
 

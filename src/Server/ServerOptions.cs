@@ -27,6 +27,13 @@ public sealed record ServerOptions
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>
+    /// Seeds what the server rolls: a free action's and a castle tribute's bonus, and the strangers whom the invites
+    /// draw. Without it every roll is unpredictable; a tester who seeds it sees the same rolls in the same order of
+    /// requests each time (<c>--RollSeed 1</c>).
+    /// </summary>
+    public int? RollSeed { get; set; }
+
+    /// <summary>
     /// The file of the offers that this server publishes, which its operator edits while it runs; by default the one
     /// that the content ships.
     /// </summary>

@@ -195,7 +195,7 @@ internal sealed class CastleController(Backend backend) : FriendHelpController(b
                     View(unit, "view", ViewOf(unit))?[offerKey] as JsonObject
                     ?? throw Refusal.Malformed($"The castle offers no tribute {offerKey}.");
                 if (!rolled)
-                    (bonus, rolled) = (Backend.GameData.Roll((string?)offer["tr"] ?? "", Random.Shared), true);
+                    (bonus, rolled) = (Backend.Roll((string?)offer["tr"] ?? ""), true);
                 // A castle near its limit takes only what still fits: the guest keeps the rest.
                 var sid = $"{GameData.Int(offer["sid"])}";
                 var paid = Math.Min(GameData.Int(offer["cnt"]), limit - waiting);

@@ -86,7 +86,7 @@ public abstract class FriendHelpController(Backend backend) : Controller
                 if (!rolled)
                 {
                     // A work may run again; the bonus is rolled once.
-                    (bonus, rolled) = (backend.GameData.Roll((string?)offer["b"] ?? "", Random.Shared), true);
+                    (bonus, rolled) = (backend.Roll((string?)offer["b"] ?? ""), true);
                 }
                 var (sid, count) = Price(offer, material);
                 var payer = guest ?? unit.Owner;

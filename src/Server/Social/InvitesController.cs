@@ -34,7 +34,7 @@ internal sealed class InvitesController(Backend backend) : Controller
                         && FlockController.Plays(session, account)
                     )
                     .ToArray();
-                System.Random.Shared.Shuffle(strangers);
+                backend.Shuffle(strangers);
                 var drawn = strangers.Take(Drawn).ToList();
                 if (me is not null)
                     drawn.ForEach(account => flock.NoteFound(me.Id, account.Id));

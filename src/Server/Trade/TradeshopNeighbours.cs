@@ -43,7 +43,9 @@ public static class TradeshopNeighbours
             var posted = TradeshopController.ShipsOf(session, neighbour.Device);
             if (posted is [var (_, start)] && start == turn)
                 continue;
-            var random = new Random(HashCode.Combine(neighbour.Index, turn) & int.MaxValue);
+            // Seeded by the neighbour and its turn alone, so that each server process, and each run, posts the same
+            // order there: a combined hash is seeded anew by each process.
+            var random = new Random((int)((turn * 31 + neighbour.Index) & int.MaxValue));
             var picked = goods.OrderBy(_ => random.Next()).Take(random.Next(1, TradeshopController.Slots + 1));
             var order = picked
                 .Select(

@@ -29,6 +29,8 @@ public sealed partial class Stage : IDisposable
                         DatabasePath = DatabasePath,
                         ContentFolder = Assets.Folder,
                         Clock = Clock,
+                        // The server rolls from a seed, as the players' games do, so that a journey goes one way.
+                        RollSeed = 1,
                         SocialAccountOf = token => token.StartsWith(TokenPrefix) ? token[TokenPrefix.Length..] : null,
                     }
                 )

@@ -25,9 +25,9 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
 
     private Task<Player[]> Friends(string annStock, string bobStock) => Friends(annStock, bobStock, Tower);
 
-    private async Task<Player[]> Friends(string annStock, string bobStock, string tower)
+    private async Task<Player[]> Friends(string annStock, string bobStock, string tower, string gameData = GameData)
     {
-        WriteContent("resources/dataJSON/game.json", GameData);
+        WriteContent("resources/dataJSON/game.json", gameData);
         var players = await base.Friends();
         await Push(SaveWith(annStock, $$$"""{"1":{{{tower}}},"2":{"sid":"901"}}"""), "ann");
         await Push(SaveWith(bobStock, "{}"), "bob");
@@ -90,6 +90,22 @@ public abstract class TowerHelpTests(bool onPostgres) : ServerTest(onPostgres)
         tower = await UnitOf("1");
         Assert.Equal((3, "0", "{}"), ((int)tower["level"]!, (string?)tower["kicks"], tower["guests"]!.ToJsonString()));
         AssertJson("""{"kicks":"1","bonus":{"7":{"2":0}}}""", await UntimedDataOf(Kick("4002")));
+    }
+
+    [Fact]
+    public async Task A_server_given_a_seed_rolls_each_kicks_bonus_from_it_in_turn()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { RollSeed = 5 });
+        // Each kick wins 2 berries on each of a hundred tries, one in two.
+        var chancy = GameData.Replace("[100],\"try\":[1]", "[50],\"try\":[100]");
+        await Friends("""{"5":0}""", """{"4001":1,"5":13}""", Tower, chancy);
+        var (rolls, table) = (new Random(5), new GameData(Server.Options.ContentFolder));
+        var (first, second) = (table.Roll("Thanks", rolls)["7"], table.Roll("Thanks", rolls)["7"]);
+
+        AssertJson($$$$"""{"kicks":"1","bonus":{"7":{"{{{{first}}}}":0}}}""", await UntimedDataOf(Kick("4001")));
+        AssertJson($$$$"""{"kicks":"2","bonus":{"7":{"{{{{second}}}}":0}}}""", await UntimedDataOf(Kick("4002")));
+        Assert.Equal(first + second, (int)(await StockOf("bob"))!["7"]!);
     }
 
     [Fact]
