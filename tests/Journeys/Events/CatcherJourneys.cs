@@ -113,7 +113,10 @@ public sealed class CatcherJourneys
             player =>
             {
                 player.Until(() => Catcher.isActiveNow).Wait(2).AskHelp(3211).Expect(Door.startButton);
-                Assert.Equal("catcher-title-en", Door.titleSprite.Picture?.Name);
+                Assert.Equal(
+                    ("catcher-title", "Orchard Catch"),
+                    (Door.titleSprite.Picture?.Name, Door.titleLabel.Text)
+                );
                 player.Click(Door.startButton).Click("Start").Wait(1);
                 player.Click($"Booster{Horseshoe}").Expect("Lucky Horseshoe").Shot("tip");
                 var x = Game.controller.Node.LocalPosition.X;

@@ -29,7 +29,16 @@ public abstract class MiniGameLanguageJourneys(string language)
 
             player.Until(() => CatcherMiniGame.instance.isActiveNow).Wait(2).Click("EventButton");
             player.Expect(Door.startButton).Wait(0.6).Read($"{language}-door", english);
-            Assert.Equal(CatcherMiniGameEnterWindow.TitlePicture(language), Door.titleSprite.Picture?.Name);
+            // The banner is drawn without words: its name is the language's text, written within it.
+            var (title, banner) = (Door.titleLabel, Door.titleSprite.WorldArea);
+            Assert.Equal(
+                ("catcher-title", Locale.__e(Texts.CatcherTitle)),
+                (Door.titleSprite.Picture?.Name, title.Text)
+            );
+            Assert.True(
+                banner.Contains(title.WorldArea.Min) && banner.Contains(title.WorldArea.Max),
+                $"the title at {title.WorldArea} stands out of its banner at {banner}"
+            );
             player.Click(Door.startButton).Expect(Game.infoWindow.startLevelButton).Wait(0.6);
             player.Read($"{language}-room", english);
             player.Click(Game.infoWindow.startLevelButton).Wait(1).Click(Game.pauseButtonSprite);

@@ -8,6 +8,7 @@ public sealed class CatcherMiniGameEnterWindow : Window
     public Image bSView = null!;
     public Image backView = null!;
     public Image titleSprite = null!;
+    public Label titleLabel = null!;
     public Button startButton = null!;
     public Node ticketGO = null!;
     public Button shopButton = null!;
@@ -37,13 +38,22 @@ public sealed class CatcherMiniGameEnterWindow : Window
                 );
                 window.ticketBuyButton = Theme.Price(Hue.Blue, "gems", null, 120, 46);
                 window.ticketPriceLabel = window.ticketBuyButton.Caption;
+                window.titleLabel = Theme
+                    .Title(Texts.CatcherTitle, 200, 30)
+                    .Outlined(Hue.Red.Outline())
+                    .Tinted(Palette.Gold);
+                window.titleLabel.MaxLines = 1;
                 return
                 [
                     Theme.Ribbon(Texts.CatcherTitle),
                     Theme.Close(window.CloseWindow),
                     window.backView = Theme.Sprite("catcher-room-1", 748, 320).At(0, 50),
                     window.bSView = Theme.Icon("catcher-door", 360, 240).At(-180, 50),
-                    window.titleSprite = Theme.Icon("catcher-title-en", 264, 88).At(186, 168),
+                    // The banner is drawn without words, and its name written on its band in the player's language.
+                    window.titleSprite = Theme
+                        .Icon("catcher-title", 264, 88)
+                        .At(186, 168)
+                        .With(window.titleLabel.At(0, -16)),
                     Theme.Card(330, 100).At(186, 68).With(Theme.Body(Texts.CatcherDescription, 300, 84, 18)),
                     window.ticketGO = Theme
                         .Card(330, 88)
@@ -89,11 +99,7 @@ public sealed class CatcherMiniGameEnterWindow : Window
             $"{CatcherMiniGameWindow.RoomBackground}{CatcherMiniGame.instance.GetCurrentRoom().order}"
         );
         bSView.Picture = Assets.Picture(bSSpriteName);
-        titleSprite.Picture = Assets.Picture(TitlePicture(Lang.GetCurrLanguage()));
     }
-
-    /// <summary>The title picture has its words drawn in: in Russian for Russian, in English for every other language.</summary>
-    public static string TitlePicture(string language) => language == "ru" ? "catcher-title-ru" : "catcher-title-en";
 
     public void UpdateState()
     {
