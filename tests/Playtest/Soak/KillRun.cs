@@ -63,7 +63,7 @@ public static partial class KillRun
         var (twice, gone) = (lanes.Sum(l => l.GivenTwice), lanes.Sum(l => l.GivenLost));
         var (free, paidTwice) = (lanes.Sum(l => l.FreeInGame), lanes.Sum(l => l.TwiceInGame));
         Console.WriteLine(
-            $"rounds: {lanes.Sum(l => l.Kills)}\nserver_kills: {lanes.Sum(l => l.ServerKills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}"
+            $"rounds: {lanes.Sum(l => l.Kills)}\nserver_kills: {lanes.Sum(l => l.ServerKills)}\ndesktop_rounds: {lanes.Sum(l => l.DesktopKills)}\nsaves_done: {lanes.Sum(l => l.SavesDone)}\nstarts_checked: {lanes.Sum(l => l.Checked)}\nlost: {lost}\ndamaged: {damaged}\nfull_disks_untold: {untold}\nexceptions: {failed}\ntimeouts: {lanes.Sum(l => l.TimedOut)}"
                 + $"\ndeals_begun: {lanes.Sum(l => l.DealsBegun)}\ndeals_answered: {lanes.Sum(l => l.Deals)}"
                 + $"\ngiven_twice: {twice}\ngiven_lost: {gone}"
                 + $"\ngame_given_twice: {free}\ngame_paid_twice: {paidTwice}"
@@ -85,6 +85,9 @@ public static partial class KillRun
         public int Lost { get; private set; }
         public int Damaged { get; private set; }
         public int Failed { get; private set; }
+
+        /// <summary>Of those failed, the rounds that never got going in minutes, and a server that never answered.</summary>
+        public int TimedOut { get; private set; }
         public int ToldOfFullDisk { get; private set; }
 
         /// <summary>The rounds that are killed, then one on a full disk, then one that only looks.</summary>
@@ -103,7 +106,7 @@ public static partial class KillRun
             {
                 // A server that did not answer even on fresh ports, as on a machine loaded far past its cores: the lane
                 // ends as a failure, and the run still tells what this lane and the others found.
-                Failed++;
+                (Failed, TimedOut) = (Failed + 1, TimedOut + 1);
                 ErrorLog.WriteLine($"The lane of {folder} ends here: {trouble.Message}");
             }
             finally
@@ -166,13 +169,19 @@ public static partial class KillRun
                 !isLast && random.Next(4) == 0
                     ? KillServerAfter(TimeSpan.FromMilliseconds(random.Next(0, 8000)))
                     : null;
-            if (!isLast && (early ? ready : loaded).Wait(TimeSpan.FromMinutes(2)) && !process.WaitForExit(life))
+            var reached = isLast || (early ? ready : loaded).Wait(TimeSpan.FromMinutes(2));
+            // A round still going when a wait of minutes has run out is one that the machine did not let get there.
+            var stalled = !reached && !process.HasExited;
+            if (!isLast && reached && !process.WaitForExit(life))
             {
                 process.Kill();
                 (killed, Kills) = (true, Kills + 1);
             }
             if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                stalled = true;
                 process.Kill();
+            }
             process.WaitForExit();
             serverDeath?.Dispose();
             // The server dies with each round, whatever it was doing for the game.
@@ -181,6 +190,8 @@ public static partial class KillRun
             if (!killed && (process.ExitCode != 0 || !isLast))
             {
                 Failed++;
+                if (stalled)
+                    TimedOut++;
                 ErrorLog.WriteLine(
                     $"Round {round} of {folder} ended with {process.ExitCode} after {started.Elapsed.TotalSeconds:0.0} s:\n{string.Join('\n', errors.TakeLast(30))}"
                 );
