@@ -175,6 +175,9 @@ public sealed class DrawList
     /// <summary>What a part drew beyond its room, in its own array.</summary>
     internal ReadOnlySpan<DrawItem> Beyond => isBorrowed ? [] : items.AsSpan(0, count);
 
+    /// <summary>How many items a part has drawn so far, in its room and beyond it.</summary>
+    internal int Drawn => isBorrowed ? count - first : leftInRoom + count;
+
     /// <summary>
     /// Makes room for so many items in all, keeping those there. A list that must grow keeps a quarter more, as a reset
     /// does, so that the next frame to list as much again finds room: with an eighth, a farm's second frame in the same

@@ -57,6 +57,10 @@ public abstract class Drawable : Component
     /// </summary>
     internal virtual int LikelyItems => 1;
 
+    /// <summary>How many items it added the last time that a crowded camera drew it; none before that.</summary>
+    [NotCopied]
+    internal int DrawnItems = -1;
+
     /// <summary>
     /// Whether <see cref="LocalBounds"/> reads only the drawable itself, so that it can be found in view on another
     /// thread while its node's placement is up to date.

@@ -5,9 +5,9 @@ namespace Cloudacre.Engine;
 /// <summary>
 /// Threads that find and draw what a camera sees, together, with the very results of one thread. Finding, each tries a
 /// chunk of the drawables, leaving to the calling thread, which holds the run's state, those that it cannot try
-/// without it. Drawing, the sight is cut into runs in its order, and each run is drawn into the list where the same
-/// run's items lay in the frame before, so that the list is mostly not copied. Only drawables that keep to themselves
-/// go to the threads; the others are drawn first, on the calling thread.
+/// without it. Drawing, the sight is cut into runs in its order, and each run is drawn into room of the list as long as
+/// its drawables drew the last time, so that the list is mostly not copied. Only drawables that keep to themselves go to
+/// the threads; the others are drawn first, on the calling thread.
 /// </summary>
 /// <remarks>
 /// One crew serves the whole process; a game that finds it busy with another draws alone. Its threads wait between
@@ -230,7 +230,6 @@ internal sealed class DrawingCrew
             {
                 DrawAlone(run, list);
                 run.Drawn = list.Items.Length - run.At;
-                run.HasDrawn = true;
             }
         }
         foreach (var run in shared)
@@ -273,11 +272,12 @@ internal sealed class DrawingCrew
                 runs.Add(new Run());
             var run = runs[used++];
             (run.Start, run.End, run.IsShared) = (at, end, isShared);
-            // A run that has never drawn, as when a world first appears, is given the room that its drawables are
-            // likely to take: from none, each shared run would draw it all beyond its room, in arrays of its own that
-            // grew by steps, and the whole list would be made again to take them in.
-            if (!run.HasDrawn)
-                run.Room = run.Drawn = Likely(at, end);
+            // The room is what the run's own drawables drew the last time, not what the run of this number drew: a
+            // drawable that draws alone, as an emitter, coming or going near the start of the sight numbers every run
+            // after it anew, and each run at rest then drew far beyond the room of another, in arrays of its own. One
+            // that has never drawn, as when a world first appears, counts as many as it is likely to draw: from none,
+            // each shared run would draw it all beyond its room, and the whole list would be made again to take them in.
+            run.Room = run.Drawn = Likely(at, end);
             if (isShared)
                 shared.Add(run);
             (at, isShared) = (end, next);
@@ -288,7 +288,10 @@ internal sealed class DrawingCrew
     {
         var likely = 0;
         for (var i = start; i < end; i++)
-            likely += ((Drawable)seen[i].Component).LikelyItems;
+        {
+            var drawable = (Drawable)seen[i].Component;
+            likely += drawable.DrawnItems >= 0 ? drawable.DrawnItems : drawable.LikelyItems;
+        }
         return likely;
     }
 
@@ -344,8 +347,10 @@ internal sealed class DrawingCrew
     {
         for (var at = run.Start; at < run.End; at++)
         {
+            var (drawable, before) = ((Drawable)seen[at].Component, list.Items.Length);
             list.Clip = null;
-            Log.Guard(((Drawable)seen[at].Component, list), static pair => pair.Item1.Draw(pair.list));
+            Log.Guard((drawable, list), static pair => pair.Item1.Draw(pair.list));
+            drawable.DrawnItems = list.Items.Length - before;
         }
     }
 
@@ -354,15 +359,17 @@ internal sealed class DrawingCrew
         var part = run.Part;
         for (var at = run.Start; at < run.End; at++)
         {
+            var (drawable, before) = ((Drawable)seen[at].Component, part.Drawn);
             (part.Clip, part.DrawablesLeft) = (null, run.End - at);
             try
             {
-                ((Drawable)seen[at].Component).Draw(part);
+                drawable.Draw(part);
             }
             catch (Exception error)
             {
                 run.Errors.Add((at, error));
             }
+            drawable.DrawnItems = part.Drawn - before;
         }
     }
 
@@ -399,10 +406,7 @@ internal sealed class DrawingCrew
             list.EndAt(end);
         }
         foreach (var run in shared)
-        {
-            (run.Room, run.HasDrawn) = (DrawnBy(run), true);
-            run.Part.EndPart(run.Room);
-        }
+            run.Part.EndPart(DrawnBy(run));
     }
 
     private static int DrawnBy(Run run) => run.IsShared ? run.Part.DrawnInRoom + run.Part.Beyond.Length : run.Drawn;
@@ -473,8 +477,7 @@ internal sealed class DrawingCrew
 
         /// <summary>For a run drawn alone, how many items it drew.</summary>
         public int Drawn;
-        public bool IsShared,
-            HasDrawn;
+        public bool IsShared;
         public DrawList Part { get; } = new();
 
         /// <summary>What its drawables threw, by their place in the sight.</summary>

@@ -231,6 +231,39 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void Drawables_that_only_the_calling_thread_draws_coming_and_going_among_many_leave_nothing_to_make()
+    {
+        TiltedCamera();
+        // Stretches of plain sprites and of outlined ones, which draw several items each, with one drawable that the
+        // calling thread draws alone after every hundredth: as they come and go, the sight is cut into other runs.
+        List<Node> alone = [];
+        for (var i = 0; i < 900; i++)
+        {
+            Scene
+                .Create($"{i}")
+                .At(i % 30 * 0.1f, i / 30 * 0.1f)
+                .Add(new SpriteView { Picture = Square, Outline = i / 50 % 2 == 0 ? Color.Black : null });
+            if (i % 100 == 50)
+                alone.Add(Scene.Create($"alone {i}").At(i % 30 * 0.1f, i / 30 * 0.1f).With(new ParticleEmitter()));
+        }
+        DrawList[] lists = [new(), new()];
+        Run.DrawingThreads = 4;
+        static long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Runtime.DrawingThreadsAllocatedBytes;
+        long Draw(int frame)
+        {
+            for (var i = 0; i < alone.Count; i++)
+                alone[i].SetActive(i < frame * 7 % (alone.Count + 1));
+            var before = Allocated();
+            Run.Draw(lists[frame % 2]);
+            return Allocated() - before;
+        }
+
+        for (var frame = 0; frame < 12; frame++)
+            Draw(frame);
+        Assert.Equal(0, Enumerable.Range(12, 24).Sum(Draw));
+    }
+
+    [Fact]
     public void A_sprite_hears_when_it_comes_into_view_and_when_it_leaves_it()
     {
         TiltedCamera();
