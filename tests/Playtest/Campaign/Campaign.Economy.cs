@@ -234,13 +234,18 @@ public sealed partial class Campaign
                     && !Provide(Sid.Energy, recipe.Ingredients.GetValueOrDefault(Sid.Energy))
                 )
                     return;
+                // The goods of a show still shut stay in the stock beside what the recipe takes.
                 var ingredients = new SidMap();
                 foreach (var (item, count) in recipe.Ingredients)
-                    ingredients[item] = count * wanted;
+                    ingredients[item] = count * wanted + keptForShows.GetValueOrDefault(item);
                 if (!ProvideAll(ingredients, depth + 1))
                 {
                     // Makes what one batch takes, if it can, while the rest is on its way.
-                    if (!recipe.Ingredients.All(need => Holds(need.Key) >= need.Value))
+                    if (
+                        !recipe.Ingredients.All(need =>
+                            Holds(need.Key) >= need.Value + keptForShows.GetValueOrDefault(need.Key)
+                        )
+                    )
                         return;
                     wanted = 1;
                 }

@@ -313,7 +313,10 @@ public sealed partial class Campaign
         CountTowers();
     }
 
-    /// <summary>Opens each built fairground's next show, or sets the farm to making what it costs.</summary>
+    /// <summary>
+    /// Opens each built fairground's next show, or sets the farm to making what it costs, and keeps the goods of the
+    /// shows still shut back from the farm's own recipes.
+    /// </summary>
     private void OpenTheNextShows()
     {
         foreach (
@@ -327,6 +330,23 @@ public sealed partial class Campaign
             if (WindowManager.AnyOpen)
                 CloseWindows();
             OpenShow(int.Parse(fair.sid), showsFinished.GetValueOrDefault(fair.UnitId));
+        }
+        KeepForTheShows();
+    }
+
+    /// <summary>
+    /// What the fairgrounds' next shows ask for, which the farm's own recipes leave in the stock: a player who gathers a
+    /// show's goods makes more of them for other work, rather than use up those gathered.
+    /// </summary>
+    private SidMap keptForShows = [];
+
+    private void KeepForTheShows()
+    {
+        keptForShows = [];
+        foreach (var fair in OwnTowers().OfType<Fair>().Where(fair => !fair.HasOpenForm && !TowerIsDone(fair)))
+        {
+            foreach (var (sid, count) in SidMap.From(fair.Form("obj", showsFinished.GetValueOrDefault(fair.UnitId))))
+                keptForShows[sid] = keptForShows.GetValueOrDefault(sid) + count;
         }
     }
 
@@ -359,11 +379,9 @@ public sealed partial class Campaign
                 keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
         }
         // And the goods of each fairground's next show, and the price of the castle's next keep.
-        foreach (var fair in OwnTowers().OfType<Fair>().Where(fair => !fair.HasOpenForm && !TowerIsDone(fair)))
-        {
-            foreach (var (sid, count) in SidMap.From(fair.Form("obj", showsFinished.GetValueOrDefault(fair.UnitId))))
-                keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
-        }
+        KeepForTheShows();
+        foreach (var (sid, count) in keptForShows)
+            keptFromKicks[sid] = keptFromKicks.GetValueOrDefault(sid) + count;
         if (
             OwnCastle() is { } castle
             && Enumerable.Range(0, castle.Entry["form"]["req"].Count).FirstOrDefault(castle.IsLocked, -1)
