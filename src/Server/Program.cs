@@ -26,7 +26,11 @@ internal static class Program
         var builder = WebApplication.CreateBuilder(args);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
-        var options = new ServerOptions { BulkThreads = Math.Max(1, Environment.ProcessorCount / 6) };
+        var options = new ServerOptions
+        {
+            BulkThreads = Math.Max(1, Environment.ProcessorCount / 6),
+            SqliteCacheKiB = 64 << 10,
+        };
         builder.Configuration.Bind(options);
         options.Clock = ShiftedClock.StartingAt(options.ClockFrom, options.Clock);
         builder.WebHost.UseSockets(sockets =>

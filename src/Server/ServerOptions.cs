@@ -51,6 +51,14 @@ public sealed record ServerOptions
     /// <summary>Whether older versions must update before they may play.</summary>
     public bool UpdateIsCompulsory { get; set; }
 
+    /// <summary>
+    /// What the SQLite file's writer keeps of its pages in memory, in KiB, to find them again at the next commit. The
+    /// server program's crowd of players finds its rows there; a server inside another program has one player, and
+    /// kept the pages of each of a large farm's saves for the rest of the run, the one that the next save freed with
+    /// the one that it wrote. The server program keeps 64 MiB.
+    /// </summary>
+    public int SqliteCacheKiB { get; set; } = 2048;
+
     public int MaxRequestBytes { get; set; } = 8 << 20;
 
     /// <summary>What the bodies that are being received may hold together; beyond it a request is told to wait.</summary>

@@ -12,7 +12,7 @@ public abstract class Store : IDisposable
     public static Store Open(ServerOptions options) =>
         options.Postgres is { Length: > 0 } connection
             ? new PostgresStore(connection)
-            : new SqliteStore(options.DatabasePath);
+            : new SqliteStore(options.DatabasePath, options.SqliteCacheKiB);
 
     /// <summary>Creates the tables that do not exist yet, once, however many servers start at once.</summary>
     public abstract void Prepare(string schema);

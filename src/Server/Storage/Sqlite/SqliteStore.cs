@@ -29,7 +29,7 @@ public sealed class SqliteStore : Store
     // synced here. Large pages keep a save's hundred kilobytes in few of them; the size holds only for a new file.
     private const string WriterSetup = """
         PRAGMA page_size = 16384; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;
-        PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864; PRAGMA cache_size = -65536;
+        PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864;
         """;
     private const string ReaderSetup = "PRAGMA query_only = 1;";
 
@@ -49,7 +49,8 @@ public sealed class SqliteStore : Store
     // The works that the writer has committed since it last woke the copier; the writer's alone.
     private int uncopied;
 
-    public SqliteStore(string path)
+    /// <param name="cacheKiB">What the writer keeps of the file's pages in memory, in KiB.</param>
+    public SqliteStore(string path, int cacheKiB)
     {
         this.path = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -59,7 +60,7 @@ public sealed class SqliteStore : Store
             "SQLite writer",
             1,
             MostInOneCommit,
-            () => new SqliteSession(path, WriterSetup),
+            () => new SqliteSession(path, $"{WriterSetup} PRAGMA cache_size = -{cacheKiB};"),
             Commit,
             Committed
         );
