@@ -158,6 +158,7 @@ internal sealed class BenchWindow : Xna.Game
                 GameStart.Assemblies
             );
             save?.Write();
+            Item.Forget();
             return runtime;
         }
 
