@@ -33,6 +33,7 @@ public static partial class KillRun
 
             for (var round = 0; round <= rounds; round++)
             {
+                var before = Log(data);
                 using var game = Process.Start(
                     new ProcessStartInfo(DotnetHost, [program, "--data-dir", data])
                     {
@@ -53,7 +54,10 @@ public static partial class KillRun
                 game.BeginErrorReadLine();
 
                 var inPlay = round == rounds || random.Next(2) == 0;
-                var started = !inPlay || Until(() => Log(data).Contains(" is running."), game);
+                // Until the program has put the last start's log aside and told in its own that the world runs: the
+                // last one tells that too, and each begins with the moment it was made.
+                var started =
+                    !inPlay || Until(() => Log(data) is var now && now != before && now.Contains(" is running."), game);
                 if (started)
                     Thread.Sleep(random.Next(inPlay ? 2000 : 5000));
                 var ended = game.HasExited ? $"it ended by itself with {game.ExitCode}" : "it was still running";
@@ -80,8 +84,19 @@ public static partial class KillRun
             ErrorLog.WriteLine(text);
         }
 
-        private static string Log(string data) =>
-            File.Exists(Path.Combine(data, "log.txt")) ? File.ReadAllText(Path.Combine(data, "log.txt")) : "";
+        /// <summary>The log of the start under way, or of the last one while the program has yet to move it aside.</summary>
+        private static string Log(string data)
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(data, "log.txt"));
+            }
+            catch (IOException)
+            {
+                // None yet, or moved aside as it was read.
+                return "";
+            }
+        }
 
         private static bool Until(Func<bool> done, Process game)
         {
