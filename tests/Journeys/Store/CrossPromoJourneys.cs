@@ -83,20 +83,4 @@ public class CrossPromoJourneys
                 Assert.Equal(gems, player.Holds(Sid.Gems));
             }
         );
-
-    [Theory]
-    [InlineData("ru", "skyfarm-promo_ru")]
-    [InlineData("de", "skyfarm-promo")]
-    public Task The_promoted_game_is_shown_in_the_player_s_language_where_it_has_a_picture_of_it(
-        string language,
-        string picture
-    ) =>
-        Play.From(
-            Player,
-            player =>
-            {
-                player.Wait(2);
-                Assert.Same(Assets.Picture(picture), CrossPromoRewardWindow.BackPicture("skyfarm-promo", language));
-            }
-        );
 }

@@ -75,17 +75,13 @@ public sealed class CrossPromoRewardWindow : Window
             rewardSprite.Picture = MaterialSpriteManager.instance.GetSprite(sid);
             rewardCount.Text = $"x{count.Text}";
         }
-        backSprite.Picture = BackPicture(saleData.TextOr("image"), Lang.pickedLanguage);
+        backSprite.Picture = Assets.FindPicture(saleData.TextOr("image"));
         title.Text = Lang.localeDictionary[saleData.TextOr("text1")];
         description.Text = Lang.localeDictionary[saleData.TextOr("text2")];
         StopRoutines(nameof(Check));
         StartRoutine(Check());
         leftTimePanel.SetActive(actionEndTime - Countdown.Now < ShowsTimeBelow);
     }
-
-    /// <summary>The promoted game's picture in the player's language, or else the one without a language.</summary>
-    public static Picture? BackPicture(string image, string language) =>
-        Assets.FindPicture(image + (language == "ru" ? "_ru" : "_eng")) ?? Assets.FindPicture(image);
 
     public void GoButtonPress()
     {
