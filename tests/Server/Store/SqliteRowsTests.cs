@@ -49,4 +49,17 @@ public sealed class SqliteRowsTests : ServerTest
         // its binders came to some 500 bytes more.
         Assert.InRange(made, 0, 160);
     }
+
+    [Fact]
+    public async Task A_read_makes_nothing_of_its_own()
+    {
+        var store = Server.Backend.Store;
+        for (var i = 0; i < 10; i++)
+            await store.Read(_ => 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            await store.Read(_ => 0);
+        // The statements that begin and end it came to some 400 bytes, run by the provider.
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 16);
+    }
 }

@@ -9,7 +9,7 @@ namespace Cloudacre.Server;
 /// A statement that brings UTF-8, such as a pushed section, runs on SQLite's own interface, which binds the bytes where
 /// they lie: the provider binds only an array of their exact length, which was a copy of a hundred kilobytes, of the
 /// largest kind of garbage, for each farm pushed. Queries run there too, each statement's rows read by one reader of its
-/// own, as <see cref="StatementRows"/> tells.
+/// own, as <see cref="StatementRows"/> tells, and so do the statements that begin and end each read.
 /// </remarks>
 internal sealed class SqliteSession : Session
 {
@@ -104,11 +104,33 @@ internal sealed class SqliteSession : Session
         }
     }
 
+    /// <summary>
+    /// Runs a statement without arguments on SQLite's own interface, for one that is never busy, as those that begin and
+    /// end a read: the provider, which waits out a busy statement, made a reader and walked the text's statements for
+    /// each, some 400 bytes a read.
+    /// </summary>
+    public void Run(string sql)
+    {
+        var (statement, _, _) = Prepared(sql, 0);
+        try
+        {
+            var done = raw.sqlite3_step(statement);
+            if (done is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
+                Check(done, Handle);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    // By number: the collection's enumerator is an object of its own, made at every statement.
     private static bool BringsUtf8(DbCommand command)
     {
-        foreach (DbParameter parameter in command.Parameters)
+        var parameters = command.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
-            if (parameter.Value is Utf8Text)
+            if (parameters[i].Value is Utf8Text)
                 return true;
         }
         return false;

@@ -91,14 +91,15 @@ public sealed class SqliteStore : Store
             TimeLimit.Check(TimeLimit.Ends);
             if (!readers.TryTake(out session))
                 session = new SqliteSession(path, ReaderSetup);
-            session.Execute("BEGIN");
+            // A read takes no lock that another waits for, nor waits for one.
+            session.Run("BEGIN");
             try
             {
                 return Task.FromResult(work(session));
             }
             finally
             {
-                session.Execute("ROLLBACK");
+                session.Run("ROLLBACK");
             }
         }
         catch (Exception error)
