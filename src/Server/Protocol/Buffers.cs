@@ -10,8 +10,10 @@ namespace Cloudacre.Server;
 /// A push or a pull of a large farm holds a few buffers of a hundred kilobytes or more, each of the largest kind that
 /// the collector only clears in a whole collection, and a crowd of players holds hundreds of them at once: more than the
 /// runtime's shared pool keeps of one size. Sizes go up in steps of 16 KB rather than by doubling, so that a buffer is
-/// at most that much larger than its use. What is kept is bounded in all; a buffer given back beyond that, or larger
-/// than the largest kept, is left to the collector.
+/// at most that much larger than its use; where none of the size is kept, one up to a quarter larger serves, as the
+/// pull after a push of a large farm asks for buffers a little shorter than the push's, which it otherwise made anew,
+/// and which were then kept beside them for the rest of the run. What is kept is bounded in all; a buffer given back
+/// beyond that, or larger than the largest kept, is left to the collector.
 /// </remarks>
 internal static class Buffers
 {
@@ -34,10 +36,13 @@ internal static class Buffers
     public static byte[] Rent(int length)
     {
         var size = Math.Max(Step, (length + Step - 1) / Step * Step);
-        if (size <= Largest && Kept[size / Step - 1].TryDequeue(out var buffer))
+        for (var taken = size; taken <= Math.Min(size + size / 4, Largest); taken += Step)
         {
-            Interlocked.Add(ref kept, -size);
-            return buffer;
+            if (Kept[taken / Step - 1].TryDequeue(out var buffer))
+            {
+                Interlocked.Add(ref kept, -taken);
+                return buffer;
+            }
         }
         return GC.AllocateUninitializedArray<byte>(size);
     }
