@@ -9,6 +9,9 @@ public sealed class GiftWindow : Window
     public const int PerPage = 8;
     private const int Columns = 4;
     private const float containerStepX = 560;
+
+    /// <summary>The hint's widest line, above the pages.</summary>
+    private const float HintWidth = 560;
     private const float PageHeight = 300;
 
     public Button presentButton = null!;
@@ -45,7 +48,7 @@ public sealed class GiftWindow : Window
                 [
                     window.titleLabel = Theme.Ribbon(Texts.GiveGifts, 560),
                     Theme.Close(window.CloseWindow),
-                    window.hintLabel = Theme.Body(Texts.GiveGiftsHint, 560, 34, 19).At(0, 204),
+                    window.hintLabel = Theme.Body(Texts.GiveGiftsHint, HintWidth, 34, 19).At(0, 204),
                     Theme.Well(584, PageHeight + 12).At(0, 26).With(window.scroll),
                     window.pager,
                     Theme.ButtonRow(
@@ -140,7 +143,8 @@ public sealed class GiftWindow : Window
         presentButton.Node.SetActive(give);
         takeButton.Node.SetActive(!give);
         titleLabel.Text = Lang.localeDictionary[give ? Texts.GiveGifts : Texts.GiftsForYou];
-        hintLabel.Text = Lang.localeDictionary[give ? Texts.GiveGiftsHint : Texts.TakeGiftsHint];
+        // A hint of two lines, as the longer languages give, is narrowed until they come out even.
+        hintLabel.ShowEvenly(Lang.localeDictionary[give ? Texts.GiveGiftsHint : Texts.TakeGiftsHint], HintWidth);
         openPage = 0;
         containersCount = Math.Max(1, (ids.Count + PerPage - 1) / PerPage);
         for (var page = 0; page < containersCount; page++)
