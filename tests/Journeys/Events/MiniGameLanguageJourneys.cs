@@ -69,6 +69,12 @@ public abstract class MiniGameLanguageJourneys(string language)
             player.LookAt(Units.Of("Dot the Confectioner")).Click(Units.Of("Dot the Confectioner"));
             player.Expect("Clicker0").Wait(0.6).Read($"{language}-clickers", english);
             player.Click("Clicker0").Expect("Keks0").Wait(0.6).Read($"{language}-cake", english);
+            // A booster's picture carries a badge in its corner, which its held count must leave clear.
+            foreach (var booster in Scene.FindAll<NewClickerImprovement>())
+                Assert.False(
+                    booster.countLabel.WorldArea.Overlaps(booster.sprite.WorldArea),
+                    $"the count of {booster.title.Text} at {booster.countLabel.WorldArea} lies on its picture at {booster.sprite.WorldArea}"
+                );
         });
 }
 

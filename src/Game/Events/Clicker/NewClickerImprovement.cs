@@ -39,7 +39,8 @@ public sealed class NewClickerImprovement : Component, IWidgetListener
             row =>
                 [
                     Theme.Slot(92).At(-126, 0).With(row.sprite = Theme.Icon(null, PictureSize, PictureSize)),
-                    row.countLabel = Theme.Counter("", 60, 18).At(-100, -34).Named("Held"),
+                    // The held count stands beside the picture, whose corners carry the booster's own badges.
+                    row.countLabel = Theme.Counter("", 40, 18).Pivoted(Pivot.Left).At(-74, -30).Named("Held"),
                     row.title = Theme.Heading("", 200, 18).At(40, 26),
                     row.buyButton = Theme.Price(Hue.Green, "gems", row.Buy, 150, 42).Named("Buy").At(40, -18).Node,
                     row.useButton = Theme.Blue(Texts.ClickerUse, row.Use, 150, 42).Named("Use").At(40, -18).Node,
