@@ -19,8 +19,10 @@ public sealed class Database : IDisposable
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
 
-        // FULL syncs the log at each commit, so whatever was answered survives a power cut.
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+        // FULL syncs the log at each commit, so whatever was answered survives a power cut. Few pages are kept in
+        // memory: the file's largest rows, a large farm's worlds, are read once and written as they change, and the
+        // pages that each of those reads and writes went through stayed, 2 MB of them, for the rest of the run.
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA cache_size = -256;");
     }
 
     /// <summary>Commits what <paramref name="work"/> did, or undoes it all when it throws.</summary>
