@@ -9,6 +9,9 @@ public sealed class FlockLoginWindow : Window
     private const int PortraitsPerRow = 6;
     private const float PortraitSize = 64;
 
+    /// <summary>The message's widest line; a message of several lines is narrowed until they come out even.</summary>
+    private const float MessageWidth = 540;
+
     public Label message = null!;
     public Image portrait = null!;
     public Label accountName = null!;
@@ -30,7 +33,7 @@ public sealed class FlockLoginWindow : Window
             window =>
                 [
                     Theme.Ribbon(Texts.FlockName),
-                    window.message = Theme.Body("", 540, 80, 21).At(0, 130),
+                    window.message = Theme.Body("", MessageWidth, 80, 21).At(0, 130),
                     window.portrait = Theme.Icon(UniversalFriendManager.defaultFBSprite, 110).At(0, 30),
                     window.accountName = Theme.Heading("", 400, 24).At(0, -40),
                     window.nameInput = Theme.Input(Texts.FlockNameHint, 360).Named("FlockName").At(0, 62),
@@ -51,7 +54,7 @@ public sealed class FlockLoginWindow : Window
         (network, asked, answer, publishing) = (flock, permissions, done, false);
         var account = flock.Account;
         var isNew = account == null;
-        message.Text = Locale.__e(isNew ? Texts.FlockJoin : Texts.FlockAsksToRead);
+        message.ShowEvenly(Locale.__e(isNew ? Texts.FlockJoin : Texts.FlockAsksToRead), MessageWidth);
         nameInput.Node.SetActive(isNew);
         portraitRow.SetActive(isNew);
         portrait.Node.SetActive(!isNew);
@@ -67,7 +70,7 @@ public sealed class FlockLoginWindow : Window
     public void AskToPublish(Flock flock, IReadOnlyList<string> permissions, Action<SocialLogin> done)
     {
         (network, asked, answer, publishing) = (flock, permissions, done, true);
-        message.Text = Lang.localeDictionary[Texts.FlockAsksToPublish];
+        message.ShowEvenly(Lang.localeDictionary[Texts.FlockAsksToPublish], MessageWidth);
         nameInput.Node.SetActive(false);
         portraitRow.SetActive(false);
         portrait.Node.SetActive(true);
@@ -88,7 +91,7 @@ public sealed class FlockLoginWindow : Window
         var opens = network.Account == null && !publishing;
         if (opens && (name == "" || chosenPortrait == ""))
         {
-            message.Text = Lang.localeDictionary[Texts.FlockNameAndPortrait];
+            message.ShowEvenly(Lang.localeDictionary[Texts.FlockNameAndPortrait], MessageWidth);
             return;
         }
         var done = answer;
