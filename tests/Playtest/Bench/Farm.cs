@@ -2,7 +2,8 @@ namespace Cloudacre.Playtest;
 
 /// <summary>
 /// A late farm of many units at work: growing fields, fed animals and bearing trees, with every zone of the starting
-/// island open. They tile its ground, and lie in layers over it when there are more than it holds.
+/// island open, and among them the wilds that the home world's spawners keep. They tile its ground, and lie in layers
+/// over it when there are more than it holds.
 /// </summary>
 internal static class Farm
 {
@@ -28,10 +29,12 @@ internal static class Farm
 
     private static int[] Zones => [4501, 4502, 4503, 4504];
 
+    private const int Level = 25;
+
     public static Save Of(int units) =>
         Zones
             .Aggregate(
-                Saves.AfterTutorial.AtLevel(25).Holding((Sid.Coins, 90_000), (Sid.Gems, 900)).WithoutUnits(),
+                Saves.AfterTutorial.AtLevel(Level).Holding((Sid.Coins, 90_000), (Sid.Gems, 900)).WithoutUnits(),
                 (save, zone) => save.WithZone(zone, Island)
             )
             .With(draft => Lay(draft, units));
@@ -49,9 +52,10 @@ internal static class Farm
         var searched = new Dictionary<(int Width, int Depth), int>();
         var finish = draft.Now + 10 * 3600;
 
+        var wilds = Wilds().Take(count).ToList();
         for (var id = 1; id <= count; id++)
         {
-            var item = new Item(Mix[id % Mix.Length]);
+            var item = new Item(id <= wilds.Count ? wilds[id - 1] : Mix[id % Mix.Length]);
             var area = item.Entry.Get("area");
             var (x, z) = PlaceFor(area?.IntOr("w", 1) ?? 1, area?.IntOr("h", 1) ?? 1);
             var level = item.Entry.Get("devel")?.Get("req")?.Count ?? 0;
@@ -80,6 +84,23 @@ internal static class Farm
             throw new JourneyException($"{Island} has no room for a unit of {width} by {depth} cells.");
         }
     }
+
+    /// <summary>
+    /// The wilds that the home world's spawners keep at the farm's level, as many of each kind as its spawner keeps. A
+    /// farm without them regrows them all while it rests, a spawn every few seconds for minutes, as many in a time as
+    /// the frames that its search for a cell takes allow.
+    /// </summary>
+    private static IEnumerable<int> Wilds() =>
+        from spawner in Item.GameData["spawner"].Values
+        where
+            spawner.Get("worldList")?.Values.Any(world => $"{world.Int}" == LevelNames.Home) == true
+            && spawner.IntOr("sLvl") <= Level
+        let sids = spawner.Get("sidList")?.Values.Select(sid => sid.Int).ToList() ?? []
+        where sids.Count > 0
+        from index in Enumerable.Range(0, spawner.IntOr("maxCount"))
+        let sid = sids[index % sids.Count]
+        where new Item(sid).Entry.TextOr("type") == "Resource"
+        select sid;
 
     private static List<(int X, int Z)> Footprint((int X, int Z) corner, int width, int depth) =>
         [.. from x in Enumerable.Range(corner.X, width) from z in Enumerable.Range(corner.Z, depth) select (x, z)];
