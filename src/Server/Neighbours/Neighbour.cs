@@ -11,9 +11,10 @@ public sealed record Neighbour(string Id, string Device, string Name, string Por
     public bool Plays => Device != "";
 
     /// <summary>Its code, of digits and letters that no player's code has, so that the two never meet.</summary>
-    public string Code => "NB0" + Id[2..].PadLeft(5, '0');
+    public string Code { get; } = "NB0" + Id[2..].PadLeft(5, '0');
 
-    public Account Account => new(Id, Device, Name, Portrait, Code);
+    /// <summary>Made once: every friend count and list that a player's poll asks for reads each neighbour's.</summary>
+    public Account Account { get; } = new(Id, Device, Name, Portrait, "NB0" + Id[2..].PadLeft(5, '0'));
 
     /// <summary>The level it has reached at a time, counted from the day the server first counted the neighbours.</summary>
     public int LevelAt(long born, long now) =>

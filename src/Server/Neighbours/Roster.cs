@@ -31,9 +31,18 @@ public static class Roster
 
     public static IEnumerable<Neighbour> Players => All.Where(neighbour => neighbour.Plays);
 
-    public static bool IsNeighbour(string account) => All.Any(neighbour => neighbour.Id == account);
+    public static bool IsNeighbour(string account) => Find(account) is not null;
 
-    public static Neighbour? Find(string account) => All.FirstOrDefault(neighbour => neighbour.Id == account);
+    /// <summary>Asked of every account that a request names, so without a closure.</summary>
+    public static Neighbour? Find(string account)
+    {
+        foreach (var neighbour in Neighbours)
+        {
+            if (neighbour.Id == account)
+                return neighbour;
+        }
+        return null;
+    }
 
     /// <summary>Asked of every request as it is let in, so without a closure.</summary>
     public static Neighbour? OfDevice(string device)
