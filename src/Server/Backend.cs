@@ -13,8 +13,8 @@ public sealed class Backend(ServerOptions options, Store store)
 
     internal KnownKeys Keys { get; } = new(options.DevicesInMemory);
 
-    /// <summary>Builds the neighbours' worlds from the game's content.</summary>
-    internal Neighbours.NeighbourWorlds NeighbourWorlds { get; } = new(options.ContentFolder);
+    /// <summary>Builds the neighbours' worlds from the game's content and the server's catalogue of it.</summary>
+    internal Neighbours.NeighbourWorlds NeighbourWorlds => field ??= new(Options.ContentFolder, GameData);
 
     /// <summary>The catalogue and treasures of the content that the server hosts.</summary>
     public GameData GameData { get; } = new(options.ContentFolder);

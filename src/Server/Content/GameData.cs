@@ -18,6 +18,9 @@ public sealed class GameData(string contentFolder)
     /// <summary>The game's settings, such as the market's tax.</summary>
     public JsonObject Options => data.Value.Options;
 
+    /// <summary>The whole game data, by section.</summary>
+    public JsonObject All => data.Value.All;
+
     /// <summary>A whole section of the game data, such as the definitions of a timed feature; empty when there is none.</summary>
     public JsonObject Section(string name) => data.Value.All[name] as JsonObject ?? [];
 
@@ -91,9 +94,9 @@ public sealed class GameData(string contentFolder)
         var file = Path.Combine(folder, "resources", "dataJSON", "game.json");
         if (!File.Exists(file))
             return ([], [], [], []);
-        // Parsed from its bytes, as the season's reading of the same file is: read as a text, it was first a text of twice
-        // its length, which the parse then turned back into bytes, at the pull during which a large farm's first frames
-        // are drawn.
+        // Parsed from its bytes: read as a text, it was first a text of twice its length, which the parse then turned back
+        // into bytes, at the pull during which a large farm's first frames are drawn. It is read once for the server:
+        // the season's dates and the neighbours' worlds read it here too.
         var document = JsonNode.Parse(File.ReadAllBytes(file)) as JsonObject ?? [];
         return (
             document["storage"] as JsonObject ?? [],

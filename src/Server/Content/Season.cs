@@ -25,12 +25,6 @@ public sealed class Season
         }
     }
 
-    public static Season Load(string contentFolder)
-    {
-        var path = Path.Combine(contentFolder, "resources", "dataJSON", "game.json");
-        return new Season(File.Exists(path) ? JsonNode.Parse(File.ReadAllBytes(path))!.AsObject() : []);
-    }
-
     /// <summary>Seasons follow one another without a gap, each from a Monday at 00:00 UTC.</summary>
     public static long StartAt(long time) => time - (time - FirstMonday) % Length;
 

@@ -3,7 +3,9 @@ namespace Cloudacre.Server;
 /// <summary>Sends the differences to the game's built-in data: the real dates of the running season.</summary>
 internal sealed class GameDataController(Backend backend) : Controller
 {
-    private readonly Lazy<Season> season = new(() => Season.Load(backend.Options.ContentFolder));
+    // From the server's own reading of the game data: a reading of its own kept a second copy of the whole file, which
+    // the dated entries' copies share.
+    private readonly Lazy<Season> season = new(() => new Season(backend.GameData.All));
 
     public override string Name => "gamedata";
 

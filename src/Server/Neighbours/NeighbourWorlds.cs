@@ -9,9 +9,10 @@ namespace Cloudacre.Server.Neighbours;
 /// <remarks>
 /// A unit is placed only where the game would let a player place it: on the ground of an open zone, clear of every
 /// other unit's footprint. The layout follows from the neighbour and its level alone, so a visitor finds the same farm
-/// each time, and only what grows on it moves with the clock.
+/// each time, and only what grows on it moves with the clock. The catalogue is the server's own, read once for all that
+/// the server works out from it.
 /// </remarks>
-public sealed class NeighbourWorlds(string contentFolder)
+public sealed class NeighbourWorlds(string contentFolder, GameData gameData)
 {
     /// <summary>The home world, which every neighbour has and which the game opens first.</summary>
     public const string HomeWorld = "81";
@@ -19,7 +20,7 @@ public sealed class NeighbourWorlds(string contentFolder)
     /// <summary>The ids of the buildings that friends help, from here up.</summary>
     public const int HelpIds = 90001;
 
-    private readonly Lazy<Base?> content = new(() => Base.Read(contentFolder));
+    private readonly Lazy<Base?> content = new(() => Base.Read(contentFolder, gameData));
 
     /// <summary>The neighbour's worlds at a time, in the form of a save's "worlds".</summary>
     public JsonObject WorldsOf(Neighbour neighbour, int level, long now)
@@ -189,7 +190,7 @@ public sealed class NeighbourWorlds(string contentFolder)
         /// <summary>The zone of every cell, column after column; 0 where there is no ground.</summary>
         public int[] Cells { get; }
 
-        public static Base? Read(string folder)
+        public static Base? Read(string folder, GameData gameData)
         {
             var resources = Path.Combine(folder, "resources");
             var worldFile = Path.Combine(resources, "Worlds", HomeWorld + ".json");
@@ -199,7 +200,7 @@ public sealed class NeighbourWorlds(string contentFolder)
                 return null;
             var world = (JsonObject)JsonNode.Parse(File.ReadAllText(worldFile))![HomeWorld]!;
             var island = JsonNode.Parse(File.ReadAllText(islandFile))!;
-            var storage = (JsonObject)JsonNode.Parse(File.ReadAllText(dataFile))!["storage"]!;
+            var storage = gameData.Storage;
             var cells = island["mapArray"]!.AsArray().Select(cell => (int)cell!).ToArray();
             var source = new Base(world, storage, (int)island["mapWidth"]!, (int)island["mapHeight"]!, cells);
             foreach (var (name, entry) in storage)

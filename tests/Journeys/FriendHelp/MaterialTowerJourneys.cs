@@ -11,7 +11,8 @@ public sealed class MaterialTowerJourneys
     /// <summary>The neighbour whose tower stands at the lowest stage: a few kicks fill it.</summary>
     private static Neighbour NeighbourAtLowestStage()
     {
-        var worlds = new NeighbourWorlds(new ServerOptions().ContentFolder);
+        var content = new ServerOptions().ContentFolder;
+        var worlds = new NeighbourWorlds(content, new Cloudacre.Server.GameData(content));
         var sid = $"{((Item)Tower).Sid}";
         int StageOf(Neighbour neighbour) =>
             worlds.WorldsOf(neighbour, neighbour.StartLevel, 0)[NeighbourWorlds.HomeWorld]!["units"]!

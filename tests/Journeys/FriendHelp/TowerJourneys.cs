@@ -224,7 +224,8 @@ public sealed class TowerJourneys
     /// <summary>The first neighbour whose tower of a kind stands at a level, as the server lays the worlds out.</summary>
     private static string NeighbourWithTowerAt(string title, int level)
     {
-        var worlds = new NeighbourWorlds(new ServerOptions().ContentFolder);
+        var content = new ServerOptions().ContentFolder;
+        var worlds = new NeighbourWorlds(content, new Cloudacre.Server.GameData(content));
         var sid = $"{((Item)title).Sid}";
         return Roster
             .Players.First(neighbour =>

@@ -6,7 +6,8 @@ namespace Cloudacre.Journeys;
 /// <summary>A visitor's help at a neighbour's fair and castle: a kick towards the show that is open, and the tribute.</summary>
 public sealed class VisitorHelpJourneys
 {
-    private static readonly NeighbourWorlds Worlds = new(new ServerOptions().ContentFolder);
+    private static readonly string Content = new ServerOptions().ContentFolder;
+    private static readonly NeighbourWorlds Worlds = new(Content, new Cloudacre.Server.GameData(Content));
 
     /// <summary>A visitor's window shows its bar of how far the building is between its ribbon and its offers.</summary>
     internal static void AssertBarBetweenRibbonAndOffers(OffersWindow window)

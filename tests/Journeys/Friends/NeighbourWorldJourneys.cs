@@ -6,7 +6,8 @@ namespace Cloudacre.Journeys;
 /// <summary>The farms that the server builds for its neighbours, loaded by the real game.</summary>
 public class NeighbourWorldJourneys
 {
-    private static readonly NeighbourWorlds Worlds = new(new ServerOptions().ContentFolder);
+    private static readonly string Content = new ServerOptions().ContentFolder;
+    private static readonly NeighbourWorlds Worlds = new(Content, new Cloudacre.Server.GameData(Content));
 
     [Theory]
     [InlineData(7, 3)]

@@ -21,7 +21,7 @@ public sealed class NeighbourWorldsTests
         )!;
         var (width, height) = ((int)island["mapWidth"]!, (int)island["mapHeight"]!);
         var cells = island["mapArray"]!.AsArray().Select(cell => (int)cell!).ToArray();
-        var worlds = new NeighbourWorlds(Content);
+        var worlds = new NeighbourWorlds(Content, new GameData(Content));
         var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
 
         Dictionary<int, int> built = [];
@@ -57,7 +57,7 @@ public sealed class NeighbourWorldsTests
     [Fact]
     public void The_neighbours_material_towers_stand_at_stages_that_want_help_and_at_stages_that_want_none()
     {
-        var worlds = new NeighbourWorlds(Content);
+        var worlds = new NeighbourWorlds(Content, new GameData(Content));
         var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
         var stages = Roster
             .Players.SelectMany(neighbour =>
@@ -77,7 +77,7 @@ public sealed class NeighbourWorldsTests
     [Fact]
     public void A_neighbour_s_farm_stays_as_it_was_while_its_crops_grow_and_are_sown_again()
     {
-        var worlds = new NeighbourWorlds(Content);
+        var worlds = new NeighbourWorlds(Content, new GameData(Content));
         var now = DateTimeOffset.Parse("2026-03-04T12:00Z").ToUnixTimeSeconds();
         JsonObject Fields(long time) =>
             new(
@@ -101,9 +101,9 @@ public sealed class NeighbourWorldsTests
     [InlineData(50, new[] { "1", "4501", "4502", "4503", "4504", "4505", "4506", "4507", "4508", "4509" })]
     public void A_neighbour_s_home_has_the_zones_open_that_its_level_allows(int level, string[] home)
     {
-        var zones = new NeighbourWorlds(Content).WorldsOf(Roster.All[3], level, 0)[NeighbourWorlds.HomeWorld]![
-            "zones"
-        ]!;
+        var zones = new NeighbourWorlds(Content, new GameData(Content)).WorldsOf(Roster.All[3], level, 0)[
+            NeighbourWorlds.HomeWorld
+        ]!["zones"]!;
         Assert.Superset(home.ToHashSet(), zones.AsObject().Select(zone => zone.Key).ToHashSet());
         Assert.DoesNotContain(
             zones.AsObject(),
@@ -117,7 +117,7 @@ public sealed class NeighbourWorldsTests
     [InlineData(50, new[] { "81", "790", "2083", "2199", "767", "2662" })]
     public void A_neighbour_has_the_worlds_that_its_level_opens_but_no_treasure_island(int level, string[] names)
     {
-        var worlds = new NeighbourWorlds(Content).WorldsOf(Roster.All[1], level, 0);
+        var worlds = new NeighbourWorlds(Content, new GameData(Content)).WorldsOf(Roster.All[1], level, 0);
         Assert.Equal(names.Order(), worlds.Select(world => world.Key).Order());
         Assert.All(worlds, world => Assert.IsType<JsonObject>(world.Value!["units"]));
     }
