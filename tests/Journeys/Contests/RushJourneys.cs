@@ -216,4 +216,38 @@ public sealed class RushJourneys
             Assert.Equal(coins + 80, player.Holds("Coins"));
             Assert.Equal((3, 2), (player.Holds("Rally Token"), player.Holds("Rally Pennant")));
         });
+
+    /// <summary>
+    /// Escape during the camera's pan to the mast asks whether to quit, and the rally then opens over the question. The
+    /// question to leave a flight is that same window: asked again, it must come to the front to be answered.
+    /// </summary>
+    [Fact]
+    public Task A_flight_begun_over_the_question_to_quit_can_still_be_left_by_the_rally_cross() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RallyDay;
+            var player = stage
+                .NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 40)).WithUnit(Mast, at: (30, 34)))
+                .Start()
+                .Wait(1);
+            player.MoveTo(Units.Of(Mast)).Press();
+            player.Game.Input.Release();
+            player.Wait(0.1).Key(Key.Escape).Wait(2);
+            var question = WindowManager.instance.quitWindow;
+            Assert.True(Window.IsOpen && question.IsOpen);
+
+            player.Click(Window.Cards.PlayButton);
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall")).Wait(1);
+            Assert.Equal(CurSateOfRush.Flying, Window.state);
+            player.Click(Target.Named("Close").In(Window)).Wait(1);
+            Assert.Equal(Locale.__e(Texts.RushLeaveFlight), question.messageLabel.Text);
+            Assert.True(
+                player.CanClick(Target.Named("Quit").In(question)),
+                "the question to leave lies beneath the rally"
+            );
+
+            player.Click(Target.Named("Quit").In(question)).Wait(1);
+            Assert.False(Window.IsOpen || question.IsOpen);
+            Assert.Equal(CurSateOfRush.None, Window.state);
+        });
 }

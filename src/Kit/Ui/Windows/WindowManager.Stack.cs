@@ -84,6 +84,24 @@ public sealed partial class WindowManager
         OpenWindowsChanged?.Invoke();
     }
 
+    /// <summary>
+    /// Brings a window that is showing to the top of the stack and in front of its siblings, with the shade beneath it
+    /// moved to lie under it. One already on top stays as it is.
+    /// </summary>
+    internal void Raise(Window window)
+    {
+        if (!shown.Contains(window) || shown[^1] == window)
+            return;
+        shown.Remove(window);
+        shown.Add(window);
+        if (window.Stacked && openWindows.Remove(window.Node))
+            openWindows.Add(window.Node);
+        RiseWithGroup(window);
+        window.Node.SiblingIndex = int.MaxValue;
+        ShadeBeneath(window, shown.Any(other => other.Node != window.Node));
+        OpenWindowsChanged?.Invoke();
+    }
+
     internal void Close(Window window, Action afterClose)
     {
         if (Scene.IsUnloading)
