@@ -9,7 +9,7 @@ namespace Cloudacre.Desktop;
 /// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
 /// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room, and so
-/// does any sheet that a new level draws little of, such as the loading screen's. Pages
+/// does any sheet that a new level has not drawn, such as the loading screen's. Pages
 /// are read on other cores, the longest first, and their pictures go onto the sheets in strips of a block's height
 /// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage. What a start puts
 /// on the sheets first is noted for the next start, which reads it ahead.
@@ -69,10 +69,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// <summary>Whole sheets made before a frame wanted them, each taken by the next whole sheet that is begun.</summary>
     private readonly Stack<Texture2D> madeAhead = [];
     private readonly List<Part> wanted = [];
-
-    /// <summary>A run of the wanted parts, in the order in which they are placed.</summary>
-    private readonly List<Part> run = [];
-
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
 
@@ -153,8 +149,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 wanted.Add(part);
             }
         }
-        if (frame == levelBegan)
-            missing |= LeaveLastLevels(items, drawnFrom);
         if (wanted.Count > 0)
             Load();
         Tidy();
@@ -169,55 +163,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             else if (!whole.Contains(page))
                 whole.Add(page);
         }
-    }
-
-    /// <summary>
-    /// In a level's first frame: leaves a sheet of the levels before that the frame draws less than a quarter of, to make
-    /// room, and places what it draws from there again among the level's own pictures. The island's first frame drew one
-    /// bar of the loading screen's sheet, which kept the rest of that screen's pictures beside the island's for good.
-    /// </summary>
-    /// <returns>Whether some picture of the frame is to be placed again.</returns>
-    private bool LeaveLastLevels(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom)
-    {
-        var drawn = new Dictionary<Sheet, long>();
-        var found = new HashSet<Part>();
-        for (var i = 0; i < items.Length; i++)
-        {
-            if (partOf[i] is { On: { } sheet } part && found.Add(part))
-                drawn[sheet] = drawn.GetValueOrDefault(sheet) + part.Texels;
-        }
-        var left = false;
-        foreach (var (sheet, texels) in drawn)
-        {
-            if (texels * 4 >= sheet.Holds.Sum(part => part.Texels))
-                continue;
-            // As the level before left it, so that it is taken for the level's own pictures before any other is made.
-            sheet.LastDrawn = frame - 1;
-            foreach (var part in found)
-            {
-                if (part.On == sheet)
-                    sheet.Leave(part);
-            }
-            left = true;
-        }
-        if (!left)
-            return false;
-        // Again in the order drawn, those placed again among the others.
-        foreach (var part in wanted)
-            part.Wanted = false;
-        wanted.Clear();
-        for (var i = 0; i < items.Length; i++)
-        {
-            if (partOf[i] is not { On: null } part)
-                continue;
-            drawnFrom[i] = null;
-            if (!part.Wanted)
-            {
-                part.Wanted = true;
-                wanted.Add(part);
-            }
-        }
-        return true;
     }
 
     /// <summary>
@@ -329,13 +274,12 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     {
         var readAhead = new List<(Task Read, List<Strip> Strips)>();
         var large = wanted.Count > MostStripsWaiting;
-        Place();
         foreach (var part in wanted)
         {
             part.Wanted = false;
-            if (part.On is null)
+            if (!Place(part))
                 continue;
-            notes?.Note(part, level);
+            notes?.Note(part);
             if (notes?.TakeReadAhead(part) is { } ahead)
                 readAhead.Add(ahead);
             else
@@ -392,43 +336,20 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         });
 
     /// <summary>
-    /// Places what the frame wants in the order drawn, a run of it on each sheet, so that what is first drawn together
-    /// stays together: each run is as many in a row as fit in the room that the sheet that was filled last has left,
-    /// taken tallest first, which fills a sheet further than taking them as they come (the island's first two sheets
-    /// 0.89 full rather than 0.79 and 0.82). When that sheet is full, the next is begun on a sheet that has not been
-    /// drawn for a while or not in this level, or a new one, or the one drawn longest ago. Beyond the kept sheets, a
-    /// new one is a small one, whatever is made already: a window's picture that did not fit in what the first small
-    /// sheet had left took a whole sheet of its own, 21 MB for a few pictures. What finds no room is left to its page.
+    /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
+    /// full, the next is begun on a sheet that has not been drawn for a while or not in this level, or a new one, or
+    /// the one drawn longest ago. Beyond the kept sheets, a new one is a small one, whatever is made already: a
+    /// window's picture that did not fit in what the first small sheet had left took a whole sheet of its own, 21 MB
+    /// for a few pictures.
     /// </summary>
-    private void Place()
+    private bool Place(Part part)
     {
-        for (var at = 0; at < wanted.Count; )
-        {
-            var part = wanted[at];
-            if (part.Width > Side || part.Height > Side)
-            {
-                at++;
-                continue;
-            }
-            if (filling?.LastDrawn < levelBegan)
-                filling.Empty();
-            var count = filling?.Fitting(wanted, at, run) ?? 0;
-            if (count == 0 && BeginSheet(part))
-                count = filling!.Fitting(wanted, at, run);
-            if (count == 0)
-            {
-                at++;
-                continue;
-            }
-            foreach (var each in Sheet.InPlacingOrder(wanted, at, count, run))
-                filling!.TryPlace(each, frame);
-            at += count;
-        }
-    }
-
-    /// <summary>Begins the next sheet to fill with the part, as <see cref="Place"/> tells; false if there is none.</summary>
-    private bool BeginSheet(Part part)
-    {
+        if (part.Width > Side || part.Height > Side)
+            return false;
+        if (filling?.LastDrawn < levelBegan)
+            filling.Empty();
+        if (filling?.TryPlace(part, frame) == true)
+            return true;
         var idle = Oldest(frame, part);
         var small = sheets.Count >= KeptSheets && part.Width <= SmallSide && part.Height <= SmallSide;
         var side = small ? SmallSide : Side;
@@ -442,7 +363,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
         else
             return false;
-        return true;
+        return filling.TryPlace(part, frame);
     }
 
     /// <summary>The texels of the sheets made, in their finest level.</summary>
@@ -693,7 +614,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         public int Y { get; }
         public int Width { get; }
         public int Height { get; }
-        public long Texels => (long)Width * Height;
 
         public Sheet? On { get; set; }
         public int SheetX { get; set; }
@@ -866,103 +786,24 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             return true;
         }
 
-        /// <summary>Lets the part be placed elsewhere; its room stays taken until the sheet is emptied.</summary>
-        public void Leave(Part part)
-        {
-            Holds.Remove(part);
-            part.On = null;
-        }
-
-        /// <summary>How many of the parts from the first, in a row, fit in the room that the sheet has left.</summary>
-        public int Fitting(List<Part> parts, int first, List<Part> run) => Fitting(skyline, parts, first, run);
-
-        /// <summary>
-        /// The most parts in a row from the first that all fit below the skyline together, taken in the order of
-        /// <see cref="InPlacingOrder"/>.
-        /// </summary>
-        public static int Fitting(ReadOnlySpan<int> skyline, List<Part> parts, int first, List<Part> run)
-        {
-            var room = 0L;
-            foreach (var top in skyline)
-                room += skyline.Length - top;
-            var most = 0;
-            for (var blocks = 0L; first + most < parts.Count; most++)
-            {
-                if ((blocks += parts[first + most].Texels / (Block * Block)) > room)
-                    break;
-            }
-            // Mostly they all fit, as the few that a frame meets in play do; else the most that do is found by halves.
-            if (Fit(skyline, parts, first, most, run))
-                return most;
-            var (fits, fails) = (0, most);
-            while (fails - fits > 1)
-            {
-                var half = (fits + fails) / 2;
-                if (Fit(skyline, parts, first, half, run))
-                    fits = half;
-                else
-                    fails = half;
-            }
-            return fits;
-        }
-
-        private static bool Fit(ReadOnlySpan<int> skyline, List<Part> parts, int first, int count, List<Part> run)
-        {
-            Span<int> trial = stackalloc int[skyline.Length];
-            skyline.CopyTo(trial);
-            foreach (var part in InPlacingOrder(parts, first, count, run))
-            {
-                if (!TryTake(trial, part, out _, out _))
-                    return false;
-            }
-            return true;
-        }
-
-        /// <summary>
-        /// The run of the parts, in <paramref name="run"/>: the tallest first, then the widest, else in their order.
-        /// Below a skyline, each row of parts then rests on parts as tall, with little room left under it.
-        /// </summary>
-        public static List<Part> InPlacingOrder(List<Part> parts, int first, int count, List<Part> run)
-        {
-            run.Clear();
-            for (var i = first; i < first + count; i++)
-            {
-                var part = parts[i];
-                var at = run.Count;
-                while (at > 0 && (run[at - 1].Height, run[at - 1].Width).CompareTo((part.Height, part.Width)) < 0)
-                    at--;
-                run.Insert(at, part);
-            }
-            return run;
-        }
-
         /// <summary>Finds room for the part below a skyline of a sheet's columns of blocks, and takes it.</summary>
         /// <param name="x">Where the part goes, in texels.</param>
-        public static bool TryTake(Span<int> skyline, Part part, out int x, out int y)
+        public static bool TryTake(int[] skyline, Part part, out int x, out int y)
         {
             var (width, height) = (part.Width / Block, part.Height / Block);
             var (bestX, bestY) = (-1, int.MaxValue);
-            // The lowest of the highest columns of each stretch as wide as the part, the leftmost first; as the stretch
-            // moves right, the columns kept are those that no column after them is as high as, the highest first.
-            Span<int> highest = stackalloc int[skyline.Length];
-            var (head, tail) = (0, 0);
-            for (var column = 0; column < skyline.Length; column++)
+            for (var left = 0; left + width <= skyline.Length; left++)
             {
-                while (tail > head && skyline[highest[tail - 1]] <= skyline[column])
-                    tail--;
-                highest[tail++] = column;
-                var left = column - width + 1;
-                if (left < 0)
-                    continue;
-                if (highest[head] < left)
-                    head++;
-                if (skyline[highest[head]] < bestY)
-                    (bestX, bestY) = (left, skyline[highest[head]]);
+                var top = 0;
+                for (var column = left; column < left + width; column++)
+                    top = Math.Max(top, skyline[column]);
+                if (top < bestY)
+                    (bestX, bestY) = (left, top);
             }
             (x, y) = (bestX * Block, bestY * Block);
             if (bestX < 0 || bestY + height > skyline.Length)
                 return false;
-            skyline.Slice(bestX, width).Fill(bestY + height);
+            skyline.AsSpan(bestX, width).Fill(bestY + height);
             return true;
         }
 
@@ -987,13 +828,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         private readonly Task<Dictionary<TexturePage, Source>> sources;
         private readonly Dictionary<Part, (Task Read, List<Strip> Strips)> ahead = [];
 
-        /// <summary>What is read ahead, each level's in the order in which the last start first wanted it.</summary>
-        private readonly List<List<Part>> aheadInOrder = [];
-
-        /// <summary>What is noted, with none between two levels' pictures.</summary>
-        private readonly List<Part?> noted = [];
+        /// <summary>What is read ahead, in the order in which the last start put it on the sheets.</summary>
+        private readonly List<Part> aheadInOrder = [];
+        private readonly List<Part> noted = [];
         private readonly HashSet<Part> seen = [];
-        private int notedLevel;
 
         /// <summary>Keeps what is read ahead for the next start, once all of it has been read.</summary>
         private Task keeping = Task.CompletedTask;
@@ -1014,51 +852,38 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         public Dictionary<TexturePage, Source> TakeSources() => sources.Result;
 
         /// <summary>
-        /// How many whole sheets what is read ahead fills, put on them as the atlas puts a level's first pictures, up to
-        /// the sheets that the atlas keeps: as many as the last start began with. A level takes the sheets of the one
-        /// before it, so the level that fills most sets the count. Answered once the sources have been taken.
+        /// How many whole sheets what is read ahead fills, put on them in its order as the atlas puts a level's first
+        /// pictures, up to the sheets that the atlas keeps: as many as the last start began with. Answered once the
+        /// sources have been taken.
         /// </summary>
         public int SheetsAhead()
         {
-            var (most, run) = (0, new List<Part>());
-            foreach (var level in aheadInOrder)
+            var (skyline, count) = (new int[Side >> BlockLevels], 0);
+            foreach (var part in aheadInOrder)
             {
-                var (skyline, count) = (new int[Side >> BlockLevels], 0);
-                for (var at = 0; at < level.Count && count <= KeptSheets; )
-                {
-                    if (level[at].Width > Side || level[at].Height > Side)
-                    {
-                        at++;
-                        continue;
-                    }
-                    var fitting = count > 0 ? Sheet.Fitting(skyline, level, at, run) : 0;
-                    if (fitting == 0)
-                    {
-                        Array.Clear(skyline);
-                        (count, fitting) = (count + 1, Sheet.Fitting(skyline, level, at, run));
-                    }
-                    foreach (var part in Sheet.InPlacingOrder(level, at, fitting, run))
-                        Sheet.TryTake(skyline, part, out _, out _);
-                    at += fitting;
-                }
-                most = Math.Max(most, count);
+                if (
+                    part.Width > Side
+                    || part.Height > Side
+                    || (count > 0 && Sheet.TryTake(skyline, part, out _, out _))
+                )
+                    continue;
+                if (count == KeptSheets)
+                    break;
+                Array.Clear(skyline);
+                Sheet.TryTake(skyline, part, out _, out _);
+                count++;
             }
-            return Math.Min(most, KeptSheets);
+            return count;
         }
 
         /// <summary>The strips read ahead for the part, once, and the reading to wait for before they are all there.</summary>
         public (Task Read, List<Strip> Strips)? TakeReadAhead(Part part) =>
             ahead.Remove(part, out var read) ? read : null;
 
-        /// <param name="level">Which level first wanted it, as <see cref="DrawList.Level"/> counts them.</param>
-        public void Note(Part part, int level)
+        public void Note(Part part)
         {
-            if (!IsOpen || !seen.Add(part))
-                return;
-            if (noted.Count > 0 && level != notedLevel)
-                noted.Add(null);
-            notedLevel = level;
-            noted.Add(part);
+            if (IsOpen && seen.Add(part))
+                noted.Add(part);
         }
 
         /// <summary>Gives back what was read ahead in vain, and writes what was noted for the next start.</summary>
@@ -1080,11 +905,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 File.WriteAllLines(
                     path,
                     noted.Select(part =>
-                        part is null
-                            ? ""
-                            : FormattableString.Invariant(
-                                $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
-                            )
+                        FormattableString.Invariant(
+                            $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                        )
                     )
                 );
             }
@@ -1098,8 +921,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         /// <summary>
         /// Finds the noted parts, up to the most bytes, and reads their pages on a few pool threads, in the order in
-        /// which the last start first wanted them. An empty line begins the next level's; a line that names no part of
-        /// the content is passed over.
+        /// which the last start first wanted them. A line that names no part of the content is passed over.
         /// </summary>
         private Dictionary<TexturePage, Source> ReadAhead(Action<string> warn)
         {
@@ -1108,11 +930,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             var bytes = 0L;
             try
             {
-                aheadInOrder.Add([]);
                 foreach (var line in File.Exists(path) ? File.ReadLines(path) : [])
                 {
-                    if (line.Length == 0 && aheadInOrder[^1].Count > 0)
-                        aheadInOrder.Add([]);
                     if (Parse(line) is not (var name, var area) || Assets.FindPage(name) is not { } page)
                         continue;
                     if (!found.TryGetValue(page, out var source))
@@ -1120,8 +939,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     if (source.At(area) is not { } part || (bytes += (long)part.Width * part.Height * 4) > MostAhead)
                         continue;
                     (byPage.TryGetValue(source, out var parts) ? parts : byPage[source] = []).Add(part);
-                    if (!aheadInOrder.Any(level => level.Contains(part)))
-                        aheadInOrder[^1].Add(part);
+                    if (!aheadInOrder.Contains(part))
+                        aheadInOrder.Add(part);
                 }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
