@@ -10,6 +10,16 @@ public sealed class RushJourneys
 
     private static RushWindow Window => WindowManager.instance.rushWindow;
 
+    /// <summary>A player on the rally's day with gems enough for a flight and a mast of her own.</summary>
+    private static Player PlayerAtTheMast(Stage stage)
+    {
+        stage.Clock.Now = RallyDay;
+        return stage
+            .NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 40)).WithUnit(Mast, at: (30, 34)))
+            .Start()
+            .Wait(1);
+    }
+
     [Fact]
     [RunsLong]
     public Task A_friend_backs_a_card_for_a_flight_that_strikes_and_skips_and_then_rests() =>
@@ -191,11 +201,7 @@ public sealed class RushJourneys
     public Task A_flight_left_halfway_pays_what_it_passed_and_the_next_pays_each_obstacle_once() =>
         Play.On(stage =>
         {
-            stage.Clock.Now = RallyDay;
-            var player = stage
-                .NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 40)).WithUnit(Mast, at: (30, 34)))
-                .Start()
-                .Wait(1);
+            var player = PlayerAtTheMast(stage);
             var coins = player.Holds("Coins");
             player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click(Window.Cards.PlayButton);
             player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall"));
@@ -225,11 +231,7 @@ public sealed class RushJourneys
     public Task A_flight_begun_over_the_question_to_quit_can_still_be_left_by_the_rally_cross() =>
         Play.On(stage =>
         {
-            stage.Clock.Now = RallyDay;
-            var player = stage
-                .NewPlayer(Saves.AfterTutorial.AtLevel(10).Holding(("Gems", 40)).WithUnit(Mast, at: (30, 34)))
-                .Start()
-                .Wait(1);
+            var player = PlayerAtTheMast(stage);
             player.MoveTo(Units.Of(Mast)).Press();
             player.Game.Input.Release();
             player.Wait(0.1).Key(Key.Escape).Wait(2);
