@@ -84,6 +84,9 @@ public sealed partial class Json
 
     public static bool TryParse(ReadOnlySpan<byte> utf8, [NotNullWhen(true)] out Json? value)
     {
+        value = null;
+        if (utf8.Trim(" \t\r\n"u8).IsEmpty)
+            return false;
         try
         {
             value = Parse(utf8);
@@ -138,9 +141,14 @@ public sealed partial class Json
 
     public static bool TryParse(string? text, [NotNullWhen(true)] out Json? value)
     {
+        value = null;
+        // Nothing at all is what a kept answer holds until it is first kept, which a start reads several of, and a
+        // thrown exception costs it far more than a parse.
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
         try
         {
-            value = Parse(text ?? "");
+            value = Parse(text);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 
 namespace Cloudacre.Engine.Tests;
 
@@ -49,6 +50,33 @@ public sealed class JsonTests
     [InlineData("""{"a":1} 2""")]
     public void Broken_text_does_not_parse(string text) =>
         Assert.False(Json.TryParse(text, out _) || Json.IsObjectText(text));
+
+    [Fact]
+    public void Text_of_nothing_but_spaces_is_no_value_and_throws_nothing_on_the_way()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = new List<Exception>();
+        void Count(object? sender, FirstChanceExceptionEventArgs e)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                thrown.Add(e.Exception);
+        }
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            Assert.False(
+                Json.TryParse((string?)null, out _)
+                    || Json.TryParse("", out _)
+                    || Json.TryParse(" \r\n\t", out _)
+                    || Json.TryParse(" \n"u8, out _)
+            );
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+        Assert.Empty(thrown);
+    }
 
     [Fact]
     public void A_parse_along_a_path_keeps_only_that_path_and_still_checks_the_rest()
