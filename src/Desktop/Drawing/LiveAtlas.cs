@@ -46,6 +46,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     private const int MostStripsWaiting = 32;
 
+    /// <summary>
+    /// How far a reader of a few pictures, as play meets them, gets ahead when nothing was read ahead for the load: with
+    /// the strip being filled and the one going on its sheet, no more than the pool keeps of each length. Let run as
+    /// far as a large load's, the reader of one tall picture got as far ahead as the window's thread was late, up to the
+    /// picture's whole height, and each strip beyond those kept was made anew: the ambient effects' sun ray took 5 KB
+    /// at one first meeting and some hundreds at another.
+    /// </summary>
+    private const int FewStripsWaiting = StripBuffers.KeptEach - 2;
+
     /// <summary>A sheet left undrawn for this many frames is emptied for new pictures before another is made.</summary>
     private const int IdleFrames = 30;
 
@@ -273,7 +282,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private void Load()
     {
         var readAhead = new List<(Task Read, List<Strip> Strips)>();
-        var large = wanted.Count > MostStripsWaiting;
+        var (large, few) = (wanted.Count > MostStripsWaiting, wanted.Count <= MostReadersAtOnce);
         foreach (var part in wanted)
         {
             part.Wanted = false;
@@ -293,7 +302,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         using var waiting = wantedBySource
             .OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width)
             .GetEnumerator();
-        using var copied = new BlockingCollection<Strip?>(MostStripsWaiting);
+        using var copied = new BlockingCollection<Strip?>(
+            few && readAhead.Count == 0 ? FewStripsWaiting : MostStripsWaiting
+        );
         var changed = new HashSet<Sheet>();
         var reading = 0;
         for (; reading < MostReadersAtOnce && waiting.MoveNext(); reading++)
@@ -737,7 +748,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     internal static class StripBuffers
     {
-        private const int KeptEach = 8;
+        public const int KeptEach = 8;
         private static readonly ConcurrentQueue<byte[]>[] free =
         [
             .. Enumerable.Range(0, 32).Select(_ => new ConcurrentQueue<byte[]>()),
