@@ -8,7 +8,9 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Preferences held in memory and written to an SQLite file, each save in one transaction. The game's thread only takes
 /// the changed texts; they are committed on a pool thread, one save at a time and in the order of the saves. A text
-/// given as UTF-8 is kept and written as those bytes, and so is each text read from the file.
+/// given as UTF-8 is kept and written as those bytes, and so is each text read from the file. A long text that is in the
+/// file is held there alone, once it has been read or written: a large farm's two worlds, read as the world loads,
+/// otherwise held 3 MB of UTF-8 for the rest of the run.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -23,7 +25,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // Shared with the writer.
     private readonly Lock gate = new();
     private Task writing = Task.CompletedTask;
-    private Dictionary<string, object?>? unwritten;
+    private Dictionary<string, Value?>? unwritten;
     private string? failure;
     private bool failing;
 
@@ -37,7 +39,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             values = database
                 .Query(
                     "SELECT key, value FROM preferences",
-                    row => (row.GetString(0), new Value(row.GetFieldValue<byte[]>(1)))
+                    row => (row.GetString(0), new Value(row.GetFieldValue<byte[]>(1), inFile: true))
                 )
                 .ToDictionary();
         }
@@ -67,7 +69,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    public string? Get(string key) => values.GetValueOrDefault(key)?.Text;
+    public string? Get(string key) =>
+        values.GetValueOrDefault(key) is { } value ? value.Text ?? value.ReadBack(database, key) : null;
 
     /// <summary>A long text is kept as its UTF-8, as if it had been given so.</summary>
     public void Set(string key, string? value)
@@ -91,7 +94,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private void SetUtf8(string key, byte[] utf8, string? text)
     {
-        if (values.GetValueOrDefault(key)?.Utf8 is { } kept && kept.AsSpan().SequenceEqual(utf8))
+        if (values.GetValueOrDefault(key) is { } kept && kept.IsSame(utf8, text))
             return;
         changed.Add(key);
         values[key] = new Value(utf8, text);
@@ -108,10 +111,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         if (changed.Count == 0 && !HasUnwritten)
             return;
-        var batch = new KeyValuePair<string, object?>[changed.Count];
+        var batch = new KeyValuePair<string, Value?>[changed.Count];
         var at = 0;
         foreach (var key in changed)
-            batch[at++] = KeyValuePair.Create(key, values.GetValueOrDefault(key)?.Stored);
+            batch[at++] = KeyValuePair.Create(key, values.GetValueOrDefault(key));
         changed.Clear();
         lock (gate)
             writing = writing.ContinueWith(_ => Write(batch), TaskScheduler.Default);
@@ -151,9 +154,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private void Write(KeyValuePair<string, object?>[] batch)
+    /// <remarks>
+    /// A text is written only where it differs from the file's: one whose UTF-8 is no longer held is given again as it
+    /// changes or not, and the file then keeps its own.
+    /// </remarks>
+    private void Write(KeyValuePair<string, Value?>[] batch)
     {
-        Dictionary<string, object?> entries;
+        Dictionary<string, Value?> entries;
         lock (gate)
             (entries, unwritten) = (unwritten ?? [], null);
         foreach (var (key, value) in batch)
@@ -167,10 +174,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     if (value is null)
                         database.Execute("DELETE FROM preferences WHERE key = $1", key);
                     else
-                        database.Execute("REPLACE INTO preferences VALUES ($1, CAST($2 AS TEXT))", key, value);
+                        database.Execute(
+                            "INSERT INTO preferences VALUES ($1, CAST($2 AS TEXT)) ON CONFLICT (key) DO UPDATE"
+                                + " SET value = excluded.value WHERE value IS NOT excluded.value",
+                            key,
+                            value.Stored
+                        );
                 }
                 return entries.Count;
             });
+            foreach (var value in entries.Values)
+                value?.Written();
             lock (gate)
                 failing = false;
         }
@@ -189,30 +203,37 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>
     /// A value as it was set: a text, or the UTF-8 of one, whose text is made only when it is read. A long one keeps its
     /// text only while the game holds it too: the saves of a large farm are read once as the world loads, and their
-    /// texts, twice as long as their UTF-8, otherwise stayed for the rest of the run.
+    /// texts, twice as long as their UTF-8, otherwise stayed for the rest of the run. Nor does it keep its UTF-8 once
+    /// that is in the file and has been read or written: the text is then read again from the file when none holds it.
     /// </summary>
     private sealed class Value
     {
         /// <summary>The length from which a text is kept only as long as another holds it, in bytes of UTF-8.</summary>
         public const int Long = 64 << 10;
 
+        private readonly bool isLong;
         private string? text;
         private WeakReference<string>? made;
+
+        /// <summary>Let go by the writer once they are in the file, read by the game's thread meanwhile.</summary>
+        private volatile byte[]? utf8;
+
+        /// <summary>Whether the file holds these bytes; set by the writer as it commits them.</summary>
+        private volatile bool inFile;
 
         public Value(string text) => this.text = text;
 
         /// <param name="text">The text of the bytes, if it is at hand.</param>
-        public Value(byte[] utf8, string? text = null)
+        /// <param name="inFile">Whether the bytes were read from the file.</param>
+        public Value(byte[] utf8, string? text = null, bool inFile = false)
         {
-            Utf8 = utf8;
+            (this.utf8, this.inFile, isLong) = (utf8, inFile, utf8.Length >= Long);
             if (text is not null)
                 Keep(text);
         }
 
-        public byte[]? Utf8 { get; }
-
-        /// <summary>Read on the game's thread only.</summary>
-        public string Text
+        /// <summary>Read on the game's thread only; null when the text has to be read from the file again.</summary>
+        public string? Text
         {
             get
             {
@@ -220,23 +241,52 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     return text;
                 if (made?.TryGetTarget(out var held) == true)
                     return held;
-                var read = Encoding.UTF8.GetString(Utf8!);
+                if (utf8 is not { } bytes)
+                    return null;
+                var read = Encoding.UTF8.GetString(bytes);
                 Keep(read);
+                if (isLong && inFile)
+                    utf8 = null;
                 return read;
             }
         }
 
+        /// <summary>The text as the file holds it, for one whose UTF-8 is no longer held, nor its text.</summary>
+        public string ReadBack(Database database, string key)
+        {
+            var read = database.Text("SELECT value FROM preferences WHERE key = $1", key) ?? "";
+            Keep(read);
+            return read;
+        }
+
+        /// <summary>Whether these bytes, or the text, if it is given, are those kept; not known for one in the file alone.</summary>
+        public bool IsSame(byte[] other, string? otherText)
+        {
+            if (utf8 is { } bytes)
+                return bytes.AsSpan().SequenceEqual(other);
+            return otherText is not null && Text is { } held && held == otherText;
+        }
+
+        /// <summary>What the writer stores: the bytes as they came, or else the text, which never changes.</summary>
+        public object Stored => utf8 ?? (object)text!;
+
+        /// <summary>On the writer's thread, once the bytes are committed.</summary>
+        public void Written()
+        {
+            if (!isLong)
+                return;
+            inFile = true;
+            utf8 = null;
+        }
+
         private void Keep(string read)
         {
-            if (Utf8!.Length < Long)
+            if (!isLong)
                 text = read;
             else if (made is null)
                 made = new WeakReference<string>(read);
             else
                 made.SetTarget(read);
         }
-
-        /// <summary>What the writer stores: the bytes as they came, or else the text, which never changes.</summary>
-        public object Stored => Utf8 ?? (object)text!;
     }
 }

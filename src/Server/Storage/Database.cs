@@ -49,18 +49,36 @@ public sealed class Database : IDisposable
     public int Execute(string sql, params ReadOnlySpan<object?> arguments)
     {
         lock (gate)
-            return Command(sql, arguments).ExecuteNonQuery();
+        {
+            var command = Command(sql, arguments);
+            try
+            {
+                return command.ExecuteNonQuery();
+            }
+            finally
+            {
+                LetGoOfLong(sql, command, arguments);
+            }
+        }
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
         lock (gate)
         {
-            using var reader = Command(sql, arguments).ExecuteReader();
-            List<T> rows = [];
-            while (reader.Read())
-                rows.Add(read(reader));
-            return rows;
+            var command = Command(sql, arguments);
+            try
+            {
+                using var reader = command.ExecuteReader();
+                List<T> rows = [];
+                while (reader.Read())
+                    rows.Add(read(reader));
+                return rows;
+            }
+            finally
+            {
+                LetGoOfLong(sql, command, arguments);
+            }
         }
     }
 
@@ -77,6 +95,26 @@ public sealed class Database : IDisposable
             connection.Dispose();
         }
     }
+
+    /// <summary>
+    /// A statement kept for the next time holds its last arguments, and SQLite a copy of each, until that next time: one
+    /// that was given a long one, such as a large farm's world, is made anew rather than kept, which let them go.
+    /// </summary>
+    private void LetGoOfLong(string sql, SqliteCommand command, ReadOnlySpan<object?> arguments)
+    {
+        foreach (var argument in arguments)
+        {
+            if (argument is byte[] { Length: >= LongArgument } or string { Length: >= LongArgument })
+            {
+                prepared.Remove(sql);
+                command.Dispose();
+                return;
+            }
+        }
+    }
+
+    /// <summary>The length of an argument, in bytes or characters, from which its statement is not kept.</summary>
+    private const int LongArgument = 64 << 10;
 
     private SqliteCommand Command(string sql, ReadOnlySpan<object?> arguments)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text;
 using Cloudacre.Desktop;
 
 namespace Cloudacre.Journeys;
@@ -61,6 +63,43 @@ public sealed class PreferencesTests : IDisposable
         read = null;
         GC.Collect();
         Assert.Equal(save, second.Get("save"));
+    }
+
+    /// <summary>
+    /// Once a long text is in the file, its UTF-8 is let go and the text is read from the file when none holds it; given
+    /// again, the same or changed, it is written as it is.
+    /// </summary>
+    [Fact]
+    public void A_long_text_is_held_by_the_file_alone_once_written()
+    {
+        var save = string.Concat(Enumerable.Repeat("{\"农场\":\"Старый\"},", 20_000));
+        using var preferences = Open();
+        var given = Give(preferences, save);
+        preferences.Save();
+        preferences.Flush();
+        GC.Collect();
+        Assert.False(given.TryGetTarget(out _));
+        Assert.Equal(save, preferences.Get("save"));
+
+        preferences.SetUtf8("save", Encoding.UTF8.GetBytes(save));
+        preferences.Save();
+        preferences.Flush();
+        Assert.Equal(save, preferences.Get("save"));
+        preferences.Set("save", save + " ");
+        preferences.Save();
+        preferences.Dispose();
+
+        using var second = Open();
+        Assert.Equal(save + " ", second.Get("save"));
+        Assert.Null(second.TakeFailure());
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<byte[]> Give(SqlitePreferences preferences, string text)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        preferences.SetUtf8("save", utf8);
+        return new(utf8);
     }
 
     /// <summary>The game's thread goes on while a save is committed: the next may not overtake it nor be folded away.</summary>
