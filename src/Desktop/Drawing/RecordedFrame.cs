@@ -16,6 +16,9 @@ internal sealed class RecordedFrame
     public Xna.Color Background { get; set; }
     public IReadOnlyList<RecordedCall> Calls => calls;
 
+    /// <summary>What the copies of the vertices take, every page of it in memory, since each was written whole.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>Keeps a copy of a call's vertices.</summary>
     public void Add(Effect effect, Texture2D? page, RecordedStates states, ReadOnlySpan<QuadBatch.Vertex> vertices)
     {
@@ -23,6 +26,7 @@ internal sealed class RecordedFrame
         var copy = GC.AllocateUninitializedArray<QuadBatch.Vertex>(vertices.Length, pinned: true);
         vertices.CopyTo(copy);
         calls.Add(new RecordedCall(effect, page, states, copy));
+        Bytes += (long)copy.Length * Unsafe.SizeOf<QuadBatch.Vertex>();
     }
 
     /// <summary>Lets every call go, and hands the whole pages of their vertices back to the system at once.</summary>
@@ -31,6 +35,7 @@ internal sealed class RecordedFrame
         foreach (var call in calls)
             GiveBack(call.Vertices);
         calls.Clear();
+        Bytes = 0;
     }
 
     /// <summary>

@@ -112,16 +112,20 @@ internal static class BenchParts
             bare = [],
             frames = [];
         var parts = (Step: 0.0, Scene: 0.0, Paint: 0.0);
+        // While the bare loop's frame is held, what the process holds is counted without it: the copy is the bench's.
+        var held = PeakMebibytes();
         for (var round = 0; round < Rounds; round++)
         {
             foreach (var (frozen, blocks) in new[] { (false, game), (true, bare) })
             {
                 window.Frozen = frozen;
                 yield return true;
+                held = Math.Max(held, HeldBesides(window.BareFrameBytes));
                 var sum = 0.0;
                 for (var frame = 0; frame < Block; frame++)
                 {
                     yield return true;
+                    held = Math.Max(held, HeldBesides(window.BareFrameBytes));
                     sum += window.LastFrameSeconds;
                     if (frozen)
                         continue;
@@ -133,7 +137,9 @@ internal static class BenchParts
             }
         }
         window.Frozen = false;
+        Tell("bare_frame_mib", window.BareFrameBytes / 1048576.0);
         window.ForgetBareFrame();
+        ForgetPeak();
         var (gameFrame, bareFrame) = (Median(game), Median(bare));
         Tell("frame_ms", gameFrame * 1000);
         Tell("bare_frame_ms", bareFrame * 1000);
@@ -171,7 +177,7 @@ internal static class BenchParts
             calls = Math.Max(calls, window.Painter.DrawCalls);
         }
         Tell("draw_calls", calls);
-        Tell("peak_mib", PeakMebibytes());
+        Tell("peak_mib", Math.Max(held, PeakMebibytes()));
     }
 
     /// <summary>
@@ -250,6 +256,30 @@ internal static class BenchParts
 
     /// <summary>The most memory that the process has held at once, as the system counts it.</summary>
     private static double PeakMebibytes() => StatusMebibytes("VmHWM:");
+
+    /// <summary>
+    /// Has the system count <see cref="PeakMebibytes"/> from what the process holds now. Where it cannot, the peak
+    /// stays as it was, and so counts the bare loop's frame.
+    /// </summary>
+    private static void ForgetPeak()
+    {
+        try
+        {
+            File.WriteAllText("/proc/self/clear_refs", "5");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The peak of memory counts the bare loop's frame: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// What the process holds now, less so many bytes that it holds for the bench, in MiB; read from the short line of
+    /// pages that the system keeps, since it is read at every frame of the rounds.
+    /// </summary>
+    private static double HeldBesides(long benchBytes) =>
+        (long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1]) * Environment.SystemPageSize - benchBytes)
+        / 1048576.0;
 
     /// <summary>A figure of the process's memory that the system tells in its status, such as "VmRSS:".</summary>
     public static double StatusMebibytes(string field) =>

@@ -88,6 +88,9 @@ internal sealed class BenchWindow : Xna.Game
         (recorded, indices) = (false, []);
     }
 
+    /// <summary>What the bare loop's frame takes while it is held, all of it in memory.</summary>
+    public long BareFrameBytes => recording.Bytes;
+
     /// <summary>On the window's thread, from the start of the frame before to the start of this one.</summary>
     public double LastFrameSeconds { get; private set; }
 
