@@ -88,9 +88,20 @@ public static class Scene
     /// <summary>Every such component, active or not, without copying; valid until the level next changes.</summary>
     /// <exception cref="ArgumentException">The type is an interface that is not an <see cref="IListener"/>, and so not indexed.</exception>
     public static ReadOnlySpan<Component> All<T>() =>
-        typeof(T).IsInterface && !typeof(IListener).IsAssignableFrom(typeof(T))
-            ? throw new ArgumentException($"Components are not looked up by {typeof(T).Name}, which is no IListener.")
-            : State.Types[typeof(T)];
+        Indexed<T>.Is
+            ? State.Types[typeof(T)]
+            : throw new ArgumentException($"Components are not looked up by {typeof(T).Name}, which is no IListener.");
+
+    /// <summary>
+    /// Whether components are looked up by the type, found once for each: the runtime tells whether one type is
+    /// another from a table that every thread of the process fills and that grows as they do, and the thread whose
+    /// answer grows it makes the larger table. Asked at every frame, as the pointer's notices ask, a game at rest now
+    /// and then made kilobytes for the answers of other threads.
+    /// </summary>
+    private static class Indexed<T>
+    {
+        public static readonly bool Is = !typeof(T).IsInterface || typeof(IListener).IsAssignableFrom(typeof(T));
+    }
 
     /// <summary>The level's one manager of a kind, active or not.</summary>
     public static T Single<T>()
