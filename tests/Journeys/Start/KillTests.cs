@@ -78,4 +78,28 @@ public class KillTests
                 Assert.Equal($"done {state}", told[^1]);
             }
         );
+
+    /// <summary>
+    /// A world that the season's turn loads anew goes at the start of the next frame. What the stock gains in the rest
+    /// of the frame goes with it, and the flight that follows takes that to the meadow: the device never holds the
+    /// meadow with the stock of the save before.
+    /// </summary>
+    [Fact]
+    public Task A_world_loaded_anew_keeps_what_came_after_its_save_and_flies_on_with_it() =>
+        Play.From(
+            KillRun.FirstSave,
+            player =>
+            {
+                var level = App.instance;
+                Stock.instance.SetStockValue(Sid.Gems, 101);
+                App.LoadAgain();
+                Stock.instance.Add(Sid.Gems, 1);
+                player.Until(() => App.instance != level).UntilInWorld();
+                Assert.Equal(102, player.Holds(Sid.Gems));
+
+                player.DismissWindows().FlyTo(790).Kill().Launch();
+                var stock = LocalSave.ParseUser(Prefs.GetString(LocalSave.User))["stock"];
+                Assert.Equal("102@790", $"{stock[$"{Sid.Gems}"].Int}@{Prefs.GetString(LocalSave.LastScene)}");
+            }
+        );
 }
