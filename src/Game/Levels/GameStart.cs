@@ -9,8 +9,8 @@ public static class GameStart
     public static Assembly[] Assemblies => [typeof(App).Assembly, typeof(GameStart).Assembly];
 
     /// <summary>
-    /// Has other cores find the state of a run, read the content's indexes and the built-in game data, and load what
-    /// signing needs, while the thread that will make the run does other things first, such as opening a window.
+    /// Has other cores find the state of a run and read the content's indexes and the built-in game data, while the
+    /// thread that will make the run does other things first, such as opening a window.
     /// </summary>
     public static void ReadAhead()
     {
@@ -18,7 +18,6 @@ public static class GameStart
         App.ReadAhead();
         SceneConfiguratorResource.ReadAhead();
         AssetBundleLoader.ReadAhead();
-        WebRequestPost.ReadAhead();
     }
 
     public static void Begin()

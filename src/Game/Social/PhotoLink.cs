@@ -22,7 +22,9 @@ public static class PhotoLink
         if (answer is not { Ok: true, Body: [0x89, 0x50, 0x4e, 0x47, ..] or [0xff, 0xd8, 0xff, ..] })
             return null;
         // Pages are drawn by name, so each photo is named by its bytes: two players never share a face.
-        var name = "photo-" + Convert.ToHexString(System.Security.Cryptography.MD5.HashData(answer.Body));
+        Span<byte> sum = stackalloc byte[Md5.Length];
+        Md5.Hash(answer.Body, sum);
+        var name = "photo-" + Convert.ToHexString(sum);
         var page = new TexturePage(name, Side, Side, () => new MemoryStream(answer.Body));
         return new Picture(page.Name, page, Rect.Between(Vector2.Zero, Vector2.One), new(Side), new(Side / 2));
     }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -151,7 +150,7 @@ public sealed class GameRequest : IDisposable
 
     private static void Verify(ReadOnlySpan<byte> sent, ReadOnlySpan<byte> expected)
     {
-        if (!CryptographicOperations.FixedTimeEquals(sent, expected))
+        if (!FixedTime.Equal(sent, expected))
             throw Refusal.Forbidden("The checksum is wrong.");
     }
 
@@ -255,9 +254,9 @@ public sealed class GameRequest : IDisposable
 
     private const int HexLength = 32;
 
-    /// <summary>Kept for this thread's next request, with the salt's UTF-8: a resting game's polls made both anew.</summary>
+    /// <summary>The salt and its UTF-8, kept for this thread's next request: a resting game's polls made it anew.</summary>
     [ThreadStatic]
-    private static (IncrementalHash Md5, string Salt, byte[] SaltBytes)? summing;
+    private static (string Salt, byte[] SaltBytes)? summing;
 
     /// <summary>Writes the checksum as the lower-case hexadecimal text that a request sends.</summary>
     private static void Checksum(
@@ -267,19 +266,17 @@ public sealed class GameRequest : IDisposable
         Span<byte> hex
     )
     {
-        var (md5, kept, saltBytes) = summing ??= (IncrementalHash.CreateHash(HashAlgorithmName.MD5), "", []);
-        // Taken back while it is in use, so that a sum that fails halfway leaves nothing behind for the next.
-        summing = null;
+        var (kept, saltBytes) = summing ?? ("", []);
         if (!ReferenceEquals(kept, salt))
-            (kept, saltBytes) = (salt, Encoding.UTF8.GetBytes(salt));
-        md5.AppendData(saltBytes);
+            summing = (kept, saltBytes) = (salt, Encoding.UTF8.GetBytes(salt));
+        var md5 = new Md5();
+        md5.Append(saltBytes);
         foreach (var value in values)
-            md5.AppendData(value.GetValueOrDefault().Span);
-        md5.AppendData(timestamp);
-        Span<byte> sum = stackalloc byte[16];
-        md5.GetHashAndReset(sum);
+            md5.Append(value.GetValueOrDefault().Span);
+        md5.Append(timestamp);
+        Span<byte> sum = stackalloc byte[Md5.Length];
+        md5.Finish(sum);
         _ = Convert.TryToHexStringLower(sum, hex, out _);
-        summing = (md5, kept, saltBytes);
     }
 
     /// <summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -385,8 +384,8 @@ internal sealed class SaveReader
         // The hash's secrets: the start, and an odd factor.
         private static readonly ulong[] Seeds =
         [
-            BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
-            BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))) | 1,
+            BitConverter.ToUInt64(SecureRandom.Bytes(sizeof(ulong))),
+            BitConverter.ToUInt64(SecureRandom.Bytes(sizeof(ulong))) | 1,
         ];
 
         private uint[] hashes = new uint[ListedAtMost];

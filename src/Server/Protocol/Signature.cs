@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Buffers.Text;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Cloudacre.Server;
@@ -54,13 +53,13 @@ public readonly record struct Signature(string Device, long Count)
     /// <summary>Refuses a body that the device did not sign with this key.</summary>
     public static void Check(ReadOnlySpan<byte> body, byte[] key)
     {
-        Span<byte> digest = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        HMACSHA256.HashData(key, body[..^(SignMarker.Length + DigestLength)], digest);
-        Span<byte> sent = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        Span<byte> digest = stackalloc byte[Sha256.Length];
+        Sha256.Hmac(key, body[..^(SignMarker.Length + DigestLength)], digest);
+        Span<byte> sent = stackalloc byte[Sha256.Length];
         if (
             Convert.FromHexString(body[^DigestLength..], sent, out _, out var written) != OperationStatus.Done
             || written != sent.Length
-            || !CryptographicOperations.FixedTimeEquals(digest, sent)
+            || !FixedTime.Equal(digest, sent)
         )
             throw Refusal.Forbidden("The signature is wrong.");
     }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Cloudacre.Server;
@@ -83,7 +82,7 @@ public sealed class Flock(Session session)
             return known with { Name = name, Portrait = portrait };
         }
         var account = new Account(
-            "f" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6)),
+            "f" + Convert.ToHexStringLower(SecureRandom.Bytes(6)),
             device,
             name,
             portrait,
@@ -108,11 +107,7 @@ public sealed class Flock(Session session)
     /// <summary>A new token of the account for the device; the store keeps only its hash.</summary>
     public string IssueToken(Account account, string device)
     {
-        var token = Convert
-            .ToBase64String(RandomNumberGenerator.GetBytes(32))
-            .TrimEnd('=')
-            .Replace('+', '-')
-            .Replace('/', '_');
+        var token = Convert.ToBase64String(SecureRandom.Bytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         session.Change(
             "INSERT INTO flock_tokens (token, account, device) VALUES ($1, $2, $3)",
             Hash(token),
@@ -193,7 +188,7 @@ public sealed class Flock(Session session)
 
     public string AddRequest(AppRequest request)
     {
-        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        var id = Convert.ToHexStringLower(SecureRandom.Bytes(8));
         session.Change(
             "INSERT INTO flock_requests VALUES ($1, $2, $3, $4, $5, $6, $7, $8)",
             id,
@@ -237,7 +232,7 @@ public sealed class Flock(Session session)
 
     public string AddPost(string account, long now, string message, string link, string photo)
     {
-        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        var id = Convert.ToHexStringLower(SecureRandom.Bytes(8));
         session.Change(
             "INSERT INTO flock_posts VALUES ($1, $2, $3, $4, $5, $6)",
             id,
@@ -273,8 +268,7 @@ public sealed class Flock(Session session)
             row.Long(7) == 1
         );
 
-    private static string NewCode() => string.Concat(RandomNumberGenerator.GetItems<char>(CodeLetters, 8));
+    private static string NewCode() => SecureRandom.Text(CodeLetters, 8);
 
-    private static string Hash(string token) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    private static string Hash(string token) => Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(token)));
 }

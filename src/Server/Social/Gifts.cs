@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Cloudacre.Server;
 
 /// <summary>The free gifts that friends send each other, kept until their recipient takes them.</summary>
@@ -26,7 +24,7 @@ public sealed class Gifts(Session session)
     public bool Give(string player, string sender, string sid, long time) =>
         session.Execute(
             "INSERT INTO gifts VALUES ($1, $2, $3, $4, $5, $6) ON CONFLICT (player, sender, day) DO NOTHING",
-            Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)),
+            Convert.ToHexStringLower(SecureRandom.Bytes(8)),
             player,
             sender,
             sid,

@@ -43,7 +43,7 @@ public sealed class Players(Session session)
     public void NameServer() =>
         session.Change(
             "INSERT INTO server_name VALUES (1, $1) ON CONFLICT (id) DO NOTHING",
-            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))
+            Convert.ToHexStringLower(SecureRandom.Bytes(16))
         );
 
     private const string KeyQuery = """
@@ -87,7 +87,7 @@ public sealed class Players(Session session)
             return null;
         if (known is { } pending)
             return claim != "" && session.Text(ClaimQuery, device) == Hash(claim) ? pending.Key : null;
-        var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        var key = SecureRandom.Bytes(32);
         session.Change("INSERT INTO device_keys (device, key) VALUES ($1, $2)", device, Convert.ToBase64String(key));
         if (claim != "")
             session.Change("INSERT INTO key_claims (device, claim) VALUES ($1, $2)", device, Hash(claim));
@@ -97,9 +97,7 @@ public sealed class Players(Session session)
     private const string ClaimQuery = "SELECT claim FROM key_claims WHERE device = $1";
 
     private static string Hash(string claim) =>
-        Convert.ToHexStringLower(
-            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(claim))
-        );
+        Convert.ToHexStringLower(Sha256.Hash(System.Text.Encoding.UTF8.GetBytes(claim)));
 
     /// <summary>Makes the device's key its own for good, once it has signed a request with it.</summary>
     public void Confirm(string device, byte[] key)

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Cloudacre.Server;
@@ -111,7 +110,7 @@ public sealed class ServerOffers(Backend backend)
     {
         var path = FilePath;
         var text = File.Exists(path) ? File.ReadAllText(path) : "{}";
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+        var hash = Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(text)));
         lock (gate)
         {
             if (read is { } last && last.Hash == hash)

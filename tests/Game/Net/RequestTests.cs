@@ -192,10 +192,10 @@ public sealed class RequestTests : IHttp, IDisposable
 
         var form = Form(0);
         var pid = form[(form.IndexOf("&pid=") + 5)..form.IndexOf("&index=")];
-        Assert.Equal(
-            $"data={Json.Serialize(fields)}&crc={WebRequestPost.Md5Sum("pepper" + string.Concat(fields.Values) + pid)}&pid={pid}&index=1",
-            form
+        var sum = System.Security.Cryptography.MD5.HashData(
+            System.Text.Encoding.UTF8.GetBytes("pepper" + string.Concat(fields.Values) + pid)
         );
+        Assert.Equal($"data={Json.Serialize(fields)}&crc={Convert.ToHexStringLower(sum)}&pid={pid}&index=1", form);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Unicode;
 
@@ -52,13 +51,6 @@ internal sealed class RequestSigner(Host host, string url)
         Asking,
         Known,
     }
-
-    /// <summary>
-    /// Loads the system's cryptography on a pool thread: its first use takes a while, which the first signed request of
-    /// a start would wait for.
-    /// </summary>
-    public static void LoadAhead() =>
-        Task.Run(() => HMACSHA256.HashData(new byte[HMACSHA256.HashSizeInBytes], Array.Empty<byte>()));
 
     /// <summary>
     /// Asks the server for the device's key and counter, unless that is known or being asked; on the game's thread,
@@ -150,8 +142,8 @@ internal sealed class RequestSigner(Host host, string url)
             signed.Write(form.WrittenSpan);
             form.Dispose();
         }
-        Span<byte> digest = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        HMACSHA256.HashData(known, signed.WrittenSpan, digest);
+        Span<byte> digest = stackalloc byte[Sha256.Length];
+        Sha256.Hmac(known, signed.WrittenSpan, digest);
         var tail = signed.GetSpan(Sign.Length + 2 * digest.Length);
         Sign.CopyTo(tail);
         if (!Convert.TryToHexStringLower(digest, tail[Sign.Length..], out var hex))
@@ -201,7 +193,7 @@ internal sealed class RequestSigner(Host host, string url)
     {
         if (ReadKeys().Find(line => line.Server == ClaimLine) is { Key.Length: > 0 } kept)
             return kept.Key;
-        var claim = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+        var claim = Convert.ToBase64String(SecureRandom.Bytes(32));
         // Without a folder, or when it cannot be written, the claim serves this run alone.
         if (host.DataFolder != "")
             Write([.. ReadKeys().Where(line => line.Server != ClaimLine), (ClaimLine, claim)]);

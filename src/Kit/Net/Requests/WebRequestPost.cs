@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -29,17 +28,14 @@ public static class WebRequestPost
     private static RequestSigner? signer;
 
     /// <summary>
-    /// What a body is summed and written with on this thread, kept for the next: a resting game's polls made them anew
-    /// for every request.
+    /// What a body's text is summed through on this thread, kept for the next: a resting game's polls made one anew for
+    /// every request.
     /// </summary>
     [ThreadStatic]
-    private static (IncrementalHash Md5, Encoder Utf8)? summing;
+    private static Encoder? summing;
 
     [ThreadStatic]
     private static Utf8JsonWriter? formWriter;
-
-    /// <summary>Gets what signing needs ready on other cores, for a run that has yet to send its first request.</summary>
-    public static void ReadAhead() => RequestSigner.LoadAhead();
 
     public enum RouteType
     {
@@ -142,13 +138,11 @@ public static class WebRequestPost
         Span<byte> sum
     )
     {
-        var (md5, encoder) = summing ??= (
-            IncrementalHash.CreateHash(HashAlgorithmName.MD5),
-            Encoding.UTF8.GetEncoder()
-        );
+        var encoder = summing ?? Encoding.UTF8.GetEncoder();
         // Taken back while it is in use, so that a sum that fails halfway leaves nothing behind for the next.
         summing = null;
         encoder.Reset();
+        var md5 = new Md5();
         var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(Piece));
         try
         {
@@ -159,13 +153,13 @@ public static class WebRequestPost
             if (hasDocument)
             {
                 Add("", last: true);
-                md5.AppendData(document);
+                md5.Append(document);
             }
             Span<char> pid = stackalloc char[20];
             _ = signing.Pid.TryFormat(pid, out var digits, provider: CultureInfo.InvariantCulture);
             Add(pid[..digits], last: true);
-            md5.GetHashAndReset(sum);
-            summing = (md5, encoder);
+            md5.Finish(sum);
+            summing = encoder;
         }
         finally
         {
@@ -186,7 +180,7 @@ public static class WebRequestPost
                     out var written,
                     out _
                 );
-                md5.AppendData(buffer, 0, written);
+                md5.Append(buffer.AsSpan(0, written));
                 text = text[used..];
             } while (!text.IsEmpty);
         }
@@ -255,9 +249,6 @@ public static class WebRequestPost
 
     /// <summary>What a request is signed with besides its fields, as the game's thread knew it.</summary>
     private readonly record struct Signing(string Salt, long Pid, int Index);
-
-    public static string Md5Sum(string strToEncrypt) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));
 
     public static string EncodeBaseString(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
