@@ -236,11 +236,22 @@ public abstract class TrustTests(bool onPostgres, ITestOutputHelper output) : Se
         await DataOf(await Post(SignedBy("ann", Signed("sync/push", "ann", ("data", FullSave)), count + 2)));
     }
 
-    [Fact]
-    public async Task A_forged_or_replayed_signature_changes_nothing()
+    /// <summary>A long push's signature is checked beside the reading of its save, and its counter taken after.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40_000)]
+    public async Task A_forged_or_replayed_signature_changes_nothing(int padding)
     {
+        Server.Dispose();
+        Server = GameServer.Start(Server.Options with { MaxRequestBytes = 1 << 20 });
         var key = await GiveKey("ann");
-        string PushOf(int coins) => Signed("sync/push", "ann", ("data", $$$"""{"stock":{"3":{{{coins}}}}}"""));
+        string PushOf(int coins) =>
+            Signed(
+                "sync/push",
+                "ann",
+                ("data", $$$"""{"stock":{"3":{{{coins}}}}}"""),
+                ("pad", new string('x', padding))
+            );
         var first = SignedBy("ann", PushOf(1), count: 100);
         Assert.True((await Post(first)).IsSuccessStatusCode);
 

@@ -122,7 +122,7 @@ internal sealed class SyncController(Backend backend) : Controller
                     }
                 );
         }
-        request.Verify();
+        await request.Verified();
         if (pushedUser is not null)
             user = await UserToStore(id, pushedUser, version);
 

@@ -20,8 +20,8 @@ public abstract class Controller
     public virtual Access? Needs(string action) => Access.Owner;
 
     /// <summary>
-    /// Whether the action may begin while the request's checksum is still being taken: it then calls
-    /// <see cref="GameRequest.Verify()"/> before it hands the store anything to write.
+    /// Whether the action may begin while the request's signature and checksum are still being checked, and before its
+    /// counter is taken: it then awaits <see cref="GameRequest.Verified()"/> before it hands the store anything to write.
     /// </summary>
     public virtual bool AnswersUnchecked(string action) => false;
 

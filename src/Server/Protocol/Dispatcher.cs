@@ -49,11 +49,19 @@ internal sealed class Dispatcher
             var action = request.Required("act");
             if (controller.Needs(action) is { } least && await Admit(request) < least)
                 throw Refusal.Forbidden("Only the player's own device may ask this.");
-            if (request.SignedBy is null || !controller.AnswersUnchecked(action))
+            var checkedLater = request.SignedBy is not null && controller.AnswersUnchecked(action);
+            if (!checkedLater)
                 request.Verify();
             if (request.SignedBy is { } signature)
-                await Spend(signature, request.SignerKey);
+            {
+                // A request checked later has its counter taken once its signature is known to be right.
+                if (checkedLater)
+                    SpendOnceVerified(request, signature);
+                else
+                    await Spend(signature, request.SignerKey);
+            }
             data = await controller.Answer(action, request) ?? throw Refusal.NotFound("No such action.");
+            await request.Verified();
             await backend.SpendAlone(request);
         }
         catch
@@ -68,6 +76,10 @@ internal sealed class Dispatcher
             data["__deal"] = deal;
         return data;
     }
+
+    // Apart from the answer, whose every request would otherwise make what the work captures.
+    private void SpendOnceVerified(GameRequest request, Signature signature) =>
+        request.SpendOnceVerified(() => Spend(signature, request.SignerKey));
 
     /// <summary>Takes the request's counter, which no other request may have; the first makes a new key the device's.</summary>
     /// <remarks>

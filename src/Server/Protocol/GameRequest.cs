@@ -20,15 +20,28 @@ public sealed class GameRequest : IDisposable
     /// <summary>What a request given back reads: nothing, rather than the fields of the next to take its table.</summary>
     private static readonly OrderedDictionary<string, ReadOnlyMemory<byte>?> noFields = [];
 
-    // A request at least this long may have its checksum taken while it is answered: a push's is a hundred
-    // kilobytes, whose hash takes as long as going over its save.
-    private const int HashedAside = 32 << 10;
+    /// <summary>
+    /// A request at least this long may have its signature and checksum taken while it is answered: a push's is a
+    /// hundred kilobytes, whose hashes take as long as going over its save.
+    /// </summary>
+    internal const int HashedAside = 32 << 10;
 
     // The fields' unescaped texts, in one of the server's buffers: a push's are a large save.
     private byte[]? texts;
 
     private ReadOnlyMemory<byte> sent;
-    private Hashing? hashing;
+    private Pending? pending;
+
+    /// <summary>
+    /// What is left to check, and to take, before anything that the answer did is kept: only a push's, so that a poll
+    /// carries none of it.
+    /// </summary>
+    private sealed class Pending
+    {
+        public Aside<byte[]>? Hashing;
+        public Aside<bool>? Signing;
+        public Func<Task>? Spending;
+    }
 
     private GameRequest(OrderedDictionary<string, ReadOnlyMemory<byte>?> fields, byte[] texts) =>
         (this.fields, this.texts) = (fields, texts);
@@ -40,7 +53,7 @@ public sealed class GameRequest : IDisposable
             return;
         Buffers.Return(buffer);
         // A checksum still being taken aside reads the table, which is then left to the collector.
-        if (hashing is null)
+        if (pending?.Hashing is null)
             GiveBack(fields);
         fields = noFields;
         userId = null;
@@ -105,7 +118,30 @@ public sealed class GameRequest : IDisposable
     /// large request may be taken <paramref name="later"/>, on another thread while the request is answered: then
     /// <see cref="Verify"/> must be called before anything that the answer did is kept, and before any refusal.
     /// </remarks>
-    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, bool later = false)
+    public static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, bool later = false) =>
+        Read(body, salt, later);
+
+    /// <summary>
+    /// <see cref="Parse(ReadOnlyMemory{byte}, string, bool)"/>, for a body whose signature is being checked aside:
+    /// <paramref name="signing"/> tells whether it is right, and <see cref="Verify"/> refuses the request if not.
+    /// </summary>
+    internal static GameRequest Parse(ReadOnlyMemory<byte> body, string salt, bool later, Aside<bool>? signing)
+    {
+        try
+        {
+            var request = Read(body, salt, later);
+            if (signing is not null)
+                (request.pending ??= new()).Signing = signing;
+            return request;
+        }
+        catch when (signing is not null && !signing.Result())
+        {
+            // A wrong signature is told rather than anything else that was wrong with the request.
+            throw Refusal.Forbidden(Signature.Wrong);
+        }
+    }
+
+    private static GameRequest Read(ReadOnlyMemory<byte> body, string salt, bool later)
     {
         CutLast(ref body, "&index="u8);
         var timestamp = CutLast(ref body, "&pid="u8);
@@ -119,10 +155,7 @@ public sealed class GameRequest : IDisposable
             var fields = ReadFields(body["data=".Length..], texts);
             var request = new GameRequest(fields, texts) { sent = checksum };
             if (later && body.Length >= HashedAside)
-            {
-                request.hashing = new Hashing(salt, fields.Values, timestamp);
-                ThreadPool.UnsafeQueueUserWorkItem(request.hashing, preferLocal: false);
-            }
+                request.pending = new() { Hashing = ChecksumAside(salt, fields.Values, timestamp) };
             else
             {
                 Span<byte> expected = stackalloc byte[HexLength];
@@ -138,15 +171,40 @@ public sealed class GameRequest : IDisposable
         }
     }
 
-    /// <summary>Refuses the request if its checksum, when it was left for later, is wrong.</summary>
+    /// <summary>Refuses the request if its signature or checksum, when it was left for later, is wrong.</summary>
     public void Verify()
     {
-        if (hashing is { } pending)
+        if (pending is null)
+            return;
+        if (pending.Signing is { } signing)
         {
-            Verify(sent.Span, pending.Result());
-            hashing = null;
+            if (!signing.Result())
+                throw Refusal.Forbidden(Signature.Wrong);
+            pending.Signing = null;
+        }
+        if (pending.Hashing is { } hashing)
+        {
+            Verify(sent.Span, hashing.Result());
+            pending.Hashing = null;
         }
     }
+
+    /// <summary>
+    /// <see cref="Verify"/>, and then the taking of the request's counter, where that was left for this too: a push's
+    /// is, so that its save is read while its signature is checked.
+    /// </summary>
+    public async Task Verified()
+    {
+        Verify();
+        if (pending?.Spending is { } spend)
+        {
+            pending.Spending = null;
+            await spend();
+        }
+    }
+
+    /// <summary>Leaves the taking of the request's counter to <see cref="Verified"/>.</summary>
+    internal void SpendOnceVerified(Func<Task> spend) => (pending ??= new()).Spending = spend;
 
     private static void Verify(ReadOnlySpan<byte> sent, ReadOnlySpan<byte> expected)
     {
@@ -206,44 +264,12 @@ public sealed class GameRequest : IDisposable
         }
     }
 
-    /// <summary>
-    /// A checksum that a pool thread takes, unless the request's own thread comes for it first: on a busy machine a
-    /// pool thread may wake later than the reading of the save ends.
-    /// </summary>
-    private sealed class Hashing(string salt, IEnumerable<ReadOnlyMemory<byte>?> values, ReadOnlyMemory<byte> timestamp)
-        : IThreadPoolWorkItem
-    {
-        private readonly ManualResetEventSlim done = new();
-        private byte[]? checksum;
-        private int taken;
-
-        public void Execute()
-        {
-            if (Interlocked.Exchange(ref taken, 1) == 0)
-                Take();
-        }
-
-        /// <summary>The checksum, as often as it is asked for.</summary>
-        public byte[] Result()
-        {
-            if (Interlocked.Exchange(ref taken, 1) == 0)
-                Take();
-            done.Wait();
-            return checksum ?? throw new InvalidOperationException("The checksum could not be taken.");
-        }
-
-        private void Take()
-        {
-            try
-            {
-                checksum = Checksum(salt, values, timestamp.Span);
-            }
-            finally
-            {
-                done.Set();
-            }
-        }
-    }
+    // Apart from the parse, whose every request would otherwise make what the work captures.
+    private static Aside<byte[]> ChecksumAside(
+        string salt,
+        IEnumerable<ReadOnlyMemory<byte>?> values,
+        ReadOnlyMemory<byte> timestamp
+    ) => Aside<byte[]>.Begin(() => Checksum(salt, values, timestamp.Span));
 
     private static byte[] Checksum(string salt, IEnumerable<ReadOnlyMemory<byte>?> values, ReadOnlySpan<byte> timestamp)
     {

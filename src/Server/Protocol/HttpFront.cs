@@ -53,21 +53,29 @@ internal sealed class HttpFront(Backend backend) : IDisposable
                 var onBulk = bulk is not null && body.Length >= BulkBytes;
                 if (onBulk)
                     await bulk!.Enter();
-                // A signature is checked before anything is parsed, on the bytes as they came.
+                // A signature is checked on the bytes as they came: before anything is parsed, but for a long body,
+                // whose check a pool thread takes while it is read, before anything that its answer did is kept.
                 var form = body.Whole();
                 Signature? signature = null;
                 DeviceKey key = default;
+                Aside<bool>? signing = null;
                 if (Signature.IsSigned(form.Span))
                 {
                     var signed = Signature.Read(form, out var inner);
                     key =
                         await backend.Keys.Find(backend.Store, signed.Device)
                         ?? throw Refusal.Forbidden("This device has no key.");
-                    Signature.Check(form.Span, key.Key);
+                    if (!onBulk && form.Length >= GameRequest.HashedAside)
+                    {
+                        var (whole, known) = (form, key.Key);
+                        signing = Aside<bool>.Begin(() => Signature.Matches(whole.Span, known));
+                    }
+                    else
+                        Signature.Check(form.Span, key.Key);
                     (form, signature) = (inner, signed);
                 }
-                // On the bulk threads the checksum is taken there too, not by a pool thread beside the request.
-                using var request = GameRequest.Parse(form, backend.Options.Salt, later: !onBulk);
+                // On the bulk threads the hashes are taken there too, not by a pool thread beside the request.
+                using var request = GameRequest.Parse(form, backend.Options.Salt, later: !onBulk, signing);
                 (request.SignedBy, request.SignerKey) = (signature, key);
                 request.Origin = OriginOf(http.Request);
                 request.From = http.Connection.RemoteIpAddress;

@@ -50,17 +50,24 @@ public readonly record struct Signature(string Device, long Count)
         return new(device, count);
     }
 
+    /// <summary>What a request whose signature is wrong is told.</summary>
+    public const string Wrong = "The signature is wrong.";
+
     /// <summary>Refuses a body that the device did not sign with this key.</summary>
     public static void Check(ReadOnlySpan<byte> body, byte[] key)
+    {
+        if (!Matches(body, key))
+            throw Refusal.Forbidden(Wrong);
+    }
+
+    /// <summary>Whether the device signed the body with this key.</summary>
+    public static bool Matches(ReadOnlySpan<byte> body, byte[] key)
     {
         Span<byte> digest = stackalloc byte[Sha256.Length];
         Sha256.Hmac(key, body[..^(SignMarker.Length + DigestLength)], digest);
         Span<byte> sent = stackalloc byte[Sha256.Length];
-        if (
-            Convert.FromHexString(body[^DigestLength..], sent, out _, out var written) != OperationStatus.Done
-            || written != sent.Length
-            || !FixedTime.Equal(digest, sent)
-        )
-            throw Refusal.Forbidden("The signature is wrong.");
+        return Convert.FromHexString(body[^DigestLength..], sent, out _, out var written) == OperationStatus.Done
+            && written == sent.Length
+            && FixedTime.Equal(digest, sent);
     }
 }
