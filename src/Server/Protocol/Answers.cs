@@ -14,6 +14,13 @@ internal sealed class Answers
 {
     private readonly ConcurrentBag<Written> kept = [];
 
+    /// <summary>
+    /// The most that goes to the connection at once. The web server copies what it is given into blocks of its own
+    /// before it waits for the connection to take them, so a pulled save of a farm of 10,000 units, written whole, took
+    /// 400 of them at once, a megabyte and a half more than it keeps.
+    /// </summary>
+    private const int Slice = 64 << 10;
+
     /// <param name="asData">
     /// Whether the answer is an action's data, which goes out under "data" beside "error": an object made around it
     /// for its writing was some 330 bytes more at every request.
@@ -41,7 +48,10 @@ internal sealed class Answers
             response.ContentType = "application/json; charset=utf-8";
             response.ContentLength = chunks.Length;
             for (var i = 0; i < chunks.Count; i++)
-                await response.Body.WriteAsync(chunks[i]);
+            {
+                for (var piece = chunks[i]; !piece.IsEmpty; piece = piece[Math.Min(piece.Length, Slice)..])
+                    await response.Body.WriteAsync(piece[..Math.Min(piece.Length, Slice)]);
+            }
         }
         finally
         {
