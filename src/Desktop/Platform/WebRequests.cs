@@ -103,10 +103,7 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
             // The handler answers once the headers are in, and the body is read from the connection after them.
             using var request = Request(call);
             using var response = await client.SendAsync(request, patience.Token);
-            answer = new HttpAnswer(
-                (int)response.StatusCode,
-                await Read(response.Content, call.MaxBytes, patience.Token)
-            );
+            answer = await Read((int)response.StatusCode, response.Content, call, patience.Token);
         }
         catch (OperationCanceledException)
         {
@@ -141,23 +138,44 @@ public sealed class WebRequests(bool useProxy) : IHttp, IDisposable
     public void Dispose() => client.Dispose();
 
     /// <summary>
-    /// The answer's bytes, read straight into an array of their length when the server tells it: buffered first, a
-    /// big farm's save grew a stream of twice its length and was then copied out of it.
+    /// The answer, its bytes read straight into an array of their length when the server tells it: buffered first, a
+    /// big farm's save grew a stream of twice its length and was then copied out of it. A long answer that is read once
+    /// is read into a buffer that is lent, which goes back as soon as it is read: a pulled save of a farm of 10,000
+    /// units, an array of its own, was a megabyte and a half of the largest kind of garbage at every pull.
     /// </summary>
-    private static async Task<byte[]> Read(HttpContent content, int most, CancellationToken token)
+    private static async Task<HttpAnswer> Read(int status, HttpContent content, HttpCall call, CancellationToken token)
     {
+        var most = call.MaxBytes;
         if (content.Headers.ContentLength is not { } length)
         {
             await content.LoadIntoBufferAsync(most, token);
-            return await content.ReadAsByteArrayAsync(token);
+            return new HttpAnswer(status, await content.ReadAsByteArrayAsync(token));
         }
         if (length > most)
             throw new HttpRequestException($"The answer of {length} bytes is longer than the {most} that are taken.");
-        var body = new byte[length];
         await using var stream = await content.ReadAsStreamAsync(token);
-        await stream.ReadExactlyAsync(body, token);
-        return body;
+        if (!call.ReadOnce || length < LentFrom)
+        {
+            var body = new byte[length];
+            await stream.ReadExactlyAsync(body, token);
+            return new HttpAnswer(status, body);
+        }
+        var lent = new PooledBuffer((int)length);
+        try
+        {
+            await stream.ReadExactlyAsync(lent.GetMemory((int)length)[..(int)length], token);
+            lent.Advance((int)length);
+            return new HttpAnswer(status, []) { Lent = lent };
+        }
+        catch
+        {
+            lent.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>The length from which an answer read once is lent: that of the collector's largest objects.</summary>
+    private const int LentFrom = 85_000;
 
     private void Enter()
     {

@@ -15,4 +15,10 @@ public sealed record HttpCall(string Url, ReadOnlyMemory<byte>? Body = null)
 
     /// <summary>A longer answer counts as a failure.</summary>
     public int MaxBytes { get; init; } = 256 << 20;
+
+    /// <summary>
+    /// Whether the answer is read once, as it is heard, and no more: a long one may then come in a buffer that is only
+    /// lent (<see cref="HttpAnswer.Lent"/>).
+    /// </summary>
+    public bool ReadOnce { get; init; }
 }

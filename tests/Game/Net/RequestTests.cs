@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Cloudacre.Game.Tests;
 
 public sealed class RequestTests : IHttp, IDisposable
@@ -115,6 +117,39 @@ public sealed class RequestTests : IHttp, IDisposable
 
         Assert.Equal(2, questions.Count);
         Assert.StartsWith("device=test-device&count=2006025&", sent[1].Call.Form);
+    }
+
+    /// <summary>
+    /// An answer read along a path is read once: a long one may come in a buffer that is only lent, which goes back once
+    /// it is parsed, refused or not, and its text is not kept.
+    /// </summary>
+    [Fact]
+    public void An_answer_read_along_a_path_is_read_once_and_its_lent_buffer_goes_back()
+    {
+        var plain = new RequestFields("sync", "pop", "me").Send();
+        var pulled = new RequestFields("sync", "pop", "me").Send(read: ["data", "json"]);
+        var refused = new RequestFields("sync", "pop", "me").Send(read: ["data", "json"]);
+        Assert.Equal([false, true, true], sent.Select(request => request.Call.ReadOnce));
+
+        sent[0].Done(new HttpAnswer(200, """{"error":"0","data":{"json":{"user":1}}}"""u8.ToArray()));
+        var (body, refusal) = (Lend("""{"error":"0","data":{"json":{"user":1},"gifts":[2]}}"""), Lend("ERROR"));
+        sent[1].Done(new HttpAnswer(200, []) { Lent = body });
+        sent[2].Done(new HttpAnswer(409, []) { Lent = refusal });
+
+        Assert.Equal((0, 0), (body.WrittenCount, refusal.WrittenCount));
+        Assert.Equal(1, pulled.ReadData()!.Get("json")!.Get("user")!.Int);
+        Assert.Equal(("", false), (pulled.resultString, pulled.Failed));
+        Assert.Null(pulled.ReadData());
+        Assert.True(refused.Failed);
+        Assert.Equal(1, plain.ReadData()!.Get("json")!.Get("user")!.Int);
+        Assert.NotNull(plain.ReadData());
+
+        static PooledBuffer Lend(string text)
+        {
+            var lent = new PooledBuffer();
+            lent.Write(System.Text.Encoding.UTF8.GetBytes(text));
+            return lent;
+        }
     }
 
     private static string ClaimOf(string question)

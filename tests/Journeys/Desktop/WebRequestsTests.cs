@@ -76,6 +76,48 @@ public sealed class WebRequestsTests
     }
 
     /// <summary>
+    /// A long answer to a call that reads it once comes in a lent buffer, a short one or one to another call as an array
+    /// of its own; one that ends before its length is a failure all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 100_000, 100_000, true)]
+    [InlineData(true, 1_000, 1_000, false)]
+    [InlineData(false, 100_000, 100_000, false)]
+    [InlineData(true, 100_000, 90_000, false)]
+    public async Task A_long_answer_read_once_comes_lent(bool once, int length, int sent, bool lent)
+    {
+        using var web = new WebRequests(useProxy: false);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+            var fetching = web.Fetch(new HttpCall($"http://127.0.0.1:{port}/", "pull") { ReadOnce = once });
+            var body = Enumerable.Range(0, sent).Select(at => (byte)('a' + at % 26)).ToArray();
+            using (var server = await listener.AcceptTcpClientAsync())
+            {
+                var stream = server.GetStream();
+                _ = await stream.ReadAsync(new byte[4096]);
+                await stream.WriteAsync(
+                    Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n")
+                );
+                await stream.WriteAsync(body);
+            }
+            var answer = await fetching;
+
+            Assert.Equal(
+                (sent == length ? 200 : 0, lent, sent == length ? Encoding.ASCII.GetString(body) : ""),
+                (answer.Status, answer.Lent is not null, Encoding.ASCII.GetString(answer.Bytes))
+            );
+            answer.Lent?.Dispose();
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
+    /// <summary>
     /// Connections to a server on this machine are kept until the server closes them; a request after that goes on a
     /// new one and is answered.
     /// </summary>

@@ -21,7 +21,7 @@ internal sealed record WebRequestObject(
     public void Send(PooledBuffer body)
     {
         this.body = body;
-        Http.Send(new HttpCall(Url, body.WrittenMemory), Answered);
+        Http.Send(new HttpCall(Url, body.WrittenMemory) { ReadOnce = Result.ReadsOnce }, Answered);
     }
 
     private void Answered(HttpAnswer answer)
@@ -33,27 +33,46 @@ internal sealed record WebRequestObject(
     /// <summary>Hears the status of each answer, as the signer does.</summary>
     public Action<int>? Heard { get; init; }
 
+    /// <summary>Gives back the buffer of an answer that was lent, once it is read.</summary>
     public void Complete(HttpAnswer answer)
     {
-        Heard?.Invoke(answer.Status);
-        if (!answer.Ok)
+        try
         {
-            Queue.Call(LogFailure, $"The request {Controller}/{Action} {Failure(answer)}");
-            if (answer.Status == 0)
-                Result.Complete(WebRequestResult.Error);
+            Heard?.Invoke(answer.Status);
+            if (!answer.Ok)
+            {
+                Queue.Call(LogFailure, $"The request {Controller}/{Action} {Failure(answer)}");
+                if (answer.Status == 0)
+                    Result.Complete(WebRequestResult.Error);
+                else
+                    Result.Refuse(answer.Status);
+                return;
+            }
+            if (answer.Lent is not null)
+                Result.CompleteOnce(WithoutByteOrderMarks(answer.Bytes));
             else
-                Result.Refuse(answer.Status);
-            return;
+                Result.Complete(WithoutByteOrderMarks(answer.Body));
         }
-        Result.Complete(WithoutByteOrderMarks(answer.Body));
+        finally
+        {
+            answer.Lent?.Dispose();
+        }
     }
 
     private static byte[] WithoutByteOrderMarks(byte[] body)
     {
-        var start = 0;
-        while (body.AsSpan(start).StartsWith("\uFEFF"u8))
-            start += 3;
+        var start = ByteOrderMarks(body);
         return start == 0 ? body : body[start..];
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMarks(ReadOnlySpan<byte> body) => body[ByteOrderMarks(body)..];
+
+    private static int ByteOrderMarks(ReadOnlySpan<byte> body)
+    {
+        var start = 0;
+        while (body[start..].StartsWith("\uFEFF"u8))
+            start += 3;
+        return start;
     }
 
     /// <summary>
@@ -65,7 +84,7 @@ internal sealed record WebRequestObject(
         if (answer.Status == 0)
             return $"failed: {answer.Error ?? "no answer"}";
         var reason =
-            Json.TryParse(answer.Body, out var body) && body.Get("error")?.Text is { Length: > 0 } told ? told
+            Json.TryParse(answer.Bytes, out var body) && body.Get("error")?.Text is { Length: > 0 } told ? told
             : answer.Text.Trim() is { Length: > 0 } text ? text[..Math.Min(text.Length, MostOfBody)]
             : "no reason given";
         return $"was refused with status {answer.Status}: {reason}";

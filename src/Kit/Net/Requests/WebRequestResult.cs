@@ -35,7 +35,8 @@ public sealed class WebRequestResult(int id, string[]? read = null, KeptRecords?
     /// <summary>Parses the answer's "data"; null for a failure and for anything unreadable.</summary>
     /// <remarks>
     /// Each call has a tree of its own to change. A save's answer is large, so the first is parsed ahead, and only
-    /// along the path that was given, if one was; the calls after it parse the whole answer.
+    /// along the path that was given, if one was; the calls after it parse the whole answer, but for one read once,
+    /// whose text was not kept, which they find empty.
     /// </remarks>
     public Json? ReadData()
     {
@@ -62,6 +63,23 @@ public sealed class WebRequestResult(int id, string[]? read = null, KeptRecords?
     {
         parsed = Json.TryParse(answer, out var tree) ? tree : null;
         text = answer;
+        finished = true;
+    }
+
+    /// <summary>
+    /// Whether the answer is read only along its path, once: its text is then not kept (<see cref="CompleteOnce"/>).
+    /// The game reads only the tree of a pulled save, which is the only answer read along a path.
+    /// </summary>
+    public bool ReadsOnce => read is not null;
+
+    /// <summary>
+    /// Completes with an answer's UTF-8 body that is good only during the call, for one read along a path: it is
+    /// parsed, and its text is not kept, so that <see cref="resultString"/> is empty, or <see cref="Error"/>.
+    /// </summary>
+    public void CompleteOnce(ReadOnlySpan<byte> utf8)
+    {
+        parsed = Json.TryParse(utf8, read!, kept, out var tree) ? tree : null;
+        text = utf8.SequenceEqual("ERROR"u8) ? Error : "";
         finished = true;
     }
 
