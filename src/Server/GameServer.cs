@@ -162,6 +162,10 @@ public sealed class GameServer : IDisposable
         kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(limit.Admit));
         // The limit closes an idle connection to let a new one in, where the web server's own would refuse it.
         kestrel.Limits.MaxConcurrentConnections = null;
+        // A body is read as it comes, 64 KB at a time, while the connection takes in at most this much more ahead of the
+        // reading: on a busy machine the web server's own megabyte filled before the server read, in blocks of its own
+        // beyond those that it keeps, a megabyte of new pinned arrays at a push of a farm of 10,000 units.
+        kestrel.Limits.MaxRequestBufferSize = 128 << 10;
         // A push's hundred kilobytes come a few at a time; waiting for each piece with an empty read first would take
         // two calls to the system for every piece instead of one.
         var sockets = new SocketTransportOptions { WaitForDataBeforeAllocatingBuffer = false };
