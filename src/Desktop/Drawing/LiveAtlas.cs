@@ -124,7 +124,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// that way is left without one and goes to <paramref name="whole"/>.
     /// </summary>
     /// <param name="level">Which level the frame shows, as <see cref="DrawList.Level"/> counts them.</param>
-    public void Prepare(ReadOnlySpan<DrawItem> items, int level, Span<Texture2D?> drawnFrom, List<TexturePage> whole)
+    /// <param name="expected">
+    /// Pictures that the frame's drawables will draw before long: they go on the sheets with whatever the frame reads,
+    /// as a level's first frame does, rather than alone when they first show, but never make a frame read.
+    /// </param>
+    public void Prepare(
+        ReadOnlySpan<DrawItem> items,
+        int level,
+        Span<Texture2D?> drawnFrom,
+        List<TexturePage> whole,
+        ReadOnlySpan<Picture> expected = default
+    )
     {
         frame++;
         if (level != this.level)
@@ -159,7 +169,17 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             }
         }
         if (wanted.Count > 0)
+        {
+            foreach (var picture in expected)
+            {
+                if (SourceOf(picture.Page).Find(picture) is { On: null, Wanted: false } part)
+                {
+                    part.Wanted = true;
+                    wanted.Add(part);
+                }
+            }
             Load();
+        }
         Tidy();
 
         // What was found on a sheet above stays there: the sheets that make room have not been drawn in this frame.
@@ -570,10 +590,18 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 item.UvTopRight * size,
                 item.UvBottomRight * size
             );
-            var (min, max) = (
+            return Find(
                 Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
-                Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+                Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)),
+                likely
             );
+        }
+
+        /// <summary>The part that holds all of a picture's texels.</summary>
+        public Part? Find(Picture picture) => Find(picture.Uv.Min * size, picture.Uv.Max * size, likely: null);
+
+        private Part? Find(Vector2 min, Vector2 max, Part? likely)
+        {
             var middle = (min + max) / 2;
             var (column, row) = ((int)(middle.X / GridCell), (int)(middle.Y / GridCell));
             if (

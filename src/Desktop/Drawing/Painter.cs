@@ -155,7 +155,7 @@ public sealed class Painter : IDisposable
         if (ready)
             atlas.PrepareFound(list.Level);
         else
-            atlas.Prepare(items, list.Level, drawnFrom, whole);
+            atlas.Prepare(items, list.Level, drawnFrom, whole, list.Expected);
         isArranged = ready;
         pages.Prepare(whole);
         for (var i = 0; whole.Count > 0 && i < items.Length; i++)

@@ -35,7 +35,16 @@ public sealed class DrawList
     private readonly List<Rect> clips = [];
     private int clip;
 
+    private readonly List<Picture> expecting = [];
+
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(first, count - first);
+
+    /// <summary>
+    /// Pictures that drawables of the frame showed nothing of but will draw before long, such as an emitter's between
+    /// its runs, for the host to make ready with the next pictures that it must make ready anyway: the ambient effects'
+    /// first ray otherwise came at a random moment of play, and held up that frame while its picture was read.
+    /// </summary>
+    public ReadOnlySpan<Picture> Expected => CollectionsMarshal.AsSpan(expecting);
 
     public Color Background { get; private set; }
 
@@ -123,6 +132,14 @@ public sealed class DrawList
         Fill(ref item, page: null, style.Color, look: default, text);
     }
 
+    /// <summary>Tells of a picture that the drawable will draw before long, on the thread that draws it alone.</summary>
+    public void Expect(Picture? picture)
+    {
+        // Neighbours of one kind mostly come one after another.
+        if (picture is not null && (expecting.Count == 0 || !ReferenceEquals(expecting[^1], picture)))
+            expecting.Add(picture);
+    }
+
     /// <summary>The window pixels that a rectangle of a node's plane covers, as for <see cref="Clip"/>.</summary>
     public Rect ToWindow(in Matrix4x4 world, Rect area) =>
         Rect.Between(Project(area.Min, world).XY(), Project(area.Max, world).XY());
@@ -138,6 +155,7 @@ public sealed class DrawList
         (count, limit) = (0, items.Length);
         (clip, Background) = (0, Color.Black);
         clips.Clear();
+        expecting.Clear();
         Level = Scene.LevelsLoaded;
     }
 

@@ -157,6 +157,12 @@ public sealed class ParticleEmitter : Drawable, ITintable
 
     public override void Draw(DrawList list)
     {
+        // Between its runs, as an ambient effect that waits for its turn is, it shows nothing, but will again.
+        if (particles.Count == 0)
+        {
+            list.Expect(Picture);
+            return;
+        }
         var world = Node.WorldMatrix;
         var shape = Rect.Around(default, new Vector2(1, Picture is null ? 1 : Picture.Height / Picture.Width));
         foreach (ref var particle in CollectionsMarshal.AsSpan(particles))

@@ -100,6 +100,33 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void An_emitter_between_its_runs_tells_of_its_picture_and_while_it_throws_draws_it()
+    {
+        TiltedCamera();
+        var emitter = Scene
+            .Create("rays")
+            .Add(
+                new ParticleEmitter
+                {
+                    Picture = Square,
+                    PlayOnEnable = false,
+                    Rate = 10,
+                    Duration = 1,
+                }
+            );
+        var list = new DrawList();
+        Run.Draw(list);
+        Assert.Empty(list.Items.ToArray());
+        Assert.Equal([Square], list.Expected.ToArray());
+
+        emitter.Play();
+        Step(0.5f);
+        Run.Draw(list);
+        Assert.NotEmpty(list.Items.ToArray());
+        Assert.Empty(list.Expected.ToArray());
+    }
+
+    [Fact]
     public void A_sprite_below_a_canvas_is_drawn_by_it_alone_whether_the_canvas_or_the_sprite_came_last()
     {
         TiltedCamera();
