@@ -23,10 +23,25 @@ public abstract class FarmContestLanguageJourneys(string language)
             player.Until(() => FarmContestManager.instance.isStarted).JoinFlock();
             player.OpenContest().Read($"{language}-main", english);
             player.Click("Category0").ContestAnswered().CompleteContestMission(1).Read($"{language}-category", english);
+
+            // The bake-off and the craft fair name goods and prize materials of their own.
+            foreach (var other in new[] { 1, 2 })
+                player
+                    .Click(windows.farmContestCategoryWindow.backToMainWindowButton)
+                    .ContestAnswered()
+                    .Click($"Category{other}")
+                    .ContestAnswered()
+                    .Read($"{language}-category{other}", english);
             player.Click(windows.farmContestCategoryWindow.rewardWindowButton).ContestAnswered();
             player.Read($"{language}-rewards", english);
+            var rewardTabs = windows.farmContestRewardsWindow.categoriesBookmarks.tabs;
+            for (var at = 1; at < rewardTabs.Count; at++)
+                player.Click(rewardTabs[at]).Wait(0.3).Read($"{language}-rewards{at}", english);
             player.Click(windows.farmContestRewardsWindow.statisticButton).ContestAnswered();
             player.Read($"{language}-leaderboard", english);
+            var boardTabs = windows.farmContestStatisticWindow.categoriesBookmarks.tabs;
+            for (var at = 1; at < boardTabs.Count; at++)
+                player.Click(boardTabs[at]).ContestAnswered().Read($"{language}-leaderboard{at}", english);
             player.Click(windows.farmContestStatisticWindow.helpButton).Wait(1).Read($"{language}-help", english);
             windows.CloseAllWindows();
 
