@@ -17,6 +17,8 @@ public sealed class LayoutTests : EngineTest
     [InlineData("一二三四五六七八九十", Overflow.ResizeHeight, "一二三四五六七八|九十")]
     [InlineData("aaa bbbb !", Overflow.ResizeHeight, "aaa|bbbb !")]
     [InlineData("aaa bbbb — c", Overflow.ResizeHeight, "aaa|bbbb — c")]
+    [InlineData("aaa z bb ccc", Overflow.ResizeHeight, "aaa|z bb ccc")]
+    [InlineData("bb a ccc dd", Overflow.ResizeHeight, "bb|a ccc dd")]
     public void Text_is_fitted_to_its_label(string text, Overflow overflow, string runs)
     {
         root.AddChild("Label")

@@ -157,13 +157,18 @@ internal sealed class TextBlock
 
     /// <summary>
     /// Chinese has no spaces and may break before any character but its punctuation. A space never starts a line with
-    /// the mark that it keeps apart, as French does before "!" and after "«", nor with a dash.
+    /// the mark that it keeps apart, as French does before "!" and after "«", nor with a dash; nor does it end a line
+    /// on a word of one letter, which Polish and Russian keep with the word after it ("i z dala", "и в саду").
     /// </summary>
     private bool CanBreakAt(int index) =>
         plain[index] == ' '
             ? !(index + 1 < plain.Length && plain[index + 1] is '!' or '?' or ':' or ';' or '»' or '—' or '–')
                 && !(index > 0 && plain[index - 1] == '«')
+                && !EndsWordOfOneLetter(index)
             : plain[index] is >= '\u3040' and <= '\u9fff';
+
+    private bool EndsWordOfOneLetter(int index) =>
+        index > 0 && char.IsLetter(plain[index - 1]) && (index == 1 || plain[index - 2] is ' ' or '\n');
 
     private float Measure(int start, int end) =>
         end == start ? 0 : Host.Current.Fonts.Measure(plain.AsSpan(start, end - start), FontSize, weight);
