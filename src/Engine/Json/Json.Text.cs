@@ -307,12 +307,14 @@ public sealed partial class Json
                 }
                 writer.WriteEndObject();
                 break;
+            // By the enumerator's key and value: each entry that it gives is an object of its own, some 10,000 at a save
+            // of a farm of 10,000 units, whose changed units are kept by their names.
             case IDictionary map when HasPlainKeys(map):
                 writer.WriteStartObject();
-                foreach (DictionaryEntry entry in map)
+                for (var entries = map.GetEnumerator(); entries.MoveNext(); )
                 {
-                    writer.WritePropertyName(Convert.ToString(entry.Key, CultureInfo.InvariantCulture)!);
-                    WriteValue(writer, entry.Value);
+                    writer.WritePropertyName(Convert.ToString(entries.Key, CultureInfo.InvariantCulture)!);
+                    WriteValue(writer, entries.Value);
                 }
                 writer.WriteEndObject();
                 break;
@@ -417,8 +419,8 @@ public sealed partial class Json
     private static Json FromMap(IDictionary map)
     {
         var node = Object();
-        foreach (DictionaryEntry entry in map)
-            node[Convert.ToString(entry.Key, CultureInfo.InvariantCulture)!] = From(entry.Value);
+        for (var entries = map.GetEnumerator(); entries.MoveNext(); )
+            node[Convert.ToString(entries.Key, CultureInfo.InvariantCulture)!] = From(entries.Value);
         return node;
     }
 

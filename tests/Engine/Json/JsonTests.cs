@@ -163,6 +163,22 @@ public sealed class JsonTests
         Assert.Equal(first.Replace("\"Level\":2", "\"Level\":3"), Json.Serialize(records));
     }
 
+    /// <summary>A save writes a map of thousands of changed units by name, which makes nothing for each of them.</summary>
+    [Fact]
+    public void A_map_of_records_is_written_without_an_object_for_each_entry()
+    {
+        var records = new OrderedDictionary<string, Fixed>();
+        for (var unit = 0; unit < 1000; unit++)
+            records[$"unit{unit}"] = new Fixed { Name = $"{unit}", Level = 1 };
+        using var into = new PooledBuffer(1 << 20);
+        Json.Write(records, into);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Json.Write(records, into);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(made < 4096, $"Writing 1,000 records made {made} bytes.");
+    }
+
     private sealed class Fixed : IFixedRecord
     {
         private byte[]? utf8;
