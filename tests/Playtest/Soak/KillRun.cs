@@ -233,6 +233,15 @@ public static partial class KillRun
                         acceptable.UnionWith(parts[1..]);
                         break;
                     case "done":
+                        // A step ends with what the world holds, which its save holds too: a count that was never
+                        // told came by a change that the run did not hear, and a kill from here on would load it.
+                        if (acceptable.Count > 0 && !acceptable.Contains(state))
+                        {
+                            Lost++;
+                            ErrorLog.WriteLine(
+                                $"Unheard in {folder}: done {state}, but expected one of {string.Join(", ", acceptable)}"
+                            );
+                        }
                         acceptable.Clear();
                         acceptable.Add(state);
                         SavesDone++;
