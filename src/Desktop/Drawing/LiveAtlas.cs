@@ -9,7 +9,7 @@ namespace Cloudacre.Desktop;
 /// Keeps on the device only the pictures that are being drawn: each is copied from its page onto one of a few sheets
 /// of the atlas's own, so that a frame takes little texture memory and few changes of texture. A page is read again,
 /// row by row, whenever a picture of it is wanted that no sheet holds; the sheet drawn longest ago makes room, and so
-/// does any sheet that a new level has not drawn, such as the loading screen's. Pages
+/// does any sheet that a new level draws little of, such as the loading screen's. Pages
 /// are read on other cores, the longest first, and their pictures go onto the sheets in strips of a block's height
 /// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage. What a start puts
 /// on the sheets first is noted for the next start, which reads it ahead.
@@ -78,6 +78,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// <summary>Whole sheets made before a frame wanted them, each taken by the next whole sheet that is begun.</summary>
     private readonly Stack<Texture2D> madeAhead = [];
     private readonly List<Part> wanted = [];
+
+    /// <summary>A run of the wanted parts, in the order in which they are placed.</summary>
+    private readonly List<Part> run = [];
+
+    /// <summary>The wanted parts that are placed a run at a time, in the order of the runs.</summary>
+    private readonly List<Part> toPlace = [];
+
     private readonly Dictionary<Source, List<Part>> wantedBySource = [];
     private Part?[] partOf = new Part?[1024];
 
@@ -142,6 +149,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         if (partOf.Length < items.Length)
             Array.Resize(ref partOf, items.Length + items.Length / 4);
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
+        Sheet? lastSheet = null;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -157,17 +165,23 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             if (part?.On is { } sheet)
             {
                 sheet.LastDrawn = frame;
+                lastSheet = sheet;
                 drawnFrom[i] = sheet.Texture;
                 continue;
             }
             drawnFrom[i] = null;
             missing |= item.Page is not null;
-            if (part is { Wanted: false })
+            if (part is null)
+                continue;
+            part.Drawn(lastSheet);
+            if (!part.Wanted)
             {
                 part.Wanted = true;
                 wanted.Add(part);
             }
         }
+        if (frame == levelBegan)
+            missing |= LeaveLastLevels(items, drawnFrom);
         if (wanted.Count > 0)
         {
             foreach (var picture in expected)
@@ -192,6 +206,55 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             else if (!whole.Contains(page))
                 whole.Add(page);
         }
+    }
+
+    /// <summary>
+    /// In a level's first frame: leaves a sheet of the levels before that the frame draws less than a quarter of, to make
+    /// room, and places what it draws from there again among the level's own pictures. The island's first frame drew one
+    /// bar of the loading screen's sheet, which kept the rest of that screen's pictures beside the island's for good.
+    /// </summary>
+    /// <returns>Whether some picture of the frame is to be placed again.</returns>
+    private bool LeaveLastLevels(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom)
+    {
+        var drawn = new Dictionary<Sheet, long>();
+        var found = new HashSet<Part>();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (partOf[i] is { On: { } sheet } part && found.Add(part))
+                drawn[sheet] = drawn.GetValueOrDefault(sheet) + part.Texels;
+        }
+        var left = false;
+        foreach (var (sheet, texels) in drawn)
+        {
+            if (texels * 4 >= sheet.Holds.Sum(part => part.Texels))
+                continue;
+            // As the level before left it, so that it is taken for the level's own pictures before any other is made.
+            sheet.LastDrawn = frame - 1;
+            foreach (var part in found)
+            {
+                if (part.On == sheet)
+                    sheet.Leave(part);
+            }
+            left = true;
+        }
+        if (!left)
+            return false;
+        // Again in the order drawn, those placed again among the others.
+        foreach (var part in wanted)
+            part.Wanted = false;
+        wanted.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (partOf[i] is not { On: null } part)
+                continue;
+            drawnFrom[i] = null;
+            if (!part.Wanted)
+            {
+                part.Wanted = true;
+                wanted.Add(part);
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -303,12 +366,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     {
         var readAhead = new List<(Task Read, List<Strip> Strips)>();
         var (large, few) = (wanted.Count > MostStripsWaiting, wanted.Count <= MostReadersAtOnce);
+        Place();
         foreach (var part in wanted)
         {
             part.Wanted = false;
-            if (!Place(part))
+            if (part.On is null)
                 continue;
-            notes?.Note(part);
+            notes?.Note(part, level);
             if (notes?.TakeReadAhead(part) is { } ahead)
                 readAhead.Add(ahead);
             else
@@ -367,20 +431,77 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         });
 
     /// <summary>
-    /// Finds room on the sheet that was filled last, so that what is first drawn together stays together. When it is
-    /// full, the next is begun on a sheet that has not been drawn for a while or not in this level, or a new one, or
-    /// the one drawn longest ago. Beyond the kept sheets, a new one is a small one, whatever is made already: a
-    /// window's picture that did not fit in what the first small sheet had left took a whole sheet of its own, 21 MB
-    /// for a few pictures.
+    /// Places what the frame wants so that what is drawn together stays together, a run of it on each sheet, those that
+    /// most items draw first. In the order drawn, a run that ended among the farm's wilds and animals, which thousands
+    /// of items draw one over another, left some of them on the next sheet, and each took a call of its own, some 240 a
+    /// frame; most drawn first, they share a sheet, and the pictures that few items draw, as the HUD's and a window's,
+    /// come after them. In play, a picture first met goes on the sheet of the pictures drawn just before it, if that
+    /// has room, rather than on the sheet being filled. Each run is as many in a row as fit in the room that the sheet
+    /// that was filled last has left, taken tallest first, which fills a sheet further than taking them as they come
+    /// (the island's first two sheets 0.91 and 0.89 full rather than 0.87 and 0.81). When that sheet is full, the next
+    /// is begun on a sheet that has not been drawn for a while or not in this level, or a new one, or the one drawn
+    /// longest ago. Beyond the kept sheets, a new one is a small one, whatever is made already: a window's picture that
+    /// did not fit in what the first small sheet had left took a whole sheet of its own, 21 MB for a few pictures. What
+    /// finds no room is left to its page.
     /// </summary>
-    private bool Place(Part part)
+    private void Place()
     {
-        if (part.Width > Side || part.Height > Side)
-            return false;
-        if (filling?.LastDrawn < levelBegan)
-            filling.Empty();
-        if (filling?.TryPlace(part, frame) == true)
-            return true;
+        // In a level's first frame, what lies beside is the level before's.
+        if (frame != levelBegan)
+            PlaceBeside();
+        // In the order placed, which the next start's notes keep.
+        InPlacingOrder(wanted);
+        toPlace.Clear();
+        foreach (var part in wanted)
+        {
+            part.ForgetItems();
+            if (part.On is null && part.Width <= Side && part.Height <= Side)
+                toPlace.Add(part);
+        }
+        for (var at = 0; at < toPlace.Count; )
+        {
+            if (filling?.LastDrawn < levelBegan)
+                filling.Empty();
+            var count = filling?.Fitting(toPlace, at, run) ?? 0;
+            if (count == 0 && BeginSheet(toPlace[at]))
+                count = filling!.Fitting(toPlace, at, run);
+            if (count == 0)
+            {
+                at++;
+                continue;
+            }
+            foreach (var each in Sheet.InPlacingOrder(toPlace, at, count, run))
+                filling!.TryPlace(each, frame);
+            at += count;
+        }
+    }
+
+    /// <summary>Puts each wanted part on the sheet of the pictures drawn before it, where that has room.</summary>
+    private void PlaceBeside()
+    {
+        foreach (var part in wanted)
+        {
+            if (part.Beside is { } beside && beside.LastDrawn >= levelBegan)
+                beside.TryPlace(part, frame);
+        }
+    }
+
+    /// <summary>
+    /// Puts the parts placed already first, then those that more items draw before those that fewer do, else in the
+    /// order drawn.
+    /// </summary>
+    internal static void InPlacingOrder(List<Part> parts)
+    {
+        if (parts.Count < 2)
+            return;
+        Part[] inOrder = [.. parts.OrderBy(part => part.On is null).ThenByDescending(part => part.Items)];
+        parts.Clear();
+        parts.AddRange(inOrder);
+    }
+
+    /// <summary>Begins the next sheet to fill with the part, as <see cref="Place"/> tells; false if there is none.</summary>
+    private bool BeginSheet(Part part)
+    {
         var idle = Oldest(frame, part);
         var small = sheets.Count >= KeptSheets && part.Width <= SmallSide && part.Height <= SmallSide;
         var side = small ? SmallSide : Side;
@@ -394,7 +515,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
         else
             return false;
-        return filling.TryPlace(part, frame);
+        return true;
     }
 
     /// <summary>The texels of the sheets made, in their finest level.</summary>
@@ -653,12 +774,41 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         public int Y { get; }
         public int Width { get; }
         public int Height { get; }
+        public long Texels => (long)Width * Height;
 
         public Sheet? On { get; set; }
         public int SheetX { get; set; }
         public int SheetY { get; set; }
         public Vector2 Shift => new(SheetX - X, SheetY - Y);
         public bool Wanted { get; set; }
+
+        /// <summary>How many items of the frame draw it while it is wanted.</summary>
+        public int Items { get; private set; }
+
+        /// <summary>
+        /// The sheet that the pictures drawn before most of the items that draw it are drawn from, if any is.
+        /// </summary>
+        public Sheet? Beside { get; private set; }
+        private int besideLead;
+
+        /// <summary>
+        /// Counts an item that draws it, and the sheet that the last picture drawn before it from a sheet lies on: a vote
+        /// that keeps the sheet told most.
+        /// </summary>
+        public void Drawn(Sheet? before)
+        {
+            Items++;
+            if (before is null)
+                return;
+            if (before == Beside)
+                besideLead++;
+            else if (besideLead > 0)
+                besideLead--;
+            else
+                (Beside, besideLead) = (before, 1);
+        }
+
+        public void ForgetItems() => (Items, Beside, besideLead) = (0, null, 0);
 
         /// <summary>While its page is read: the strip that is being filled, and how many have been handed over.</summary>
         public Strip? Filling { get; set; }
@@ -825,24 +975,103 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             return true;
         }
 
+        /// <summary>Lets the part be placed elsewhere; its room stays taken until the sheet is emptied.</summary>
+        public void Leave(Part part)
+        {
+            Holds.Remove(part);
+            part.On = null;
+        }
+
+        /// <summary>How many of the parts from the first, in a row, fit in the room that the sheet has left.</summary>
+        public int Fitting(List<Part> parts, int first, List<Part> run) => Fitting(skyline, parts, first, run);
+
+        /// <summary>
+        /// The most parts in a row from the first that all fit below the skyline together, taken in the order of
+        /// <see cref="InPlacingOrder"/>.
+        /// </summary>
+        public static int Fitting(ReadOnlySpan<int> skyline, List<Part> parts, int first, List<Part> run)
+        {
+            var room = 0L;
+            foreach (var top in skyline)
+                room += skyline.Length - top;
+            var most = 0;
+            for (var blocks = 0L; first + most < parts.Count; most++)
+            {
+                if ((blocks += parts[first + most].Texels / (Block * Block)) > room)
+                    break;
+            }
+            // Mostly they all fit, as the few that a frame meets in play do; else the most that do is found by halves.
+            if (Fit(skyline, parts, first, most, run))
+                return most;
+            var (fits, fails) = (0, most);
+            while (fails - fits > 1)
+            {
+                var half = (fits + fails) / 2;
+                if (Fit(skyline, parts, first, half, run))
+                    fits = half;
+                else
+                    fails = half;
+            }
+            return fits;
+        }
+
+        private static bool Fit(ReadOnlySpan<int> skyline, List<Part> parts, int first, int count, List<Part> run)
+        {
+            Span<int> trial = stackalloc int[skyline.Length];
+            skyline.CopyTo(trial);
+            foreach (var part in InPlacingOrder(parts, first, count, run))
+            {
+                if (!TryTake(trial, part, out _, out _))
+                    return false;
+            }
+            return true;
+        }
+
+        /// <summary>
+        /// The run of the parts, in <paramref name="run"/>: the tallest first, then the widest, else in their order.
+        /// Below a skyline, each row of parts then rests on parts as tall, with little room left under it.
+        /// </summary>
+        public static List<Part> InPlacingOrder(List<Part> parts, int first, int count, List<Part> run)
+        {
+            run.Clear();
+            for (var i = first; i < first + count; i++)
+            {
+                var part = parts[i];
+                var at = run.Count;
+                while (at > 0 && (run[at - 1].Height, run[at - 1].Width).CompareTo((part.Height, part.Width)) < 0)
+                    at--;
+                run.Insert(at, part);
+            }
+            return run;
+        }
+
         /// <summary>Finds room for the part below a skyline of a sheet's columns of blocks, and takes it.</summary>
         /// <param name="x">Where the part goes, in texels.</param>
-        public static bool TryTake(int[] skyline, Part part, out int x, out int y)
+        public static bool TryTake(Span<int> skyline, Part part, out int x, out int y)
         {
             var (width, height) = (part.Width / Block, part.Height / Block);
             var (bestX, bestY) = (-1, int.MaxValue);
-            for (var left = 0; left + width <= skyline.Length; left++)
+            // The lowest of the highest columns of each stretch as wide as the part, the leftmost first; as the stretch
+            // moves right, the columns kept are those that no column after them is as high as, the highest first.
+            Span<int> highest = stackalloc int[skyline.Length];
+            var (head, tail) = (0, 0);
+            for (var column = 0; column < skyline.Length; column++)
             {
-                var top = 0;
-                for (var column = left; column < left + width; column++)
-                    top = Math.Max(top, skyline[column]);
-                if (top < bestY)
-                    (bestX, bestY) = (left, top);
+                while (tail > head && skyline[highest[tail - 1]] <= skyline[column])
+                    tail--;
+                highest[tail++] = column;
+                var left = column - width + 1;
+                if (left < 0)
+                    continue;
+                if (highest[head] < left)
+                    head++;
+                if (skyline[highest[head]] < bestY)
+                    (bestX, bestY) = (left, skyline[highest[head]]);
             }
             (x, y) = (bestX * Block, bestY * Block);
             if (bestX < 0 || bestY + height > skyline.Length)
                 return false;
-            skyline.AsSpan(bestX, width).Fill(bestY + height);
+            skyline.Slice(bestX, width).Fill(bestY + height);
             return true;
         }
 
@@ -867,10 +1096,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         private readonly Task<Dictionary<TexturePage, Source>> sources;
         private readonly Dictionary<Part, (Task Read, List<Strip> Strips)> ahead = [];
 
-        /// <summary>What is read ahead, in the order in which the last start put it on the sheets.</summary>
-        private readonly List<Part> aheadInOrder = [];
-        private readonly List<Part> noted = [];
+        /// <summary>What is read ahead, each level's in the order in which the last start first wanted it.</summary>
+        private readonly List<List<Part>> aheadInOrder = [];
+
+        /// <summary>What is noted, with none between two levels' pictures.</summary>
+        private readonly List<Part?> noted = [];
         private readonly HashSet<Part> seen = [];
+        private int notedLevel;
 
         /// <summary>Keeps what is read ahead for the next start, once all of it has been read.</summary>
         private Task keeping = Task.CompletedTask;
@@ -891,38 +1123,51 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         public Dictionary<TexturePage, Source> TakeSources() => sources.Result;
 
         /// <summary>
-        /// How many whole sheets what is read ahead fills, put on them in its order as the atlas puts a level's first
-        /// pictures, up to the sheets that the atlas keeps: as many as the last start began with. Answered once the
-        /// sources have been taken.
+        /// How many whole sheets what is read ahead fills, put on them as the atlas puts a level's first pictures, up to
+        /// the sheets that the atlas keeps: as many as the last start began with. A level takes the sheets of the one
+        /// before it, so the level that fills most sets the count. Answered once the sources have been taken.
         /// </summary>
         public int SheetsAhead()
         {
-            var (skyline, count) = (new int[Side >> BlockLevels], 0);
-            foreach (var part in aheadInOrder)
+            var (most, run) = (0, new List<Part>());
+            foreach (var level in aheadInOrder)
             {
-                if (
-                    part.Width > Side
-                    || part.Height > Side
-                    || (count > 0 && Sheet.TryTake(skyline, part, out _, out _))
-                )
-                    continue;
-                if (count == KeptSheets)
-                    break;
-                Array.Clear(skyline);
-                Sheet.TryTake(skyline, part, out _, out _);
-                count++;
+                var (skyline, count) = (new int[Side >> BlockLevels], 0);
+                for (var at = 0; at < level.Count && count <= KeptSheets; )
+                {
+                    if (level[at].Width > Side || level[at].Height > Side)
+                    {
+                        at++;
+                        continue;
+                    }
+                    var fitting = count > 0 ? Sheet.Fitting(skyline, level, at, run) : 0;
+                    if (fitting == 0)
+                    {
+                        Array.Clear(skyline);
+                        (count, fitting) = (count + 1, Sheet.Fitting(skyline, level, at, run));
+                    }
+                    foreach (var part in Sheet.InPlacingOrder(level, at, fitting, run))
+                        Sheet.TryTake(skyline, part, out _, out _);
+                    at += fitting;
+                }
+                most = Math.Max(most, count);
             }
-            return count;
+            return Math.Min(most, KeptSheets);
         }
 
         /// <summary>The strips read ahead for the part, once, and the reading to wait for before they are all there.</summary>
         public (Task Read, List<Strip> Strips)? TakeReadAhead(Part part) =>
             ahead.Remove(part, out var read) ? read : null;
 
-        public void Note(Part part)
+        /// <param name="level">Which level first wanted it, as <see cref="DrawList.Level"/> counts them.</param>
+        public void Note(Part part, int level)
         {
-            if (IsOpen && seen.Add(part))
-                noted.Add(part);
+            if (!IsOpen || !seen.Add(part))
+                return;
+            if (noted.Count > 0 && level != notedLevel)
+                noted.Add(null);
+            notedLevel = level;
+            noted.Add(part);
         }
 
         /// <summary>Gives back what was read ahead in vain, and writes what was noted for the next start.</summary>
@@ -944,9 +1189,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 File.WriteAllLines(
                     path,
                     noted.Select(part =>
-                        FormattableString.Invariant(
-                            $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
-                        )
+                        part is null
+                            ? ""
+                            : FormattableString.Invariant(
+                                $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                            )
                     )
                 );
             }
@@ -960,7 +1207,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
 
         /// <summary>
         /// Finds the noted parts, up to the most bytes, and reads their pages on a few pool threads, in the order in
-        /// which the last start first wanted them. A line that names no part of the content is passed over.
+        /// which the last start first wanted them. An empty line begins the next level's; a line that names no part of
+        /// the content is passed over.
         /// </summary>
         private Dictionary<TexturePage, Source> ReadAhead(Action<string> warn)
         {
@@ -969,8 +1217,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             var bytes = 0L;
             try
             {
+                aheadInOrder.Add([]);
                 foreach (var line in File.Exists(path) ? File.ReadLines(path) : [])
                 {
+                    if (line.Length == 0 && aheadInOrder[^1].Count > 0)
+                        aheadInOrder.Add([]);
                     if (Parse(line) is not (var name, var area) || Assets.FindPage(name) is not { } page)
                         continue;
                     if (!found.TryGetValue(page, out var source))
@@ -978,8 +1229,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                     if (source.At(area) is not { } part || (bytes += (long)part.Width * part.Height * 4) > MostAhead)
                         continue;
                     (byPage.TryGetValue(source, out var parts) ? parts : byPage[source] = []).Add(part);
-                    if (!aheadInOrder.Contains(part))
-                        aheadInOrder.Add(part);
+                    if (!aheadInOrder.Any(level => level.Contains(part)))
+                        aheadInOrder[^1].Add(part);
                 }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -17,7 +17,7 @@ public sealed class AtlasNotesTests
             // The first start finds no notes, and notes what it draws.
             var first = LiveAtlas.Notes.Begin(path, warnings.Add);
             Assert.Empty(first.TakeSources());
-            first.Note(new LiveAtlas.Source(page).At(area)!);
+            first.Note(new LiveAtlas.Source(page).At(area)!, level: 1);
             first.Close(warnings.Add);
 
             // Notes of content that has changed since, or that are damaged.
@@ -57,7 +57,7 @@ public sealed class AtlasNotesTests
             foreach (var area in noted)
             {
                 // Wanted again, and so noted for the next start.
-                notes.Note(source.At(area)!);
+                notes.Note(source.At(area)!, level: 1);
                 var (read, strips) = notes.TakeReadAhead(source.At(area)!)!.Value;
                 await read;
                 foreach (var strip in strips)
@@ -96,7 +96,7 @@ public sealed class AtlasNotesTests
     }
 
     [Fact]
-    public void A_start_makes_as_many_whole_sheets_ahead_as_what_it_reads_ahead_fills_up_to_those_kept()
+    public void A_start_makes_as_many_whole_sheets_ahead_as_the_level_that_fills_most_up_to_those_kept()
     {
         var folder = Directory.CreateTempSubdirectory("cloudacre-notes-").FullName;
         List<LiveAtlas.Part> PartsOf(params string[] pages) =>
@@ -107,13 +107,19 @@ public sealed class AtlasNotesTests
                     return source.Page.Parts.Distinct().Select(area => source.At(area)!);
                 }),
             ];
-        int SheetsFor(List<LiveAtlas.Part> noted)
+        // Each level's parts as a start notes them, an empty line between two levels.
+        int SheetsFor(params List<LiveAtlas.Part>[] levels)
         {
             var path = Path.Combine(folder, "startup.pictures");
             File.WriteAllLines(
                 path,
-                noted.Select(part =>
-                    $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                levels.SelectMany(
+                    (parts, level) =>
+                        (level > 0 ? [""] : Enumerable.Empty<string>()).Concat(
+                            parts.Select(part =>
+                                $"{part.Source.Page.Name} {part.Area.X} {part.Area.Y} {part.Area.Width} {part.Area.Height}"
+                            )
+                        )
                 )
             );
             var notes = LiveAtlas.Notes.Begin(path, _ => { });
@@ -132,6 +138,9 @@ public sealed class AtlasNotesTests
             var two = PartsOf("animals-0", "characters-0");
             Assert.InRange(SheetsFor(two), Math.Max(2, AtLeast(two)), 3);
             Assert.Equal(SheetsFor(two), SheetsFor([.. two, .. two]));
+            // The next level takes the sheets of the one before: the loading screen's and the island's.
+            Assert.Equal(SheetsFor(two), SheetsFor(PartsOf("core-0")[..2], two));
+            Assert.Equal(SheetsFor(two), SheetsFor(two, PartsOf("core-0")[..2]));
             // Beyond the sheets that the atlas keeps, what is read ahead waits for the frames that want it.
             Assert.Equal(4, SheetsFor(PartsOf("animals-0", "characters-0", "core-0", "economy-0", "events-0")));
         }
