@@ -32,7 +32,10 @@ public sealed partial class Monkey
         if (door.ticketBuyButton.Node.IsActive && Sight.PixelOn(door.ticketBuyButton.Node) is not null)
             player.Click(door.ticketBuyButton).Wait(1);
         player.Click(door.startButton).Wait(1);
-        if (WindowManager.instance.catcherGameWindow.IsOpen && random.Next(2) == 0)
+        if (!WindowManager.instance.catcherGameWindow.IsOpen)
+            return;
+        Catches++;
+        if (random.Next(2) == 0)
             player.Click("Start").Wait(random.Next(1, 8));
     }
 
@@ -61,6 +64,8 @@ public sealed partial class Monkey
             player.Click(strike ? fly.hitButton : fly.skipButton).Wait(1);
         }
         player.Until(() => reward.IsOpen || !rally.IsOpen, seconds: 20, what: "the rally's reward");
+        if (reward.IsOpen)
+            RallyFlights++;
     }
 
     /// <summary>
@@ -87,6 +92,7 @@ public sealed partial class Monkey
         if (!window.IsOpen || !row.collectButton.Node.IsActive)
             return;
         Note($"catch {row.FormulaNumber} sent out").Click(row.collectButton).Wait(1);
+        NetsSent++;
         if (random.Next(2) == 0)
             Note("the butterfly stall looked at again").Click(stall).Wait(1);
         LookAtWindows();
@@ -101,6 +107,7 @@ public sealed partial class Monkey
         if (Scene.Find<FarmContestManager>() is not { isStarted: true } contest || App.instance.isFriendWorld)
             return;
         Note("the farm contest").OpenContest().Click("Category0").ContestAnswered().CompleteContestMission(1);
+        ContestMissions++;
         var left = contest.GetFarmContestEndTime() - Countdown.Now;
         if (left is > 0 and < ContestWaitedOut)
             Note("away until the contest is over").Skip(seconds: left + 600);

@@ -37,6 +37,18 @@ public sealed partial class Monkey
     /// <summary>How often the neighbours had a turn of their schedule, by hours that the server's clock moved on.</summary>
     public int NeighbourTurns { get; private set; }
 
+    /// <summary>
+    /// The mini-games played: the orchard catch's game entered, rally flights flown to their reward, contest missions
+    /// handed in, and the butterfly keeper's nets sent out.
+    /// </summary>
+    public int Catches { get; private set; }
+
+    public int RallyFlights { get; private set; }
+
+    public int ContestMissions { get; private set; }
+
+    public int NetsSent { get; private set; }
+
     private static bool IsSocial(int seed) => seed % 8 >= 5;
 
     /// <summary>Starts the episode's game: the social farms on a day of the season, and in Flock.</summary>

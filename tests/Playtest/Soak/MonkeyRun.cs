@@ -20,6 +20,10 @@ internal static class MonkeyRun
             visits = 0,
             visitsMissed = 0,
             turns = 0,
+            catches = 0,
+            rallies = 0,
+            missions = 0,
+            nets = 0,
             played = 0;
         await Parallel.ForAsync(
             firstSeed,
@@ -52,6 +56,10 @@ internal static class MonkeyRun
                 Interlocked.Add(ref visits, monkey?.Visits ?? 0);
                 Interlocked.Add(ref visitsMissed, monkey?.VisitsMissed ?? 0);
                 Interlocked.Add(ref turns, monkey?.NeighbourTurns ?? 0);
+                Interlocked.Add(ref catches, monkey?.Catches ?? 0);
+                Interlocked.Add(ref rallies, monkey?.RallyFlights ?? 0);
+                Interlocked.Add(ref missions, monkey?.ContestMissions ?? 0);
+                Interlocked.Add(ref nets, monkey?.NetsSent ?? 0);
                 // A long run tells how far it has got, so that one stopped early still has its figures.
                 if (Interlocked.Increment(ref played) % 50 == 0)
                     Console.WriteLine(
@@ -61,7 +69,9 @@ internal static class MonkeyRun
         );
         Console.WriteLine(
             $"inputs: {episodes * InputsInEpisode}\nexceptions: {exceptions}\nstuck: {stuck}\nnegative_counts: {negative}\nreloads: {reloads}\nreloads_differing: {differing}\nserver_outages: {outages}"
-                + $"\nvisits: {visits}\nvisits_missed: {visitsMissed}\nneighbour_turns: {turns}\nwindows_seen: {Monkey.WindowsSeen.Count}"
+                + $"\nvisits: {visits}\nvisits_missed: {visitsMissed}\nneighbour_turns: {turns}"
+                + $"\ncatches: {catches}\nrally_flights: {rallies}\ncontest_missions: {missions}\nnets_sent: {nets}"
+                + $"\nwindows_seen: {Monkey.WindowsSeen.Count}"
                 + $"\nwindows_unseen: {string.Join(' ', Monkey.WindowsUnseen())}"
         );
         return exceptions + stuck + negative + differing == 0 ? 0 : 1;
