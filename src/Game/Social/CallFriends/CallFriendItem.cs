@@ -59,14 +59,7 @@ public sealed class CallFriendItem : Component
         SoundManager.Play(Sounds.Click);
         LoginNoticeWindow.LoggedInOrAsk(
             this,
-            () =>
-                SocialFriendsManager.instance.social?.SocialAppRequest(
-                    fbRequestMessage,
-                    [socialId],
-                    maxRecipients: 1,
-                    data: "",
-                    title: fbRequestTitle
-                )
+            () => CallFriendsWindow.AskToPlay(fbRequestTitle, fbRequestMessage, [socialId], null, most: 1)
         );
     }
 }

@@ -132,17 +132,29 @@ public sealed class CallFriendsWindow : Window
         SoundManager.Play(Sounds.Click);
         LoginNoticeWindow.LoggedInOrAsk(
             this,
-            () =>
-                SocialFriendsManager.instance.social?.SocialAppRequest(
-                    fbRequestMessage,
-                    null,
-                    ["app_users"],
-                    maxRecipients: MostCalledAtOnce,
-                    data: "",
-                    title: fbRequestTitle
-                )
+            () => AskToPlay(fbRequestTitle, fbRequestMessage, null, ["app_users"], MostCalledAtOnce)
         );
     }
+
+    /// <summary>
+    /// Asks friends to play, by the network's request: those named, or as many as the player picks, up to the most,
+    /// among those that the filters keep.
+    /// </summary>
+    public static void AskToPlay(
+        string title,
+        string message,
+        IReadOnlyList<string>? to,
+        IReadOnlyList<string>? filters,
+        int most
+    ) =>
+        SocialFriendsManager.instance.social?.SocialAppRequest(
+            message,
+            to,
+            filters,
+            maxRecipients: most,
+            data: "",
+            title: title
+        );
 
     protected override void PopOut() => Forget();
 
