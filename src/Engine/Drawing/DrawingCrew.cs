@@ -72,11 +72,8 @@ internal sealed class DrawingCrew
     /// </summary>
     private readonly List<DrawItem[]> spares = [];
 
-    /// <summary>What the crew's own threads have allocated, each up to the end of its last work.</summary>
-    private long allocated;
-
-    /// <summary>What the crew's own threads, not the callers, have allocated, up to the end of their last work.</summary>
-    public static long AllocatedBytes => Interlocked.Read(ref Shared.allocated);
+    /// <summary>The game whose work the threads do, which each tells what it allocated as it leaves the work.</summary>
+    private Runtime? owner;
 
     private DrawingCrew()
     {
@@ -122,6 +119,22 @@ internal sealed class DrawingCrew
             Monitor.Exit(Shared);
         }
         return true;
+    }
+
+    /// <summary>What the crew's own threads, not the callers, have allocated for a game's frames.</summary>
+    /// <remarks>
+    /// Each thread tells its count after the work is done, and so after the caller has gone on: the count is read with
+    /// the crew in hand, so that none is woken anew, once those still on their way out have told theirs.
+    /// </remarks>
+    public static long AllocatedFor(Runtime game)
+    {
+        lock (Shared)
+        {
+            var spin = default(SpinWait);
+            while (Volatile.Read(ref Shared.awake) > 0)
+                spin.SpinOnce();
+        }
+        return Interlocked.Read(ref game.DrawingAllocated);
     }
 
     /// <summary>Takes the longest of the spare arrays, if there is one; on any of the crew's threads.</summary>
@@ -326,6 +339,7 @@ internal sealed class DrawingCrew
             spin.SpinOnce();
 
         (isFinding, pieces, taken, finished) = (finding, count, 0, 0);
+        owner = Runtime.CurrentOrNull;
         done.Reset();
         if (count == 0)
             done.Set();
@@ -445,8 +459,10 @@ internal sealed class DrawingCrew
             }
             finally
             {
+                // Told before the thread counts as gone, as the work and its owner stay until then.
                 var now = GC.GetAllocatedBytesForCurrentThread();
-                Interlocked.Add(ref allocated, now - counted);
+                if (owner is { } game)
+                    Interlocked.Add(ref game.DrawingAllocated, now - counted);
                 counted = now;
                 Interlocked.Decrement(ref awake);
             }

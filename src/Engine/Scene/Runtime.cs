@@ -51,10 +51,13 @@ public sealed class Runtime : IDisposable
     public int DrawingThreads { get; set; } = DrawingCrew.MostThreads;
 
     /// <summary>
-    /// What the threads that help build draw lists have allocated, in every run of the process, up to the end of
-    /// their last work: the callers' own share is theirs.
+    /// What the threads that help build draw lists have allocated for this game's frames, all of them until now: the
+    /// caller's own share is its thread's, and other games' work on the same threads is theirs.
     /// </summary>
-    public static long DrawingThreadsAllocatedBytes => DrawingCrew.AllocatedBytes;
+    public long DrawingThreadsAllocatedBytes => DrawingCrew.AllocatedFor(this);
+
+    /// <summary>Added to by the drawing threads as each leaves this game's work.</summary>
+    internal long DrawingAllocated;
 
     /// <summary>The frames a second that the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;

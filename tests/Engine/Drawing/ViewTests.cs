@@ -247,7 +247,7 @@ public sealed class ViewTests : EngineTest
         }
         DrawList[] lists = [new(), new()];
         Run.DrawingThreads = 4;
-        static long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Runtime.DrawingThreadsAllocatedBytes;
+        long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Run.DrawingThreadsAllocatedBytes;
 
         for (var frame = 0; frame < 4; frame++)
             Run.Draw(lists[frame % 2]);
@@ -275,7 +275,7 @@ public sealed class ViewTests : EngineTest
         }
         DrawList[] lists = [new(), new()];
         Run.DrawingThreads = 4;
-        static long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Runtime.DrawingThreadsAllocatedBytes;
+        long Allocated() => GC.GetAllocatedBytesForCurrentThread() + Run.DrawingThreadsAllocatedBytes;
         long Draw(int frame)
         {
             for (var i = 0; i < alone.Count; i++)

@@ -57,7 +57,7 @@ internal sealed class ThreadShares
     private void TakeOthers(BenchWindow bench)
     {
         (total, game) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
-        (window, drawing) = (bench.WindowAllocated, Runtime.DrawingThreadsAllocatedBytes);
+        (window, drawing) = (bench.WindowAllocated, bench.Game.DrawingThreadsAllocatedBytes);
     }
 
     /// <summary>What each of the pool's threads has allocated, by its id: those that answer within the patience.</summary>
