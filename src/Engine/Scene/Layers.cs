@@ -5,12 +5,12 @@ namespace Cloudacre.Engine;
 /// not name are the game's, which names them by <see cref="LayerNameAttribute"/>.
 /// </summary>
 [Flags]
-public enum Layers
+public enum Layers : byte
 {
     None = 0,
     Default = 1,
 
     /// <summary>The interface.</summary>
     SecondCamera = 16,
-    All = ~0,
+    All = byte.MaxValue,
 }

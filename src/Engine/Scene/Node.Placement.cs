@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cloudacre.Engine;
 
 // x points right, y up and z away from the viewer. Rotations are degrees, applied about z, then x, then y.
@@ -7,8 +9,6 @@ public sealed partial class Node
     private Vector3 localRotation;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 toWorld;
-    private Inverse? inverse;
-    private bool moved = true;
     private int version;
 
     public Vector3 LocalPosition
@@ -74,7 +74,7 @@ public sealed partial class Node
     {
         get
         {
-            if (moved)
+            if (Moved)
                 Recompute();
             return ref toWorld;
         }
@@ -84,14 +84,21 @@ public sealed partial class Node
     /// Whether <see cref="WorldMatrix"/> is up to date, and so is every parent's: it can then be read on any thread
     /// while nothing moves.
     /// </summary>
-    internal bool IsPlaced => !moved;
+    internal bool IsPlaced => !Moved;
+
+    /// <summary>The world matrix is to be made again before it is read.</summary>
+    private bool Moved
+    {
+        get => (marks & Marks.Moved) != 0;
+        set => marks = value ? marks | Marks.Moved : marks & ~Marks.Moved;
+    }
 
     /// <summary>Changes whenever the placement in the world does, so that work derived from it can be kept.</summary>
     public int PlacementVersion
     {
         get
         {
-            if (moved)
+            if (Moved)
                 Recompute();
             return version;
         }
@@ -106,9 +113,9 @@ public sealed partial class Node
     public bool TryGetInverse(out Matrix4x4 inverse)
     {
         var placed = PlacementVersion;
-        if (this.inverse is not { } kept || kept.Version != placed)
+        if (!inverses.TryGetValue(this, out var kept) || kept.Version != placed)
         {
-            kept = this.inverse ??= new Inverse();
+            kept ??= inverses.GetOrCreateValue(this);
             kept.Version = placed;
             kept.Exists =
                 Matrix4x4.Invert(toWorld, out kept.Matrix) && float.IsFinite(kept.Matrix.M41 + kept.Matrix.M42);
@@ -134,9 +141,9 @@ public sealed partial class Node
 
     private void MarkMoved()
     {
-        if (moved)
+        if (Moved)
             return;
-        moved = true;
+        Moved = true;
         foreach (var child in ChildNodes)
             child.MarkMoved();
     }
@@ -150,13 +157,14 @@ public sealed partial class Node
         toWorld.Translation = localPosition;
         if (Parent is not null)
             toWorld *= Parent.WorldMatrix;
-        moved = false;
+        Moved = false;
         version++;
     }
 
     /// <summary>
     /// The matrix into a node from the world, kept while its placement stays. Only nodes that something is placed under
-    /// by its place in the world are ever asked, so the others, thousands in a large farm, hold none.
+    /// by its place in the world are ever asked, so the others, thousands in a large farm, hold none; nor does
+    /// a node keep a field for it.
     /// </summary>
     private sealed class Inverse
     {
@@ -164,4 +172,7 @@ public sealed partial class Node
         public int Version;
         public bool Exists;
     }
+
+    /// <summary>The inverses that nodes have been asked for, each for as long as its node lives.</summary>
+    private static readonly ConditionalWeakTable<Node, Inverse> inverses = new();
 }

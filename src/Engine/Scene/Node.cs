@@ -199,7 +199,7 @@ public sealed partial class Node(string name = "") : SceneObject
 
     public void DestroyNow()
     {
-        if (IsDestroyed || dying)
+        if (IsDestroyed || Dying)
             return;
         Shutdown();
         LeaveParent();
@@ -212,7 +212,26 @@ public sealed partial class Node(string name = "") : SceneObject
 
     private ReadOnlySpan<Node> ChildNodes => CollectionsMarshal.AsSpan(ownChildren);
 
-    private bool dying;
+    /// <summary>
+    /// Two switches in one byte. With the inverse kept aside and the layer a byte, a node takes 168 bytes rather than
+    /// 184: a farm of 10,000 units holds nearly 100,000 of them.
+    /// </summary>
+    private Marks marks = Marks.Moved;
+
+    /// <summary>Its tree runs its disable and destroy steps.</summary>
+    private bool Dying
+    {
+        get => (marks & Marks.Dying) != 0;
+        set => marks = value ? marks | Marks.Dying : marks & ~Marks.Dying;
+    }
+
+    [Flags]
+    private enum Marks : byte
+    {
+        None = 0,
+        Moved = 1,
+        Dying = 2,
+    }
 
     internal int IndexOf(Component component) => Array.IndexOf(components, component);
 
@@ -261,7 +280,7 @@ public sealed partial class Node(string name = "") : SceneObject
     /// <summary>Runs the disable and destroy steps of the tree, which can still be looked up meanwhile.</summary>
     internal void Shutdown()
     {
-        dying = true;
+        Dying = true;
         RefreshActivity();
         foreach (var component in components)
             component.RunDestroyStep();
@@ -283,7 +302,7 @@ public sealed partial class Node(string name = "") : SceneObject
 
     private bool UpdateActivity()
     {
-        var active = InLevel && ActiveSelf && !dying && (Parent?.IsActive ?? true);
+        var active = InLevel && ActiveSelf && !Dying && (Parent?.IsActive ?? true);
         if (active == IsActive)
             return false;
         IsActive = active;
