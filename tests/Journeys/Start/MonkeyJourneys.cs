@@ -23,3 +23,6 @@ public sealed class MonkeyFromSeed3Journeys() : MonkeyJourneys(3);
 public sealed class MonkeyFromSeed4Journeys() : MonkeyJourneys(4);
 
 public sealed class MonkeyFromSeed5Journeys() : MonkeyJourneys(5);
+
+/// <summary>A season's day whose festival opens while the game is minimised, and whose grounds change at the next start.</summary>
+public sealed class MonkeyFromSeed55054Journeys() : MonkeyJourneys(55054);

@@ -654,6 +654,30 @@ public sealed partial class Monkey(Player player, int seed)
         }
     }
 
+    /// <summary>
+    /// The festival grounds look once a second for the set that belongs there: a save made after the clock passed the
+    /// festival's start or end, and before that look, holds the set of before, which the start changes.
+    /// </summary>
+    private static void LeaveOutTheFestivalGrounds(Json before, Json after)
+    {
+        if (Scene.SingleOrNull<EventIslandManager>() is not { } manager)
+            return;
+        var sets = manager.GetSidsToSpawn().Concat(manager.GetDefaultToSpawn()).ToHashSet();
+        foreach (var state in new[] { before, after })
+        {
+            foreach (var (_, world) in state["worlds"].Entries)
+            {
+                if (world.Get("units") is not { IsObject: true } units)
+                    continue;
+                foreach (var key in units.Keys.ToList())
+                {
+                    if (sets.Contains(units[key].Get("sid")?.Text ?? ""))
+                        units.Remove(key);
+                }
+            }
+        }
+    }
+
     private static Json? Parsed(Json? value) =>
         value is { IsText: true, Text: ['{' or '[', ..] } && Json.TryParse(value.Text, out var inner) ? inner : value;
 
@@ -768,7 +792,7 @@ public sealed partial class Monkey(Player player, int seed)
     /// deliver, which the next start pays out, nor while the game's clock waits for the server's time after a pause,
     /// or the run for the season's dates of the game data, by which such as the rating's run is named.
     /// </summary>
-    private (Json State, DateTime Day, int Time, bool OffersIn)? SavedNow(bool leaving)
+    private (Json State, DateTime Day, int Time, bool OffersIn, bool IslandDue)? SavedNow(bool leaving)
     {
         if (
             UserController.current is not { } user
@@ -786,16 +810,22 @@ public sealed partial class Monkey(Player player, int seed)
             return null;
         if (leaving)
             user.SaveBeforeLeaving();
-        return (SaveState.Take(), player.Stage.Clock.Now.Date, Countdown.Now, SalesManager.instance.loaded);
+        return (
+            SaveState.Take(),
+            player.Stage.Clock.Now.Date,
+            Countdown.Now,
+            SalesManager.instance.loaded,
+            Scene.SingleOrNull<EventIslandManager>()?.IsChangeDue() == true
+        );
     }
 
-    private void ExpectAsSaved((Json State, DateTime Day, int Time, bool OffersIn)? saved)
+    private void ExpectAsSaved((Json State, DateTime Day, int Time, bool OffersIn, bool IslandDue)? saved)
     {
         var began = season;
         season = SeasonOf(player);
         var monthBegan = month;
         month = player.Stage.Clock.Now.Month;
-        if (saved is not ({ } before, var day, var time, var offersIn))
+        if (saved is not ({ } before, var day, var time, var offersIn, var islandDue))
             return;
         var after = SaveState.Take();
         foreach (var state in new[] { before, after })
@@ -809,6 +839,8 @@ public sealed partial class Monkey(Player player, int seed)
         }
         LeaveOutTimersRunOut(before, after, from: time - TimerSlack, to: Countdown.Now);
         LeaveOutSpawned(before, after);
+        if (islandDue)
+            LeaveOutTheFestivalGrounds(before, after);
 
         LeaveOutOffersMetAtTheStart(before, after, offersIn);
         LeaveOutTheShipRaised(before, after, from: time - TimerSlack, to: Countdown.Now);

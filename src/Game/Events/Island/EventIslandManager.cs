@@ -27,6 +27,15 @@ public sealed class EventIslandManager : Component
     /// <summary>While the window lasts, whatever the player's level.</summary>
     public bool IsActive() => eventIslandSO.startEventTime < Now && Now < eventIslandSO.endEventTime;
 
+    /// <summary>The event's set belongs on the island now, rather than the quiet one.</summary>
+    public bool IsEventDue() => IsActive() && UserController.instance.userLevel >= eventIslandSO.level;
+
+    /// <summary>
+    /// The island holds another set than the one that belongs there now, as for up to a second after the clock passes
+    /// the event's start or end, until the next look.
+    /// </summary>
+    public bool IsChangeDue() => eventIsland is not null && nowEvent != IsEventDue();
+
     public List<string> GetSidsToSpawn() => [.. eventIslandSO.sidsToPlace.Select(unit => $"{unit.sid}")];
 
     public List<string> GetDefaultToSpawn() => [.. eventIslandSO.defaultSids.Select(unit => $"{unit.sid}")];
@@ -77,7 +86,7 @@ public sealed class EventIslandManager : Component
     {
         if (eventIsland is not { } island)
             return;
-        var isEvent = IsActive() && UserController.instance.userLevel >= eventIslandSO.level;
+        var isEvent = IsEventDue();
         if (!island.CheckPlacedUnits(isEvent ? GetSidsToSpawn() : GetDefaultToSpawn()))
         {
             island.RemoveAllSpawnedUnits();
