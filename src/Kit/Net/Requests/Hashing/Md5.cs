@@ -17,22 +17,16 @@ public struct Md5
     private const int BlockLength = 64;
 
     private State state;
-    private Block pending;
-    private int held;
-    private long total;
+    private Blocks<State> blocks;
 
     public Md5() => Reset();
 
     [InlineArray(4)]
-    private struct State
+    private struct State : IBlockState<State>
     {
         private uint first;
-    }
 
-    [InlineArray(BlockLength)]
-    private struct Block
-    {
-        private byte first;
+        public static void Compress(ref State state, ReadOnlySpan<byte> blocks) => Md5.Compress(ref state, blocks);
     }
 
     /// <summary>Begins a new digest.</summary>
@@ -40,44 +34,17 @@ public struct Md5
     {
         ReadOnlySpan<uint> start = [0x67452301, 0xefcdab89, 0x98badcfe, 0x10325476];
         start.CopyTo(state);
-        held = 0;
-        total = 0;
+        blocks.Clear();
     }
 
     /// <summary>Adds the bytes to those of the digest so far.</summary>
-    public void Append(ReadOnlySpan<byte> data)
-    {
-        total += data.Length;
-        if (held > 0)
-        {
-            var taken = Math.Min(data.Length, BlockLength - held);
-            data[..taken].CopyTo(((Span<byte>)pending)[held..]);
-            held += taken;
-            data = data[taken..];
-            if (held < BlockLength)
-                return;
-            Compress(ref state, pending);
-            held = 0;
-        }
-        var whole = data.Length & ~(BlockLength - 1);
-        if (whole > 0)
-            Compress(ref state, data[..whole]);
-        data[whole..].CopyTo(pending);
-        held = data.Length - whole;
-    }
+    public void Append(ReadOnlySpan<byte> data) => blocks.Append(ref state, data);
 
     /// <summary>Writes the digest of every byte appended since the last reset, and begins a new one.</summary>
     public void Finish(Span<byte> digest)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(digest.Length, Length);
-        var bits = (ulong)total * 8;
-        Span<byte> tail = stackalloc byte[2 * BlockLength];
-        tail.Clear();
-        ((ReadOnlySpan<byte>)pending)[..held].CopyTo(tail);
-        tail[held] = 0x80;
-        var end = held + 1 + sizeof(ulong) <= BlockLength ? BlockLength : 2 * BlockLength;
-        BinaryPrimitives.WriteUInt64LittleEndian(tail[(end - sizeof(ulong))..], bits);
-        Compress(ref state, tail[..end]);
+        blocks.Finish(ref state, bigEndian: false);
         for (var word = 0; word < 4; word++)
             BinaryPrimitives.WriteUInt32LittleEndian(digest[(4 * word)..], state[word]);
         Reset();

@@ -23,22 +23,16 @@ public struct Sha256
     private const int BlockLength = 64;
 
     private State state;
-    private Block pending;
-    private int held;
-    private long total;
+    private Blocks<State> blocks;
 
     public Sha256() => Reset();
 
     [InlineArray(8)]
-    private struct State
+    private struct State : IBlockState<State>
     {
         private uint first;
-    }
 
-    [InlineArray(BlockLength)]
-    private struct Block
-    {
-        private byte first;
+        public static void Compress(ref State state, ReadOnlySpan<byte> blocks) => Sha256.Compress(ref state, blocks);
     }
 
     [InlineArray(64)]
@@ -62,44 +56,17 @@ public struct Sha256
             0x5be0cd19,
         ];
         start.CopyTo(state);
-        held = 0;
-        total = 0;
+        blocks.Clear();
     }
 
     /// <summary>Adds the bytes to those of the digest so far.</summary>
-    public void Append(ReadOnlySpan<byte> data)
-    {
-        total += data.Length;
-        if (held > 0)
-        {
-            var taken = Math.Min(data.Length, BlockLength - held);
-            data[..taken].CopyTo(((Span<byte>)pending)[held..]);
-            held += taken;
-            data = data[taken..];
-            if (held < BlockLength)
-                return;
-            Compress(ref state, pending);
-            held = 0;
-        }
-        var whole = data.Length & ~(BlockLength - 1);
-        if (whole > 0)
-            Compress(ref state, data[..whole]);
-        data[whole..].CopyTo(pending);
-        held = data.Length - whole;
-    }
+    public void Append(ReadOnlySpan<byte> data) => blocks.Append(ref state, data);
 
     /// <summary>Writes the digest of every byte appended since the last reset, and begins a new one.</summary>
     public void Finish(Span<byte> digest)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(digest.Length, Length);
-        var bits = (ulong)total * 8;
-        Span<byte> tail = stackalloc byte[2 * BlockLength];
-        tail.Clear();
-        ((ReadOnlySpan<byte>)pending)[..held].CopyTo(tail);
-        tail[held] = 0x80;
-        var end = held + 1 + sizeof(ulong) <= BlockLength ? BlockLength : 2 * BlockLength;
-        BinaryPrimitives.WriteUInt64BigEndian(tail[(end - sizeof(ulong))..], bits);
-        Compress(ref state, tail[..end]);
+        blocks.Finish(ref state, bigEndian: true);
         for (var word = 0; word < 8; word++)
             BinaryPrimitives.WriteUInt32BigEndian(digest[(4 * word)..], state[word]);
         Reset();
