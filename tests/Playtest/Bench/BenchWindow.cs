@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Cloudacre.Server;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
@@ -139,6 +140,12 @@ internal sealed class BenchWindow : Xna.Game
 
         Runtime Start()
         {
+            // On New Year's Day the game greets the player once on their island, over whatever the bench was about to
+            // tap; the bench measures the same farm on every day of the year.
+            preferences.Value.Set(
+                NewYearGreeting.GreetedKey,
+                DateTimeOffset.UtcNow.Year.ToString(CultureInfo.InvariantCulture)
+            );
             var runtime = new Runtime(
                 new Host
                 {
