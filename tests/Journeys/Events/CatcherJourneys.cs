@@ -183,6 +183,49 @@ public sealed class CatcherJourneys
         );
 
     [Fact]
+    public Task At_a_few_frames_a_second_the_basket_goes_as_far_and_catches_what_falls_through_it_in_one_frame() =>
+        OnCatchDay(
+            Farm.Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start").Wait(1);
+                var basket = Game.controller.Node;
+
+                // Half a second held on the right arrow, in frames of the given length.
+                float HeldRight(float frame)
+                {
+                    Game.controller.ResetPosition();
+                    player.MoveTo("MoveRight");
+                    player.Game.Input.Press();
+                    for (var held = 0f; held < 0.5f; held += frame)
+                        player.Step(frame);
+                    player.Game.Input.Release();
+                    player.Step(frame);
+                    return basket.LocalPosition.X;
+                }
+                var (smooth, jerky) = (HeldRight(1 / 32f), HeldRight(1 / 4f));
+                Assert.True(
+                    jerky > smooth * 0.7f && jerky < smooth * 1.3f,
+                    $"half a second held moved the basket {jerky} at 4 frames a second, {smooth} at 32"
+                );
+
+                // A frame of 0.6 s takes the apple from just over the mouth to below its floor.
+                var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
+                apple.spawner = Game.spawner;
+                apple.SetParameters(
+                    Catcher.GetFallingObjectBySid(5786)!,
+                    basket.LocalPosition + new Vector3(0, 75, 0),
+                    -1000
+                );
+                player.Step(0.6f);
+                Assert.False(
+                    apple.isEnable,
+                    $"the apple fell on to {apple.Node.LocalPosition}, the basket at {basket.LocalPosition}"
+                );
+            }
+        );
+
+    [Fact]
     public Task Two_catches_in_one_frame_end_the_room_once() =>
         OnCatchDay(
             Farm.Holding((Ticket, 1)),

@@ -197,8 +197,9 @@ public sealed class CatcherMiniGameFallingObject : Component
             return;
         }
         var fall = CatcherMiniGame.instance.gameSpeed * data.fallingSpeed * Frame.Delta * PixelsPerUnit;
+        var from = Node.LocalPosition;
         Node.LocalPosition -= new Vector3(0, fall, 0);
-        if (spawner.catcher.Catches(Node.LocalPosition, Size / 2))
+        if (spawner.catcher.Catches(from, Node.LocalPosition, Size / 2))
         {
             isEnable = false;
             OnCatch?.Invoke(this);
@@ -223,12 +224,18 @@ public sealed class CatcherMiniGameCatchController : Component
     private const float MouthHalfWidth = 62;
     private const float MouthHeight = 34;
 
-    /// <summary>Whether an object of the given half size at a point of the field is inside the basket's mouth.</summary>
-    public bool Catches(Vector3 at, float halfSize) =>
+    /// <summary>The longest stretch of time that the basket's move is worked out over at once.</summary>
+    private const float MoveStep = 1 / 60f;
+
+    /// <summary>
+    /// Whether an object of the given half size, falling in a frame from one point of the field to another, passed
+    /// through the basket's mouth: in a long frame it may fall from above the mouth to below it in one go.
+    /// </summary>
+    public bool Catches(Vector3 from, Vector3 to, float halfSize) =>
         spriteRenderer.Node.IsActive
-        && MathF.Abs(at.X - Node.LocalPosition.X) < MouthHalfWidth + halfSize * 0.5f
-        && at.Y - halfSize < Node.LocalPosition.Y + MouthHeight
-        && at.Y > Node.LocalPosition.Y - 10;
+        && MathF.Abs(to.X - Node.LocalPosition.X) < MouthHalfWidth + halfSize * 0.5f
+        && to.Y - halfSize < Node.LocalPosition.Y + MouthHeight
+        && from.Y > Node.LocalPosition.Y - 10;
 
     public void ButtonMove(int side, bool needMove)
     {
@@ -238,13 +245,21 @@ public sealed class CatcherMiniGameCatchController : Component
         animator?.SetInt("side", needMove ? side : 0);
         if (!allowed || !canMove || !needMove)
             return;
-        var step = Math.Clamp(Frame.Delta * speed * curSpeedBoost, 0, 1);
-        var target = Math.Clamp(
-            x + side * 0.1f * CatcherMiniGameFallingObject.PixelsPerUnit,
-            maxLeftPosition,
-            maxRightPosition
-        );
-        Node.LocalPosition = Node.LocalPosition with { X = float.Lerp(x, target, step) };
+        // Each step draws the basket a part of the way to a tenth of a unit ahead, and that part is capped at the
+        // whole way: over one long frame the basket would crawl, and a room played at a few frames a second could not
+        // be won. So a frame's time is cut into steps of a sixtieth of a second at most.
+        var steps = Math.Max(1, (int)MathF.Ceiling(Frame.Delta / MoveStep - 0.001f));
+        var seconds = Frame.Delta / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            var target = Math.Clamp(
+                x + side * 0.1f * CatcherMiniGameFallingObject.PixelsPerUnit,
+                maxLeftPosition,
+                maxRightPosition
+            );
+            x = float.Lerp(x, target, Math.Clamp(seconds * speed * curSpeedBoost, 0, 1));
+        }
+        Node.LocalPosition = Node.LocalPosition with { X = x };
     }
 
     public void ResetPosition() => Node.LocalPosition = Node.LocalPosition with { X = 0, Z = 0 };
