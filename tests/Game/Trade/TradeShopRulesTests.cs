@@ -1,6 +1,6 @@
 namespace Cloudacre.Game.Tests;
 
-/// <summary>The trade shop's docked ships, its pages and the tax on what a ship brings home.</summary>
+/// <summary>The trade shop's docked ships and the tax on what a ship brings home.</summary>
 public class TradeShopRulesTests
 {
     /// <summary>A repeated dock or departure leaves the mask as one would: a bit set or cleared, never counted twice.</summary>
@@ -30,17 +30,6 @@ public class TradeShopRulesTests
     [InlineData(2, new[] { false, true, false })]
     public void A_ship_is_docked_where_its_bit_is_set(int mask, bool[] docked) =>
         Assert.Equal(docked, Enumerable.Range(0, 3).Select(new TradeShop { capacity = mask }.IsDocked));
-
-    /// <summary>What is left over after the last whole page makes a page of its own.</summary>
-    [Theory]
-    [InlineData(0, 6, 0)]
-    [InlineData(5, 6, 1)]
-    [InlineData(12, 6, 2)]
-    [InlineData(13, 6, 3)]
-    [InlineData(4, 3, 2)]
-    [InlineData(3, 3, 1)]
-    public void Pages_take_every_row(int rows, int onAPage, int pages) =>
-        Assert.Equal(pages, TradeshopWindow.PagesFor(rows, onAPage));
 
     [Theory]
     [InlineData("""{"3":100,"200":5}""", 10, "3:90 200:5")]

@@ -78,23 +78,26 @@ public sealed class CallFriendsWindow : Window
             .Where(friend => friend.Value.socKey is not ("" or SocialFriendsManager.BuiltInFriend))
             .ToList();
         (openPage, descriptionLabel.Text, fbRequestTitle, fbRequestMessage) = (0, text, title, message);
-        containersCount = Math.Max(1, (callable.Count + FriendsOnPage - 1) / FriendsOnPage);
-        for (var page = 0; page < containersCount; page++)
-        {
-            var tiles = Theme.Cells(TileWidth + 8, CellHeight, columns: 4);
-            var container = pages.Content.AddChild(Theme.Box(containerStepX, PageHeight).Named($"Page{page + 1}").Node);
-            container.AddChild(tiles.Node);
-            grids.Add(tiles);
-            containersTransform.Add(container);
-            objectsToClear.Add(container);
-            foreach (var (key, friend) in callable.Skip(page * FriendsOnPage).Take(FriendsOnPage))
+        containersCount = pages.LayPages(
+            containersTransform,
+            callable,
+            FriendsOnPage,
+            page =>
+            {
+                var tiles = Theme.Cells(TileWidth + 8, CellHeight, columns: 4);
+                var container = Theme.Box(containerStepX, PageHeight).Named($"Page{page + 1}").Node.With(tiles);
+                grids.Add(tiles);
+                objectsToClear.Add(container);
+                return (container, tiles.Node);
+            },
+            (tiles, friend, _) =>
             {
                 var tile = CallFriendItem.Create();
-                tiles.Node.AddChild(tile.Node);
-                tile.Initialization(key, friend, title, message);
-                friendsIds.Add(key);
+                tiles.AddChild(tile.Node);
+                tile.Initialization(friend.Key, friend.Value, title, message);
+                friendsIds.Add(friend.Key);
             }
-        }
+        );
         while (grids[^1].Node.Children.Count < FriendsOnPage)
         {
             var empty = CallFriendItem.Create();

@@ -146,14 +146,18 @@ public sealed class GiftWindow : Window
         // A hint of two lines, as the longer languages give, is narrowed until they come out even.
         hintLabel.ShowEvenly(Lang.localeDictionary[give ? Texts.GiveGiftsHint : Texts.TakeGiftsHint], HintWidth);
         openPage = 0;
-        containersCount = Math.Max(1, (ids.Count + PerPage - 1) / PerPage);
-        for (var page = 0; page < containersCount; page++)
-        {
-            var container = Theme.Cells(FriendItem.Width + 10, FriendItem.Height + 12, Columns).Node;
-            var holder = scroll.Content.AddChild(Theme.Box(containerStepX, PageHeight).Node.With(container));
-            containersTransform.Add(holder);
-            objectsToClear.Add(holder);
-            foreach (var id in ids.Skip(page * PerPage).Take(PerPage))
+        containersCount = scroll.LayPages(
+            containersTransform,
+            ids,
+            PerPage,
+            _ =>
+            {
+                var container = Theme.Cells(FriendItem.Width + 10, FriendItem.Height + 12, Columns).Node;
+                var holder = Theme.Box(containerStepX, PageHeight).Node.With(container);
+                objectsToClear.Add(holder);
+                return (holder, container);
+            },
+            (container, id, _) =>
             {
                 var tile = FriendItem.Create();
                 container.AddChild(tile.Node);
@@ -165,7 +169,7 @@ public sealed class GiftWindow : Window
                 if (give)
                     friendsIds.Add(id);
             }
-        }
+        );
         var last = containersTransform[^1].Children[0];
         for (var filled = last.Children.Count; filled < PerPage; filled++)
         {

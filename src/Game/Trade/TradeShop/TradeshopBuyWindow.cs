@@ -92,20 +92,22 @@ public sealed class TradeshopBuyWindow : Component
     public void FillCatalogue(List<int> sids)
     {
         ClearPages();
-        var pages = Math.Max(TradeshopWindow.PagesFor(sids.Count, ItemsOnAPage), 1);
-        for (var page = 0; page < pages; page++)
-        {
-            var cells = Theme.Cells(120, 120, columns: 3);
-            var container = Theme.Box(PageWidth, 250).Named($"Page{page + 1}").With(cells);
-            itemsGrid.Add(container);
-            containersTransform.Add(container.Node);
-            foreach (var (place, sid) in sids.Skip(page * ItemsOnAPage).Take(ItemsOnAPage).Index())
+        var pages = itemsGrid.LayPages(
+            containersTransform,
+            sids,
+            ItemsOnAPage,
+            page =>
+            {
+                var cells = Theme.Cells(120, 120, columns: 3);
+                return (Theme.Box(PageWidth, 250).Named($"Page{page + 1}").With(cells).Node, cells.Node);
+            },
+            (cells, sid, place) =>
             {
                 var item = TradeshopBuyItem.Create(this);
                 cells.With(item);
                 item.Initialization(sid, lowerRow: place >= ItemsOnAPage / 2);
             }
-        }
+        );
         itemsGrid.view.ResetPosition();
         itemsGrid.view.Enabled = pages > 1;
         itemsGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[0], instantly: true);

@@ -73,21 +73,23 @@ public sealed partial class TradeshopWindow : Window
         ClearPages();
         var orders = slots.Entries;
         owNoOrdersLabel.Node.SetActive(orders.Count < 1);
-        var pages = Math.Max(PagesFor(orders.Count, OrdersOnAPage), 1);
-        for (var page = 0; page < pages; page++)
-        {
-            var rows = Theme.Column(10).At(0, 192);
-            rows.Pivot = Pivot.Top;
-            var container = Theme.Box(PageWidth, 396).Named($"Page{page + 1}").With(rows);
-            userOrdersGrid.Add(container);
-            containersTransform.Add(container.Node);
-            foreach (var (userId, order) in orders.Skip(page * OrdersOnAPage).Take(OrdersOnAPage))
+        var pages = userOrdersGrid.LayPages(
+            containersTransform,
+            orders,
+            OrdersOnAPage,
+            page =>
+            {
+                var rows = Theme.Column(10).At(0, 192);
+                rows.Pivot = Pivot.Top;
+                return (Theme.Box(PageWidth, 396).Named($"Page{page + 1}").With(rows).Node, rows.Node);
+            },
+            (rows, order, _) =>
             {
                 var row = TradeshopOrderItem.Create(this);
                 rows.With(row);
-                row.Initialization(userId, order);
+                row.Initialization(order.Key, order.Value);
             }
-        }
+        );
         userOrdersGrid.view.ResetPosition();
         userOrdersGrid.view.Enabled = pages > 1;
         userOrdersGrid.grid.Node.Get<CenterOnChild>()?.CenterOn(containersTransform[0], instantly: true);
@@ -95,9 +97,6 @@ public sealed partial class TradeshopWindow : Window
         UpdateArrows();
         SoundManager.Play(Sounds.WindowOpen);
     }
-
-    /// <summary>Pages for a count of rows: whole pages and one more for what is left over.</summary>
-    public static int PagesFor(int rows, int onAPage) => rows / onAPage + (rows % onAPage > 0 ? 1 : 0);
 
     public void ScrollNextStep() => TurnPage(1);
 

@@ -41,6 +41,36 @@ public sealed class ScrollList : Component
     /// <summary>The place of a page among the pages, counted from 0, and 0 for a page that is none of them.</summary>
     public static int PageOf(List<Node> pages, Node page) => Math.Max(pages.IndexOf(page), 0);
 
+    /// <summary>Pages for a count of rows: whole pages and one more for what is left over.</summary>
+    public static int PagesFor(int rows, int onAPage) => rows / onAPage + (rows % onAPage > 0 ? 1 : 0);
+
+    /// <summary>
+    /// Lays items on whole pages of the list, so many to a page and the last taking what is left, with one page when
+    /// there are none. <paramref name="page"/> makes each page from its number, counted from 0, and gives the node on
+    /// it that holds its items; the page joins the list and <paramref name="pages"/>, and <paramref name="add"/> then
+    /// puts each of its items into that holder, with the item's place on the page.
+    /// </summary>
+    /// <returns>How many pages were laid.</returns>
+    public int LayPages<T>(
+        List<Node> pages,
+        IReadOnlyList<T> items,
+        int onAPage,
+        Func<int, (Node Page, Node Holder)> page,
+        Action<Node, T, int> add
+    )
+    {
+        var count = Math.Max(PagesFor(items.Count, onAPage), 1);
+        for (var number = 0; number < count; number++)
+        {
+            var (laid, holder) = page(number);
+            Content.AddChild(laid);
+            pages.Add(laid);
+            foreach (var (place, item) in items.Skip(number * onAPage).Take(onAPage).Index())
+                add(holder, item, place);
+        }
+        return count;
+    }
+
     public void PageForward() => Turn(1);
 
     protected override void OnLateFrame()
