@@ -196,4 +196,42 @@ public sealed class InvitesJourneys
                 Assert.Equal(2, FreebieManager.instance.lastReward);
             }
         );
+
+    [Fact]
+    public Task A_long_name_wraps_clear_of_its_rows_button_among_the_found_players_and_the_friends() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithPreference(Lang.PreferenceKey, "ru"),
+            player =>
+            {
+                player.JoinFlock().Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>());
+                var window = WindowManager.instance.invitesWindow;
+                InvitesItem.invitesState[] states =
+                [
+                    InvitesItem.invitesState.SEARCH,
+                    InvitesItem.invitesState.NEIGHBOR,
+                ];
+                var rows = states
+                    .Select(
+                        (state, index) =>
+                        {
+                            var row = InvitesItem.Create();
+                            row.Node.SetParent(window.Node, keepWorld: false);
+                            row.Node.LocalPosition = new(0, 150 - index * 90, 0);
+                            row.Initialization(new("Старый Мохобород из Долины", $"row{index}", 5, "", ""), state);
+                            return row;
+                        }
+                    )
+                    .ToList();
+                player.Wait(0.5).Shot("long-names").ExpectLegible();
+                foreach (var row in rows)
+                {
+                    var name = row.nameLabel.WorldArea;
+                    foreach (var button in row.Node.GetAllInChildren<Button>().Where(button => button.Node.IsActive))
+                        Assert.False(
+                            name.Overlaps(button.Node.Require<Widget>().WorldArea),
+                            $"in a row of {row.state} the name at {name} runs into {button.Node.Name} at {button.Node.Require<Widget>().WorldArea}"
+                        );
+                }
+            }
+        );
 }

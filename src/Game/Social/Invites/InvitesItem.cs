@@ -6,6 +6,14 @@ public sealed class InvitesItem : Component
     public const float Width = 372;
     public const float Height = 84;
 
+    /// <summary>
+    /// The name's box, from beside the portrait to a little short of the row's button, two lines high, so that a long
+    /// name wraps before its letters shrink.
+    /// </summary>
+    private const float NameLeft = -100,
+        NameWidth = 114 - 112 / 2f - 10 - NameLeft,
+        NameHeight = 50;
+
     public enum invitesState
     {
         SEARCH = 0,
@@ -37,7 +45,7 @@ public sealed class InvitesItem : Component
             row =>
                 [
                     Theme.Slot(66).At(-144, 0).With(row.photo = Theme.Icon(UniversalFriendManager.defaultFBSprite, 60)),
-                    row.nameLabel = Theme.Heading("", 160, 19).Pivoted(Pivot.Left).At(-100, 0),
+                    row.nameLabel = NameLabel(),
                     row.search = Theme.Green(Texts.AddPlayer, row.Add, 112, 42).At(114, 0).Node,
                     row.invite = Theme.Green(Texts.AddMe, row.Add, 112, 42).At(114, 0).Node,
                     row.request = Theme
@@ -51,6 +59,15 @@ public sealed class InvitesItem : Component
                     row.goToFriend = Theme.Blue(Texts.VisitFriend, row.OnGoToFriend, 112, 42).At(114, 0).Node,
                 ]
         );
+
+    private static Label NameLabel()
+    {
+        var name = Theme.Heading("", NameWidth, 19).Pivoted(Pivot.Left).At(NameLeft, 0);
+        name.Size = new(NameWidth, NameHeight);
+        // A player's name is shown as it was written, brackets and all.
+        name.Markup = false;
+        return name;
+    }
 
     public void Initialization(SocialFriendData record, invitesState shown)
     {
