@@ -3,7 +3,9 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Orders a frame's items so that those of one page come together, in as few runs as it can: an item joins the latest
 /// run of its page when nothing drawn after that run overlaps it, and so whatever lay on top of what still does.
-/// Plain colour and text draw the same on any page, and stay where they are.
+/// Plain colour and text draw the same on any page, and join the latest run that they overlap, so that the runs after
+/// it stay open to what comes: a card's caption goes with the card beneath it, and the next card's picture can still
+/// join the run of the one before.
 /// </summary>
 internal sealed class DrawOrder(SystemFonts fonts)
 {
@@ -78,7 +80,12 @@ internal sealed class DrawOrder(SystemFonts fonts)
             return -1;
         var last = runCount - 1;
         if (page is null)
-            return last;
+        {
+            var under = last;
+            while (under > Math.Max(0, runCount - Reach) && !Overlaps(under, boxes[item]))
+                under--;
+            return under;
+        }
         for (var run = last; run >= Math.Max(0, runCount - Reach); run--)
         {
             if (runs[run].Page == page)
@@ -122,21 +129,25 @@ internal sealed class DrawOrder(SystemFonts fonts)
         runs[run].Page ??= page;
     }
 
-    /// <summary>What an item may cover; for text, its line with room for accents, tails, outline and each field's reach.</summary>
+    /// <summary>What an item covers; for text, the quads of its letters, each as the painter draws it.</summary>
     private Box AreaOf(in DrawItem item)
     {
         if (item.Text is null)
             return Box.Around([item.BottomLeft.XY(), item.TopLeft.XY(), item.TopRight.XY(), item.BottomRight.XY()]);
-        var (start, right, up) = (
-            item.BottomLeft.XY(),
-            (item.BottomRight - item.BottomLeft).XY(),
-            (item.TopLeft - item.BottomLeft).XY()
-        );
-        var width = fonts.Measure(item.Text, 1, item.Style.Weight);
-        var margin = Glyph.Reach + item.Style.Outline / Math.Max(item.Style.Size, 1e-3f);
-        var (left, far) = (start - right * (margin + 0.1f), start + right * (width + margin + 0.1f));
-        var (below, above) = (-up * (margin + 0.3f), up * (margin + 1.2f));
-        return Box.Around([left + below, left + above, far + above, far + below]);
+        var (right, up) = ((item.BottomRight - item.BottomLeft).XY(), (item.TopLeft - item.BottomLeft).XY());
+        Box? letters = null;
+        foreach (var (glyph, start) in fonts.Set(item.Text, item.Style.Weight))
+        {
+            var area = glyph.Face.Area(glyph.Index);
+            if (area.Width == 0)
+                continue;
+            var corner = item.BottomLeft.XY() + right * (start + area.X) + up * area.Y;
+            var (width, height) = (right * area.Width, up * area.Height);
+            var letter = Box.Around([corner, corner + height, corner + height + width, corner + width]);
+            letters = letters?.Union(letter) ?? letter;
+        }
+        // Spaces alone draw nothing, and so overlap nothing.
+        return letters ?? new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
     }
 
     private struct Run

@@ -82,9 +82,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, KeptFields? kept = null,
         Texture.SetData(0, slot, field, 0, field.Length);
 
         // Half a texel is left out all round, so that filtering never reaches a neighbour.
-        var area = new Rect(box.X, -box.Bottom, box.Width, box.Height).Grown(-0.5f);
         var uv = new Rect(slot.X, slot.Y, slot.Width, slot.Height).Grown(-0.5f);
-        return (Divided(area, Glyph.TexelsPerEm), Divided(uv, new Vector2(Side, height)));
+        return (Glyph.AreaOf(box), Divided(uv, new Vector2(Side, height)));
     }
 
     private Xna.Rectangle Reserve(int width, int height)
@@ -121,8 +120,6 @@ internal sealed class GlyphAtlas(GraphicsDevice device, KeptFields? kept = null,
         height = Side;
         Grown?.Invoke(Texture);
     }
-
-    private static Rect Divided(Rect rect, float by) => Rect.Between(rect.Min / by, rect.Max / by);
 
     private static Rect Divided(Rect rect, Vector2 by) => Rect.Between(rect.Min / by, rect.Max / by);
 }

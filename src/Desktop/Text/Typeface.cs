@@ -13,6 +13,7 @@ internal sealed unsafe class Typeface
     /// <summary>How far, in ems, every edge of the face is pushed out, for a face that has no heavy cut.</summary>
     private readonly float emboldening;
     private readonly ConcurrentDictionary<(int, int), float> kerning = new();
+    private readonly ConcurrentDictionary<int, Rect> areas = new();
 
     private Typeface(stbtt_fontinfo font, float emboldening, string identity)
     {
@@ -74,22 +75,47 @@ internal sealed unsafe class Typeface
             this
         );
 
+    /// <summary>What a glyph's field covers where it is drawn, as <see cref="Glyph.AreaOf"/>: empty if it has no outline.</summary>
+    public Rect Area(int index) =>
+        areas.GetOrAdd(
+            index,
+            static (index, face) =>
+                Glyph.AreaOf(FieldBox(face.font, face.emsPerUnit * Glyph.TexelsPerEm, index, Padding)),
+            this
+        );
+
+    private const int Padding = (int)(Glyph.Reach * Glyph.TexelsPerEm);
+
     /// <summary>
     /// A byte a texel: 128 on the edge, 0 at <see cref="Glyph.Reach"/> outside. The box counts texels from the glyph's
     /// start, y down.
     /// </summary>
     public (byte[] Field, Xna.Rectangle Box) DistanceField(int index)
     {
-        const int padding = (int)(Glyph.Reach * Glyph.TexelsPerEm);
-        var field = Field(font, emsPerUnit * Glyph.TexelsPerEm, index, padding, 128, 128f / padding, out var box);
+        var field = Field(font, emsPerUnit * Glyph.TexelsPerEm, index, Padding, 128, 128f / Padding, out var box);
         if (emboldening > 0)
         {
             // The field falls by 128 over the padding, so raising it moves the edge out by as many texels.
-            var raise = (int)MathF.Round(emboldening * Glyph.TexelsPerEm * 128f / padding);
+            var raise = (int)MathF.Round(emboldening * Glyph.TexelsPerEm * 128f / Padding);
             for (var i = 0; i < field.Length; i++)
                 field[i] = (byte)Math.Min(field[i] + raise, 255);
         }
         return (field, box);
+    }
+
+    /// <summary>The texels that a glyph's field takes, from its start, y down: none for a glyph with no outline.</summary>
+    private static Xna.Rectangle FieldBox(stbtt_fontinfo font, float scale, int index, int padding)
+    {
+        if (scale == 0)
+            return default;
+        int x0,
+            y0,
+            x1,
+            y1;
+        stbtt_GetGlyphBitmapBoxSubpixel(font, index, scale, scale, 0, 0, &x0, &y0, &x1, &y1);
+        if (x0 == x1 || y0 == y1)
+            return default;
+        return new Xna.Rectangle(x0 - padding, y0 - padding, x1 - x0 + 2 * padding, y1 - y0 + 2 * padding);
     }
 
     /// <summary>
@@ -110,19 +136,11 @@ internal sealed unsafe class Typeface
         out Xna.Rectangle box
     )
     {
-        box = default;
-        if (scale == 0)
+        box = FieldBox(font, scale, index, padding);
+        if (box.Width == 0)
             return [];
-        int x0Box,
-            y0Box,
-            x1Box,
-            y1Box;
-        stbtt_GetGlyphBitmapBoxSubpixel(font, index, scale, scale, 0, 0, &x0Box, &y0Box, &x1Box, &y1Box);
-        if (x0Box == x1Box || y0Box == y1Box)
-            return [];
-        (x0Box, y0Box, x1Box, y1Box) = (x0Box - padding, y0Box - padding, x1Box + padding, y1Box + padding);
-        var (width, height) = (x1Box - x0Box, y1Box - y0Box);
-        box = new Xna.Rectangle(x0Box, y0Box, width, height);
+        var (x0Box, y0Box, x1Box, y1Box) = (box.Left, box.Top, box.Right, box.Bottom);
+        var (width, height) = (box.Width, box.Height);
         // Y runs down in the field.
         var (scaleX, scaleY) = (scale, -scale);
 
