@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Cloudacre.Journeys;
 
 /// <summary>Every journey relies on the driver failing wherever a player would.</summary>
@@ -58,6 +61,43 @@ public sealed class DriverTests
 
         var failure = await Assert.ThrowsAsync<JourneyException>(() => Play.Level(Build, player => player.Click("Go")));
         Assert.Contains(complaint, failure.Message);
+    }
+
+    /// <summary>
+    /// A request goes between two frames, in none of the game's time: a machine that takes longer to answer it than the
+    /// game would wait must not turn into a server that did not answer.
+    /// </summary>
+    [Fact]
+    public async Task A_request_answered_later_than_the_game_would_wait_is_heard_all_the_same()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            var network = new Errands();
+            HttpAnswer? heard = null;
+            var call = new HttpCall($"http://{listener.LocalEndpoint}/") { Timeout = TimeSpan.FromMilliseconds(50) };
+            network.Send(call, answer => heard = answer);
+            var answering = Task.Run(async () =>
+            {
+                using var connection = await listener.AcceptTcpClientAsync();
+                var stream = connection.GetStream();
+                // The request's head, to its empty line, before an answer that comes well after the game's patience.
+                for (int ends = 0, read; ends != 0x0D0A0D0A && (read = stream.ReadByte()) >= 0; )
+                    ends = ends << 8 | read;
+                await Task.Delay(call.Timeout * 6);
+                await stream.WriteAsync(
+                    "HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray()
+                );
+            });
+            network.Finish();
+            Assert.Equal((200, "ok"), (heard?.Status, heard?.Text));
+            await answering;
+        }
+        finally
+        {
+            listener.Stop();
+        }
     }
 
     private Node AddButton(Node parent, string name, string caption)
