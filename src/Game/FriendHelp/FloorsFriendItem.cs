@@ -18,6 +18,22 @@ public sealed class FloorsFriendItem : Component
                 ]
         );
 
+    /// <summary>
+    /// Lists the guests who helped, a row each in their order, but the built-in friend, who is not shown among the
+    /// helpers; each row is the window's to clear, and a guest that is no known friend leaves none.
+    /// </summary>
+    public static void List(ScrollList list, IEnumerable<string> guests, List<Node> cleared, float scale = 1)
+    {
+        foreach (var guest in guests.Where(guest => guest != SocialFriendsManager.BuiltInFriend))
+        {
+            var row = list.Add(Create());
+            if (scale != 1)
+                row.Node.LocalScale = new Vector3(scale, scale, 1);
+            cleared.Add(row.Node);
+            row.SetFriendInfo(guest);
+        }
+    }
+
     /// <summary>Fills the row from the friend's record; a guest that is no known friend leaves no row.</summary>
     public void SetFriendInfo(string userId)
     {

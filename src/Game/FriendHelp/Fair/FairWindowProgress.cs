@@ -6,9 +6,6 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class FairWindowProgress : Window
 {
-    /// <summary>The guest whom the server names for the built-in friend, who is not shown among the helpers.</summary>
-    private const string BuiltInGuest = "1";
-
     private const int GuestsInView = 8;
 
     public Button buyButton = null!;
@@ -108,19 +105,10 @@ public sealed class FairWindowProgress : Window
 
     private void ShowGuests()
     {
-        var shown = guests.Where(guest => guest != BuiltInGuest).ToList();
-        foreach (var guest in shown)
-            objectsToClear.Add(AddGuest(guest));
+        FloorsFriendItem.List(guestList, guests, objectsToClear);
         visitorsDescriptionLabel.Node.SetActive(guests.Count == 0);
         guestList.view.Enabled = guests.Count > GuestsInView;
         guestList.view.ResetPosition();
-    }
-
-    private Node AddGuest(string guest)
-    {
-        var row = guestList.Add(FloorsFriendItem.Create());
-        row.SetFriendInfo(guest);
-        return row.Node;
     }
 
     private void ShowCount(int given)

@@ -205,14 +205,7 @@ public sealed partial class MFloorsWindow : Window
         descriptionLabel.Node.SetActive(!anyone);
         descriptionTitleLabel.Node.SetActive(!anyone);
         inviteButton.Node.SetActive(!anyone);
-        foreach (var guest in guests.Where(guest => guest != SocialFriendsManager.BuiltInFriend))
-        {
-            var row = FloorsFriendItem.Create();
-            row.Node.LocalScale = new Vector3(GuestScale, GuestScale, 1);
-            guestList.Add(row);
-            objectsToClear.Add(row.Node);
-            row.SetFriendInfo(guest);
-        }
+        FloorsFriendItem.List(guestList, guests, objectsToClear, GuestScale);
         guestsTitle.Node.SetActive(anyone);
         guestStrip.Node.SetActive(anyone);
         guestList.Node.SetActive(anyone);

@@ -83,12 +83,7 @@ public sealed class FloorsWindow : Window
         descriptionTitleLabel.Shown(!hasGuests);
         inviteButton.Shown(!hasGuests);
         guestList.Shown(hasGuests);
-        foreach (var guest in guests.Where(guest => guest != SocialFriendsManager.BuiltInFriend))
-        {
-            var row = guestList.Add(FloorsFriendItem.Create());
-            objectsToClear.Add(row.Node);
-            row.SetFriendInfo(guest);
-        }
+        FloorsFriendItem.List(guestList, guests, objectsToClear);
         guestList.view.Enabled = guests.Count > GuestsInView;
         guestList.view.ResetPosition();
 
