@@ -24,6 +24,11 @@ public sealed class SalesSetsWindow : Window
 
     private const float BesideMagnifier = -372;
 
+    /// <summary>The description's box as it stands when the countdown leaves it room, and the least gap between them.</summary>
+    private const float DescriptionLeft = -45,
+        DescriptionRight = 425,
+        DescriptionGap = 16;
+
     private Node pages = null!;
 
     public int PageCount => containersTransform.Count;
@@ -37,7 +42,9 @@ public sealed class SalesSetsWindow : Window
                     window.titleLabel = Theme.Ribbon(width: 460),
                     Theme.Close(window.CloseWindow),
                     window.decor = Theme.Icon("materialSale", 70).At(-420, 192).Node,
-                    window.descriptionLabel = Theme.Body(width: 470, height: 50, size: 18).At(190, 192),
+                    window.descriptionLabel = Theme
+                        .Body(width: DescriptionRight - DescriptionLeft, height: 50, size: 18)
+                        .At((DescriptionLeft + DescriptionRight) / 2, 192),
                     window.timer = Theme
                         .ReadoutRow(Theme.Heading(Texts.TimeLeft), window.timerLabel = Theme.Readout("ui-clock", 150))
                         .Pivoted(Pivot.Left)
@@ -62,6 +69,8 @@ public sealed class SalesSetsWindow : Window
         // discount's stands alone in the middle.
         timer.Require<TableLayout>().Pivot = bulks ? Pivot.Left : Pivot.Center;
         timer.LocalPosition = new Vector3(bulks ? BesideMagnifier : 0, 192, 0);
+        if (bulks)
+            FitDescription();
         data = SalesManager.Entry(setType, setId) ?? Json.Object();
         CountdownFrom(setType, setId);
 
@@ -83,6 +92,22 @@ public sealed class SalesSetsWindow : Window
     }
 
     public override void RefreshTime() => leftTime = endTime - Countdown.Now;
+
+    /// <summary>
+    /// The countdown's caption is longer in some languages ("Tiempo restante:"), and the countdown beside it then
+    /// reaches into the description's box: the description starts past the countdown, with the room that is left.
+    /// </summary>
+    private void FitDescription()
+    {
+        timer.Require<TableLayout>().Reposition();
+        var countdownEnd = timerLabel.Node.Require<Image>().AreaIn(descriptionLabel.Node.Parent!).Max.X;
+        var left = Math.Max(DescriptionLeft, countdownEnd + DescriptionGap);
+        descriptionLabel.Size = descriptionLabel.Size with { X = DescriptionRight - left };
+        descriptionLabel.Node.LocalPosition = descriptionLabel.Node.LocalPosition with
+        {
+            X = (left + DescriptionRight) / 2,
+        };
+    }
 
     public void ScrollNextStep() => ScrollToPage(Math.Min(openPage + 1, PageCount - 1));
 

@@ -11,9 +11,10 @@ public sealed class OfferLanguageJourneys
             Saves.AfterTutorial.AtLevel(8).Holding((Sid.Gems, 50)).WithPreference(Lang.PreferenceKey, language),
             player =>
             {
-                void Look(string icon, string shot)
+                void Look(string icon, string shot, Action? check = null)
                 {
                     player.Click(Player.OfferIcon(icon)).Wait(1).Shot($"{language}-{shot}").ExpectLegible();
+                    check?.Invoke();
                     WindowManager.instance.CloseAllWindows();
                     player.Wait(1);
                 }
@@ -23,7 +24,23 @@ public sealed class OfferLanguageJourneys
                 SalesManager.instance.UpdateOffers();
                 Look("5301", "premium");
                 Look("5340", "building");
-                Look("5330", "sets");
+                Look(
+                    "5330",
+                    "sets",
+                    () =>
+                    {
+                        // The countdown's caption is longer in some languages; the description beside it moves over.
+                        var window = Scene.Single<SalesSetsWindow>();
+                        var (countdown, description) = (
+                            window.timerLabel.Node.Require<Image>().WorldArea,
+                            window.descriptionLabel.WorldArea
+                        );
+                        Assert.False(
+                            countdown.Overlaps(description),
+                            $"the countdown at {countdown} runs into the description at {description}"
+                        );
+                    }
+                );
                 Look("5350", "big-sale");
                 Look(SalesManager.instance.offers.Values.Single(offer => offer.type == "sales").sid, "sale");
                 player
