@@ -5,19 +5,21 @@ namespace Cloudacre.Desktop;
 /// <summary>
 /// Keeps the memory that native code frees from staying with the process. The C library keeps what a thread frees for
 /// that thread's later allocations, and the pool threads take turns at the large writes of saves and pushes, each
-/// leaving megabytes behind in a heap of its own: a game left alone grew by 2 to 5 MB a minute this way.
+/// leaving megabytes behind in a heap of its own: a game left alone grew by 2 to 5 MB a minute this way. So does the
+/// runtime's compiler, whose thread compiles the busiest methods again through the first minute of play: its heap grew
+/// by 7 MB before a trim once a minute gave any of it back, more than half of it free by then.
 /// </summary>
 /// <remarks>
 /// A large block is mapped from the system and given back to it as it is freed. The library would otherwise raise that
 /// size to the largest block freed so far, as a texture is, and from then on keep blocks of megabytes in the threads'
 /// heaps: each of the database's copies of a farm's worlds, made as a push stores them and as a pull reads them, was
 /// left behind on the thread that made it, 11 MB at a farm of 10,000 units. The frames' own blocks are far smaller and
-/// stay in the heaps, whose free ends are kept up to more than a frame's worth, as before; the rest is trimmed once a
-/// minute.
+/// stay in the heaps, whose free ends are kept up to more than a frame's worth, as before; the rest is trimmed every ten
+/// seconds, each time in 0.3 to 3 ms of a pool thread.
 /// </remarks>
 internal sealed class NativeHeap : IDisposable
 {
-    private static readonly TimeSpan Every = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan Every = TimeSpan.FromSeconds(10);
 
     /// <summary>Blocks of this many bytes or more are mapped alone; a frame's drawing frees many of a quarter of it.</summary>
     private const int MappedFrom = 256 << 10;
@@ -45,7 +47,7 @@ internal sealed class NativeHeap : IDisposable
         timer = new Timer(_ => Trim(), null, Every, Every);
     }
 
-    /// <summary>Maps large blocks alone, and trims every minute until disposed, where the system's C library can.</summary>
+    /// <summary>Maps large blocks alone, and trims every ten seconds until disposed, where the system's C library can.</summary>
     public static NativeHeap Begin() => new();
 
     public void Dispose() => timer?.Dispose();
