@@ -78,6 +78,20 @@ public sealed partial class SalesManager : Component, ILevelListener
         return entry is null ? start : (int)Math.Min(int.MaxValue, start + DurationHours(entry) * 3600L);
     }
 
+    /// <summary>
+    /// Counts an offer down on its window as every window's timer does, and a second after the offer's end has the
+    /// offers looked at again and closes the window, on the next offer; a window whose offer lasts stays open.
+    /// </summary>
+    public static Routine CountDown(int end, Action<int> tick, Window window, bool lasts = false)
+    {
+        yield return Wait.For(Countdown.Steps(end, tick));
+        if (lasts)
+            yield break;
+        yield return Wait.Seconds(1);
+        instance.UpdateOffers();
+        window.CloseWindow();
+    }
+
     public void LoadActions()
     {
         currentSocialNetwork = App.PLATFORM;

@@ -166,14 +166,10 @@ public sealed class SalesSetsWindow : Window
         timerLabel.Text = TimeConverter.timeToDays(Math.Max(leftTime, 0));
     }
 
-    /// <summary>Counts the offer down as every window's timer does, and a second after its end closes on the next.</summary>
     private Routine CountDown()
     {
         yield return Wait.For(
-            Countdown.Steps(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left))
+            SalesManager.CountDown(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left), this)
         );
-        yield return Wait.Seconds(1);
-        SalesManager.instance.UpdateOffers();
-        CloseWindow();
     }
 }

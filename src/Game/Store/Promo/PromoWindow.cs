@@ -217,18 +217,17 @@ public sealed class PromoWindow : Window
         ClearObjects();
     }
 
-    /// <summary>Counts the time down; at the end the offers are looked at again and the window closes, save the lasting ones.</summary>
     private Routine Check()
     {
         // One step a second, read off the server's clock so that a sync moves it too.
         var end = Countdown.Now + leftTime;
         yield return Wait.For(
-            Countdown.Steps(end, left => leftTimeLabel.Text = TimeConverter.timeToString(leftTime = left))
+            SalesManager.CountDown(
+                end,
+                left => leftTimeLabel.Text = TimeConverter.timeToString(leftTime = left),
+                this,
+                lasts: Lasting.Contains(saleId)
+            )
         );
-        if (Lasting.Contains(saleId))
-            yield break;
-        yield return Wait.Seconds(1);
-        SalesManager.instance.UpdateOffers();
-        CloseWindow();
     }
 }

@@ -163,14 +163,17 @@ public abstract class SeasonalPanel : Component
     /// <summary>How the time left reads.</summary>
     protected virtual string Format(int seconds) => TimeConverter.timeToString(seconds);
 
-    /// <summary>At the end, the offers are looked at again and the promo window closes, whichever offer it is.</summary>
+    /// <summary>At the end the promo window closes, whichever offer it is.</summary>
     private Routine Check()
     {
         var end = Countdown.Now + leftTime;
-        yield return Wait.For(Countdown.Steps(end, left => timer!.Text = Format(leftTime = left)));
-        yield return Wait.Seconds(1);
-        SalesManager.instance.UpdateOffers();
-        WindowManager.instance.promoWindow.CloseWindow();
+        yield return Wait.For(
+            SalesManager.CountDown(
+                end,
+                left => timer!.Text = Format(leftTime = left),
+                WindowManager.instance.promoWindow
+            )
+        );
     }
 }
 

@@ -73,15 +73,11 @@ public sealed class BigsaleWindow : Window
 
     public override void RefreshTime() => leftTime = endTime - Countdown.Now;
 
-    /// <summary>Counts the offer down as every window's timer does, and a second after its end closes on the next.</summary>
     private Routine UpdateTimer()
     {
         yield return Wait.For(
-            Countdown.Steps(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left))
+            SalesManager.CountDown(endTime, left => timerLabel.Text = TimeConverter.timeToDays(leftTime = left), this)
         );
-        yield return Wait.Seconds(1);
-        SalesManager.instance.UpdateOffers();
-        CloseWindow();
     }
 
     protected override void PopOut() => ClearObjects();
