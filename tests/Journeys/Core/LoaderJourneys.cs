@@ -160,6 +160,15 @@ public class LoaderJourneys
                 player.Click("Close").UntilInWorld();
         });
 
+    [Fact]
+    public Task The_loader_knows_the_time_in_the_frame_after_its_answer() =>
+        Play.On(stage =>
+        {
+            var player = stage.NewPlayer(Saves.AfterTutorial).Launch();
+            player.Until(() => player.TimesSent("user", "time") > 0).Step();
+            Assert.True(UnixTime.instance.isTimeGet);
+        });
+
     private static List<string> Downloads(Player player) =>
         [
             .. player

@@ -101,13 +101,20 @@ public sealed class WebRequestResult(int id, string[]? read = null, KeptRecords?
     private Routine Await(Action<WebRequestResult> handler)
     {
         while (!finish)
-            yield return Wait.Seconds(WebRequestPost.WAIT);
+            yield return Look;
         handler(this);
     }
 
     private Routine Poll()
     {
         while (!finish)
-            yield return Wait.Seconds(WebRequestPost.WAIT);
+            yield return Look;
     }
+
+    /// <summary>
+    /// Every frame while the loader is the level, which goes on only once it knows the time: looking every tenth of a
+    /// second, it found an answer that had come a few milliseconds after its request most of that tenth later, and the
+    /// world waited for it. In a world, a look every tenth of a second.
+    /// </summary>
+    private static Wait Look => LevelNames.InLoader ? Wait.Frame : Wait.Seconds(WebRequestPost.WAIT);
 }
