@@ -58,8 +58,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// <summary>A sheet left undrawn for this many frames is emptied for new pictures before another is made.</summary>
     private const int IdleFrames = 30;
 
-    /// <summary>Beyond this many sheets, one left undrawn for this many frames is given back.</summary>
-    private const int KeptSheets = 4,
+    /// <summary>
+    /// Beyond this many sheets, one left undrawn for this many frames is given back. Three whole ones hold an island's
+    /// first frame; what play and the windows meet after it goes on small ones.
+    /// </summary>
+    private const int KeptSheets = 3,
         ForgetFrames = 300;
 
     /// <summary>The parts first wanted within this long of the atlas's making are noted for the next start.</summary>

@@ -142,7 +142,7 @@ public sealed class AtlasNotesTests
             Assert.Equal(SheetsFor(two), SheetsFor(PartsOf("core-0")[..2], two));
             Assert.Equal(SheetsFor(two), SheetsFor(two, PartsOf("core-0")[..2]));
             // Beyond the sheets that the atlas keeps, what is read ahead waits for the frames that want it.
-            Assert.Equal(4, SheetsFor(PartsOf("animals-0", "characters-0", "core-0", "economy-0", "events-0")));
+            Assert.Equal(3, SheetsFor(PartsOf("animals-0", "characters-0", "core-0", "economy-0", "events-0")));
         }
         finally
         {
