@@ -156,13 +156,18 @@ internal static class BenchParts
         while (Frame.Time - playableAt < RestAfter)
             yield return true;
         var idle = new List<double>(MostIdleFrames);
-        var before = ThreadShares.Before(window);
+        ThreadShares? before = null,
+            after = null;
+        foreach (var frame in ThreadShares.Before(window, taken => before = taken))
+            yield return frame;
         for (var from = Frame.Time; Frame.Time - from < IdleSeconds; )
         {
             yield return true;
             idle.Add(window.LastFrameSeconds);
         }
-        ThreadShares.After(window).TellSince(before, "idle", idle.Count);
+        foreach (var frame in ThreadShares.After(window, taken => after = taken))
+            yield return frame;
+        after!.TellSince(before!, "idle", idle.Count);
         Tell("idle_frames", idle.Count);
 
         // The usual frame of the moment: a busy machine's load drifts in the minute since the rounds.

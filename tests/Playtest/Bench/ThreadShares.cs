@@ -8,7 +8,10 @@ namespace Cloudacre.Playtest;
 /// <remarks>
 /// A thread tells only its own count, so each kind is asked where it counts itself: the window as it hands over the
 /// frame's script, the crew at the end of its work, and each pool thread by a task of its own, all of which wait until
-/// each thread has taken one, so that no thread takes two.
+/// each thread has taken one, so that no thread takes two. The pool is asked from a thread of the bench's own while the
+/// game goes on: now and then the last of those tasks waited a second for a thread to take it, and the game's thread,
+/// which asked, waited with it, so that the first frame counted was a second long, and the looping emitters, which make
+/// room for a frame's lag and no more, grew for it by some 15 KB.
 /// </remarks>
 internal sealed class ThreadShares
 {
@@ -20,22 +23,34 @@ internal sealed class ThreadShares
         drawing;
     private Dictionary<int, long> pool = [];
 
-    /// <summary>Taken as a count begins: the pool is asked first, since its tasks are the bench's own.</summary>
-    public static ThreadShares Before(BenchWindow window)
+    /// <summary>
+    /// Taken over the frames before a count begins: the pool is asked first, since its tasks are the bench's own, and
+    /// the rest in the frame in which it has answered, where the count begins.
+    /// </summary>
+    public static IEnumerable<bool> Before(BenchWindow window, Action<ThreadShares> taken)
     {
-        var shares = new ThreadShares { pool = PoolThreads() };
+        var pool = Asked();
+        while (!pool.IsCompleted)
+            yield return true;
+        var shares = new ThreadShares { pool = pool.Result };
         shares.TakeOthers(window);
-        return shares;
+        taken(shares);
     }
 
-    /// <summary>Taken as a count ends, with the pool asked last.</summary>
-    public static ThreadShares After(BenchWindow window)
+    /// <summary>Taken as a count ends, with the pool asked last, over the frames after it.</summary>
+    public static IEnumerable<bool> After(BenchWindow window, Action<ThreadShares> taken)
     {
         var shares = new ThreadShares();
         shares.TakeOthers(window);
-        shares.pool = PoolThreads();
-        return shares;
+        var pool = Asked();
+        while (!pool.IsCompleted)
+            yield return true;
+        shares.pool = pool.Result;
+        taken(shares);
     }
+
+    private static Task<Dictionary<int, long>> Asked() =>
+        Task.Factory.StartNew(PoolThreads, TaskCreationOptions.LongRunning);
 
     /// <summary>Tells each kind's bytes a frame, under the name's start, over the frames between the two counts.</summary>
     public void TellSince(ThreadShares before, string name, int frames)
