@@ -45,8 +45,6 @@ public sealed class Painter : IDisposable
 
     /// <summary>How many times the glyphs' texture had been cleared when the last frame's letters were placed.</summary>
     private int placedAfterClears;
-    private Color lastTint = Color.White;
-    private Xna.Color lastPremultiplied = Premultiplied(Color.White);
 
     public Painter(GraphicsDevice device, SystemFonts fonts, Action<string> warn)
         : this(device, fonts, warn, null, null) { }
@@ -164,7 +162,7 @@ public sealed class Painter : IDisposable
                 drawnFrom[i] = pages[page];
         }
 
-        var background = Premultiplied(list.Background);
+        var background = Device(Premultiplied.Of(list.Background));
         if (Recording is { } recording)
         {
             recording.Background = background;
@@ -297,11 +295,7 @@ public sealed class Painter : IDisposable
     {
         if (item.Page is not null)
             batch.Use(textures[index]!);
-        if (item.Tint != lastTint)
-            (lastTint, lastPremultiplied) = (item.Tint, Premultiplied(item.Tint));
-        var tint = lastPremultiplied;
-        if (item.Look == Look.Additive)
-            tint.A = 0;
+        var tint = Device(item.Look == Look.Additive ? item.Tint.Added() : item.Tint);
         var shading = item switch
         {
             { Page: null } => Shading.Solid,
@@ -318,17 +312,22 @@ public sealed class Painter : IDisposable
     private void DrawText(in DrawItem item, Rect? clip)
     {
         if (item.Style.Outline > 0)
-            DrawLetters(item, clip, item.Style.OutlineColor, swell: item.Style.Outline / item.Style.Size);
+            DrawLetters(
+                item,
+                clip,
+                Premultiplied.Of(item.Style.OutlineColor),
+                swell: item.Style.Outline / item.Style.Size
+            );
         DrawLetters(item, clip, item.Tint, swell: 0);
     }
 
     /// <param name="swell">How far beyond its true edge each letter is filled, in ems.</param>
-    private void DrawLetters(in DrawItem item, Rect? clip, Color color, float swell)
+    private void DrawLetters(in DrawItem item, Rect? clip, Premultiplied color, float swell)
     {
         var (right, up) = ((item.BottomRight - item.BottomLeft).XY(), (item.TopLeft - item.BottomLeft).XY());
         var edge = Math.Max(0.04f, 0.5f - swell / Glyph.Reach / 2);
         var look = new Vector3((float)Shading.Glyph, edge, up.Length() * Glyph.Reach * 2);
-        var tint = Premultiplied(color);
+        var tint = Device(color);
 
         foreach (var (glyph, start) in fonts.Set(item.Text, item.Style.Weight))
         {
@@ -360,11 +359,7 @@ public sealed class Painter : IDisposable
         return glyphs;
     }
 
-    private static Xna.Color Premultiplied(Color color)
-    {
-        var alpha = Math.Clamp(color.A, 0, 1);
-        return new Xna.Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha);
-    }
+    private static Xna.Color Device(Premultiplied color) => new(color.R, color.G, color.B, color.A);
 
     /// <summary>A thread that collects a frame's quads while the device's thread sends them.</summary>
     private sealed class Collector : IDisposable

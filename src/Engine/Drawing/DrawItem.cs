@@ -24,28 +24,34 @@ public struct DrawItem
         UvTopLeft,
         UvTopRight,
         UvBottomRight;
-    public Color Tint;
+
+    /// <summary>
+    /// The colour that the item's texels are multiplied by, or that fills it, kept as it is painted: four floats took
+    /// 12 bytes more of each of the many thousands of items in a frame.
+    /// </summary>
+    public Premultiplied Tint;
     public Look Look;
 
     /// <summary>
     /// Nothing is drawn outside the list's clip of this number (<see cref="DrawList.ClipOf"/>), and 0 names none. A
     /// number in place of the area makes each of the many thousands of items in a frame 16 bytes smaller.
     /// </summary>
-    public int Clip;
+    public ushort Clip;
 
     /// <summary>Null for a quad.</summary>
     public string? Text;
 
     /// <summary>
     /// For text, whose colour is the tint. A run of text takes no texels of a page, so its style is kept where a quad
-    /// keeps its texture coordinates: every frame lists many thousands of items, and each is the smaller for it.
+    /// keeps its texture coordinates: every frame lists many thousands of items, and each is the smaller for it. The
+    /// colour that this reads back is white: the text's own is the tint, as painted.
     /// </summary>
     public TextStyle Style
     {
         readonly get =>
             new(
                 UvBottomLeft.X,
-                Tint,
+                Color.White,
                 (FontWeight)UvBottomLeft.Y,
                 UvTopLeft.X,
                 new Color(UvTopRight.X, UvTopRight.Y, UvBottomRight.X, UvBottomRight.Y)
@@ -57,7 +63,7 @@ public struct DrawItem
                 new Vector2(value.OutlineColor.R, value.OutlineColor.G),
                 new Vector2(value.OutlineColor.B, value.OutlineColor.A)
             );
-            Tint = value.Color;
+            Tint = Premultiplied.Of(value.Color);
         }
     }
 }

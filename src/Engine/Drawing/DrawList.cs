@@ -16,7 +16,7 @@ public sealed class DrawList
     /// <summary>A part's own array, for whatever did not fit in the room that it was given.</summary>
     private DrawItem[] own = [];
 
-    /// <summary>How many items a part's own array may keep whatever its room, each 120 bytes.</summary>
+    /// <summary>How many items a part's own array may keep whatever its room, each 104 bytes.</summary>
     private const int KeptBeyondRoom = 256;
     private bool isPart,
         isBorrowed;
@@ -30,6 +30,10 @@ public sealed class DrawList
 
     private Matrix4x4 toWindow;
     private Vector3 eye;
+
+    /// <summary>The last tint given, and as it is painted: neighbours mostly share one.</summary>
+    private Color lastTint = Color.White;
+    private Premultiplied lastPainted = Premultiplied.White;
 
     /// <summary>The areas that the items' clips name, from number 1 on.</summary>
     private readonly List<Rect> clips = [];
@@ -68,7 +72,11 @@ public sealed class DrawList
             else
             {
                 if (clips.Count == 0 || clips[^1] != area)
+                {
+                    if (clips.Count == ushort.MaxValue)
+                        throw new InvalidOperationException($"A list holds at most {ushort.MaxValue} clips.");
                     clips.Add(area);
+                }
                 clip = clips.Count;
             }
         }
@@ -283,7 +291,9 @@ public sealed class DrawList
 
     private void Fill(ref DrawItem item, TexturePage? page, Color tint, Look look, string? text)
     {
-        (item.Page, item.Tint, item.Look, item.Text) = (page, tint, look, text);
+        if (tint != lastTint)
+            (lastTint, lastPainted) = (tint, Premultiplied.Of(tint));
+        (item.Page, item.Tint, item.Look, item.Text) = (page, lastPainted, look, text);
         count++;
     }
 
@@ -294,7 +304,7 @@ public sealed class DrawList
             Project(b, world),
             Project(c, world),
             Project(d, world),
-            clip
+            (ushort)clip
         );
         return item is { BottomLeft.Z: > 0, TopLeft.Z: > 0, TopRight.Z: > 0, BottomRight.Z: > 0 };
     }

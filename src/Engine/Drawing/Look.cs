@@ -1,7 +1,7 @@
 namespace Cloudacre.Engine;
 
-/// <summary>How a picture's pixels reach the screen.</summary>
-public enum Look
+/// <summary>How a picture's pixels reach the screen; a byte, as a draw list's many thousands of items each keep one.</summary>
+public enum Look : byte
 {
     /// <summary>Multiplied by the tint.</summary>
     Plain,

@@ -66,7 +66,7 @@ public sealed class ViewTests : EngineTest
         Add(0.2f, TestLayers.Back, int.MaxValue, 0);
         Add(0.3f, TestLayers.Back, -1, 0);
         Add(0.4f, TestLayers.Back, 0, 50);
-        Assert.Equal([0.3f, 0.2f, 0.1f], Drawn().Select(item => item.Tint.A));
+        Assert.Equal(Alphas(0.3f, 0.2f, 0.1f), Drawn().Select(item => item.Tint.A));
 
         static void Add(float mark, string layer, int order, float x) =>
             Scene
@@ -90,13 +90,13 @@ public sealed class ViewTests : EngineTest
         var sprites = new[] { 0.1f, 0.2f, 0.3f }
             .Select(mark => Scene.Create("").Add(new SpriteView { Picture = Square, Color = Color.White.Faded(mark) }))
             .ToArray();
-        Assert.Equal([0.1f, 0.2f, 0.3f], Marks());
+        Assert.Equal(Alphas(0.1f, 0.2f, 0.3f), Marks());
         sprites[0].Enabled = false;
-        Assert.Equal([0.2f, 0.3f], Marks());
+        Assert.Equal(Alphas(0.2f, 0.3f), Marks());
         sprites[0].Enabled = true;
-        Assert.Equal([0.1f, 0.2f, 0.3f], Marks());
+        Assert.Equal(Alphas(0.1f, 0.2f, 0.3f), Marks());
         sprites[2].SortingOrder = -1;
-        Assert.Equal([0.3f, 0.1f, 0.2f], Marks());
+        Assert.Equal(Alphas(0.3f, 0.1f, 0.2f), Marks());
     }
 
     [Fact]
@@ -159,10 +159,10 @@ public sealed class ViewTests : EngineTest
         body.Require<Piece>().Alpha = 0.5f;
         head.Require<Piece>().Alpha = 0.5f;
         tail.SetActive(false);
-        Assert.Equal([0.25f, 0.125f, 1], Marks());
+        Assert.Equal(Alphas(0.25f, 0.125f, 1), Marks());
 
         tail.SetActive(true).SetParent(head);
-        Assert.Equal([0.25f, 0.125f, 0.125f, 1], Marks());
+        Assert.Equal(Alphas(0.25f, 0.125f, 0.125f, 1), Marks());
     }
 
     [Fact]
@@ -344,7 +344,11 @@ public sealed class ViewTests : EngineTest
         }
     }
 
-    private IEnumerable<float> Marks() => Drawn().Select(item => item.Tint.A);
+    private IEnumerable<byte> Marks() => Drawn().Select(item => item.Tint.A);
+
+    /// <summary>The alphas of white faded so, as the items keep them.</summary>
+    private static byte[] Alphas(params float[] fades) =>
+        [.. fades.Select(fade => Premultiplied.Of(Color.White.Faded(fade)).A)];
 
     private DrawItem[] Drawn()
     {
