@@ -39,7 +39,8 @@ public class DrawListJourneys
             (null, _) or (_, null) => false,
             (float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b),
             (string a, string b) => a == b,
-            (Enum or bool or int, _) => one.Equals(other),
+            // A number's own field is of its own type, so it is compared whole.
+            _ when one is Enum || one.GetType().IsPrimitive => one.Equals(other),
             _ when one.GetType().IsValueType => one.GetType()
                 .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .All(field => IsSame(field.GetValue(one), field.GetValue(other))),
