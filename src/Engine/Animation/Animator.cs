@@ -21,8 +21,12 @@ public sealed class Animator : Component
 
     /// <summary>
     /// The parameters that have been set, in the order in which they were first set: a figure sets a handful, which are
-    /// found faster by looking along them than by a table, and thousands of figures held a table each.
+    /// found faster by looking along them than by a table, and thousands of figures held a table each. The first is kept
+    /// in the animator itself and the rest beside it, as most figures set one and no more: a walker sets its rest's as
+    /// it first rests, some random seconds into play, and the room for four made then, 88 bytes, came some 80 times in
+    /// a farm's half minute at rest.
     /// </summary>
+    private (string Name, int Value) first;
     private (string Name, int Value)[]? parameters;
     private int parameterCount;
     private readonly List<string> triggers = [];
@@ -56,7 +60,7 @@ public sealed class Animator : Component
     /// <summary>Seconds into the current clip.</summary>
     public float Time { get; private set; }
 
-    public int GetInt(string parameter) => IndexOf(parameter) is >= 0 and var at ? parameters![at].Value : 0;
+    public int GetInt(string parameter) => IndexOf(parameter) is >= 0 and var at ? Parameter(at).Value : 0;
 
     public bool GetBool(string parameter) => GetInt(parameter) != 0;
 
@@ -67,20 +71,25 @@ public sealed class Animator : Component
         triggersRefused &= !isNew;
         if (IndexOf(parameter) is >= 0 and var at)
         {
-            parameters![at].Value = value;
+            Parameter(at).Value = value;
             return;
         }
-        parameters ??= new (string, int)[4];
-        if (parameterCount == parameters.Length)
-            Array.Resize(ref parameters, 2 * parameterCount);
-        parameters[parameterCount++] = (parameter, value);
+        if (parameterCount > 0)
+        {
+            parameters ??= new (string, int)[4];
+            if (parameterCount > parameters.Length)
+                Array.Resize(ref parameters, 2 * parameters.Length);
+        }
+        Parameter(parameterCount++) = (parameter, value);
     }
+
+    private ref (string Name, int Value) Parameter(int at) => ref at == 0 ? ref first : ref parameters![at - 1];
 
     private int IndexOf(string parameter)
     {
         for (var i = 0; i < parameterCount; i++)
         {
-            if (string.Equals(parameters![i].Name, parameter))
+            if (string.Equals(Parameter(i).Name, parameter))
                 return i;
         }
         return -1;

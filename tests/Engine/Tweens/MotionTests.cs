@@ -122,6 +122,23 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
+    public void An_animator_keeps_its_first_parameter_without_making_room_and_the_rest_as_they_come()
+    {
+        var animator = Scene.Create("hen").Add(new Animator());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetInt("Rest", 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        string[] names = ["Rest", "Hungry", "Pause", "Eat", "Sleep", "Walk", "Fly"];
+        for (var i = 1; i < names.Length; i++)
+            animator.SetInt(names[i], i + 10);
+        animator.SetInt("Rest", 3);
+        animator.SetBool("Fly", false);
+        Assert.Equal([3, 11, 12, 13, 14, 15, 0], names.Select(animator.GetInt));
+        Assert.Equal(0, animator.GetInt("Swim"));
+    }
+
+    [Fact]
     public void An_animator_that_goes_round_its_clips_and_events_allocates_nothing()
     {
         const string clips = """
