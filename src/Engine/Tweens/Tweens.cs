@@ -124,8 +124,19 @@ public static class Tweens
         }
     }
 
-    public static void PauseTweens(this Node node, bool paused = true) =>
-        node.FindTweens().ForEach(tween => tween.IsPaused = paused);
+    /// <summary>
+    /// Pauses the node's own tweens, or lets them go on, without listing them first: a stone that rests out of view
+    /// pauses its way round at each crossing of the view's edge, and the list and calls made for that were some 300
+    /// bytes of a game at rest.
+    /// </summary>
+    public static void PauseTweens(this Node node, bool paused = true)
+    {
+        foreach (var tween in Tween.All)
+        {
+            if (Matches(tween, node, kind: null, name: null, children: false))
+                tween.IsPaused = paused;
+        }
+    }
 
     private static bool Matches(Tween tween, Node node, TweenKind? kind, string? name, bool children) =>
         tween.IsRunning

@@ -23,6 +23,23 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
+    public void Paused_tweens_hold_their_node_still_and_pausing_makes_nothing()
+    {
+        var (node, other) = (Scene.Create("a"), Scene.Create("b"));
+        node.MoveTo(2, x: 8).BySpeed().Eased(Ease.Linear).Looped();
+        other.MoveTo(2, x: 8).BySpeed().Eased(Ease.Linear);
+        Step(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        node.PauseTweens();
+        Step(1);
+        node.PauseTweens(false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Step(1);
+        AssertNear(new(4, 0, 0), node.Position);
+        AssertNear(new(6, 0, 0), other.Position);
+    }
+
+    [Fact]
     public void A_tween_by_speed_takes_as_long_as_its_way_and_waits_while_its_node_is_inactive()
     {
         var node = Scene.Create("a");
