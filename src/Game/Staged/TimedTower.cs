@@ -26,6 +26,20 @@ public abstract class TimedTower : WindowedStagedUnit, ISpawnable
 
     public void SpawnInit() { }
 
+    /// <summary>
+    /// Tells the time left until a tower's event ends on its window's label, by the server's clock: over a day the
+    /// whole days with the day word straight after them ("2d"), else the clock. It ends as the event does.
+    /// </summary>
+    public static Routine CountDown(Label label, int end) =>
+        Countdown.Until(
+            end,
+            left =>
+            {
+                if (left > 0)
+                    label.Text = TimeConverter.timeToIcon(left);
+            }
+        );
+
     public void GetEventEndTime() =>
         (startEventTime, endEventTime) = (Entry.IntOr("tstartAndroid"), Entry.IntOr("tendAndroid"));
 

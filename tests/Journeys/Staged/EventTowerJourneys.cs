@@ -60,6 +60,23 @@ public sealed class EventTowerJourneys
             }
         );
 
+    /// <summary>Its timer follows the server's clock to the second, and the window goes with the event.</summary>
+    [Fact]
+    public Task The_window_counts_the_event_down_and_closes_as_it_ends() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit(Tower, at: (30, 34)),
+            player =>
+            {
+                var end = App.Catalogue[((Item)Tower).Sid].IntOr("tendAndroid");
+                player.Skip(seconds: end - Countdown.Now - 90).Click(Units.Of(Tower));
+                var window = WindowManager.instance.singleFloorsWindow;
+                player.Expect(Target.Of<SingleFloorsWindow>()).Wait(5.5);
+                Assert.Equal(TimeConverter.timeToString(end - Countdown.Now), window.leftTimeLabel.Text);
+                player.Wait(90);
+                Assert.False(window.IsOpen);
+            }
+        );
+
     /// <summary>A world file or a purchase writes the one recipe "0"; every level still offers its own reward.</summary>
     [Fact]
     public Task A_record_with_the_purchase_recipe_offers_every_level_that_its_score_reached() =>

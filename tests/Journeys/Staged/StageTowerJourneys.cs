@@ -106,6 +106,23 @@ public sealed class StageTowerJourneys
             }
         );
 
+    /// <summary>Its timer follows the server's clock to the second, and the window goes with the event.</summary>
+    [Fact]
+    public Task The_window_of_a_timed_tower_counts_its_event_down_and_closes_as_it_ends() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10).WithUnit(Kite, at: (30, 34)),
+            player =>
+            {
+                var end = App.Catalogue[((Item)Kite).Sid].IntOr("tendAndroid");
+                player.Skip(seconds: end - Countdown.Now - 90).Click(Units.Of(Kite)).Expect(Target.Of<HFloorsWindow>());
+                var window = WindowManager.instance.hFloorsWindow;
+                player.Wait(5.5);
+                Assert.Equal(TimeConverter.timeToString(end - Countdown.Now), window.leftTimeLabel.Text);
+                player.Wait(90);
+                Assert.False(window.IsOpen);
+            }
+        );
+
     [Fact]
     public Task A_timed_tower_leaves_when_its_event_is_over() =>
         Play.From(

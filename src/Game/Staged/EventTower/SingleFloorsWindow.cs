@@ -234,13 +234,10 @@ public sealed partial class SingleFloorsWindow : Window
         }
     }
 
+    /// <summary>Counts the event down, and closes the window as it ends.</summary>
     private Routine EventCountdown()
     {
-        while (Countdown.Now < endEventTime)
-        {
-            leftTimeLabel.Text = TimeConverter.timeToIcon(endEventTime - Countdown.Now);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(TimedTower.CountDown(leftTimeLabel, endEventTime));
         CloseWindow();
     }
 }

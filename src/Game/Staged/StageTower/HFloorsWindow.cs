@@ -291,14 +291,10 @@ public sealed class HFloorsWindow : Window
         progressBarCoroutine = null;
     }
 
+    /// <summary>Counts the event down, and closes the window as it ends.</summary>
     private Routine Tick()
     {
-        while (Countdown.Now < endEventTime)
-        {
-            // Over a day, the whole days with the day word straight after them ("2d"); else the clock.
-            leftTimeLabel.Text = TimeConverter.timeToIcon(endEventTime - Countdown.Now);
-            yield return Wait.Seconds(1);
-        }
+        yield return Wait.For(TimedTower.CountDown(leftTimeLabel, endEventTime));
         CloseWindow();
     }
 }
