@@ -16,6 +16,22 @@ public static class PhotoLink
             : null;
     }
 
+    /// <summary>
+    /// Fetches the photo of a link and gives it to <paramref name="fetched"/>, or null where the link is no web address
+    /// or its answer no photo; a link that is none is told at once.
+    /// </summary>
+    public static Routine Fetch(string link, Action<Picture?> fetched)
+    {
+        if (CallFor(link) is not { } call)
+        {
+            fetched(null);
+            yield break;
+        }
+        var download = new Download(call);
+        yield return download.Done;
+        fetched(Read(download.Answer));
+    }
+
     /// <summary>The photo, if the answer is a PNG or JPEG file.</summary>
     public static Picture? Read(HttpAnswer answer)
     {

@@ -115,14 +115,17 @@ public sealed class LeaderboardItem : Component
     /// <summary>Keeps the stand-in picture unless the link is a web address that answers with a picture.</summary>
     private Routine LoadPhoto(string photo)
     {
-        if (PhotoLink.CallFor(photo) is not { } call)
-            yield break;
-        var download = new Download(call);
-        yield return download.Done;
-        if (PhotoLink.Read(download.Answer) is { } picture)
-        {
-            socialPhoto.Picture = picture;
-            socialPhoto.Node.SetActive(true);
-        }
+        yield return Wait.For(
+            PhotoLink.Fetch(
+                photo,
+                picture =>
+                {
+                    if (picture is null)
+                        return;
+                    socialPhoto.Picture = picture;
+                    socialPhoto.Node.SetActive(true);
+                }
+            )
+        );
     }
 }

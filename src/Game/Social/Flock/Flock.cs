@@ -306,12 +306,8 @@ public sealed class Flock : ISocialNetwork
             yield break;
         }
         Picture? picture = null;
-        if (path.Contains("/picture") && PhotoLink.CallFor(reply.TextOr("url")) is { } call)
-        {
-            var download = new Download(call);
-            yield return download.Done;
-            picture = PhotoLink.Read(download.Answer);
-        }
+        if (path.Contains("/picture"))
+            yield return Wait.For(PhotoLink.Fetch(reply.TextOr("url"), fetched => picture = fetched));
         done(new(null, reply.Text, picture));
     }
 

@@ -70,12 +70,6 @@ public sealed class FlockProfileCard : Window
         SocialNetworking.instance.requestFriends[accountId] = new(nameLabel.Text, accountId, 0, "", "");
     }
 
-    private Routine LoadPortrait(string link)
-    {
-        if (PhotoLink.CallFor(link) is not { } call)
-            yield break;
-        var download = new Download(call);
-        yield return download.Done;
-        portrait.Picture = PhotoLink.Read(download.Answer) ?? portrait.Picture;
-    }
+    private Routine LoadPortrait(string link) =>
+        PhotoLink.Fetch(link, picture => portrait.Picture = picture ?? portrait.Picture);
 }

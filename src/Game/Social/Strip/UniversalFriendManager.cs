@@ -64,16 +64,17 @@ public static class UniversalFriendManager
     public static Routine LoadPhoto(Image photo, string link)
     {
         SetPhoto(photo, stateIcon.DOWNLOADING);
-        if (PhotoLink.CallFor(link) is not { } call)
-        {
-            SetPhoto(photo, stateIcon.DEFAULTFBICON);
-            yield break;
-        }
-        var download = new Download(call);
-        yield return download.Done;
-        if (PhotoLink.Read(download.Answer) is { } picture)
-            photo.Picture = picture;
-        else
-            SetPhoto(photo, stateIcon.DEFAULTFBICON);
+        yield return Wait.For(
+            PhotoLink.Fetch(
+                link,
+                picture =>
+                {
+                    if (picture is not null)
+                        photo.Picture = picture;
+                    else
+                        SetPhoto(photo, stateIcon.DEFAULTFBICON);
+                }
+            )
+        );
     }
 }

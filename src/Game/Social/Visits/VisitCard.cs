@@ -100,11 +100,11 @@ public sealed class VisitCard : Component, IHudPart
         {
             friendPhoto.Picture = Assets.Picture(BuiltInFriendPicture);
         }
-        else if (PhotoLink.CallFor(friend.TextOr("photo")) is { } call)
+        else
         {
-            var download = new Download(call);
-            yield return download.Done;
-            friendPhoto.Picture = PhotoLink.Read(download.Answer) ?? friendPhoto.Picture;
+            yield return Wait.For(
+                PhotoLink.Fetch(friend.TextOr("photo"), picture => friendPhoto.Picture = picture ?? friendPhoto.Picture)
+            );
         }
     }
 
