@@ -6,11 +6,7 @@ namespace Cloudacre.Game;
 /// </summary>
 public sealed class VisitCard : Component, IHudPart
 {
-    private const string BuiltInFriendId = "1";
     private const string BuiltInFriendLevel = "DruidIsland";
-
-    /// <summary>The built-in friend's own face, as the strip shows it.</summary>
-    private const string BuiltInFriendPicture = "druid-head";
 
     private const int FreeActionMarks = 5;
 
@@ -96,9 +92,9 @@ public sealed class VisitCard : Component, IHudPart
         var friend = FriendSave["user"];
         friendNameLabel.Text = Locale.__e(Texts.Visiting, Locale.__e(friend.TextOr("aka", "Player")));
         friendLevelLabel.Text = friend.TextOr("level");
-        if (friend.TextOr("uID") == BuiltInFriendId)
+        if (friend.TextOr("uID") == SocialFriendsManager.BuiltInFriend)
         {
-            friendPhoto.Picture = Assets.Picture(BuiltInFriendPicture);
+            friendPhoto.Picture = Assets.Picture(FriendScrollItem.BuiltInFriendPicture);
         }
         else
         {
