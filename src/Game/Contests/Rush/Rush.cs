@@ -70,7 +70,7 @@ public class Rush : Unit, IExplainedInPages
             GuestClicked();
             return;
         }
-        if (data.Get("start") is { } start && UserController.instance.userLevel < start.Int)
+        if (BeforeItsLevel)
         {
             SimpleWindow.Show(Texts.RushLevelTitle, Texts.RushLevelText);
             return;

@@ -168,7 +168,7 @@ public sealed class TaskBarter : Unit, ISpawnable
             GuestClicked();
             return;
         }
-        if (data.Get("start") is { } start && UserController.instance.userLevel < start.Int)
+        if (BeforeItsLevel)
         {
             App.instance.EnableDisableCamera(true);
             SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow);

@@ -37,7 +37,7 @@ public sealed class Barter : Unit, ISpawnable
             GuestClicked();
             return;
         }
-        if (data.Get("start") is { } start && UserController.instance.userLevel < start.Int)
+        if (BeforeItsLevel)
         {
             SimpleWindow.Show(Texts.Attention, Texts.LevelTooLow);
             return;

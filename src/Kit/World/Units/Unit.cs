@@ -86,6 +86,9 @@ public abstract partial class Unit : Component
 
     public virtual void Disable() => SetPresent(false);
 
+    /// <summary>Whether the player has yet to reach the level from which the unit's entry lets it be used, its "start".</summary>
+    public bool BeforeItsLevel => Entry.Get("start") is { } start && UserController.instance.userLevel < start.Int;
+
     /// <summary>The click of a visitor in a friend's world.</summary>
     public virtual void GuestClicked()
     {
