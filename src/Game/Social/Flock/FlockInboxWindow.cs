@@ -61,14 +61,7 @@ public sealed class FlockInboxWindow : Window
         // What else waits is left for the next start, as on closing.
         waiting.Clear();
         Answer(accept: true);
-        SocialNetworking.instance.LoadFriendDataWebRequest(
-            new()
-            {
-                ["friendId"] = friend,
-                ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(friend),
-                ["worldId"] = LevelNames.Home,
-            }
-        );
+        SocialNetworking.instance.VisitHome(friend);
     }
 
     /// <summary>Closing answers nothing: what is left waits for the next start.</summary>

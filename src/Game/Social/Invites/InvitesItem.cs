@@ -125,14 +125,7 @@ public sealed class InvitesItem : Component
     {
         if (id == UserController.instance.friendID)
             return;
-        SocialNetworking.instance.LoadFriendDataWebRequest(
-            new()
-            {
-                ["friendId"] = id,
-                ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(id),
-                ["worldId"] = LevelNames.Home,
-            }
-        );
+        SocialNetworking.instance.VisitHome(id);
     }
 
     public void Accept() => SoundManager.Play(Sounds.Click);

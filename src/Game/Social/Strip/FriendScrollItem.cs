@@ -126,14 +126,7 @@ public sealed class FriendScrollItem : Component, IWidgetListener
         if (isFree)
             AddFriendOffer();
         else if (id != UserController.instance.friendID)
-            SocialNetworking.instance.LoadFriendDataWebRequest(
-                new()
-                {
-                    ["friendId"] = id,
-                    ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(id),
-                    ["worldId"] = LevelNames.Home,
-                }
-            );
+            SocialNetworking.instance.VisitHome(id);
     }
 
     private void ShowName()

@@ -58,6 +58,17 @@ public sealed partial class SocialNetworking
             .Then(this, result => TutorialCheck_RequestComplete(result, quests));
     }
 
+    /// <summary>Fetches a friend's save and travels to the friend's home island, as the friends' lists do.</summary>
+    public void VisitHome(string friendId) =>
+        LoadFriendDataWebRequest(
+            new()
+            {
+                ["friendId"] = friendId,
+                ["friendUId"] = SocialFriendsManager.instance.GetUIdKeyByFK(friendId),
+                ["worldId"] = LevelNames.Home,
+            }
+        );
+
     /// <summary>Fetches the save of "friendId" (or "friendUId") and travels to its "worldId".</summary>
     public void LoadFriendDataWebRequest(RequestContext? h)
     {
