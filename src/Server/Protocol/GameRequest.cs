@@ -302,7 +302,7 @@ public sealed class GameRequest : IDisposable
         md5.Append(timestamp);
         Span<byte> sum = stackalloc byte[Md5.Length];
         md5.Finish(sum);
-        _ = Convert.TryToHexStringLower(sum, hex, out _);
+        Hex.WriteLower(sum, hex);
     }
 
     /// <summary>

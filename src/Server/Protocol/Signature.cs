@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Text;
 using System.Text;
 
@@ -66,8 +65,6 @@ public readonly record struct Signature(string Device, long Count)
         Span<byte> digest = stackalloc byte[Sha256.Length];
         Sha256.Hmac(key, body[..^(SignMarker.Length + DigestLength)], digest);
         Span<byte> sent = stackalloc byte[Sha256.Length];
-        return Convert.FromHexString(body[^DigestLength..], sent, out _, out var written) == OperationStatus.Done
-            && written == sent.Length
-            && FixedTime.Equal(digest, sent);
+        return Hex.TryRead(body[^DigestLength..], sent) && FixedTime.Equal(digest, sent);
     }
 }

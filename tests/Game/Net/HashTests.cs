@@ -135,6 +135,25 @@ public class HashTests
     }
 
     [Fact]
+    public void Hex_letters_are_the_systems_and_read_back_in_either_case()
+    {
+        var bytes = Enumerable.Range(0, 256).Select(value => (byte)value).ToArray();
+        var letters = new byte[2 * bytes.Length];
+
+        Assert.Equal(letters.Length, Hex.WriteLower(bytes, letters));
+        Assert.Equal(Convert.ToHexStringLower(bytes), Encoding.ASCII.GetString(letters));
+        var read = new byte[bytes.Length];
+        Assert.True(Hex.TryRead(letters, read));
+        Assert.Equal(bytes, read);
+        Assert.True(Hex.TryRead(Encoding.ASCII.GetBytes(Convert.ToHexString(bytes)), read));
+        Assert.Equal(bytes, read);
+
+        Assert.Throws<ArgumentException>(() => Hex.WriteLower(bytes, letters.AsSpan(1)));
+        foreach (var wrong in new[] { "0g", "g0", "0", "012", " 0", "0:", "/0", "@0", "`0" })
+            Assert.False(Hex.TryRead(Encoding.ASCII.GetBytes(wrong), new byte[1]), wrong);
+    }
+
+    [Fact]
     public void Random_numbers_and_letters_stay_in_their_range_and_each_comes()
     {
         var drawn = Enumerable.Range(0, 3000).Select(_ => SecureRandom.Below(3)).ToList();

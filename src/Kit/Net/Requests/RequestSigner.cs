@@ -146,9 +146,7 @@ internal sealed class RequestSigner(Host host, string url)
         Sha256.Hmac(known, signed.WrittenSpan, digest);
         var tail = signed.GetSpan(Sign.Length + 2 * digest.Length);
         Sign.CopyTo(tail);
-        if (!Convert.TryToHexStringLower(digest, tail[Sign.Length..], out var hex))
-            throw new InvalidOperationException();
-        signed.Advance(Sign.Length + hex);
+        signed.Advance(Sign.Length + Hex.WriteLower(digest, tail[Sign.Length..]));
         return signed;
     }
 

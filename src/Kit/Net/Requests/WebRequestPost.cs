@@ -228,7 +228,7 @@ public static class WebRequestPost
         writer.Flush();
         var tail = body.GetSpan(96);
         var at = Put(tail, "&crc="u8);
-        at += Convert.TryToHexStringLower(crc, tail[at..], out var hex) ? hex : throw new InvalidOperationException();
+        at += Hex.WriteLower(crc, tail[at..]);
         at += Put(tail[at..], "&pid="u8);
         at += signing.Pid.TryFormat(tail[at..], out var pid, provider: CultureInfo.InvariantCulture)
             ? pid
