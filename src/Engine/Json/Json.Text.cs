@@ -221,12 +221,6 @@ public sealed partial class Json
     /// <summary>Reads the node into a record whose public fields or properties are named as its keys.</summary>
     public T To<T>() => JsonSerializer.Deserialize<T>(ToJson(), Records)!;
 
-    /// <summary>
-    /// Has <see cref="To{T}"/> make ahead, on this thread, what it takes to read a T: the first read of a type makes it,
-    /// which took the loader a tenth of a second and more.
-    /// </summary>
-    public static void PrepareToRead<T>() => JsonSerializer.Deserialize<T>("{}", Records);
-
     public string ToJson()
     {
         var buffer = TakeBuffer();

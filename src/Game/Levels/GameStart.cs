@@ -16,8 +16,6 @@ public static class GameStart
     {
         Runtime.ReadAhead(Assemblies);
         App.ReadAhead();
-        SceneConfiguratorResource.ReadAhead();
-        AssetBundleLoader.ReadAhead();
     }
 
     public static void Begin()

@@ -8,9 +8,6 @@ public static class SceneConfiguratorResource
     [field: ThreadStatic]
     public static SceneConfigurator? SceneConfig => field ??= ReadSceneConfig();
 
-    /// <summary>Prepares on a pool thread what reading it takes, for a run that has yet to begin.</summary>
-    public static void ReadAhead() => Task.Run(Json.PrepareToRead<SceneConfigurator>);
-
     public static SceneConfigurator? ReadSceneConfig() =>
-        Assets.Text(Path) is { } text ? Json.Parse(text).To<SceneConfigurator>() : null;
+        Assets.Text(Path) is { } text ? SceneConfigurator.From(Json.Parse(text)) : null;
 }

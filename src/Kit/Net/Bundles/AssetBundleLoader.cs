@@ -77,8 +77,8 @@ public sealed class AssetBundleLoader : Component
         var list = new Download(URL + DEPENDENCIES_FILE_NAME);
         yield return Wait.Until(() => UnixTime.instance.IsTimeGet);
 
-        bundleNamesAndVersion = ReadStored<BundleVersion>(VersionsKey);
-        sidToBundleNameDependency = ReadStored<string>(DependenciesKey);
+        bundleNamesAndVersion = ReadStored(VersionsKey, BundleVersion.From);
+        sidToBundleNameDependency = ReadStored(DependenciesKey, name => name.IsText ? name.Text : null);
 
         // Counting starts at 1 again, so a copy cached under that number may be of any age.
         if (bundleNamesAndVersion.Count == 0)
@@ -149,24 +149,26 @@ public sealed class AssetBundleLoader : Component
             Scene.SingleOrNull<PrefabsManager>()?.AddUnit(template.Name, template);
     }
 
-    /// <summary>Prepares on a pool thread what reading the stored lists takes, for a run that has yet to begin.</summary>
-    public static void ReadAhead() =>
-        Task.Run(() =>
-        {
-            Json.PrepareToRead<OrderedDictionary<string, BundleVersion>>();
-            Json.PrepareToRead<OrderedDictionary<string, string>>();
-        });
-
-    private static OrderedDictionary<string, T> ReadStored<T>(string key)
+    /// <summary>A list that the last start stored, by name; none when it is missing, damaged or holds an entry of another kind.</summary>
+    private static OrderedDictionary<string, T> ReadStored<T>(string key, Func<Json, T?> read)
+        where T : class
     {
+        OrderedDictionary<string, T> stored = [];
         try
         {
-            return Json.Parse(Prefs.GetString(key)).To<OrderedDictionary<string, T>>() ?? [];
+            var list = Json.Parse(Prefs.GetString(key));
+            foreach (var (name, entry) in list.Entries)
+            {
+                if (read(entry) is not { } value)
+                    return [];
+                stored[name] = value;
+            }
         }
         catch (JsonException)
         {
             return [];
         }
+        return stored;
     }
 
     /// <summary>A bundle's name becomes part of an address and of a path in the cache.</summary>
