@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Text;
+
 namespace Cloudacre.Game.Tests;
 
 public sealed class LanguageTests : CoreTest
@@ -48,6 +51,37 @@ public sealed class LanguageTests : CoreTest
         Lang.PickLanguage();
 
         Assert.Equal((expected, expected), (Lang.pickedLanguage, Prefs.GetString(Lang.PreferenceKey)));
+    }
+
+    [Fact]
+    public void The_content_hosts_table_is_the_one_that_counts_whether_or_not_it_is_the_shipped_one()
+    {
+        var shipped = Assets.ShippedBundle("en")!.Text("en")!;
+        var changed = Json.Parse(shipped);
+        changed[Texts.Days] = "moons";
+        string? sent = null;
+        Lang.RegisterBundles((name, then) => then(BundleOf(name, sent!)));
+        Prefs.SetString(Lang.PreferenceKey, "en");
+
+        foreach (var (text, days) in new[] { (shipped, "d"), (changed.ToJson(), "moons"), (shipped, "d") })
+        {
+            Lang.UseShippedTexts();
+            sent = text;
+            var loaded = false;
+            Lang.PickLanguage(() => loaded = true);
+            Assert.True(loaded && Lang.IsReady);
+            Assert.Equal(days, Lang.localeDictionary[Texts.Days]);
+        }
+    }
+
+    private static Bundle BundleOf(string name, string text)
+    {
+        var (bundle, texts) = (Json.Object(), Json.Object());
+        (bundle["texts"], texts[name]) = (texts, text);
+        var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(Encoding.UTF8.GetBytes(bundle.ToJson()));
+        return Bundle.Open(name, packed.ToArray())!;
     }
 
     [Fact]

@@ -16,6 +16,13 @@ public static class Lang
     [ThreadStatic]
     private static Action? loadBundleAction;
 
+    /// <summary>
+    /// The shipped table read as the loader began, with its text, until the content host's copy comes: that copy is
+    /// most often the very same, whose second reading took the loader a good part of its wait.
+    /// </summary>
+    [ThreadStatic]
+    private static Shipped? shipped;
+
     public static LocaleDictionary localeDictionary { get; } = new();
 
     /// <summary>The two-letter code in use, which also names the language's bundle.</summary>
@@ -47,8 +54,10 @@ public static class Lang
     public static void UseShippedTexts()
     {
         var code = Prefs.GetString(PreferenceKey, CodeOf(Device.Current.Language));
-        if (Json.TryParse(Assets.ShippedBundle(code)?.Text(code), out var table))
-            _localeDictionary = LanguageAsset.From(code, table).localeDictionary.AsDictionary;
+        if (Assets.ShippedBundle(code)?.Text(code) is not { } text || !Json.TryParse(text, out var table))
+            return;
+        shipped = new(code, text, LanguageAsset.From(code, table));
+        _localeDictionary = shipped.Language.localeDictionary.AsDictionary;
     }
 
     public static void Install(LanguageAsset language)
@@ -62,7 +71,12 @@ public static class Lang
 
     private static void SetLang(Bundle? bundle)
     {
-        if (Json.TryParse(bundle?.Text(pickedLanguage), out var table))
+        var text = bundle?.Text(pickedLanguage);
+        var kept = shipped;
+        shipped = null;
+        if (kept is not null && kept.Code == pickedLanguage && kept.Text == text)
+            Install(kept.Language);
+        else if (Json.TryParse(text, out var table))
             Install(LanguageAsset.From(pickedLanguage, table));
     }
 
@@ -80,6 +94,8 @@ public static class Lang
             "Chinese" or "ChineseSimplified" or "ChineseTraditional" => "cn",
             _ => "en",
         };
+
+    private sealed record Shipped(string Code, string Text, LanguageAsset Language);
 
     /// <summary>Reads the table; a key that it lacks reads as itself.</summary>
     public sealed class LocaleDictionary
