@@ -42,4 +42,18 @@ public class HudPlacesTests : CoreTest
         app.isFriendWorld = true;
         Assert.Equal(["Corner 0: SettingsButton, Elsewhere"], hud.SharedPlaces());
     }
+
+    [Fact]
+    public void Shortcuts_stand_by_their_places_and_those_of_one_place_as_they_came()
+    {
+        var hud = Hud();
+        List<Button> placed = [];
+        foreach (var (name, place) in new[] { ("a", 100), ("b", 98), ("c", 100), ("d", 99) })
+            placed.Add(hud.Place(HudSlot.Shortcuts, place, Theme.Medallion("hud-settings", "", null, 54).Named(name)));
+
+        Assert.Equal(
+            ["b", "d", "a", "c"],
+            placed.OrderBy(button => button.Node.SiblingIndex).Select(button => button.Node.Name)
+        );
+    }
 }

@@ -37,13 +37,23 @@ public sealed class FriendTerritoryScrollItem : Component, IWidgetListener
     public static void FillRow(Node panel)
     {
         var row = panel.GetInChildren<GridLayout>()!.Node;
-        var territories = WorldManager
-            .MapWorlds()
-            .Select(sid => (sid, entry: App.Catalogue[sid]))
-            .Where(world => world.entry.IntOr("visible") == 1 && !world.entry.Has("treasure"))
-            .OrderBy(world => world.entry.IntOr("level"));
-        foreach (var (sid, entry) in territories)
-            row.AddChild(Create(sid, entry.TextOr("preview")));
+        // Those of one level in the map's order. In plain loops: the framework's ordering of pairs is compiled only as a
+        // start first calls it, and every start fills the row.
+        List<string> sids = [];
+        List<Json> entries = [];
+        foreach (var sid in WorldManager.MapWorlds())
+        {
+            var entry = App.Catalogue[sid];
+            if (entry.IntOr("visible") != 1 || entry.Has("treasure"))
+                continue;
+            var at = entries.Count;
+            while (at > 0 && entries[at - 1].IntOr("level") > entry.IntOr("level"))
+                at--;
+            sids.Insert(at, sid);
+            entries.Insert(at, entry);
+        }
+        for (var at = 0; at < sids.Count; at++)
+            row.AddChild(Create(sids[at], entries[at].TextOr("preview")));
     }
 
     /// <param name="territories">The host's worlds, by sid.</param>

@@ -69,8 +69,7 @@ public sealed partial class Stock : Component, IWallet
     } = Unlimited;
 
     /// <summary>The pieces of material held, which the player sees against <see cref="limit"/>.</summary>
-    public int value =>
-        GetStock(false).Where(entry => VisibleInStock(entry.Key) && IsMaterial(entry.Key)).Sum(entry => entry.Value);
+    public int value => Counted(sid => VisibleInStock(sid) && IsMaterial(sid));
 
     private static bool OnTreasureIsland => UserController.instance.isTreasureIsland == 1;
 
@@ -185,10 +184,25 @@ public sealed partial class Stock : Component, IWallet
             _ => Field(sid, "type") != "Material" || (Field(sid, "enabled") == "1" && Field(sid, "visible") == "1"),
         };
 
+    /// <summary>
+    /// The pieces of the items held that are counted, summed as the framework's sum would, overflow and all, without
+    /// its sum over pairs, which each start compiled.
+    /// </summary>
+    private int Counted(Func<int, bool> counts)
+    {
+        var total = 0;
+        foreach (var (sid, count) in GetStock(false))
+        {
+            if (counts(sid))
+                total = checked(total + count);
+        }
+        return total;
+    }
+
     /// <summary>Shows on the stock button how many units wait to be placed.</summary>
     private void CheckDraggedMaterialsInStock()
     {
-        var total = GetStock(false).Where(entry => IsPlaceable(entry.Key)).Sum(entry => entry.Value);
+        var total = Counted(IsPlaceable);
         HudReadouts.Hud.StockButtonShine(total > 0);
         HudReadouts.Hud.StockButtonLabel(total > 0, $"{Math.Max(total, 0)}");
 

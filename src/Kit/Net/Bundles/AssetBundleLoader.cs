@@ -227,8 +227,11 @@ public sealed class AssetBundleLoader : Component
                     fetched[name] = (bundleNamesAndVersion[name].version, bundle);
             }
             bundlesDownloaded += downloadingProgress.RemoveAll(download => download.Fetch.IsDone);
-            downloadProgress =
-                (downloadingProgress.Sum(download => download.Fetch.Progress) + bundlesDownloaded) / wwwCountToDownload;
+            // Summed as the framework sums such numbers, in double, without its sum over pairs, which a start compiled.
+            var fetching = 0.0;
+            foreach (var (_, fetch) in downloadingProgress)
+                fetching += fetch.Progress;
+            downloadProgress = ((float)fetching + bundlesDownloaded) / wwwCountToDownload;
             if (bundlesDownloaded == wwwCountToDownload)
                 break;
 

@@ -71,11 +71,15 @@ public sealed class Seasons : Component
     /// </summary>
     private static long HeldSince(long now)
     {
-        var times = askers?.Select(asker => asker.AnsweredAt()).ToList() ?? [];
-        if (times.Contains(null))
-            return 0;
         var season = StartAt(now);
-        return times.Select(time => time > 0 ? StartAt(time!.Value) : season - Length).Append(season).Min();
+        var held = season;
+        foreach (var asker in askers ?? [])
+        {
+            if (asker.AnsweredAt() is not { } time)
+                return 0;
+            held = Math.Min(held, time > 0 ? StartAt(time) : season - Length);
+        }
+        return held;
     }
 
     /// <summary>

@@ -34,10 +34,14 @@ public sealed partial class TopPanel
                 Slot(slot).AddChild(node.At(MainPlaces[place].X, MainPlaces[place].Y));
                 break;
             case HudSlot.Shortcuts:
-                shortcutPlaces.Add((place, node));
+                // By their places, those of one place as they came.
+                var at = shortcutPlaces.Count;
+                while (at > 0 && shortcutPlaces[at - 1].Place > place)
+                    at--;
+                shortcutPlaces.Insert(at, (place, node));
                 shortcuts.Node.AddChild(node);
-                foreach (var (index, (_, each)) in shortcutPlaces.OrderBy(entry => entry.Place).Index())
-                    each.SiblingIndex = index;
+                for (var index = 0; index < shortcutPlaces.Count; index++)
+                    shortcutPlaces[index].Button.SiblingIndex = index;
                 break;
             default:
                 throw new ArgumentException($"The {slot} of the HUD has no numbered places.", nameof(slot));
@@ -51,14 +55,34 @@ public sealed partial class TopPanel
     /// Each numbered place that two buttons shown in the level's world share, by the buttons' names: in the corner or
     /// among the main buttons they would lie on each other, and among the shortcuts their order would be left to chance.
     /// </summary>
-    public IEnumerable<string> SharedPlaces() =>
-        numbered
-            .Where(each => each.Shown?.Invoke() ?? true)
-            .GroupBy(each => (each.Slot, each.Place))
-            .Where(group => group.Count() > 1)
-            .Select(group =>
-                $"{group.Key.Slot} {group.Key.Place}: {string.Join(", ", group.Select(each => each.Button.Name))}"
-            );
+    /// <remarks>In plain loops: the framework's grouping over the places is compiled only as a start first calls it.</remarks>
+    public IEnumerable<string> SharedPlaces()
+    {
+        List<int> shown = [];
+        for (var at = 0; at < numbered.Count; at++)
+        {
+            if (numbered[at].Shown?.Invoke() ?? true)
+                shown.Add(at);
+        }
+        var told = new bool[shown.Count];
+        for (var first = 0; first < shown.Count; first++)
+        {
+            if (told[first])
+                continue;
+            var (slot, place, button, _) = numbered[shown[first]];
+            List<string> names = [button.Name];
+            for (var other = first + 1; other < shown.Count; other++)
+            {
+                var each = numbered[shown[other]];
+                if (each.Slot != slot || each.Place != place)
+                    continue;
+                told[other] = true;
+                names.Add(each.Button.Name);
+            }
+            if (names.Count > 1)
+                yield return $"{slot} {place}: {string.Join(", ", names)}";
+        }
+    }
 
     /// <summary>Puts a feature's piece into a slot of the HUD, where the piece stands by its own position.</summary>
     /// <param name="shown">Whether the piece shows in the world of the level, asked as the HUD starts; always if not given.</param>
