@@ -150,6 +150,19 @@ public class PromoJourneys
             Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen, "The greeting came again at home.");
         });
 
+    [Fact]
+    public Task On_new_years_day_a_new_player_is_greeted_once_the_tutorial_is_over() =>
+        Play.On(stage =>
+        {
+            // The tutorial's steps take every tap but their own: over one, the greeting could not be closed.
+            stage.Clock.Now = new DateTimeOffset(2027, 1, 1, 10, 0, 0, TimeSpan.Zero);
+            var player = stage.NewPlayer(Saves.NewGame).Start().Wait(NewYearGreeting.FirstWait + 2);
+            Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen, "The greeting came in the tutorial.");
+            player.PlayTutorial().Click("Skip");
+            player.Until(() => WindowManager.instance.newYearCongrWindow.IsOpen, seconds: 10);
+            player.Click(Target.Named("Close").In(WindowManager.instance.newYearCongrWindow)).Expect("First, Carrots");
+        });
+
     [Theory]
     [InlineData(2027, 1, 1, true)]
     [InlineData(2026, 12, 31, false)]

@@ -36,8 +36,9 @@ public sealed class NewYear_Congratulations : Window
 }
 
 /// <summary>
-/// On the first of January by the server's clock, greets the player once no other window is open: once that year, at
-/// home, not again at each visit and each return home that day.
+/// On the first of January by the server's clock, greets the player once no other window is open and the tutorial is
+/// over, whose steps take every tap elsewhere: once that year, at home, not again at each visit and each return home
+/// that day.
 /// </summary>
 public sealed class NewYearGreeting : Component
 {
@@ -61,7 +62,7 @@ public sealed class NewYearGreeting : Component
     private Routine Greet()
     {
         yield return Wait.Seconds(FirstWait);
-        while (WindowManager.AnyOpen)
+        while (WindowManager.AnyOpen || UserController.instance.IsInTutorial)
             yield return Wait.Seconds(Every);
         Prefs.SetInt(GreetedKey, Year);
         WindowManager.instance.newYearCongrWindow.Activate();
