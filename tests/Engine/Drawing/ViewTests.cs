@@ -1,5 +1,6 @@
 namespace Cloudacre.Engine.Tests;
 
+[Collection(CountingAlone.Name)]
 public sealed class ViewTests : EngineTest
 {
     private static readonly Picture Square = new(

@@ -3,6 +3,7 @@ using System.Runtime.ExceptionServices;
 
 namespace Cloudacre.Engine.Tests;
 
+[Collection(CountingAlone.Name)]
 public sealed class JsonTests
 {
     [Fact]

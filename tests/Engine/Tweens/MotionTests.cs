@@ -1,5 +1,6 @@
 namespace Cloudacre.Engine.Tests;
 
+[Collection(CountingAlone.Name)]
 public sealed class MotionTests : EngineTest
 {
     [Fact]
