@@ -48,12 +48,12 @@ public sealed class Errands : IHttp
 
     /// <summary>
     /// How long a request may take by the machine's clock. It is answered between two frames, in none of the game's
-    /// time, so the patience that the game gives it is not the machine's to spend: on a busy machine the server took more
-    /// than 20 s to answer a request and more than 3 to answer the start's probe, and the game, told that it did not
-    /// answer, waited for a player to try again. A server that hangs still fails its journey, well within the
-    /// journey's own patience.
+    /// time, so the patience that the game gives it is not the machine's to spend: on a busy machine the server took
+    /// more than 20 s to answer a request and more than 3 to answer the start's probe, and the game, told that it did
+    /// not answer, waited for a player to try again. A server that hangs still fails its journey, well within the
+    /// journey's own patience; the stage's server gives a request as long.
     /// </summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    internal static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private async Task<HttpAnswer> Fetch(HttpCall call)
     {

@@ -31,6 +31,9 @@ public sealed partial class Stage : IDisposable
                         Clock = Clock,
                         // The server rolls from a seed, as the players' games do, so that a journey goes one way.
                         RollSeed = 1,
+                        // As long as the players' requests are given: on a busy machine a request waited more than the
+                        // server's own 30 s to be answered, and was refused as too late.
+                        RequestSeconds = (int)Errands.Patience.TotalSeconds,
                         SocialAccountOf = token => token.StartsWith(TokenPrefix) ? token[TokenPrefix.Length..] : null,
                     }
                 )
