@@ -31,6 +31,25 @@ public abstract class Drawable : Component
     /// <summary>What it covers in the world's x and y.</summary>
     public Rect Bounds => BoundsOf(LocalBounds ?? default);
 
+    /// <summary>
+    /// Whether it tells the host of what it shows in every frame, seen or not, as a list's expected pictures, so that a
+    /// picture that comes into view from beyond it is read with whatever a frame reads anyway: the lanterns that fly in
+    /// from beside the island were read alone as they first showed, some 20 s into play.
+    /// </summary>
+    public bool ExpectedOutOfView
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                RunningChanged();
+        }
+    }
+
+    /// <summary>What it shows, for <see cref="ExpectedOutOfView"/>; none for a drawable that cannot tell.</summary>
+    internal virtual Picture? ExpectedPicture => null;
+
     /// <summary>Whether the main camera sees it.</summary>
     public bool IsVisible => IsRunning && Camera.MainOrNull is { } camera && IsIn(camera, camera.ViewArea());
 
@@ -91,6 +110,13 @@ public abstract class Drawable : Component
             (running[slot], last.slot, slot) = (last, slot, -1);
             running.RemoveAt(running.Count - 1);
         }
+        // Few are, so that they are looked along rather than indexed.
+        var expecting = Scene.State.ExpectedOutOfView;
+        var at = expecting.Count == 0 ? -1 : expecting.IndexOf(this);
+        if (IsRunning && ExpectedOutOfView && at < 0)
+            expecting.Add(this);
+        else if (!(IsRunning && ExpectedOutOfView) && at >= 0)
+            expecting.RemoveAt(at);
     }
 
     internal bool IsIn(Camera camera, Rect view)

@@ -28,6 +28,8 @@ internal static class Renderer
         CollectionsMarshal.AsSpan(Cameras).Sort();
         foreach (var camera in Cameras)
             Draw(list, (Camera)camera.Component, threads);
+        foreach (var drawable in Scene.State.ExpectedOutOfView)
+            list.Expect(drawable.ExpectedPicture);
         // Until the next frame is drawn, which may be long in a test, they would keep their level.
         Cameras.Clear();
         Seen.ClearForNextFrame();

@@ -15,6 +15,8 @@ public sealed class SpriteView : Drawable, ITintable
         }
     }
 
+    internal override Picture? ExpectedPicture => Picture;
+
     public Color Color { get; set; } = Color.White;
     public Look Look { get; set; }
     public bool FlipX { get; set; }

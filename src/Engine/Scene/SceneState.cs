@@ -18,6 +18,9 @@ internal sealed class SceneState
     /// <summary>The drawables that run, in no order: a frame need not look at the many that are switched off.</summary>
     public List<Drawable> RunningDrawables { get; } = [];
 
+    /// <summary>The running drawables that tell of their pictures out of view too.</summary>
+    public List<Drawable> ExpectedOutOfView { get; } = [];
+
     /// <summary>Counts the components that enter the index, so that a drawable's place in it can be told at once.</summary>
     private long indexed;
 

@@ -128,6 +128,28 @@ public sealed class ViewTests : EngineTest
     }
 
     [Fact]
+    public void A_sprite_out_of_view_tells_of_its_picture_only_when_asked_to_and_while_it_runs()
+    {
+        TiltedCamera();
+        var (flier, other) = (Scene.Create("flier"), Scene.Create("other"));
+        flier.Position = other.Position = new Vector3(1000, 0, 0);
+        var sprite = flier.Add(new SpriteView { Picture = Square, ExpectedOutOfView = true });
+        other.Add(new SpriteView { Picture = Square });
+        var list = new DrawList();
+        Run.Draw(list);
+        Assert.Empty(list.Items.ToArray());
+        Assert.Equal([Square], list.Expected.ToArray());
+
+        sprite.Enabled = false;
+        Run.Draw(list);
+        Assert.Empty(list.Expected.ToArray());
+        sprite.Enabled = true;
+        sprite.ExpectedOutOfView = false;
+        Run.Draw(list);
+        Assert.Empty(list.Expected.ToArray());
+    }
+
+    [Fact]
     public void A_sprite_below_a_canvas_is_drawn_by_it_alone_whether_the_canvas_or_the_sprite_came_last()
     {
         TiltedCamera();
