@@ -41,17 +41,18 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private const int MostReadersAtOnce = 6;
 
     /// <summary>
-    /// Readers that get this far ahead of the uploads wait, so that the strips out at once, which go back to the shared
-    /// pool and stay there, are few.
+    /// Readers of a large load, or of what was read ahead, that get this far ahead of the uploads wait, so that the
+    /// strips out at once, which go back to the shared pool and stay there until the load trims it, are few.
     /// </summary>
     private const int MostStripsWaiting = 32;
 
     /// <summary>
-    /// How far a reader of a few pictures, as play meets them, gets ahead when nothing was read ahead for the load: with
-    /// the strip being filled and the one going on its sheet, no more than the pool keeps of each length. Let run as
-    /// far as a large load's, the reader of one tall picture got as far ahead as the window's thread was late, up to the
-    /// picture's whole height, and each strip beyond those kept was made anew: the ambient effects' sun ray took 5 KB
-    /// at one first meeting and some hundreds at another.
+    /// How far the readers of any other load, as play meets pictures or a window opens, get ahead when nothing was read
+    /// ahead for it: with the strip being filled and the one going on its sheet, no more than the pool keeps of each
+    /// length. Let run as far as a large load's, the reader of one tall picture got as far ahead as the window's thread
+    /// was late, up to the picture's whole height, and each strip beyond those kept was made anew, for the pool to keep
+    /// for good: the ambient effects' sun ray took 5 KB at one first meeting and some hundreds at another, and the build
+    /// shop's 13 pictures, which the readers are faster at than the uploads, 520 to 720 KB.
     /// </summary>
     private const int FewStripsWaiting = StripBuffers.KeptEach - 2;
 
@@ -368,7 +369,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private void Load()
     {
         var readAhead = new List<(Task Read, List<Strip> Strips)>();
-        var (large, few) = (wanted.Count > MostStripsWaiting, wanted.Count <= MostReadersAtOnce);
+        var large = wanted.Count > MostStripsWaiting;
         Place();
         foreach (var part in wanted)
         {
@@ -390,7 +391,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             .OrderByDescending(each => RowsToRead(each.Key, each.Value) * each.Key.Page.Width)
             .GetEnumerator();
         using var copied = new BlockingCollection<Strip?>(
-            few && readAhead.Count == 0 ? FewStripsWaiting : MostStripsWaiting
+            large || readAhead.Count > 0 ? MostStripsWaiting : FewStripsWaiting
         );
         var changed = new HashSet<Sheet>();
         var reading = 0;
