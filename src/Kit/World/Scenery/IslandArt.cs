@@ -36,18 +36,32 @@ public sealed class IslandArt : Drawable
     {
         if (!Json.TryParse(Assets.Text("Islands/Art/" + Node.Name), out var art))
             return;
-        stamps.AddRange(Read(art["tiles"]).Concat(Read(art["plants"])));
+        Read(art["tiles"]);
+        Read(art["plants"]);
         var origin = Node.Position.XY();
         solid = Rect.Between(origin + Point(art["solid"][0]), origin + Point(art["solid"][1]));
     }
 
     private static Vector2 Point(Json pair) => new(pair[0].Float, pair[1].Float);
 
-    /// <summary>Page by page, so that they are drawn in few batches.</summary>
-    private static IEnumerable<(Picture, Rect)> Read(Json list) =>
-        from stamp in list.Values
-        let picture = Assets.Picture(stamp[0].Text)
-        where picture is not null
-        orderby picture.Page.Name
-        select (picture, Rect.Around(picture.Area.Center + Point(stamp[1]), picture.Area.Size));
+    /// <summary>
+    /// Page by page, in the order of their names, and on a page in the list's order, so that they are drawn in few
+    /// batches. In plain loops: the framework's ordering of the pairs is compiled only as a start first calls it.
+    /// </summary>
+    private void Read(Json list)
+    {
+        Dictionary<string, List<(Picture, Rect)>> pages = [];
+        foreach (var stamp in list.Values)
+        {
+            if (Assets.Picture(stamp[0].Text) is not { } picture)
+                continue;
+            if (!pages.TryGetValue(picture.Page.Name, out var onPage))
+                pages[picture.Page.Name] = onPage = [];
+            onPage.Add((picture, Rect.Around(picture.Area.Center + Point(stamp[1]), picture.Area.Size)));
+        }
+        List<string> names = [.. pages.Keys];
+        names.Sort();
+        foreach (var name in names)
+            stamps.AddRange(pages[name]);
+    }
 }
