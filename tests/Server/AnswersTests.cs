@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 namespace Cloudacre.Server.Tests;
 
 /// <summary>An answer goes out byte for byte as its JSON is written, from buffers that the next answer takes again.</summary>
+[Collection(CountingAlone.Name)]
 public sealed class AnswersTests
 {
     [Fact]

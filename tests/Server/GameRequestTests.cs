@@ -3,17 +3,9 @@ using System.Text;
 
 namespace Cloudacre.Server.Tests;
 
-/// <summary>
-/// Run apart from the other tests: the tables of fields given back are shared by every thread, and a request that
-/// another test parses meanwhile takes a table that this thread gave back, so that its next request makes one anew.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CountedAlone
-{
-    public const string Name = "Counted alone";
-}
-
-[Collection(CountedAlone.Name)]
+// Counted alone: the tables of fields given back are shared by every thread, and a request that another test parses
+// meanwhile takes a table that this thread gave back, so that its next request makes one anew.
+[Collection(CountingAlone.Name)]
 public sealed class GameRequestTests
 {
     private const string Salt = "salt";

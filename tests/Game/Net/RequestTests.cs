@@ -2,6 +2,7 @@ using System.Buffers;
 
 namespace Cloudacre.Game.Tests;
 
+[Collection(CountingAlone.Name)]
 public sealed class RequestTests : IHttp, IDisposable
 {
     private static readonly byte[] Key = [.. Enumerable.Range(1, 32).Select(value => (byte)value)];

@@ -1,5 +1,6 @@
 namespace Cloudacre.Game.Tests;
 
+[Collection(CountingAlone.Name)]
 public sealed class StonePathTests : IDisposable
 {
     private readonly Runtime runtime = new(null, GameStart.Assemblies);

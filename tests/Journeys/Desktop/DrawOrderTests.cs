@@ -3,6 +3,7 @@ using Cloudacre.Desktop;
 
 namespace Cloudacre.Journeys;
 
+[Collection(CountingAlone.Name)]
 public sealed class DrawOrderTests
 {
     private static readonly TexturePage[] Pages =

@@ -3,6 +3,7 @@ using System.Text;
 namespace Cloudacre.Server.Tests;
 
 /// <summary>The SQLite store reads a query's rows on SQLite's own interface, as the provider's reader would give them.</summary>
+[Collection(CountingAlone.Name)]
 public sealed class SqliteRowsTests : ServerTest
 {
     private const string Select = "SELECT id, n, t FROM kept WHERE n >= $1 ORDER BY n";
