@@ -195,36 +195,29 @@ public sealed class BFloorsWindow : Window
 
     public void CompleteAll()
     {
-        var unit = curUnit!;
-        if (!unit.IsCanFill())
-            return;
-        if (unit.AddFillPoints())
-        {
-            CloseWindow();
-            return;
-        }
-        if (!IsOpen)
-            return;
-        UpdateButtons();
-        UpdateProgressBar();
-        UpdateStateText();
-        UpdateAllMaterialItems();
+        if (curUnit!.IsCanFill())
+            Fill(sparkles: false);
     }
 
     /// <summary>Fills without materials for gems; what was added to this fill goes with it.</summary>
     public void BuyAll()
     {
-        var unit = curUnit!;
-        if (!Stock.instance.IsEnoughBuyValute(unit.skipCost, Sid.Gems, StatisticType.Action, "buy", "BFloors"))
-            return;
-        if (unit.AddFillPoints())
+        if (Stock.instance.IsEnoughBuyValute(curUnit!.skipCost, Sid.Gems, StatisticType.Action, "buy", "BFloors"))
+            Fill(sparkles: true);
+    }
+
+    /// <summary>Adds a fill: the window closes once it completes the building, and else shows the building as it is left.</summary>
+    private void Fill(bool sparkles)
+    {
+        if (curUnit!.AddFillPoints())
         {
             CloseWindow();
             return;
         }
         if (!IsOpen)
             return;
-        particle.Play();
+        if (sparkles)
+            particle.Play();
         UpdateButtons();
         UpdateProgressBar();
         UpdateStateText();
