@@ -140,7 +140,7 @@ public sealed partial class Campaign
         player.Click(Target.Named("CloseWindow").In(Target.Of<RushRewardWindow>())).Wait(1);
         // A level that the last obstacle's pay brings opens its window, which closes the others, and the rally's,
         // still flying then, asks over it whether to leave the flight. The flight is over by now: it stays open.
-        if (WindowManager.instance.quitWindow.IsOpen)
+        if (WindowManager.instance.IsMade<QuitWindow>() && WindowManager.instance.quitWindow.IsOpen)
             player.Click(Target.Text("No").In(Target.Of<QuitWindow>())).Wait(1);
     }
 
