@@ -1,15 +1,30 @@
 namespace Cloudacre.Engine;
 
 /// <summary>Finds shortest ways over a grid by A*, to all eight neighbours, never cutting the corner of a wall.</summary>
-public sealed class PathSearch<T>(T[,] nodes) : IShared
+/// <remarks>
+/// What a search has reached is kept by cell, 12 bytes each, in the room that the searches on a thread share
+/// (<see cref="SearchRoom"/>; 66 KB for the starting island's grid), so that a search allocates only the way it
+/// answers. Kept in a dictionary and a queue that grew as they went, the first search to spread over a large part of
+/// the island, as one for a walker's target shut in by buildings does, grew them at whatever moment of play it came:
+/// 33 KB at once, 24 s into play on a resting farm, and a first spread over a whole grid of the starting island's size
+/// 285 to 613 KB.
+/// </remarks>
+public sealed class PathSearch<T> : IShared
     where T : IPathNode
 {
     private const int Straight = 10;
     private const int Diagonal = 14;
 
-    // Kept from one search to the next, which then allocates only the way it answers.
-    private readonly Dictionary<(int X, int Y), (int Cost, (int, int) From)> reached = [];
-    private readonly PriorityQueue<(int X, int Y), (int Total, int Left)> frontier = new();
+    private readonly T[,] nodes;
+    private readonly int columns,
+        rows;
+
+    public PathSearch(T[,] nodes)
+    {
+        this.nodes = nodes;
+        (columns, rows) = (nodes.GetLength(0), nodes.GetLength(1));
+        SearchRoom.Make(nodes.Length);
+    }
 
     /// <summary>The cells from start to end, both included, or null. The start may be a wall; the end may not.</summary>
     public List<T>? Search(Vector2 start, Vector2 end)
@@ -26,17 +41,18 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
         if (!IsInside(first) || (first != goal && !IsOpen(goal)))
             return false;
 
-        reached.Clear();
-        frontier.Clear();
-        reached[first] = (0, first);
-        frontier.Enqueue(first, (0, 0));
-        while (frontier.TryDequeue(out var cell, out _))
+        var (cells, queue, stamp) = SearchRoom.Begin(nodes.Length);
+        cells[IndexOf(first)] = new SearchRoom.Reached(stamp, 0, IndexOf(first));
+        queue.Enqueue(IndexOf(first), (0, 0));
+        while (queue.TryDequeue(out var index, out _))
         {
+            var cell = (X: index / rows, Y: index % rows);
             if (cell == goal)
             {
-                WayBack(first, goal, way);
+                WayBack(cells, IndexOf(first), index, way);
                 return true;
             }
+            var costHere = cells[index].Cost;
             for (var around = 0; around < 9; around++)
             {
                 (int X, int Y) next = (cell.X + around % 3 - 1, cell.Y + around / 3 - 1);
@@ -45,26 +61,28 @@ public sealed class PathSearch<T>(T[,] nodes) : IShared
                     || (next.X != cell.X && next.Y != cell.Y && !(IsOpen((next.X, cell.Y)) && IsOpen((cell.X, next.Y))))
                 )
                     continue;
-                var cost = reached[cell].Cost + Distance(cell, next);
-                if (reached.TryGetValue(next, out var known) && known.Cost <= cost)
+                var cost = costHere + Distance(cell, next);
+                ref var known = ref cells[IndexOf(next)];
+                if (known.Stamp == stamp && known.Cost <= cost)
                     continue;
-                reached[next] = (cost, cell);
-                frontier.Enqueue(next, (cost + Distance(next, goal), Distance(next, goal)));
+                known = new SearchRoom.Reached(stamp, cost, index);
+                queue.Enqueue(IndexOf(next), (cost + Distance(next, goal), Distance(next, goal)));
             }
         }
         return false;
     }
 
-    private void WayBack((int X, int Y) first, (int X, int Y) goal, List<T> way)
+    private void WayBack(SearchRoom.Reached[] cells, int first, int goal, List<T> way)
     {
-        for (var cell = goal; cell != first; cell = reached[cell].From)
-            way.Add(nodes[cell.X, cell.Y]);
-        way.Add(nodes[first.X, first.Y]);
+        for (var index = goal; index != first; index = cells[index].From)
+            way.Add(nodes[index / rows, index % rows]);
+        way.Add(nodes[first / rows, first % rows]);
         way.Reverse();
     }
 
-    private bool IsInside((int X, int Y) cell) =>
-        (uint)cell.X < nodes.GetLength(0) && (uint)cell.Y < nodes.GetLength(1);
+    private int IndexOf((int X, int Y) cell) => cell.X * rows + cell.Y;
+
+    private bool IsInside((int X, int Y) cell) => (uint)cell.X < columns && (uint)cell.Y < rows;
 
     private bool IsOpen((int X, int Y) cell) => IsInside(cell) && !nodes[cell.X, cell.Y].IsWall;
 

@@ -255,6 +255,32 @@ public sealed class MotionTests : EngineTest
         Assert.Equal(length, new PathSearch<Cell>(cells).Search(new(0, 0), new(2, 0))?.Count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_search_makes_only_its_way_even_the_first_to_spread_over_the_whole_grid(int wallsInHundred)
+    {
+        const int side = 74;
+        var rolls = new Random(7);
+        var cells = new Cell[side, side];
+        for (var i = 0; i < cells.Length; i++)
+            cells[i / side, i % side] = new Cell(i % side > 0 && rolls.Next(100) < wallsInHundred);
+        // The far corner is shut in, so that a search for it goes over every cell that it can reach; the first row is
+        // open.
+        cells[side - 1, side - 1] = new Cell(false);
+        cells[side - 2, side - 1] = cells[side - 1, side - 2] = cells[side - 2, side - 2] = new Cell(true);
+        var (search, way) = (new PathSearch<Cell>(cells), new List<Cell>(side * side));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var shutIn = search.Search(new(0, 0), new(side - 1, side - 1), way);
+        var across = search.Search(new(0, 0), new(side - 3, 0), way);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.False(shutIn);
+        Assert.True(across);
+        Assert.Equal(side - 2, way.Count);
+    }
+
     private sealed record Cell(bool IsWall) : IPathNode;
 
     private sealed class Swapper : Component
