@@ -21,9 +21,9 @@ internal static class ServeKill
         var folder = Directory.CreateTempSubdirectory("cloudacre-kill-server-");
         var random = new Random(rounds);
         var (kills, pushes, lost, failed) = (0, 0, 0, 0);
-        var port = ServerProcess.FreePort();
+        using var port = ServerProcess.HoldPort();
         var settings = ServeLoad.StoreSettings(store, folder.FullName);
-        var address = $"http://127.0.0.1:{port}/";
+        var address = $"http://127.0.0.1:{port.Number}/";
         var servers = new ServerProcess?[processes];
         var signers = new DeviceSigner[Players];
         // Each player's last push that was answered, and the last that was sent.
@@ -38,11 +38,7 @@ internal static class ServeKill
             for (var round = 0; round < rounds; round++)
             {
                 for (var each = 0; each < processes; each++)
-                    servers[each] ??= await ServerProcess.Start(
-                        port,
-                        folder.FullName,
-                        [.. settings, "--SharePort", "true"]
-                    );
+                    servers[each] ??= await ServerProcess.Start(port, folder.FullName, settings);
 
                 if (round == 0)
                     for (var player = 0; player < Players; player++)
@@ -97,11 +93,7 @@ internal static class ServeKill
                 killing.Cancel();
                 await Task.WhenAll(players);
 
-                servers[victim] = await ServerProcess.Start(
-                    port,
-                    folder.FullName,
-                    [.. settings, "--SharePort", "true"]
-                );
+                servers[victim] = await ServerProcess.Start(port, folder.FullName, settings);
                 for (var player = 0; player < Players; player++)
                 {
                     await signers[player].Resume(http, address);

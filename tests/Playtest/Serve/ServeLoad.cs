@@ -65,17 +65,15 @@ internal static class ServeLoad
         var folder = Directory.CreateTempSubdirectory("cloudacre-load-");
         try
         {
-            var port = ServerProcess.FreePort();
+            using var port = ServerProcess.HoldPort();
             var settings = StoreSettings(store, folder.FullName);
             List<ServerProcess> servers = [];
             try
             {
                 string[] room = ["--MaxConnections", $"{Math.Max(DefaultConnections, players + SpareConnections)}"];
                 for (var each = 0; each < processes; each++)
-                    servers.Add(
-                        await ServerProcess.Start(port, folder.FullName, [.. settings, .. room, "--SharePort", "true"])
-                    );
-                var address = $"http://127.0.0.1:{port}/";
+                    servers.Add(await ServerProcess.Start(port, folder.FullName, [.. settings, .. room]));
+                var address = $"http://127.0.0.1:{port.Number}/";
                 using var http = Client(IPAddress.Loopback);
                 var signer = await DeviceSigner.Ask(http, address, "bystander");
                 using var playing = StartPlayers(address, players, seconds);

@@ -9,6 +9,9 @@ internal sealed class ServerProcess : IDisposable
 {
     private readonly Process process;
 
+    /// <summary>The first lines of the server's error stream, where the runtime tells what stopped it at its start.</summary>
+    private readonly List<string> firstWords = [];
+
     private ServerProcess(Process process) => this.process = process;
 
     public int Id => process.Id;
@@ -31,6 +34,20 @@ internal sealed class ServerProcess : IDisposable
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
+    /// <summary>
+    /// A loopback port kept for the servers of a run until it is disposed, through their kills and starts again: a
+    /// port that was only free when it was chosen was now and then taken by another program's socket before the server
+    /// bound it, and the server then stopped at its start.
+    /// </summary>
+    public static HeldPort HoldPort() => new();
+
+    /// <summary>
+    /// Returns once the server answers on the held port, which it shares with the hold and with the other servers
+    /// started on it.
+    /// </summary>
+    public static Task<ServerProcess> Start(HeldPort port, string folder, params string[] settings) =>
+        Start(port.Number, folder, [.. settings, "--SharePort", "true"]);
+
     /// <summary>Returns once the server answers on that port; several may share one.</summary>
     public static async Task<ServerProcess> Start(int port, string folder, params string[] settings)
     {
@@ -49,6 +66,7 @@ internal sealed class ServerProcess : IDisposable
         {
             if (line.Data is { } text)
                 Console.Error.WriteLine($"server {server.Id}: {text}");
+            server.Heard(line.Data);
         };
         server.process.BeginOutputReadLine();
         server.process.BeginErrorReadLine();
@@ -58,9 +76,13 @@ internal sealed class ServerProcess : IDisposable
         while (true)
         {
             if (server.process.HasExited)
+            {
+                // Waits for the streams to be read to their ends.
+                server.process.WaitForExit();
                 throw new InvalidOperationException(
-                    $"The server stopped at its start, with {server.process.ExitCode}."
+                    $"The server stopped at its start, with {server.process.ExitCode}: {server.FirstWords()}"
                 );
+            }
             try
             {
                 using var answer = await http.GetAsync($"http://127.0.0.1:{port}/");
@@ -75,6 +97,19 @@ internal sealed class ServerProcess : IDisposable
             }
             await Task.Delay(50);
         }
+    }
+
+    private void Heard(string? line)
+    {
+        lock (firstWords)
+            if (line is not null && firstWords.Count < 8)
+                firstWords.Add(line);
+    }
+
+    private string FirstWords()
+    {
+        lock (firstWords)
+            return firstWords.Count == 0 ? "it said nothing." : string.Join('\n', firstWords);
     }
 
     /// <summary>Ends the process at once, as a crash or a power cut would, with nothing left to finish.</summary>
@@ -122,4 +157,44 @@ internal sealed class ServerProcess : IDisposable
             return false;
         }
     }
+}
+
+/// <summary>
+/// A socket bound to a loopback port that never listens. The system gives a bound port to no socket that asks it for
+/// one, as other servers and every connection do, but lets servers that share their port bind beside it; connections
+/// reach only the servers, as a socket that does not listen takes none. Elsewhere than on Linux, where the servers do
+/// not share their port, the port is only free when it is chosen.
+/// </summary>
+internal sealed class HeldPort : IDisposable
+{
+    // The system's own number for the socket option, which .NET has no name for.
+    private const int SocketLevel = 1,
+        ReusePort = 15;
+
+    private readonly Socket? socket;
+
+    public HeldPort()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Number = ServerProcess.FreePort();
+            return;
+        }
+        socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.SetRawSocketOption(SocketLevel, ReusePort, BitConverter.GetBytes(1));
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            Number = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    public int Number { get; }
+
+    public void Dispose() => socket?.Dispose();
 }
