@@ -252,4 +252,54 @@ public sealed class RushJourneys
             Assert.False(Window.IsOpen || question.IsOpen);
             Assert.Equal(CurSateOfRush.None, Window.state);
         });
+
+    /// <summary>
+    /// Each obstacle of the short hop pays 5 experience, so with 11 short of the next level the last one brings it.
+    /// The level's window closes the others as it opens; the flight is over by then, so nothing asks whether to leave
+    /// it; its reward comes once the level's window has closed and is paid, and the rally's quest counts the flight.
+    /// </summary>
+    [Fact]
+    public Task A_level_that_the_last_obstacle_brings_closes_the_flight_without_asking_and_its_reward_still_comes() =>
+        Play.On(stage =>
+        {
+            stage.Clock.Now = RallyDay;
+            var save = Saves
+                .AfterTutorial.AtLevel(10)
+                .Holding(("Gems", 40))
+                .With(draft =>
+                    draft.User["stock"][Sid.Experience] = draft.GameData["levels"][10]["experience"].Int - 11
+                )
+                .AfterQuest(3023)
+                .WithQuest(3220)
+                .WithUnit(Mast, at: (30, 34));
+            var player = stage.NewPlayer(save).Start().Wait(1);
+            player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click(Window.Cards.PlayButton);
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall"));
+            var fly = Window.Flying;
+            for (var obstacle = 0; obstacle < 3; obstacle++)
+            {
+                Assert.Equal(10, UserController.instance.userLevel);
+                player.Until(() => fly.skipButton.Node.IsActive, seconds: 20).Click(fly.skipButton).Wait(0.5);
+            }
+            player.Expect(Target.Of<LevelUpWindow>()).Wait(2).Shot("level after the last obstacle");
+            Assert.Equal(11, UserController.instance.userLevel);
+            Assert.False(
+                WindowManager.instance.quitWindow.IsOpen,
+                "the rally asked whether to leave a flight that was over"
+            );
+            Assert.False(Window.IsOpen || WindowManager.instance.rushRewardWindow.IsOpen);
+
+            player.Click(Target.Text("OK").In(Target.Of<LevelUpWindow>())).Expect(Target.Of<RushRewardWindow>());
+            player.Click(Target.Named("CloseWindow").In(Target.Of<RushRewardWindow>())).Wait(2);
+            Assert.Equal((3, 2), (player.Holds("Rally Token"), player.Holds("Rally Pennant")));
+            Assert.Equal(1, QuestManager.instance.openQuests["3220"].missionAndCount[3]);
+
+            // A flight left halfway still asks.
+            player.Click(Units.Of(Mast)).Expect(Target.Of<RushWindow>()).Click(Window.Cards.PlayButton);
+            player.Click(Target.Of<Button>(button => button.Node.Name == "OnSmall"));
+            player.Until(() => fly.skipButton.Node.IsActive, seconds: 20).Click(fly.skipButton).Wait(0.5);
+            player.Click(Target.Named("Close").In(Window)).Wait(1);
+            Assert.Equal(Locale.__e(Texts.RushLeaveFlight), WindowManager.instance.quitWindow.messageLabel.Text);
+            Assert.True(WindowManager.instance.quitWindow.IsOpen && Window.IsOpen);
+        });
 }

@@ -136,12 +136,12 @@ public sealed partial class Campaign
             player.Until(() => fly.hitButton.Node.IsActive || fly.skipButton.Node.IsActive, seconds: 20);
             player.Click(fly.hitButton.Node.IsActive ? fly.hitButton : fly.skipButton).Wait(0.5);
         }
+        // A level that the last obstacle's pay brings opens its window, which closes the others: the flight, over by
+        // then, ends with the rally's window, and its reward comes once the level's has closed.
+        if (WindowManager.instance.GetLastOpenWindow()?.Get<LevelUpWindow>() is not null)
+            player.DismissWindows();
         player.Expect(Target.Of<RushRewardWindow>()).Wait(1);
         player.Click(Target.Named("CloseWindow").In(Target.Of<RushRewardWindow>())).Wait(1);
-        // A level that the last obstacle's pay brings opens its window, which closes the others, and the rally's,
-        // still flying then, asks over it whether to leave the flight. The flight is over by now: it stays open.
-        if (WindowManager.instance.IsMade<QuitWindow>() && WindowManager.instance.quitWindow.IsOpen)
-            player.Click(Target.Text("No").In(Target.Of<QuitWindow>())).Wait(1);
     }
 
     /// <summary>Opens the week's chest once, for the tokens that the flights paid.</summary>

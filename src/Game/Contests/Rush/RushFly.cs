@@ -44,12 +44,18 @@ public sealed class RushFly : RushPage
     // The last obstacle whose treasure is paid, so that none is paid twice.
     private int paidObstacle = -1;
 
+    // The flight's reward has been shown, so that it comes once.
+    private bool landed;
+
+    /// <summary>Every obstacle is beaten and paid: only the flight's reward is still to come, and nothing is left to lose.</summary>
+    public bool IsOver => obstacles.Count > 0 && paidObstacle >= obstacles.Count - 1;
+
     public int GetWeek() => 2;
 
     public void Initialization(int count)
     {
         data = rushWindow.GetData();
-        (countBlocks, curObstacle, paidObstacle, curCard) = (count, 0, -1, null);
+        (countBlocks, curObstacle, paidObstacle, curCard, landed) = (count, 0, -1, null, false);
         gridPoints.Gap = new(count == COUNT_SMALL_FLY ? 160 - RushFlyPoint.Side : 80 - RushFlyPoint.Side);
         var room = data["rooms"][count == COUNT_SMALL_FLY ? "1" : "2"];
         Title.Text = Locale.__e(room.TextOr("name"));
@@ -236,27 +242,52 @@ public sealed class RushFly : RushPage
 
     public static void MakeFly(int rewardId, Vector3 from) => CollectedItem.Burst(rewardId, from);
 
+    /// <summary>Shows the flight's reward, once.</summary>
     public void Finish()
     {
+        if (landed)
+            return;
+        landed = true;
+        ShowReward(treasureFinal);
+    }
+
+    /// <summary>
+    /// A flight that is over ends as its window goes, as when a level's window closes the others: its reward comes as
+    /// soon as no window is open, rather than after the last strike has played out. One still under way is left as it
+    /// is.
+    /// </summary>
+    public void Land()
+    {
+        if (!IsOver || landed)
+            return;
+        landed = true;
+        var earned = treasureFinal;
+        WindowManager.instance.WhenNoneOpen(() => ShowReward(earned));
+    }
+
+    private void ShowReward(SidMap earned)
+    {
         var reward = WindowManager.instance.rushRewardWindow;
-        reward.Activate().Initialization(treasureFinal);
+        reward.Activate().Initialization(earned);
         WindowManager.instance.WhenShut(OnCloseRewardWindow, reward);
     }
 
+    /// <summary>The flight is done: the window goes on to the chest or the cards, if it is still on the flight.</summary>
     public void OnCloseRewardWindow()
     {
-        if (!rushWindow.IsOpen)
-            return;
-        if (!rushWindow.IsRewardRecived() && rushWindow.CanBuyBox() && rushWindow.IsActiveWeek())
+        if (rushWindow.IsOpen && rushWindow.state == CurSateOfRush.Flying)
         {
-            rushWindow.SwitchTo(CurSateOfRush.Box);
-            Box.Node.SetActive(true);
-        }
-        else
-        {
-            rushWindow.SwitchTo(CurSateOfRush.Cards);
-            Cards.Node.SetActive(true);
-            Cards.Initialization(data);
+            if (!rushWindow.IsRewardRecived() && rushWindow.CanBuyBox() && rushWindow.IsActiveWeek())
+            {
+                rushWindow.SwitchTo(CurSateOfRush.Box);
+                Box.Node.SetActive(true);
+            }
+            else
+            {
+                rushWindow.SwitchTo(CurSateOfRush.Cards);
+                Cards.Node.SetActive(true);
+                Cards.Initialization(data);
+            }
         }
         Reports.Action("rush", "finish", Rush.QuestTarget, Rush.QuestDelay);
     }

@@ -2,7 +2,8 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// The rush's window: the cards, the flight's choice and the flight, the week's chest and the rating among friends,
-/// behind three tabs; the week clock and what the pages share. Leaving a flight asks first.
+/// behind three tabs; the week clock and what the pages share. Leaving a flight asks first, while it is under way: once
+/// its last obstacle is beaten it is over, and leaving it only brings its reward sooner.
 /// </summary>
 public sealed partial class RushWindow : Window
 {
@@ -178,7 +179,7 @@ public sealed partial class RushWindow : Window
 
     public override void CloseWindow()
     {
-        if (state == CurSateOfRush.Flying)
+        if (LeavesFlight)
         {
             MakeWarning(CloseNow);
             return;
@@ -190,8 +191,13 @@ public sealed partial class RushWindow : Window
 
     public int GetSid() => sid;
 
+    /// <summary>A flight under way would be left: one whose last obstacle is beaten is over.</summary>
+    private bool LeavesFlight => state == CurSateOfRush.Flying && !Flying.IsOver;
+
     private void CloseNow()
     {
+        if (state == CurSateOfRush.Flying)
+            Flying.Land();
         CloseAll();
         state = CurSateOfRush.None;
         base.CloseWindow();
@@ -213,17 +219,19 @@ public sealed partial class RushWindow : Window
         }
     }
 
-    /// <summary>A tab that is already shown does nothing; one chosen during a flight asks first.</summary>
+    /// <summary>A tab that is already shown does nothing; one chosen during a flight under way asks first.</summary>
     private void Switch(CurSateOfRush target, Action to)
     {
         if (state == target)
             return;
-        if (state == CurSateOfRush.Flying)
+        if (LeavesFlight)
         {
             SwitchTo(state);
             MakeWarning(to);
             return;
         }
+        if (state == CurSateOfRush.Flying && Flying.IsOver)
+            Flying.Finish();
         to();
     }
 
