@@ -104,19 +104,30 @@ public sealed partial class Walk : Component
 
     /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
     /// <remarks>
-    /// A cell that nothing has stood on yet grows its list to the room of one: grown as a list grows by itself, to
-    /// four, each cell of the paths that a resting farm's walkers took for the first time made 56 bytes rather than 32,
-    /// and held them for the rest of the run. While a farm is new, that was most of what its walkers made.
+    /// A cell that nothing has stood on yet has no room in its list. A walker that leaves a cell empty takes that cell's
+    /// room along to the next, since one empty list is as good as another; one that leaves others behind grows the next
+    /// cell's list to the room of one. Each cell's list that grew as the first walker came by kept its room for the rest
+    /// of the run, 32 bytes for each cell of the paths that a resting farm's walkers took for the first time: 10 to 12 KB
+    /// of its half minute at rest from 20 s into play, and most of what the game's thread made in it.
     /// </remarks>
     public void SetObjectToGrid(Vector2 targetPosition)
     {
         clearNode();
-        if (Get<Replace>() && OccupantsOf(targetPosition) is { } occupants && !occupants.Contains(thisReplace.thisUnit))
+        if (
+            !Get<Replace>()
+            || CellAt((int)targetPosition.X, (int)targetPosition.Y) is not { } cell
+            || cell.obj.Contains(thisReplace.thisUnit)
+        )
+            return;
+        if (cell.obj.Capacity == 0)
         {
-            if (occupants.Capacity == 0)
-                occupants.Capacity = 1;
-            occupants.Add(thisReplace.thisUnit);
+            var from = thisReplace.positionInGrid;
+            if (CellAt((int)from.X, (int)from.Y) is { obj: { Count: 0, Capacity: > 0 } room } left && left != cell)
+                (left.obj, cell.obj) = (cell.obj, room);
+            else
+                cell.obj.Capacity = 1;
         }
+        cell.obj.Add(thisReplace.thisUnit);
     }
 
     public void clearNode()

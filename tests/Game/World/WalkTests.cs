@@ -1,0 +1,53 @@
+namespace Cloudacre.Game.Tests;
+
+[Collection(CountingAlone.Name)]
+public sealed class WalkTests : IDisposable
+{
+    private readonly Runtime runtime = new(null, GameStart.Assemblies);
+
+    public void Dispose() => runtime.Dispose();
+
+    [Fact]
+    public void A_walker_lists_itself_on_each_cell_it_steps_on_and_crossing_new_ground_makes_nothing()
+    {
+        var island = new Island();
+        island.LoadMap(
+            new IslandMarkAsset("Test")
+            {
+                mapWidth = 10,
+                mapHeight = 3,
+                mapList = [.. Enumerable.Repeat(1, 30)],
+            }
+        );
+        island.InitGrid();
+        var (walker, other) = (Walker(island, new(0, 0)), Walker(island, new(0, 1)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var column = 1; column < 10; column++)
+            StepTo(walker, new(column, 0));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Onto a cell that another holds, and on from there, leaving it the other's.
+        StepTo(other, new(9, 0));
+        StepTo(walker, new(9, 1));
+        StepTo(walker, new(9, 2));
+        Assert.Equal([other.thisReplace.thisUnit], island.grid[9, 0].obj);
+        Assert.Equal([walker.thisReplace.thisUnit], island.grid[9, 2].obj);
+        Assert.Equal(2, Enumerable.Range(0, 30).Sum(cell => island.grid[cell / 3, cell % 3].obj.Count));
+    }
+
+    private static Walk Walker(Island island, Vector2 cell)
+    {
+        var node = Scene.Create("Walker").With(new Replace { isAnimal = true, unitIsland = island }).With(new Walk());
+        node.Add<Decor>();
+        var walk = node.Get<Walk>()!;
+        StepTo(walk, cell);
+        return walk;
+    }
+
+    private static void StepTo(Walk walk, Vector2 cell)
+    {
+        walk.SetObjectToGrid(cell);
+        walk.thisReplace.positionInGrid = cell;
+    }
+}
