@@ -124,34 +124,42 @@ public sealed class ParticleEmitter : Drawable, ITintable
         }
     }
 
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, 0);
+
+    /// <param name="outlived">
+    /// The seconds by which the frame's move, before anything is drawn, ages what is thrown now: a particle that lives
+    /// no longer is rolled for as ever but is not kept. After a frame longer than the lag, the looping emitters made room
+    /// for all that they owed for it, though the waterfall's spray and most of its mist were let go within the frame.
+    /// </param>
+    private void Emit(int count, float outlived)
     {
         if (OwnRolls && rolls is null)
         {
             var at = Node.Position;
             rolls = new Random(BitConverter.SingleToInt32Bits(at.X) * 31 + BitConverter.SingleToInt32Bits(at.Y));
         }
-        if (particles.Count + count > particles.Capacity)
-            particles.EnsureCapacity(Math.Min(MostParticles, Math.Max(particles.Count + count, MostAlive)));
         for (; count > 0 && particles.Count < MostParticles; count--)
         {
             var place = Heading(Draw(new(0, 360))) * MathF.Sqrt(Roll()) * Area;
-            particles.Add(
-                new Particle
-                {
-                    Origin = Node.Position,
-                    Position = place,
-                    Velocity = Heading(Draw(Direction)) * Draw(Speed),
-                    Lifetime = Draw(Lifetime),
-                    Size = Draw(Size),
-                    Angle = Draw(Angle),
-                    Spin = Draw(Spin),
-                    Color =
-                        Colors.Length == 0 ? Color.White
-                        : rolls is null ? Rng.Pick(Colors)
-                        : Colors[rolls.Next(Colors.Length)],
-                }
-            );
+            var particle = new Particle
+            {
+                Origin = Node.Position,
+                Position = place,
+                Velocity = Heading(Draw(Direction)) * Draw(Speed),
+                Lifetime = Draw(Lifetime),
+                Size = Draw(Size),
+                Angle = Draw(Angle),
+                Spin = Draw(Spin),
+                Color =
+                    Colors.Length == 0 ? Color.White
+                    : rolls is null ? Rng.Pick(Colors)
+                    : Colors[rolls.Next(Colors.Length)],
+            };
+            if (particle.Lifetime <= outlived)
+                continue;
+            if (particles.Count == particles.Capacity)
+                particles.EnsureCapacity(Math.Min(MostParticles, Math.Max(particles.Count + count, MostAlive)));
+            particles.Add(particle);
         }
     }
 
@@ -216,7 +224,7 @@ public sealed class ParticleEmitter : Drawable, ITintable
         owed += Rate * seconds + (burstDone ? 0 : Burst);
         burstDone = true;
         if (Emitting)
-            Emit((int)owed);
+            Emit((int)owed, seconds);
         owed %= 1;
         if (Time >= StartDelay + Duration)
             (IsPlaying, Time, burstDone) = (Loop, StartDelay, false);

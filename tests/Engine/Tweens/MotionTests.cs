@@ -221,7 +221,7 @@ public sealed class MotionTests : EngineTest
     }
 
     [Fact]
-    public void A_looping_emitter_makes_room_for_its_particles_once_as_it_first_throws()
+    public void A_looping_emitter_makes_room_for_its_particles_once_as_it_first_throws_and_a_long_frame_makes_no_more()
     {
         var emitter = Scene
             .Create("spray")
@@ -239,6 +239,9 @@ public sealed class MotionTests : EngineTest
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(30);
+        // Frames longer than the lag that the room is made for, one longer than any particle lives.
+        Run.Step(1);
+        Run.Step(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(emitter.IsAlive);
     }
