@@ -113,6 +113,8 @@ internal static class BenchParts
             frames = [];
         var parts = (Step: 0.0, Scene: 0.0, Paint: 0.0);
         // While the bare loop's frame is held, what the process holds is counted without it: the copy is the bench's.
+        // It is read at every frame of the rounds, so the reading makes nothing that would stay in the heap it counts.
+        using var resident = new ResidentPages();
         var held = PeakMebibytes();
         for (var round = 0; round < Rounds; round++)
         {
@@ -120,12 +122,12 @@ internal static class BenchParts
             {
                 window.Frozen = frozen;
                 yield return true;
-                held = Math.Max(held, HeldBesides(window.BareFrameBytes));
+                held = Math.Max(held, HeldBesides(resident, window.BareFrameBytes));
                 var sum = 0.0;
                 for (var frame = 0; frame < Block; frame++)
                 {
                     yield return true;
-                    held = Math.Max(held, HeldBesides(window.BareFrameBytes));
+                    held = Math.Max(held, HeldBesides(resident, window.BareFrameBytes));
                     sum += window.LastFrameSeconds;
                     if (frozen)
                         continue;
@@ -278,13 +280,9 @@ internal static class BenchParts
         }
     }
 
-    /// <summary>
-    /// What the process holds now, less so many bytes that it holds for the bench, in MiB; read from the short line of
-    /// pages that the system keeps, since it is read at every frame of the rounds.
-    /// </summary>
-    private static double HeldBesides(long benchBytes) =>
-        (long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1]) * Environment.SystemPageSize - benchBytes)
-        / 1048576.0;
+    /// <summary>What the process holds now, less so many bytes that it holds for the bench, in MiB.</summary>
+    private static double HeldBesides(ResidentPages resident, long benchBytes) =>
+        (resident.Bytes() - benchBytes) / 1048576.0;
 
     /// <summary>A figure of the process's memory that the system tells in its status, such as "VmRSS:".</summary>
     public static double StatusMebibytes(string field) =>
