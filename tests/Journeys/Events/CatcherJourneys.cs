@@ -243,6 +243,29 @@ public sealed class CatcherJourneys
         );
 
     [Fact]
+    public Task A_room_won_in_its_last_seconds_leaves_the_next_rooms_clock_still() =>
+        OnCatchDay(
+            Farm.Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start");
+                Game.leftTime = 12;
+                player.Wait(1.5);
+                var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
+                apple.SetParameters(Catcher.GetFallingObjectBySid(5786)!, Vector3.Zero, -1000);
+                Game.curPoints = Catcher.GetCurrentRoom().needPointsCount - 1;
+                Game.CatchSomeObject(apple);
+                player.Click("Next room").Expect("Start");
+                // The clock had begun to pulse; the next room's panel shows its whole time at its own size.
+                for (var look = 0; look < 4; look++)
+                {
+                    player.Wait(0.15);
+                    Assert.Equal(Vector3.One, Game.timeLabel.Node.LocalScale);
+                }
+            }
+        );
+
+    [Fact]
     public Task The_a_key_opens_the_catcher_out_of_its_days_only_for_a_developer() =>
         Play.On(stage =>
         {

@@ -83,10 +83,7 @@ public sealed partial class CatcherMiniGameWindow : Window
         if (needChangeBS)
             LoadSprite();
         ActivateDeactivateInfoWindow(false);
-        timeWarning?.Stop();
-        timeWarning = null;
-        timeLabel.Color = TimeColour;
-        timeLabel.Node.LocalScale = Vector3.One;
+        StillClock();
         (isPause, isPlayNow, CatcherMiniGame.instance.isPauseGame) = (false, true, false);
         (curPoints, isFreezTime) = (0, false);
         var room = CatcherMiniGame.instance.GetCurrentRoom();
@@ -348,8 +345,20 @@ public sealed partial class CatcherMiniGameWindow : Window
         );
         title.Text = $"{Locale.__e("flash:1507207918744")} {room.order}";
         timeLabel.Text = TimeConverter.timeToCuts(room.roomTime);
-        timeLabel.Color = TimeColour;
+        StillClock();
         pointsLabel.Text = $"0/{room.needPointsCount}";
+    }
+
+    /// <summary>
+    /// Stops the clock's warning and gives it back its colour and size. A room that ended in its last seconds left it
+    /// pulsing, and the next room's panel showed its whole time on the pulse, wider than the clock's slot.
+    /// </summary>
+    private void StillClock()
+    {
+        timeWarning?.Stop();
+        timeWarning = null;
+        timeLabel.Color = TimeColour;
+        timeLabel.Node.LocalScale = Vector3.One;
     }
 
     private void ReturnToEnterWindw()
