@@ -10,16 +10,7 @@ public sealed class WalkTests : IDisposable
     [Fact]
     public void A_walker_lists_itself_on_each_cell_it_steps_on_and_crossing_new_ground_makes_nothing()
     {
-        var island = new Island();
-        island.LoadMap(
-            new IslandMarkAsset("Test")
-            {
-                mapWidth = 10,
-                mapHeight = 3,
-                mapList = [.. Enumerable.Repeat(1, 30)],
-            }
-        );
-        island.InitGrid();
+        var island = Ground(10, 3);
         var (walker, other) = (Walker(island, new(0, 0)), Walker(island, new(0, 1)));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -34,6 +25,36 @@ public sealed class WalkTests : IDisposable
         Assert.Equal([other.thisReplace.thisUnit], island.grid[9, 0].obj);
         Assert.Equal([walker.thisReplace.thisUnit], island.grid[9, 2].obj);
         Assert.Equal(2, Enumerable.Range(0, 30).Sum(cell => island.grid[cell / 3, cell % 3].obj.Count));
+    }
+
+    [Fact]
+    public void A_walker_put_down_over_several_cells_leaves_them_all_as_it_walks_off()
+    {
+        var island = Ground(6, 4);
+        var sheep = Walker(island, new(1, 1));
+        var unit = sheep.thisReplace.thisUnit;
+        unit.lengthXwidth = new(2, 2);
+        island.Take(new(1, 1), unit.lengthXwidth, unit);
+
+        StepTo(sheep, new(3, 1));
+        StepTo(sheep, new(4, 2));
+        Assert.Equal([unit], island.grid[4, 2].obj);
+        Assert.Equal(1, Enumerable.Range(0, 24).Sum(cell => island.grid[cell / 4, cell % 4].obj.Count));
+    }
+
+    private static Island Ground(int columns, int rows)
+    {
+        var island = new Island();
+        island.LoadMap(
+            new IslandMarkAsset("Test")
+            {
+                mapWidth = columns,
+                mapHeight = rows,
+                mapList = [.. Enumerable.Repeat(1, columns * rows)],
+            }
+        );
+        island.InitGrid();
+        return island;
     }
 
     private static Walk Walker(Island island, Vector2 cell)

@@ -130,12 +130,24 @@ public sealed partial class Walk : Component
         cell.obj.Add(thisReplace.thisUnit);
     }
 
+    /// <summary>Takes the unit off the cells that list it where it stands.</summary>
+    /// <remarks>
+    /// A unit put down is listed on each cell of its footprint, and one that walks on the one cell that it steps on:
+    /// taken off that cell alone, a sheep stayed listed on three cells of the place where the farm was laid out after it
+    /// had walked away, found there by whatever looked for the units on them, and each such cell kept less of its room
+    /// for the walkers that came by.
+    /// </remarks>
     public void clearNode()
     {
-        if (Get<Replace>())
-            OccupantsOf(thisReplace.positionInGrid)?.Remove(thisReplace.thisUnit);
-        else
+        if (!Get<Replace>())
+        {
             Log.Error($"{Node.Name} cannot leave its cell, as it has no place in the world.");
+            return;
+        }
+        var (at, unit) = (thisReplace.positionInGrid, thisReplace.thisUnit);
+        OccupantsOf(at)?.Remove(unit);
+        foreach (var (column, row) in new Footprint(at, unit.lengthXwidth))
+            CellAt(column, row)?.obj.Remove(unit);
     }
 
     protected override void OnStart() => DrawTimeToRest();
