@@ -28,6 +28,34 @@ public sealed class WalkTests : IDisposable
     }
 
     [Fact]
+    public void A_walker_onto_a_crowded_cell_takes_along_the_room_of_the_one_it_leaves_empty()
+    {
+        var island = Ground(4, 2);
+        var (walker, others) = (
+            Walker(island, new(0, 0)),
+            Enumerable.Range(0, 4).Select(_ => Walker(island, new(3, 1))).ToList()
+        );
+        // The first cell's list has room for the crowd, the last's for its two units and two walkers.
+        foreach (var one in others)
+            island.Take(new(0, 0), Vector2.One, one.thisReplace.thisUnit);
+        foreach (var one in others)
+            island.Release(new(0, 0), Vector2.One, one.thisReplace.thisUnit);
+        foreach (var one in others.Take(2))
+            island.Take(new(1, 1), Vector2.One, one.thisReplace.thisUnit);
+        foreach (var one in others.Skip(2))
+            StepTo(one, new(1, 1));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StepTo(walker, new(1, 1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            [.. others.Select(one => one.thisReplace.thisUnit), walker.thisReplace.thisUnit],
+            island.grid[1, 1].obj
+        );
+        Assert.Empty(island.grid[0, 0].obj);
+    }
+
+    [Fact]
     public void A_walker_put_down_over_several_cells_leaves_them_all_as_it_walks_off()
     {
         var island = Ground(6, 4);

@@ -104,11 +104,12 @@ public sealed partial class Walk : Component
 
     /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
     /// <remarks>
-    /// A cell that nothing has stood on yet has no room in its list. A walker that leaves a cell empty takes that cell's
-    /// room along to the next, since one empty list is as good as another; one that leaves others behind grows the next
-    /// cell's list to the room of one. Each cell's list that grew as the first walker came by kept its room for the rest
-    /// of the run, 32 bytes for each cell of the paths that a resting farm's walkers took for the first time: 10 to 12 KB
-    /// of its half minute at rest from 20 s into play, and most of what the game's thread made in it.
+    /// A cell that nothing has stood on yet has no room in its list, and one that units fill has room for two walkers
+    /// besides. A walker that leaves a cell empty for one that has no room for it takes the room of the cell it leaves
+    /// along, with the next cell's units in it, when there is enough; else the next cell's list grows, to the room of one
+    /// where it had none. Each cell's list that grew as walkers came by kept its room for the rest of the run: the cells of
+    /// the paths that a resting farm's walkers took for the first time made 10 to 12 KB of its half minute at rest from
+    /// 20 s into play, most of what the game's thread made in it, and the crowded among them another 8 to 9 KB.
     /// </remarks>
     public void SetObjectToGrid(Vector2 targetPosition)
     {
@@ -119,13 +120,22 @@ public sealed partial class Walk : Component
             || cell.obj.Contains(thisReplace.thisUnit)
         )
             return;
-        if (cell.obj.Capacity == 0)
+        // One empty list is as good as another, so the walker takes its room along where the next cell has no more.
+        if (cell.obj is var occupants && occupants.Count == occupants.Capacity)
         {
             var from = thisReplace.positionInGrid;
-            if (CellAt((int)from.X, (int)from.Y) is { obj: { Count: 0, Capacity: > 0 } room } left && left != cell)
-                (left.obj, cell.obj) = (cell.obj, room);
-            else
-                cell.obj.Capacity = 1;
+            if (
+                CellAt((int)from.X, (int)from.Y) is { obj: { Count: 0 } room } left
+                && left != cell
+                && room.Capacity > occupants.Count
+            )
+            {
+                room.AddRange(occupants);
+                occupants.Clear();
+                (left.obj, cell.obj) = (occupants, room);
+            }
+            else if (occupants.Capacity == 0)
+                occupants.Capacity = 1;
         }
         cell.obj.Add(thisReplace.thisUnit);
     }
