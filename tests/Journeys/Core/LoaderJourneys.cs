@@ -169,6 +169,24 @@ public class LoaderJourneys
             Assert.True(UnixTime.instance.isTimeGet);
         });
 
+    [Fact]
+    public Task The_loader_asks_the_time_beside_the_probe_and_not_after_its_answer() =>
+        Play.On(stage =>
+        {
+            var player = stage.NewPlayer(Saves.AfterTutorial);
+            player.Network.IsStalled = true;
+            player.Launch().Wait(1);
+            Assert.False(UnixTime.instance.isTimeGet);
+
+            // Everything asked so far is answered between two frames. The probe's answer is heard in the first, and
+            // the time, asked with it, is read in the second; asked only once the probe had answered, it took a third.
+            player.Network.IsStalled = false;
+            player.Step();
+            player.Step();
+            Assert.True(UnixTime.instance.isTimeGet);
+            player.UntilInWorld().ExpectNo("No connection");
+        });
+
     private static List<string> Downloads(Player player) =>
         [
             .. player

@@ -51,17 +51,28 @@ public sealed class UnixTime : Component
 
     public void SetNoBan() => banType = BanType.NO_BAN;
 
-    /// <summary>Asks for the time once the server answers, and then runs <paramref name="sent"/>; else says so.</summary>
-    public void CheckServerTimeWebRequest(Action? sent = null) =>
-        NetworkManager.checkInternetQuick(
+    /// <summary>
+    /// Asks for the time, and reads it once the server is known to answer, then runs <paramref name="sent"/>; else
+    /// says so. The time is asked beside the probe rather than after its answer, as the loader waits for both on its
+    /// way to the world: asked after it, the time took a round trip more. A time that comes while the probe finds the
+    /// server out of reach is not read.
+    /// </summary>
+    public void CheckServerTimeWebRequest(Action? sent = null)
+    {
+        WebRequestResult? time = null;
+        // The probe's answer is heard in a later step, by which the time has been asked.
+        var asked = NetworkManager.checkInternetQuick(
             this,
             () =>
             {
-                StartRoutine(AwaitTime(new RequestFields("user", "time", Device.Current.Id).Send()));
+                StartRoutine(AwaitTime(time!));
                 sent?.Invoke();
             },
             OpenNoInternetWindow
         );
+        if (asked)
+            time = new RequestFields("user", "time", Device.Current.Id).Send();
+    }
 
     public void OpenNoInternetWindow() => StartRoutine(CheckForTutorialBeforeOpenNoInternetWindow());
 

@@ -22,14 +22,14 @@ public sealed class NetworkManager : Component
     /// Asks the server whether it answers, within three seconds, without holding the frame up:
     /// <paramref name="answered"/> runs on the game's thread once it is known. While <paramref name="asker"/> waits,
     /// its further asks from the same place (<paramref name="place"/>, else the code of <paramref name="answered"/>)
-    /// are dropped, and an asker that is gone by then hears nothing.
+    /// are dropped, and an asker that is gone by then hears nothing. Says whether it asked.
     /// </summary>
-    public static void checkInternetQuick(object asker, Action<bool> answered, object? place = null)
+    public static bool checkInternetQuick(object asker, Action<bool> answered, object? place = null)
     {
         var ask = (asker, place ?? answered.Method);
         var asking = instance.asking;
         if (!asking.Add(ask))
-            return;
+            return false;
         var queue = MainThread.instance;
         Host.Current.Http.Send(
             Probe,
@@ -41,10 +41,11 @@ public sealed class NetworkManager : Component
                         answered(answer.Ok);
                 })
         );
+        return true;
     }
 
     /// <summary>Runs <paramref name="online"/> once the server has answered, or <paramref name="offline"/> when it has not.</summary>
-    public static void checkInternetQuick(object asker, Action online, Action offline, object? place = null) =>
+    public static bool checkInternetQuick(object asker, Action online, Action offline, object? place = null) =>
         checkInternetQuick(asker, ok => (ok ? online : offline)(), place ?? online.Method);
 
     public void SetURL() => url = urlStat = Host.Current.ServerUrl;
