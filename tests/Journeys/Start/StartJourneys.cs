@@ -6,7 +6,7 @@ public sealed class StartJourneys
     public Task A_new_player_gets_from_the_loader_to_the_home_world() =>
         Play.On(stage =>
         {
-            var player = stage.NewPlayer(Saves.NewGame).Launch().Shot("loader", settle: 0.2);
+            var player = stage.NewPlayer(Saves.NewGame).Launch().Shot("loader", settle: 0.1);
             Assert.True(LoaderLevel.IsRunning);
 
             player.UntilInWorld().Wait(10).Shot("arrival");
