@@ -49,6 +49,9 @@ public class ConnectionJourneys
             // Whoever mends it learns what the server said, and nothing of the signed request.
             var refusal = player.Logged.First(entry => entry.Text.StartsWith("The request user/time ")).Text;
             Assert.Equal("The request user/time was refused with status 403: The checksum is wrong.", refusal);
+            // The bundles do not wait for the time, and the retry begins them again.
+            player.Wait(1);
+            Assert.True(AssetBundleLoader.instance.isBundlesLoaded);
 
             stage.Server.Options.Salt = salt;
             player.Click(Retry).UntilInWorld();

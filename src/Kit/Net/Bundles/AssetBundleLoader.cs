@@ -69,13 +69,16 @@ public sealed class AssetBundleLoader : Component
 
     public Routine Initialize()
     {
+        isBundlesLoaded = false;
         loadedBundles.Clear();
         downloadingProgress.Clear();
         fetched.Clear();
         bundlesDownloaded = 0;
-        // The list is asked for while the clock is, and read once the clock is known; a failure is asked again then.
+        // The list is asked for while the clock is, and read as soon as it has come: the loader waits for the clock
+        // before it waits for the bundles, which so come while the clock is still on its way. A list that fails waits
+        // for the clock, and is asked again then.
         var list = new Download(URL + DEPENDENCIES_FILE_NAME);
-        yield return Wait.Until(() => UnixTime.instance.IsTimeGet);
+        yield return Wait.Until(() => list is { IsDone: true, Answer.Ok: true } || UnixTime.instance.IsTimeGet);
 
         bundleNamesAndVersion = ReadStored(VersionsKey, BundleVersion.From);
         sidToBundleNameDependency = ReadStored(DependenciesKey, name => name.IsText ? name.Text : null);
