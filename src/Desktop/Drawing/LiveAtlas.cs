@@ -14,7 +14,11 @@ namespace Cloudacre.Desktop;
 /// while the reading goes on, so that a load holds only a few strips at once and leaves no garbage. What a start puts
 /// on the sheets first is noted for the next start, which reads it ahead.
 /// </summary>
-internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, LiveAtlas.Notes? notes = null) : IDisposable
+/// <param name="device">
+/// None to lay frames out on sheets that hold no texels, and read no page: where each picture goes, as tests see it.
+/// </param>
+internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, LiveAtlas.Notes? notes = null)
+    : IDisposable
 {
     public const int Side = 2048;
 
@@ -60,6 +64,13 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private const int IdleFrames = 30;
 
     /// <summary>
+    /// So many items of a frame that draw one picture, each over some of the picture drawn just before it, make a crowd:
+    /// drawn from a sheet apart from the pictures that they lie among, each of them would take a call or two of its own.
+    /// Items side by side, as a list's rows, can be drawn a sheet at a time in any order, and make none.
+    /// </summary>
+    private const int Crowd = 64;
+
+    /// <summary>
     /// Beyond this many sheets, one left undrawn for this many frames is given back. Three whole ones hold an island's
     /// first frame; what play and the windows meet after it goes on small ones.
     /// </summary>
@@ -98,9 +109,15 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     private Sheet? filling;
     private long frame;
 
+    /// <summary>Whether the frame being prepared has all its pictures placed anew.</summary>
+    private bool placedAnew;
+
     /// <summary>The level that the last frame showed, and the frame that first showed it.</summary>
     private int level;
     private long levelBegan;
+
+    /// <summary>The sheet that holds the picture of an item of the last prepared frame, if one does.</summary>
+    internal Sheet? SheetOf(int item) => partOf[item]?.On;
 
     /// <summary>Where an item of the last prepared frame lies on its sheet, if one holds its picture.</summary>
     /// <param name="texels">The size of the item's page, by which its points are turned into texels.</param>
@@ -126,6 +143,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     public void MakeSheetsAhead()
     {
+        if (device is null)
+            return;
         for (var count = notes?.SheetsAhead() ?? 0; madeAhead.Count < count; )
             madeAhead.Push(PageTextures.Make(device, Side, Side));
     }
@@ -154,16 +173,19 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             Array.Resize(ref partOf, items.Length + items.Length / 4);
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
         Sheet? lastSheet = null;
+        var lastPictured = -1;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             Part? part = null;
+            var before = lastPictured;
             if (item.Page is { } page)
             {
                 if (page != lastPage)
                     (lastPage, lastSource) = (page, SourceOf(page));
                 // An item mostly shows what the item in its place showed the frame before.
                 part = lastSource!.Find(item, partOf[i]);
+                lastPictured = i;
             }
             partOf[i] = part;
             if (part?.On is { } sheet)
@@ -177,7 +199,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             missing |= item.Page is not null;
             if (part is null)
                 continue;
-            part.Drawn(lastSheet);
+            part.Drawn(lastSheet, over: before >= 0 && Covers(items[before], item));
             if (!part.Wanted)
             {
                 part.Wanted = true;
@@ -186,6 +208,8 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
         if (frame == levelBegan)
             missing |= LeaveLastLevels(items, drawnFrom);
+        else if (wanted.Count > 0 && !PlaceBeside())
+            missing |= PlaceAnew(items, drawnFrom);
         if (wanted.Count > 0)
         {
             foreach (var picture in expected)
@@ -210,6 +234,26 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             else if (!whole.Contains(page))
                 whole.Add(page);
         }
+    }
+
+    /// <summary>Whether an item's quad, taken as the upright box round it, lies over some of another's.</summary>
+    private static bool Covers(in DrawItem under, in DrawItem over)
+    {
+        var (least, most) = Corners(under);
+        var (low, high) = Corners(over);
+        return low.X < most.X && least.X < high.X && low.Y < most.Y && least.Y < high.Y;
+
+        static (Vector2 Least, Vector2 Most) Corners(in DrawItem item) =>
+            (
+                Vector2.Min(
+                    Vector2.Min(item.BottomLeft.XY(), item.TopLeft.XY()),
+                    Vector2.Min(item.TopRight.XY(), item.BottomRight.XY())
+                ),
+                Vector2.Max(
+                    Vector2.Max(item.BottomLeft.XY(), item.TopLeft.XY()),
+                    Vector2.Max(item.TopRight.XY(), item.BottomRight.XY())
+                )
+            );
     }
 
     /// <summary>
@@ -262,6 +306,43 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     }
 
     /// <summary>
+    /// In play, when a picture that a crowd of the frame's items draws has found no room beside the pictures drawn
+    /// before them: empties every sheet, and places all that the frame draws again as a level's first frame does, those
+    /// that most items draw first, so that the crowd shares a sheet with the crowds among which it is drawn. The farm's
+    /// geese, whose template came three frames after the world's first frame, had one picture on a small sheet of its
+    /// own, and the frame alternated between it and the hens' sheet at every goose: 1,370 calls against 44.
+    /// </summary>
+    /// <returns>True: every picture of the frame is to be placed again.</returns>
+    private bool PlaceAnew(ReadOnlySpan<DrawItem> items, Span<Texture2D?> drawnFrom)
+    {
+        foreach (var sheet in sheets)
+        {
+            sheet.Empty();
+            // Taken again before any other is made, the first made first; given back in time if none is.
+            sheet.LastDrawn = 0;
+        }
+        filling = null;
+        foreach (var part in wanted)
+            part.Wanted = false;
+        wanted.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            drawnFrom[i] = null;
+            if (partOf[i] is not { } part)
+                continue;
+            if (!part.Wanted)
+            {
+                part.ForgetItems();
+                part.Wanted = true;
+                wanted.Add(part);
+            }
+            part.Drawn(null);
+        }
+        placedAnew = true;
+        return true;
+    }
+
+    /// <summary>
     /// Finds the parts of a frame to come on any thread, while the atlas is left as it is: true if a sheet holds every
     /// picture of it. Then <see cref="PrepareFound"/> prepares that frame as <see cref="Prepare"/> would, unless the
     /// atlas changes meanwhile.
@@ -309,7 +390,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         notes?.Close(warn);
         GiveBackMadeAhead();
         foreach (var sheet in sheets)
-            sheet.Texture.Dispose();
+            sheet.Texture?.Dispose();
     }
 
     /// <summary>After a frame's pictures are on sheets: gives back what has long gone undrawn, and ends the noting.</summary>
@@ -336,7 +417,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         while (sheets.Count > KeptSheets && Oldest(frame - ForgetFrames) is { } oldest)
         {
             oldest.Empty();
-            oldest.Texture.Dispose();
+            oldest.Texture?.Dispose();
             sheets.Remove(oldest);
             if (filling == oldest)
                 filling = null;
@@ -374,7 +455,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         foreach (var part in wanted)
         {
             part.Wanted = false;
-            if (part.On is null)
+            // What found no room even as all the frame's pictures were placed anew is not worth placing them anew again.
+            if (placedAnew)
+                part.LeftOut = part.On is null;
+            if (part.On is null || device is null)
                 continue;
             notes?.Note(part, level);
             if (notes?.TakeReadAhead(part) is { } ahead)
@@ -385,6 +469,7 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 );
         }
         wanted.Clear();
+        placedAnew = false;
 
         // The longest pages first, so that the short ones fill in beside them; each strip is put on its sheet as it comes.
         using var waiting = wantedBySource
@@ -450,9 +535,6 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
     /// </summary>
     private void Place()
     {
-        // In a level's first frame, what lies beside is the level before's.
-        if (frame != levelBegan)
-            PlaceBeside();
         // In the order placed, which the next start's notes keep.
         InPlacingOrder(wanted);
         toPlace.Clear();
@@ -480,14 +562,22 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         }
     }
 
-    /// <summary>Puts each wanted part on the sheet of the pictures drawn before it, where that has room.</summary>
-    private void PlaceBeside()
+    /// <summary>
+    /// In play, puts each wanted part on the sheet of the pictures drawn before it, where that has room. Not in a level's
+    /// first frame, where what lies beside is the level before's.
+    /// </summary>
+    /// <returns>False if a part that a crowd of items draws found no room there.</returns>
+    private bool PlaceBeside()
     {
+        var crowdApart = false;
         foreach (var part in wanted)
         {
             if (part.Beside is { } beside && beside.LastDrawn >= levelBegan)
                 beside.TryPlace(part, frame);
+            crowdApart |=
+                part is { On: null, Over: >= Crowd, LeftOut: false } && part.Width <= Side && part.Height <= Side;
         }
+        return !crowdApart;
     }
 
     /// <summary>
@@ -514,7 +604,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
             (filling = idle).Empty();
         else if (!isFull)
         {
-            var texture = !small && madeAhead.TryPop(out var made) ? made : PageTextures.Make(device, side, side);
+            var texture =
+                device is null ? null!
+                : !small && madeAhead.TryPop(out var made) ? made
+                : PageTextures.Make(device, side, side);
             sheets.Add(filling = new Sheet(texture, side));
         }
         else
@@ -789,6 +882,9 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         /// <summary>How many items of the frame draw it while it is wanted.</summary>
         public int Items { get; private set; }
 
+        /// <summary>How many of those are drawn over some of the picture drawn just before them.</summary>
+        public int Over { get; private set; }
+
         /// <summary>
         /// The sheet that the pictures drawn before most of the items that draw it are drawn from, if any is.
         /// </summary>
@@ -799,9 +895,11 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
         /// Counts an item that draws it, and the sheet that the last picture drawn before it from a sheet lies on: a vote
         /// that keeps the sheet told most.
         /// </summary>
-        public void Drawn(Sheet? before)
+        public void Drawn(Sheet? before, bool over = false)
         {
             Items++;
+            if (over)
+                Over++;
             if (before is null)
                 return;
             if (before == Beside)
@@ -812,7 +910,10 @@ internal sealed class LiveAtlas(GraphicsDevice device, Action<string> warn, Live
                 (Beside, besideLead) = (before, 1);
         }
 
-        public void ForgetItems() => (Items, Beside, besideLead) = (0, null, 0);
+        public void ForgetItems() => (Items, Over, Beside, besideLead) = (0, 0, null, 0);
+
+        /// <summary>Whether it found no room on any sheet when all the pictures of a frame were placed anew.</summary>
+        public bool LeftOut { get; set; }
 
         /// <summary>While its page is read: the strip that is being filled, and how many have been handed over.</summary>
         public Strip? Filling { get; set; }

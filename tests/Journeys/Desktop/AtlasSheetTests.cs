@@ -1,4 +1,5 @@
 using Cloudacre.Desktop;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Cloudacre.Journeys;
 
@@ -72,6 +73,69 @@ public sealed class AtlasSheetTests
             }
         }
         Assert.True(sheets.Count < asTheyCome, $"{sheets.Count} sheets, as they come {asTheyCome}");
+    }
+
+    /// <summary>
+    /// Pictures that a crowd of items draws, first met in play, among a crowd that is drawn from a sheet without room for
+    /// them, have the frame's pictures placed anew, as a level's first frame places them: the crowds share a sheet, and
+    /// the frame takes no more runs than the first one. Here the ground of three pages fills the sheets around the hens'
+    /// pictures, and the geese come a frame late, as when their template does, each over a hen.
+    /// </summary>
+    [Fact]
+    public void A_crowd_met_in_play_shares_a_sheet_with_the_crowd_that_it_is_drawn_among()
+    {
+        var atlas = new LiveAtlas(device: null, warn: _ => { });
+        var order = new DrawOrder(new SystemFonts());
+        var ground = new[] { "islands-green-0", "islands-green-1", "islands-green-2" }
+            .Select(name => Assets.FindPage(name)!)
+            .SelectMany(page => page.Parts.Distinct().Select(area => (page, area)))
+            .ToList();
+        var hens = Assets.FindPage("animals-1")!;
+        var geese = Assets.FindPage("animals-0")!;
+        var goose = geese.Parts.MaxBy(area => area.Width * area.Height);
+
+        int Runs(bool withGeese)
+        {
+            List<DrawItem> items = [.. ground.Select((each, at) => Drawing(each.page, each.area, at * 50, -500))];
+            for (var hen = 0; hen < 100; hen++)
+            {
+                foreach (var area in hens.Parts.Distinct().Take(4))
+                    items.Add(Drawing(hens, area, hen * 5, 0));
+                if (withGeese)
+                    items.Add(Drawing(geese, goose, hen * 5, 0));
+            }
+            var frame = items.ToArray();
+            atlas.Prepare(frame, level: 1, new Texture2D?[frame.Length], []);
+            Assert.All(Enumerable.Range(0, frame.Length), item => Assert.NotNull(atlas.SheetOf(item)));
+            order.Arrange(frame, [.. Enumerable.Range(0, frame.Length).Select(atlas.SheetOf)]);
+            return order.Runs;
+        }
+
+        var first = Runs(withGeese: false);
+        Assert.InRange(first, 2, 4);
+        Assert.Equal(first, Runs(withGeese: true));
+        // Found where they were placed, without placing anew.
+        Assert.Equal(first, Runs(withGeese: true));
+
+        static DrawItem Drawing(TexturePage page, (int X, int Y, int Width, int Height) area, float x, float y)
+        {
+            var (least, most) = (
+                new Vector2(area.X / (float)page.Width, area.Y / (float)page.Height),
+                new Vector2((area.X + area.Width) / (float)page.Width, (area.Y + area.Height) / (float)page.Height)
+            );
+            return new()
+            {
+                BottomLeft = new(x, y + 40, 1),
+                TopLeft = new(x, y, 1),
+                TopRight = new(x + 40, y, 1),
+                BottomRight = new(x + 40, y + 40, 1),
+                UvBottomLeft = new(least.X, most.Y),
+                UvTopLeft = least,
+                UvTopRight = new(most.X, least.Y),
+                UvBottomRight = most,
+                Page = page,
+            };
+        }
     }
 
     /// <summary>
