@@ -213,8 +213,6 @@ public sealed partial class SalesManager : Component, ILevelListener
     private Routine ShowAction(string id)
     {
         yield return Wait.Seconds(0.75f);
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(0.3f);
-        SalesColumn.instance.IconOf(id)?.OnClick();
+        PlayerRest.Then(this, () => SalesColumn.instance.IconOf(id)?.OnClick());
     }
 }

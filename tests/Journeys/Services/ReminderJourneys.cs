@@ -60,6 +60,26 @@ public sealed class ReminderJourneys
             }
         );
 
+    /// <summary>
+    /// The notice closed without its box ticked comes again five minutes on, in the very tick in which the rate window
+    /// is due: the rate window waits for the notice to close rather than open over it.
+    /// </summary>
+    [Fact]
+    public Task When_both_reminders_are_due_at_once_the_rate_window_waits_for_the_login_notice() =>
+        Play.From(
+            Saves.AfterTutorial.WithQuest(805).WithQuest(806),
+            player =>
+            {
+                player.Wait(NotificationManager.LoginReminderSeconds + 1).Expect(LoginPrompt);
+                player.Click(Target.Named("Close").In(LoginPrompt)).ExpectNo(LoginPrompt);
+                player.Wait(NotificationManager.LoginReminderSeconds + 2).Expect(LoginPrompt).Wait(2);
+                Assert.False(player.Sees(RatePrompt), "the rate window came over the login notice");
+                player.Click(Target.Named("Close").In(LoginPrompt)).ExpectNo(LoginPrompt).Expect(RatePrompt);
+                player.Click(Target.Named("Close").In(RatePrompt)).ExpectNo(RatePrompt);
+                Assert.True(Reminders.showFB && Reminders.showRate);
+            }
+        );
+
     [Fact]
     public Task Without_an_answer_to_the_probe_the_reminder_waits_for_the_next_one() =>
         Play.From(

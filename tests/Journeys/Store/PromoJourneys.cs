@@ -163,6 +163,17 @@ public class PromoJourneys
             player.Click(Target.Named("Close").In(WindowManager.instance.newYearCongrWindow)).Expect("First, Carrots");
         });
 
+    [Fact]
+    public Task On_new_years_day_the_greeting_waits_while_the_question_to_quit_stands() =>
+        Play.On(stage =>
+        {
+            // The question stands over every window without counting among the open ones.
+            var player = On(stage, new DateTimeOffset(2027, 1, 1, 10, 0, 0, TimeSpan.Zero));
+            player.Key(Key.Escape).Expect("Are you sure?").Wait(NewYearGreeting.FirstWait + 2);
+            Assert.False(WindowManager.instance.newYearCongrWindow.IsOpen, "The greeting came over the question.");
+            player.Click(Target.Text("No").In(WindowManager.instance.quitWindow)).Expect("Happy New Year!");
+        });
+
     [Theory]
     [InlineData(2027, 1, 1, true)]
     [InlineData(2026, 12, 31, false)]

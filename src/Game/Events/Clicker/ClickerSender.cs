@@ -10,7 +10,6 @@ public sealed class ClickerSender : Unit
     public const string GreetingShown = "winShow";
 
     private const float GreetingDelay = 3;
-    private const float GreetingCheck = 0.5f;
 
     public Animator? animator;
     public Node? material;
@@ -87,8 +86,12 @@ public sealed class ClickerSender : Unit
     private Routine OpenClickerMessage()
     {
         yield return Wait.Seconds(GreetingDelay);
-        while (WindowManager.instance.openWindows.Count > 0)
-            yield return Wait.Seconds(GreetingCheck);
+        PlayerRest.Then(this, Greet);
+    }
+
+    /// <summary>Her greeting, once the player rests: after any window, and not under a click aimed elsewhere.</summary>
+    private void Greet()
+    {
         Prefs.SetString(GreetingShown, "shown");
         WindowManager
             .instance.clickerNotification.Activate()

@@ -106,7 +106,7 @@ public sealed class UpdateNewsManager : Component
         return true;
     }
 
-    /// <summary>Opens the news once no other window is open, unless the update asks for no window.</summary>
+    /// <summary>Opens the news once the player rests, unless the update asks for no window.</summary>
     public void OpenWindow()
     {
         if (Entry(updateId) is not { } update)
@@ -116,13 +116,6 @@ public sealed class UpdateNewsManager : Component
         }
         if (update.TextOr("showWindow") == "0")
             return;
-        StartRoutine(OpenWhenFree(update));
-    }
-
-    private Routine OpenWhenFree(Json update)
-    {
-        while (WindowManager.AnyOpen)
-            yield return Wait.Seconds(0.5f);
-        WindowManager.instance.updateNewsWindow.Activate().Initialize(update, updateId);
+        PlayerRest.Then(this, () => WindowManager.instance.updateNewsWindow.Activate().Initialize(update, updateId));
     }
 }

@@ -3,7 +3,8 @@ namespace Cloudacre.Game;
 /// <summary>
 /// The two reminders of the running game: every five minutes of play the notice that invites the player to log in, and
 /// every ten the invitation to rate the game, each while its quest is listed, the internet answers and the player has
-/// not ticked the box that declines it. Time with a window open or the HUD away does not count.
+/// not ticked the box that declines it. Time with a window open or the HUD away does not count. Each comes once the
+/// player rests, and when both are due at once, the invitation to rate waits until the notice has closed.
 /// </summary>
 public sealed class NotificationManager : Component
 {
@@ -88,10 +89,15 @@ public sealed class NotificationManager : Component
                 yield return Wait.Seconds(Poll);
             while (InterfaceManager.instance.isHide)
                 yield return Wait.Seconds(Poll);
+            if (timeForFBWindow <= 0 || timeForRateWindow <= 0)
+                yield return Wait.For(PlayerRest.Reached());
             if (timeForFBWindow <= 0)
                 OpenFBWindow();
             if (timeForRateWindow <= 0)
+            {
+                yield return Wait.For(PlayerRest.Reached());
                 OpenRateWindow();
+            }
         }
     }
 

@@ -36,14 +36,12 @@ public sealed class NewYear_Congratulations : Window
 }
 
 /// <summary>
-/// On the first of January by the server's clock, greets the player once no other window is open and the tutorial is
-/// over, whose steps take every tap elsewhere: once that year, at home, not again at each visit and each return home
-/// that day.
+/// On the first of January by the server's clock, greets the player once the player rests (after the tutorial, and after
+/// any other window): once that year, at home, not again at each visit and each return home that day.
 /// </summary>
 public sealed class NewYearGreeting : Component
 {
     public const float FirstWait = 3;
-    public const float Every = 0.5f;
 
     /// <summary>The device's preference of the last year greeted.</summary>
     public const string GreetedKey = "newYearGreeted";
@@ -62,8 +60,11 @@ public sealed class NewYearGreeting : Component
     private Routine Greet()
     {
         yield return Wait.Seconds(FirstWait);
-        while (WindowManager.AnyOpen || UserController.instance.IsInTutorial)
-            yield return Wait.Seconds(Every);
+        PlayerRest.Then(this, Open);
+    }
+
+    private void Open()
+    {
         Prefs.SetInt(GreetedKey, Year);
         WindowManager.instance.newYearCongrWindow.Activate();
     }

@@ -2,7 +2,8 @@ namespace Cloudacre.Game;
 
 /// <summary>
 /// The stack of open windows as the layers beneath the windows ask of it: the world, whether a window holds it; the
-/// placement, to send the HUD away and bring it back; the saves and the sync, to wait until no window is open.
+/// placement, to send the HUD away and bring it back; the saves and the sync, to wait until no window is open; a notice
+/// that comes by itself, to wait until the player rests.
 /// </summary>
 public interface IWindowStack
 {
@@ -10,6 +11,12 @@ public interface IWindowStack
 
     /// <summary>Runs the action once no window has been open for the quiet seconds.</summary>
     void WhenNoneOpen(Action action, float quietSeconds = 0);
+
+    /// <summary>
+    /// Runs the action, which opens a window that comes by itself, once the player rests: after the tutorial, whose
+    /// steps take every tap but their own, and after any window that came first.
+    /// </summary>
+    void WhenResting(Component owner, Action action);
 
     void PlacementBegins();
 

@@ -66,13 +66,16 @@ public sealed class NetworkManager : Component
     public static bool IsUnprotected(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var url) && url.Scheme == Uri.UriSchemeHttp && !url.IsLoopback;
 
-    /// <summary>Tells the player, once a run, when the server is reached unprotected.</summary>
+    /// <summary>Tells the player, once a run and once the player rests, when the server is reached unprotected.</summary>
     public void TellIfUnprotected()
     {
         if (toldOfUnprotectedServer || !IsUnprotected(Host.Current.ServerUrl))
             return;
         toldOfUnprotectedServer = true;
         Log.Warning($"The server at {Host.Current.ServerUrl} is reached without encryption.");
-        OpenWindows.Stack.WhenNoneOpen(() => Notice.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy));
+        OpenWindows.Stack.WhenResting(
+            this,
+            () => Notice.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy)
+        );
     }
 }

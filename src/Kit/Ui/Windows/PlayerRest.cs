@@ -1,10 +1,12 @@
 namespace Cloudacre.Game;
 
 /// <summary>
-/// The moment at which a window that comes by itself, as the day's gift or a chest that has ripened, may open: the
-/// first time that the player leaves the game alone. No window is open, no help is leading the eye to what the player
-/// asked to see, the friends' strip is shut, nothing is being placed, and the pointer is up and has not moved between
-/// two looks, so that nothing comes up under a click aimed elsewhere or over the arrow of a Help.
+/// The moment at which a window that comes by itself, as the day's gift, a greeting, a reminder or a chest that has
+/// ripened, may open: the first time that the player leaves the game alone. The tutorial is over, whose steps take every
+/// tap but their own, so that no window could be closed over one; no window is showing, nor a question that stands over
+/// them all such as the quit's; no help is leading the eye to what the player asked to see, the friends' strip is shut,
+/// nothing is being placed, and the pointer is up and has not moved between two looks, so that nothing comes up under a
+/// click aimed elsewhere or over the arrow of a Help.
 /// </summary>
 public static class PlayerRest
 {
@@ -34,7 +36,8 @@ public static class PlayerRest
     }
 
     private static bool Resting =>
-        !WindowManager.AnyOpen
+        UserController.current is { IsInTutorial: false }
+        && WindowManager.instance.NoneShowing
         && !MissionHelp.Leading
         && !Pointer.IsHeld
         && !InterfaceManager.instance.friendPanelOn

@@ -38,8 +38,10 @@ public sealed partial class WindowManager
         RunSoonIfNoneOpen();
     }
 
+    public void WhenResting(Component owner, Action action) => PlayerRest.Then(owner, action);
+
     /// <summary>Nothing is open or showing: what waits for that may come.</summary>
-    private bool NoneShowing => openWindows.Count == 0 && shown.Count == 0;
+    internal bool NoneShowing => openWindows.Count == 0 && shown.Count == 0;
 
     private void RunSoonIfNoneOpen()
     {
