@@ -5,7 +5,9 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The X fonts draw the box that tells why the game cannot start.
 game_packages=(fonts-lato fonts-wqy-microhei libfontconfig1 libgl1 libgl1-mesa-dri libnotify-bin
   libx11-6 libxcursor1 libxext6 libxi6 libxrandr2 xfonts-base)
-screen_packages=(xvfb xauth xdotool x11-utils python3)
+# The window's test watches what is drawn into it through the X library's damage extension, which none of the others
+# brings.
+screen_packages=(xvfb xauth xdotool x11-utils python3 libxdamage1)
 
 fail() {
   echo "$*" >&2
