@@ -128,8 +128,10 @@ public sealed class ParticleEmitter : Drawable, ITintable
 
     /// <param name="outlived">
     /// The seconds by which the frame's move, before anything is drawn, ages what is thrown now: a particle that lives
-    /// no longer is rolled for as ever but is not kept. After a frame longer than the lag, the looping emitters made room
-    /// for all that they owed for it, though the waterfall's spray and most of its mist were let go within the frame.
+    /// no longer is rolled for as ever but is not kept, and when the room is full those that the move would let go are
+    /// let go first. After a frame longer than the lag, the looping emitters made room for all that they owed for it,
+    /// though the waterfall's spray, the ponds' fireflies and most of the mist and the lanterns' glow went within the
+    /// frame.
     /// </param>
     private void Emit(int count, float outlived)
     {
@@ -157,10 +159,27 @@ public sealed class ParticleEmitter : Drawable, ITintable
             };
             if (particle.Lifetime <= outlived)
                 continue;
-            if (particles.Count == particles.Capacity)
+            if (particles.Count == particles.Capacity && LetGo(outlived) == particles.Capacity)
                 particles.EnsureCapacity(Math.Min(MostParticles, Math.Max(particles.Count + count, MostAlive)));
             particles.Add(particle);
         }
+    }
+
+    /// <summary>
+    /// Lets go at once of the particles that the frame's move, which ages them by <paramref name="outlived"/>, would let
+    /// go, keeping the others in their order; answers how many are left.
+    /// </summary>
+    private int LetGo(float outlived)
+    {
+        var all = CollectionsMarshal.AsSpan(particles);
+        var kept = 0;
+        foreach (var particle in all)
+        {
+            if (particle.Age + outlived < particle.Lifetime)
+                all[kept++] = particle;
+        }
+        particles.RemoveRange(kept, particles.Count - kept);
+        return kept;
     }
 
     public override void Draw(DrawList list)

@@ -223,27 +223,35 @@ public sealed class MotionTests : EngineTest
     [Fact]
     public void A_looping_emitter_makes_room_for_its_particles_once_as_it_first_throws_and_a_long_frame_makes_no_more()
     {
-        var emitter = Scene
-            .Create("spray")
-            .Add(
-                new ParticleEmitter
-                {
-                    Rate = 40,
-                    Burst = 3,
-                    Duration = 1,
-                    Loop = true,
-                    Lifetime = new(0.5f, 2),
-                }
-            );
+        var emitters = new[] { new Vector2(0.5f, 2), new Vector2(1, 1) }
+            .Select(lifetime =>
+                Scene
+                    .Create("spray")
+                    .Add(
+                        new ParticleEmitter
+                        {
+                            Rate = 40,
+                            Burst = 3,
+                            Duration = 1,
+                            Loop = true,
+                            Lifetime = lifetime,
+                        }
+                    )
+            )
+            .ToList();
         Step();
+        // Frames longer than the lag that the room is made for, and one longer than any particle lives.
+        float[] longFrames = [0.9f, 1.5f, 3];
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(30);
-        // Frames longer than the lag that the room is made for, one longer than any particle lives.
-        Run.Step(1);
-        Run.Step(3);
+        foreach (var frame in longFrames)
+        {
+            Run.Step(frame);
+            Step(1);
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(emitter.IsAlive);
+        Assert.All(emitters, emitter => Assert.True(emitter.IsAlive));
     }
 
     [Theory]
