@@ -16,6 +16,8 @@ namespace Cloudacre.Desktop;
 /// left behind on the thread that made it, 11 MB at a farm of 10,000 units. The frames' own blocks are far smaller and
 /// stay in the heaps, whose free ends are kept up to more than a frame's worth, as before; the rest is trimmed every ten
 /// seconds, each time in 0.3 to 3 ms of a pool thread.
+///
+/// The threads share two heaps, <see cref="FewHeaps"/>, which whoever starts the program sets.
 /// </remarks>
 internal sealed class NativeHeap : IDisposable
 {
@@ -26,6 +28,17 @@ internal sealed class NativeHeap : IDisposable
 
     /// <summary>How much free room a heap keeps at its end: more than the drawing driver takes and frees in a frame.</summary>
     private const int KeptAtEnd = 64 << 20;
+
+    /// <summary>
+    /// Has the C library keep two heaps for all the threads, the main one and one more, rather than one for each thread
+    /// up to eight for each core. What a heap's threads free serves only that heap's later blocks, so the room that
+    /// each thread left behind at its turn of large work added up: the runtime's compiler, as it compiles a burst of
+    /// the busiest methods again after a save, the pool's threads at the save and the drawing driver's. On a farm of
+    /// 2,000 units at rest the heaps besides the main one held 11 MB, against 0.9 MB so. The library reads it only as
+    /// the process starts, before the runtime's own threads have taken heaps of their own, so it is set in the
+    /// program's environment: by <c>./play</c>, and by the bench for the processes that it starts.
+    /// </summary>
+    public static readonly (string Name, string Value) FewHeaps = ("MALLOC_ARENA_MAX", "2");
 
     private readonly Timer? timer;
 

@@ -294,6 +294,7 @@ internal static class Bench
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                Environment = { [NativeHeap.FewHeaps.Name] = NativeHeap.FewHeaps.Value },
             }
         )!;
         var said = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
@@ -367,9 +368,11 @@ internal static class Bench
 
     private static Process Start(string part, string folder, int units) =>
         System.Diagnostics.Process.Start(
+            // Each part's process is started as ./play starts the program.
             new ProcessStartInfo("dotnet", [Itself, "bench", "--part", part, folder, $"{units}"])
             {
                 RedirectStandardOutput = true,
+                Environment = { [NativeHeap.FewHeaps.Name] = NativeHeap.FewHeaps.Value },
             }
         )!;
 
