@@ -36,6 +36,17 @@ public sealed class CatcherJourneys
         return player.Expect("Room cleared!");
     }
 
+    /// <summary>Wins the room under way with one catch, from a point short of its goal.</summary>
+    private static Player Clear(Player player)
+    {
+        var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
+        apple.SetParameters(Catcher.GetFallingObjectBySid(5786)!, Vector3.Zero, -1000);
+        apple.DisableObject();
+        Game.curPoints = Catcher.GetCurrentRoom().needPointsCount - 1;
+        Game.CatchSomeObject(apple);
+        return player;
+    }
+
     [Fact]
     [RunsLong]
     public Task A_bought_ticket_runs_through_lost_rooms_a_paid_continue_and_three_won_rooms() =>
@@ -130,6 +141,22 @@ public sealed class CatcherJourneys
                     .Expect("Wheel of Fortune")
                     .Shot("ticket-search");
                 Assert.False(Door.IsOpen);
+            }
+        );
+
+    [Fact]
+    public Task The_catchs_quest_met_by_a_won_room_rewards_the_player_once_the_catch_is_left() =>
+        OnCatchDay(
+            Farm.AfterQuest(3016).WithQuest(3211).Holding((Ticket, 1)),
+            player =>
+            {
+                AtTheDoor(player).Click(Door.startButton).Click("Start");
+                Clear(player).Click("Next room").Click("Start");
+                // The second room won meets the quest: its reward waits, and the room's own panel stays with its pay.
+                Clear(player).Wait(1).Expect("Room cleared!", "Next room");
+                Assert.False(WindowManager.instance.questRewardWindow.IsOpen);
+                player.Click("Next room").Expect("Start").Click("Back").Expect("Falling Fruit");
+                Assert.False(Game.IsOpen);
             }
         );
 
@@ -250,12 +277,7 @@ public sealed class CatcherJourneys
             {
                 AtTheDoor(player).Click(Door.startButton).Click("Start");
                 Game.leftTime = 12;
-                player.Wait(1.5);
-                var apple = CatcherMiniGameFallingObject.Create(Game.spawner.spawnTransformGO);
-                apple.SetParameters(Catcher.GetFallingObjectBySid(5786)!, Vector3.Zero, -1000);
-                Game.curPoints = Catcher.GetCurrentRoom().needPointsCount - 1;
-                Game.CatchSomeObject(apple);
-                player.Click("Next room").Expect("Start");
+                Clear(player.Wait(1.5)).Click("Next room").Expect("Start");
                 // The clock had begun to pulse; the next room's panel shows its whole time at its own size.
                 for (var look = 0; look < 4; look++)
                 {

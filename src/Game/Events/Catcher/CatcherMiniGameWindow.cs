@@ -55,6 +55,9 @@ public sealed partial class CatcherMiniGameWindow : Window
     /// <summary>The base name of the rooms' backgrounds, followed by the room's order.</summary>
     public const string RoomBackground = "catcher-room-";
 
+    /// <summary>A quest that a room's win completes rewards the player once the catch is left, not over its panel.</summary>
+    public override bool KeepsRewardsWaiting => true;
+
     /// <summary>Whether a room is being played, paused or not.</summary>
     public bool IsRoomRunning => isPlayNow;
 

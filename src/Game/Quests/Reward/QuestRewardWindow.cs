@@ -56,13 +56,20 @@ public sealed class QuestRewardWindow : Window
         }
     }
 
-    /// <summary>Owes the rewards at once, and shows them alone once the reward before and the dialogue have gone.</summary>
+    /// <summary>
+    /// Owes the rewards at once, and shows them alone once the reward before, the dialogue and any open window that
+    /// keeps rewards waiting have gone.
+    /// </summary>
     public void ShowWhenFree(string qId, SidMap bonuses, bool dailycs)
     {
         if (qId == RatingQuest && Prefs.GetInt(RateWindow.RatedKey) == 1)
             return;
         var due = Owe(bonuses);
         var windows = WindowManager.instance;
+        var keeping = OpenWindows
+            .Select(node => node.Get<Window>())
+            .OfType<Window>()
+            .Where(open => open.KeepsRewardsWaiting);
         windows.WhenShut(
             () =>
             {
@@ -70,8 +77,7 @@ public sealed class QuestRewardWindow : Window
                 Fill(qId, due, dailycs, alone: true);
                 this.Activate();
             },
-            this,
-            windows.dialogueWindow
+            [this, windows.dialogueWindow, .. keeping]
         );
     }
 

@@ -67,6 +67,12 @@ public partial class Window : Component, IUnitWindow
     /// <summary>Stays open as a reward comes that closes the others, as what the player keeps beside it.</summary>
     public virtual bool StaysBesideRewards => false;
 
+    /// <summary>
+    /// Keeps a reward that comes alone, closing the others, waiting while it is open: a game played in it would lose
+    /// its round, or the panel that tells how the round went, if the reward closed it.
+    /// </summary>
+    public virtual bool KeepsRewardsWaiting => false;
+
     /// <summary>Is made afresh for each opening, and goes for good when it closes.</summary>
     public virtual bool LastsOneOpening => false;
 
