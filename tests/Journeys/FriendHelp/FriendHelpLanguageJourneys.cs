@@ -31,6 +31,21 @@ public abstract class FriendHelpLanguageJourneys(string language)
 
                 player.Click(Units.Of("Cloudspire")).Expect(Target.Of<MFloorsWindow>()).Wait(1);
                 player.Read($"{language}-cloudspire", english);
+                // Its foot's buttons leave their captions room to read at most a little smaller, inside its frame.
+                var spire = WindowManager.instance.mFloorsWindow;
+                var frame = spire.Require<Widget>().WorldArea;
+                foreach (var button in (Button[])[spire.inviteButton, spire.notReadyPanel, spire.fbHelp])
+                {
+                    var (caption, face) = (button.Caption!, button.Background.WorldArea);
+                    Assert.True(
+                        caption.PrintedFontSize >= caption.FontSize * 0.75f,
+                        $"\"{caption.Text}\" at {caption.PrintedFontSize} px of {caption.FontSize}"
+                    );
+                    Assert.True(
+                        frame.Contains(face.Min) && frame.Contains(face.Max),
+                        $"{button.Node.Name} at {face} stands out of the window at {frame}"
+                    );
+                }
             }
         );
 }

@@ -14,6 +14,9 @@ public sealed partial class MFloorsWindow : Window
     public const float MiddleClip = 554;
     public const float WideClip = 759;
 
+    /// <summary>The widest that a button at the window's foot grows, in a wide window.</summary>
+    public const float FootMost = 190;
+
     /// <summary>Guests beyond this many make the strip scroll.</summary>
     public const int GuestsInView = 8;
 
@@ -61,6 +64,13 @@ public sealed partial class MFloorsWindow : Window
             3 => (MiddleWidth, MiddleClip),
             _ => (WideWidth, WideClip),
         };
+
+    /// <summary>
+    /// The width of each of the three buttons at the foot of a window of the given width, which they fill within its
+    /// padding: the captions that call friends are long in some languages.
+    /// </summary>
+    public static float FootWidth(float width) =>
+        MathF.Min(FootMost, (width - 2 * Theme.DialogInset - 2 * Theme.ButtonGap) / 3);
 
     public override bool HidesBubbles => true;
 
@@ -134,6 +144,8 @@ public sealed partial class MFloorsWindow : Window
         guestStrip.Width = clip + 12;
         guestList.Require<Widget>().Width = clip;
         guestList.view.Panel.Width = clip;
+        foreach (var button in (Button[])[inviteButton, notReadyPanel, buildButton, finalRewardButton, fbHelp])
+            button.Widen(FootWidth(width));
         materialGrid.Require<ChildLayout>().Reposition();
     }
 

@@ -25,6 +25,15 @@ public static partial class Theme
         return button;
     }
 
+    /// <summary>Makes a button of the theme as wide as given: its face, the box that takes its presses, and its caption's room.</summary>
+    public static void Widen(this Button button, float width)
+    {
+        var grown = width - button.Background.Width;
+        button.Background.Width = width;
+        button.Require<Widget>().Width = width;
+        button.Caption?.Width += grown;
+    }
+
     /// <summary>A button with an icon before its caption; the two stay centred whatever the caption is.</summary>
     public static Button Price(
         Hue hue,
@@ -85,9 +94,12 @@ public static partial class Theme
         return button;
     }
 
+    /// <summary>The room between the buttons of a row along a window's foot.</summary>
+    public const float ButtonGap = 18;
+
     /// <summary>Buttons side by side along the foot of their parent; hidden ones leave no gap.</summary>
     public static TableLayout ButtonRow(params ReadOnlySpan<SceneObject> buttons) =>
-        Row(18, buttons).Anchored(Pivot.Bottom, 0, 72);
+        Row(ButtonGap, buttons).Anchored(Pivot.Bottom, 0, 72);
 
     /// <summary>Gives a button of the theme another colour.</summary>
     public static void SetHue(this Button button, Hue hue)

@@ -6,6 +6,9 @@ namespace Cloudacre.Game;
 /// </summary>
 public static partial class Theme
 {
+    /// <summary>How far a framed window's content stays from its sides and foot.</summary>
+    public const float DialogInset = 36;
+
     /// <summary>A framed window, switched off. Its content stays 36 from the sides and foot, and 56 from the top.</summary>
     public static Node Dialog<T>(float width, float height, Func<T, SceneObject[]> content)
         where T : Component, new()
