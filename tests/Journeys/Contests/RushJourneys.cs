@@ -67,6 +67,11 @@ public sealed class RushJourneys
                 alice.Until(() => fly.hitButton.Node.IsActive || fly.skipButton.Node.IsActive, seconds: 20);
                 if (obstacle == 0)
                     alice.Shot("obstacle");
+                // "Fly round" stands over its own button only, once.
+                Assert.Equal(
+                    fly.skipButton.Node.IsActive ? 1 : 0,
+                    alice.VisibleTexts.Count(text => text == "Fly round")
+                );
                 if (fly.hitButton.Node.IsActive)
                 {
                     alice.Click(fly.hitButton);

@@ -159,7 +159,7 @@ public sealed partial class RushWindow
                     page.ship = Theme.Icon(RushFly.SmallShip, 96, 105).At(-400, 150),
                     page.gridCards = Theme.Row(6).At(0, -150),
                     page.hitButton = Theme.Gold(Texts.RushHit, page.HitTarget, 170).At(330, 40),
-                    Theme.Group("Skip", Theme.Note(Texts.RushSkip, 170, 24).At(0, 44), page.skipButton).At(330, 40),
+                    page.skipButton.At(330, 40),
                 ];
             }
         );
