@@ -65,6 +65,6 @@ public sealed class HelpArrivals : Component
         )
             return;
         var message = Locale.__e(Texts.HelpCame, [unit.unitName, string.Join(", ", names)]);
-        OpenWindows.Stack.WhenNoneOpen(() => SimpleWindow.Show(Texts.HelpCameTitle, message, $"{unit.sid}"));
+        OpenWindows.Stack.WhenResting(() => SimpleWindow.Show(Texts.HelpCameTitle, message, $"{unit.sid}"));
     }
 }

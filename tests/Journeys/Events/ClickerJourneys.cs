@@ -90,6 +90,26 @@ public sealed class ClickerJourneys
             }
         );
 
+    /// <summary>Her greeting would have opened over a unit out of the shop awaiting its place, and sent it back.</summary>
+    [Fact]
+    public Task The_confectioner_s_greeting_waits_for_a_unit_being_placed_to_be_put_down() =>
+        Play.From(
+            Greeted.WithPreference(ClickerSender.GreetingShown, "").Holding(("Coins", 5000)),
+            player =>
+            {
+                player.DragFromShop("Bench").Wait(5);
+                Assert.False(
+                    WindowManager.instance.clickerNotification.IsOpen,
+                    "she greeted over the unit being placed"
+                );
+                Assert.True(App.instance.replaceMode);
+                // Put down, the shop offers another at once, which the player lets go.
+                player.Click(ConfirmReplace.ConfirmButton).Wait(1).Click(ConfirmReplace.CancelButton);
+                player.Expect("Hello! I'm Dot");
+                Assert.Single(Units.Of("Bench").Find());
+            }
+        );
+
     [Fact]
     public Task A_level_runs_out_of_time_boosters_are_bought_and_used_and_quitting_keeps_what_they_have_left() =>
         Play.From(

@@ -187,4 +187,33 @@ public sealed class TwoPlayerJourneys
             sorrel.Click("Visit");
             sorrel.Until(() => App.instance.isFriendWorld && UserController.instance.friendID == robinKey, seconds: 30);
         });
+
+    /// <summary>
+    /// A request that arrives while a unit from the shop awaits its place would have opened over it and sent the unit
+    /// back: the inbox waits until the unit is put down.
+    /// </summary>
+    [Fact]
+    public Task A_request_that_arrives_while_a_unit_waits_for_its_place_is_shown_once_it_is_put_down() =>
+        Play.On(stage =>
+        {
+            var sorrel = stage
+                .NewPlayer(Saves.AfterTutorial.AtLevel(8).Holding(("Coins", 5000)))
+                .Start()
+                .JoinFlock("Sorrel", "owl");
+            var robin = stage.NewPlayer(Saves.AfterTutorial.AtLevel(10)).Start().JoinFlock("Robin");
+            robin.Click("ButtonOpenInvitesWindow").Expect(Target.Of<InvitesWindow>()).Wait(1);
+            robin.Click(Target.Of<Button>(button => button.Node.Name == "Add").In(RowOf("Sorrel").Node));
+            robin.Expect(Target.Of<FlockProfileCard>()).Wait(1).Click("AskFriendship");
+            robin.Expect(Target.Of<FlockLoginWindow>()).Click("Confirm");
+            robin.Expect("Flock has sent your request.").Click("OK").Wait(1);
+
+            sorrel.DragFromShop("Bench").Wait(Flock.PollSeconds + 2);
+            Assert.False(WindowManager.instance.flockInboxWindow.IsOpen, "the request came over the unit being placed");
+            Assert.True(App.instance.replaceMode);
+            // Put down, the shop offers another at once, which the player lets go.
+            sorrel.Click(ConfirmReplace.ConfirmButton).Wait(1).Click(ConfirmReplace.CancelButton);
+            sorrel.Expect("Robin asks to be your friend on Flock.");
+            Assert.Single(Units.Of("Bench").Find());
+            sorrel.Click("Accept").ExpectNo(Target.Of<FlockInboxWindow>()).Until(() => InStrip("Robin"), seconds: 15);
+        });
 }

@@ -184,7 +184,7 @@ public sealed class Flock : ISocialNetwork
         SendRequest(new(message, [id], null, null, 1, "", NetworkName), [id], reply => done(reply.Error == null));
     }
 
-    /// <summary>Shows what waits for the player on Flock, once no window is open: friendships asked for and notes.</summary>
+    /// <summary>Shows what waits for the player on Flock, once the player rests: friendships asked for and notes.</summary>
     public void CheckRequests()
     {
         if (!IsLoggedIn || asking)
@@ -347,7 +347,7 @@ public sealed class Flock : ISocialNetwork
             .. (answer.Get("requests")?.Values ?? []).Where(request => given.Add(request.TextOr("id"))),
         ];
         if (waiting.Count > 0)
-            WindowManager.instance.WhenNoneOpen(() =>
+            WindowManager.instance.WhenResting(() =>
                 WindowManager.instance.flockInboxWindow.Activate().Show(this, waiting)
             );
     }

@@ -16,7 +16,7 @@ public interface IWindowStack
     /// Runs the action, which opens a window that comes by itself, once the player rests: after the tutorial, whose
     /// steps take every tap but their own, and after any window that came first.
     /// </summary>
-    void WhenResting(Component owner, Action action);
+    void WhenResting(Action action);
 
     void PlacementBegins();
 

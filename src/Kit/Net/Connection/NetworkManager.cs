@@ -73,9 +73,6 @@ public sealed class NetworkManager : Component
             return;
         toldOfUnprotectedServer = true;
         Log.Warning($"The server at {Host.Current.ServerUrl} is reached without encryption.");
-        OpenWindows.Stack.WhenResting(
-            this,
-            () => Notice.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy)
-        );
+        OpenWindows.Stack.WhenResting(() => Notice.Show(Texts.UnprotectedConnection, Texts.UnprotectedConnectionWhy));
     }
 }

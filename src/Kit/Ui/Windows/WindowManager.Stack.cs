@@ -38,7 +38,8 @@ public sealed partial class WindowManager
         RunSoonIfNoneOpen();
     }
 
-    public void WhenResting(Component owner, Action action) => PlayerRest.Then(owner, action);
+    /// <summary>Opens a window that comes by itself once the player rests, as <see cref="PlayerRest.Then"/> does.</summary>
+    public void WhenResting(Action action) => PlayerRest.Then(this, action);
 
     /// <summary>Nothing is open or showing: what waits for that may come.</summary>
     internal bool NoneShowing => openWindows.Count == 0 && shown.Count == 0;
