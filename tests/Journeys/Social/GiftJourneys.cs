@@ -75,6 +75,24 @@ public sealed class GiftJourneys
             }
         );
 
+    /// <summary>The give page follows the take 5 s on: a window that the player opens meanwhile keeps it waiting.</summary>
+    [Fact]
+    public Task The_give_page_that_follows_the_take_waits_for_a_window_opened_meanwhile() =>
+        Play.From(
+            Saves.AfterTutorial.AtLevel(10),
+            player =>
+            {
+                player.JoinFlock("Robin");
+                player.Skip(days: 1).Restart().Until(() => SocialFriendsManager.instance.GetAllFriends().Count > 1);
+                player.Click("ButtonOpenGifts").Expect(Target.Of<GiftWindow>()).Wait(1);
+                var energy = player.Holds(Sid.Energy);
+                player.Click("GrabGifts").Until(() => player.Holds(Sid.Energy) > energy);
+                player.Click("Stock").Expect(Target.Of<StockWindow>()).Wait(GiftManager.OpenDelay + 2);
+                Assert.False(WindowManager.instance.giftWindow.IsOpen, "the give page came over the stock");
+                player.Click(Target.Named("Close").In(Target.Of<StockWindow>())).Expect("SendGifts");
+            }
+        );
+
     [Fact]
     public Task Gifts_taken_just_before_a_crash_pay_their_energy_once() =>
         Play.From(

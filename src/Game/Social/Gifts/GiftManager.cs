@@ -20,7 +20,8 @@ public sealed class GiftManager : Component
 
     public const int InvitationDay = 3;
 
-    private const float OpenDelay = 5;
+    /// <summary>How long the gift window waits to open its next page after the take or the send.</summary>
+    public const float OpenDelay = 5;
     private const float TutorialLook = 5;
     private const float AfterTutorial = 15;
 
@@ -160,20 +161,21 @@ public sealed class GiftManager : Component
             StartRoutine(WaitToOpenGrab());
     }
 
-    /// <summary>Opens the give page 5 s on.</summary>
+    /// <summary>Opens the give page 5 s on, once the player rests: not over a window opened meanwhile.</summary>
     public Routine WaitToOpen()
     {
         yield return Wait.Seconds(OpenDelay);
-        WindowManager.instance.giftWindow.Activate().InitializationGive();
+        PlayerRest.Then(this, () => WindowManager.instance.giftWindow.Activate().InitializationGive());
     }
 
+    /// <summary>Opens the get page 5 s on, once the player rests, when gifts wait.</summary>
     public Routine WaitToOpenGrab()
     {
         LoadGifts();
         if (gifts.Count == 0)
             yield break;
         yield return Wait.Seconds(OpenDelay);
-        WindowManager.instance.giftWindow.Activate().InitializationGet();
+        PlayerRest.Then(this, () => WindowManager.instance.giftWindow.Activate().InitializationGet());
     }
 
     /// <summary>
