@@ -62,13 +62,16 @@ public class ServerProcessTests
         {
             using var taken = new TcpListener(IPAddress.Loopback, 0);
             taken.Start();
-            var stopped = await Assert.ThrowsAsync<InvalidOperationException>(() =>
-                ServerProcess.Start(
-                    ((IPEndPoint)taken.LocalEndpoint).Port,
-                    folder.FullName,
-                    "--DatabasePath",
-                    Path.Combine(folder.FullName, "server.db")
-                )
+            // One that started all the same would outlive the tests.
+            var stopped = await Assert.ThrowsAsync<InvalidOperationException>(async () =>
+                (
+                    await ServerProcess.Start(
+                        ((IPEndPoint)taken.LocalEndpoint).Port,
+                        folder.FullName,
+                        "--DatabasePath",
+                        Path.Combine(folder.FullName, "server.db")
+                    )
+                ).Dispose()
             );
             Assert.Contains("address already in use", stopped.Message);
         }
