@@ -143,7 +143,7 @@ public sealed partial class Walk : Component
     /// <summary>Takes the unit off the cells that list it where it stands.</summary>
     /// <remarks>
     /// A unit put down is listed on each cell of its footprint, and one that walks on the one cell that it steps on:
-    /// taken off that cell alone, a sheep stayed listed on three cells of the place where the farm was laid out after it
+    /// taken off that cell alone, a cow stayed listed on three cells of the place where the farm was laid out after it
     /// had walked away, found there by whatever looked for the units on them, and each such cell kept less of its room
     /// for the walkers that came by.
     /// </remarks>
