@@ -33,9 +33,9 @@ public sealed class WalkTests : IDisposable
         var island = Ground(4, 2);
         var (walker, others) = (
             Walker(island, new(0, 0)),
-            Enumerable.Range(0, 4).Select(_ => Walker(island, new(3, 1))).ToList()
+            Enumerable.Range(0, 8).Select(_ => Walker(island, new(3, 1))).ToList()
         );
-        // The first cell's list has room for the crowd, the last's for its two units and two walkers.
+        // The first cell's list has room for the crowd, the last's for its two units and six walkers.
         foreach (var one in others)
             island.Take(new(0, 0), Vector2.One, one.thisReplace.thisUnit);
         foreach (var one in others)
@@ -45,6 +45,8 @@ public sealed class WalkTests : IDisposable
         foreach (var one in others.Skip(2))
             StepTo(one, new(1, 1));
 
+        Assert.Equal(island.grid[1, 1].obj.Capacity, island.grid[1, 1].obj.Count);
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         StepTo(walker, new(1, 1));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -53,6 +55,23 @@ public sealed class WalkTests : IDisposable
             island.grid[1, 1].obj
         );
         Assert.Empty(island.grid[0, 0].obj);
+    }
+
+    [Fact]
+    public void A_cell_that_two_units_fill_has_room_for_walkers_to_come_by()
+    {
+        var island = Ground(4, 2);
+        var walkers = Enumerable.Range(0, 6).Select(column => Walker(island, new(column % 4, column / 4))).ToList();
+        foreach (var unit in walkers.Take(2).Select(walker => walker.thisReplace.thisUnit))
+            island.Take(new(3, 1), Vector2.One, unit);
+
+        var passing = walkers[2..];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var walker in passing)
+            StepTo(walker, new(3, 1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, island.grid[3, 1].obj.Count);
     }
 
     [Fact]

@@ -74,8 +74,12 @@ public partial class Island : Component
 
     /// <summary>Lists a unit on its cells and walls them, unless it is one that others can share a cell with.</summary>
     /// <remarks>
-    /// A cell keeps room for two walkers besides: a walker lists itself on each cell that it steps on, and each cell
-    /// that its units filled grew its list as the first walker came by, for as long as the game ran.
+    /// A cell keeps room for three walkers besides, and a cell of two units for six, as a list doubles: a walker lists
+    /// itself on each cell that it steps on, and each cell that its units filled grew its list as the first walker came
+    /// by, for as long as the game ran. With room for two, the cells where a farm lies in layers, where two units stand
+    /// and their walkers come home, grew as a third walker came, some 95 to 102 times in a resting farm's half minute at
+    /// rest from 20 s into play, 8 to 9 KB; with three, 11 times, and the room that the farm's cells keep is some 46 KB
+    /// more.
     /// </remarks>
     /// <exception cref="IndexOutOfRangeException">At the first cell outside the grid.</exception>
     public void Take(Vector2 position, Vector2 unitSize, Unit takeUnit)
@@ -93,7 +97,7 @@ public partial class Island : Component
     }
 
     /// <summary>The walkers that a cell keeps room for beside its units.</summary>
-    private const int WalkersPassing = 2;
+    private const int WalkersPassing = 3;
 
     /// <summary>Frees the cells that list a unit. Sky stays a wall, and so does a cell that another unit walls.</summary>
     public void Release(Vector2 position, Vector2 unitSize, Unit unit)

@@ -104,12 +104,13 @@ public sealed partial class Walk : Component
 
     /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
     /// <remarks>
-    /// A cell that nothing has stood on yet has no room in its list, and one that units fill has room for two walkers
-    /// besides. A walker that leaves a cell empty for one that has no room for it takes the room of the cell it leaves
-    /// along, with the next cell's units in it, when there is enough; else the next cell's list grows, to the room of one
-    /// where it had none. Each cell's list that grew as walkers came by kept its room for the rest of the run: the cells of
-    /// the paths that a resting farm's walkers took for the first time made 10 to 12 KB of its half minute at rest from
-    /// 20 s into play, most of what the game's thread made in it, and the crowded among them another 8 to 9 KB.
+    /// A cell that nothing has stood on yet has no room in its list, and one that units fill has room for some walkers
+    /// besides (<see cref="Island.Take"/>). A walker that leaves a cell empty for one that has no room for it takes the
+    /// room of the cell it leaves along, with the next cell's units in it, when there is enough; else the next cell's list
+    /// grows, to the room of one where it had none. Each cell's list that grew as walkers came by kept its room for the
+    /// rest of the run: a resting farm's walkers made 10 to 12 KB so in its half minute at rest from 20 s into play, most
+    /// of what the game's thread made in it, nearly all on the cells where the farm lies in layers and about 1 KB on the
+    /// cells met for the first time.
     /// </remarks>
     public void SetObjectToGrid(Vector2 targetPosition)
     {
