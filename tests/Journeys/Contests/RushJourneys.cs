@@ -67,10 +67,14 @@ public sealed class RushJourneys
                 alice.Until(() => fly.hitButton.Node.IsActive || fly.skipButton.Node.IsActive, seconds: 20);
                 if (obstacle == 0)
                     alice.Shot("obstacle");
-                // "Fly round" stands over its own button only, once.
+                // "Fly round" stands over its own button only, once, and the ship at rest leaves the flight's name clear.
                 Assert.Equal(
                     fly.skipButton.Node.IsActive ? 1 : 0,
                     alice.VisibleTexts.Count(text => text == "Fly round")
+                );
+                Assert.False(
+                    fly.ship.WorldArea.Overlaps(fly.Title.WorldArea),
+                    $"the ship at {fly.ship.WorldArea} lies on the flight's name at {fly.Title.WorldArea}"
                 );
                 if (fly.hitButton.Node.IsActive)
                 {

@@ -153,7 +153,9 @@ public sealed partial class RushWindow
                 return
                 [
                     Theme.Sprite("ui-meadow", PageWidth - 20, 250).At(0, 80),
-                    page.Title = Theme.Heading(width: 500, size: 24).At(0, 190),
+                    // The flight's name stands between its sky and the cards: along the sky's top it lay under
+                    // the ship, which rests there at each obstacle.
+                    page.Title = Theme.Heading(width: 500, size: 24).At(0, -74),
                     page.gridPoints = Theme.Row(20).At(0, 150),
                     page.cardTarget = Theme.Icon(null, 130, 130).At(0, 40),
                     page.ship = Theme.Icon(RushFly.SmallShip, 96, 105).At(-400, 150),
