@@ -64,9 +64,9 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
     private const int IdleFrames = 30;
 
     /// <summary>
-    /// So many items of a frame that draw one picture, each over some of the picture drawn just before it, make a crowd:
-    /// drawn from a sheet apart from the pictures that they lie among, each of them would take a call or two of its own.
-    /// Items side by side, as a list's rows, can be drawn a sheet at a time in any order, and make none.
+    /// So many items of a frame that draw one picture without a clip, as the world's units do, make a crowd: drawn from
+    /// a sheet apart from the pictures that they lie among, each of them would take a call or two of its own. A list's
+    /// rows, which its clip cuts, lie side by side, and can be drawn a sheet at a time in any order.
     /// </summary>
     private const int Crowd = 64;
 
@@ -173,19 +173,16 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
             Array.Resize(ref partOf, items.Length + items.Length / 4);
         var (lastPage, lastSource, missing) = ((TexturePage?)null, (Source?)null, false);
         Sheet? lastSheet = null;
-        var lastPictured = -1;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             Part? part = null;
-            var before = lastPictured;
             if (item.Page is { } page)
             {
                 if (page != lastPage)
                     (lastPage, lastSource) = (page, SourceOf(page));
                 // An item mostly shows what the item in its place showed the frame before.
                 part = lastSource!.Find(item, partOf[i]);
-                lastPictured = i;
             }
             partOf[i] = part;
             if (part?.On is { } sheet)
@@ -199,7 +196,7 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
             missing |= item.Page is not null;
             if (part is null)
                 continue;
-            part.Drawn(lastSheet, over: before >= 0 && Covers(items[before], item));
+            part.Drawn(lastSheet, clipped: item.Clip > 0);
             if (!part.Wanted)
             {
                 part.Wanted = true;
@@ -234,26 +231,6 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
             else if (!whole.Contains(page))
                 whole.Add(page);
         }
-    }
-
-    /// <summary>Whether an item's quad, taken as the upright box round it, lies over some of another's.</summary>
-    private static bool Covers(in DrawItem under, in DrawItem over)
-    {
-        var (least, most) = Corners(under);
-        var (low, high) = Corners(over);
-        return low.X < most.X && least.X < high.X && low.Y < most.Y && least.Y < high.Y;
-
-        static (Vector2 Least, Vector2 Most) Corners(in DrawItem item) =>
-            (
-                Vector2.Min(
-                    Vector2.Min(item.BottomLeft.XY(), item.TopLeft.XY()),
-                    Vector2.Min(item.TopRight.XY(), item.BottomRight.XY())
-                ),
-                Vector2.Max(
-                    Vector2.Max(item.BottomLeft.XY(), item.TopLeft.XY()),
-                    Vector2.Max(item.TopRight.XY(), item.BottomRight.XY())
-                )
-            );
     }
 
     /// <summary>
@@ -575,7 +552,7 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
             if (part.Beside is { } beside && beside.LastDrawn >= levelBegan)
                 beside.TryPlace(part, frame);
             crowdApart |=
-                part is { On: null, Over: >= Crowd, LeftOut: false } && part.Width <= Side && part.Height <= Side;
+                part is { On: null, Unclipped: >= Crowd, LeftOut: false } && part.Width <= Side && part.Height <= Side;
         }
         return !crowdApart;
     }
@@ -882,8 +859,8 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
         /// <summary>How many items of the frame draw it while it is wanted.</summary>
         public int Items { get; private set; }
 
-        /// <summary>How many of those are drawn over some of the picture drawn just before them.</summary>
-        public int Over { get; private set; }
+        /// <summary>How many of those are drawn without a clip, as the world's are, and a list's rows are not.</summary>
+        public int Unclipped { get; private set; }
 
         /// <summary>
         /// The sheet that the pictures drawn before most of the items that draw it are drawn from, if any is.
@@ -895,11 +872,11 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
         /// Counts an item that draws it, and the sheet that the last picture drawn before it from a sheet lies on: a vote
         /// that keeps the sheet told most.
         /// </summary>
-        public void Drawn(Sheet? before, bool over = false)
+        public void Drawn(Sheet? before, bool clipped = false)
         {
             Items++;
-            if (over)
-                Over++;
+            if (!clipped)
+                Unclipped++;
             if (before is null)
                 return;
             if (before == Beside)
@@ -910,7 +887,7 @@ internal sealed class LiveAtlas(GraphicsDevice? device, Action<string> warn, Liv
                 (Beside, besideLead) = (before, 1);
         }
 
-        public void ForgetItems() => (Items, Over, Beside, besideLead) = (0, 0, null, 0);
+        public void ForgetItems() => (Items, Unclipped, Beside, besideLead) = (0, 0, null, 0);
 
         /// <summary>Whether it found no room on any sheet when all the pictures of a frame were placed anew.</summary>
         public bool LeftOut { get; set; }
