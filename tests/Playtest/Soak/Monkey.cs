@@ -724,6 +724,36 @@ public sealed partial class Monkey(Player player, int seed)
         }
     }
 
+    /// <summary>
+    /// A timed tower flies off once its event is over, but not from under the player's hand: one still lifted as its
+    /// event ended is saved where it stood, however long after, and a start sees at once that its time is up. The
+    /// event lasts through its last second.
+    /// </summary>
+    private static void LeaveOutTowersFlownOff(Json before, Json after, int to)
+    {
+        foreach (var (name, world) in before["worlds"].Entries)
+        {
+            if (world.Get("units") is not { IsObject: true } units)
+                continue;
+            foreach (var key in units.Keys.ToList())
+            {
+                var sid = units[key].Get("sid")?.Text ?? "";
+                if (
+                    PrefabsManager.instance.ContainsUnit(sid)
+                    && PrefabsManager.instance.GetUnit(sid)?.GetInChildren<TimedTower>(includeInactive: true)
+                        is not null
+                    && App.Catalogue.Get(sid) is { } entry
+                    && entry.Get("isTimer") is not { Text: not "1" }
+                    && entry.IntOr("tendAndroid") < to
+                )
+                {
+                    units.Remove(key);
+                    after["worlds"].Get(name)?.Get("units")?.Remove(key);
+                }
+            }
+        }
+    }
+
     /// <summary>The ship's upgrade that ended between the save and now has raised its level by itself.</summary>
     /// <summary>
     /// A heroes' adventure whose time has run out by now has ended by itself, and a start counts it so at once, where
@@ -845,6 +875,7 @@ public sealed partial class Monkey(Player player, int seed)
         LeaveOutOffersMetAtTheStart(before, after, offersIn);
         LeaveOutTheShipRaised(before, after, from: time - TimerSlack, to: Countdown.Now);
         LeaveOutAdventuresEnded(before, after, to: Countdown.Now);
+        LeaveOutTowersFlownOff(before, after, to: Countdown.Now);
         // A game that started in the month before forgets the months that the calendar no longer reaches at its next
         // start.
         if (monthBegan != month)
