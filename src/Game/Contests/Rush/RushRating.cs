@@ -73,7 +73,7 @@ public sealed class RushRating : RushPage
         usersScore = [];
         if (answer.TextOr("error") == "0")
         {
-            Log.Error($"RUSH_RATING {result.resultString}");
+            Log.Debug($"RUSH_RATING {result.resultString}");
             var friends = SocialFriendsManager.instance.GetAllFriends().Values.ToList();
             foreach (var (uid, count) in answer["data"]["result"].Entries)
             {
@@ -82,7 +82,7 @@ public sealed class RushRating : RushPage
             }
         }
         else
-            Log.Error("Error with ");
+            Log.Error($"The rally's rating of friends came back with an error: {result.resultString}");
         AddUserAndSetRateList(usersScore);
     }
 
