@@ -68,14 +68,16 @@ build_unless_unchanged() {
   [[ -z $sources ]] || printf '%s\n%s\n' "$sources" "$(built_fingerprint)" >"$mark"
 }
 
-# The names, times and sizes of what a build leaves for the tests, and of the cached packages that it used. The test
-# projects' coverage map is left out: every build of a test project writes it anew, even one with nothing to do, so a
-# `dotnet test` between two runs of ./play made the second wait for a whole build check.
+# The names, times and sizes of what a build leaves for the tests, and of the cached packages that it used. Two files
+# are left out, which every build writes anew even with nothing to do: the test projects' coverage map, and the
+# content's stamp, which a build whose mark no longer matches removes so that the content is written again. With
+# them in, each of ./test and ./play found the other's build in what it had built, and built again, so that the two
+# taken by turns waited 15 to 30 s each on a busy machine with nothing changed.
 built_fingerprint() {
   local assets=(artifacts/obj/*/project.assets.json)
   {
     find artifacts/bin artifacts/content -type f ! -path 'artifacts/bin/built-from*' \
-      ! -name '.msCoverageSourceRootsMapping_*' -printf '%p %T@ %s\n' 2>/dev/null
+      ! -name '.msCoverageSourceRootsMapping_*' ! -path artifacts/content/stamp.txt -printf '%p %T@ %s\n' 2>/dev/null
     # One reading of all the restores, and one search of the packages that they name: a few programs for each restore
     # took a third of a second on a busy machine.
     [[ ! -f ${assets[0]} ]] || awk '
