@@ -65,7 +65,9 @@ internal static class RestBench
         BenchParts.Tell("rest_fps_early", Reading.Take(window).Since(early).FramesPerSecond);
         BenchParts.Tell("rest_target_fps_early", window.TargetFrameRate);
 
-        Thread.Sleep(Slowed - sinceInPlay.Elapsed);
+        // On a busy machine the early reading may itself take us past the moment the game slows down.
+        if (Slowed - sinceInPlay.Elapsed is { Ticks: > 0 } untilSlowed)
+            Thread.Sleep(untilSlowed);
         var (first, rss) = (Reading.Take(window), ResidentMebibytes());
         var committed = CommittedMebibytes();
         Thread.Sleep(resting);
