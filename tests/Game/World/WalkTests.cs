@@ -28,36 +28,6 @@ public sealed class WalkTests : IDisposable
     }
 
     [Fact]
-    public void A_walker_onto_a_crowded_cell_takes_along_the_room_of_the_one_it_leaves_empty()
-    {
-        var island = Ground(4, 2);
-        var (walker, others) = (
-            Walker(island, new(0, 0)),
-            Enumerable.Range(0, 8).Select(_ => Walker(island, new(3, 1))).ToList()
-        );
-        // The first cell's list has room for the crowd, the last's for its two units and six walkers.
-        foreach (var one in others)
-            island.Take(new(0, 0), Vector2.One, one.thisReplace.thisUnit);
-        foreach (var one in others)
-            island.Release(new(0, 0), Vector2.One, one.thisReplace.thisUnit);
-        foreach (var one in others.Take(2))
-            island.Take(new(1, 1), Vector2.One, one.thisReplace.thisUnit);
-        foreach (var one in others.Skip(2))
-            StepTo(one, new(1, 1));
-
-        Assert.Equal(island.grid[1, 1].obj.Capacity, island.grid[1, 1].obj.Count);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        StepTo(walker, new(1, 1));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(
-            [.. others.Select(one => one.thisReplace.thisUnit), walker.thisReplace.thisUnit],
-            island.grid[1, 1].obj
-        );
-        Assert.Empty(island.grid[0, 0].obj);
-    }
-
-    [Fact]
     public void A_cell_that_two_units_fill_has_room_for_walkers_to_come_by()
     {
         var island = Ground(4, 2);

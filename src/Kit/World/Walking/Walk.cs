@@ -105,10 +105,10 @@ public sealed partial class Walk : Component
     /// <summary>Lists the unit on another cell. The caller then sets its position in the grid.</summary>
     /// <remarks>
     /// A cell that nothing has stood on yet has no room in its list, and one that units fill has room for some walkers
-    /// besides (<see cref="Island.Take"/>). A walker that leaves a cell empty for one that has no room for it takes the
-    /// room of the cell it leaves along, with the next cell's units in it, when there is enough; else the next cell's list
-    /// grows, to the room of one where it had none. Each cell's list that grew as walkers came by kept its room for the
-    /// rest of the run: a resting farm's walkers made 10 to 12 KB so in its half minute at rest from 20 s into play, most
+    /// besides (<see cref="Island.Take"/>). A walker that leaves a cell empty for one that has no room at all takes the
+    /// room of the cell it leaves along, since one empty list is as good as another; else the next cell's list grows, to
+    /// the room of one where it had none. Each cell's list that grew as walkers came by kept its room for the rest of the
+    /// run: a resting farm's walkers made 10 to 12 KB so in its half minute at rest from 20 s into play, most
     /// of what the game's thread made in it, nearly all on the cells where the farm lies in layers and about 1 KB on the
     /// cells met for the first time.
     /// </remarks>
@@ -121,22 +121,13 @@ public sealed partial class Walk : Component
             || cell.obj.Contains(thisReplace.thisUnit)
         )
             return;
-        // One empty list is as good as another, so the walker takes its room along where the next cell has no more.
-        if (cell.obj is var occupants && occupants.Count == occupants.Capacity)
+        if (cell.obj.Capacity == 0)
         {
             var from = thisReplace.positionInGrid;
-            if (
-                CellAt((int)from.X, (int)from.Y) is { obj: { Count: 0 } room } left
-                && left != cell
-                && room.Capacity > occupants.Count
-            )
-            {
-                room.AddRange(occupants);
-                occupants.Clear();
-                (left.obj, cell.obj) = (occupants, room);
-            }
-            else if (occupants.Capacity == 0)
-                occupants.Capacity = 1;
+            if (CellAt((int)from.X, (int)from.Y) is { obj: { Count: 0, Capacity: > 0 } room } left && left != cell)
+                (left.obj, cell.obj) = (cell.obj, room);
+            else
+                cell.obj.Capacity = 1;
         }
         cell.obj.Add(thisReplace.thisUnit);
     }
